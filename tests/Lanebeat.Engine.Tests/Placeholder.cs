@@ -1,0 +1,1 @@
+namespace Lanebeat.Engine.Tests;
