@@ -28,6 +28,9 @@ public static class Time
     /// <summary>Unscaled seconds since the host started, summed frame by frame.</summary>
     public static float UnscaledTime => (float)unscaledTime;
 
+    /// <summary>Unscaled seconds since the host started, in double precision.</summary>
+    public static double UnscaledTimeAsDouble => unscaledTime;
+
     /// <summary>Scaled seconds since the active scene was loaded.</summary>
     public static float TimeSinceSceneLoad => (float)(scaledTime - sceneLoadTime);
 

@@ -1,0 +1,124 @@
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Timing;
+
+namespace Lanebeat.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop. Both hosts run the same frame, in this order:
+/// <list type="number">
+/// <item>time advances by the frame's delta (scaled by the time scale, capped at <see cref="Time.MaximumDeltaTime"/>);</item>
+/// <item>input is polled and touches get their phases;</item>
+/// <item>the main-thread queue is drained, pending operations step and background scene loads advance;</item>
+/// <item><see cref="FramePhase.EarlyUpdate"/> systems run (UI touch routing);</item>
+/// <item>the due fixed steps run: FixedUpdate, <see cref="FramePhase.FixedStep"/> systems, routines waiting for a fixed step;</item>
+/// <item>pending Starts run, then every Update in creation order;</item>
+/// <item>routines resume whose wait is over (a wait of N seconds ends on the first frame at which N has accumulated);</item>
+/// <item>every LateUpdate;</item>
+/// <item><see cref="FramePhase.AfterLateUpdate"/> systems run (tweens);</item>
+/// <item>routines waiting for the end of the frame resume;</item>
+/// <item>deferred and due delayed destroys run;</item>
+/// <item>scene switches that are due happen;</item>
+/// <item><see cref="FramePhase.BeforeDraw"/> systems run, then the frame is drawn.</item>
+/// </list>
+/// A new host resets every static state of the engine and the game (see <see cref="StaticState"/>).
+/// </summary>
+public abstract class EngineHost : IDisposable
+{
+    private bool shutDown;
+
+    /// <summary>Resets all statics, then installs the engine's modules.</summary>
+    protected EngineHost(HostOptions options, IInputSource input, IRenderBackend renderer, bool headless)
+    {
+        Options = options;
+        InputSource = input;
+        Renderer = renderer;
+        StaticState.ResetAll(options);
+        Application.IsHeadless = headless;
+        Current = this;
+        EngineModules.Install(this);
+    }
+
+    /// <summary>The host that is running, if any.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    /// <summary>How the host was started.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>Where input comes from.</summary>
+    public IInputSource InputSource { get; }
+
+    /// <summary>Where frames are drawn.</summary>
+    public IRenderBackend Renderer { get; }
+
+    /// <summary>Runs one frame with a delta of real seconds.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        SceneManager.InFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            Input.Input.BeginFrame(InputSource.Poll());
+            MainThread.Drain();
+            PendingOperations.StepAll();
+            SceneManager.AdvanceLoads();
+            FrameHooks.Run(FramePhase.EarlyUpdate);
+            while (Time.TryTakeFixedStep())
+            {
+                World.ForEachRunning(b => { if (b.Started) b.FixedUpdate(); }, nameof(Behaviour.FixedUpdate));
+                FrameHooks.Run(FramePhase.FixedStep);
+                RoutineRunner.ResumeDue(RoutinePhase.FixedStep);
+            }
+            World.RunStarts();
+            World.RunUpdates();
+            RoutineRunner.ResumeDue(RoutinePhase.Frame);
+            World.ForEachRunning(b => { if (b.Started) b.LateUpdate(); }, nameof(Behaviour.LateUpdate));
+            FrameHooks.Run(FramePhase.AfterLateUpdate);
+            RoutineRunner.ResumeDue(RoutinePhase.EndOfFrame);
+            World.ProcessDestroys();
+            SceneManager.ProcessSwitches();
+        }
+        finally
+        {
+            SceneManager.InFrame = false;
+        }
+        FrameHooks.Run(FramePhase.BeforeDraw);
+        RenderPipeline.DrawFrame(Renderer);
+    }
+
+    /// <summary>Tells every behaviour that the window gained or lost focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (Application.IsFocused == focused) return;
+        Application.IsFocused = focused;
+        World.ForEachRunning(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus));
+        World.ForEachRunning(b => b.OnApplicationPause(!focused), nameof(Behaviour.OnApplicationPause));
+    }
+
+    /// <summary>Runs the quit callbacks and saves the settings; later calls do nothing.</summary>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        Application.Quit();
+        World.ForEachRunning(b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+        Application.RaiseQuitting();
+        OnShutdown();
+    }
+
+    /// <summary>Host-specific work at shutdown (saving, closing the window).</summary>
+    protected virtual void OnShutdown() { }
+
+    /// <summary>Shuts down and releases the host.</summary>
+    public virtual void Dispose()
+    {
+        Shutdown();
+        if (Current == this) Current = null;
+        Log.Sink = new ConsoleLogSink();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Lanebeat.Engine.Hosting;
+
+/// <summary>How a host starts.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Window (or virtual screen) width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Window (or virtual screen) height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Seed of the game's random source; null for a random seed.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The assets folder; null for the one next to the executable.</summary>
+    public string? AssetsRoot { get; init; }
+
+    /// <summary>The persistent data folder; null to resolve it from the command line and environment (headless: a new temporary folder).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The command line, read for settings such as the data folder.</summary>
+    public string[] Args { get; init; } = Array.Empty<string>();
+}

@@ -1,0 +1,65 @@
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
+using Raylib_cs;
+
+namespace Lanebeat.Engine.Hosting;
+
+/// <summary>
+/// The game in a resizable portrait window (540 × 960 by default) at 60 frames per second, with real input.
+/// Escape is the game's back key, so closing is by the window's close button.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    private readonly RaylibRenderBackend backend;
+
+    /// <summary>Opens the window.</summary>
+    public WindowHost(HostOptions options) : this(options, new RaylibRenderBackend()) { }
+
+    private WindowHost(HostOptions options, RaylibRenderBackend backend)
+        : base(options, new RaylibInputSource(), backend, false)
+    {
+        this.backend = backend;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        UpdateScreen();
+    }
+
+    /// <summary>
+    /// Loads the first scene and runs until the window closes or the game quits; with <paramref name="frames"/>
+    /// it stops after that many frames, saving a PNG of the last one when <paramref name="screenshotPath"/> is set.
+    /// </summary>
+    public int Run(string firstScene, int? frames = null, string? screenshotPath = null)
+    {
+        SceneManager.LoadScene(firstScene);
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
+        {
+            frame++;
+            UpdateScreen();
+            SetFocus(Raylib.IsWindowFocused());
+            if (screenshotPath is not null && frames == frame) backend.CaptureNextFrame(screenshotPath);
+            RunFrame(Raylib.GetFrameTime());
+            if (frames is int limit && frame >= limit) break;
+        }
+        Shutdown();
+        return 0;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnShutdown()
+    {
+        backend.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void UpdateScreen()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != Screen.Width || height != Screen.Height) Screen.Reset(width, height);
+    }
+}

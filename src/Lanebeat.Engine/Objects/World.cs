@@ -1,0 +1,275 @@
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Timing;
+
+namespace Lanebeat.Engine.Objects;
+
+/// <summary>
+/// The bookkeeping behind objects: behaviours in creation order, activation, hierarchy edits and destruction.
+/// Only the engine calls it; game code uses <see cref="GameObject"/>, <see cref="Behaviour"/> and <see cref="EngineObject"/>.
+/// </summary>
+internal static class World
+{
+    private static List<Behaviour> behaviours = new();
+    private static List<EngineObject> pendingDestroys = new();
+    private static List<(EngineObject Target, double Due)> delayedDestroys = new();
+
+    /// <summary>When true a throwing callback rethrows (headless tests); otherwise it is logged and the frame goes on.</summary>
+    internal static bool RethrowCallbackErrors { get; set; }
+
+    internal static IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    internal static void Reset()
+    {
+        behaviours = new List<Behaviour>();
+        pendingDestroys = new List<EngineObject>();
+        delayedDestroys = new List<(EngineObject, double)>();
+    }
+
+    internal static void Register(Behaviour behaviour)
+    {
+        behaviours.Add(behaviour);
+        ApplyActivation(behaviour);
+    }
+
+    /// <summary>Brings one behaviour's awake/enabled state in line with its flags, running the callbacks that are due.</summary>
+    internal static void ApplyActivation(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        bool objectActive = b.GameObject.ActiveInHierarchy;
+        if (objectActive && !b.Awoken)
+        {
+            b.Awoken = true;
+            Invoke(b, b.Awake, nameof(Behaviour.Awake));
+            if (b.IsDestroyed) return;
+            objectActive = b.GameObject.ActiveInHierarchy;
+        }
+        bool shouldRun = objectActive && b.Enabled;
+        if (shouldRun && !b.EnabledApplied)
+        {
+            b.EnabledApplied = true;
+            Invoke(b, b.OnEnable, nameof(Behaviour.OnEnable));
+        }
+        else if (!shouldRun && b.EnabledApplied)
+        {
+            b.EnabledApplied = false;
+            b.StopAllRoutines();
+            Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+        }
+    }
+
+    internal static void ApplyActivation(GameObject root)
+    {
+        foreach (var b in GameObject.ComponentsInHierarchy<Behaviour>(root, true).ToArray())
+            ApplyActivation(b);
+    }
+
+    internal static void AddRoot(GameObject gameObject)
+    {
+        var scene = SceneManager.SceneForNewObjects;
+        gameObject.OwnerScene = scene;
+        scene.RootList.Add(gameObject.Transform);
+    }
+
+    internal static List<Transform> SiblingsOf(Transform t) =>
+        t.ParentTransform?.ChildList ?? t.Root.GameObject.OwnerScene!.RootList;
+
+    internal static void Reparent(Transform t, Transform? parent)
+    {
+        var scene = t.GameObject.Scene;
+        SiblingsOf(t).Remove(t);
+        t.ParentTransform = parent;
+        if (parent is null)
+        {
+            t.GameObject.OwnerScene = scene;
+            scene.RootList.Add(t);
+        }
+        else
+        {
+            parent.ChildList.Add(t);
+        }
+        ApplyActivation(t.GameObject);
+    }
+
+    internal static void SwapTransform(Transform old, Transform replacement)
+    {
+        var siblings = SiblingsOf(old);
+        siblings[siblings.IndexOf(old)] = replacement;
+        replacement.ParentTransform = old.ParentTransform;
+        replacement.ChildList.AddRange(old.ChildList);
+        foreach (var child in replacement.ChildList) child.ParentTransform = replacement;
+        old.ChildList.Clear();
+    }
+
+    internal static void KeepAcrossLoads(EngineObject? target)
+    {
+        var gameObject = target switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (!gameObject.IsAlive()) return;
+        var root = gameObject.Transform.Root;
+        var persistent = SceneManager.PersistentScene;
+        if (root.GameObject.OwnerScene == persistent) return;
+        root.GameObject.OwnerScene!.RootList.Remove(root);
+        root.GameObject.OwnerScene = persistent;
+        persistent.RootList.Add(root);
+    }
+
+    internal static void RequestDestroy(EngineObject? target, float delaySeconds)
+    {
+        if (!target.IsAlive()) return;
+        if (delaySeconds > 0)
+        {
+            delayedDestroys.Add((target, Time.TimeSinceStartAsDouble + delaySeconds));
+            return;
+        }
+        if (target.DestroyRequested) return;
+        target.DestroyRequested = true;
+        pendingDestroys.Add(target);
+    }
+
+    /// <summary>Runs the destroys that are due: delayed ones whose time has come, then every deferred one.</summary>
+    internal static void ProcessDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            double now = Time.TimeSinceStartAsDouble;
+            var due = delayedDestroys.Where(d => d.Due <= now + 1e-9).ToList();
+            delayedDestroys.RemoveAll(d => d.Due <= now + 1e-9);
+            foreach (var d in due) RequestDestroy(d.Target, 0);
+        }
+        while (pendingDestroys.Count > 0)
+        {
+            var batch = pendingDestroys;
+            pendingDestroys = new List<EngineObject>();
+            foreach (var target in batch) DestroyNow(target);
+        }
+        behaviours.RemoveAll(b => b.IsDestroyed);
+    }
+
+    internal static void DestroyNow(EngineObject? target)
+    {
+        if (!target.IsAlive()) return;
+        switch (target)
+        {
+            case GameObject g: DestroyGameObject(g); break;
+            case Transform t: Log.Error($"Cannot destroy the transform of '{t.Name}'; destroy its object instead."); break;
+            case Component c: DestroyComponent(c); break;
+            default: target.IsDestroyed = true; break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject gameObject)
+    {
+        var members = new List<GameObject>();
+        Collect(gameObject.Transform, members);
+        var behavioursToStop = members.SelectMany(m => m.ComponentList.OfType<Behaviour>()).ToArray();
+        foreach (var b in behavioursToStop)
+            if (b.EnabledApplied)
+            {
+                b.EnabledApplied = false;
+                b.StopAllRoutines();
+                Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+            }
+        foreach (var b in behavioursToStop)
+            if (b.Awoken && !b.IsDestroyed)
+                Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+        SiblingsOf(gameObject.Transform).Remove(gameObject.Transform);
+        foreach (var member in members)
+        {
+            foreach (var c in member.ComponentList) c.IsDestroyed = true;
+            member.IsDestroyed = true;
+        }
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            if (b.EnabledApplied)
+            {
+                b.EnabledApplied = false;
+                b.StopAllRoutines();
+                Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+            }
+            if (b.Awoken) Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+        }
+        component.IsDestroyed = true;
+        component.GameObject.ComponentList.Remove(component);
+    }
+
+    private static void Collect(Transform t, List<GameObject> into)
+    {
+        into.Add(t.GameObject);
+        foreach (var child in t.ChildList) Collect(child, into);
+    }
+
+    internal static IEnumerable<Scene> LoadedScenes()
+    {
+        yield return SceneManager.ActiveScene;
+        yield return SceneManager.PersistentScene;
+    }
+
+    internal static IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.RootList.ToArray())
+                foreach (var found in GameObject.ComponentsInHierarchy<T>(root.GameObject, includeInactive))
+                    yield return found;
+    }
+
+    internal static IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        foreach (var t in FindAll<Transform>(includeInactive)) yield return t.GameObject;
+    }
+
+    /// <summary>Runs a callback on every behaviour that is active and enabled, in creation order.</summary>
+    internal static void ForEachRunning(Action<Behaviour> call, string callbackName)
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.IsDestroyed || !b.EnabledApplied) continue;
+            Invoke(b, () => call(b), callbackName);
+        }
+    }
+
+    internal static void RunStarts()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
+            b.Started = true;
+            Invoke(b, b.Start, nameof(Behaviour.Start));
+        }
+    }
+
+    internal static void RunUpdates()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
+            Invoke(b, b.Update, nameof(Behaviour.Update));
+        }
+    }
+
+    internal static void Invoke(Behaviour b, Action callback, string callbackName)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e) when (!RethrowCallbackErrors)
+        {
+            Log.Exception(e, $"{b.GetType().Name}.{callbackName} on '{b.Name}' failed");
+        }
+    }
+}

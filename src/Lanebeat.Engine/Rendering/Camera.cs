@@ -1,0 +1,69 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking down the z axis at its transform's position; <see cref="OrthographicSize"/>
+/// is half the view height in world units. Screen points are pixels with the origin at the bottom left.
+/// </summary>
+public class Camera : Behaviour
+{
+    /// <summary>Half the view height in world units; a smaller size zooms in.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Colour the frame is cleared to when this is the main camera.</summary>
+    public Color BackgroundColor { get; set; } = new(0.08f, 0.08f, 0.12f);
+
+    /// <summary>Cameras draw from the lowest depth up.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>The camera tagged "MainCamera", else the first enabled camera, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var camera in FindObjectsOfType<Camera>())
+            {
+                if (!camera.IsActiveAndEnabled) continue;
+                if (camera.CompareTag("MainCamera")) return camera;
+                first ??= camera;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Width over height of the screen.</summary>
+    public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => OrthographicSize <= 0 ? 1f : Screen.Height / (2f * OrthographicSize);
+
+    /// <summary>Maps a screen point to the world (z keeps the given value).</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var center = Transform.Position;
+        float ppu = PixelsPerUnit;
+        return new Vector3(center.X + (screen.X - Screen.Width / 2f) / ppu, center.Y + (screen.Y - Screen.Height / 2f) / ppu, screen.Z);
+    }
+
+    /// <summary>Maps a world point to screen pixels (z is the distance from the camera plane).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var center = Transform.Position;
+        float ppu = PixelsPerUnit;
+        return new Vector3(Screen.Width / 2f + (world.X - center.X) * ppu, Screen.Height / 2f + (world.Y - center.Y) * ppu, world.Z - center.Z);
+    }
+
+    /// <summary>The world rectangle the camera sees.</summary>
+    public Rect ViewRect
+    {
+        get
+        {
+            var c = Transform.Position;
+            float h = OrthographicSize * 2, w = h * Aspect;
+            return new Rect(c.X - w / 2, c.Y - h / 2, w, h);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Lanebeat.Engine.Rendering;
+
+/// <summary>One call recorded by the null back end.</summary>
+public readonly record struct DrawRecord(string Kind, string Name, Rect ScreenBounds, Color Color);
+
+/// <summary>Draws nothing; records what would be drawn in the last frame, in order, so tests can check bounds and order.</summary>
+public sealed class NullRenderBackend : IRenderBackend
+{
+    private List<DrawRecord> building = new();
+
+    /// <summary>The calls of the last finished frame, in drawing order.</summary>
+    public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = Array.Empty<DrawRecord>();
+
+    /// <inheritdoc/>
+    public void BeginFrame(Color clear) => building = new List<DrawRecord>();
+
+    /// <inheritdoc/>
+    public void EndFrame() => LastFrame = building;
+
+    /// <inheritdoc/>
+    public void DrawQuad(Texture2D? texture, in Quad quad, Color color, string name = "") =>
+        building.Add(new DrawRecord("quad", name.Length > 0 ? name : texture?.Name ?? "", quad.ScreenBounds, color));
+
+    /// <inheritdoc/>
+    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color)
+    {
+        var size = MeasureText(font, text, pixelSize);
+        building.Add(new DrawRecord("text", text, new Rect(topLeft.X, topLeft.Y - size.Y, size.X, size.Y), color));
+    }
+
+    /// <inheritdoc/>
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        building.Add(new DrawRecord("circle", "", new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), color));
+
+    /// <inheritdoc/>
+    public Vector2 MeasureText(Font font, string text, float pixelSize) =>
+        new(text.Length * pixelSize * Font.AverageAdvance, pixelSize);
+
+    /// <inheritdoc/>
+    public void PushClip(Rect screenRect) { }
+
+    /// <inheritdoc/>
+    public void PopClip() { }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Lanebeat.Engine.Logging;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Lanebeat.Engine.Rendering;
+
+/// <summary>Draws with raylib into the open window; flips the engine's bottom-left origin to raylib's top-left one.</summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const int FontBaseSize = 48;
+    private readonly Dictionary<Texture2D, (RlTexture Gpu, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, RlFont> fonts = new();
+    private readonly Stack<Rect> clips = new();
+    private string? capturePath;
+
+    /// <inheritdoc/>
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRl(clear));
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <inheritdoc/>
+    public void EndFrame()
+    {
+        if (capturePath is not null) Capture(capturePath);
+        capturePath = null;
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves the next frame as a PNG file just before it is presented.</summary>
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        if (!Raylib.ExportImage(image, path)) Log.Error($"Screenshot '{path}' could not be written.");
+        Raylib.UnloadImage(image);
+    }
+
+    /// <inheritdoc/>
+    public void DrawQuad(Texture2D? texture, in Quad quad, Color color, string name = "")
+    {
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
+        var c = ToRl(color);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(quad.TopLeft, quad.UvTopLeft);
+        Vertex(quad.BottomLeft, quad.UvBottomLeft);
+        Vertex(quad.BottomRight, quad.UvBottomRight);
+        Vertex(quad.TopRight, quad.UvTopRight);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <inheritdoc/>
+    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color) =>
+        Raylib.DrawTextEx(Load(font), text, new Vector2(topLeft.X, Screen.Height - topLeft.Y), pixelSize, 0, ToRl(color));
+
+    /// <inheritdoc/>
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        Raylib.DrawCircleV(new Vector2(center.X, Screen.Height - center.Y), radius, ToRl(color));
+
+    /// <inheritdoc/>
+    public Vector2 MeasureText(Font font, string text, float pixelSize) => Raylib.MeasureTextEx(Load(font), text, pixelSize, 0);
+
+    /// <inheritdoc/>
+    public void PushClip(Rect screenRect)
+    {
+        var clip = clips.Count == 0 ? screenRect : Intersect(clips.Peek(), screenRect);
+        clips.Push(clip);
+        Apply(clip);
+    }
+
+    /// <inheritdoc/>
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count == 0) Raylib.EndScissorMode();
+        else Apply(clips.Peek());
+    }
+
+    /// <summary>Frees every GPU texture and font.</summary>
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
+        foreach (var font in fonts.Values) Raylib.UnloadFont(font);
+        textures.Clear();
+        fonts.Clear();
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, Screen.Height - p.Y);
+    }
+
+    private static void Apply(Rect clip)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)clip.X, (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        return Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
+
+    private unsafe RlTexture Upload(Texture2D texture)
+    {
+        if (textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
+        fixed (byte* data = texture.Pixels)
+        {
+            if (textures.ContainsKey(texture))
+            {
+                Raylib.UpdateTexture(entry.Gpu, data);
+                textures[texture] = (entry.Gpu, texture.Version);
+                return entry.Gpu;
+            }
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            textures[texture] = (gpu, texture.Version);
+            return gpu;
+        }
+    }
+
+    private RlFont Load(Font font)
+    {
+        if (fonts.TryGetValue(font.FilePath, out var loaded)) return loaded;
+        RlFont result;
+        if (File.Exists(font.FilePath))
+        {
+            var codepoints = FontCodepoints();
+            result = Raylib.LoadFontEx(font.FilePath, FontBaseSize, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(result.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            Log.Warning($"Font file '{font.FilePath}' is missing; using the built-in font.");
+            result = Raylib.GetFontDefault();
+        }
+        fonts[font.FilePath] = result;
+        return result;
+    }
+
+    /// <summary>Latin, Latin-1, Latin Extended-A and B, the Vietnamese block and a few symbols.</summary>
+    private static int[] FontCodepoints()
+    {
+        var list = new List<int>();
+        void AddRange(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }
+        AddRange(0x20, 0x7E);
+        AddRange(0xA0, 0x24F);
+        AddRange(0x300, 0x323);
+        AddRange(0x1EA0, 0x1EF9);
+        list.AddRange(new[] { 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x266A, 0x266B, 0x2714, 0x2716 });
+        return list.ToArray();
+    }
+
+    private static RlColor ToRl(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Lanebeat.Engine.Rendering;
+
+/// <summary>Horizontal placement of a line of text.</summary>
+public enum TextAnchor { Left, Center, Right }
+
+/// <summary>Draws one line of text in the world, centred vertically on its object's position.</summary>
+public class TextRenderer : Renderer
+{
+    /// <summary>The text to draw.</summary>
+    public string Text { get; set; } = "";
+
+    /// <summary>Letter height in world units.</summary>
+    public float CharacterHeight { get; set; } = 0.5f;
+
+    /// <summary>Text colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Where the line sits relative to the position.</summary>
+    public TextAnchor Anchor { get; set; } = TextAnchor.Center;
+
+    /// <summary>The font; the shipped one by default.</summary>
+    public Font Font { get; set; } = Font.Default;
+
+    /// <inheritdoc/>
+    public override Bounds Bounds
+    {
+        get
+        {
+            float height = CharacterHeight * Transform.LossyScale.Y;
+            float width = Text.Length * height * Font.AverageAdvance;
+            var p = Transform.Position;
+            float x = Anchor switch { TextAnchor.Left => p.X + width / 2, TextAnchor.Right => p.X - width / 2, _ => p.X };
+            return new Bounds(new Vector3(x, p.Y, p.Z), new Vector3(width, height, 0));
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void Draw(IRenderBackend backend, Camera camera)
+    {
+        if (Text.Length == 0) return;
+        float pixelSize = CharacterHeight * Transform.LossyScale.Y * camera.PixelsPerUnit;
+        var size = backend.MeasureText(Font, Text, pixelSize);
+        var s = camera.WorldToScreenPoint(Transform.Position);
+        float x = Anchor switch { TextAnchor.Left => s.X, TextAnchor.Right => s.X - size.X, _ => s.X - size.X / 2 };
+        backend.DrawText(Font, Text, new Vector2(x, s.Y + size.Y / 2), pixelSize, Color);
+    }
+}

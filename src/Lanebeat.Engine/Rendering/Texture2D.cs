@@ -1,0 +1,105 @@
+using Lanebeat.Engine.Logging;
+using Raylib_cs;
+
+namespace Lanebeat.Engine.Rendering;
+
+/// <summary>
+/// An image in memory (RGBA, rows from the top). The window's back end uploads it to the GPU on first use
+/// and again after <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D
+{
+    private readonly byte[] pixels;
+
+    /// <summary>Creates a texture from RGBA bytes, rows from the top.</summary>
+    public Texture2D(int width, int height, byte[]? rgba = null, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = rgba ?? new byte[width * height * 4];
+        if (pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+    }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>The texture's name (its resource path when loaded from a file).</summary>
+    public string Name { get; set; }
+
+    /// <summary>Smooth (bilinear) or pixelated sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Counts edits, so the back end knows when to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The RGBA bytes, rows from the top.</summary>
+    public ReadOnlySpan<byte> Pixels => pixels;
+
+    /// <summary>Writes one pixel (x from the left, y from the top).</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= Width || (uint)y >= Height) return;
+        var (r, g, b, a) = color.ToBytes();
+        int i = (y * Width + x) * 4;
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
+    }
+
+    /// <summary>Reads one pixel (x from the left, y from the top).</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= Width || (uint)y >= Height) return Color.Clear;
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    /// <summary>Marks the pixel edits as done so they are uploaded.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>A texture of one colour.</summary>
+    public static Texture2D Solid(int width, int height, Color color, string name = "")
+    {
+        var texture = new Texture2D(width, height, null, name);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                texture.SetPixel(x, y, color);
+        return texture;
+    }
+
+    /// <summary>Decodes an image file (PNG and the other formats the decoder knows) or returns null with a warning.</summary>
+    public static Texture2D? FromFile(string path, string name = "")
+    {
+        if (!File.Exists(path)) return null;
+        return FromEncoded(File.ReadAllBytes(path), Path.GetExtension(path), name.Length > 0 ? name : path);
+    }
+
+    /// <summary>Decodes image bytes (".png", ".jpg" …) or returns null with a warning.</summary>
+    public static unsafe Texture2D? FromEncoded(byte[] data, string extension, string name = "")
+    {
+        if (data.Length == 0) return null;
+        var image = Raylib.LoadImageFromMemory(extension.StartsWith('.') ? extension : "." + extension, data);
+        try
+        {
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+            {
+                Log.Warning($"Image '{name}' could not be decoded.");
+                return null;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new Texture2D(image.Width, image.Height, bytes, name);
+        }
+        finally
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+        }
+    }
+}

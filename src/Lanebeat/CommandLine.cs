@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Lanebeat;
+
+/// <summary>The game's command line.</summary>
+internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? Error)
+{
+    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR]";
+
+    internal static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        bool headless = false;
+        int? frames = null;
+        string? screenshot = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        return new CommandLine(false, null, null, "--frames needs a positive whole number.");
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    screenshot = Next();
+                    if (string.IsNullOrWhiteSpace(screenshot)) return new CommandLine(false, null, null, "--screenshot needs a file name.");
+                    break;
+                case "--data-dir":
+                    if (Next() is null) return new CommandLine(false, null, null, "--data-dir needs a folder.");
+                    break;
+                default:
+                    return new CommandLine(false, null, null, $"Unknown option '{args[i]}'.");
+            }
+        }
+        if (screenshot is not null && frames is null) return new CommandLine(false, null, null, "--screenshot needs --frames N.");
+        return new CommandLine(headless, frames, screenshot, null);
+    }
+}
