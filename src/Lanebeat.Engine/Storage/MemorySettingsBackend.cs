@@ -11,9 +11,6 @@ public sealed class MemorySettingsBackend : ISettingsBackend
     /// <summary>True when a value changed after the last save.</summary>
     public bool IsDirty => table.IsDirty;
 
-    /// <summary>Every key with its value.</summary>
-    public IReadOnlyDictionary<string, SettingValue> Entries => table.Entries;
-
     /// <inheritdoc/>
     public bool TryGet(string key, out SettingValue value) => table.TryGet(key, out value);
 
