@@ -6,7 +6,7 @@ using WebRequest = Lanebeat.Engine.Net.WebRequest;
 
 namespace Lanebeat.Engine.Tests.Net;
 
-[Collection("Engine statics")]
+[Collection("Engine")]
 public sealed class HttpClientTransportTests : IDisposable
 {
     public HttpClientTransportTests() => WebTransport.Current = new HttpClientTransport();

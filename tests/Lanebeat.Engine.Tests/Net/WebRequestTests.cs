@@ -5,7 +5,7 @@ using Lanebeat.Engine.Routines;
 
 namespace Lanebeat.Engine.Tests.Net;
 
-[Collection("Engine statics")]
+[Collection("Engine")]
 public sealed class WebRequestTests : IDisposable
 {
     private const string Url = "https://api.test/scores?week=2";

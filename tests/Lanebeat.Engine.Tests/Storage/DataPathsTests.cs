@@ -22,7 +22,7 @@ public class DataPathsTests
     }
 }
 
-[Collection("Engine statics")]
+[Collection("Engine")]
 public sealed class PersistentDataPathTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -4,7 +4,7 @@ using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Tests.Storage;
 
-[Collection("Engine statics")]
+[Collection("Engine")]
 public sealed class FileSettingsBackendTests : IDisposable
 {
     private readonly TempFolder folder = new();

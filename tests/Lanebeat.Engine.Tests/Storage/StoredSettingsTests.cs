@@ -2,7 +2,7 @@ using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Tests.Storage;
 
-[Collection("Engine statics")]
+[Collection("Engine")]
 public sealed class StoredSettingsTests : IDisposable
 {
     private readonly ISettingsBackend previous = StoredSettings.Backend;
