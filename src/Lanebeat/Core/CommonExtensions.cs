@@ -1,6 +1,7 @@
 using DescriptionAttribute = System.ComponentModel.DescriptionAttribute;
 using System.Globalization;
 using System.Reflection;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 
@@ -9,6 +10,9 @@ namespace Lanebeat.Core;
 /// <summary>Small shared operations on objects, numbers, dates and enumeration values.</summary>
 public static class CommonExtensions
 {
+    /// <summary>The compact JSON text of a record, one key per field.</summary>
+    public static string ToJson(this IJsonData record) => JsonRecord.Write(record);
+
     /// <summary>Reparents keeping the world placement, then sets the local scale to one.</summary>
     public static void SetParentResetScale(this Transform child, Transform? parent)
     {
