@@ -23,6 +23,8 @@ internal static class Program
         foreach (var (name, sound) in SoundEffects.All())
             Write(Path.Combine(assets, "Audio", name + ".wav"), WavWriter.Encode(sound.ToPcm(0.8), Synth.SampleRate));
         ok &= WriteQoa(Path.Combine(assets, "Audio", "menuMusic.qoa"), SoundEffects.MenuMusic().ToPcm(0.7));
+        using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
+            Art.WriteAll(assets, text);
         return ok ? 0 : 1;
     }
 
