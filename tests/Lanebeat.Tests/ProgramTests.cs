@@ -1,9 +1,18 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat.Tests;
 
+[Collection("Engine")]
 public sealed class ProgramTests : IDisposable
 {
+    private sealed class FailsEveryFrame : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("broken");
+    }
+
     private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-program-").FullName;
 
     public void Dispose() => Directory.Delete(folder, true);
@@ -16,6 +25,20 @@ public sealed class ProgramTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains("Ran 120 frames headless.", run.Output);
         Assert.DoesNotContain("[Error]", run.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_headless_run_fails_when_the_scene_logs_errors(bool broken, int exitCode)
+    {
+        void Register() => SceneRegistry.Register("Smoke", _ =>
+        {
+            var item = new GameObject("item");
+            if (broken) item.AddComponent<FailsEveryFrame>();
+        });
+
+        Assert.Equal(exitCode, Program.RunHeadless(new HostOptions { DataFolder = folder }, 3, Register, "Smoke"));
     }
 
     [Fact]
