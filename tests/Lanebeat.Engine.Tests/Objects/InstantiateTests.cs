@@ -80,4 +80,17 @@ public class InstantiateTests
         copy.SetActive(true);
         Assert.Equal(new[] { "Linked.Awake" }, Recorder.Log);
     }
+
+    [Fact]
+    public void An_object_can_be_copied_under_itself()
+    {
+        using var host = new HeadlessHost();
+        var original = new GameObject("row");
+        new GameObject("cell", original.Transform);
+
+        var copy = EngineObject.Instantiate(original, original.Transform);
+
+        Assert.Equal(new[] { "cell", "row" }, original.Transform.Children.Select(c => c.Name));
+        Assert.Equal(new[] { "cell" }, copy.Transform.Children.Select(c => c.Name));
+    }
 }
