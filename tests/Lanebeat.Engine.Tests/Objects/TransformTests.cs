@@ -9,6 +9,17 @@ public class TransformTests
 {
     private const float Tolerance = 1e-4f;
 
+    private sealed class Panel : Transform
+    {
+        public int Width;
+
+        protected internal override void CopyPlacementFrom(Transform other)
+        {
+            base.CopyPlacementFrom(other);
+            if (other is Panel panel) Width = panel.Width;
+        }
+    }
+
     private static GameObject TurnedParent()
     {
         var parent = new GameObject("parent");
@@ -63,6 +74,33 @@ public class TransformTests
         }
         Assert.Same(parent.Transform, item.Parent);
         Assert.Same(item, parent.Transform.GetChild(0));
+    }
+
+    [Fact]
+    public void Adding_a_kind_of_transform_replaces_it_in_place()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").Transform;
+        new GameObject("before", parent);
+        var item = new GameObject("item", parent);
+        new GameObject("after", parent);
+        var child = new GameObject("child", item.Transform).Transform;
+        var old = item.Transform;
+        old.LocalPosition = new Vector3(1, 2, 3);
+
+        var panel = item.AddComponent<Panel>();
+        panel.Width = 40;
+        var copy = EngineObject.Instantiate(item, parent);
+
+        Assert.Same(panel, item.Transform);
+        Assert.Same(panel, item.GetComponent<Transform>());
+        Assert.False(old.IsAlive());
+        Assert.Same(parent, panel.Parent);
+        Assert.Equal(1, panel.GetSiblingIndex());
+        Assert.Same(panel, child.Parent);
+        Assert.Equal(new[] { child }, panel.Children);
+        Assert.Equal(new Vector3(1, 2, 3), panel.LocalPosition);
+        Assert.Equal(40, Assert.IsType<Panel>(copy.Transform).Width);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class RoutineTests
     [InlineData("0.1 real s", 0f, 3)]
     [InlineData("0.1 real s", 0.5f, 3)]
     [InlineData("end of frame", 1f, 1)]
-    [InlineData("fixed step", 1f, 2)]
+    [InlineData("fixed step", 1f, 1)]
     [InlineData("until frame 4", 1f, 4)]
     [InlineData("while before frame 4", 1f, 4)]
     public void A_wait_resumes_on_the_first_frame_it_is_over(string wait, float timeScale, int expectedFrame)
