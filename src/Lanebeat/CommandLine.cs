@@ -37,6 +37,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             }
         }
         if (screenshot is not null && frames is null) return new CommandLine(false, null, null, "--screenshot needs --frames N.");
+        if (screenshot is not null && headless) return new CommandLine(false, null, null, "--screenshot needs the window; leave out --headless.");
         return new CommandLine(headless, frames, screenshot, null);
     }
 }
