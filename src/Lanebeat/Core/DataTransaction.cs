@@ -1,5 +1,5 @@
 using Lanebeat.Achievements;
-using Lanebeat.Challenge;
+using Lanebeat.Stage;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;

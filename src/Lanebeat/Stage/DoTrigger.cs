@@ -2,8 +2,11 @@ using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Stage;
 
-/// <summary>Base of the scene triggers (sounds, animations, events); the kinds override <see cref="Trigger"/>.</summary>
+/// <summary>Something a stage asset can fire; a bare one is a valid, silent trigger.</summary>
 public class DoTrigger : Behaviour
 {
-    public virtual void Trigger() { }
+    /// <summary>Fires the trigger.</summary>
+    public virtual void Trigger()
+    {
+    }
 }

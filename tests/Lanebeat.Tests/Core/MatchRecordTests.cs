@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Music;
 using Lanebeat.Core.Activities;
 
 namespace Lanebeat.Tests.Core;
