@@ -1,8 +1,8 @@
 using Lanebeat.Achievements;
-using Lanebeat.Stage;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Core;
 
