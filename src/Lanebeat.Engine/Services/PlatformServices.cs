@@ -1,0 +1,68 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services.Ads;
+using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Engine.Services.RemoteValues;
+
+namespace Lanebeat.Engine.Services;
+
+/// <summary>
+/// Where the game finds the platform's services. Each new host installs the local stand-ins afresh;
+/// tests replace any of them with a scripted double by setting its property.
+/// </summary>
+public static class PlatformServices
+{
+    /// <summary>The data folder the services keep their files in; null keeps everything in memory.</summary>
+    public static string? DataFolder { get; private set; }
+
+    /// <summary>The services' settings, read from the data folder.</summary>
+    public static ServicesSettings Settings { get; set; } = new();
+
+    /// <summary>The clocks the services read.</summary>
+    public static IServiceClock Clock { get; set; } = new EngineClock();
+
+    /// <summary>The panel that shows stand-in adverts; it is ticked and drawn every frame.</summary>
+    public static StandInAdPanel? AdPanel { get; set; }
+
+    /// <summary>The main advertising service.</summary>
+    public static IAdService Ads { get; set; } = null!;
+
+    /// <summary>The fallback advertising service.</summary>
+    public static ISecondAdService SecondAds { get; set; } = null!;
+
+    /// <summary>Analytics events.</summary>
+    public static IAnalyticsService Analytics { get; set; } = null!;
+
+    /// <summary>Remote tuning values, served alongside analytics.</summary>
+    public static IRemoteValues RemoteValues { get; set; } = null!;
+
+    /// <summary>The second remote configuration service.</summary>
+    public static IRemoteConfigService RemoteConfig { get; set; } = null!;
+
+    /// <summary>Installs the stand-ins for a new host: settings from its data folder, the advert panel's frame hook and layer.</summary>
+    internal static void Install(EngineHost host)
+    {
+        DisposeAll();
+        DataFolder = host.Options.DataFolder;
+        Settings = ServicesSettings.Load(DataFolder);
+        Clock = new EngineClock();
+        AdPanel = new StandInAdPanel(Clock, !Application.IsHeadless, Settings.StandInAds.CountdownSeconds, Settings.StandInAds.HeadlessFrames);
+        FrameHooks.Add(FramePhase.EarlyUpdate, "Stand-in adverts", () => AdPanel?.Tick());
+        RenderPipeline.AddLayer(StandInAdPanel.LayerOrder, "Stand-in adverts", backend => AdPanel?.Draw(backend));
+
+        Ads = LocalAdService.FromSettings(Settings, AdPanel);
+        SecondAds = LocalSecondAdService.FromSettings(Settings, AdPanel);
+        Analytics = new LocalAnalyticsService(DataFolder, Clock);
+        var remoteValues = new LocalRemoteValues(LocalRemoteValues.ResolvePath(host.Options.Args, Settings, DataFolder));
+        RemoteValues = remoteValues;
+        RemoteConfig = new LocalRemoteConfig(remoteValues);
+        remoteValues.Start();
+    }
+
+    private static void DisposeAll()
+    {
+        Ads?.Dispose();
+        SecondAds?.Dispose();
+        RemoteConfig?.Dispose();
+    }
+}
