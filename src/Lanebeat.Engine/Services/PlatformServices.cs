@@ -2,7 +2,12 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services.Ads;
 using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Engine.Services.AssetPacks;
+using Lanebeat.Engine.Services.AudioAnalysis;
+using Lanebeat.Engine.Services.Console;
+using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Services.RemoteValues;
+using Lanebeat.Engine.Services.Video;
 
 namespace Lanebeat.Engine.Services;
 
@@ -39,6 +44,42 @@ public static class PlatformServices
     /// <summary>The second remote configuration service.</summary>
     public static IRemoteConfigService RemoteConfig { get; set; } = null!;
 
+    /// <summary>On-demand asset packs.</summary>
+    public static IAssetPackService AssetPacks { get; set; } = null!;
+
+    /// <summary>Onsets, beats and tempo of audio.</summary>
+    public static IAudioAnalysis AudioAnalysis { get; set; } = null!;
+
+    /// <summary>Players of streaming-site video pages.</summary>
+    public static IVideoPageService VideoPages { get; set; } = null!;
+
+    /// <summary>The debug console's commands.</summary>
+    public static IDebugConsole Console { get; set; } = null!;
+
+    /// <summary>The window's console overlay, opened with the backquote key.</summary>
+    public static DebugConsoleOverlay? ConsoleOverlay { get; private set; }
+
+    /// <summary>The device id, application id and version.</summary>
+    public static IDeviceInfo Device { get; set; } = null!;
+
+    /// <summary>The player's game-services account.</summary>
+    public static IGameServicesUser GameServicesUser { get; set; } = null!;
+
+    /// <summary>Haptic feedback.</summary>
+    public static IHaptics Haptics { get; set; } = null!;
+
+    /// <summary>The store's rating prompt.</summary>
+    public static IRatingPrompt RatingPrompt { get; set; } = null!;
+
+    /// <summary>Network reachability.</summary>
+    public static INetworkStatus Network { get; set; } = null!;
+
+    /// <summary>Foreground and background changes.</summary>
+    public static IAppStateNotifier AppState { get; set; } = null!;
+
+    /// <summary>Opening web links.</summary>
+    public static IUrlOpener Urls { get; set; } = null!;
+
     /// <summary>Installs the stand-ins for a new host: settings from its data folder, the advert panel's frame hook and layer.</summary>
     internal static void Install(EngineHost host)
     {
@@ -52,11 +93,29 @@ public static class PlatformServices
 
         Ads = LocalAdService.FromSettings(Settings, AdPanel);
         SecondAds = LocalSecondAdService.FromSettings(Settings, AdPanel);
-        Analytics = new LocalAnalyticsService(DataFolder, Clock);
+        Device = new LocalDeviceInfo(DataFolder, Settings.ApplicationId);
+        Analytics = new LocalAnalyticsService(DataFolder, Clock, () => Device.DeviceId);
         var remoteValues = new LocalRemoteValues(LocalRemoteValues.ResolvePath(host.Options.Args, Settings, DataFolder));
         RemoteValues = remoteValues;
         RemoteConfig = new LocalRemoteConfig(remoteValues);
         remoteValues.Start();
+
+        AssetPacks = new LocalAssetPackService();
+        AudioAnalysis = new LocalAudioAnalysis();
+        VideoPages = new LocalVideoPageService();
+        GameServicesUser = new LocalGameServicesUser();
+        Haptics = new LocalHaptics { Enabled = Settings.HapticsEnabled };
+        RatingPrompt = new LocalRatingPrompt();
+        Network = new LocalNetworkStatus(Settings.NetworkReachable);
+        var appState = new FocusAppStateNotifier();
+        AppState = appState;
+        FrameHooks.Add(FramePhase.EarlyUpdate, "Application state", appState.Poll);
+        Urls = new DesktopUrlOpener();
+
+        Console = new DebugConsole();
+        ConsoleOverlay = new DebugConsoleOverlay(() => Console);
+        FrameHooks.Add(FramePhase.EarlyUpdate, "Debug console", ConsoleOverlay.Tick);
+        RenderPipeline.AddLayer(DebugConsoleOverlay.LayerOrder, "Debug console", ConsoleOverlay.Draw);
     }
 
     private static void DisposeAll()
@@ -64,5 +123,6 @@ public static class PlatformServices
         Ads?.Dispose();
         SecondAds?.Dispose();
         RemoteConfig?.Dispose();
+        AudioAnalysis?.Dispose();
     }
 }
