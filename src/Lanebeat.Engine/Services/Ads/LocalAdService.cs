@@ -19,8 +19,11 @@ public class LocalAdService : IAdService
     }
 
     /// <summary>Serves the fills and outcomes of the services settings.</summary>
-    public static LocalAdService FromSettings(ServicesSettings settings, IAdPresenter presenter) =>
-        new((kind, _) => settings.StandInAds.For(kind), presenter);
+    public static LocalAdService FromSettings(ServicesSettings settings, IAdPresenter presenter)
+    {
+        var scripts = Enum.GetValues<AdKind>().ToDictionary(kind => kind, settings.StandInAds.For);
+        return new LocalAdService((kind, _) => scripts[kind], presenter);
+    }
 
     /// <summary>Where shows are put on screen.</summary>
     public IAdPresenter Presenter { get; }

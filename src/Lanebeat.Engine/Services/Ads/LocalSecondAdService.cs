@@ -28,7 +28,9 @@ public class LocalSecondAdService : ISecondAdService
     public static LocalSecondAdService FromSettings(ServicesSettings settings, IAdPresenter presenter)
     {
         AdKind KindOf(string placement) => placement == settings.AdUnits.SecondRewarded ? AdKind.Rewarded : AdKind.Interstitial;
-        return new LocalSecondAdService(placement => settings.StandInAds.ForSecond(KindOf(placement)), KindOf, presenter);
+        var rewarded = settings.StandInAds.ForSecond(AdKind.Rewarded);
+        var interstitial = settings.StandInAds.ForSecond(AdKind.Interstitial);
+        return new LocalSecondAdService(placement => KindOf(placement) == AdKind.Rewarded ? rewarded : interstitial, KindOf, presenter);
     }
 
     /// <inheritdoc/>

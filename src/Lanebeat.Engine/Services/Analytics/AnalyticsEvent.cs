@@ -1,6 +1,6 @@
 namespace Lanebeat.Engine.Services.Analytics;
 
-/// <summary>One analytics event as it is kept and written; fields that do not apply to its kind are null.</summary>
+/// <summary>One analytics event as kept and written: its name is the design event's name, the progression id or the advert placement; fields that do not apply to its kind are null.</summary>
 public sealed record AnalyticsEvent(
     AnalyticsEventKind Kind,
     string Name,
