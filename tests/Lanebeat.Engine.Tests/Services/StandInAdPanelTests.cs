@@ -112,4 +112,26 @@ public sealed class StandInAdPanelTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_loaded_banner_has_a_pixel_size_and_is_drawn_while_visible_and_a_destroyed_one_never_loads()
+    {
+        using var host = new HeadlessHost();
+        var banner = PlatformServices.Ads.CreateBanner("b");
+        var dropped = PlatformServices.Ads.CreateBanner("b");
+        int droppedLoads = 0;
+        dropped.Loaded += () => droppedLoads++;
+        Assert.Equal(0, banner.HeightPixels);
+        banner.Load();
+        dropped.Load();
+        dropped.Destroy();
+        host.StepFrames(2);
+
+        Assert.Equal(0, droppedLoads);
+        Assert.Equal((540f, 84f), (banner.WidthPixels, banner.HeightPixels));
+        Assert.Contains(host.Drawn.LastFrame, d => d.Name == "Stand-in banner" && d.ScreenBounds == new Rect(0, 0, 540, 84));
+        banner.Hide();
+        host.Step();
+        Assert.DoesNotContain(host.Drawn.LastFrame, d => d.Name == "Stand-in banner");
+    }
 }

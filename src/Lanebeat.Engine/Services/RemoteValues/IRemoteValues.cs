@@ -21,6 +21,6 @@ public interface IRemoteValues
     /// <summary>The value of a key as a number, or the default when it is missing or not one.</summary>
     float GetFloat(string key, float defaultValue);
 
-    /// <summary>The value of a key as JSON text and where it came from; <see cref="RemoteValueOrigin.None"/> with empty text when no source holds it.</summary>
+    /// <summary>The value of a key as JSON text and where it came from; <see cref="RemoteValueOrigin.None"/> with empty text when no source holds it or the values are not ready.</summary>
     (string Json, RemoteValueOrigin Origin) GetJson(string key);
 }

@@ -77,7 +77,8 @@ public sealed class LocalRemoteValues : IRemoteValues
     /// <inheritdoc/>
     public (string Json, RemoteValueOrigin Origin) GetJson(string key)
     {
-        if (IsReady && remote.TryGetValue(key, out var element)) return (element.GetRawText(), RemoteValueOrigin.Remote);
+        if (!IsReady) return ("", RemoteValueOrigin.None);
+        if (remote.TryGetValue(key, out var element)) return (element.GetRawText(), RemoteValueOrigin.Remote);
         if (defaults.TryGetValue(key, out var text)) return (JsonSerializer.Serialize(text), RemoteValueOrigin.Default);
         return ("", RemoteValueOrigin.None);
     }
