@@ -84,7 +84,7 @@ public static class PlatformServices
     internal static void Install(EngineHost host)
     {
         DisposeAll();
-        DataFolder = host.Options.DataFolder;
+        DataFolder = Storage.DataPaths.PersistentDataPath;
         Settings = ServicesSettings.Load(DataFolder);
         Clock = new EngineClock();
         AdPanel = new StandInAdPanel(Clock, !Application.IsHeadless, Settings.StandInAds.CountdownSeconds, Settings.StandInAds.HeadlessFrames);
