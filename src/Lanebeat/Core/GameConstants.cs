@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Core;
 
@@ -10,9 +11,11 @@ namespace Lanebeat.Core;
 /// </summary>
 public static class GameConstants
 {
-    /// <summary>The store page prefix and the application identifier of this deployment.</summary>
+    /// <summary>The store page prefix of this deployment; the application identifier comes from the platform settings.</summary>
     public const string StoreLinkPrefix = "https://lanebeat.example/store/";
-    public const string ApplicationId = "lanebeat";
+
+    /// <summary>The game's own store page.</summary>
+    public static string STORE_LINK => StoreLinkPrefix + PlatformServices.Settings.ApplicationId;
 
     public static int NUMBER_ADS_TO_UNLOCK_SONG;
     public static int NUMBER_STARS_TO_UNLOCK_SONG;
@@ -35,7 +38,6 @@ public static class GameConstants
     public static int DEFAULT_NUMBER_SONG_CLIENT;
     public static int DEFAULT_NOTE_DIRECTION;
     public static string GAME_VERSION = "";
-    public static string STORE_LINK = "";
     public static int GO_TO_SONG_GAME_FIRST_TIME;
     public static int IS_SHOW_CHARACTER_SELECT;
     public static int CHECK_NETWORK_BEFORE_PLAY;
@@ -144,7 +146,6 @@ public static class GameConstants
         DEFAULT_NUMBER_SONG_CLIENT = 40;
         DEFAULT_NOTE_DIRECTION = 0;
         GAME_VERSION = "3.5.0";
-        STORE_LINK = StoreLinkPrefix + ApplicationId;
         GO_TO_SONG_GAME_FIRST_TIME = 1;
         IS_SHOW_CHARACTER_SELECT = 1;
         CHECK_NETWORK_BEFORE_PLAY = 0;

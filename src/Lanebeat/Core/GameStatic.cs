@@ -4,6 +4,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
@@ -184,6 +185,20 @@ public class GameStatic : Behaviour
 
     public static bool HasSongAudioFile(Song song) =>
         File.Exists(DataPaths.PersistentDataPath + "/MusicData/" + song.GetFileName() + ".mp3");
+
+    /// <summary>Opens the game's store page in the browser.</summary>
+    public static void openStore() => PlatformServices.Urls.Open(GameConstants.STORE_LINK);
+
+    /// <summary>Signs the player in to the game services once.</summary>
+    public static void ConnectToGooglePlayService()
+    {
+        if (IsConnectedGooglePlayService) return;
+        PlatformServices.GameServicesUser.Authenticate(result =>
+        {
+            Log.Info("Connected to google play service :: " + result);
+            IsConnectedGooglePlayService = result;
+        });
+    }
 
     // Stored values that the facade offers beside the song progress.
     public static int getPlayerCoin() => StoredSettings.GetInt("player_coin");

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services.RemoteValues;
 using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Core;
@@ -95,6 +96,10 @@ public static class RemoteConstantOverrides
         ("CSTTU", nameof(GameConstants.SUPPORT_SHORT_VIDEO_LINK)),
         ("CSYTU", nameof(GameConstants.SUPPORT_VIDEO_CHANNEL_LINK)),
     };
+
+    /// <summary>Reads every key from the remote values: the served ones once they are ready, else those kept from an earlier start.</summary>
+    public static void ApplyFrom(IRemoteValues values) =>
+        Apply(values.IsReady ? key => values.GetJson(key).Origin == RemoteValueOrigin.None ? null : values.GetString(key) : null);
 
     /// <summary>
     /// Reads every key: the served text when <paramref name="served"/> gives one (null while the service is not

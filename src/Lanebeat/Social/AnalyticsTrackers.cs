@@ -1,5 +1,5 @@
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Social;
 
@@ -13,12 +13,11 @@ public sealed class AnalyticsTrackers
         StaticState.OnReset(() => Instance = new AnalyticsTrackers());
     }
 
-    public IGameProgressAnalytics GameProgress { get; set; } = new LoggedGameProgress();
+    public IGameProgressAnalytics GameProgress { get; set; } = new DesignEventProgress();
 
-    // Until the analytics service is wired in, design events go to the log.
-    private sealed class LoggedGameProgress : IGameProgressAnalytics
+    private sealed class DesignEventProgress : IGameProgressAnalytics
     {
         public void OnCollectedAchievement(string achievementId) =>
-            Log.Info("ICustomGameEvent:OnCollectedAchievement:" + achievementId);
+            PlatformServices.Analytics.DesignEvent("ICustomGameEvent:OnCollectedAchievement:" + achievementId);
     }
 }

@@ -51,7 +51,8 @@ public sealed class DomainStoreTests
         Assert.True(store.IsCollected("a"));
         StoredSettings.SetInt("AchievementStorage_Collected_b", 2);
         Assert.False(store.IsCollected("b"));
-        Assert.Equal(2, host.LogSink.At(Engine.Logging.LogLevel.Info).Count(m => m == "ICustomGameEvent:OnCollectedAchievement:a"));
+        var analytics = (Engine.Services.Analytics.LocalAnalyticsService)Engine.Services.PlatformServices.Analytics;
+        Assert.Equal(2, analytics.Events.Count(e => e.Name == "ICustomGameEvent:OnCollectedAchievement:a"));
     }
 
     [Fact]

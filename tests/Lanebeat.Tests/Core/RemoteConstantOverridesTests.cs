@@ -2,6 +2,7 @@ using System.Globalization;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services.RemoteValues;
 using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Tests.Core;
@@ -65,6 +66,19 @@ public sealed class RemoteConstantOverridesTests
         RemoteConstantOverrides.Apply(null);
         Assert.Equal(40, GameConstants.DEFAULT_MAX_HEALTH);
         Assert.Equal("hr", GameConstants.UNLOCK_CHARACTER_IDS);
+    }
+
+    [Fact]
+    public void The_remote_values_service_is_read_only_once_ready()
+    {
+        using var host = new HeadlessHost();
+        var values = new ScriptedRemoteValues().Set("NUMREVIVAL", "5");
+        RemoteConstantOverrides.ApplyFrom(values);
+        Assert.Equal(2, GameConstants.MAX_REVIVALS);
+        values.MakeReady();
+        RemoteConstantOverrides.ApplyFrom(values);
+        Assert.Equal(5, GameConstants.MAX_REVIVALS);
+        Assert.Equal("hr,vintle,Grumbo", GameConstants.UNLOCK_CHARACTER_IDS);
     }
 
     [Fact]
