@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Reflection;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
