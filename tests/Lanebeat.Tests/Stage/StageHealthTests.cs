@@ -3,6 +3,8 @@ using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
+// Reads the static debug switch that NotDieTests sets, so it runs in the serial collection too.
+[Collection("Engine")]
 public class StageHealthTests
 {
     private static readonly StageTuning Tuning = StageTuning.Default;
