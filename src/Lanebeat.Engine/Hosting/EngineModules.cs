@@ -6,5 +6,7 @@ internal static class EngineModules
     internal static void Install(EngineHost host)
     {
         // Each module adds its own line here.
+        Tweening.TweenModule.Install();
+        UI.UiModule.Install();
     }
 }

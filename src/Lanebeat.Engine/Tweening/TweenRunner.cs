@@ -1,0 +1,43 @@
+using Lanebeat.Engine.Timing;
+
+namespace Lanebeat.Engine.Tweening;
+
+/// <summary>Keeps the running tweens in creation order and advances them once per frame, after every LateUpdate.</summary>
+internal static class TweenRunner
+{
+    private static List<Tween> tweens = new();
+    private static bool beforeTweenPhase;
+
+    internal static IReadOnlyList<Tween> Active => tweens;
+
+    internal static void Reset()
+    {
+        tweens = new List<Tween>();
+        beforeTweenPhase = false;
+    }
+
+    /// <summary>Marks the start of a frame: tweens made from now until the tween phase start at this frame's time.</summary>
+    internal static void BeginFrame() => beforeTweenPhase = true;
+
+    internal static T Add<T>(T tween) where T : Tween
+    {
+        tween.SkipFirstDelta = beforeTweenPhase;
+        tweens.Add(tween);
+        return tween;
+    }
+
+    internal static void Remove(Tween tween) => tweens.Remove(tween);
+
+    internal static void Update()
+    {
+        beforeTweenPhase = false;
+        // Tweens made during this pass (in callbacks) wait for the next frame.
+        int count = tweens.Count;
+        for (int i = 0; i < count && i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        }
+        tweens.RemoveAll(t => !t.IsActive);
+    }
+}
