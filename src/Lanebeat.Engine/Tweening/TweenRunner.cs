@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 
 namespace Lanebeat.Engine.Tweening;
@@ -36,7 +38,16 @@ internal static class TweenRunner
         for (int i = 0; i < count && i < tweens.Count; i++)
         {
             var tween = tweens[i];
-            tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            try
+            {
+                tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            }
+            catch (Exception e) when (!World.RethrowCallbackErrors)
+            {
+                // A failing setter or callback ends its own tween only.
+                Log.Exception(e, $"Tween on '{tween.Target ?? tween.Id}' failed");
+                tween.Kill();
+            }
         }
         tweens.RemoveAll(t => !t.IsActive);
     }

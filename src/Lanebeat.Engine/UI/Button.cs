@@ -13,8 +13,8 @@ public class Button : Selectable, IPointerClickHandler
         OnClick.Invoke();
     }
 
-    /// <summary>Clicks the button as a finger would.</summary>
-    public void Press() => OnPointerClick(new PointerEventData(-1, default));
+    /// <summary>Clicks the button from code, as a finger would (nothing happens when it is not interactable).</summary>
+    public void Click() => OnPointerClick(new PointerEventData(-1, default));
 
     /// <inheritdoc/>
     protected internal override void OnCopied() => OnClick = OnClick.Clone();

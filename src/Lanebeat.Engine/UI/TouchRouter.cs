@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 
@@ -50,7 +51,8 @@ public static class TouchRouter
         }
         if (Input.Input.MouseWheel == 0) return;
         var (_, scroll) = FindHandler<IScrollHandler>(UiRaycaster.Raycast(Input.Input.MousePosition)?.GameObject);
-        scroll?.OnScroll(new PointerEventData(Input.Input.MouseFingerId, Input.Input.MousePosition) { ScrollDelta = Input.Input.MouseWheel });
+        if (scroll is Component receiver)
+            Deliver(receiver, () => scroll.OnScroll(new PointerEventData(Input.Input.MouseFingerId, Input.Input.MousePosition) { ScrollDelta = Input.Input.MouseWheel }));
     }
 
     private static void Press(Touch touch)
@@ -68,7 +70,7 @@ public static class TouchRouter
             state.Drag = FindHandler<IDragHandler>(hit.GameObject).Target;
             data.PointerPress = state.Press;
             SetSelected(state.Press);
-            down?.OnPointerDown(data);
+            if (down is Component receiver) Deliver(receiver, () => down.OnPointerDown(data));
             return;
         }
         SetSelected(null);
@@ -130,7 +132,20 @@ public static class TouchRouter
     {
         foreach (var component in target.Components.ToArray())
             if (component is T handler && component is not Behaviour { IsActiveAndEnabled: false } && component.IsAlive())
-                call(handler);
+                Deliver(component, () => call(handler));
+    }
+
+    private static void Deliver(Component receiver, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (!World.RethrowCallbackErrors)
+        {
+            // A failing listener must not stop the other touches of the frame.
+            Log.Exception(e, $"{receiver.GetType().Name} on '{receiver.Name}' failed to handle a touch");
+        }
     }
 
     private static GameObject? WorldTargetAt(Vector2 screen)

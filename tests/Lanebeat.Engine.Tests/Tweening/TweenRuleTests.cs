@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Engine.Tweening;
@@ -203,6 +204,21 @@ public sealed class TweenRuleTests
         host.Step(Step);
 
         Assert.Equal(1f, value, 0.001f);
+    }
+
+    [Fact]
+    public void A_failing_callback_ends_only_its_own_tween_and_is_logged()
+    {
+        using var host = new HeadlessHost { RethrowErrors = false };
+        float value = 0;
+        var failing = Tweens.To(() => 0f, _ => { }, 1f, 0f).SetId("bad").OnComplete(() => throw new InvalidOperationException("boom"));
+        Tweens.To(() => value, v => value = v, 1f, 0.5f);
+
+        host.RunFor(0.5f, Step);
+
+        Assert.Equal(1f, value);
+        Assert.False(failing.IsActive);
+        Assert.True(host.LogSink.Contains(LogLevel.Error, "Tween on 'bad' failed"));
     }
 
     private sealed class Starter : Behaviour

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 
@@ -47,5 +48,23 @@ public sealed class ButtonTests
         Assert.Equal(0, clicks);
         Assert.Equal(SelectionState.Disabled, button.State);
         Assert.Equal(0.5f, host.Drawn.LastFrame.Single(d => d.Name == "Ok").Color.A, 3);
+    }
+
+    [Fact]
+    public void A_failing_click_listener_is_logged_and_the_button_keeps_working()
+    {
+        using var host = new HeadlessHost { RethrowErrors = false };
+        var canvas = UiBuild.NewCanvas();
+        var button = UiBuild.Button(canvas.Transform, "Ok", Vector2.Zero, new Vector2(100, 50));
+        int clicks = 0;
+        button.OnClick.AddListener(() => { clicks++; if (clicks == 1) throw new InvalidOperationException("boom"); });
+
+        host.Input.Click(UiBuild.Center(button));
+        host.StepFrames(2);
+        host.Input.Click(UiBuild.Center(button));
+        host.StepFrames(2);
+
+        Assert.Equal(2, clicks);
+        Assert.True(host.LogSink.Contains(LogLevel.Error, "Button on 'Ok' failed to handle a touch"));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 
@@ -96,6 +97,53 @@ public sealed class CanvasDrawingTests
         host.Step();
         Assert.Equal(2, host.Drawn.LastFrame.Count);
         Assert.Equal(60, text.PreferredHeight);
+    }
+
+    [Fact]
+    public void Camera_space_canvas_covers_the_camera_view_wherever_the_camera_goes_and_takes_clicks()
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(3, -2, -10);
+        var canvas = UiBuild.NewCanvas();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        var button = UiBuild.Button(canvas.Transform, "Hud", new Vector2(100, 0), new Vector2(64, 64));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        host.Step();
+        camera.Transform.Position = new Vector3(-7, 4, -10);
+        camera.OrthographicSize = 8;
+        host.Step();
+
+        var drawn = host.Drawn.LastFrame.Single(d => d.Name == "Hud").ScreenBounds;
+        const float scale = 540f / 640f;
+        Assert.Equal(270 + 100 * scale, drawn.Center.X, 0.01f);
+        Assert.Equal(480, drawn.Center.Y, 0.01f);
+        Assert.Equal(64 * scale, drawn.Width, 0.01f);
+        host.Input.Click(drawn.Center);
+        host.StepFrames(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(200, 100, 0, 50, 200, 100)]
+    [InlineData(100, 200, 50, 0, 100, 200)]
+    public void Preserve_aspect_fits_the_sprite_inside_the_rectangle_centred(float spriteWidth, float spriteHeight, float x, float y, float width, float height)
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 640, Height = 1000 });
+        var canvas = UiBuild.NewCanvas();
+        var image = UiBuild.Element<Image>(canvas.Transform, "Icon", Vector2.Zero, new Vector2(200, 200));
+        image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = image.RectTransform.Pivot = Vector2.Zero;
+        image.RectTransform.AnchoredPosition = Vector2.Zero;
+        image.Sprite = Sprite.FromTexture(new Texture2D((int)spriteWidth, (int)spriteHeight, null, "icon"));
+        image.PreserveAspect = true;
+        image.RectTransform.SizeDelta = new Vector2(200, 200);
+
+        host.Step();
+
+        var drawn = host.Drawn.LastFrame.Single().ScreenBounds;
+        Assert.Equal(new Rect(x, y, width, height), drawn);
     }
 
     private static string[] QuadNames(HeadlessHost host) =>
