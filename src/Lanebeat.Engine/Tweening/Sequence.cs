@@ -78,9 +78,8 @@ public sealed class Sequence : Tween
     protected override void Render(double position, bool atEnd)
     {
         double duration = Duration;
-        int loop = duration <= 0 ? 0 : (int)Math.Min(Math.Floor(position / duration), Loops < 0 ? int.MaxValue : Loops - 1);
-        double local = duration <= 0 ? 0 : position - loop * duration;
-        if (atEnd) local = duration;
+        int loop = duration <= 0 ? 0 : LoopAt(position, atEnd);
+        double local = atEnd ? duration : duration <= 0 ? 0 : position - loop * duration;
         while (lastLoop < loop)
         {
             // Finish the loop that was left, then start the next one afresh.

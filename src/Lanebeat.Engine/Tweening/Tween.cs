@@ -177,12 +177,20 @@ public abstract class Tween
     protected virtual void Render(double position, bool atEnd)
     {
         double duration = Duration;
-        int loop = duration <= 0 ? Math.Max(Loops, 1) - 1 : (int)Math.Min(Math.Floor(position / duration), Loops < 0 ? int.MaxValue : Loops - 1);
-        double local = duration <= 0 ? 1 : (position - loop * duration) / duration;
-        if (atEnd) local = 1;
+        int loop = LoopAt(position, atEnd);
+        double local = duration <= 0 || atEnd ? 1 : (position - loop * duration) / duration;
         float fraction = (float)Math.Clamp(local, 0, 1);
         if (LoopType == LoopType.Yoyo && loop % 2 == 1) fraction = 1 - fraction;
         Apply(Easing.Evaluate(Ease, fraction), fraction);
+    }
+
+    /// <summary>The loop a position falls in; at the end, the loop that has just ended.</summary>
+    protected int LoopAt(double position, bool atEnd)
+    {
+        double duration = Duration;
+        if (duration <= 0) return Math.Max(Loops, 1) - 1;
+        double loops = atEnd ? Math.Ceiling(position / duration - 1e-9) - 1 : Math.Floor(position / duration);
+        return (int)Math.Clamp(loops, 0, Loops < 0 ? int.MaxValue : Loops - 1);
     }
 
     /// <summary>Writes the value at an eased fraction (and the plain time fraction, for shakes).</summary>

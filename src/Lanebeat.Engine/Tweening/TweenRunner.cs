@@ -33,11 +33,10 @@ internal static class TweenRunner
     internal static void Update()
     {
         beforeTweenPhase = false;
-        // Tweens made during this pass (in callbacks) wait for the next frame.
-        int count = tweens.Count;
-        for (int i = 0; i < count && i < tweens.Count; i++)
+        // Tweens made during this pass (in callbacks) wait for the next frame; ones moved into a sequence meanwhile are its to drive.
+        foreach (var tween in tweens.ToArray())
         {
-            var tween = tweens[i];
+            if (tween.Parent is not null) continue;
             try
             {
                 tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);

@@ -141,9 +141,6 @@ public class RectTransform : Transform
         return Rect.Contains(new Vector2(local.X, local.Y));
     }
 
-    /// <summary>Brings the local position in line with the anchored values for the parent's current rectangle.</summary>
-    internal void Refresh() => Apply(true);
-
     /// <inheritdoc/>
     protected override void OnPlacementChanged()
     {

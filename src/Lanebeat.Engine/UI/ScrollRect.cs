@@ -80,9 +80,6 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         ShiftContent(delta);
     }
 
-    /// <summary>Stops a drag in progress (nothing moves further).</summary>
-    public void StopMovement() => IsDragging = false;
-
     /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData data) => IsDragging = true;
 

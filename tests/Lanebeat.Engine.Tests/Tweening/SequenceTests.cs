@@ -90,4 +90,20 @@ public sealed class SequenceTests
         Assert.Equal((1f, 2f, 1), (a, b, calls));
         Assert.True(sequence.IsKilled);
     }
+
+    [Fact]
+    public void Completing_an_endless_sequence_finishes_the_current_loop_only()
+    {
+        using var host = new HeadlessHost();
+        int blips = 0;
+        var voice = Tweens.Sequence();
+        voice.AppendInterval(0.5f).AppendCallback(() => blips++).SetLoops(-1).SetId("dialog");
+        host.RunFor(1.25f, 0.25f);
+        Assert.Equal(2, blips);
+
+        Tweens.Complete("dialog");
+
+        Assert.Equal(3, blips);
+        Assert.True(voice.IsComplete);
+    }
 }
