@@ -167,8 +167,15 @@ public class RectTransform : Transform
         applying = true;
         try { base.CopyPlacementFrom(other); }
         finally { applying = false; }
-        if (other is RectTransform) Apply(true);
-        else OnPlacementChanged();
+        if (other is RectTransform)
+        {
+            Apply(true);
+            return;
+        }
+        // Replacing a plain transform: its parent becomes ours right after, so read the anchored position against it.
+        anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference(other.ParentTransform);
+        appliedParent = other.ParentTransform;
+        appliedLocal = LocalPosition;
     }
 
     private void Apply(bool resized, float? z = null)
@@ -189,9 +196,11 @@ public class RectTransform : Transform
 
     private Vector2 ParentSize() => ParentTransform is RectTransform parent ? parent.Size : Vector2.Zero;
 
-    private Vector2 AnchorReference()
+    private Vector2 AnchorReference() => AnchorReference(ParentTransform);
+
+    private Vector2 AnchorReference(Transform? parentTransform)
     {
-        if (ParentTransform is not RectTransform parent) return Vector2.Zero;
+        if (parentTransform is not RectTransform parent) return Vector2.Zero;
         var parentRect = parent.Rect;
         var size = parentRect.Size;
         var min = parentRect.Min + size * anchorMin;

@@ -20,6 +20,7 @@ public class RecycledListView : Behaviour
     private ScrollRect? scrollRect;
     private Action<Vector2>? scrollListener;
     private IRecycledListSource? source;
+    private (float Scroll, float View) shown;
 
     /// <summary>The scroll view moved by the list; the one on the same object by default.</summary>
     public ScrollRect? ScrollRect
@@ -164,6 +165,13 @@ public class RecycledListView : Behaviour
     }
 
     /// <inheritdoc/>
+    protected internal override void LateUpdate()
+    {
+        // Catches what moved the list without an event: a resized viewport, a content moved by other code.
+        if (shown != (ScrollPosition, ViewportHeight)) RefreshVisible(shown.Scroll != ScrollPosition);
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnCopied()
     {
         pools = new Dictionary<object, Stack<ListCell>>();
@@ -212,6 +220,7 @@ public class RecycledListView : Behaviour
                 Place(cell, row);
                 active[row] = cell;
             }
+        shown = (ScrollPosition, ViewportHeight);
         if (scrolled) OnScrolled.Invoke(ScrollPosition);
     }
 

@@ -92,4 +92,21 @@ public sealed class RectTransformTests
 
         Assert.Equal(new Vector2(15, 3), image.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_rect_added_under_a_top_left_pivoted_parent_reads_its_anchored_position_from_where_it_is()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.NewCanvas();
+        var parent = UiBuild.Element<Image>(canvas.Transform, "Parent", Vector2.Zero, new Vector2(200, 100));
+        parent.RectTransform.Pivot = new Vector2(0, 1);
+        var child = new GameObject("Child", parent.Transform);
+
+        var rect = child.AddComponent<RectTransform>();
+        var before = rect.LocalPosition;
+        rect.SizeDelta = new Vector2(10, 10);
+
+        Assert.Equal(new Vector2(-100, 50), rect.AnchoredPosition);
+        Assert.Equal(before, rect.LocalPosition);
+    }
 }

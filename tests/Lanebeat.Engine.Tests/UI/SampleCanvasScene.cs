@@ -7,13 +7,15 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Engine.Tests.UI;
 
-/// <summary>A sample screen for the window test: a panel, an image, a text with a colour tag and a button.</summary>
+/// <summary>A sample screen for the window test: a panel, an image, a text with a colour tag, a button and a clipped scrolling list.</summary>
 internal static class SampleCanvasScene
 {
     internal const string Name = "UiSample";
     internal static readonly Color Background = new(0.05f, 0.05f, 0.08f);
     internal static readonly Color PanelColor = new(0.2f, 0.3f, 0.8f);
     internal static readonly Color ButtonColor = new(0.95f, 0.6f, 0.1f);
+    internal static readonly Color EvenRow = new(0.8f, 0.2f, 0.2f);
+    internal static readonly Color OddRow = new(0.2f, 0.7f, 0.3f);
 
     internal static void Build(Scene scene)
     {
@@ -41,6 +43,33 @@ internal static class SampleCanvasScene
         label.Value = "PLAY";
         label.RaycastTarget = false;
         button.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0), 0.3f);
+
+        // A list whose top row is cut in half by the viewport's edge.
+        var view = UiBuild.Element<RectMask>(canvas.Transform, "Songs", new Vector2(0, -460), new Vector2(600, 180));
+        var content = new GameObject("Content", view.Transform).AddComponent<RectTransform>();
+        view.AddComponent<ScrollRect>().Content = content;
+        var list = view.AddComponent<RecycledListView>();
+        var template = new GameObject("Row", canvas.Transform);
+        template.AddComponent<Image>();
+        template.AddComponent<ListCell>();
+        template.SetActive(false);
+        list.Source = new Rows(template.GetComponent<ListCell>()!);
+        list.ReloadData();
+        list.JumpToRow(10, cellOffset: 0.5f);
+    }
+
+    private sealed class Rows(ListCell template) : IRecycledListSource
+    {
+        public int GetRowCount(RecycledListView list) => 100;
+
+        public float GetRowHeight(RecycledListView list, int row) => 60;
+
+        public ListCell GetCell(RecycledListView list, int row, int cellIndex)
+        {
+            var cell = list.GetCell(template);
+            cell.GetComponent<Image>()!.Color = row % 2 == 0 ? EvenRow : OddRow;
+            return cell;
+        }
     }
 
     internal static void Register() => SceneRegistry.Register(Name, Build);

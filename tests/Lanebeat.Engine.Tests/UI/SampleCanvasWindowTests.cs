@@ -7,7 +7,7 @@ namespace Lanebeat.Engine.Tests.UI;
 public sealed class SampleCanvasWindowTests
 {
     [WindowFact]
-    public void Screenshot_of_the_sample_canvas_shows_the_panel_the_button_and_the_texts()
+    public void Screenshot_of_the_sample_canvas_shows_the_panel_the_button_the_texts_and_a_clipped_list()
     {
         var path = Path.Combine(Path.GetTempPath(), $"lanebeat-ui-sample-{Environment.ProcessId}.png");
         try
@@ -26,6 +26,10 @@ public sealed class SampleCanvasWindowTests
             Assert.Equal(SampleCanvasScene.ButtonColor.ToHex(), Pixel(shot, 180, 666));
             Assert.Equal(Color.Green.ToHex(), Pixel(shot, 270, 328));
             Assert.True(CountNear(shot, new Color(1f, 0.843f, 0f)) > 50, "the gold run of the title is drawn");
+            // The list's viewport spans 792 to 944 from the top; row 10 is cut at its middle by the top edge.
+            Assert.Equal(SampleCanvasScene.EvenRow.ToHex(), Pixel(shot, 270, 800));
+            Assert.Equal(SampleCanvasScene.OddRow.ToHex(), Pixel(shot, 270, 840));
+            Assert.Equal(SampleCanvasScene.Background.ToHex(), Pixel(shot, 270, 785));
         }
         finally
         {
