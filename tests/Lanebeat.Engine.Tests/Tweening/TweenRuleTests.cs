@@ -221,6 +221,30 @@ public sealed class TweenRuleTests
         Assert.True(host.LogSink.Contains(LogLevel.Error, "Tween on 'bad' failed"));
     }
 
+    [Fact]
+    public void A_routine_waiting_for_a_tween_resumes_in_the_frame_after_it_completes_and_on_start_runs_after_the_delay()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("Owner").AddComponent<RoutineOwner>();
+        var log = new List<string>();
+        var tween = Tweens.To(() => 0f, _ => { }, 1f, 0.5f).SetDelay(0.25f)
+            .OnStart(() => log.Add($"start {Time.TimeSinceStart}"))
+            .OnComplete(() => log.Add($"complete {Time.TimeSinceStart}"));
+        owner.StartRoutine(WaitFor(tween, log));
+
+        host.RunFor(1f, Step);
+
+        Assert.Equal(new[] { "start 0.25", "complete 0.75", "resumed 1" }, log);
+    }
+
+    private static System.Collections.IEnumerator WaitFor(Tween tween, List<string> log)
+    {
+        yield return tween.WaitForCompletion();
+        log.Add($"resumed {Time.TimeSinceStart}");
+    }
+
+    private sealed class RoutineOwner : Behaviour;
+
     private sealed class Starter : Behaviour
     {
         public Tween? Tween { get; private set; }
