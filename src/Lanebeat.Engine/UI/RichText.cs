@@ -11,7 +11,7 @@ public static class RichText
 {
     private static readonly string[] KnownTags = { "color", "b", "i", "size" };
 
-    /// <summary>A piece of marked-up text: one visible character or one whole tag.</summary>
+    /// <summary>A unit of marked-up text: one visible character or one whole tag.</summary>
     public readonly record struct Token(string Text, bool IsTag, bool IsClosing, string TagName, string Value);
 
     /// <summary>Splits marked-up text into visible characters and whole tags.</summary>
