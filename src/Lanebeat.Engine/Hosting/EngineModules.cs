@@ -5,7 +5,8 @@ internal static class EngineModules
 {
     internal static void Install(EngineHost host)
     {
-        // Each module adds its own line here.
+        Tweening.TweenModule.Install();
+        UI.UiModule.Install();
         Services.PlatformServices.Install(host);
     }
 }
