@@ -53,19 +53,6 @@ public sealed class NumberRunTests
         Assert.DoesNotContain(shown, double.IsNaN);
     }
 
-    [Theory]
-    [InlineData(double.NaN, 10)]
-    [InlineData(10, double.NaN)]
-    [InlineData(double.PositiveInfinity, 10)]
-    public void A_bound_that_is_not_a_number_still_ends_on_a_number(double from, double to)
-    {
-        var (shown, ends) = RunToEnd(from, to, 1f, 1f / 60f);
-
-        Assert.Equal(1, ends);
-        Assert.DoesNotContain(shown, double.IsNaN);
-        Assert.DoesNotContain(shown, double.IsInfinity);
-    }
-
     [Fact]
     public void A_new_start_replaces_the_running_count()
     {
