@@ -8,5 +8,6 @@ internal static class EngineModules
         // Each module adds its own line here.
         Audio.AudioSystem.Install();
         Animation.AnimationSystem.Install();
+        Media.MediaSystem.Install();
     }
 }
