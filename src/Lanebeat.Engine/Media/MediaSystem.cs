@@ -7,5 +7,6 @@ public static class MediaSystem
     {
         Physics2D.Install();
         Physics.Install();
+        World3D.Install();
     }
 }
