@@ -3,19 +3,6 @@ using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Engine.Animation;
 
-/// <summary>Which placement a transform track drives.</summary>
-public enum TransformProperty
-{
-    /// <summary>Local position.</summary>
-    Position,
-
-    /// <summary>Local scale.</summary>
-    Scale,
-
-    /// <summary>Local rotation as Euler angles in degrees.</summary>
-    Rotation,
-}
-
 /// <summary>The target's local position, scale or rotation, blended between keys.</summary>
 public sealed class TransformTrack : AnimationTrack
 {

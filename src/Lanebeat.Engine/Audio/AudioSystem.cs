@@ -34,9 +34,10 @@ public static class AudioSystem
 
     internal static void Install()
     {
+        // Release what a host that was never disposed left on the device before forgetting its sources.
+        UseBackend(new NullAudioBackend());
         sources.Clear();
         AudioBus.Reset();
-        UseBackend(new NullAudioBackend());
         if (!Application.IsHeadless)
         {
             if (RaylibAudioBackend.TryOpen() is { } device) UseBackend(device);

@@ -69,7 +69,9 @@ public sealed class ClipTests
         var flash = new GameObject("Flash");
         var player = flash.AddComponent<ClipPlayer>();
         var grow = new AnimationClip("grow");
-        grow.Tracks.Add(new TransformTrack { Property = TransformProperty.Scale }.With(0, Vector3.One).With(0.5f, new Vector3(2)));
+        var scale = new TransformTrack { Property = TransformProperty.Scale };
+        scale.Values.Add(0, Vector3.One).Add(0.5f, new Vector3(2));
+        grow.Tracks.Add(scale);
         var spin = new AnimationClip("spin") { Loop = true, Length = 1 };
         player.Clips.AddRange(new[] { grow, spin });
         Assert.True(player.Play());
@@ -84,19 +86,35 @@ public sealed class ClipTests
         Assert.False(player.Play("missing"));
     }
 
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{ \"states\": [ { \"length\": 1 } ] }")]
+    [InlineData("{ \"parameters\": [ { \"name\": \"x\", \"type\": \"colour\" } ] }")]
+    [InlineData("{ \"states\": [ { \"name\": \"a\" } ], \"transitions\": [ { \"from\": \"a\", \"to\": \"b\", \"trigger\": \"t\" } ] }")]
+    [InlineData("{ \"states\": [ { \"name\": \"a\", \"tracks\": [ { \"type\": \"wobble\" } ] } ] }")]
+    public void Bad_controller_json_gives_null_and_a_warning(string json)
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(AnimatorControllerJson.ReadController(json, _ => null));
+        Assert.Single(host.LogSink.At(Logging.LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"bones\": [ { \"name\": \"b\", \"parent\": \"missing\" } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"b\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"nope\" } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"b\" } ], \"animations\": { \"a\": { \"bones\": { \"b\": { \"shear\": [] } } } } }")]
+    public void Bad_skeleton_json_gives_null_and_a_warning(string json)
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(SkeletonJson.Read(json, _ => null));
+        Assert.Single(host.LogSink.At(Logging.LogLevel.Warning));
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
 
         public int GetHashCode(Vector3 v) => 0;
-    }
-}
-
-internal static class TrackBuilding
-{
-    internal static TransformTrack With(this TransformTrack track, float time, Vector3 value)
-    {
-        track.Values.Add(time, value);
-        return track;
     }
 }
