@@ -46,7 +46,7 @@ public sealed class PerspectiveCamera : Behaviour
     public Rect ScreenRect => Viewport ?? new Rect(0, 0, Screen.Width, Screen.Height);
 
     /// <summary>Turns the camera to look at a world point.</summary>
-    public void LookAt(Vector3 point) => Transform.Rotation = LookRotation(point - Transform.Position, Vector3.UnitY);
+    public void LookAt(Vector3 point) => Transform.Rotation = Rotations.LookRotation(point - Transform.Position, Vector3.UnitY);
 
     /// <summary>The ray from the camera through a screen point (pixels, origin bottom left).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
@@ -72,19 +72,6 @@ public sealed class PerspectiveCamera : Behaviour
         float z = Math.Abs(depth) < 1e-6f ? 1e-6f : depth;
         float nx = Vector3.Dot(d, right) / (z * tan * aspect), ny = Vector3.Dot(d, up) / (z * tan);
         return new Vector3(r.X + (nx + 1) / 2 * r.Width, r.Y + (ny + 1) / 2 * r.Height, depth);
-    }
-
-    /// <summary>A rotation whose forward points along a direction, keeping up as near a given up as it can.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
-        var f = Vector3.Normalize(forward);
-        var right = Vector3.Cross(up, f);
-        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(Vector3.UnitZ, f);
-        right = Vector3.Normalize(right);
-        var u = Vector3.Cross(f, right);
-        var m = new Matrix4x4(right.X, right.Y, right.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     /// <inheritdoc/>
