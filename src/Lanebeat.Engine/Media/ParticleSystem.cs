@@ -100,6 +100,13 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>Stops and plays again from the start of the cycle, keeping the live particles.</summary>
+    public void Restart(bool withChildren = true)
+    {
+        Stop(withChildren);
+        Play(withChildren);
+    }
+
     /// <summary>Removes every live particle.</summary>
     public void Clear() => particles.Clear();
 

@@ -142,8 +142,6 @@ internal sealed class DemoConductor : Behaviour
 
     public ParticleSystem Splash { get; set; } = null!;
 
-    public List<string> Log { get; } = new();
-
     protected internal override void Start()
     {
         Song.Play();
@@ -157,8 +155,6 @@ internal sealed class DemoConductor : Behaviour
         beat = now;
         if (beat % 4 != 3) return;
         foreach (var singer in Singers) singer.SetTrigger("Sing");
-        Splash.Stop();
-        Splash.Play();
-        Log.Add($"sing at beat {beat}");
+        Splash.Restart();
     }
 }
