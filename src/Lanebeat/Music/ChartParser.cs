@@ -48,6 +48,8 @@ public static class ChartParser
             if (rowNode is not JsonArray rowArray) throw new FormatException("a row is a JSON array");
             var row = new List<NoteGroup>();
             foreach (var groupNode in rowArray) row.Add(ReadGroup(groupNode, segment.Speed));
+            // The song clock times a row by its first group and marks that group's first note.
+            if (row.Count == 0) throw new FormatException("a row holds no note group");
             segment.Rows.Add(row);
         }
         return segment;
@@ -69,6 +71,7 @@ public static class ChartParser
         };
         foreach (var n in ChartJson.Array(ChartJson.Member(node, "notes"))) group.Notes.Add(ReadNote(n, false));
         foreach (var n in ChartJson.Array(ChartJson.Member(node, "extra_notes"))) group.ExtraNotes.Add(ReadNote(n, true));
+        if (group.Notes.Count == 0) throw new FormatException("a note group holds no note");
         var bpm = ChartJson.Member(node, "bpm");
         group.Bpm = ChartJson.IsNull(bpm) ? NoteGroup.NoBpm : ChartJson.Int(bpm);
         group.Midi = ChartJson.Int(ChartJson.Member(node, "midi"));
