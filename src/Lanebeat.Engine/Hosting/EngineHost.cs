@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
 
 namespace Lanebeat.Engine.Hosting;
@@ -32,12 +33,13 @@ public abstract class EngineHost : IDisposable
     private bool shutDown;
 
     /// <summary>Resets all statics, then installs the engine's modules.</summary>
-    protected EngineHost(HostOptions options, IInputSource input, IRenderBackend renderer, bool headless)
+    protected EngineHost(HostOptions options, IInputSource input, IRenderBackend renderer, bool headless, Func<ISettingsBackend> settings)
     {
         Options = options;
         InputSource = input;
         Renderer = renderer;
-        StaticState.ResetAll(options);
+        StaticState.ResetAll(options, new MemorySettingsBackend());
+        StoredSettings.Reset(settings());
         Application.IsHeadless = headless;
         Current = this;
         EngineModules.Install(this);
@@ -107,6 +109,7 @@ public abstract class EngineHost : IDisposable
         Application.Quit();
         World.ForEachRunning(b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
         Application.RaiseQuitting();
+        StoredSettings.Save();
         OnShutdown();
     }
 

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Hosting;
 
@@ -15,10 +16,18 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>The delta of one frame at 60 frames per second.</summary>
     public const float DefaultDelta = 1f / 60f;
 
-    /// <summary>Starts a host with an optional seed (tests default to seed 1).</summary>
-    public HeadlessHost(HostOptions? options = null)
-        : base(options ?? new HostOptions { RandomSeed = 1 }, new ScriptedInputSource(), new NullRenderBackend(), true)
+    private readonly string? temporaryDataFolder;
+
+    /// <summary>
+    /// Starts a host (tests default to seed 1). Settings live in memory; the data folder is a new temporary one,
+    /// removed at dispose, unless the options or a "--data-dir" argument name one.
+    /// </summary>
+    public HeadlessHost(HostOptions? options = null) : this(WithDataFolder(options ?? new HostOptions { RandomSeed = 1 })) { }
+
+    private HeadlessHost((HostOptions Options, string? Temporary) setup)
+        : base(setup.Options, new ScriptedInputSource(), new NullRenderBackend(), true, () => new MemorySettingsBackend())
     {
+        temporaryDataFolder = setup.Temporary;
         LogSink = new MemoryLogSink();
         Log.Sink = LogSink;
         World.RethrowCallbackErrors = true;
@@ -80,5 +89,18 @@ public sealed class HeadlessHost : EngineHost
     {
         World.RethrowCallbackErrors = false;
         base.Dispose();
+        if (temporaryDataFolder is not null)
+        {
+            try { Directory.Delete(temporaryDataFolder, true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static (HostOptions, string?) WithDataFolder(HostOptions options)
+    {
+        if (options.DataFolder is not null || options.Args.Any(a => a.StartsWith(DataPaths.DataDirOption, StringComparison.Ordinal)))
+            return (options.DataFolder is null ? options with { DataFolder = DataPaths.Resolve(options.Args, _ => null, "") } : options, null);
+        var folder = Path.Combine(Path.GetTempPath(), "lanebeat-" + Guid.NewGuid().ToString("N"));
+        return (options with { DataFolder = folder }, folder);
     }
 }

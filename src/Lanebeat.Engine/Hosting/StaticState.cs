@@ -1,8 +1,10 @@
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
 
 namespace Lanebeat.Engine.Hosting;
@@ -22,8 +24,12 @@ public static class StaticState
         lock (gate) gameResets.Add(reset);
     }
 
-    internal static void ResetAll(HostOptions options)
+    internal static void ResetAll(HostOptions options, ISettingsBackend settings)
     {
+        DataPaths.Reset();
+        if (options.DataFolder is not null) DataPaths.PersistentDataPath = options.DataFolder;
+        StoredSettings.Reset(settings);
+        WebTransport.Reset();
         Time.Reset();
         GameRandom.Reset(options.RandomSeed);
         MainThread.Reset();

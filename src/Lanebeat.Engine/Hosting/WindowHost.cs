@@ -2,6 +2,7 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Storage;
 using Raylib_cs;
 
 namespace Lanebeat.Engine.Hosting;
@@ -18,7 +19,7 @@ public sealed class WindowHost : EngineHost
     public WindowHost(HostOptions options) : this(options, new RaylibRenderBackend()) { }
 
     private WindowHost(HostOptions options, RaylibRenderBackend backend)
-        : base(options, new RaylibInputSource(), backend, false)
+        : base(options, new RaylibInputSource(), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
     {
         this.backend = backend;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,0 +1,87 @@
+using Lanebeat.Engine.Logging;
+
+namespace Lanebeat.Engine.Storage;
+
+/// <summary>
+/// The persistent data folder: "--data-dir DIR" on the command line, else $LANEBEAT_DATA,
+/// else $XDG_DATA_HOME/lanebeat, else ~/.local/share/lanebeat.
+/// </summary>
+public static class DataPaths
+{
+    /// <summary>The name of the settings file in the data folder.</summary>
+    public const string SettingsFileName = "settings.json";
+
+    /// <summary>The command-line option that names the data folder.</summary>
+    public const string DataDirOption = "--data-dir";
+
+    /// <summary>The environment variable that names the data folder.</summary>
+    public const string DataDirVariable = "LANEBEAT_DATA";
+
+    private static string? persistentDataPath;
+    private static bool ensured;
+
+    /// <summary>The full path of the data folder, made when first asked for; the host may set it.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            persistentDataPath ??= Path.GetFullPath(Resolve(
+                Environment.GetCommandLineArgs(), Environment.GetEnvironmentVariable,
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+            if (!ensured) Ensure(persistentDataPath);
+            return persistentDataPath;
+        }
+        internal set
+        {
+            persistentDataPath = Path.GetFullPath(value);
+            ensured = false;
+        }
+    }
+
+    /// <summary>The full path of the settings file.</summary>
+    public static string SettingsFilePath => Path.Combine(PersistentDataPath, SettingsFileName);
+
+    /// <summary>The data folder for the given command line, environment and home folder; the last "--data-dir" given wins.</summary>
+    public static string Resolve(string[] args, Func<string, string?> env, string home)
+    {
+        string? fromArgs = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = null;
+            if (args[i] == DataDirOption && i + 1 < args.Length) value = args[++i];
+            else if (args[i].StartsWith(DataDirOption + "=", StringComparison.Ordinal)) value = args[i][(DataDirOption.Length + 1)..];
+            if (!string.IsNullOrWhiteSpace(value)) fromArgs = value;
+        }
+        if (fromArgs is not null) return fromArgs;
+
+        string? fromEnv = env(DataDirVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return fromEnv;
+
+        // A relative XDG_DATA_HOME is invalid and is to be ignored.
+        string? xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "lanebeat");
+
+        return Path.Combine(home, ".local", "share", "lanebeat");
+    }
+
+    /// <summary>Forgets the folder so that it is resolved again; hosts call it when they start.</summary>
+    internal static void Reset()
+    {
+        persistentDataPath = null;
+        ensured = false;
+    }
+
+    private static void Ensure(string path)
+    {
+        // Tried once per folder: a folder that cannot be made is reported here once, and then by each file operation that fails.
+        ensured = true;
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not create the data folder {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Text;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
+
+namespace Lanebeat.Engine.Tests.Storage;
+
+[Collection("Engine")]
+public sealed class FileSettingsBackendTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLogSink log = new();
+    private readonly ILogSink previousSink = Log.Sink;
+    private readonly ISettingsBackend previousBackend = StoredSettings.Backend;
+
+    public FileSettingsBackendTests() => Log.Sink = log;
+
+    private string SettingsPath => folder.File(DataPaths.SettingsFileName);
+
+    public void Dispose()
+    {
+        Log.Sink = previousSink;
+        StoredSettings.Reset(previousBackend);
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-0f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Each_kind_reads_back_exactly_from_a_new_backend_on_the_same_file(float ratio)
+    {
+        const string oddKey = "key \"with\" quotes, ü and\nnewline";
+        StoredSettings.Reset(new FileSettingsBackend(SettingsPath));
+        StoredSettings.SetInt("coins", int.MinValue);
+        StoredSettings.SetFloat("ratio", ratio);
+        StoredSettings.SetString("name", "Tiếng Việt \"q\" \\ <b>");
+        StoredSettings.SetInt(oddKey, 7);
+        StoredSettings.SetString("", "empty key");
+        StoredSettings.Save();
+
+        StoredSettings.Reset(new FileSettingsBackend(SettingsPath));
+
+        Assert.Equal(int.MinValue, StoredSettings.GetInt("coins"));
+        Assert.Equal(BitConverter.SingleToInt32Bits(ratio), BitConverter.SingleToInt32Bits(StoredSettings.GetFloat("ratio")));
+        Assert.Equal("Tiếng Việt \"q\" \\ <b>", StoredSettings.GetString("name"));
+        Assert.Equal(7, StoredSettings.GetInt(oddKey));
+        Assert.Equal("empty key", StoredSettings.GetString(""));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"i\",\"v\":5")]
+    [InlineData("not json at all")]
+    [InlineData("[]")]
+    [InlineData("{\"entries\":{}}")]
+    [InlineData("{\"version\":2,\"entries\":{}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"x\",\"v\":1}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"i\",\"v\":2.5}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"s\",\"v\":3}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"i\",\"v\":1},\"k\":{\"t\":\"i\",\"v\":2}}}")]
+    public void An_unreadable_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+
+        Assert.False(backend.TryGet("k", out _));
+        Assert.False(File.Exists(SettingsPath));
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(log.At(LogLevel.Warning), m => m.Contains(SettingsPath) && m.Contains(aside));
+
+        backend.Set("fresh", SettingValue.Of(1));
+        backend.Save();
+        Assert.True(new FileSettingsBackend(SettingsPath).TryGet("fresh", out _));
+    }
+
+    [Fact]
+    public void A_save_cut_off_mid_write_leaves_the_old_file_whole_and_is_retried()
+    {
+        bool failNext = false;
+        var backend = new FileSettingsBackend(SettingsPath, (stream, bytes) =>
+        {
+            if (!failNext)
+            {
+                stream.Write(bytes);
+                return;
+            }
+            failNext = false;
+            stream.Write(bytes, 0, bytes.Length / 2);
+            throw new IOException("disk full");
+        });
+        backend.Set("score", SettingValue.Of(1));
+        backend.Save();
+
+        failNext = true;
+        backend.Set("score", SettingValue.Of(2));
+        backend.Save();
+
+        Assert.Equal(SettingValue.Of(1), Read(SettingsPath, "score"));
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.True(log.Contains(LogLevel.Error, "disk full"));
+        Assert.True(backend.IsDirty);
+
+        backend.Save();
+        Assert.Equal(SettingValue.Of(2), Read(SettingsPath, "score"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crashed_save_does_not_disturb_loading_or_saving()
+    {
+        var first = new FileSettingsBackend(SettingsPath);
+        first.Set("score", SettingValue.Of(1));
+        first.Save();
+        File.WriteAllBytes(SettingsPath + ".tmp", Encoding.UTF8.GetBytes("{\"version\":1,\"entr"));
+
+        var second = new FileSettingsBackend(SettingsPath);
+        Assert.Equal(SettingValue.Of(1), Read(SettingsPath, "score"));
+        second.Set("score", SettingValue.Of(3));
+        second.Save();
+
+        Assert.Equal(SettingValue.Of(3), Read(SettingsPath, "score"));
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Only_a_change_makes_a_save_write_the_file()
+    {
+        int writes = 0;
+        var backend = new FileSettingsBackend(SettingsPath, (stream, bytes) =>
+        {
+            writes++;
+            stream.Write(bytes);
+        });
+
+        backend.Save();
+        Assert.Equal(0, writes);
+        Assert.False(File.Exists(SettingsPath));
+
+        backend.Set("a", SettingValue.Of(1));
+        backend.Save();
+        backend.Save();
+        backend.Set("a", SettingValue.Of(1));
+        backend.Delete("missing");
+        backend.Save();
+        Assert.Equal(1, writes);
+
+        backend.Set("a", SettingValue.Of(1f));
+        backend.Save();
+        backend.DeleteAll();
+        backend.Save();
+        Assert.Equal(3, writes);
+        Assert.False(new FileSettingsBackend(SettingsPath).TryGet("a", out _));
+    }
+
+    [Fact]
+    public void Saving_makes_the_missing_folder()
+    {
+        string path = Path.Combine(folder.Path, "a", "b", DataPaths.SettingsFileName);
+        var backend = new FileSettingsBackend(path);
+        backend.Set("k", SettingValue.Of("v"));
+        backend.Save();
+        Assert.Equal(SettingValue.Of("v"), Read(path, "k"));
+    }
+
+    private static SettingValue? Read(string path, string key) =>
+        new FileSettingsBackend(path).TryGet(key, out var value) ? value : null;
+}
