@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Music;
@@ -15,29 +16,24 @@ public static class ChartEventReader
     {
         try
         {
-            var sections = ChartJson.Array(ChartJson.Member(ChartJson.Member(ChartJson.Parse(text), "song"), "notes"));
-            foreach (var section in sections)
+            foreach (var section in JsonTree.Parse(text).GetObject("song").GetArray("notes"))
             {
-                if (section is not JsonObject) throw new FormatException("a section is a JSON object");
-                var entries = ChartJson.Array(ChartJson.Member(section, "sectionNotes"));
+                if (section is not JsonObject) throw new JsonReadException("A section is a JSON object.");
+                var entries = section.GetArray("sectionNotes");
                 if (entries.Count == 0) continue;
-                bool side = ChartJson.Bool(ChartJson.Member(section, "playerSection"));
+                bool side = section.GetBool("playerSection");
                 foreach (var entry in entries)
                 {
-                    if (entry is not JsonArray) throw new FormatException("a section entry is a JSON array");
-                    float time = ChartJson.Float(ChartJson.Element(entry, 0)) / 1000f;
-                    int id = ChartJson.Int(ChartJson.Element(entry, 1));
-                    string a = ChartJson.Text(ChartJson.Element(entry, 2));
-                    string b = ChartJson.Text(ChartJson.Element(entry, 3));
-                    string c = ChartJson.Text(ChartJson.Element(entry, 4));
+                    if (entry is not JsonArray) throw new JsonReadException("A section entry is a JSON array.");
+                    string a = entry.GetString(2), b = entry.GetString(3), c = entry.GetString(4);
                     string tag = convertToV2Tags ? a + "-" + b + "-" + c
-                        : ChartJson.JsonText(ChartJson.Element(entry, 2)).Replace("\"", "", StringComparison.Ordinal);
-                    into.Add(new NoteEventData(id, tag, a, b, c, time, side));
+                        : entry[2] is null ? "" : entry[2].ToJsonText().Replace("\"", "", StringComparison.Ordinal);
+                    into.Add(new NoteEventData(entry.GetInt(1), tag, a, b, c, entry.GetFloat(0) / 1000f, side));
                 }
             }
             return true;
         }
-        catch (FormatException e)
+        catch (JsonReadException e)
         {
             Log.Error("Chart events (version 1) stopped: " + e.Message);
             return false;
@@ -49,23 +45,20 @@ public static class ChartEventReader
     {
         try
         {
-            var groups = ChartJson.Array(ChartJson.Member(ChartJson.Member(ChartJson.Parse(text), "song"), "events"));
-            foreach (var group in groups)
+            foreach (var group in JsonTree.Parse(text).GetObject("song").GetArray("events"))
             {
-                if (group is not JsonArray) throw new FormatException("an event group is a JSON array");
-                float time = ChartJson.Float(ChartJson.Element(group, 0)) / 1000f;
-                foreach (var action in ChartJson.Array(ChartJson.Element(group, 1)))
+                if (group is not JsonArray) throw new JsonReadException("An event group is a JSON array.");
+                float time = group.GetFloat(0) / 1000f;
+                foreach (var action in group.GetArray(1))
                 {
-                    if (action is not JsonArray) throw new FormatException("an action is a JSON array");
-                    string name = ChartJson.Text(ChartJson.Element(action, 0));
-                    string v1 = ChartJson.Text(ChartJson.Element(action, 1));
-                    string v2 = ChartJson.Text(ChartJson.Element(action, 2));
+                    if (action is not JsonArray) throw new JsonReadException("An action is a JSON array.");
+                    string name = action.GetString(0), v1 = action.GetString(1), v2 = action.GetString(2);
                     into.Add(new NoteEventData(-1, name + "-" + v1 + "-" + v2, name, v1, v2, time, true));
                 }
             }
             return true;
         }
-        catch (FormatException e)
+        catch (JsonReadException e)
         {
             Log.Error("Chart events (version 2) stopped: " + e.Message);
             return false;

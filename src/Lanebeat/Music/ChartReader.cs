@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Music;
@@ -20,7 +21,7 @@ public static class ChartReader
         {
             return new ChartLoadResult(ChartParser.Parse(request.SongId, text), source, null);
         }
-        catch (FormatException e)
+        catch (JsonReadException e)
         {
             return Fail(request, $"{source} chart is not readable: {e.Message}");
         }

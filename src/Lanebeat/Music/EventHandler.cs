@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -47,17 +48,17 @@ public sealed class EventHandler : Behaviour
     {
         if (kind is < GameEventKind.GENERATE_NOTE or > GameEventKind.MISS_NOTE) return null;
         // A payload without a tag matches nothing; the raisers always send one.
-        if (!data.TryGetPropertyValue("note_tag", out var tagNode)) return null;
+        if (!data.ContainsKey("note_tag")) return null;
         int noteId;
         bool side;
         string tag;
         try
         {
-            noteId = ChartJson.Int(ChartJson.Member(data, "note_id"));
-            side = ChartJson.Bool(ChartJson.Member(data, "playerSection"));
-            tag = ChartJson.Text(tagNode);
+            noteId = data.GetInt("note_id");
+            side = data.GetBool("playerSection");
+            tag = data.GetString("note_tag");
         }
-        catch (FormatException e)
+        catch (JsonReadException e)
         {
             Log.Warning("Note event payload is malformed: " + e.Message);
             return null;

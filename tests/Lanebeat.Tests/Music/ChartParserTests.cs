@@ -92,7 +92,7 @@ public class ChartParserTests
     [InlineData("""{"track_1":[{"notes":[[{"playerSection":"yes"}]]}]}""")]
     public void Text_that_is_not_a_chart_raises_a_format_error(string json)
     {
-        Assert.Throws<FormatException>(() => ChartParser.Parse("s", json));
+        Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));
     }
 
     private static string Describe(LevelData d)
