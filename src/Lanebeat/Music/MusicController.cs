@@ -54,7 +54,10 @@ public class MusicController : BPMTick
 
     protected override void Awake() => current = this;
 
-    /// <summary>Binds song and stage, reads the chart, rewinds the cursor and sets the tempo; false when the chart failed.</summary>
+    /// <summary>
+    /// Binds song and stage, reads the chart, rewinds the cursor, sets the tempo and picks the player (the stage video's
+    /// streamed player, a video player for a plain video, else the player already set or a new audio player); false when the chart failed.
+    /// </summary>
     public virtual bool Init(IPlayableSong song, IMusicStage stage)
     {
         Log.Info($"id :: {song.Id} - fileID :: {song.FileId}");
@@ -69,6 +72,9 @@ public class MusicController : BPMTick
             if (analysed >= 1) Bpm = analysed;
             else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {Bpm} bpm.");
         }
+        if (stage.MapData?.VideoPlayer is { } video)
+            MusicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
+        MusicPlayer ??= GameObject.AddComponent<MusicPlayer>();
         if (!loaded) Fail();
         return loaded;
     }

@@ -73,3 +73,30 @@ internal static class TestCharts
         return $$"""{"bpm":{{bpm}},"e1":{{segments.Sum(s => s.Length)}},"g1":[{{string.Join(",", segments.Select(Segment))}}]}""";
     }
 }
+
+/// <summary>A character that stands at its transform and remembers its drawing order and beats.</summary>
+internal sealed class TestCharacter : Behaviour, IStageCharacter
+{
+    public string NoteTag { get; set; } = "";
+    public IReadOnlyList<string> NoteTags { get; set; } = Array.Empty<string>();
+    public bool IsHeroPrefab { get; set; }
+    public float CharacterSelectionScale { get; set; } = 1;
+    public bool IsSwapCharacter { get; set; }
+    public int Order { get; set; }
+    public int Beats { get; private set; }
+
+    public System.Numerics.Vector3 GetFootPosition() => Transform.Position;
+    public void SetPosition(System.Numerics.Vector3 footPosition) => Transform.Position = footPosition;
+    public int GetSortingOrder() => Order;
+    public void SetSortingOrder(int order) => Order = order;
+    public void Idle(int bpm) => Beats++;
+
+    public static TestCharacter Make(StageCharacterDefinition definition, Engine.Objects.Transform root)
+    {
+        var character = new GameObject(definition.name, root).AddComponent<TestCharacter>();
+        character.NoteTag = definition.tag;
+        character.NoteTags = definition.tags;
+        character.IsHeroPrefab = definition.name == "hero";
+        return character;
+    }
+}
