@@ -13,6 +13,9 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
     private IStreamedVideo? video;
     private bool subscribed;
 
+    /// <summary>The streaming player on this object, or null when the device has none.</summary>
+    private IStreamedVideo? Video => video ??= GetComponent<IStreamedVideo>();
+
     /// <summary>The page address; written before <see cref="Preload"/>.</summary>
     public string Url { get; set; } = "";
 
@@ -47,19 +50,18 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
 
     private bool Attach()
     {
-        video ??= GetComponent<IStreamedVideo>();
-        if (video is null)
+        if (Video is not { } stream)
         {
             // No streaming player on this device: the same outcome as a stream that failed to load.
             OnStreamError();
             return false;
         }
-        video.Url = Url;
+        stream.Url = Url;
         if (subscribed) return true;
         subscribed = true;
-        video.ReadyToStart += OnReady;
-        video.LoadError += OnStreamError;
-        video.SeekCompleted += () => IsVideoPlayerSeekComplete = true;
+        stream.ReadyToStart += OnReady;
+        stream.LoadError += OnStreamError;
+        stream.SeekCompleted += () => IsVideoPlayerSeekComplete = true;
         return true;
     }
 
@@ -89,7 +91,7 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
     {
         IsVideoPlayerSeekComplete = false;
         if (IsYoutubeVideoOnly) base.ChangeTime(time);
-        video?.Seek(StartTime + time);
+        Video?.Seek(StartTime + time);
     }
 
     public override void SetVolume(bool isVoice, float volume)
@@ -97,26 +99,26 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         if (IsYoutubeVideoOnly) base.SetVolume(isVoice, volume);
     }
 
-    public override float GetTime() => IsYoutubeVideoOnly ? base.GetTime() : (float)(video?.Time ?? 0) - StartTime;
+    public override float GetTime() => IsYoutubeVideoOnly ? base.GetTime() : (float)(Video?.Time ?? 0) - StartTime;
 
     public override void ChangePlaybackSpeed(float speed)
     {
         if (IsYoutubeVideoOnly) base.ChangePlaybackSpeed(speed);
-        if (video is not null) video.PlaybackSpeed = speed;
+        if (Video is not null) Video.PlaybackSpeed = speed;
     }
 
     /// <summary>The trimmed video length, or the local track's in video-only mode.</summary>
     public override float GetLength()
     {
         if (IsYoutubeVideoOnly) return base.GetLength();
-        double length = video?.Length ?? 0;
+        double length = Video?.Length ?? 0;
         return EndTime >= 1 && length > EndTime ? EndTime - StartTime : (float)length - StartTime;
     }
 
     public override void Pause()
     {
         if (IsYoutubeVideoOnly) base.Pause();
-        video?.Pause();
+        Video?.Pause();
     }
 
     /// <summary>Starts once the video's last seek has completed: local tracks first (video-only mode), then the video.</summary>
@@ -127,6 +129,6 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         yield return Wait.Until(() => IsVideoPlayerSeekComplete);
         if (IsYoutubeLoadError) yield break;
         if (IsYoutubeVideoOnly) base.Play();
-        video?.Play();
+        Video?.Play();
     }
 }
