@@ -5,7 +5,7 @@ namespace Lanebeat;
 /// <summary>The game's command line.</summary>
 internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? Error)
 {
-    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR]";
+    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE]";
 
     internal static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -32,11 +32,15 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                 case "--data-dir":
                     if (Next() is null) return new CommandLine(false, null, null, "--data-dir needs a folder.");
                     break;
+                case "--remote-values":
+                    if (Next() is null) return new CommandLine(false, null, null, "--remote-values needs a file.");
+                    break;
                 default:
                     return new CommandLine(false, null, null, $"Unknown option '{args[i]}'.");
             }
         }
         if (screenshot is not null && frames is null) return new CommandLine(false, null, null, "--screenshot needs --frames N.");
+        if (screenshot is not null && headless) return new CommandLine(false, null, null, "--screenshot needs the window; leave out --headless.");
         return new CommandLine(headless, frames, screenshot, null);
     }
 }

@@ -20,19 +20,29 @@ internal static class Program
             return 2;
         }
         var options = new HostOptions { Args = args };
-        if (command.Headless)
-        {
-            using var host = new HeadlessHost(options);
-            Log.Sink = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
-            host.RethrowErrors = false;
-            GameSetup.Register();
-            host.LoadScene(GameSetup.FirstScene);
-            host.StepFrames(command.Frames ?? 120);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {command.Frames ?? 120} frames headless."));
-            return 0;
-        }
+        if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Register, GameSetup.FirstScene);
         using var window = new WindowHost(options);
         GameSetup.Register();
         return window.Run(GameSetup.FirstScene, command.Frames, command.ScreenshotPath);
+    }
+
+    /// <summary>Runs frames with no window; exits 1 when anything logged an error, so a smoke run catches a failing scene.</summary>
+    internal static int RunHeadless(HostOptions options, int frames, Action register, string firstScene)
+    {
+        using var host = new HeadlessHost(options);
+        host.RethrowErrors = false;
+        register();
+        host.LoadScene(firstScene);
+        host.StepFrames(frames);
+        foreach (var (level, message) in host.LogSink.Lines)
+            if (level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}");
+        int errors = host.LogSink.At(LogLevel.Error).Count();
+        if (errors > 0)
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{errors} errors in {frames} headless frames."));
+            return 1;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {frames} frames headless."));
+        return 0;
     }
 }

@@ -16,8 +16,9 @@ namespace Lanebeat.Engine.Hosting;
 /// <item>input is polled and touches get their phases;</item>
 /// <item>the main-thread queue is drained, pending operations step and background scene loads advance;</item>
 /// <item><see cref="FramePhase.EarlyUpdate"/> systems run (UI touch routing);</item>
+/// <item>pending Starts run;</item>
 /// <item>the due fixed steps run: FixedUpdate, <see cref="FramePhase.FixedStep"/> systems, routines waiting for a fixed step;</item>
-/// <item>pending Starts run, then every Update in creation order;</item>
+/// <item>Starts of behaviours made during the fixed steps run, then every Update in creation order;</item>
 /// <item>routines resume whose wait is over (a wait of N seconds ends on the first frame at which N has accumulated);</item>
 /// <item>every LateUpdate;</item>
 /// <item><see cref="FramePhase.AfterLateUpdate"/> systems run (tweens);</item>
@@ -69,6 +70,8 @@ public abstract class EngineHost : IDisposable
             PendingOperations.StepAll();
             SceneManager.AdvanceLoads();
             FrameHooks.Run(FramePhase.EarlyUpdate);
+            // Start comes before a behaviour's first fixed step, so a new behaviour does not miss this frame's steps.
+            World.RunStarts();
             while (Time.TryTakeFixedStep())
             {
                 World.ForEachRunning(b => { if (b.Started) b.FixedUpdate(); }, nameof(Behaviour.FixedUpdate));

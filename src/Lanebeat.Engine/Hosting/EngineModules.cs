@@ -6,5 +6,6 @@ internal static class EngineModules
     internal static void Install(EngineHost host)
     {
         // Each module adds its own line here.
+        Services.PlatformServices.Install(host);
     }
 }

@@ -19,7 +19,8 @@ internal static class ObjectCopier
         if (!sourceObject.IsAlive()) throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
 
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var holder = new GameObject("(copying)", parent);
+        // The holder stays out of the original's hierarchy, so a copy made under the original does not copy itself.
+        var holder = new GameObject("(copying)");
         holder.SetActive(false);
         var copy = CopyTree(sourceObject, holder.Transform, map);
         foreach (var (from, to) in map)

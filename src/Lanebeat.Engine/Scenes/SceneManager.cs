@@ -7,7 +7,8 @@ namespace Lanebeat.Engine.Scenes;
 /// <summary>
 /// Loads scenes by name. A switch destroys every object of the active scene (not the kept ones) with their routines,
 /// makes the new scene active, then runs its builder, so the new scene's <c>Awake</c>s already see its name.
-/// <para><see cref="LoadScene"/> called during a frame switches at the end of that frame; outside a frame, at once.
+/// <para><see cref="LoadScene"/> called during a frame switches at the end of that frame; outside a frame, at once;
+/// during a switch (from an <c>Awake</c> of the scene being built), right after that scene is built.
 /// <see cref="LoadSceneAsync"/> switches at the end of the first frame at which it is loaded and allowed.</para>
 /// </summary>
 public static class SceneManager
@@ -37,10 +38,13 @@ public static class SceneManager
 
     internal static bool InFrame { get; set; }
 
+    private static bool switching;
+
     internal static void Reset()
     {
         loads.Clear();
         immediateLoads.Clear();
+        switching = false;
         BackgroundLoadFrames = 2;
         ActiveScene = new Scene("");
         PersistentScene = new Scene("DontDestroyOnLoad");
@@ -56,8 +60,9 @@ public static class SceneManager
             Log.Error($"Scene '{name}' is not registered.");
             return;
         }
-        if (InFrame) immediateLoads.Add(name);
-        else Switch(name);
+        // A load asked for during a switch (from an Awake, say) waits until that scene is fully built.
+        immediateLoads.Add(name);
+        if (!InFrame && !switching) RunQueuedLoads();
     }
 
     /// <summary>Starts a background load; an unknown name gives an operation that is already done and logs an error.</summary>
@@ -83,14 +88,10 @@ public static class SceneManager
     /// <summary>Runs the switches that are due at this frame boundary, in the order they were asked for.</summary>
     internal static void ProcessSwitches()
     {
-        while (immediateLoads.Count > 0)
+        while (true)
         {
-            var name = immediateLoads[0];
-            immediateLoads.RemoveAt(0);
-            Switch(name);
-        }
-        while (loads.Count > 0 && loads[0].ReadyToActivate)
-        {
+            RunQueuedLoads();
+            if (loads.Count == 0 || !loads[0].ReadyToActivate) return;
             var load = loads[0];
             loads.RemoveAt(0);
             Switch(load.SceneName);
@@ -98,14 +99,42 @@ public static class SceneManager
         }
     }
 
+    private static void RunQueuedLoads()
+    {
+        while (immediateLoads.Count > 0)
+        {
+            var name = immediateLoads[0];
+            immediateLoads.RemoveAt(0);
+            Switch(name);
+        }
+    }
+
     private static void Switch(string name)
     {
-        var old = ActiveScene;
-        foreach (var root in old.RootList.ToArray()) World.DestroyNow(root.GameObject);
+        switching = true;
+        try
+        {
+            Unload(ActiveScene);
+            Build(name);
+        }
+        finally
+        {
+            switching = false;
+        }
+    }
+
+    private static void Unload(Scene old)
+    {
+        // An OnDestroy may create objects in the scene being unloaded; they go with it.
+        while (old.RootList.Any(root => root.GameObject.IsAlive()))
+            foreach (var root in old.RootList.ToArray()) World.DestroyNow(root.GameObject);
         old.RootList.Clear();
         old.IsLoaded = false;
         SceneUnloaded?.Invoke(old);
+    }
 
+    private static void Build(string name)
+    {
         var scene = new Scene(name);
         ActiveScene = scene;
         Time.MarkSceneLoaded();

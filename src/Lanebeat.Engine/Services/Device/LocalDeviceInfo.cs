@@ -1,0 +1,51 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+
+namespace Lanebeat.Engine.Services.Device;
+
+/// <summary>The device id kept in a "device_id" file of the data folder (memory only without one), made once as a new GUID.</summary>
+public sealed class LocalDeviceInfo : IDeviceInfo
+{
+    /// <summary>The device id file's name in the data folder.</summary>
+    public const string FileName = "device_id";
+
+    private readonly string? dataFolder;
+    private string? deviceId;
+
+    /// <summary>Keeps the id in a data folder (or memory only when null).</summary>
+    public LocalDeviceInfo(string? dataFolder, string applicationId)
+    {
+        this.dataFolder = dataFolder;
+        ApplicationId = applicationId;
+    }
+
+    /// <inheritdoc/>
+    public string DeviceId => deviceId ??= ReadOrCreate();
+
+    /// <inheritdoc/>
+    public string ApplicationId { get; }
+
+    /// <inheritdoc/>
+    public string Version => Application.Version;
+
+    private string ReadOrCreate()
+    {
+        var fresh = Guid.NewGuid().ToString();
+        if (dataFolder is null) return fresh;
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var kept)) return kept.ToString();
+            Directory.CreateDirectory(dataFolder);
+            var temporary = path + ".tmp";
+            File.WriteAllText(temporary, fresh);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The id itself stays out of the log.
+            Log.Warning($"Device id file '{path}' could not be kept ({e.Message}); a new id is used for this run.");
+        }
+        return fresh;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+
+namespace Lanebeat.Engine.Services.RemoteValues;
+
+/// <summary>
+/// Remote values from this machine: the game's defaults overlaid by a JSON object file of key to value.
+/// <see cref="Start"/> reads the file; the values are ready on the next frame. A missing file leaves the defaults;
+/// an unreadable one is logged and leaves them too.
+/// </summary>
+public sealed class LocalRemoteValues : IRemoteValues
+{
+    /// <summary>The remote values file's name in the data folder.</summary>
+    public const string FileName = "remote_values.json";
+
+    private readonly string? path;
+    private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, JsonElement> remote = new(StringComparer.Ordinal);
+    private bool started;
+
+    /// <summary>Serves the file at a path (none: defaults only).</summary>
+    public LocalRemoteValues(string? path)
+    {
+        this.path = path;
+    }
+
+    /// <summary>The file given by "--remote-values FILE" on the command line, else the settings' path, else remote_values.json in the data folder.</summary>
+    public static string? ResolvePath(string[] args, ServicesSettings settings, string? dataFolder)
+    {
+        int at = Array.IndexOf(args, "--remote-values");
+        if (at >= 0 && at + 1 < args.Length) return args[at + 1];
+        if (settings.RemoteValuesPath.Length > 0) return settings.RemoteValuesPath;
+        return dataFolder is null ? null : Path.Combine(dataFolder, FileName);
+    }
+
+    /// <inheritdoc/>
+    public bool IsReady { get; private set; }
+
+    /// <inheritdoc/>
+    public event Action? Ready;
+
+    /// <summary>Sets the game's default texts, served for keys the file does not hold.</summary>
+    public void SetDefaults(IReadOnlyDictionary<string, string> values)
+    {
+        foreach (var (key, value) in values) defaults[key] = value;
+    }
+
+    /// <summary>Reads the file and makes the values ready on the next frame; later calls do nothing.</summary>
+    public void Start()
+    {
+        if (started) return;
+        started = true;
+        var values = ReadFile();
+        MainThread.Post(() =>
+        {
+            remote = values;
+            IsReady = true;
+            Ready?.Invoke();
+        });
+    }
+
+    /// <inheritdoc/>
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!IsReady) return defaultValue;
+        if (remote.TryGetValue(key, out var element)) return element.ValueKind == JsonValueKind.String ? element.GetString()! : element.GetRawText();
+        return defaults.TryGetValue(key, out var text) ? text : defaultValue;
+    }
+
+    /// <inheritdoc/>
+    public int GetInt(string key, int defaultValue) => RemoteValueReader.ReadInt(GetString(key, ""), defaultValue);
+
+    /// <inheritdoc/>
+    public float GetFloat(string key, float defaultValue) => RemoteValueReader.ReadFloat(GetString(key, ""), defaultValue);
+
+    /// <inheritdoc/>
+    public (string Json, RemoteValueOrigin Origin) GetJson(string key)
+    {
+        if (!IsReady) return ("", RemoteValueOrigin.None);
+        if (remote.TryGetValue(key, out var element)) return (element.GetRawText(), RemoteValueOrigin.Remote);
+        if (defaults.TryGetValue(key, out var text)) return (JsonSerializer.Serialize(text), RemoteValueOrigin.Default);
+        return ("", RemoteValueOrigin.None);
+    }
+
+    private Dictionary<string, JsonElement> ReadFile()
+    {
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        if (path is null || !File.Exists(path)) return values;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Remote values file '{path}' does not hold a JSON object; using the defaults.");
+                return values;
+            }
+            foreach (var property in document.RootElement.EnumerateObject()) values[property.Name] = property.Value.Clone();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Remote values file '{path}' could not be read ({e.Message}); using the defaults.");
+            values.Clear();
+        }
+        return values;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Services.Ads;
+
+namespace Lanebeat.Engine.Services;
+
+/// <summary>
+/// Settings of the platform services, read from "services.json" in the data folder. Every entry is optional;
+/// the defaults are the values below. Tokens are read from the file only and are never logged.
+/// <code>
+/// {
+///   "backendHost": "http://127.0.0.1:8080",
+///   "backendToken": "",
+///   "applicationId": "lanebeat.desktop",
+///   "remoteValuesPath": "",            // "" means remote_values.json in the data folder; --remote-values FILE wins
+///   "networkReachable": true,
+///   "hapticsEnabled": true,
+///   "adUnits": { "appId": "", "banner": "", "interstitial": "", "rewarded": "", "rewardedInterstitial": "",
+///                "appOpen": "", "secondGameId": "", "secondInterstitial": "video", "secondRewarded": "rewardedVideo" },
+///   "standInAds": { "interstitial": "no-fill", "rewarded": "earned", "rewardedInterstitial": "earned",
+///                   "banner": "filled", "appOpen": "no-fill", "secondInterstitial": "no-fill", "secondRewarded": "earned",
+///                   "countdownSeconds": 5, "headlessFrames": 3 }
+/// }
+/// </code>
+/// Stand-in advert words: "no-fill", "earned" or "completed" (also "filled"), "skipped", "fail-to-show", "unknown".
+/// </summary>
+public sealed class ServicesSettings
+{
+    /// <summary>The settings file's name in the data folder.</summary>
+    public const string FileName = "services.json";
+
+    private static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+    };
+
+    /// <summary>Base address of the game's backend.</summary>
+    public string BackendHost { get; init; } = "http://127.0.0.1:8080";
+
+    /// <summary>Token sent to the backend; empty when none is set.</summary>
+    public string BackendToken { get; init; } = "";
+
+    /// <summary>The application's identifier.</summary>
+    public string ApplicationId { get; init; } = "lanebeat.desktop";
+
+    /// <summary>The remote values file; empty for remote_values.json in the data folder.</summary>
+    public string RemoteValuesPath { get; init; } = "";
+
+    /// <summary>Whether the network counts as reachable.</summary>
+    public bool NetworkReachable { get; init; } = true;
+
+    /// <summary>The global switch of haptic feedback.</summary>
+    public bool HapticsEnabled { get; init; } = true;
+
+    /// <summary>Unit and placement ids of the advertising services.</summary>
+    public AdUnitIds AdUnits { get; init; } = new();
+
+    /// <summary>Fill and outcome of each kind of stand-in advert.</summary>
+    public StandInAdSettings StandInAds { get; init; } = new();
+
+    /// <summary>Reads the settings file of a data folder; the defaults when there is no folder or file, and a logged warning when it is unreadable.</summary>
+    public static ServicesSettings Load(string? dataFolder)
+    {
+        if (dataFolder is null) return new ServicesSettings();
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return new ServicesSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<ServicesSettings>(File.ReadAllText(path), options) ?? new ServicesSettings();
+        }
+        catch (JsonException e)
+        {
+            // The message could quote the file's text, tokens included; the line is enough to find the fault.
+            Log.Warning($"Services settings '{path}' are not valid JSON (line {e.LineNumber + 1}); using the defaults.");
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Services settings '{path}' could not be read ({e.Message}); using the defaults.");
+        }
+        return new ServicesSettings();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Engine.Tests.Objects;
+
+[Collection("Engine")]
+public class InstantiateTests
+{
+    private sealed class Linked : Behaviour
+    {
+        public Transform? Inside;
+        public Recorder? InsideComponent;
+        public GameObject? Outside;
+        public int Value;
+        public List<int> Items = new();
+        public Transform? ParentSeenInAwake;
+        public Transform? InsideSeenInAwake;
+
+        protected internal override void Awake()
+        {
+            Recorder.Mark("Linked.Awake");
+            ParentSeenInAwake = Transform.Parent;
+            InsideSeenInAwake = Inside;
+        }
+
+        protected internal override void OnCopied() => Items = new List<int>(Items);
+    }
+
+    [Fact]
+    public void A_copy_points_at_its_own_parts_and_wakes_once_built()
+    {
+        using var host = new HeadlessHost();
+        var outside = new GameObject("outside");
+        var original = new GameObject("original");
+        original.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var part = new GameObject("part", original.Transform);
+        var linked = original.AddComponent<Linked>();
+        linked.Inside = part.Transform;
+        linked.InsideComponent = part.AddComponent<Recorder>();
+        linked.Outside = outside;
+        linked.Value = 7;
+        linked.Items.Add(1);
+        var holder = new GameObject("holder").Transform;
+
+        var copy = EngineObject.Instantiate(linked, holder);
+
+        Assert.NotSame(linked, copy);
+        var copyPart = copy.Transform.Find("part");
+        Assert.NotNull(copyPart);
+        Assert.Same(copyPart, copy.Inside);
+        Assert.Same(copyPart.GetComponent<Recorder>(), copy.InsideComponent);
+        Assert.Same(outside, copy.Outside);
+        Assert.Equal(7, copy.Value);
+        Assert.Same(holder, copy.ParentSeenInAwake);
+        Assert.Same(copyPart, copy.InsideSeenInAwake);
+        Assert.Same(holder, copy.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
+        copy.Items.Add(2);
+        Assert.Equal(new[] { 1 }, linked.Items);
+        Assert.Same(part.Transform, linked.Inside);
+        Assert.Equal(2, Recorder.Log.Count(l => l == "Linked.Awake"));
+        Assert.Equal(2, Recorder.Log.Count(l => l == "part.Awake"));
+        Assert.Equal(new[] { copy.Transform }, holder.Children);
+        Assert.Equal(new[] { copyPart }, copy.Transform.Children);
+    }
+
+    [Fact]
+    public void A_copy_of_an_inactive_object_stays_asleep()
+    {
+        using var host = new HeadlessHost();
+        var original = new GameObject("original");
+        original.SetActive(false);
+        original.AddComponent<Linked>();
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.False(copy.ActiveSelf);
+        Assert.Empty(Recorder.Log);
+        copy.SetActive(true);
+        Assert.Equal(new[] { "Linked.Awake" }, Recorder.Log);
+    }
+
+    [Fact]
+    public void An_object_can_be_copied_under_itself()
+    {
+        using var host = new HeadlessHost();
+        var original = new GameObject("row");
+        new GameObject("cell", original.Transform);
+
+        var copy = EngineObject.Instantiate(original, original.Transform);
+
+        Assert.Equal(new[] { "cell", "row" }, original.Transform.Children.Select(c => c.Name));
+        Assert.Equal(new[] { "cell" }, copy.Transform.Children.Select(c => c.Name));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+
+namespace Lanebeat.Engine.Tests.Rendering;
+
+[Collection("Engine")]
+public class DrawingTests
+{
+    // A 540 × 960 screen seen by a camera of size 5 gives 96 pixels per world unit; the sprites are one unit square.
+    private static readonly Sprite Square = Sprite.FromTexture(Texture2D.Solid(100, 100, Color.White), 100f);
+
+    private static Camera MakeCamera(Vector3 position, float size)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = position;
+        camera.OrthographicSize = size;
+        return camera;
+    }
+
+    private static SpriteRenderer MakeSprite(string name, Vector2 at, int order, int layer = 0)
+    {
+        var renderer = new GameObject(name).AddComponent<SpriteRenderer>();
+        renderer.Transform.Position = new Vector3(at, 0);
+        renderer.Sprite = Square;
+        renderer.SortingOrder = order;
+        renderer.SortingLayer = layer;
+        return renderer;
+    }
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_then_creation_with_their_screen_bounds()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(new Vector3(0, 0, -10), 5f);
+        MakeSprite("first", new Vector2(1, 0), order: 1);
+        MakeSprite("low", new Vector2(0, 0), order: 0);
+        MakeSprite("second", new Vector2(-1, 1), order: 1);
+        MakeSprite("hidden", new Vector2(0, 0), order: -5).Enabled = false;
+        MakeSprite("top layer", new Vector2(0, -2), order: -10, layer: 1);
+
+        host.Step();
+
+        Assert.Equal(
+            new[]
+            {
+                ("low", new Rect(222, 432, 96, 96)),
+                ("first", new Rect(318, 432, 96, 96)),
+                ("second", new Rect(126, 528, 96, 96)),
+                ("top layer", new Rect(222, 240, 96, 96)),
+            },
+            host.Drawn.LastFrame.Select(d => (d.Name, d.ScreenBounds)));
+    }
+
+    [Fact]
+    public void A_sprite_bounds_follow_its_pivot_and_scale()
+    {
+        using var host = new HeadlessHost();
+        var renderer = new GameObject("s").AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(Square.Texture, new Rect(0, 0, 100, 50), new Vector2(0, 0), 100f);
+        renderer.Transform.Position = new Vector3(2, 3, 0);
+        renderer.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        var bounds = renderer.Bounds;
+
+        Assert.Equal(new Vector3(2, 3, 0), bounds.Min);
+        Assert.Equal(new Vector3(4, 4, 0), bounds.Max);
+    }
+
+    [Fact]
+    public void Nothing_is_drawn_without_a_camera()
+    {
+        using var host = new HeadlessHost();
+        MakeSprite("alone", Vector2.Zero, 0);
+
+        host.Step();
+
+        Assert.Empty(host.Drawn.LastFrame);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, 0f, 0f)]
+    [InlineData(0f, 0f, 5f, 270f, 480f)]
+    [InlineData(3f, -2f, 2.5f, 540f, 960f)]
+    [InlineData(-1.5f, 4f, 10f, 17f, 801f)]
+    public void Screen_and_world_points_map_back_and_forth(float cameraX, float cameraY, float size, float screenX, float screenY)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(new Vector3(cameraX, cameraY, -10), size);
+        var screen = new Vector3(screenX, screenY, 0);
+
+        var world = camera.ScreenToWorldPoint(screen);
+        var back = camera.WorldToScreenPoint(world);
+
+        Assert.True(Vector2.Distance(new Vector2(screenX, screenY), new Vector2(back.X, back.Y)) < 1e-3f, $"{screen} came back as {back}");
+        var view = camera.ViewRect;
+        var expected = new Vector2(view.X + view.Width * screenX / 540f, view.Y + view.Height * screenY / 960f);
+        Assert.True(Vector2.Distance(expected, new Vector2(world.X, world.Y)) < 1e-4f, $"{screen} mapped to {world}, expected {expected}");
+    }
+}

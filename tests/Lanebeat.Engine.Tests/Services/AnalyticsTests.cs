@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Analytics;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class AnalyticsTests
+{
+    [Fact]
+    public void Events_are_kept_and_written_as_one_json_line_each()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanebeat-analytics-").FullName;
+        try
+        {
+            var analytics = new LocalAnalyticsService(folder, new ManualClock());
+            analytics.DesignEvent("Ads:ShowAds:NotMain", 1);
+            analytics.ProgressionEvent(ProgressionStatus.Complete, "week1:bopeebo", 98000);
+            analytics.AdEvent(AdAction.Show, AdType.RewardedVideo, "main", "rewarded-unit");
+
+            Assert.Equal(3, analytics.Events.Count);
+            var lines = File.ReadAllLines(Path.Combine(folder, LocalAnalyticsService.FileName));
+            Assert.Equal(3, lines.Length);
+            using var design = JsonDocument.Parse(lines[0]);
+            Assert.Equal("design", design.RootElement.GetProperty("kind").GetString());
+            Assert.Equal(1f, design.RootElement.GetProperty("value").GetSingle());
+            using var progression = JsonDocument.Parse(lines[1]);
+            Assert.Equal("complete", progression.RootElement.GetProperty("status").GetString());
+            Assert.Equal(98000, progression.RootElement.GetProperty("score").GetInt32());
+            Assert.False(progression.RootElement.TryGetProperty("value", out _));
+            using var ad = JsonDocument.Parse(lines[2]);
+            Assert.Equal("rewardedVideo", ad.RootElement.GetProperty("adType").GetString());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("Support:player@example.com")]
+    [InlineData("Device:6f1c2b1e-aaaa-bbbb-cccc-0123456789ab")]
+    public void An_event_that_carries_personal_data_is_dropped_without_repeating_it(string name)
+    {
+        using var host = new HeadlessHost();
+        var analytics = new LocalAnalyticsService(null, new ManualClock(), () => "6f1c2b1e-aaaa-bbbb-cccc-0123456789ab");
+
+        analytics.DesignEvent(name);
+
+        Assert.Empty(analytics.Events);
+        Assert.Single(host.LogSink.At(Logging.LogLevel.Warning));
+        Assert.DoesNotContain(host.LogSink.Lines, l => l.Message.Contains(name[(name.IndexOf(':') + 1)..]));
+    }
+}

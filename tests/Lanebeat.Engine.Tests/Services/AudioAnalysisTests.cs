@@ -1,0 +1,70 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Services.AudioAnalysis;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class AudioAnalysisTests
+{
+    private const int Rate = 44100;
+
+    /// <summary>Decaying noise bursts at the given times over quiet background noise.</summary>
+    private static float[] ClickTrack(double seconds, IEnumerable<double> clicks, int seed = 7)
+    {
+        var random = new Random(seed);
+        var samples = new float[(int)(seconds * Rate)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = (float)(random.NextDouble() - 0.5) * 0.002f;
+        foreach (var click in clicks)
+        {
+            int start = (int)Math.Round(click * Rate);
+            for (int i = 0; i < Rate / 50 && start + i < samples.Length; i++)
+                samples[start + i] += (float)((random.NextDouble() - 0.5) * 1.6 * Math.Exp(-i / (Rate * 0.004)));
+        }
+        return samples;
+    }
+
+    [Fact]
+    public void Onsets_of_a_click_track_are_found_within_20_ms()
+    {
+        var clicks = new[] { 0.30, 0.81, 1.07, 1.75, 2.02, 2.60, 3.33, 3.49, 4.10, 4.95 };
+        var envelope = OnsetDetector.Envelope(ClickTrack(5.5, clicks), Rate);
+
+        var onsets = OnsetDetector.PickPeaks(envelope);
+
+        Assert.Equal(clicks.Length, onsets.Count);
+        for (int i = 0; i < clicks.Length; i++)
+            Assert.True(Math.Abs(onsets[i] - clicks[i]) <= 0.020, $"click {clicks[i]:0.000} found at {onsets[i]:0.000}");
+    }
+
+    [Theory]
+    [InlineData(120)]
+    [InlineData(90)]
+    [InlineData(150)]
+    public void The_tempo_of_a_steady_track_is_read_within_one_beat_a_minute(double bpm)
+    {
+        var clicks = Enumerable.Range(0, 40).Select(i => 0.25 + i * 60 / bpm).Where(t => t < 15);
+        var envelope = OnsetDetector.Envelope(ClickTrack(15, clicks), Rate);
+
+        Assert.InRange(TempoEstimator.Estimate(envelope), bpm - 1, bpm + 1);
+    }
+
+    [Fact]
+    public void Analysis_runs_off_the_main_thread_and_is_delivered_on_it_with_beats_on_the_clicks()
+    {
+        using var host = new HeadlessHost();
+        var clicks = Enumerable.Range(0, 16).Select(i => 0.4 + i * 0.5).ToArray();
+        var analysis = new LocalAudioAnalysis();
+        bool? completedOnMain = null;
+
+        var result = analysis.Analyze(ClickTrack(8.5, clicks), Rate);
+        result.Completed += _ => completedOnMain = MainThread.IsMainThread;
+        Assert.False(result.IsDone);
+        // The worker runs in real time while frames are stepped, so each frame gives it a moment.
+        Assert.True(host.RunUntil(() => { Thread.Sleep(5); return result.IsDone; }, 60));
+
+        Assert.True(completedOnMain);
+        Assert.InRange(result.Bpm, 119, 121);
+        Assert.Equal(clicks.Length, result.Onsets.Count);
+        Assert.All(clicks, c => Assert.Contains(result.Beats, b => Math.Abs(b.Time - c) <= 0.02));
+    }
+}

@@ -1,0 +1,89 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Device;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class DeviceTests
+{
+    [Fact]
+    public void The_device_id_is_made_once_kept_in_the_data_folder_and_never_logged()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanebeat-device-").FullName;
+        try
+        {
+            string first;
+            using (var host = new HeadlessHost(new HostOptions { DataFolder = folder }))
+            {
+                first = PlatformServices.Device.DeviceId;
+                PlatformServices.Analytics.DesignEvent("Player:" + first);
+                Assert.DoesNotContain(host.LogSink.Lines, l => l.Message.Contains(first));
+                Assert.Empty(PlatformServices.Analytics.Events);
+            }
+            using (new HeadlessHost(new HostOptions { DataFolder = folder }))
+                Assert.Equal(first, PlatformServices.Device.DeviceId);
+
+            Assert.True(Guid.TryParse(first, out _));
+            Assert.Equal(first, File.ReadAllText(Path.Combine(folder, LocalDeviceInfo.FileName)));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void Losing_focus_and_getting_it_back_raise_background_then_foreground()
+    {
+        using var host = new HeadlessHost();
+        var states = new List<AppState>();
+        PlatformServices.AppState.StateChanged += states.Add;
+
+        host.SetFocus(false);
+        host.Step();
+        host.Step();
+        host.SetFocus(true);
+        host.Step();
+
+        Assert.Equal(new[] { AppState.Background, AppState.Foreground }, states);
+    }
+
+    [Fact]
+    public void The_haptics_switch_stops_taps_and_the_double_records_those_given()
+    {
+        var haptics = new RecordingHaptics();
+        haptics.Tap(HapticKind.Light);
+        haptics.Enabled = false;
+        haptics.Tap(HapticKind.Heavy);
+
+        Assert.Equal(new[] { HapticKind.Light }, haptics.Taps);
+    }
+
+    [Fact]
+    public void The_game_services_user_answers_not_signed_in_on_a_later_frame()
+    {
+        using var host = new HeadlessHost();
+        var answers = new List<bool>();
+        PlatformServices.GameServicesUser.Authenticate(answers.Add);
+        Assert.Empty(answers);
+        host.Step();
+
+        Assert.Equal(new[] { false }, answers);
+        Assert.False(PlatformServices.GameServicesUser.IsSignedIn);
+    }
+
+    [Fact]
+    public void Each_host_installs_fresh_stand_ins_so_a_swapped_double_does_not_leak()
+    {
+        using (new HeadlessHost())
+        {
+            PlatformServices.Haptics = new RecordingHaptics();
+            PlatformServices.Network = new LocalNetworkStatus(false);
+        }
+        using var next = new HeadlessHost();
+
+        Assert.IsType<LocalHaptics>(PlatformServices.Haptics);
+        Assert.Equal(NetworkReachability.ReachableViaLocalArea, PlatformServices.Network.Reachability);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.RemoteValues;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class RemoteValuesTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-remote-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private string WriteValues(string json)
+    {
+        var path = Path.Combine(folder, LocalRemoteValues.FileName);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void Values_are_ready_a_frame_after_start_with_the_file_over_the_game_defaults()
+    {
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(WriteValues("""{ "NATUSONG": 5, "NAME": "night" }"""));
+        values.SetDefaults(new Dictionary<string, string> { ["NATUSONG"] = "2", ["TBTAVIDEO"] = "5" });
+        int readyEvents = 0;
+        values.Ready += () => readyEvents++;
+
+        values.Start();
+        Assert.False(values.IsReady);
+        Assert.Equal(9, values.GetInt("NATUSONG", 9));
+        host.StepFrames(3);
+
+        Assert.True(values.IsReady);
+        Assert.Equal(1, readyEvents);
+        Assert.Equal(5, values.GetInt("NATUSONG", 9));
+        Assert.Equal(5, values.GetInt("TBTAVIDEO", 9));
+        Assert.Equal("night", values.GetString("NAME"));
+        Assert.Equal(7, values.GetInt("MISSING", 7));
+    }
+
+    [Theory]
+    [InlineData("\"6.25\"")]
+    [InlineData("6.25")]
+    public void Numbers_read_in_the_invariant_culture_under_a_comma_decimal_culture(string json)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            using var host = new HeadlessHost();
+            var values = new LocalRemoteValues(WriteValues($$"""{ "OBOXT": {{json}} }"""));
+            values.Start();
+            host.Step();
+
+            Assert.Equal(6.25f, values.GetFloat("OBOXT", 1f));
+            Assert.Equal(1, values.GetInt("OBOXT", 1));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_logged_and_leaves_the_defaults()
+    {
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(WriteValues("{ not json"));
+        values.SetDefaults(new Dictionary<string, string> { ["NATUSONG"] = "2" });
+        values.Start();
+        host.Step();
+
+        Assert.True(values.IsReady);
+        Assert.Equal(2, values.GetInt("NATUSONG", 9));
+        Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains("Remote values file"));
+    }
+
+    [Fact]
+    public void The_second_config_service_waits_for_the_values_and_reports_each_origin_once()
+    {
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(WriteValues("""{ "banners": [ { "id": 1 } ] }"""));
+        values.SetDefaults(new Dictionary<string, string> { ["slot"] = "top" });
+        var config = new LocalRemoteConfig(values);
+        var answers = new List<RemoteConfigValue>();
+
+        config.Fetch("banners", answers.Add);
+        config.Fetch("slot", answers.Add);
+        config.Fetch("none", answers.Add);
+        values.Start();
+        Assert.Empty(answers);
+        host.StepFrames(4);
+
+        Assert.Equal(new[]
+        {
+            new RemoteConfigValue("banners", """[ { "id": 1 } ]""", RemoteValueOrigin.Remote),
+            new RemoteConfigValue("slot", "\"top\"", RemoteValueOrigin.Default),
+            new RemoteConfigValue("none", "", RemoteValueOrigin.None),
+        }, answers);
+    }
+
+    [Fact]
+    public void The_command_line_path_wins_over_the_settings_and_the_data_folder()
+    {
+        var settings = new ServicesSettings { RemoteValuesPath = "/etc/values.json" };
+        Assert.Equal("/tmp/cli.json", LocalRemoteValues.ResolvePath(new[] { "--remote-values", "/tmp/cli.json" }, settings, "/data"));
+        Assert.Equal("/etc/values.json", LocalRemoteValues.ResolvePath(Array.Empty<string>(), settings, "/data"));
+        Assert.Equal(Path.Combine("/data", LocalRemoteValues.FileName), LocalRemoteValues.ResolvePath(Array.Empty<string>(), new ServicesSettings(), "/data"));
+    }
+}

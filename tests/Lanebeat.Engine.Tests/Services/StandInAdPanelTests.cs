@@ -1,0 +1,137 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Ads;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class StandInAdPanelTests
+{
+    private static readonly Vector2 ButtonCentre = new(540 - 24 - 75, 960 - 24 - 32);
+
+    [Fact]
+    public void By_default_interstitials_find_no_fill_and_rewarded_adverts_earn_on_close_behind_the_panel()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var interstitial = PlatformServices.Ads.CreateInterstitial("i");
+        interstitial.FailedToLoad += _ => log.Add("no fill");
+        interstitial.Load();
+        var rewarded = PlatformServices.Ads.CreateRewarded("r");
+        rewarded.EarnedReward += () => log.Add("earned");
+        rewarded.Closed += () => log.Add("closed");
+        rewarded.Load();
+        host.StepFrames(2);
+
+        rewarded.Show();
+        host.Step();
+        Assert.Contains(host.Drawn.LastFrame, d => d.Kind == "quad" && d.Name == StandInAdPanel.Label && d.ScreenBounds == new Rect(0, 0, 540, 960));
+        Assert.Contains(host.Drawn.LastFrame, d => d.Kind == "text" && d.Name == StandInAdPanel.Label);
+        host.StepFrames(6);
+
+        Assert.Equal(new[] { "no fill", "earned", "closed" }, log);
+        Assert.DoesNotContain(host.Drawn.LastFrame, d => d.Name == StandInAdPanel.Label);
+    }
+
+    [Theory]
+    [InlineData(0.0, "closed")]
+    [InlineData(5.0, "earned|closed")]
+    public void In_the_window_skip_forfeits_the_reward_and_close_after_the_countdown_earns_it(double waited, string expected)
+    {
+        using var host = new HeadlessHost();
+        var clock = new ManualClock();
+        var panel = new StandInAdPanel(clock, interactive: true, countdownSeconds: 5, headlessFrames: 1);
+        PlatformServices.AdPanel = panel;
+        var service = new LocalAdService((_, _) => AdScript.Completed, panel);
+        var ad = service.CreateRewarded("r");
+        var log = new List<string>();
+        ad.EarnedReward += () => log.Add("earned");
+        ad.Closed += () => log.Add("closed");
+        ad.Load();
+        host.StepFrames(2);
+        ad.Show();
+        host.StepFrames(30);
+        Assert.Empty(log);
+
+        clock.Advance(waited);
+        host.Input.Click(ButtonCentre);
+        host.StepFrames(3);
+
+        Assert.Equal(expected, string.Join("|", log));
+        Assert.Null(panel.Current);
+    }
+
+    [Fact]
+    public void In_the_window_an_interstitial_cannot_be_closed_before_its_countdown()
+    {
+        using var host = new HeadlessHost();
+        var clock = new ManualClock();
+        var panel = new StandInAdPanel(clock, interactive: true, countdownSeconds: 5, headlessFrames: 1);
+        PlatformServices.AdPanel = panel;
+        var ad = new LocalAdService((_, _) => AdScript.Completed, panel).CreateInterstitial("i");
+        int closed = 0;
+        ad.Closed += () => closed++;
+        ad.Load();
+        host.StepFrames(2);
+        ad.Show();
+
+        host.Input.Click(ButtonCentre);
+        host.StepFrames(3);
+        Assert.Equal(0, closed);
+
+        clock.Advance(5);
+        host.Input.Click(ButtonCentre);
+        host.StepFrames(3);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Settings_file_sets_fill_and_outcome_and_a_bad_file_falls_back_to_defaults()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanebeat-services-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, ServicesSettings.FileName),
+                """{ "backendToken": "s3cret", "standInAds": { "interstitial": "skipped", "appOpen": "bogus" } }""");
+            var settings = ServicesSettings.Load(folder);
+            Assert.Equal("s3cret", settings.BackendToken);
+            Assert.Equal(AdScript.Skipped, settings.StandInAds.For(AdKind.Interstitial));
+            Assert.Equal(AdScript.NoFill, settings.StandInAds.For(AdKind.AppOpen));
+
+            File.WriteAllText(Path.Combine(folder, ServicesSettings.FileName), """{ "backendToken": "s3cret", """);
+            using var host = new HeadlessHost();
+            var broken = ServicesSettings.Load(folder);
+            Assert.Equal("", broken.BackendToken);
+            Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains(ServicesSettings.FileName));
+            Assert.DoesNotContain(host.LogSink.Lines, l => l.Message.Contains("s3cret"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_loaded_banner_has_a_pixel_size_and_is_drawn_while_visible_and_a_destroyed_one_never_loads()
+    {
+        using var host = new HeadlessHost();
+        var banner = PlatformServices.Ads.CreateBanner("b");
+        var dropped = PlatformServices.Ads.CreateBanner("b");
+        int droppedLoads = 0;
+        dropped.Loaded += () => droppedLoads++;
+        Assert.Equal(0, banner.HeightPixels);
+        banner.Load();
+        dropped.Load();
+        dropped.Destroy();
+        host.StepFrames(2);
+
+        Assert.Equal(0, droppedLoads);
+        Assert.Equal((540f, 84f), (banner.WidthPixels, banner.HeightPixels));
+        Assert.Contains(host.Drawn.LastFrame, d => d.Name == "Stand-in banner" && d.ScreenBounds == new Rect(0, 0, 540, 84));
+        banner.Hide();
+        host.Step();
+        Assert.DoesNotContain(host.Drawn.LastFrame, d => d.Name == "Stand-in banner");
+    }
+}

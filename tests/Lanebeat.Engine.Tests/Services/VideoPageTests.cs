@@ -1,0 +1,52 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Video;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class VideoPageTests
+{
+    [Fact]
+    public void A_web_page_is_unavailable_with_the_error_on_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        var player = PlatformServices.VideoPages.CreatePlayer();
+        var log = new List<string>();
+        player.ReadyToStart += () => log.Add("ready");
+        player.LoadError += reason => log.Add("error " + reason);
+        player.Url = "https://video.example/watch?v=abc";
+
+        player.Prepare();
+        Assert.Empty(log);
+        host.StepFrames(3);
+
+        Assert.Equal(new[] { "error unavailable" }, log);
+    }
+
+    [Fact]
+    public void A_file_address_plays_its_local_clip_and_seeks_with_a_completion()
+    {
+        using var host = new HeadlessHost();
+        var opened = new List<string>();
+        var service = new LocalVideoPageService(path => { opened.Add(path); return new VirtualVideoClip(60); });
+        var player = service.CreatePlayer();
+        var log = new List<string>();
+        player.ReadyToStart += () => log.Add("ready");
+        player.SeekCompleted += () => log.Add("seeked");
+        player.Url = "file:///tmp/intro.mp4";
+
+        player.Prepare();
+        host.Step();
+        player.Seek(10);
+        player.Play();
+        host.RunFor(1f);
+        player.Dispose();
+        host.Step();
+
+        Assert.Equal(new[] { "/tmp/intro.mp4" }, opened);
+        Assert.Equal(new[] { "ready", "seeked" }, log);
+        Assert.Equal(60, player.Length);
+        Assert.InRange(player.Time, 10.9, 11.1);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Lanebeat.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", "window frames=- shot=-")]
+    [InlineData("--headless --frames 120", "headless frames=120 shot=-")]
+    [InlineData("--headless", "headless frames=- shot=-")]
+    [InlineData("--screenshot shot.png --frames 30", "window frames=30 shot=shot.png")]
+    [InlineData("--frames 30 --screenshot shot.png", "window frames=30 shot=shot.png")]
+    [InlineData("--data-dir saves --headless --frames 5", "headless frames=5 shot=-")]
+    [InlineData("--frames 0", "error: --frames needs a positive whole number.")]
+    [InlineData("--frames -3", "error: --frames needs a positive whole number.")]
+    [InlineData("--frames 1.5", "error: --frames needs a positive whole number.")]
+    [InlineData("--frames 99999999999", "error: --frames needs a positive whole number.")]
+    [InlineData("--frames", "error: --frames needs a positive whole number.")]
+    [InlineData("--screenshot", "error: --screenshot needs a file name.")]
+    [InlineData("--screenshot shot.png", "error: --screenshot needs --frames N.")]
+    [InlineData("--headless --screenshot shot.png --frames 3", "error: --screenshot needs the window; leave out --headless.")]
+    [InlineData("--data-dir", "error: --data-dir needs a folder.")]
+    [InlineData("--fast", "error: Unknown option '--fast'.")]
+    public void Parse_reads_the_options(string line, string expected)
+    {
+        var parsed = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        string actual = parsed.Error is not null
+            ? "error: " + parsed.Error
+            : $"{(parsed.Headless ? "headless" : "window")} frames={parsed.Frames?.ToString() ?? "-"} shot={parsed.ScreenshotPath ?? "-"}";
+        Assert.Equal(expected, actual);
+    }
+}
