@@ -66,7 +66,7 @@ public class MusicController : BPMTick
         bool loaded = LoadLevelData(song);
         ResetData();
         Bpm = LevelData.Bpm;
-        if (stage.CustomSong is { Data.Beats: { Count: > 0 } beats })
+        if (stage.CustomSong is { Beats: { Count: > 0 } beats })
         {
             int analysed = (int)beats[0].Bpm;
             if (analysed >= 1) Bpm = analysed;

@@ -3,6 +3,8 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Music;
@@ -26,11 +28,10 @@ public sealed class RhythmDataConverter : Behaviour
     /// <summary>Shows a toast; the UI subsystem replaces the logging stand-in.</summary>
     public static Action<string> ShowToast { get; set; } = message => Log.Warning("Toast: " + message);
 
-    /// <summary>The analysis service; null when the device has none.</summary>
-    public IRhythmAnalyzer? Analyzer { get; set; }
-
     public ISongClip? AudioClip { get; private set; }
-    public RhythmData? RhythmData { get; private set; }
+
+    /// <summary>The clip's onsets and beats, once analysed.</summary>
+    public AudioAnalysisResult? RhythmData { get; private set; }
 
     /// <summary>Called once the song is handed over (the character picker opens next).</summary>
     public event Action<CustomSong>? Converted;
@@ -86,17 +87,17 @@ public sealed class RhythmDataConverter : Behaviour
 
     private IEnumerator AnalyzeAudio()
     {
-        if (Analyzer is null)
+        if (AudioClip is not ISongSamples sampled)
         {
-            Log.Error("No audio analysis is available.");
+            Log.Error("File load error.\nThe clip gives no samples to analyse.");
             ShowToast(LoadFailedToast);
             yield break;
         }
-        var job = Analyzer.Analyze(AudioClip!, 5.0f);
-        yield return Wait.Until(() => job.IsDone);
-        RhythmData = job.Result;
-        Log.Info($"Onset count {RhythmData.Onsets.Count}");
-        var song = new CustomSong(AudioClip!, RhythmData);
+        var result = PlatformServices.AudioAnalysis.Analyze(sampled.GetMonoSamples(), sampled.SampleRate);
+        RhythmData = result;
+        yield return result;
+        Log.Info($"Onset count {result.Onsets.Count}");
+        var song = new CustomSong(AudioClip, result.Onsets, result.Beats);
         CustomSongSlot.Set(song);
         Converted?.Invoke(song);
     }

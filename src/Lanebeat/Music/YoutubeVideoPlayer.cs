@@ -1,20 +1,27 @@
 using System.Collections;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Video;
 
 namespace Lanebeat.Music;
 
 /// <summary>
 /// A music player that plays a song against a streamed video. Streamed-audio mode: the video gives picture and sound,
 /// and the song clock is the video time less the trim start. Video-only mode: the local tracks give sound, clock and
-/// length, and every transport step goes to them first, then to the muted video.
+/// length, and every transport step goes to them first, then to the video.
 /// </summary>
 public sealed class YoutubeVideoPlayer : MusicPlayer
 {
-    private IStreamedVideo? video;
+    private IVideoPagePlayer? stream;
     private bool subscribed;
 
-    /// <summary>The streaming player on this object, or null when the device has none.</summary>
-    private IStreamedVideo? Video => video ??= GetComponent<IStreamedVideo>();
+    /// <summary>The video-page player; made from the platform's service on first use unless one is given.</summary>
+    public IVideoPagePlayer Stream
+    {
+        get => stream ??= PlatformServices.VideoPages.CreatePlayer();
+        set => stream = value;
+    }
 
     /// <summary>The page address; written before <see cref="Preload"/>.</summary>
     public string Url { get; set; } = "";
@@ -36,33 +43,26 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         IsYoutubeVideoOnly = map?.Definition.isYoutubeVideoOnly ?? false;
         if (IsYoutubeVideoOnly) base.LoadSongAudio(song, map);
         else BeginLoad(song);
-        if (!Attach()) return;
-        if (IsYoutubeVideoOnly) video!.Volume = 0;
-        video!.Prepare();
+        // The page player gives no sound of its own here, so video-only mode has nothing to mute.
+        Attach();
+        Stream.Prepare();
     }
 
     /// <summary>Prepares the stream on its own (intro, cut-scenes); failure sets every flag so that waiting callers go on.</summary>
     public void Preload()
     {
-        if (!Attach()) return;
-        video!.Prepare();
+        Attach();
+        Stream.Prepare();
     }
 
-    private bool Attach()
+    private void Attach()
     {
-        if (Video is not { } stream)
-        {
-            // No streaming player on this device: the same outcome as a stream that failed to load.
-            OnStreamError();
-            return false;
-        }
-        stream.Url = Url;
-        if (subscribed) return true;
+        Stream.Url = Url;
+        if (subscribed) return;
         subscribed = true;
-        stream.ReadyToStart += OnReady;
-        stream.LoadError += OnStreamError;
-        stream.SeekCompleted += () => IsVideoPlayerSeekComplete = true;
-        return true;
+        Stream.ReadyToStart += OnReady;
+        Stream.LoadError += OnStreamError;
+        Stream.SeekCompleted += () => IsVideoPlayerSeekComplete = true;
     }
 
     private void OnReady()
@@ -72,8 +72,9 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         if (Song is not null) OnAudioLoaded();
     }
 
-    private void OnStreamError()
+    private void OnStreamError(string reason)
     {
+        Log.Warning($"Video '{Url}' could not be prepared: {reason}");
         IsYoutubeLoadError = true;
         IsYoutubeReadyToStart = true;
         IsVideoPlayerSeekComplete = true;
@@ -91,7 +92,7 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
     {
         IsVideoPlayerSeekComplete = false;
         if (IsYoutubeVideoOnly) base.ChangeTime(time);
-        Video?.Seek(StartTime + time);
+        Stream.Seek(StartTime + time);
     }
 
     public override void SetVolume(bool isVoice, float volume)
@@ -99,36 +100,38 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         if (IsYoutubeVideoOnly) base.SetVolume(isVoice, volume);
     }
 
-    public override float GetTime() => IsYoutubeVideoOnly ? base.GetTime() : (float)(Video?.Time ?? 0) - StartTime;
+    public override float GetTime() => IsYoutubeVideoOnly ? base.GetTime() : (float)Stream.Time - StartTime;
 
     public override void ChangePlaybackSpeed(float speed)
     {
         if (IsYoutubeVideoOnly) base.ChangePlaybackSpeed(speed);
-        if (Video is not null) Video.PlaybackSpeed = speed;
+        Stream.Speed = speed;
     }
 
     /// <summary>The trimmed video length, or the local track's in video-only mode.</summary>
     public override float GetLength()
     {
         if (IsYoutubeVideoOnly) return base.GetLength();
-        double length = Video?.Length ?? 0;
+        double length = Stream.Length;
         return EndTime >= 1 && length > EndTime ? EndTime - StartTime : (float)length - StartTime;
     }
 
     public override void Pause()
     {
         if (IsYoutubeVideoOnly) base.Pause();
-        Video?.Pause();
+        Stream.Pause();
     }
 
     /// <summary>Starts once the video's last seek has completed: local tracks first (video-only mode), then the video.</summary>
     public override void Play() => StartRoutine(StartWhenSeekComplete());
+
+    protected override void OnDestroy() => stream?.Dispose();
 
     private IEnumerator StartWhenSeekComplete()
     {
         yield return Wait.Until(() => IsVideoPlayerSeekComplete);
         if (IsYoutubeLoadError) yield break;
         if (IsYoutubeVideoOnly) base.Play();
-        Video?.Play();
+        Stream.Play();
     }
 }

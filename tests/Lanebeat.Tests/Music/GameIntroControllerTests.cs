@@ -17,10 +17,10 @@ public class GameIntroControllerTests
 
         public Home(params (string Url, int Start, int End)[] intros)
         {
-            var player = new GameObject("player");
-            Video = player.AddComponent<ScriptedStreamedVideo>();
+            Video = new ScriptedStreamedVideo();
             Intro = new GameObject("intro").AddComponent<GameIntroController>();
-            Intro.YoutubeVideoPlayer = player.AddComponent<YoutubeVideoPlayer>();
+            Intro.YoutubeVideoPlayer = new GameObject("player").AddComponent<YoutubeVideoPlayer>();
+            Intro.YoutubeVideoPlayer.Stream = Video;
             Intro.GameIntroContainer = Container;
             Intro.ObjectsDisableWhenPlay.Add(Controls);
             Intro.GameIntroDataConfig.listGameIntroData.AddRange(intros.Select(i => new GameIntroData { url = i.Url, startTime = i.Start, endTime = i.End }));

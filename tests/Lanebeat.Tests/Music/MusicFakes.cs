@@ -101,25 +101,26 @@ internal sealed class TestCharacter : Behaviour, IStageCharacter
     }
 }
 
-/// <summary>A streamed video whose notifications the test sends.</summary>
-internal sealed class ScriptedStreamedVideo : Behaviour, IStreamedVideo
+/// <summary>A video-page player whose notifications the test sends.</summary>
+internal sealed class ScriptedStreamedVideo : Engine.Services.Video.IVideoPagePlayer
 {
     public string Url { get; set; } = "";
+    public bool IsPrepared { get; private set; }
     public double Time { get; set; }
     public double Length { get; set; } = 60;
-    public float PlaybackSpeed { get; set; } = 1;
-    public float Volume { get; set; } = 1;
+    public double Speed { get; set; } = 1;
     public List<string> Calls { get; } = new();
     public event Action? ReadyToStart;
-    public event Action? LoadError;
+    public event Action<string>? LoadError;
     public event Action? SeekCompleted;
 
     public void Prepare() => Calls.Add("prepare " + Url);
     public void Play() => Calls.Add("play");
     public void Pause() => Calls.Add("pause");
-    public void Seek(float seconds) { Calls.Add("seek " + seconds); Time = seconds; }
+    public void Seek(double seconds) { Calls.Add("seek " + seconds); Time = seconds; }
+    public void Dispose() => Calls.Add("dispose");
 
-    public void SendReady() => ReadyToStart?.Invoke();
-    public void SendError() => LoadError?.Invoke();
+    public void SendReady() { IsPrepared = true; ReadyToStart?.Invoke(); }
+    public void SendError() => LoadError?.Invoke("unavailable");
     public void SendSeekCompleted() => SeekCompleted?.Invoke();
 }

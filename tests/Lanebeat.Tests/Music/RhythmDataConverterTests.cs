@@ -1,5 +1,7 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Music;
 
@@ -8,16 +10,10 @@ namespace Lanebeat.Tests.Music;
 [Collection("Engine")]
 public class RhythmDataConverterTests
 {
-    private sealed class Analysis : IRhythmAnalysis
+    private sealed record SampledClip(string Name, float Length) : ISongClip, ISongSamples
     {
-        public bool IsDone { get; set; }
-        public RhythmData Result { get; } = new(new[] { 0.5f, 1f }, new[] { new RhythmBeat(0.5f, 120) });
-    }
-
-    private sealed class Analyzer : IRhythmAnalyzer
-    {
-        public readonly Analysis Job = new();
-        public IRhythmAnalysis Analyze(ISongClip clip, float duration) => Job;
+        public int SampleRate => 8000;
+        public float[] GetMonoSamples() => new float[8000];
     }
 
     [Theory]
@@ -53,25 +49,37 @@ public class RhythmDataConverterTests
     }
 
     [Fact]
-    public void Analysed_clip_waits_for_the_analysis_then_is_handed_over()
+    public void Analysed_clip_is_handed_over_once_the_analysis_is_done()
     {
         using var folder = new TempFolder().With("song.mp3", "x");
         using var host = new HeadlessHost();
-        MusicPlayer.FileClipLoader = path => new TestClip(Path.GetFileName(path), 42);
-        var analyzer = new Analyzer();
+        MusicPlayer.FileClipLoader = path => new SampledClip(Path.GetFileName(path), 42);
+        PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { 0.5, 1.0 }, Beats = new[] { new Beat(0.5, 120) } };
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
-        converter.Analyzer = analyzer;
         CustomSong? converted = null;
         converter.Converted += s => converted = s;
 
         converter.StartRoutine(converter.LoadAudioFromUrl(Path.Combine(folder.Path, "song.mp3"), converter.OnCustomAudioLoaded));
-        host.StepFrames(3);
-        Assert.Null(CustomSongSlot.Current);
-        analyzer.Job.IsDone = true;
         host.Step();
+        Assert.Null(CustomSongSlot.Current);
+        host.StepFrames(2);
         Assert.Equal("song.mp3", CustomSongSlot.Current!.Clip.Name);
+        Assert.Equal(120, CustomSongSlot.Current.Beats[0].Bpm);
         Assert.Same(CustomSongSlot.Current, converted);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Info, "Onset count 2"));
+    }
+
+    [Fact]
+    public void Clip_without_samples_cannot_be_analysed()
+    {
+        using var host = new HeadlessHost();
+        var toasts = new List<string>();
+        RhythmDataConverter.ShowToast = toasts.Add;
+        var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
+        converter.OnCustomAudioLoaded(new TestClip("plain", 3));
+        host.StepFrames(2);
+        Assert.Null(CustomSongSlot.Current);
+        Assert.Single(toasts);
     }
 
     [Theory]
@@ -80,7 +88,7 @@ public class RhythmDataConverterTests
     public void Custom_song_survives_only_a_start_made_by_the_converter(bool byConverter, bool kept)
     {
         using var host = new HeadlessHost();
-        CustomSongSlot.Set(new CustomSong(new TestClip("x", 1), new RhythmData(Array.Empty<float>(), Array.Empty<RhythmBeat>())));
+        CustomSongSlot.Set(new CustomSong(new TestClip("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
         CustomSongSlot.OnGameStart(byConverter);
         Assert.Equal(kept, CustomSongSlot.Current is not null);
     }

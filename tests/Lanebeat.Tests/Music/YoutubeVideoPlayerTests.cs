@@ -9,9 +9,9 @@ public class YoutubeVideoPlayerTests
 {
     private static (YoutubeVideoPlayer Player, ScriptedStreamedVideo Video) Make(int start = 0, int end = 0)
     {
-        var owner = new GameObject("video");
-        var video = owner.AddComponent<ScriptedStreamedVideo>();
-        var player = owner.AddComponent<YoutubeVideoPlayer>();
+        var video = new ScriptedStreamedVideo();
+        var player = new GameObject("video").AddComponent<YoutubeVideoPlayer>();
+        player.Stream = video;
         player.Url = "https://video.example/watch?v=1";
         player.StartTime = start;
         player.EndTime = end;
@@ -66,13 +66,15 @@ public class YoutubeVideoPlayerTests
     }
 
     [Fact]
-    public void Without_a_streaming_player_the_load_fails_at_once()
+    public void Web_page_on_the_stand_in_player_fails_with_the_load_error()
     {
         using var host = new HeadlessHost();
         var player = new GameObject("video").AddComponent<YoutubeVideoPlayer>();
+        player.Url = "https://video.example/watch?v=2";
         int errors = 0;
         player.OnLoadMusicError += () => errors++;
         player.LoadSongAudio(new TestSong("s"), (MapData?)null);
+        host.StepFrames(2);
         Assert.Equal(1, errors);
         Assert.True(player.IsYoutubeLoadError);
     }
@@ -105,7 +107,6 @@ public class YoutubeVideoPlayerTests
         int completed = 0;
         player.OnLoadMusicCompleted += () => completed++;
         player.LoadSongAudio(new TestSong("s"), map);
-        Assert.Equal(0, video.Volume);
         host.RunFor(0.05f);
         Assert.Equal(0, completed);
         video.SendReady();
