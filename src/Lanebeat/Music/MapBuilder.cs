@@ -8,7 +8,7 @@ namespace Lanebeat.Music;
 
 /// <summary>
 /// Builds a stage's scene objects from its file: the root with <see cref="MapData"/> and <see cref="DataEventHandler"/>,
-/// the characters (through <see cref="CharacterFactory"/>), the beat objects, the tracks (through <see cref="ClipLoader"/>)
+/// the characters (through <see cref="CharacterFactory"/>), the beat objects, the tracks (through <see cref="SongClips"/>)
 /// and the video object. Templates of notes, tap areas and animations stay paths for the stage to instantiate.
 /// </summary>
 public static class MapBuilder
@@ -16,14 +16,10 @@ public static class MapBuilder
     static MapBuilder() => StaticState.OnReset(() =>
     {
         CharacterFactory = null;
-        ClipLoader = null;
     });
 
     /// <summary>Makes a character under the stage root; set by the characters subsystem. Null: stages get no characters.</summary>
     public static Func<StageCharacterDefinition, Transform, IStageCharacter?>? CharacterFactory { get; set; }
-
-    /// <summary>Loads an audio clip by resource path; set by the audio module. Null: songs load their files.</summary>
-    public static Func<string, ISongClip?>? ClipLoader { get; set; }
 
     /// <summary>Reads and builds the stage of an id; null (logged) when its file cannot be read.</summary>
     public static MapData? Load(string id, Transform? parent = null) =>
@@ -106,8 +102,8 @@ public static class MapBuilder
 
     private static ISongClip? Clip(string path)
     {
-        if (string.IsNullOrEmpty(path) || ClipLoader is null) return null;
-        var clip = ClipLoader(path);
+        if (string.IsNullOrEmpty(path)) return null;
+        var clip = SongClips.LoadResource(path);
         if (clip is null) Log.Warning($"Audio '{path}' is missing.");
         return clip;
     }

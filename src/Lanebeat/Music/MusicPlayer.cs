@@ -1,17 +1,15 @@
 using System.Collections;
-using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
-using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Music;
 
 /// <summary>
 /// Plays a song's instrumental track and, when the song has one, its vocal track, driven together. The tracks come
-/// from the stage asset, else from the song files ("MusicData/" + name + ".mp3" in the data folder, else in the
-/// assets), or from the one clip of a custom song. Its position is the song clock.
+/// from the stage asset, else from the song files (<see cref="SongClips.LoadSong"/>), or from the one clip of a
+/// custom song. Its position is the song clock.
 /// </summary>
 public class MusicPlayer : Behaviour, ISongPlayer
 {
@@ -20,14 +18,10 @@ public class MusicPlayer : Behaviour, ISongPlayer
     static MusicPlayer() => StaticState.OnReset(() =>
     {
         TrackFactory = owner => owner.AddComponent<VirtualSongTrack>();
-        FileClipLoader = null;
     });
 
     /// <summary>Makes the audio source of a track object; the audio module replaces the virtual track.</summary>
     public static Func<GameObject, ISongTrack> TrackFactory { get; set; } = owner => owner.AddComponent<VirtualSongTrack>();
-
-    /// <summary>Decodes a song file (full path) into a clip; null when no decoder is installed.</summary>
-    public static Func<string, ISongClip?>? FileClipLoader { get; set; }
 
     public ISongTrack InstSource { get; private set; } = null!;
     public ISongTrack VoiceSource { get; private set; } = null!;
@@ -98,10 +92,9 @@ public class MusicPlayer : Behaviour, ISongPlayer
 
     private IEnumerator LoadAudioFile(ISongTrack track, string fileId, bool isVoice)
     {
-        string? path = SongFilePath(fileId);
-        Log.Info("load from directory :: path :: " + (path ?? fileId));
+        Log.Info("load from directory :: path :: " + fileId);
         yield return Wait.NextFrame;
-        var clip = path is not null && FileClipLoader is { } loader ? loader(path) : null;
+        var clip = SongClips.LoadSong(fileId);
         if (clip is null)
         {
             // Without its vocal the song still plays; without its instrumental it cannot.
@@ -120,14 +113,6 @@ public class MusicPlayer : Behaviour, ISongPlayer
         track.Clip = clip;
         IsLoadedFromFile = true;
         OnAudioLoaded();
-    }
-
-    /// <summary>The song file of a name in the data folder, else in the assets; null when unsafe or absent.</summary>
-    public static string? SongFilePath(string fileId)
-    {
-        foreach (string root in new[] { DataPaths.PersistentDataPath, Resources.Root })
-            if (ChartNames.ResolveInside(Path.Combine(root, SongFolders.MusicData), fileId, ".mp3") is { } file && File.Exists(file)) return file;
-        return null;
     }
 
     private void DropVocal(IPlayableSong song)

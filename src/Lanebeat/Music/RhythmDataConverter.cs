@@ -55,13 +55,13 @@ public sealed class RhythmDataConverter : Behaviour
         yield return Wait.NextFrame;
         string? file = LocalFile(url);
         string? error = file is null ? "only local audio files can be used: " + url
-            : MusicPlayer.FileClipLoader is null ? "no audio decoder is installed" : null;
+            : SongClips.FileLoader is null ? "no audio decoder is installed" : null;
         ISongClip? clip = null;
         if (error is null)
         {
             try
             {
-                clip = MusicPlayer.FileClipLoader!(file!);
+                clip = SongClips.LoadFile(file!);
                 if (clip is null) error = "the file is not audio: " + url;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

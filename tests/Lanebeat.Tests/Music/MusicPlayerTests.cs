@@ -62,7 +62,7 @@ public class MusicPlayerTests
         using var data = new TempFolder().With("MusicData/abc_Inst.mp3", "x");
         using var host = new HeadlessHost(new HostOptions { DataFolder = data.Path });
         var loaded = new List<string>();
-        MusicPlayer.FileClipLoader = path => { loaded.Add(Path.GetFileName(path)); return new TestClip(path, 120); };
+        SongClips.FileLoader = path => { loaded.Add(Path.GetFileName(path)); return new TestClip(path, 120); };
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
         player.LoadSongAudio(new TestSong("abc", HasVocal: true), (MapData?)null);
@@ -74,6 +74,21 @@ public class MusicPlayerTests
         Assert.Null(player.InstSource.Clip);
     }
 
+    [Fact]
+    public void Built_in_song_resources_serve_when_nothing_was_downloaded()
+    {
+        using var host = new HeadlessHost();
+        var asked = new List<string>();
+        SongClips.ResourceLoader = path => { asked.Add(path); return new TestClip(path, 60); };
+        var player = new GameObject("player").AddComponent<MusicPlayer>();
+        var outcome = new Outcome(player);
+        player.LoadSongAudio(new TestSong("neon", HasVocal: true), (MapData?)null);
+        host.StepFrames(3);
+        Assert.Equal(new[] { "Songs/neon_Inst", "Songs/neon_Voices" }, asked.Order());
+        Assert.Equal(1, outcome.Completed);
+        Assert.True(player.HasVocal);
+    }
+
     [Theory]
     [InlineData("abc")]
     [InlineData("../abc")]
@@ -81,7 +96,7 @@ public class MusicPlayerTests
     {
         using var data = new TempFolder().With("abc.mp3", "x");
         using var host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(data.Path, "sub") });
-        MusicPlayer.FileClipLoader = path => new TestClip(path, 120);
+        SongClips.FileLoader = path => new TestClip(path, 120);
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
         player.LoadSongAudio(new TestSong(id), (MapData?)null);

@@ -53,7 +53,7 @@ public class RhythmDataConverterTests
     {
         using var folder = new TempFolder().With("song.mp3", "x");
         using var host = new HeadlessHost();
-        MusicPlayer.FileClipLoader = path => new SampledClip(Path.GetFileName(path), 42);
+        SongClips.FileLoader = path => new SampledClip(Path.GetFileName(path), 42);
         PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { 0.5, 1.0 }, Beats = new[] { new Beat(0.5, 120) } };
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         CustomSong? converted = null;
