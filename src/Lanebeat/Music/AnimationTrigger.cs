@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Music;
 

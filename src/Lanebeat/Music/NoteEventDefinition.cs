@@ -1,3 +1,5 @@
+using Lanebeat.Stage;
+
 namespace Lanebeat.Music;
 
 /// <summary>A note event listener as a stage file writes it; kinds and actions are their numbers.</summary>

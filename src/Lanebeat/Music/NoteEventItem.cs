@@ -1,3 +1,5 @@
+using Lanebeat.Stage;
+
 namespace Lanebeat.Music;
 
 /// <summary>A note event listener of a stage: which note it matches and what the stage does.</summary>

@@ -1,7 +1,9 @@
+using Lanebeat.Stage;
+
 namespace Lanebeat.Music;
 
 /// <summary>One note group of a chart row: what the stage spawns as one note box.</summary>
-public sealed class NoteGroup
+public sealed class NoteGroup : IChartNote
 {
     /// <summary>The tempo value of a group that changes nothing.</summary>
     public const int NoBpm = -1;
@@ -30,4 +32,6 @@ public sealed class NoteGroup
 
     /// <summary>The tag as the stage uses it: every double-quote character removed.</summary>
     public string PlainTag => NoteTag.Replace("\"", "", StringComparison.Ordinal);
+
+    string IChartNote.Tag => PlainTag;
 }

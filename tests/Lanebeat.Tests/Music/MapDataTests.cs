@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Music;
 
