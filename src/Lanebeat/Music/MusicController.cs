@@ -2,6 +2,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Music;
 
@@ -11,6 +12,9 @@ namespace Lanebeat.Music;
 /// </summary>
 public class MusicController : BPMTick
 {
+    /// <summary>The message of every failed song load; the stage shows it with a way home.</summary>
+    public const string LoadAssetsFail = "Load assets fail, please back to home and try again!";
+
     private static MusicController? current;
 
     private int currentSegmentIndex;
@@ -31,6 +35,9 @@ public class MusicController : BPMTick
     /// <summary>The song clock of the scene (the one created last), or null.</summary>
     public static MusicController? Current => current.IsAlive() ? current : null;
 
+    /// <summary>The tuning values (DTPMUSIC, DTCDEF, DBSIZE) the clock reads; the stage sets the live ones.</summary>
+    public StageTuning Tuning { get; set; } = StageTuning.Default;
+
     /// <summary>The stage that owns the play; set by <see cref="Init"/>.</summary>
     public IMusicStage? Stage { get; private set; }
 
@@ -49,7 +56,7 @@ public class MusicController : BPMTick
     /// <summary>Raised on every beat with the current tempo, before the base clock's tick.</summary>
     public event BeatTickHandler? OnBPMTick;
 
-    /// <summary>Raised once with <see cref="MusicConstants.LoadAssetsFail"/> when the chart or the audio cannot be loaded.</summary>
+    /// <summary>Raised once with <see cref="LoadAssetsFail"/> when the chart or the audio cannot be loaded.</summary>
     public event Action<string>? LoadFailed;
 
     protected override void Awake() => current = this;
@@ -130,7 +137,7 @@ public class MusicController : BPMTick
         Fail();
     }
 
-    private void Fail() => LoadFailed?.Invoke(MusicConstants.LoadAssetsFail);
+    private void Fail() => LoadFailed?.Invoke(LoadAssetsFail);
 
     /// <summary>The song clock in seconds: the player's own position.</summary>
     public virtual float GetCurrentTimePlay() => MusicPlayer?.GetTime() ?? 0f;
@@ -210,11 +217,11 @@ public class MusicController : BPMTick
         if (currentNoteBonus >= MaxNoteBonus || time < nextBonusTime) return null;
         currentNoteBonus++;
         int n = GameRandom.Range(2, 5);
-        float length = MusicConstants.DBSIZE / (Stage?.BoxSpeed ?? 0f);
+        float length = Tuning.DBSIZE / (Stage?.BoxSpeed ?? 0f);
         var row = new List<NoteGroup>(n);
         for (int i = 0; i < n; i++)
         {
-            var group = new NoteGroup { Speed = 1, Length = length, SizeY = MusicConstants.DBSIZE, StartTime = time };
+            var group = new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time };
             group.Notes.Add(new LevelNote(-1, 1, 0, 240));
             row.Add(group);
         }
@@ -299,8 +306,8 @@ public class MusicController : BPMTick
             foreach (var group in LevelData.AllGroups())
             {
                 if (group.PlainTag.Length > 0) continue;
-                float height = Math.Max(group.Length * boxSpeed, MusicConstants.DBSIZE);
-                int units = height >= MusicConstants.LongNoteHeight ? (int)Math.Ceiling(height / MusicConstants.DBSIZE) : 1;
+                float height = Math.Max(group.Length * boxSpeed, Tuning.DBSIZE);
+                int units = NoteBoxState.IsLongNote(group.NoteId, height) ? (int)Math.Ceiling(height / Tuning.DBSIZE) : 1;
                 if (group.PlayerSection) { unitsA += units; countA++; }
                 else { unitsB += units; countB++; }
             }
@@ -312,9 +319,9 @@ public class MusicController : BPMTick
     {
         if (MusicPlayer is null || float.IsInfinity(SecondsPerBeat(Bpm))) return;
         float beat = SecondsPerBeat(Bpm);
-        float offset = MusicConstants.DTPMUSIC + MusicConstants.DTCDEF;
+        float offset = Tuning.DTPMUSIC + Tuning.DTCDEF;
         float t = MusicPlayer.GetTime();
-        if (t < 0.1f || t >= MusicPlayer.GetLength() - MusicConstants.DTPMUSIC)
+        if (t < 0.1f || t >= MusicPlayer.GetLength() - Tuning.DTPMUSIC)
         {
             float s = Time.TimeSinceSceneLoad;
             if (!(s - offset > beat * levelBeatIndex)) return;

@@ -201,7 +201,7 @@ public class MusicControllerTests
     {
         using var rig = new Rig("{ broken");
         Assert.False(rig.Init());
-        Assert.Equal(new[] { MusicConstants.LoadAssetsFail }, rig.Failures);
+        Assert.Equal(new[] { MusicController.LoadAssetsFail }, rig.Failures);
         Assert.Null(rig.Music.GetNextNotes(false, 100));
         Assert.Equal(LevelData.DefaultBpm, rig.Music.Bpm);
     }
@@ -213,7 +213,7 @@ public class MusicControllerTests
         rig.Player.FailLoad = true;
         rig.Init();
         rig.Music.LoadMusic(rig.Song);
-        Assert.Equal(new[] { MusicConstants.LoadAssetsFail }, rig.Failures);
+        Assert.Equal(new[] { MusicController.LoadAssetsFail }, rig.Failures);
         Assert.False(rig.Music.CanStartGame());
         Assert.True(rig.Host.LogSink.Contains(Engine.Logging.LogLevel.Error, "SongAudioLoadError"));
     }
