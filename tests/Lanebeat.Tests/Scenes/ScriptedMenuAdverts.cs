@@ -3,7 +3,7 @@ using Lanebeat.Scenes;
 namespace Lanebeat.Tests.Scenes;
 
 /// <summary>Adverts whose outcome a test sets; an interstitial that is shown stays open until the test closes it.</summary>
-internal sealed class ScriptedMenuAdverts : IMenuAdverts
+public sealed class ScriptedMenuAdverts : IMenuAdverts
 {
     public enum Rewarded { Watched, Unavailable, Skipped }
 
