@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 
@@ -13,6 +14,7 @@ internal static class GameSetup
     internal static void Register()
     {
         MenuScreens.Register();
+        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         // One current play for the whole run, handed from screen to screen.
         LevelController.ins ??= new LevelController();
         // The desktop has no app-open advert, so the home screen does not wait for one.
