@@ -121,6 +121,9 @@ public static class MenuScreens
         var field = search.AddComponent<InputField>();
         field.TextComponent = MenuUi.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
         field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
+        var hint = MenuUi.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
+        hint.Color = Dim;
+        field.Placeholder = hint;
         field.OnValueChanged.AddListener(text =>
         {
             list.SearchText = text;
@@ -140,7 +143,7 @@ public static class MenuScreens
 
     private static FreePlayTabHeader MakeTab(Transform strip)
     {
-        var image = MenuUi.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), Color.White);
+        var image = MenuUi.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), new Color(0.25f, 0.2f, 0.4f));
         image.AddComponent<Button>();
         var tab = image.AddComponent<FreePlayTabHeader>();
         tab.text = MenuUi.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
