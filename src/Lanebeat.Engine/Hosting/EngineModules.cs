@@ -5,6 +5,9 @@ internal static class EngineModules
 {
     internal static void Install(EngineHost host)
     {
+        Audio.AudioSystem.Install();
+        Animation.AnimationSystem.Install();
+        Media.MediaSystem.Install();
         Tweening.TweenModule.Install();
         UI.UiModule.Install();
         Services.PlatformServices.Install(host);
