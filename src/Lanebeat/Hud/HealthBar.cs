@@ -116,7 +116,11 @@ public class HealthBar : Behaviour
     private static void ShowFace(Image? image, Engine.Rendering.Sprite? sprite)
     {
         if (image is null) return;
-        if (sprite is not null) image.Sprite = sprite;
+        if (sprite is not null)
+        {
+            image.Sprite = sprite;
+            image.Color = image.Color.WithAlpha(1f);
+        }
         if (image.Sprite is null) return;
         float? height = UiLayoutUtil.HeightForAspect(image.RectTransform.Size.X, image.Sprite.TextureRect.Width, image.Sprite.TextureRect.Height);
         if (height is float h) image.RectTransform.SetSizeWithCurrentAnchors(Axis.Vertical, h);
