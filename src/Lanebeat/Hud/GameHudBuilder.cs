@@ -44,8 +44,8 @@ public static class GameHudBuilder
         ui.listStartGame.Add(pause.GameObject);
         pausePanel.Transform.SetAsLastSibling();
 
-        ui.gStartGameCountDown = new GameObject("CountDown", root.Transform);
-        Place(ui.gStartGameCountDown.AddComponent<RectTransform>(), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 80), new Vector2(360, 220));
+        ui.gStartGameCountDown = UiObject("CountDown", root.Transform);
+        Place((RectTransform)ui.gStartGameCountDown.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 80), new Vector2(360, 220));
         ui.listCountDown = Enumerable.Range(0, 4)
             .Select(j => Picture(ui.gStartGameCountDown.Transform, "Step" + (j + 1), "countdown" + j).GameObject).ToArray();
         foreach (var step in ui.listCountDown) step.SetActive(false);
@@ -89,10 +89,10 @@ public static class GameHudBuilder
         bar.fillImage = fill;
         bar.opHealthImage = fill;
 
-        var sliderObject = new GameObject("Faces", back.Transform);
-        var sliderRect = sliderObject.AddComponent<RectTransform>();
+        var sliderObject = UiObject("Faces", back.Transform);
+        var sliderRect = (RectTransform)sliderObject.Transform;
         Place(sliderRect, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588, 16));
-        var handle = new GameObject("Handle", sliderObject.Transform).AddComponent<RectTransform>();
+        var handle = (RectTransform)UiObject("Handle", sliderObject.Transform).Transform;
         handle.SizeDelta = new Vector2(0, 64);
         bar.myIcon = Face(handle.Transform, "PlayerFace", -34);
         bar.opIcon = Face(handle.Transform, "OpponentFace", 34);
@@ -110,7 +110,7 @@ public static class GameHudBuilder
     // A face shows nothing until the stage gives its character's icon.
     private static Image Face(Transform parent, string name, float x)
     {
-        var image = new GameObject(name, parent).AddComponent<Image>();
+        var image = UiObject(name, parent).AddComponent<Image>();
         Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0), new Vector2(64, 64));
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -120,7 +120,7 @@ public static class GameHudBuilder
 
     private static GameObject Panel(Transform parent, string name)
     {
-        var image = new GameObject(name, parent).AddComponent<Image>();
+        var image = UiObject(name, parent).AddComponent<Image>();
         image.RectTransform.StretchToParent();
         image.Color = PanelColor;
         image.GameObject.SetActive(false);
@@ -129,7 +129,7 @@ public static class GameHudBuilder
 
     private static Image Picture(Transform parent, string name, string art)
     {
-        var image = new GameObject(name, parent).AddComponent<Image>();
+        var image = UiObject(name, parent).AddComponent<Image>();
         image.Sprite = HudArt.Load(art);
         image.RaycastTarget = false;
         if (image.Sprite is not null) image.SetNativeSize();
@@ -138,7 +138,7 @@ public static class GameHudBuilder
 
     private static Button TextButton(Transform parent, string name, string caption, Vector2 position)
     {
-        var image = new GameObject(name, parent).AddComponent<Image>();
+        var image = UiObject(name, parent).AddComponent<Image>();
         Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(240, 72));
         image.Color = ButtonColor;
         var label = Label(image.Transform, "Label", caption, 26, Alignment.MiddleCenter);
@@ -149,12 +149,20 @@ public static class GameHudBuilder
 
     private static Text Label(Transform parent, string name, string value, float size, Alignment alignment)
     {
-        var text = new GameObject(name, parent).AddComponent<Text>();
+        var text = UiObject(name, parent).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Alignment = alignment;
         text.RaycastTarget = false;
         return text;
+    }
+
+    // Made with its rect transform at once: components of an object under a hidden parent wake only when shown.
+    private static GameObject UiObject(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>();
+        return go;
     }
 
     private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
