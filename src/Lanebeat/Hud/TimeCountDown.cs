@@ -27,10 +27,13 @@ public sealed class TimeCountDown : Behaviour
     public float updateInterval = 1f;
     public float lastTickTime;
 
+    private bool hasRun;
+
     protected override void Start()
     {
         text ??= GetComponent<Text>();
-        if (time > 0) StartRun((int)time, onEnd, onSecond);
+        // Only the editor's time starts by itself: a run already started (or stopped) by a caller is left alone.
+        if (!hasRun && time > 0) StartRun((int)time, onEnd, onSecond);
     }
 
     protected override void Update()
@@ -58,6 +61,7 @@ public sealed class TimeCountDown : Behaviour
     /// <summary>Starts the countdown from a whole number of seconds, or restarts it; either callback may be null.</summary>
     public void StartRun(int seconds, Action<bool>? onEnd, Action<int>? onSecond)
     {
+        hasRun = true;
         time = seconds;
         lastTickTime = Time.RealtimeSinceStartup;
         isRunning = true;
