@@ -27,7 +27,7 @@ public static class GameHudBuilder
         ui.stage = stage;
 
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
-        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64));
+        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
         var healthBar = BuildHealthBar(root.Transform);
         ui.listStartGame.Add(healthBar.GameObject);
