@@ -63,22 +63,24 @@ public sealed class GameUITests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_second_press_of_replay_or_home_during_its_wait_does_nothing(bool replay)
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_second_press_of_replay_or_home_during_the_wait_does_nothing(bool replayFirst, bool replaySecond)
     {
         using var host = new HeadlessHost();
         var (ui, stage, sound) = NewHud();
-        Action press = replay ? ui.OnBtnReplayClick : ui.OnBtnHomeClick;
+        Action Press(bool replay) => replay ? ui.OnBtnReplayClick : ui.OnBtnHomeClick;
 
-        press();
+        Press(replayFirst)();
         host.RunFor(0.5f);
-        press();
+        Press(replaySecond)();
         host.RunFor(0.3f);
-        Assert.DoesNotContain(replay ? "ReplayLevel" : "GoToHome", stage.calls);
+        Assert.DoesNotContain(replayFirst ? "ReplayLevel" : "GoToHome", stage.calls);
         host.RunFor(1f);
 
-        Assert.Equal(replay ? new[] { "StartLoadNextLevel", "ReplayLevel" } : new[] { "GoToHome" }, stage.calls);
+        Assert.Equal(replayFirst ? new[] { "StartLoadNextLevel", "ReplayLevel" } : new[] { "GoToHome" }, stage.calls);
         Assert.Equal(new[] { "stop music", "gameOverEnd" }, sound.played);
     }
 
