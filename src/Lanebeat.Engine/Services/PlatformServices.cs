@@ -102,7 +102,7 @@ public static class PlatformServices
 
         AssetPacks = new LocalAssetPackService();
         AudioAnalysis = new LocalAudioAnalysis();
-        VideoPages = new LocalVideoPageService();
+        VideoPages = new LocalVideoPageService(VideoPlayerPlayback.Open);
         GameServicesUser = new LocalGameServicesUser();
         Haptics = new LocalHaptics { Enabled = Settings.HapticsEnabled };
         RatingPrompt = new LocalRatingPrompt();
