@@ -3,7 +3,7 @@ using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
-using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.Tweening;
 
 namespace Lanebeat.Core.Audio;
 
@@ -99,16 +99,11 @@ public sealed class PianoSoundController : SceneSingleton<PianoSoundController>
     {
         yield return Wait.Seconds(length);
         var source = holder.GetComponent<AudioSource>();
-        if (source is not null)
+        if (source is null)
         {
-            float start = source.Volume;
-            for (float t = 0; t < FadeSeconds; t += Time.DeltaTime)
-            {
-                source.Volume = start * (1f - t / FadeSeconds);
-                yield return null;
-            }
-            source.Volume = 0;
+            soundPool.Release(holder);
+            yield break;
         }
-        soundPool.Release(holder);
+        source.TweenVolume(0f, FadeSeconds).SetId(this).OnComplete(() => soundPool.Release(holder));
     }
 }
