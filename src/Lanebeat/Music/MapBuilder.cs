@@ -1,8 +1,9 @@
-using System.Numerics;
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using System.Numerics;
 
 namespace Lanebeat.Music;
 
@@ -100,7 +101,7 @@ public static class MapBuilder
         return character;
     }
 
-    private static ISongClip? Clip(string path)
+    private static AudioClip? Clip(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         var clip = SongClips.LoadResource(path);
