@@ -2,6 +2,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using System.Numerics;
 
@@ -71,6 +72,11 @@ public static class MapBuilder
                 streamed.Url = video.url;
                 streamed.StartTime = video.startTime;
                 streamed.EndTime = video.endTime;
+            }
+            else
+            {
+                string? frames = string.IsNullOrEmpty(video.clip) ? null : Path.Combine(Resources.Root, video.clip);
+                map.VideoPlayer.AddComponent<VideoPlayer>().Clip = VideoClip.Create(definition.id, Clip(video.audio), frames, video.frameRate);
             }
         }
         return map;
