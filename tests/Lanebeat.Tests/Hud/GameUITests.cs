@@ -1,4 +1,6 @@
 using Lanebeat.Core;
+using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
@@ -16,7 +18,7 @@ public sealed class GameUITests
     public void The_start_countdown_shows_three_two_one_go_with_five_sounds_in_two_and_a_half_seconds()
     {
         using var host = new HeadlessHost();
-        var (ui, stage, sound) = NewHud();
+        var (ui, stage) = NewHud();
         var shown = new List<string>();
 
         ui.StartGameCount();
@@ -28,7 +30,7 @@ public sealed class GameUITests
         }
 
         Assert.Equal(new[] { "Step4", "Step3", "Step2", "Step1", "" }, shown);
-        Assert.Equal(new[] { "intro1", "intro2", "intro3", "intro4", "intro5" }, sound.played);
+        Assert.Equal(new[] { "intro1", "intro2", "intro3", "intro4", "intro5" }, Effects());
         Assert.False(ui.gStartGameCountDown.ActiveSelf);
     }
 
@@ -36,7 +38,7 @@ public sealed class GameUITests
     public void A_countdown_started_while_one_runs_replaces_it()
     {
         using var host = new HeadlessHost();
-        var (ui, stage, sound) = NewHud();
+        var (ui, stage) = NewHud();
 
         ui.StartGameCount();
         host.RunFor(1.2f);
@@ -45,7 +47,7 @@ public sealed class GameUITests
         Assert.True(ui.gStartGameCountDown!.ActiveSelf);
         host.RunFor(1.5f);
 
-        Assert.Equal(new[] { "intro1", "intro2", "intro1", "intro2", "intro3", "intro4", "intro5" }, sound.played);
+        Assert.Equal(new[] { "intro1", "intro2", "intro1", "intro2", "intro3", "intro4", "intro5" }, Effects());
         Assert.False(ui.gStartGameCountDown.ActiveSelf);
     }
 
@@ -53,13 +55,13 @@ public sealed class GameUITests
     public void A_short_list_of_countdown_images_still_plays_every_sound()
     {
         using var host = new HeadlessHost();
-        var (ui, stage, sound) = NewHud();
+        var (ui, stage) = NewHud();
         ui.listCountDown = ui.listCountDown.Take(2).ToArray();
 
         ui.StartGameCount();
         host.RunFor(2.6f);
 
-        Assert.Equal(5, sound.played.Count);
+        Assert.Equal(5, Effects().Length);
     }
 
     [Theory]
@@ -70,7 +72,10 @@ public sealed class GameUITests
     public void A_second_press_of_replay_or_home_during_the_wait_does_nothing(bool replayFirst, bool replaySecond)
     {
         using var host = new HeadlessHost();
-        var (ui, stage, sound) = NewHud();
+        var (ui, stage) = NewHud();
+        AudioManager2.Instance.PlayBGMusic("menuMusic");
+        host.RunFor(0.5f);
+        Assert.Contains(AudioSystem.NullBackend!.Voices, v => !v.IsOneShot && v.IsPlaying);
         Action Press(bool replay) => replay ? ui.OnBtnReplayClick : ui.OnBtnHomeClick;
 
         Press(replayFirst)();
@@ -81,14 +86,15 @@ public sealed class GameUITests
         host.RunFor(1f);
 
         Assert.Equal(replayFirst ? new[] { "StartLoadNextLevel", "ReplayLevel" } : new[] { "GoToHome" }, stage.calls);
-        Assert.Equal(new[] { "stop music", "gameOverEnd" }, sound.played);
+        Assert.Equal(new[] { "gameOverEnd" }, Effects());
+        Assert.DoesNotContain(AudioSystem.NullBackend!.Voices, v => !v.IsOneShot && v.IsPlaying);
     }
 
     [Fact]
     public void The_game_over_buttons_reach_the_stage_once_from_a_double_tap()
     {
         using var host = new HeadlessHost();
-        var (ui, stage, _) = NewHud();
+        var (ui, stage) = NewHud();
         ui.ShowGameOverScreen(null);
         var replay = ui.gGameOver!.Transform.Find("Replay")!.GameObject.GetComponent<Button>()!;
 
@@ -104,7 +110,7 @@ public sealed class GameUITests
     {
         using var host = new HeadlessHost();
         using var culture = new CultureScope("en-US");
-        var (ui, stage, _) = NewHud();
+        var (ui, stage) = NewHud();
         stage.carriedScore = 1000;
         stage.score = 234;
         stage.missCount = 3;
@@ -129,7 +135,7 @@ public sealed class GameUITests
     {
         using var host = new HeadlessHost();
         StoredSettings.SetInt("is_show_hud", hud);
-        var (ui, stage, _) = NewHud(out var healthBar);
+        var (ui, stage) = NewHud(out var healthBar);
         stage.isQuendelMode = duel;
 
         ui.StartAnimation();
@@ -146,7 +152,7 @@ public sealed class GameUITests
     public void The_end_of_the_stage_animations_drops_the_hidden_tap_area_back_into_place()
     {
         using var host = new HeadlessHost();
-        var (ui, stage, _) = NewHud();
+        var (ui, stage) = NewHud();
         var tapArea = new GameObject("TapArea");
         tapArea.Transform.LocalPosition = new System.Numerics.Vector3(0, -3, 0);
         stage.tTapArea = tapArea.Transform;
@@ -199,7 +205,7 @@ public sealed class GameUITests
     {
         using var host = new HeadlessHost();
         GameConstants.REPLAY_DIALOG_TYPE = 0;
-        var (ui, stage, _) = NewHud();
+        var (ui, stage) = NewHud();
         ui.isRewardedInterstitialAdReady = () => true;
         stage.playTime = 40f;
 
@@ -217,7 +223,7 @@ public sealed class GameUITests
     public void The_game_over_panel_keeps_the_score_line_and_hides_the_other_play_parts()
     {
         using var host = new HeadlessHost();
-        var (ui, _, _) = NewHud(out var healthBar);
+        var (ui, _) = NewHud(out var healthBar);
         ui.EndAnimation();
         ui.gReplayScreen!.SetActive(true);
 
@@ -242,15 +248,17 @@ public sealed class GameUITests
         Assert.False(other.gButtonSkipTutorial!.ActiveSelf);
     }
 
-    private static (GameUI, FakeHudStage, RecordingHudSound) NewHud() => NewHud(out _);
+    private static (GameUI, FakeHudStage) NewHud() => NewHud(out _);
 
-    private static (GameUI, FakeHudStage, RecordingHudSound) NewHud(out HealthBar healthBar)
+    private static (GameUI, FakeHudStage) NewHud(out HealthBar healthBar)
     {
         var stage = new FakeHudStage();
         var hud = GameHudBuilder.Build(stage);
-        var sound = new RecordingHudSound();
-        hud.ui.Sound = sound;
         healthBar = hud.healthBar;
-        return (hud.ui, stage, sound);
+        return (hud.ui, stage);
     }
+
+    /// <summary>The effects played so far through the game's audio service, by clip name.</summary>
+    private static string[] Effects() =>
+        AudioSystem.NullBackend!.Voices.Where(v => v.IsOneShot).Select(v => v.Clip.Name).ToArray();
 }

@@ -49,7 +49,6 @@ public sealed class HudWindowTests
 
         var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f };
         var hud = GameHudBuilder.Build(stage);
-        hud.ui.Sound = new RecordingHudSound();
         hud.ui.EndAnimation();
         hud.ui.UpdateScoreInfo();
         var hero = Resources.Load<Sprite>("Characters/default-hr/idle0");
