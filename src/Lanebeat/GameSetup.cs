@@ -11,5 +11,6 @@ internal static class GameSetup
     internal static void Register()
     {
         SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        UI.UiTemplates.Register();
     }
 }
