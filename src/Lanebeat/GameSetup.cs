@@ -12,5 +12,6 @@ internal static class GameSetup
     {
         SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         UI.UiTemplates.Register();
+        UI.UiDemoScene.Register();
     }
 }
