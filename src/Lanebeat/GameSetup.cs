@@ -11,6 +11,7 @@ internal static class GameSetup
     internal static void Register()
     {
         SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         UI.UiDemoScene.Register();
     }
