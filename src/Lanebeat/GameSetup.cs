@@ -15,6 +15,8 @@ internal static class GameSetup
     {
         MenuScreens.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
+        UI.UiTemplates.Register();
+        UI.UiDemoScene.Register();
         // One current play for the whole run, handed from screen to screen.
         LevelController.ins ??= new LevelController();
         // The desktop has no app-open advert, so the home screen does not wait for one.

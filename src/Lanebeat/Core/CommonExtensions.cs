@@ -4,6 +4,7 @@ using System.Reflection;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Core;
 
@@ -36,6 +37,15 @@ public static class CommonExtensions
         var found = gameObject.GetComponent<T>();
         if (found is not null) EngineObject.DestroyImmediate(found);
     }
+
+    /// <summary>Switches off the button's stored click listeners and removes those added at run time.</summary>
+    public static void RemoveAllClickListeners(this Button button)
+    {
+        for (int i = 0; i < button.OnClick.PersistentListenerCount; i++) button.OnClick.SetPersistentListenerEnabled(i, false);
+        button.OnClick.RemoveAllListeners();
+    }
+
+    public static void SetImageAlpha(this Image image, float alpha) => image.Color = image.Color.WithAlpha(alpha);
 
     /// <summary>The number with its English ordinal suffix: 1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st; 0th for 0.</summary>
     public static string ToOrdinal(this int number)

@@ -7,6 +7,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Core;
 
@@ -83,5 +84,10 @@ public static class TimeUtil
     {
         gameObject.Transform.LocalScale = Vector3.One;
         gameObject.Transform.LocalPosition = Vector3.Zero;
+        if (gameObject.Transform is RectTransform rect)
+        {
+            rect.OffsetMin = Vector2.Zero;
+            rect.OffsetMax = Vector2.Zero;
+        }
     }
 }
