@@ -495,6 +495,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     /// <summary>Shows the banner, or asks for one when there is none; with <paramref name="inGameCheck"/> the in-game rule may keep it off during play.</summary>
     public void showBannerView(bool inGameCheck)
     {
+        // Removed adverts never bring the banner back, and not asking for one is no failure.
         if (isAdsRemoved) return;
         var gameScene = AdsEnvironment.Player.SceneGameName;
         if (inGameCheck && gameScene is not null && SceneManager.ActiveSceneName == gameScene && !BannerMayStayInGame())
