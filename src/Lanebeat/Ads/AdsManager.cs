@@ -48,10 +48,11 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     internal bool isSecondVideoLoaded;
     internal bool isSecondRewardedLoaded;
 
-    // The pending rewarded request, and the steps of the full-screen advert now on screen.
+    // The pending rewarded request, and what follows each full-screen advert on screen: a caller's steps belong to
+    // the advert they were shown with, so a later advert cannot take them.
     private RewardedRequest? rewardedRequest;
-    private Action? adsFullScreenCloseCb;
-    private Action? adsFullScreenFailCb;
+    private readonly Dictionary<IInterstitialAd, FullScreenEnd> interstitialEnds = new();
+    private FullScreenEnd? secondVideoEnd;
 
     /// <summary>Real time of the last full-screen advert, as held back for main changes.</summary>
     public float LastTimeShowAdsFullVideo { get; internal set; } = -1000000f;
@@ -164,7 +165,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         if (interstitialAd is { IsLoaded: true } ad)
         {
             Log.Info("Show interstitial of the main advert service");
-            SetFullScreenSteps(onClosed, null);
+            interstitialEnds[ad] = new FullScreenEnd(onClosed, null);
             ad.Show();
             LoadInterstitialAd();
             onShown?.Invoke(true);
@@ -173,7 +174,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         else if (SecondAds.IsInitialized && isSecondVideoLoaded)
         {
             Log.Info("Show interstitial of the second advert service");
-            SetFullScreenSteps(onClosed, null);
+            secondVideoEnd = new FullScreenEnd(onClosed, null);
             SecondAds.Show(Ids.second_full_video_id, this);
             onShown?.Invoke(true);
             Analytics.AdEvent(AdAction.Show, AdType.Interstitial, SecondNetwork, Ids.second_full_video_id);
@@ -188,12 +189,6 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         if (interstitialAd is null) LoadInterstitialAd();
     }
 
-    private void SetFullScreenSteps(Action? onClosed, Action? onFailed)
-    {
-        adsFullScreenCloseCb = onClosed;
-        adsFullScreenFailCb = onFailed;
-    }
-
     private void SetFullScreenTimeStamps()
     {
         LastTimeShowAdsFullVideo = LastTimeShowAdsFullVideo2 = Now;
@@ -203,19 +198,28 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     {
         var ad = Ads.CreateInterstitial(Ids.main_full_video_id);
         interstitialAd = ad;
-        ad.Closed += OnInterstitialClosed;
-        ad.FailedToShow += OnInterstitialFailedToShow;
+        ad.Closed += () => OnInterstitialClosed(ad);
+        ad.FailedToShow += error => OnInterstitialFailedToShow(ad, error);
         ad.FailedToLoad += error => OnInterstitialFailedToLoad(ad, error);
         ad.Load();
     }
 
-    private void OnInterstitialClosed() => MainThread.Post(OnFullScreenAdClosed);
+    private void OnInterstitialClosed(IInterstitialAd ad) => MainThread.Post(() => OnFullScreenAdClosed(TakeEnd(ad)));
 
-    private void OnInterstitialFailedToShow(AdError error)
+    private void OnInterstitialFailedToShow(IInterstitialAd ad, AdError error)
     {
         Log.Info("Fail to show Interstitial ads " + error.Message);
         Analytics.DesignEvent("Ads:OnAdFailedToShow:Interstitial");
-        MainThread.Post(OnFullScreenAdFailed);
+        MainThread.Post(() => OnFullScreenAdFailed(TakeEnd(ad)));
+    }
+
+    private FullScreenEnd? TakeEnd(IInterstitialAd ad) => interstitialEnds.Remove(ad, out var end) ? end : null;
+
+    private FullScreenEnd? TakeSecondVideoEnd()
+    {
+        var end = secondVideoEnd;
+        secondVideoEnd = null;
+        return end;
     }
 
     private void OnInterstitialFailedToLoad(IInterstitialAd ad, AdError error)
@@ -226,27 +230,22 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         Analytics.DesignEvent("Ads:OnAdFailedToLoad:Interstitial");
     }
 
-    /// <summary>Ends the full-screen advert on screen: overlay out, time stamps set, its close step on the next frame.</summary>
-    internal void OnFullScreenAdClosed()
+    /// <summary>Ends a full-screen advert: overlay out, time stamps set, its close step on the next frame.</summary>
+    private void OnFullScreenAdClosed(FullScreenEnd? end)
     {
         Overlay.FadeOut(OverlayFade);
         SetFullScreenTimeStamps();
-        // Taken now: an advert started before the step runs keeps its own.
-        var close = adsFullScreenCloseCb;
-        SetFullScreenSteps(null, null);
-        if (close is not null) MainThread.Post(close);
+        if (end?.Closed is { } close) MainThread.Post(close);
     }
 
     // An interstitial standing in for a reward that cannot show fails the reward; any other ends as closed.
-    private void OnFullScreenAdFailed()
+    private void OnFullScreenAdFailed(FullScreenEnd? end)
     {
-        var fail = adsFullScreenFailCb;
-        if (fail is null)
+        if (end?.Failed is not { } fail)
         {
-            OnFullScreenAdClosed();
+            OnFullScreenAdClosed(end);
             return;
         }
-        SetFullScreenSteps(null, null);
         Overlay.FadeOut(OverlayFade);
         fail();
     }
@@ -286,7 +285,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         else if (interstitialAd is { IsLoaded: true } interstitial)
         {
             Log.Info("Interstitial of the main advert service stands in for the reward");
-            SetFullScreenSteps(() => Settle(request, RewardedOutcome.Success), () => Settle(request, RewardedOutcome.Fail));
+            interstitialEnds[interstitial] = StandInEnd(request);
             interstitial.Show();
             LoadInterstitialAd();
             Analytics.AdEvent(AdAction.Show, AdType.Interstitial, MainNetwork, Ids.main_full_video_id);
@@ -294,7 +293,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         else if (SecondAds.IsInitialized && isSecondVideoLoaded)
         {
             Log.Info("Interstitial of the second advert service stands in for the reward");
-            SetFullScreenSteps(() => Settle(request, RewardedOutcome.Success), () => Settle(request, RewardedOutcome.Fail));
+            secondVideoEnd = StandInEnd(request);
             SecondAds.Show(Ids.second_full_video_id, this);
             Analytics.AdEvent(AdAction.Show, AdType.Interstitial, SecondNetwork, Ids.second_full_video_id);
         }
@@ -309,6 +308,9 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         if (handedOver) StartRewardedOverlay();
         if (rewardedAd is null) LoadRewardedAd();
     }
+
+    private FullScreenEnd StandInEnd(RewardedRequest request) =>
+        new(() => Settle(request, RewardedOutcome.Success), () => Settle(request, RewardedOutcome.Fail));
 
     /// <summary>True when a rewarded interstitial is held; when none is, one is asked for (and the answer is false).</summary>
     public bool IsRewardedInterstitialAdReady()
@@ -629,7 +631,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     public void OnShowComplete(string placementId, SecondAdCompletion state)
     {
         if (placementId == Ids.second_full_reward_id) HandleSecondServiceRewardedResult(state);
-        else if (placementId == Ids.second_full_video_id) OnFullScreenAdClosed();
+        else if (placementId == Ids.second_full_video_id) OnFullScreenAdClosed(TakeSecondVideoEnd());
     }
 
     public void OnShowFailure(string placementId, SecondAdError error, string message)
@@ -642,7 +644,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         }
         else if (placementId == Ids.second_full_video_id)
         {
-            OnFullScreenAdFailed();
+            OnFullScreenAdFailed(TakeSecondVideoEnd());
             isSecondVideoLoaded = false;
             SecondAds.Load(placementId, this);
         }

@@ -38,6 +38,22 @@ public sealed class ShowAdsAndLoadingTests
     }
 
     [Fact]
+    public void Close_step_stays_with_its_advert_when_another_full_screen_advert_starts_before_it_ends()
+    {
+        using var bed = new AdsTestBed();
+        bed.Main.Scripts.Enqueue(AdKind.Interstitial, AdScript.Completed);
+        bed.Second.Scripts.Enqueue("video", AdScript.Completed);
+        var ads = bed.StartFacade();
+        var calls = new List<string>();
+
+        ads.ShowAdsAndLoading(true, shown => calls.Add($"shown {shown}"), () => calls.Add("closed"));
+        ads.ShowRewardedAd(() => calls.Add("reward"), () => calls.Add("fail"), () => calls.Add("skip"), true);
+        bed.Run(20);
+
+        Assert.Equal(["closed", "reward", "shown True"], calls.Order());
+    }
+
+    [Fact]
     public void Minor_change_that_shows_reports_not_main_even_without_callbacks()
     {
         using var bed = new AdsTestBed();
