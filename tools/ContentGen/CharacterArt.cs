@@ -41,7 +41,7 @@ internal static class CharacterArt
         var neck = new Vector2(128, 132) + lean;
         var head = neck + new Vector2(0, -44);
 
-        p.Fill(Circle(new Vector2(128, 306), 0) is var _ ? RoundedRect(new Vector2(128, 308), new Vector2(70, 8), 8) : null!, Hex("#00000050"));
+        p.Fill(RoundedRect(new Vector2(128, 308), new Vector2(70, 8), 8), Hex("#00000050"));
         p.Fill(Capsule(hip + new Vector2(-22, 0), new Vector2(100, 296), 14), Shade("#2B2B3A"));
         p.Fill(Capsule(hip + new Vector2(22, 0), new Vector2(156, 296), 14), Shade("#2B2B3A"));
         p.Fill(RoundedRect((hip + neck) / 2, new Vector2(44, 56), 20), Shade(look.Body));
@@ -50,7 +50,7 @@ internal static class CharacterArt
         {
             0 => (neck + new Vector2(-100, 6), neck + new Vector2(36, 70)),
             1 => (neck + new Vector2(-56, 96), neck + new Vector2(56, 96)),
-            2 => (neck + new Vector2(-40, 70), neck + new Vector2(46, -96)),
+            2 => (neck + new Vector2(-40, 70), neck + new Vector2(52, -66)),
             3 => (neck + new Vector2(-36, 70), neck + new Vector2(100, 6)),
             _ => (neck + new Vector2(-50, 80), neck + new Vector2(34, 40)),
         };
@@ -62,8 +62,9 @@ internal static class CharacterArt
         p.Fill(Circle(rightHand + new Vector2(-7, -30), 9), Shade("#9A9AB0"));
 
         p.Fill(Circle(head, 46), Shade(look.Skin));
-        p.Fill(Union(Circle(head + new Vector2(0, -14), 44), RoundedRect(head + new Vector2(0, -30), new Vector2(50, 16), 14)) is var hair
-            ? (Func<Vector2, float>)(q => Math.Max(hair(q), -(q.Y - (head.Y - 12)))) : null!, Shade(look.Hair));
+        var hair = Union(Circle(head + new Vector2(0, -14), 44), RoundedRect(head + new Vector2(0, -30), new Vector2(50, 16), 14));
+        // Only the part above the brow line is hair.
+        p.Fill(q => Math.Max(hair(q), q.Y - (head.Y - 16)), Shade(look.Hair));
         if (look.Cap)
         {
             p.Fill(RoundedRect(head + new Vector2(0, -40), new Vector2(46, 14), 12), Shade(look.Body));

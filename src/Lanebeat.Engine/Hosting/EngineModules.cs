@@ -5,7 +5,11 @@ internal static class EngineModules
 {
     internal static void Install(EngineHost host)
     {
-        // Each module adds its own line here.
+        Audio.AudioSystem.Install();
+        Animation.AnimationSystem.Install();
+        Media.MediaSystem.Install();
+        Tweening.TweenModule.Install();
+        UI.UiModule.Install();
         Services.PlatformServices.Install(host);
     }
 }

@@ -42,6 +42,7 @@ public static class StaticState
         Resources.Reset();
         if (options.AssetsRoot is not null) Resources.Root = options.AssetsRoot;
         Font.Reset();
+        Camera.Reset();
         Input.Input.Reset();
         Screen.Reset(options.Width, options.Height);
         FrameHooks.Reset();

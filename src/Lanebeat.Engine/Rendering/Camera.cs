@@ -18,21 +18,29 @@ public class Camera : Behaviour
     /// <summary>Cameras draw from the lowest depth up.</summary>
     public float Depth { get; set; }
 
+    private static readonly List<Camera> enabledCameras = new();
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera, or null.</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? first = null;
-            foreach (var camera in FindObjectsOfType<Camera>())
-            {
-                if (!camera.IsActiveAndEnabled) continue;
+            foreach (var camera in enabledCameras)
                 if (camera.CompareTag("MainCamera")) return camera;
-                first ??= camera;
-            }
-            return first;
+            return enabledCameras.Count > 0 ? enabledCameras[0] : null;
         }
     }
+
+    /// <summary>Every active and enabled camera, in the order they were enabled.</summary>
+    public static IReadOnlyList<Camera> AllEnabled => enabledCameras;
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => enabledCameras.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => enabledCameras.Remove(this);
+
+    internal static void Reset() => enabledCameras.Clear();
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;

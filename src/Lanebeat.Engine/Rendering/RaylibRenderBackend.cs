@@ -118,7 +118,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
-    private unsafe RlTexture Upload(Texture2D texture)
+    internal unsafe RlTexture Upload(Texture2D texture)
     {
         if (textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
         fixed (byte* data = texture.Pixels)

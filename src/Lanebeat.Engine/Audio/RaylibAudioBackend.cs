@@ -1,0 +1,69 @@
+using Lanebeat.Engine.Logging;
+using Raylib_cs;
+
+namespace Lanebeat.Engine.Audio;
+
+/// <summary>The sound device through raylib: sources stream their clips, one-shots play aliases of a loaded sound.</summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, Sound> sounds = new();
+    private bool disposed;
+
+    private RaylibAudioBackend() { }
+
+    /// <inheritdoc/>
+    public string Name => "raylib";
+
+    /// <summary>Opens the sound device; null when there is no usable device.</summary>
+    public static RaylibAudioBackend? TryOpen()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        Raylib.CloseAudioDevice();
+        return null;
+    }
+
+    /// <inheritdoc/>
+    public IAudioVoice CreateStream(AudioClip clip)
+    {
+        var voice = new RaylibStreamVoice(clip);
+        if (voice.IsValid) return voice;
+        voice.Dispose();
+        Log.Warning($"Audio clip '{clip.Name}' could not be streamed; it plays silently.");
+        return new NullAudioVoice(clip, false);
+    }
+
+    /// <inheritdoc/>
+    public unsafe IAudioVoice CreateOneShot(AudioClip clip)
+    {
+        if (!sounds.TryGetValue(clip, out var sound))
+        {
+            var wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Encoded);
+            sound = Raylib.LoadSoundFromWave(wave);
+            if (wave.Data != null) Raylib.UnloadWave(wave);
+            sounds[clip] = sound;
+        }
+        if (Raylib.IsSoundValid(sound)) return new RaylibOneShotVoice(sound);
+        return new NullAudioVoice(clip, true);
+    }
+
+    /// <inheritdoc/>
+    public AudioClipLoad BeginLoad(string file, string name) => new(file, name, 1, false);
+
+    /// <summary>Frees the loaded sounds and closes the device.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

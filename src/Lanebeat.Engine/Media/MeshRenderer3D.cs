@@ -1,0 +1,24 @@
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+
+namespace Lanebeat.Engine.Media;
+
+/// <summary>
+/// A shape drawn in the 3D view at its object's placement (non-uniform scale and rotation included). Colours may
+/// carry components above 1 (themes do); they are clamped when drawn. Transparent shapes draw after the opaque ones,
+/// farthest first, without writing depth.
+/// </summary>
+public sealed class MeshRenderer3D : Behaviour
+{
+    /// <summary>The shape drawn.</summary>
+    public MeshShape Shape { get; set; } = MeshShape.Cube;
+
+    /// <summary>The tint (kept as floats; clamped when drawn).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The image of a quad or billboard, or null for a plain one.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>Whether the shape is drawn in the transparent pass.</summary>
+    public bool Transparent { get; set; }
+}

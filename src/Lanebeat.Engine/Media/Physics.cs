@@ -1,0 +1,97 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Timing;
+
+namespace Lanebeat.Engine.Media;
+
+/// <summary>
+/// Queries against the solid colliders (rays, sphere overlaps), and at each fixed step the bodies' motion and the
+/// trigger contacts. Inactive or disabled colliders never take part.
+/// </summary>
+public static class Physics
+{
+    private static readonly List<Collider> colliders = new();
+    private static readonly List<Rigidbody> bodies = new();
+    private static HashSet<(Collider, Collider)> touching = new();
+
+    /// <summary>Acceleration of dynamic bodies, in world units per second squared.</summary>
+    public static Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Every collider overlapping a sphere (on layers in the mask), triggers included.</summary>
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = -1) =>
+        Live(layerMask).Where(c => c.OverlapsSphere(center, radius)).ToArray();
+
+    /// <summary>The nearest collider a ray meets within a distance (on layers in the mask); false when none.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1)
+    {
+        RaycastHit? best = null;
+        foreach (var collider in Live(layerMask))
+            if (collider.Raycast(ray, maxDistance) is { } h && (best is null || h.Distance < best.Value.Distance)) best = h;
+        hit = best.GetValueOrDefault();
+        return best is not null;
+    }
+
+    internal static void Install()
+    {
+        colliders.Clear();
+        bodies.Clear();
+        touching = new();
+        Gravity = new Vector3(0, -9.81f, 0);
+        FrameHooks.Add(FramePhase.FixedStep, "Physics", () => Step(Time.FixedDeltaTime));
+    }
+
+    internal static void Register(Collider collider) => colliders.Add(collider);
+
+    internal static void Unregister(Collider collider) => colliders.Remove(collider);
+
+    internal static void Register(Rigidbody body) => bodies.Add(body);
+
+    internal static void Unregister(Rigidbody body) => bodies.Remove(body);
+
+    private static IEnumerable<Collider> Live(int layerMask) =>
+        colliders.Where(c => c.IsActiveAndEnabled && (layerMask & (1 << c.GameObject.Layer)) != 0);
+
+    private static void Step(float delta)
+    {
+        var solids = Live(-1).Where(c => !c.IsTrigger).ToList();
+        foreach (var body in bodies.ToArray())
+            if (body.IsActiveAndEnabled) body.Step(delta, solids);
+        FindTriggerContacts();
+    }
+
+    private static void FindTriggerContacts()
+    {
+        var live = Live(-1).ToArray();
+        var now = new HashSet<(Collider, Collider)>();
+        for (int i = 0; i < live.Length; i++)
+        {
+            for (int j = i + 1; j < live.Length; j++)
+            {
+                var (a, b) = (live[i], live[j]);
+                if (!(a.IsTrigger || b.IsTrigger) || a.GameObject == b.GameObject || !Touch(a, b)) continue;
+                now.Add((a, b));
+                if (touching.Contains((a, b))) continue;
+                Notify(a, b);
+                Notify(b, a);
+            }
+        }
+        touching = now;
+    }
+
+    private static bool Touch(Collider a, Collider b) => (a, b) switch
+    {
+        (SphereCollider s, _) => b.OverlapsSphere(s.WorldCenter, s.WorldRadius),
+        (_, SphereCollider s) => a.OverlapsSphere(s.WorldCenter, s.WorldRadius),
+        _ => Overlap(a.Bounds, b.Bounds),
+    };
+
+    private static bool Overlap(Rendering.Bounds a, Rendering.Bounds b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
+
+    private static void Notify(Collider self, Collider other)
+    {
+        if (!self.IsAlive() || !other.IsAlive()) return;
+        foreach (var listener in self.GetComponents<ITriggerEnter>()) listener.OnTriggerEnter(other);
+    }
+}

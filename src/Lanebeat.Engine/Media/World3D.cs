@@ -1,0 +1,136 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Lanebeat.Engine.Media;
+
+/// <summary>
+/// Draws the 3D view through the main perspective camera, as a drawing layer above the 2D world and below the UI:
+/// opaque shapes first, then transparent ones farthest first with depth writes off, clipped to the camera's screen
+/// rectangle. Raylib is right-handed, so x is mirrored on the way in to keep the world's left on the left.
+/// Without the raylib back end (headless) nothing is drawn, but <see cref="LastDrawn"/> still lists the order.
+/// </summary>
+public static class World3D
+{
+    /// <summary>Order of the 3D layer: above the 2D world (0), below UI canvases.</summary>
+    public const int LayerOrder = 10;
+
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
+
+    /// <summary>The shapes of the last frame in drawing order.</summary>
+    public static IReadOnlyList<MeshRenderer3D> LastDrawn { get; private set; } = Array.Empty<MeshRenderer3D>();
+
+    /// <summary>The shapes a camera would draw now, in order: opaque ones in creation order, then transparent ones farthest first.</summary>
+    public static List<MeshRenderer3D> DrawOrder(PerspectiveCamera camera)
+    {
+        var all = EngineObject.FindObjectsOfType<MeshRenderer3D>().Where(r => r.IsActiveAndEnabled).ToList();
+        var eye = camera.Transform.Position;
+        var (_, _, forward) = camera.Basis();
+        var opaque = all.Where(r => !r.Transparent);
+        var transparent = all.Where(r => r.Transparent).OrderByDescending(r => Vector3.Dot(r.Transform.Position - eye, forward));
+        return opaque.Concat(transparent).ToList();
+    }
+
+    internal static void Install() => RenderPipeline.AddLayer(LayerOrder, "World3D", Draw);
+
+    private static void Draw(IRenderBackend backend)
+    {
+        var camera = PerspectiveCamera.Main;
+        if (camera is null)
+        {
+            LastDrawn = Array.Empty<MeshRenderer3D>();
+            return;
+        }
+        var order = DrawOrder(camera);
+        LastDrawn = order;
+        if (backend is RaylibRenderBackend raylib) DrawWithRaylib(raylib, camera, order);
+    }
+
+    private static void DrawWithRaylib(RaylibRenderBackend backend, PerspectiveCamera camera, List<MeshRenderer3D> order)
+    {
+        var rect = camera.ScreenRect;
+        var (_, up, forward) = camera.Basis();
+        var eye = camera.Transform.Position;
+        var view = new Camera3D(Flip(eye), Flip(eye + forward), Flip(up), camera.FieldOfView, CameraProjection.Perspective);
+        backend.PushClip(rect);
+        if (camera.BackgroundColor is { } clear) backend.DrawQuad(null, Quad.FromRect(rect), clear);
+        Raylib.BeginMode3D(view);
+        // Draw into the camera's rectangle with its own aspect (GL viewports count from the bottom left too).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        double top = camera.NearClip * Math.Tan(camera.FieldOfView * Math.PI / 360), right = top * (rect.Width / Math.Max(rect.Height, 1));
+        Rlgl.Frustum(-right, right, -top, top, camera.NearClip, camera.FarClip);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        bool depthOff = false;
+        foreach (var r in order)
+        {
+            if (r.Transparent && !depthOff)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                depthOff = true;
+            }
+            DrawShape(backend, view, r);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        backend.PopClip();
+    }
+
+    private static void DrawShape(RaylibRenderBackend backend, Camera3D view, MeshRenderer3D r)
+    {
+        var color = ToRl(r.Color);
+        if (r.Shape == MeshShape.Billboard)
+        {
+            var scale = r.Transform.LossyScale;
+            if (r.Texture is { } t) Raylib.DrawBillboard(view, backend.Upload(t), Flip(r.Transform.Position), Math.Abs(scale.Y), color);
+            else Raylib.DrawSphere(Flip(r.Transform.Position), Math.Abs(scale.Y) / 2, color);
+            return;
+        }
+        // Mirroring on both sides keeps the winding of faces, so culling still sees their fronts; a quad is mirrored
+        // only once so its image reads the right way round (it is drawn without culling).
+        var world = r.Transform.LocalToWorldMatrix;
+        var model = r.Shape == MeshShape.Quad ? world * Mirror : Mirror * world * Mirror;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(model));
+        switch (r.Shape)
+        {
+            case MeshShape.Cube: Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color); break;
+            case MeshShape.Sphere: Raylib.DrawSphere(Vector3.Zero, 0.5f, color); break;
+            case MeshShape.Plane: Raylib.DrawPlane(Vector3.Zero, Vector2.One, color); break;
+            default: DrawQuad(backend, r.Texture, color); break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawQuad(RaylibRenderBackend backend, Rendering.Texture2D? texture, RlColor color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        if (texture is not null) Rlgl.SetTexture(backend.Upload(texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(-0.5f, -0.5f, 0);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(0.5f, -0.5f, 0);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(0.5f, 0.5f, 0);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(-0.5f, 0.5f, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector3 Flip(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private static RlColor ToRl(Rendering.Color c)
+    {
+        static byte B(float v) => (byte)Math.Round(Math.Clamp(float.IsNaN(v) ? 0 : v, 0f, 1f) * 255);
+        return new RlColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+}

@@ -1,0 +1,15 @@
+using Lanebeat.Engine.Hosting;
+
+namespace Lanebeat.Engine.Tweening;
+
+/// <summary>Hooks the tweens into the frame: they advance after every LateUpdate.</summary>
+public static class TweenModule
+{
+    /// <summary>Clears the tweens and installs their frame hooks into a new host.</summary>
+    public static void Install()
+    {
+        Tweens.Reset();
+        FrameHooks.Add(FramePhase.EarlyUpdate, "Tween frame start", TweenRunner.BeginFrame);
+        FrameHooks.Add(FramePhase.AfterLateUpdate, "Tweens", TweenRunner.Update);
+    }
+}

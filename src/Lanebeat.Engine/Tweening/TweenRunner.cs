@@ -1,0 +1,53 @@
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Timing;
+
+namespace Lanebeat.Engine.Tweening;
+
+/// <summary>Keeps the running tweens in creation order and advances them once per frame, after every LateUpdate.</summary>
+internal static class TweenRunner
+{
+    private static List<Tween> tweens = new();
+    private static bool beforeTweenPhase;
+
+    internal static IReadOnlyList<Tween> Active => tweens;
+
+    internal static void Reset()
+    {
+        tweens = new List<Tween>();
+        beforeTweenPhase = false;
+    }
+
+    /// <summary>Marks the start of a frame: tweens made from now until the tween phase start at this frame's time.</summary>
+    internal static void BeginFrame() => beforeTweenPhase = true;
+
+    internal static T Add<T>(T tween) where T : Tween
+    {
+        tween.SkipFirstDelta = beforeTweenPhase;
+        tweens.Add(tween);
+        return tween;
+    }
+
+    internal static void Remove(Tween tween) => tweens.Remove(tween);
+
+    internal static void Update()
+    {
+        beforeTweenPhase = false;
+        // Tweens made during this pass (in callbacks) wait for the next frame; ones moved into a sequence meanwhile are its to drive.
+        foreach (var tween in tweens.ToArray())
+        {
+            if (tween.Parent is not null) continue;
+            try
+            {
+                tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            }
+            catch (Exception e) when (!World.RethrowCallbackErrors)
+            {
+                // A failing setter or callback ends its own tween only.
+                Log.Exception(e, $"Tween on '{tween.Target ?? tween.Id}' failed");
+                tween.Kill();
+            }
+        }
+        tweens.RemoveAll(t => !t.IsActive);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lanebeat.Engine.Rendering;
+
+namespace Lanebeat.Engine.UI;
+
+/// <summary>What a text does with lines wider than its rectangle.</summary>
+public enum HorizontalWrapMode { Wrap, Overflow }
+
+/// <summary>What a text does with lines below its rectangle.</summary>
+public enum VerticalWrapMode { Truncate, Overflow }
+
+/// <summary>
+/// Draws text in its rectangle with a size, colour, alignment, wrapping and overflow, and the inline colour tag
+/// (see <see cref="RichText"/>). Its preferred size lets a size fitter fit the rectangle to the content.
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    /// <summary>The text, with markup when <see cref="RichTextEnabled"/> is set.</summary>
+    public string Value { get; set; } = "";
+
+    /// <summary>The font; the shipped one by default.</summary>
+    public Font Font { get; set; } = Font.Default;
+
+    /// <summary>Letter size in canvas units.</summary>
+    public float FontSize { get; set; } = 28;
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Where the lines sit inside the rectangle.</summary>
+    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
+
+    /// <summary>Wrap lines at the rectangle's width, or let them run on.</summary>
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    /// <summary>Drop lines below the rectangle, or draw them anyway.</summary>
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    /// <summary>When true the colour tags are honoured and the style tags hidden.</summary>
+    public bool RichTextEnabled { get; set; } = true;
+
+    /// <summary>The text as shown, without markup.</summary>
+    public string VisibleText => RichTextEnabled ? RichText.Strip(Value) : Value;
+
+    /// <inheritdoc/>
+    public float PreferredWidth
+    {
+        get
+        {
+            var visible = VisibleText;
+            return TextMeasure.Lines(visible, Font, FontSize, float.MaxValue, false)
+                .Select(l => TextMeasure.Width(Font, visible.Substring(l.Start, l.Length), FontSize))
+                .DefaultIfEmpty(0).Max();
+        }
+    }
+
+    /// <inheritdoc/>
+    public float PreferredHeight
+    {
+        get
+        {
+            var visible = VisibleText;
+            int lines = Layout(visible, RectTransform.Size.X).Count;
+            return lines * FontSize * LineSpacing;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Draw(UiDrawContext context)
+    {
+        var color = DrawColor(context);
+        if (color.A <= 0 || Value.Length == 0) return;
+        var (visible, colors) = RichTextEnabled ? RichText.Parse(Value, color) : (Value, Enumerable.Repeat(color, Value.Length).ToArray());
+        var r = RectTransform.Rect;
+        var lines = Layout(visible, r.Width);
+        float lineHeight = FontSize * LineSpacing;
+        if (VerticalOverflow == VerticalWrapMode.Truncate)
+        {
+            int fit = lineHeight <= 0 ? 0 : (int)Math.Floor(r.Height / lineHeight + 1e-4);
+            if (lines.Count > fit) lines = lines.Take(fit).ToList();
+        }
+        float total = lines.Count * lineHeight;
+        float v = Alignment.Vertical(), h = Alignment.Horizontal();
+        float top = r.Y + total + (r.Height - total) * v;
+
+        var m = Transform.LocalToWorldMatrix;
+        Vector2 S(float x, float y) => context.Canvas.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0), m));
+        float pixelScale = Vector2.Distance(S(0, 1), S(0, 0));
+        float pixelSize = FontSize * pixelScale;
+        if (pixelSize <= 0) return;
+
+        for (int n = 0; n < lines.Count; n++)
+        {
+            var (start, length) = lines[n];
+            var line = visible.Substring(start, length);
+            float x = r.X + (r.Width - TextMeasure.Width(Font, line, FontSize)) * h;
+            float y = top - n * lineHeight;
+            int runStart = 0;
+            for (int k = 1; k <= length; k++)
+            {
+                if (k < length && colors[start + k] == colors[start + runStart]) continue;
+                var run = line[runStart..k];
+                context.Backend.DrawText(Font, run, S(x, y), pixelSize, colors[start + runStart]);
+                x += TextMeasure.Width(Font, run, FontSize);
+                runStart = k;
+            }
+        }
+    }
+
+    private List<(int Start, int Length)> Layout(string visible, float width) =>
+        TextMeasure.Lines(visible, Font, FontSize, width, HorizontalOverflow == HorizontalWrapMode.Wrap);
+}

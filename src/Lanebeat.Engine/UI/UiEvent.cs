@@ -1,0 +1,38 @@
+namespace Lanebeat.Engine.UI;
+
+/// <summary>
+/// An event of a UI control with two kinds of listener: persistent ones, set up by the scene builder and switched
+/// off one by one, and run-time ones, which <see cref="RemoveAllListeners"/> removes. Persistent listeners run first.
+/// </summary>
+public sealed class UiEvent : UiEventBase<Action>
+{
+    /// <summary>Calls every enabled persistent listener, then every run-time listener.</summary>
+    public void Invoke()
+    {
+        foreach (var listener in Snapshot()) listener();
+    }
+
+    internal UiEvent Clone()
+    {
+        var copy = new UiEvent();
+        copy.CopyFrom(this);
+        return copy;
+    }
+}
+
+/// <summary>A UI event that passes a value (a toggle's state, a slider's value, a field's text).</summary>
+public sealed class UiEvent<T> : UiEventBase<Action<T>>
+{
+    /// <summary>Calls every enabled persistent listener, then every run-time listener, with a value.</summary>
+    public void Invoke(T value)
+    {
+        foreach (var listener in Snapshot()) listener(value);
+    }
+
+    internal UiEvent<T> Clone()
+    {
+        var copy = new UiEvent<T>();
+        copy.CopyFrom(this);
+        return copy;
+    }
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.Tweening;
+
+namespace Lanebeat.Engine.Tests.Tweening;
+
+[Collection("Engine")]
+public sealed class TweenRuleTests
+{
+    private const float Step = 0.25f;
+
+    [Fact]
+    public void Start_value_is_read_at_the_first_update_after_the_delay()
+    {
+        using var host = new HeadlessHost();
+        float value = 0;
+        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+
+        host.Step(Step);
+        value = 6;
+        host.Step(Step);
+        Assert.Equal(6, value);
+        host.Step(Step);
+        host.Step(Step);
+
+        Assert.Equal(8, value, 0.001f);
+    }
+
+    [Fact]
+    public void Zero_length_tween_lands_at_the_next_update_not_at_once()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("Box").Transform;
+        int completions = 0;
+        t.TweenLocalMoveX(5f, 0f).OnComplete(() => completions++);
+
+        Assert.Equal(0, t.LocalPosition.X);
+        host.Step(Step);
+
+        Assert.Equal(5, t.LocalPosition.X);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void Tween_made_in_an_update_starts_at_that_frame_and_lasts_its_full_length()
+    {
+        using var host = new HeadlessHost();
+        var starter = new GameObject("Starter").AddComponent<Starter>();
+        host.Step(Step);
+        Assert.True(starter.Tween!.IsStarted);
+        Assert.Equal(0, starter.Value);
+
+        host.Step(Step);
+        host.Step(Step);
+        host.Step(Step);
+        Assert.True(starter.Tween.IsActive);
+        host.Step(Step);
+        Assert.True(starter.Tween.IsComplete);
+    }
+
+    [Fact]
+    public void Tween_keeps_running_on_an_inactive_object()
+    {
+        using var host = new HeadlessHost();
+        var box = new GameObject("Box");
+        box.Transform.TweenScale(2f, 1f);
+        box.SetActive(false);
+
+        host.RunFor(1f, Step);
+
+        Assert.Equal(new Vector3(2), box.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Tween_whose_target_is_destroyed_dies_without_its_completion(bool immediate)
+    {
+        using var host = new HeadlessHost();
+        var box = new GameObject("Box");
+        bool completed = false;
+        var tween = box.Transform.TweenLocalMoveY(10f, 1f).OnComplete(() => completed = true);
+        host.Step(Step);
+
+        if (immediate) EngineObject.DestroyImmediate(box);
+        else EngineObject.Destroy(box);
+        host.RunFor(2f, Step);
+
+        Assert.False(completed);
+        Assert.True(tween.IsKilled);
+        Assert.False(Tweens.IsTweening(box.Transform));
+    }
+
+    [Theory]
+    [InlineData(true, 10f, 1)]
+    [InlineData(false, 2.5f, 0)]
+    public void Kill_by_target_with_or_without_completing(bool complete, float expected, int completions)
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("Box").Transform;
+        int calls = 0;
+        t.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => calls++);
+        host.Step(Step);
+        Assert.True(Tweens.IsTweening(t));
+
+        Assert.Equal(1, Tweens.KillTarget(t, complete));
+        host.RunFor(1f, Step);
+
+        Assert.Equal(expected, t.LocalPosition.X, 0.001f);
+        Assert.Equal(completions, calls);
+        Assert.False(Tweens.IsTweening(t));
+    }
+
+    [Fact]
+    public void Kill_by_id_stops_only_the_tweens_with_that_id_and_a_new_tween_kills_nothing()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("Box").Transform;
+        var first = t.TweenLocalMoveX(10f, 1f).SetId("toast");
+        var second = t.TweenLocalMoveY(10f, 1f);
+        var third = t.TweenLocalMoveX(-10f, 1f);
+
+        Tweens.KillById("toast");
+
+        Assert.True(first.IsKilled);
+        Assert.True(second.IsActive);
+        Assert.True(third.IsActive);
+    }
+
+    [Fact]
+    public void Tweens_update_in_creation_order_so_the_newest_writer_wins()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("Box").Transform;
+        t.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear);
+        t.TweenLocalMoveX(-10f, 1f).SetEase(Ease.Linear);
+
+        host.Step(Step);
+
+        // The second tween starts from what the first wrote in the same pass (2.5) and overwrites it.
+        Assert.Equal(2.5f + (-10f - 2.5f) * 0.25f, t.LocalPosition.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 5f)]
+    public void At_time_scale_zero_only_unscaled_tweens_move(bool unscaled, float expected)
+    {
+        using var host = new HeadlessHost();
+        Time.TimeScale = 0;
+        float value = 0;
+        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetUnscaled(unscaled);
+
+        host.StepFrames(2, Step);
+
+        Assert.Equal(expected, value, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 3, 0.5f, 5f)]
+    [InlineData(LoopType.Restart, 3, 1.25f, 2.5f)]
+    [InlineData(LoopType.Restart, 3, 3f, 10f)]
+    [InlineData(LoopType.Yoyo, 2, 1.25f, 7.5f)]
+    [InlineData(LoopType.Yoyo, 2, 2f, 0f)]
+    [InlineData(LoopType.Yoyo, -1, 4.5f, 5f)]
+    public void Loops_restart_or_run_back(LoopType type, int loops, float at, float expected)
+    {
+        using var host = new HeadlessHost();
+        float value = 0;
+        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
+
+        host.RunFor(at, Step);
+
+        Assert.Equal(expected, value, 0.001f);
+    }
+
+    [Fact]
+    public void Pause_holds_the_tween_and_play_resumes_it()
+    {
+        using var host = new HeadlessHost();
+        float value = 0;
+        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetId(7);
+        host.Step(Step);
+        Tweens.Pause(7);
+        host.RunFor(1f, Step);
+        Assert.Equal(2.5f, value, 0.001f);
+
+        Tweens.Play(7);
+        host.Step(Step);
+        Assert.Equal(5f, value, 0.001f);
+    }
+
+    [Fact]
+    public void The_project_default_ease_applies_when_none_is_set()
+    {
+        using var host = new HeadlessHost();
+        Tweens.DefaultEase = Ease.InQuad;
+        float value = 0;
+        Tweens.To(() => value, v => value = v, 16f, 1f);
+
+        host.Step(Step);
+
+        Assert.Equal(1f, value, 0.001f);
+    }
+
+    [Fact]
+    public void A_failing_callback_ends_only_its_own_tween_and_is_logged()
+    {
+        using var host = new HeadlessHost { RethrowErrors = false };
+        float value = 0;
+        var failing = Tweens.To(() => 0f, _ => { }, 1f, 0f).SetId("bad").OnComplete(() => throw new InvalidOperationException("boom"));
+        Tweens.To(() => value, v => value = v, 1f, 0.5f);
+
+        host.RunFor(0.5f, Step);
+
+        Assert.Equal(1f, value);
+        Assert.False(failing.IsActive);
+        Assert.True(host.LogSink.Contains(LogLevel.Error, "Tween on 'bad' failed"));
+    }
+
+    [Fact]
+    public void A_routine_waiting_for_a_tween_resumes_in_the_frame_after_it_completes_and_on_start_runs_after_the_delay()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("Owner").AddComponent<RoutineOwner>();
+        var log = new List<string>();
+        var tween = Tweens.To(() => 0f, _ => { }, 1f, 0.5f).SetDelay(0.25f)
+            .OnStart(() => log.Add($"start {Time.TimeSinceStart}"))
+            .OnComplete(() => log.Add($"complete {Time.TimeSinceStart}"));
+        owner.StartRoutine(WaitFor(tween, log));
+
+        host.RunFor(1f, Step);
+
+        Assert.Equal(new[] { "start 0.25", "complete 0.75", "resumed 1" }, log);
+    }
+
+    private static System.Collections.IEnumerator WaitFor(Tween tween, List<string> log)
+    {
+        yield return tween.WaitForCompletion();
+        log.Add($"resumed {Time.TimeSinceStart}");
+    }
+
+    private sealed class RoutineOwner : Behaviour;
+
+    private sealed class Starter : Behaviour
+    {
+        public Tween? Tween { get; private set; }
+        public float Value { get; private set; }
+
+        protected internal override void Update()
+        {
+            Tween ??= Tweens.To(() => Value, v => Value = v, 1f, 1f);
+        }
+    }
+}

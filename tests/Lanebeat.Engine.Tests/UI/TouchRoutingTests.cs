@@ -1,0 +1,134 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Engine.Tests.UI;
+
+[Collection("Engine")]
+public sealed class TouchRoutingTests
+{
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, false, 1)]
+    public void An_overlay_blocks_the_button_under_it_unless_it_lets_touches_through(bool raycastTarget, bool groupBlocks, int expectedClicks)
+    {
+        using var host = new HeadlessHost();
+        var sceneCanvas = UiBuild.NewCanvas("Scene");
+        var button = UiBuild.Button(sceneCanvas.Transform, "Play", Vector2.Zero, new Vector2(200, 80));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var overlayCanvas = UiBuild.NewCanvas("Overlay", sortOrder: 10);
+        var overlay = UiBuild.FullScreen(overlayCanvas.Transform, "Shade", new Color(0, 0, 0, 0.5f));
+        overlay.RaycastTarget = raycastTarget;
+        overlay.AddComponent<CanvasGroup>().BlocksRaycasts = groupBlocks;
+
+        host.Input.Click(UiBuild.Center(button));
+        host.StepFrames(2);
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
+    [Theory]
+    [InlineData(10, 10, true)]
+    [InlineData(270, 480, false)]
+    public void A_transparent_full_screen_button_behind_a_popup_catches_outside_touches(float x, float y, bool closes)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.NewCanvas();
+        var popup = new GameObject("Popup", canvas.Transform).AddComponent<RectTransform>();
+        popup.StretchToParent();
+        var blocker = UiBuild.FullScreen(popup, "Outside", Color.Clear).AddComponent<Button>();
+        blocker.OnClick.AddListener(() => popup.GameObject.SetActive(false));
+        UiBuild.Element<Image>(popup, "Panel", Vector2.Zero, new Vector2(400, 300));
+
+        host.Input.Click(new Vector2(x, y));
+        host.StepFrames(2);
+
+        Assert.Equal(!closes, popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Click_needs_the_release_on_the_pressed_element_and_a_drag_away_cancels_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.NewCanvas();
+        var button = UiBuild.Button(canvas.Transform, "Play", Vector2.Zero, new Vector2(200, 80));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var center = UiBuild.Center(button);
+
+        host.Input.PressMouse(center);
+        host.Step();
+        Assert.Equal(SelectionState.Pressed, button.State);
+        host.Input.PressMouse(center + new Vector2(0, 300));
+        host.Step();
+        host.Input.ReleaseMouse();
+        host.Step();
+
+        Assert.Equal(0, clicks);
+        host.Input.Click(center);
+        host.StepFrames(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void World_sprite_gets_press_and_release_in_the_frames_of_the_touch_before_any_update()
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject("Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        var texture = new Texture2D(100, 100, null, "tap");
+        var sprite = new GameObject("TapArea");
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture);
+        sprite.AddComponent<SpriteTouchArea>();
+        var probe = sprite.AddComponent<PressProbe>();
+        var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+
+        host.Input.TouchDown(1, center);
+        host.Step();
+        Assert.Equal(Time.FrameCount, probe.PressFrame);
+        Assert.True(probe.SeenPressInUpdate);
+        host.Input.TouchUp(1);
+        host.Step();
+
+        Assert.Equal(Time.FrameCount, probe.ReleaseFrame);
+    }
+
+    [Fact]
+    public void A_ui_element_over_a_world_sprite_takes_the_press()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Camera").AddComponent<Camera>();
+        var sprite = new GameObject("TapArea");
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(100, 100, null, "tap"));
+        sprite.AddComponent<SpriteTouchArea>();
+        var probe = sprite.AddComponent<PressProbe>();
+        var canvas = UiBuild.NewCanvas();
+        UiBuild.Button(canvas.Transform, "Pause", Vector2.Zero, new Vector2(100, 100));
+
+        host.Input.Tap(1, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        host.StepFrames(2);
+
+        Assert.Equal(0, probe.PressFrame);
+    }
+
+    private sealed class PressProbe : Behaviour, IWorldPressHandler
+    {
+        public int PressFrame { get; private set; }
+        public int ReleaseFrame { get; private set; }
+        public bool SeenPressInUpdate { get; private set; }
+
+        public void OnWorldPress(PointerEventData data) => PressFrame = Time.FrameCount;
+
+        public void OnWorldRelease(PointerEventData data) => ReleaseFrame = Time.FrameCount;
+
+        protected internal override void Update()
+        {
+            if (PressFrame == Time.FrameCount) SeenPressInUpdate = true;
+        }
+    }
+}

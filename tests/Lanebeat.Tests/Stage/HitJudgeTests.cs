@@ -1,0 +1,55 @@
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+public class HitJudgeTests
+{
+    [Theory]
+    [InlineData(0f, HitRating.PERFECT)]
+    [InlineData(0.5f, HitRating.PERFECT)]
+    [InlineData(-0.5f, HitRating.PERFECT)]
+    [InlineData(0.51f, HitRating.GOOD)]
+    [InlineData(0.75f, HitRating.GOOD)]
+    [InlineData(-0.75f, HitRating.GOOD)]
+    [InlineData(0.76f, HitRating.COOL)]
+    [InlineData(0.9f, HitRating.COOL)]
+    [InlineData(-0.9f, HitRating.COOL)]
+    [InlineData(0.91f, HitRating.BAD)]
+    [InlineData(-0.91f, HitRating.BAD)]
+    public void Rating_windows_are_inclusive_in_judge_units(float unitsFromLine, HitRating expected)
+    {
+        foreach (float unit in new[] { 1f, 2f })
+            Assert.Equal(expected, HitJudge.GetHitRating(unitsFromLine * unit, unit));
+    }
+
+    [Theory]
+    [InlineData(6.25f, 1f)]
+    [InlineData(9.375f, 1.5f)]
+    [InlineData(12.5f, 2f)]
+    [InlineData(18.75f, 2f)]
+    [InlineData(5f, 0.8f)]
+    public void Judge_unit_follows_the_speed_rate_up_to_the_cap(float boxSpeed, float expected)
+    {
+        Assert.Equal(expected, HitJudge.GetJudgeUnit(boxSpeed, 6.25f, StageTuning.Default.MAXMTTAREA), 5);
+    }
+
+    [Fact]
+    public void At_triple_speed_a_hit_one_and_a_half_units_off_is_good_not_perfect()
+    {
+        float unit = HitJudge.GetJudgeUnit(18.75f, 6.25f, 2f);
+        Assert.Equal(HitRating.GOOD, HitJudge.GetHitRating(1.4f, unit));
+    }
+
+    [Theory]
+    [InlineData(0.0123456, "12.34ms")]
+    [InlineData(-0.0030004, "-3ms")]
+    [InlineData(0.0, "0ms")]
+    public void Hit_offset_is_cut_towards_zero_at_two_decimals(double lateSeconds, string expected)
+    {
+        float hitDelay = StageTuning.Default.HitDelay(0);
+        float noteStart = 1f;
+        float songTime = (float)(noteStart + hitDelay + lateSeconds);
+        float offset = HitJudge.HitOffsetMs(songTime, noteStart, hitDelay);
+        Assert.Equal(expected, HitJudge.FormatHitOffset(offset));
+    }
+}

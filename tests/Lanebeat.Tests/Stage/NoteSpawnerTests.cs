@@ -1,0 +1,218 @@
+using System.Globalization;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+public class NoteSpawnerTests
+{
+    private const float Speed = 6.25f;
+    private static readonly StageTuning Tuning = StageTuning.Default;
+
+    private static readonly string[] GroupSeparator = { "|" };
+
+    /// <summary>Groups split by "|", notes by ",", each note "start:lane:length" (a player note).</summary>
+    private static List<List<IChartNote>> Chart(string text) => text
+        .Split(GroupSeparator, StringSplitOptions.TrimEntries)
+        .Select(group => group.Split(',').Select(note =>
+        {
+            var p = note.Split(':');
+            return (IChartNote)new ChartNote(F(p[0]), int.Parse(p[1], CultureInfo.InvariantCulture), F(p[2]));
+        }).ToList())
+        .ToList();
+
+    private static float F(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private static (NoteSpawner<FakeBox> spawner, FakeSpawnTarget target) Play(string chart, float minGap = 0f,
+        bool retireBetweenGroups = false)
+    {
+        var spawner = new NoteSpawner<FakeBox> { minTimeBetweenTwoNote = minGap };
+        var target = new FakeSpawnTarget();
+        foreach (var group in Chart(chart))
+        {
+            if (retireBetweenGroups) target.RetireAll();
+            spawner.SpawnGroup(group, Speed, 100, target, Tuning);
+        }
+        return (spawner, target);
+    }
+
+    private static string Spawned(FakeSpawnTarget target) => string.Join(" ",
+        target.Requests.Select(r => r.start.ToString(CultureInfo.InvariantCulture) + ":" + r.Lane));
+
+    [Theory]
+    [InlineData("2:0:0 | 2.01:0:0", 0f, false, "2:0")]
+    [InlineData("2:0:0 | 2.011:0:0", 0f, false, "2:0 2.011:0")]
+    [InlineData("2:0:1 | 2.5:0:0", -10f, false, "2:0")]
+    [InlineData("2:0:1 | 2.5:1:0", 0f, false, "2:0")]
+    [InlineData("1:0:0.5 | 1.75:1:0", 0.25f, false, "1:0 1.75:1")]
+    [InlineData("1:0:0.5 | 1.7:1:0", 0.25f, false, "1:0")]
+    [InlineData("5:0:0,5:1:0,5:2:0", 0f, false, "5:0 5:1 5:2")]
+    [InlineData("5:0:0,5:0:0", 0f, false, "5:0")]
+    [InlineData("1:0:0 | 5:1:0,5:0:0", 0f, true, "1:0 5:1 5:0")]
+    [InlineData("1:0:0 | 3:2:0 | 5:2:0,5:0:0,5:1:0", 0f, true, "1:0 3:2 5:2 5:0 5:1")]
+    public void Gap_rules_thin_out_player_notes(string chart, float minGap, bool retire, string expected)
+    {
+        var (spawner, target) = Play(chart, minGap, retire);
+        Assert.Equal(expected, Spawned(target));
+        Assert.Equal(Chart(chart).Sum(g => g.Count), spawner.generatedNoteCount);
+    }
+
+    [Fact]
+    public void A_long_note_starting_inside_a_running_long_note_of_its_lane_cuts_it()
+    {
+        var (_, target) = Play("2:0:2 | 3:0:2", minGap: -10f);
+        var cut = Assert.Single(target.Cuts);
+        Assert.Equal(2f, cut.box.State.noteStartTime);
+        Assert.Equal(Speed, cut.height, 4);
+    }
+
+    [Fact]
+    public void A_recycled_box_now_carrying_another_note_is_not_cut()
+    {
+        var spawner = new NoteSpawner<FakeBox> { minTimeBetweenTwoNote = -10f };
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(2f, 0, 2f) }, Speed, 100, target, Tuning);
+        target.RetireAll();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(2.5f, 1, 2f, PlayerSection: false) }, Speed, 100, target, Tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(3f, 0, 2f) }, Speed, 100, target, Tuning);
+        Assert.Empty(target.Cuts);
+        Assert.Equal(3, target.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true, "song", 1, false, false)]
+    [InlineData(0.51f, true, "song", 1, false, true)]
+    [InlineData(0.51f, false, "song", 1, false, false)]
+    [InlineData(0.51f, true, "tutorial", 0, false, false)]
+    [InlineData(0.51f, true, "tutorial", 1, false, true)]
+    [InlineData(0f, false, "song", 0, true, true)]
+    public void Opponent_notes_show_after_a_quiet_spell(float afterPlayerEnd, bool displayOpNote, string songId, int opInTutorial,
+        bool duel, bool visible)
+    {
+        var spawner = new NoteSpawner<FakeBox> { isDisplayOpNote = displayOpNote, songID = songId, isQuendelMode = duel };
+        var target = new FakeSpawnTarget();
+        var tuning = Tuning with { ISOPNINTU = opInTutorial };
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(10f, 0, 0.5f) }, Speed, 100, target, tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(10.5f + afterPlayerEnd, 1, 0f, PlayerSection: false) }, Speed, 100,
+            target, tuning);
+        Assert.Equal(visible, target.Requests[1].visible);
+        Assert.False(target.Requests[1].isPlayer);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, true, true, false)]
+    public void Swap_flips_the_sides_and_data_swap_flips_them_back(bool playerSection, bool swap, bool dataSwap, bool isPlayer)
+    {
+        var spawner = new NoteSpawner<FakeBox> { isSwapCharacter = swap, isDataSwap = dataSwap, isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 0, 0f, playerSection) }, Speed, 100, target, Tuning);
+        Assert.Equal(isPlayer, target.Requests[0].isPlayer);
+    }
+
+    [Fact]
+    public void Outer_lanes_of_a_large_chord_link_with_their_neighbours()
+    {
+        var (_, target) = Play("5:0:0,5:1:0,5:3:0");
+        var (lane0, lane1, lane3) = (target.InUse[0], target.InUse[1], target.InUse[2]);
+        Assert.Same(lane1, lane0.relationshipBox);
+        Assert.Same(lane0, lane1.relationshipBox);
+        Assert.Null(lane3.relationshipBox);
+
+        var (_, pair) = Play("5:0:0,5:1:0");
+        Assert.All(pair.InUse, box => Assert.Null(box.relationshipBox));
+
+        var (_, four) = Play("5:3:0,5:2:0,5:0:0,5:1:0");
+        Assert.Same(four.InUse[1], four.InUse[0].relationshipBox);
+        Assert.Same(four.InUse[3], four.InUse[2].relationshipBox);
+    }
+
+    [Fact]
+    public void Mapping_can_drop_a_note_uncounted_keep_its_id_or_move_it_to_a_side()
+    {
+        var spawner = new NoteSpawner<FakeBox> { isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        target.Mapping[(0, "")] = new NoteMappingResult(-2, "", -1);
+        target.Mapping[(1, "")] = new NoteMappingResult(-2, "", 1);
+        target.Mapping[(2, "")] = new NoteMappingResult(7, "", 0);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 0, 0f), new ChartNote(1f, 1, 0f), new ChartNote(1f, 2, 0f) },
+            Speed, 100, target, Tuning);
+
+        Assert.Equal(2, spawner.generatedNoteCount);
+        Assert.Equal((1, false), (target.Requests[0].noteId, target.Requests[0].isPlayer));
+        Assert.Equal((7, 3, true), (target.Requests[1].noteId, target.Requests[1].Lane, target.Requests[1].isPlayer));
+    }
+
+    [Fact]
+    public void Vetoed_and_negative_notes_are_dropped_and_the_tempo_is_passed_on()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        target.Vetoed.Add(2);
+        var withTempo = new TempoNote(1f, 0, 140);
+        spawner.SpawnGroup(new IChartNote[] { withTempo, new ChartNote(1f, 2, 0f), new ChartNote(1f, -1, 0f) }, Speed, 100, target,
+            Tuning);
+        Assert.Equal("1:0", Spawned(target));
+        Assert.Equal(new[] { 140 }, target.Tempos);
+    }
+
+    private sealed record TempoNote(float StartTime, int NoteId, int Bpm) : IChartNote
+    {
+        public float Length => 0f;
+        public bool PlayerSection => true;
+        public string Tag => "";
+    }
+
+    [Fact]
+    public void Special_notes_keep_their_own_gap_per_tag()
+    {
+        var spawner = new NoteSpawner<FakeBox> { minTimeBetweenTwoSpecialNote = 1f };
+        var target = new FakeSpawnTarget();
+        target.SpecialTags.Add("bomb");
+        foreach (var (start, lane) in new[] { (1f, 0), (1.5f, 1), (2f, 2), (2.5f, 3), (3f, 1) })
+            spawner.SpawnGroup(new IChartNote[] { new ChartNote(start, lane, 0f, Tag: "bomb") }, Speed, 100, target, Tuning);
+        Assert.Equal("1:0 2:2 3:1", Spawned(target));
+        Assert.All(target.Requests, r => Assert.True(r.isSpecial));
+    }
+
+    [Fact]
+    public void The_first_and_last_boxes_are_marked()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 0, 0f), new ChartNote(1f, 1, 0f) }, Speed, 2, target, Tuning);
+        Assert.Equal((true, false, 1), (target.Requests[0].isFirstBox, target.Requests[0].isLastBox, target.Requests[0].boxID));
+        Assert.Equal((false, true, 2), (target.Requests[1].isFirstBox, target.Requests[1].isLastBox, target.Requests[1].boxID));
+    }
+
+    [Theory]
+    [InlineData(0, false, false, true)]
+    [InlineData(16, false, false, false)]
+    [InlineData(16, true, false, true)]
+    [InlineData(16, true, true, false)]
+    [InlineData(32, false, true, false)]
+    public void Custom_song_bars_alternate_sides(int beats, bool swap, bool dataSwap, bool isPlayer)
+    {
+        var spawner = new NoteSpawner<FakeBox> { isSwapCharacter = swap, isDataSwap = dataSwap, isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        spawner.SpawnOnsets(new[] { new Onset(3f, 5f, 0.2f), new Onset(3.2f, 2f, 0.1f) }, beats, 100, target, Tuning);
+        Assert.All(target.Requests, r => Assert.Equal(isPlayer, r.isPlayer));
+        Assert.All(target.Requests, r => Assert.Equal(Tuning.DBSIZE, r.height));
+        Assert.Equal(new[] { 0, 1 }, target.Requests.Select(r => r.batchIndex));
+    }
+
+    [Fact]
+    public void Onset_strength_picks_the_note_id_within_the_strengths_seen()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        Assert.Equal(0, spawner.OnsetNoteId(5f, oddBar: false));
+        Assert.Equal(5f, spawner.maxOnsetStrength);
+        Assert.Equal(60 % 4, spawner.OnsetNoteId(3f, oddBar: false));
+        Assert.Equal(60 % 8, spawner.OnsetNoteId(3f, oddBar: true));
+        Assert.Equal(10 % 4, spawner.OnsetNoteId(0.5f, oddBar: false));
+        Assert.InRange(spawner.OnsetNoteId(-2f, oddBar: true), 0, 7);
+    }
+}

@@ -1,0 +1,147 @@
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+public class StageFlowTests
+{
+    private static StageFlow Ready() => new() { isAnimationDone = true };
+
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(4f, 1f)]
+    [InlineData(3f, 0f)]
+    public void A_fresh_start_counts_down_so_the_music_starts_with_the_first_notes(float timeMoving, float delay)
+    {
+        var flow = Ready();
+        var countdown = flow.startGame(1, musicCanStart: true, timeMoving)!.Value;
+        Assert.Equal(delay, countdown.delay);
+        Assert.False(countdown.resume);
+
+        Assert.True(flow.CountdownReachesPlay(countdown));
+        Assert.Equal(GameState.PLAYING, flow.gameState);
+        Assert.True(flow.AdvanceClock(1f / 60f));
+        Assert.True(flow.CountdownStartsMusic(countdown));
+    }
+
+    [Fact]
+    public void Play_starts_with_the_later_of_music_ready_and_animations_done()
+    {
+        var flow = new StageFlow();
+        Assert.Null(flow.startGame(1, musicCanStart: true, 1f));
+        flow.isAnimationDone = true;
+        Assert.Null(flow.startGame(1, musicCanStart: false, 1f));
+        Assert.False(flow.isGameStarted);
+        Assert.NotNull(flow.startGame(2, musicCanStart: false, 1f));
+        Assert.True(flow.isGameStarted);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_revival_start_resumes_only_after_a_revival(bool isRevival, bool resume)
+    {
+        var flow = Ready();
+        flow.isRevival = isRevival;
+        Assert.Equal(resume, flow.startGame(0, musicCanStart: true, 1f)!.Value.resume);
+        Assert.False(flow.startGame(1, musicCanStart: true, 1f)!.Value.resume);
+    }
+
+    [Fact]
+    public void Pausing_during_the_countdown_ends_it_and_a_resume_starts_a_new_one()
+    {
+        var flow = Ready();
+        var first = flow.startGame(1, true, 1f)!.Value;
+        Assert.True(flow.PauseGame());
+        Assert.Equal(GameState.PAUSE, flow.gameState);
+        Assert.False(flow.CountdownReachesPlay(first));
+
+        var second = flow.ResumeGame(movingTime: 0f, timeMoving: 1f, out _)!.Value;
+        Assert.False(second.resume);
+        Assert.Equal(GameState.PREPARING, flow.gameState);
+        Assert.True(flow.CountdownReachesPlay(second));
+        Assert.True(flow.CountdownStartsMusic(second));
+    }
+
+    [Fact]
+    public void A_pause_and_resume_during_the_travel_wait_leaves_one_countdown()
+    {
+        var flow = Ready();
+        var first = flow.startGame(1, true, 1f)!.Value;
+        Assert.True(flow.CountdownReachesPlay(first));
+        Assert.True(flow.PauseGame());
+        var second = flow.ResumeGame(movingTime: 0.5f, timeMoving: 1f, out _)!.Value;
+        Assert.True(second.resume);
+        Assert.Equal(3f, second.delay);
+
+        // The first countdown's travel wait ends while the second counts down: it must not start the music.
+        Assert.False(flow.CountdownStartsMusic(first));
+        Assert.True(flow.CountdownReachesPlay(second));
+        Assert.True(flow.CountdownStartsMusic(second));
+    }
+
+    [Theory]
+    [InlineData(GameState.PRE_GAME_OVER)]
+    [InlineData(GameState.GAME_OVER)]
+    [InlineData(GameState.PREPARING)]
+    public void Pause_outside_play_and_countdown_does_nothing(GameState state)
+    {
+        var flow = Ready();
+        flow.gameState = state;
+        Assert.False(flow.PauseGame());
+        Assert.Equal(state, flow.gameState);
+        Assert.Null(flow.ResumeGame(1f, 1f, out bool startAgain));
+        Assert.False(startAgain);
+        Assert.Equal(state, flow.gameState);
+    }
+
+    [Fact]
+    public void A_resume_before_the_first_start_tries_to_start_again()
+    {
+        var flow = new StageFlow { gameState = GameState.PAUSE };
+        Assert.Null(flow.ResumeGame(0f, 1f, out bool startAgain));
+        Assert.True(startAgain);
+    }
+
+    [Fact]
+    public void The_tutorial_pause_stops_the_clock_but_keeps_touches()
+    {
+        var flow = Ready();
+        flow.CountdownReachesPlay(flow.startGame(1, true, 1f)!.Value);
+        Assert.True(flow.PauseTutorial());
+        float clock = flow.currentTimeMusic;
+        Assert.False(flow.AdvanceClock(0.5f));
+        Assert.Equal(clock, flow.currentTimeMusic);
+        Assert.True(flow.HandlesTouches());
+
+        Assert.True(flow.PauseGame());
+        Assert.Equal(GameState.PAUSE_TUTORIAL, flow.gameState);
+        Assert.Null(flow.ResumeGame(1f, 1f, out _));
+        Assert.True(flow.ResumeTutorial());
+        Assert.Equal(GameState.PLAYING, flow.gameState);
+        Assert.False(flow.ResumeTutorial());
+    }
+
+    [Fact]
+    public void Game_over_happens_once_and_a_revival_countdown_brings_play_back()
+    {
+        var flow = Ready();
+        flow.CountdownReachesPlay(flow.startGame(1, true, 1f)!.Value);
+        Assert.True(flow.EnterGameOver());
+        Assert.False(flow.EnterGameOver());
+        var revival = flow.startGame(0, true, 1f)!.Value;
+        Assert.True(flow.CountdownReachesPlay(revival));
+        Assert.Equal(GameState.PLAYING, flow.gameState);
+    }
+
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(1f, false)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void Game_speed_changes_only_to_a_new_speed_above_zero(float speed, bool changed)
+    {
+        var flow = new StageFlow();
+        Assert.Equal(changed, flow.changeGameSpeed(speed));
+        Assert.Equal(changed ? speed : 1f, flow.gameSpeed);
+    }
+}
