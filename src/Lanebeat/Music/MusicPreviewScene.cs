@@ -41,7 +41,7 @@ public static class MusicPreviewScene
         var label = new GameObject("Clock");
         label.Transform.Position = new Vector3(0, -3, 0);
         var text = label.AddComponent<TextRenderer>();
-        text.CharacterHeight = 0.35f;
+        text.CharacterHeight = 0.28f;
 
         var stageObject = new GameObject("Stage");
         var stage = stageObject.AddComponent<MusicPreviewStage>();

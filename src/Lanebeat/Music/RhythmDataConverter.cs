@@ -4,6 +4,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Storage;
@@ -104,4 +105,15 @@ public sealed class RhythmDataConverter : Behaviour
 
     /// <summary>The loading text of a scene load's progress: whole percent and "%".</summary>
     public static string ProgressText(float progress) => (int)(progress * 100) + "%";
+
+    /// <summary>Loads the game scene in the background, showing its progress as loading text every frame until it is done.</summary>
+    public static IEnumerator LoadGameScene(string sceneName, Action<string> showProgress)
+    {
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        while (!load.IsDone)
+        {
+            showProgress(ProgressText(load.Progress));
+            yield return Wait.NextFrame;
+        }
+    }
 }

@@ -59,6 +59,17 @@ public class MusicControllerTests
         Assert.NotNull(m.GetNextNotes(false, 1f));
     }
 
+    [Fact]
+    public void Test_walk_runs_on_its_own_marks_and_leaves_the_main_cursor_alone()
+    {
+        using var rig = new Rig(TestCharts.Of(120, new[] { 1f, 2f }));
+        rig.Init();
+        Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
+        Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
+        Assert.Null(rig.Music.GetNextNoteByDataForTest(5f));
+        Assert.Same(rig.Music.LevelData.Segments[0].Rows[0], rig.Music.GetNextNotes(false, 5f));
+    }
+
     [Theory]
     [InlineData(0.5f, 0, 0)]
     [InlineData(1.0f, 0, 2)]

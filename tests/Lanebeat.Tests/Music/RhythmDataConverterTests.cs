@@ -111,4 +111,18 @@ public class RhythmDataConverterTests
     {
         Assert.Equal(text, RhythmDataConverter.ProgressText(progress));
     }
+
+    [Fact]
+    public void Game_scene_load_shows_its_progress_until_the_scene_is_open()
+    {
+        using var host = new HeadlessHost();
+        Engine.Scenes.SceneRegistry.Register("Game", _ => new GameObject("stage"));
+        var texts = new List<string>();
+        var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
+        Engine.Objects.EngineObject.DontDestroyOnLoad(converter.GameObject);
+        converter.StartRoutine(RhythmDataConverter.LoadGameScene("Game", texts.Add));
+        Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == "Game", 2f));
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.EndsWith("%", t));
+    }
 }
