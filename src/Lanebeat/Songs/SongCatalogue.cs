@@ -69,6 +69,11 @@ public static class SongCatalogue
             Log.Warning($"Song entry {index} of {source} left out: {e.Message}");
             return null;
         }
+        // A null in the file would clear a text that every reader takes as present.
+        song.songName ??= "";
+        song.singer ??= "";
+        song.fileId ??= "";
+        song.weekId ??= "";
         if (string.IsNullOrEmpty(song.id))
         {
             Log.Warning($"Song entry {index} of {source} has no id; left out.");

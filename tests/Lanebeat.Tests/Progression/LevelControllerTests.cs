@@ -30,6 +30,25 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    public void A_story_run_through_the_built_in_weeks_unlocks_each_week_once_and_stops_at_the_last()
+    {
+        using var host = new HeadlessHost();
+        var model = new GameObject("LevelController").AddComponent<LevelController>();
+        model.StartGame(GameMode.StoryMode, "", false);
+        var played = new List<string> { model.GetCurrentSong()!.id };
+        var unlocked = new List<int>();
+        while (model.NextSong() is { } next)
+        {
+            played.Add(next.id);
+            unlocked.Add(LevelController.GetCurrentWeekUnlock());
+        }
+        Assert.Equal(["tutorial", "sunrise-steps", "paper-kites", "neon-alley", "midnight-drive", "thunder-hop"], played);
+        Assert.Equal([1, 1, 1, 2, 2], unlocked);
+        Assert.Equal((2, 2), (LevelController.GetCurrentWeekUnlock(), model.currentWeek));
+        Assert.Equal("Game", LevelController.GetSceneGameName());
+    }
+
+    [Fact]
     public void A_default_difficulty_that_is_none_falls_back_to_normal()
     {
         using var host = new HeadlessHost();

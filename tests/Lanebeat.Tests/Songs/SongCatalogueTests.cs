@@ -13,11 +13,11 @@ public sealed class SongCatalogueTests
     {
         using var host = new HeadlessHost();
         var data = SongCatalogue.Read("""
-            {"listSong":[{"id":"s1","songName":"Tune","week":2,"unlock":true,"IsOnline":true,"hasSongData":false,"costAds":5}],
+            {"listSong":[{"id":"s1","songName":"Tune","singer":null,"week":2,"unlock":true,"IsOnline":true,"hasSongData":false,"costAds":5}],
              "listNewSongsID":["s1","gone"]}
             """, "test")!;
         var song = Assert.Single(data.listSong);
-        Assert.Equal(("s1", "Tune", 2), (song.id, song.songName, song.week));
+        Assert.Equal(("s1", "Tune", "", 2), (song.id, song.songName, song.singer, song.week));
         Assert.True(song.hasVocal && song.isIncludeInBuild && song.hasSongData);
         Assert.False(song.unlock || song.IsOnline);
         Assert.Equal(0, song.costAds);
