@@ -1,6 +1,5 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Progression;
 using Lanebeat.Scenes;
 
 namespace Lanebeat;
@@ -17,8 +16,6 @@ internal static class GameSetup
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         UI.UiDemoScene.Register();
-        // One current play for the whole run, handed from screen to screen.
-        LevelController.ins ??= new LevelController();
         // The desktop has no app-open advert, so the home screen does not wait for one.
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }

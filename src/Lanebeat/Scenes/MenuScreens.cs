@@ -1,9 +1,11 @@
 using System.Numerics;
+using Lanebeat.Ads;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -24,6 +26,9 @@ public static class MenuScreens
 
     private static void BuildHome()
     {
+        // The current play lives from the first home visit to the end of the run; a later one steps aside.
+        new GameObject("LevelController").AddComponent<LevelController>();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
         var canvas = MenuUi.Screen("Home");
         var home = canvas.AddComponent<HomeController>();
         var tap = MenuUi.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
@@ -80,10 +85,10 @@ public static class MenuScreens
         var t = panel.Transform;
         var week = MenuUi.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
         week.Color = new Color(0.12f, 0.10f, 0.22f);
-        void Show() => week.Value = "Week " + MenuServices.Play.CurrentWeek;
+        void Show() => week.Value = "Week " + (LevelController.ins?.currentWeek ?? 0);
         void Move(int by)
         {
-            MenuServices.Play.CurrentWeek = Math.Max(0, MenuServices.Play.CurrentWeek + by);
+            if (LevelController.ins is { } play) play.currentWeek = Math.Max(0, play.currentWeek + by);
             Show();
         }
         MenuUi.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));

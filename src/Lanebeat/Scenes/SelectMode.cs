@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -20,7 +21,7 @@ public class SelectMode : Behaviour
 
     protected override void Start()
     {
-        currentDifficultMode = MenuServices.Play.Difficulty;
+        currentDifficultMode = LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
         RefreshModeStatus();
     }
 

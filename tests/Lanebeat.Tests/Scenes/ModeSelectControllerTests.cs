@@ -107,16 +107,17 @@ public sealed class ModeSelectControllerTests
     [Fact]
     public void A_watched_try_week_advert_releases_the_held_stage_and_reports_the_week()
     {
-        using var menu = new MenuFixture(MenuFixture.Song("w2", 2));
+        using var menu = new MenuFixture(MenuFixture.Song("w0"), MenuFixture.Song("w1", 1));
         var modes = menu.Open<ModeSelectController>("ModeSelect2");
         modes.OnClickStoryModeNoteUp();
-        MenuServices.Play.CurrentWeek = 2;
+        menu.Play.currentWeek = menu.Play.GetSong("w1")!.week;
 
         modes.OnClickTryWeekWithAds();
 
         Assert.True(menu.RunUntilScene("GameDownToUp"));
         Assert.True(menu.Play.isTryWeek);
-        Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "WeekSelect:NoteUpTryWeek:2");
+        Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "WeekSelect:NoteUpTryWeek:" + menu.Play.currentWeek);
+        Assert.Equal("w1", menu.Play.GetCurrentSong()!.id);
     }
 
     [Fact]
@@ -155,14 +156,14 @@ public sealed class ModeSelectControllerTests
         using var menu = new MenuFixture();
         var select = menu.Open<SelectCharacterController>("CharacterSelect");
         Assert.Equal(GameMode.CharacterTest, menu.Play.gameMode);
-        MenuServices.Play.CurrentWeek = 4;
+        menu.Play.currentWeek = 4;
         menu.Play.eventId = "e";
 
         select.OnBackButtonClick();
 
         Assert.True(menu.RunUntilScene("ModeSelect2"));
         Assert.Equal(GameMode.StoryMode, menu.Play.gameMode);
-        Assert.Equal(0, MenuServices.Play.CurrentWeek);
+        Assert.Equal(0, menu.Play.currentWeek);
         Assert.Equal("", menu.Play.eventId);
     }
 }
