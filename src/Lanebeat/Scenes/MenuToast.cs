@@ -18,9 +18,6 @@ public sealed class MenuToast : Behaviour
     private Text toastText = null!;
     private float toastLeft;
 
-    /// <summary>The toast on screen, or null.</summary>
-    public string? Shown => toast.GameObject.ActiveSelf ? toastText.Value : null;
-
     /// <summary>Shows a message for two seconds, making the toast canvas on first use.</summary>
     public static void Show(string message)
     {

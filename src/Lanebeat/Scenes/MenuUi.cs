@@ -6,7 +6,7 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Scenes;
 
-/// <summary>Builds the pieces the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
+/// <summary>Builds what the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
 public static class MenuUi
 {
     public static readonly Color Background = new(0.10f, 0.07f, 0.18f);

@@ -9,13 +9,9 @@ public sealed class PlainSongCell : Behaviour, ISongCell
 {
     public Text? label;
 
-    /// <summary>The song shown, or null.</summary>
-    public Song? Song { get; private set; }
-
     /// <inheritdoc/>
     public void updateInfo(Song song)
     {
-        Song = song;
         if (label is not null) label.Value = song.singer.Length == 0 ? song.songName : song.songName + " - " + song.singer;
     }
 }

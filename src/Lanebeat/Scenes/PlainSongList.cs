@@ -15,9 +15,6 @@ public sealed class PlainSongList : Behaviour, ISongList
     public Text? listText;
     private int week;
 
-    /// <summary>The last tab shown.</summary>
-    public int CurrentTab { get; private set; }
-
     /// <summary>The songs shown now.</summary>
     public List<Song> Shown { get; } = new();
 
@@ -38,7 +35,6 @@ public sealed class PlainSongList : Behaviour, ISongList
             SongTabs.WEEK_SONGS => all.Where(s => s.week == week),
             _ => [],
         };
-        CurrentTab = tab;
         Shown.Clear();
         Shown.AddRange(songs);
         if (listText is not null)

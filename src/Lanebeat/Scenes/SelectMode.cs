@@ -16,9 +16,6 @@ public class SelectMode : Behaviour
     public Action? onClickCurrentMode;
     private bool isUnlockHardMode;
 
-    /// <summary>True when hard is unlocked for what the holder shows.</summary>
-    public bool IsUnlockHardMode => isUnlockHardMode;
-
     protected override void Start()
     {
         currentDifficultMode = LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
