@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Ads;
+using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
@@ -47,13 +48,13 @@ public static class MenuScreens
         MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome);
         var size = new Vector2(280, 80);
         MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
-        MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp);
+        Switched(MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
         MenuUi.Button(t, "FreePlay", "Free play", new Vector2(-150, 230), size, menu.OnClickFreePlay);
-        MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel);
-        MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel);
-        MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame);
-        MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode);
-        MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked);
+        Switched(MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        Switched(MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        Switched(MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        Switched(MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
         menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
             () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
@@ -61,6 +62,9 @@ public static class MenuScreens
         menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
     }
+
+    // The remote feature switch shows or hides the mode's button.
+    private static void Switched(Button button, FeatureToggle toggle) => button.AddComponent<ObjectEnableController>().name = toggle;
 
     private static SelectMode BuildSelectMode(Transform parent, Vector2 position)
     {

@@ -33,6 +33,20 @@ public sealed class ModeSelectControllerTests
     }
 
     [Fact]
+    public void A_mode_switched_off_remotely_has_no_button_on_the_menu()
+    {
+        using var menu = new MenuFixture();
+        var remote = new Engine.Services.RemoteValues.ScriptedRemoteValues();
+        remote.Set("OZUMBREL", "0");
+        remote.MakeReady();
+        PlatformServices.RemoteValues = remote;
+        var modes = menu.Open<ModeSelectController>("ModeSelect2");
+
+        Assert.False(modes.Transform.Find("Zumbrel")!.GameObject.ActiveSelf);
+        Assert.True(modes.Transform.Find("Shotting")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_note_up_story_reopens_when_the_player_comes_back()
     {
         using var menu = new MenuFixture();
