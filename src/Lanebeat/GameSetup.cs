@@ -11,5 +11,6 @@ internal static class GameSetup
     internal static void Register()
     {
         SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
     }
 }

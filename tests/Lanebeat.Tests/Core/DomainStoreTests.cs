@@ -164,7 +164,7 @@ public sealed class DomainStoreTests
         var store = DataStores.Instance.GetGameIntroStore();
         store.MarkGameIntroSeen(new GameIntroData { url = "https://v/1" });
         Assert.True(store.IsGameIntroSeen(new GameIntroData { url = "https://v/1" }));
-        Assert.False(store.IsGameIntroSeen(new GameIntroData { url = null }));
+        Assert.False(store.IsGameIntroSeen(new GameIntroData { url = "" }));
     }
 
     [Fact]

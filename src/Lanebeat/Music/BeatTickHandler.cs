@@ -1,0 +1,4 @@
+namespace Lanebeat.Music;
+
+/// <summary>A beat callback taking the tempo.</summary>
+public delegate void BeatTickHandler(int bpm);

@@ -1,0 +1,64 @@
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Logging;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// Picks a chart's text (the stage's chart for the difficulty, else a downloaded file, else the built-in chart,
+/// else the tutorial) and reads it. A chart that exists but cannot be read fails the load: it never falls back
+/// to another song's chart.
+/// </summary>
+public static class ChartReader
+{
+    /// <summary>Reads the chart the request names.</summary>
+    public static ChartLoadResult Load(ChartRequest request)
+    {
+        Log.Info("Load file name " + request.ChartName);
+        var (text, source, error) = ChooseText(request);
+        if (text is null) return Fail(request, error ?? "no chart text");
+        try
+        {
+            return new ChartLoadResult(ChartParser.Parse(request.SongId, text), source, null);
+        }
+        catch (JsonReadException e)
+        {
+            return Fail(request, $"{source} chart is not readable: {e.Message}");
+        }
+    }
+
+    private static (string? Text, ChartSource Source, string? Error) ChooseText(ChartRequest request)
+    {
+        if (request.StageCharts is { Count: > 0 } charts)
+        {
+            int d = (int)request.Difficulty;
+            if (d < 0 || d >= charts.Count || string.IsNullOrEmpty(charts[d])) return (null, ChartSource.StageAsset, $"the stage has no chart for {request.Difficulty}");
+            var asset = Resources.Load<TextAsset>(charts[d]);
+            return asset is null ? (null, ChartSource.StageAsset, $"the stage chart '{charts[d]}' is missing") : (asset.Text, ChartSource.StageAsset, null);
+        }
+        if (!ChartNames.IsSafe(request.ChartName)) return (null, ChartSource.None, $"unsafe chart name '{request.ChartName}'");
+        if (request.DataFolder is { } folder && ChartNames.ResolveInside(folder, request.ChartName, ".json") is { } file && File.Exists(file))
+        {
+            try
+            {
+                return (File.ReadAllText(file), ChartSource.DownloadedFile, null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error(e.ToString());
+                return (null, ChartSource.DownloadedFile, "the downloaded chart could not be read");
+            }
+        }
+        string folderName = request.CharacterTest ? "LevelCharacterTest/" : "Level/";
+        if (Resources.Load<TextAsset>(folderName + request.ChartName) is { } builtIn) return (builtIn.Text, ChartSource.BuiltIn, null);
+        Log.Error("Khong tim thay Level " + request.ChartName);
+        if (Resources.Load<TextAsset>(ChartNames.TutorialResource) is { } tutorial) return (tutorial.Text, ChartSource.Tutorial, null);
+        return (null, ChartSource.None, "not even the tutorial chart exists");
+    }
+
+    private static ChartLoadResult Fail(ChartRequest request, string why)
+    {
+        Log.Error($"Chart '{request.ChartName}' of song {request.SongId} failed to load: {why}");
+        return ChartLoadResult.Failed(why);
+    }
+}

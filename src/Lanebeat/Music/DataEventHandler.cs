@@ -1,0 +1,85 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// Reads a stage's chart-event texts into timed records when it starts and, every frame, fires each record the
+/// music has passed once on the note event bus, version 1 records before version 2 records, in file order.
+/// </summary>
+public sealed class DataEventHandler : Behaviour
+{
+    private static DataEventHandler? ins;
+
+    static DataEventHandler() => StaticState.OnReset(() => ins = null);
+
+    /// <summary>The active chart-event component, or null.</summary>
+    public static DataEventHandler? Ins
+    {
+        get => ins.IsAlive() ? ins : null;
+        set => ins = value;
+    }
+
+    /// <summary>The version 1 chart-event JSON; null when the stage has none.</summary>
+    public string? Asset { get; set; }
+
+    /// <summary>The version 2 chart-event JSON; null when the stage has none.</summary>
+    public string? EventJsonV2 { get; set; }
+
+    /// <summary>Gives version 1 records tags of the version 2 shape (name-value1-value2).</summary>
+    public bool IsConvertEventV1ToV2 { get; set; }
+
+    public List<NoteEventData> ListNoteEventsData { get; } = new();
+    public List<NoteEventData> ListNoteEventsDataV2 { get; } = new();
+
+    /// <summary>The listeners of this stage, registered with the bus when the stage loads.</summary>
+    public List<NoteEventItem> ListNoteEvents { get; } = new();
+
+    public bool IsShakePostion { get; set; } = true;
+    public bool IsShakeRotation { get; set; }
+    public bool IsShakeScale { get; set; }
+
+    protected override void Awake() => ins = this;
+
+    protected override void Start() => PrepareListNoteEvents();
+
+    protected override void Update()
+    {
+        if (MusicController.Current is not { } clock || EventHandler.Ins is null || ListNoteEvents.Count == 0) return;
+        TriggerEvent(clock.GetCurrentTimePlay());
+    }
+
+    /// <summary>Reads both texts into their record lists; a version 1 fault leaves version 2 unread.</summary>
+    public void PrepareListNoteEvents()
+    {
+        if (Asset is not null)
+        {
+            ListNoteEventsData.Clear();
+            if (!ChartEventReader.ReadVersion1(Asset, IsConvertEventV1ToV2, ListNoteEventsData)) return;
+        }
+        if (EventJsonV2 is not null)
+        {
+            ListNoteEventsDataV2.Clear();
+            ChartEventReader.ReadVersion2(EventJsonV2, ListNoteEventsDataV2);
+        }
+    }
+
+    /// <summary>Fires every unfired record strictly before the music time.</summary>
+    public void TriggerEvent(float musicTime)
+    {
+        foreach (var record in ListNoteEventsData.Concat(ListNoteEventsDataV2))
+        {
+            if (record.IsTriggered || !(record.Time < musicTime)) continue;
+            record.IsTriggered = true;
+            EventHandler.Ins?.HandleEvent(this, GameEventKind.DATA_MUSIC_TRIGGER,
+                NoteEventPayload.Make(record.NoteID, record.NoteTag, record.PlayerSection));
+        }
+    }
+
+    /// <summary>Marks every unfired record strictly before the music time as fired, without firing it.</summary>
+    public void SkipEventToTime(float musicTime)
+    {
+        foreach (var record in ListNoteEventsData.Concat(ListNoteEventsDataV2))
+            if (!record.IsTriggered && record.Time < musicTime) record.IsTriggered = true;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// The note event bus: finds the first listener that matches a note event, runs its reaction (now or after its
+/// delay) and tells the raiser whether the event was taken.
+/// </summary>
+public sealed class EventHandler : Behaviour
+{
+    /// <summary>A listener id (and mapping id) that matches every note id.</summary>
+    public const int ID_FOR_ALL_NOTE = -2;
+
+    private static EventHandler? ins;
+
+    static EventHandler() => StaticState.OnReset(() =>
+    {
+        ins = null;
+        StageActions = null;
+    });
+
+    /// <summary>The bus of the scene, or null.</summary>
+    public static EventHandler? Ins => ins.IsAlive() ? ins : null;
+
+    /// <summary>The stage controller that performs chart-event actions; null outside a stage.</summary>
+    public static INoteEventActions? StageActions { get; set; }
+
+    /// <summary>Plain items; the dispatch does not consult them.</summary>
+    public List<EventItem> Events { get; } = new();
+
+    /// <summary>The listeners, in registration order.</summary>
+    public List<NoteEventItem> NoteEvents { get; } = new();
+
+    protected override void Awake() => ins = this;
+
+    public void AppendNoteEventListener(IEnumerable<NoteEventItem> listeners) => NoteEvents.AddRange(listeners);
+
+    public void AppendEventListener(IEnumerable<EventItem> items) => Events.AddRange(items);
+
+    /// <summary>The first listener that matches the kind and the payload, or null.</summary>
+    public NoteEventItem? GetEvent(GameEventKind kind, JsonObject data)
+    {
+        if (kind is < GameEventKind.GENERATE_NOTE or > GameEventKind.MISS_NOTE) return null;
+        // A payload without a tag matches nothing; the raisers always send one.
+        if (!data.ContainsKey("note_tag")) return null;
+        int noteId;
+        bool side;
+        string tag;
+        try
+        {
+            noteId = data.GetInt("note_id");
+            side = data.GetBool("playerSection");
+            tag = data.GetString("note_tag");
+        }
+        catch (JsonReadException e)
+        {
+            Log.Warning("Note event payload is malformed: " + e.Message);
+            return null;
+        }
+        foreach (var item in NoteEvents)
+            if (item.EventType == kind && (item.NoteID == ID_FOR_ALL_NOTE || item.NoteID == noteId)
+                && string.Equals(item.NoteTag, tag, StringComparison.Ordinal) && item.PlayerSection == side)
+                return item;
+        return null;
+    }
+
+    /// <summary>
+    /// Dispatches a note event. Result: false when no listener matched; for a note about to be generated the
+    /// listener's veto; true for the other kinds. A delayed reaction never delays the result.
+    /// </summary>
+    public bool HandleEvent(object? sender, GameEventKind kind, JsonObject data)
+    {
+        var item = GetEvent(kind, data);
+        if (item is null) return false;
+        Action react = kind == GameEventKind.DATA_MUSIC_TRIGGER ? () => HandleEvent(item) : item.InvokeTrigger;
+        if (item.DelayTime > 0) StartRoutine(After(item.DelayTime, react));
+        else react();
+        return kind != GameEventKind.GENERATE_NOTE || item.IgnoreGenerateNote;
+    }
+
+    /// <summary>Hands a chart-event listener to the stage; nothing without a stage.</summary>
+    public void HandleEvent(NoteEventItem item) => StageActions?.HandleEvent(item);
+
+    /// <summary>A callback target for stages: logs "Trigger Sample Event".</summary>
+    public void SampleEvent() => Log.Info("Trigger Sample Event");
+
+    private static IEnumerator After(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+}

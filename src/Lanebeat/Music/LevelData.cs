@@ -1,0 +1,20 @@
+namespace Lanebeat.Music;
+
+/// <summary>A chart read from JSON: song values and the segments of rows of note groups, in document order.</summary>
+public class LevelData
+{
+    /// <summary>The tempo used when a chart gives none (or one below 1).</summary>
+    public const int DefaultBpm = 100;
+
+    public string SongId { get; set; } = "";
+    public string SongName { get; set; } = "";
+    public string Singer { get; set; } = "";
+    public int MinLength { get; set; }
+    public int NumNote { get; set; }
+    public int Bpm { get; set; }
+    public float SpeedOffset { get; set; }
+    public List<ChartSegment> Segments { get; } = new();
+
+    /// <summary>Every group of the chart in play order.</summary>
+    public IEnumerable<NoteGroup> AllGroups() => Segments.SelectMany(s => s.Rows).SelectMany(r => r);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// Builds a stage's scene objects from its file: the root with <see cref="MapData"/> and <see cref="DataEventHandler"/>,
+/// the characters (through <see cref="CharacterFactory"/>), the beat objects, the tracks (through <see cref="SongClips"/>)
+/// and the video object. Templates of notes, tap areas and animations stay paths for the stage to instantiate.
+/// </summary>
+public static class MapBuilder
+{
+    static MapBuilder() => StaticState.OnReset(() =>
+    {
+        CharacterFactory = null;
+    });
+
+    /// <summary>Makes a character under the stage root; set by the characters subsystem. Null: stages get no characters.</summary>
+    public static Func<StageCharacterDefinition, Transform, IStageCharacter?>? CharacterFactory { get; set; }
+
+    /// <summary>Reads and builds the stage of an id; null (logged) when its file cannot be read.</summary>
+    public static MapData? Load(string id, Transform? parent = null) =>
+        MapDefinitionReader.Load(id) is { Map: { } map } ? Build(map, parent) : null;
+
+    /// <summary>Builds a stage from its file's values.</summary>
+    public static MapData Build(MapDefinition definition, Transform? parent = null)
+    {
+        // Rules merged during an earlier song must not leak into this one.
+        definition.noteMappingData?.ResetRuntime();
+        var root = new GameObject(definition.id, parent);
+        var map = root.AddComponent<MapData>();
+        map.Definition = definition;
+
+        var events = root.AddComponent<DataEventHandler>();
+        var chartEvents = definition.chartEvents;
+        events.Asset = Text(chartEvents.asset);
+        events.EventJsonV2 = Text(chartEvents.eventJsonV2);
+        events.IsConvertEventV1ToV2 = chartEvents.isConvertEventV1ToV2;
+        events.IsShakePostion = chartEvents.isShakePostion;
+        events.IsShakeRotation = chartEvents.isShakeRotation;
+        events.IsShakeScale = chartEvents.isShakeScale;
+        events.ListNoteEvents.AddRange(chartEvents.listNoteEvents.Select(e => e.ToItem()));
+
+        map.MyPlayer = Character(definition.myPlayer, root.Transform);
+        map.OpPlayer = Character(definition.opPlayer, root.Transform);
+        map.PartnerPlayer = Character(definition.partnerPlayer, root.Transform);
+        map.MyPlayers.AddRange(definition.myPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
+        map.OpPlayers.AddRange(definition.opPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
+        map.PartnerPlayers.AddRange(definition.partnerPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
+
+        map.ListTick.Add(root);
+        foreach (string path in definition.listTick)
+        {
+            var item = Templates.Instantiate(path, root.Transform);
+            if (item is null) Log.Warning($"Stage '{definition.id}': beat object '{path}' is not a template.");
+            else map.ListTick.Add(item);
+        }
+
+        map.MusicInst = Clip(definition.musicInst);
+        map.MusicVoice = Clip(definition.musicVoice);
+        if (definition.videoPlayer is { } video)
+        {
+            map.VideoPlayer = new GameObject("Video", root.Transform);
+            if (!string.IsNullOrEmpty(video.url))
+            {
+                var streamed = map.VideoPlayer.AddComponent<YoutubeVideoPlayer>();
+                streamed.Url = video.url;
+                streamed.StartTime = video.startTime;
+                streamed.EndTime = video.endTime;
+            }
+        }
+        return map;
+    }
+
+    private static string? Text(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset is null) Log.Warning($"Chart events '{path}' are missing.");
+        return asset?.Text;
+    }
+
+    private static IStageCharacter? Character(StageCharacterDefinition? definition, Transform root)
+    {
+        if (definition is null || CharacterFactory is null) return null;
+        var character = CharacterFactory(definition, root);
+        if (character is null)
+        {
+            Log.Warning($"Character '{definition.name}' ({definition.template}) could not be made.");
+            return null;
+        }
+        character.GameObject.Name = definition.name;
+        character.SetPosition(new Vector3(definition.x, definition.y, 0));
+        character.GameObject.Transform.LocalScale = new Vector3(definition.scaleX, definition.scaleY, 1);
+        character.SetSortingOrder(definition.sortingOrder);
+        character.GameObject.SetActive(definition.active);
+        return character;
+    }
+
+    private static ISongClip? Clip(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var clip = SongClips.LoadResource(path);
+        if (clip is null) Log.Warning($"Audio '{path}' is missing.");
+        return clip;
+    }
+}

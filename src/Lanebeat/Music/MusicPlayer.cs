@@ -1,0 +1,184 @@
+using System.Collections;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// Plays a song's instrumental track and, when the song has one, its vocal track, driven together. The tracks come
+/// from the stage asset, else from the song files (<see cref="SongClips.LoadSong"/>), or from the one clip of a
+/// custom song. Its position is the song clock.
+/// </summary>
+public class MusicPlayer : Behaviour, ISongPlayer
+{
+    private bool vocal;
+
+    static MusicPlayer() => StaticState.OnReset(() =>
+    {
+        TrackFactory = owner => owner.AddComponent<VirtualSongTrack>();
+    });
+
+    /// <summary>Makes the audio source of a track object; the audio module replaces the virtual track.</summary>
+    public static Func<GameObject, ISongTrack> TrackFactory { get; set; } = owner => owner.AddComponent<VirtualSongTrack>();
+
+    public ISongTrack InstSource { get; private set; } = null!;
+    public ISongTrack VoiceSource { get; private set; } = null!;
+
+    /// <summary>The song of the current load.</summary>
+    public IPlayableSong? Song { get; private set; }
+
+    /// <summary>The vocal track takes part in play, pause and seek.</summary>
+    public bool HasVocal => vocal;
+
+    public bool IsLoadCompleted { get; private set; }
+    public bool IsLoadedFromFile { get; private set; }
+
+    public event Action? OnLoadMusicCompleted;
+    public event Action? OnLoadMusicError;
+
+    protected override void Awake()
+    {
+        InstSource = TrackFactory(new GameObject("Instrumental", Transform));
+        VoiceSource = TrackFactory(new GameObject("Vocal", Transform));
+        Log.Info("Init audio source");
+    }
+
+    /// <summary>Loads the stage's tracks, or the song's files when the stage has no instrumental track.</summary>
+    public virtual void LoadSongAudio(IPlayableSong song, MapData? map)
+    {
+        BeginLoad(song);
+        if (map?.MusicInst is { } inst)
+        {
+            InstSource.Clip = inst;
+            if (vocal && map.MusicVoice is { } voice) VoiceSource.Clip = voice;
+            else if (vocal) DropVocal(song);
+            StartRoutine(DelayedAudioLoaded());
+            return;
+        }
+        StartRoutine(LoadAudioFile(InstSource, song.GetInstrumentalFileName(), false));
+        if (vocal) StartRoutine(LoadAudioFile(VoiceSource, song.GetVoicesFileName(), true));
+    }
+
+    /// <summary>The one clip of a custom song: ready at once, without vocals.</summary>
+    public virtual void LoadSongAudio(IPlayableSong song, ISongClip clip)
+    {
+        Song = song;
+        vocal = false;
+        InstSource.Clip = clip;
+        OnLoadMusicCompleted?.Invoke();
+        IsLoadCompleted = true;
+        IsLoadedFromFile = false;
+    }
+
+    /// <summary>Starts a load of the song without touching the tracks.</summary>
+    protected void BeginLoad(IPlayableSong song)
+    {
+        Song = song;
+        vocal = song.HasVocal;
+        IsLoadCompleted = false;
+        IsLoadedFromFile = false;
+    }
+
+    /// <summary>Reports that the current load failed.</summary>
+    protected void RaiseLoadError() => OnLoadMusicError?.Invoke();
+
+    private IEnumerator DelayedAudioLoaded()
+    {
+        yield return Wait.FixedStep;
+        OnAudioLoaded();
+    }
+
+    private IEnumerator LoadAudioFile(ISongTrack track, string fileId, bool isVoice)
+    {
+        Log.Info("load from directory :: path :: " + fileId);
+        yield return Wait.NextFrame;
+        var clip = SongClips.LoadSong(fileId);
+        if (clip is null)
+        {
+            // Without its vocal the song still plays; without its instrumental it cannot.
+            if (isVoice && vocal && Song is { } song)
+            {
+                DropVocal(song);
+                OnAudioLoaded();
+            }
+            else
+            {
+                Log.Error($"Song file '{fileId}' could not be loaded.");
+                RaiseLoadError();
+            }
+            yield break;
+        }
+        track.Clip = clip;
+        IsLoadedFromFile = true;
+        OnAudioLoaded();
+    }
+
+    private void DropVocal(IPlayableSong song)
+    {
+        Log.Warning($"Song {song.Id} has no vocal track; playing the instrumental only.");
+        vocal = false;
+    }
+
+    /// <summary>A track is in place: reports the load complete once every needed track is.</summary>
+    public virtual void OnAudioLoaded()
+    {
+        Log.Info("Load song complete " + (InstSource.Clip is not null ? " audio 1 " : " ") + (VoiceSource.Clip is not null ? " audio 2" : ""));
+        if (!IsAudioReady()) return;
+        OnLoadMusicCompleted?.Invoke();
+        IsLoadCompleted = true;
+    }
+
+    public virtual bool IsAudioReady()
+    {
+        if (Song is null || InstSource.Clip is null) return false;
+        return !vocal || (VoiceSource.Clip is not null && !IsLoadCompleted);
+    }
+
+    public virtual void Play()
+    {
+        InstSource.Play();
+        if (vocal) VoiceSource.Play();
+    }
+
+    public virtual void Pause()
+    {
+        InstSource.Pause();
+        if (vocal) VoiceSource.Pause();
+    }
+
+    public virtual void ChangeTime(float time)
+    {
+        InstSource.Time = time;
+        if (Song is not null && vocal) VoiceSource.Time = time;
+    }
+
+    public virtual float GetTime() => InstSource.Time;
+    public virtual float GetLength() => InstSource.Clip?.Length ?? 0;
+
+    public virtual void SetVolume(bool isVoice, float volume) => (isVoice ? VoiceSource : InstSource).Volume = volume;
+
+    public virtual void ChangePlaybackSpeed(float speed)
+    {
+        InstSource.Pitch = speed;
+        VoiceSource.Pitch = speed;
+    }
+
+    /// <summary>The instrumental source.</summary>
+    public ISongTrack GetAudioSource() => InstSource;
+
+    /// <summary>Frees the clips read from song files; clips of the stage or the custom song belong to their owners.</summary>
+    public void Dispose()
+    {
+        if (!IsLoadedFromFile) return;
+        foreach (var track in new[] { InstSource, VoiceSource })
+        {
+            if (track.Clip is not { } clip) continue;
+            track.Stop();
+            track.Clip = null;
+            (clip as IDisposable)?.Dispose();
+        }
+        IsLoadedFromFile = false;
+    }
+}

@@ -1,0 +1,37 @@
+using Lanebeat.Stage;
+
+namespace Lanebeat.Music;
+
+/// <summary>One note group of a chart row: what the stage spawns as one note box.</summary>
+public sealed class NoteGroup : IChartNote
+{
+    /// <summary>The tempo value of a group that changes nothing.</summary>
+    public const int NoBpm = -1;
+
+    public int Num { get; set; }
+    public int NoteId { get; set; }
+    public bool PlayerSection { get; set; }
+
+    /// <summary>The chart value's JSON text: a string keeps its double quotes, a number is its digits, absent is "".</summary>
+    public string NoteTag { get; set; } = "";
+
+    public float Length { get; set; }
+    public float SizeY { get; set; }
+    public float StartTime { get; set; }
+
+    /// <summary>The speed of the group's segment (a group's own "speed" is not read).</summary>
+    public float Speed { get; set; }
+
+    public List<LevelNote> Notes { get; } = new();
+    public List<LevelNote> ExtraNotes { get; } = new();
+
+    /// <summary>New tempo from this group on; <see cref="NoBpm"/> when the chart gives none.</summary>
+    public int Bpm { get; set; } = NoBpm;
+
+    public int Midi { get; set; }
+
+    /// <summary>The tag as the stage uses it: every double-quote character removed.</summary>
+    public string PlainTag => NoteTag.Replace("\"", "", StringComparison.Ordinal);
+
+    string IChartNote.Tag => PlainTag;
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.AudioAnalysis;
+using Lanebeat.Engine.Storage;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// Turns an audio file into a custom song: loads it (local files and file URLs only), has it analysed into onsets
+/// and beats and hands clip and rhythm data to the next game start. Failures reach the player as a toast.
+/// </summary>
+public sealed class RhythmDataConverter : Behaviour
+{
+    /// <summary>The toast of a file that could not be used.</summary>
+    public const string LoadFailedToast = "Can not load this audio file!";
+
+    /// <summary>The stored stage choice the custom song plays on.</summary>
+    public const string MapChoiceKey = "MAP-InUseCharacter";
+
+    private const string DefaultMap = "default-map";
+
+    static RhythmDataConverter() => StaticState.OnReset(() => ShowToast = message => Log.Warning("Toast: " + message));
+
+    /// <summary>Shows a toast; the UI subsystem replaces the logging stand-in.</summary>
+    public static Action<string> ShowToast { get; set; } = message => Log.Warning("Toast: " + message);
+
+    public ISongClip? AudioClip { get; private set; }
+
+    /// <summary>The clip's onsets and beats, once analysed.</summary>
+    public AudioAnalysisResult? RhythmData { get; private set; }
+
+    /// <summary>Called once the song is handed over (the character picker opens next).</summary>
+    public event Action<CustomSong>? Converted;
+
+    /// <summary>Public entry; a conversion starts with <see cref="LoadAudioFromUrl"/>.</summary>
+    public void StartLoadData() { }
+
+    /// <summary>The local file of a path or file URL, or null for anything else (web addresses, packages, missing files).</summary>
+    public static string? LocalFile(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return null;
+        string? path = null;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile) path = uri.LocalPath;
+        else if (Path.IsPathRooted(url) && !url.Contains("://", StringComparison.Ordinal)) path = url;
+        return path is not null && File.Exists(path) ? Path.GetFullPath(path) : null;
+    }
+
+    /// <summary>Loads the audio at the URL; the callback gets the clip, or null after a logged error and a toast.</summary>
+    public IEnumerator LoadAudioFromUrl(string url, Action<ISongClip?> onComplete)
+    {
+        yield return Wait.NextFrame;
+        string? file = LocalFile(url);
+        string? error = file is null ? "only local audio files can be used: " + url
+            : SongClips.FileLoader is null ? "no audio decoder is installed" : null;
+        ISongClip? clip = null;
+        if (error is null)
+        {
+            try
+            {
+                clip = SongClips.LoadFile(file!);
+                if (clip is null) error = "the file is not audio: " + url;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                error = e.Message;
+            }
+        }
+        if (error is not null)
+        {
+            Log.Error("File load error.\n" + error);
+            ShowToast(LoadFailedToast);
+        }
+        onComplete(clip);
+    }
+
+    /// <summary>Keeps the clip and starts its analysis; a missing clip ends the conversion.</summary>
+    public void OnCustomAudioLoaded(ISongClip? clip)
+    {
+        if (clip is null) return;
+        AudioClip = clip;
+        StartRoutine(AnalyzeAudio());
+    }
+
+    private IEnumerator AnalyzeAudio()
+    {
+        if (AudioClip is not ISongSamples sampled)
+        {
+            Log.Error("File load error.\nThe clip gives no samples to analyse.");
+            ShowToast(LoadFailedToast);
+            yield break;
+        }
+        var result = PlatformServices.AudioAnalysis.Analyze(sampled.GetMonoSamples(), sampled.SampleRate);
+        RhythmData = result;
+        yield return result;
+        Log.Info($"Onset count {result.Onsets.Count}");
+        var song = new CustomSong(AudioClip, result.Onsets, result.Beats);
+        CustomSongSlot.Set(song);
+        Converted?.Invoke(song);
+    }
+
+    /// <summary>
+    /// The stage the custom song plays on: the player's stored choice, else a random song's stage. The random pick is
+    /// not stored, so the player's own choice stays as it was.
+    /// </summary>
+    public static string ChooseStageId(Func<string> randomSongId)
+    {
+        string stored = StoredSettings.GetString(MapChoiceKey, DefaultMap);
+        return string.IsNullOrEmpty(stored) || stored == DefaultMap ? randomSongId() : stored;
+    }
+
+    /// <summary>The loading text of a scene load's progress: whole percent and "%".</summary>
+    public static string ProgressText(float progress) => (int)(progress * 100) + "%";
+}

@@ -1,0 +1,23 @@
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Music;
+
+/// <summary>Turns a video player's start and end notifications into callbacks wired by the scene.</summary>
+public sealed class VideoPlayerListener : Behaviour
+{
+    public IVideoPlaybackEvents? VideoPlayer { get; set; }
+    public List<Action> OnVideoStart { get; } = new();
+    public List<Action> OnVideoStop { get; } = new();
+
+    protected override void Start()
+    {
+        if (VideoPlayer is null) return;
+        VideoPlayer.Started += () => Invoke(OnVideoStart);
+        VideoPlayer.LoopPointReached += () => Invoke(OnVideoStop);
+    }
+
+    private static void Invoke(List<Action> callbacks)
+    {
+        foreach (var callback in callbacks.ToArray()) callback();
+    }
+}

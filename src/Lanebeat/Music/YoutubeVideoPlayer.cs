@@ -1,0 +1,137 @@
+using System.Collections;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Video;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// A music player that plays a song against a streamed video. Streamed-audio mode: the video gives picture and sound,
+/// and the song clock is the video time less the trim start. Video-only mode: the local tracks give sound, clock and
+/// length, and every transport step goes to them first, then to the video.
+/// </summary>
+public sealed class YoutubeVideoPlayer : MusicPlayer
+{
+    private IVideoPagePlayer? stream;
+    private bool subscribed;
+
+    /// <summary>The video-page player; made from the platform's service on first use unless one is given.</summary>
+    public IVideoPagePlayer Stream
+    {
+        get => stream ??= PlatformServices.VideoPages.CreatePlayer();
+        set => stream = value;
+    }
+
+    /// <summary>The page address; written before <see cref="Preload"/>.</summary>
+    public string Url { get; set; } = "";
+
+    /// <summary>Trim start: the video second that is song time 0.</summary>
+    public int StartTime { get; set; }
+
+    /// <summary>Trim end; 0 or less for no trim.</summary>
+    public int EndTime { get; set; }
+
+    public bool IsYoutubeVideoOnly { get; private set; }
+    public bool IsYoutubeReadyToStart { get; private set; }
+    public bool IsVideoPlayerSeekComplete { get; private set; }
+    public bool IsYoutubeLoadError { get; private set; }
+
+    /// <summary>Prepares the stream of the song's stage; its readiness completes the load and its failure raises the load error.</summary>
+    public override void LoadSongAudio(IPlayableSong song, MapData? map)
+    {
+        IsYoutubeVideoOnly = map?.Definition.isYoutubeVideoOnly ?? false;
+        if (IsYoutubeVideoOnly) base.LoadSongAudio(song, map);
+        else BeginLoad(song);
+        // The page player gives no sound of its own here, so video-only mode has nothing to mute.
+        Attach();
+        Stream.Prepare();
+    }
+
+    /// <summary>Prepares the stream on its own (intro, cut-scenes); failure sets every flag so that waiting callers go on.</summary>
+    public void Preload()
+    {
+        Attach();
+        Stream.Prepare();
+    }
+
+    private void Attach()
+    {
+        Stream.Url = Url;
+        if (subscribed) return;
+        subscribed = true;
+        Stream.ReadyToStart += OnReady;
+        Stream.LoadError += OnStreamError;
+        Stream.SeekCompleted += () => IsVideoPlayerSeekComplete = true;
+    }
+
+    private void OnReady()
+    {
+        if (Song is null) ChangeTime(0);
+        IsYoutubeReadyToStart = true;
+        if (Song is not null) OnAudioLoaded();
+    }
+
+    private void OnStreamError(string reason)
+    {
+        Log.Warning($"Video '{Url}' could not be prepared: {reason}");
+        IsYoutubeLoadError = true;
+        IsYoutubeReadyToStart = true;
+        IsVideoPlayerSeekComplete = true;
+        if (Song is not null) RaiseLoadError();
+    }
+
+    public override void LoadSongAudio(IPlayableSong song, ISongClip clip)
+    {
+        if (IsYoutubeVideoOnly) base.LoadSongAudio(song, clip);
+    }
+
+    public override bool IsAudioReady() => IsYoutubeReadyToStart && !IsYoutubeLoadError && (!IsYoutubeVideoOnly || base.IsAudioReady());
+
+    public override void ChangeTime(float time)
+    {
+        IsVideoPlayerSeekComplete = false;
+        if (IsYoutubeVideoOnly) base.ChangeTime(time);
+        Stream.Seek(StartTime + time);
+    }
+
+    public override void SetVolume(bool isVoice, float volume)
+    {
+        if (IsYoutubeVideoOnly) base.SetVolume(isVoice, volume);
+    }
+
+    public override float GetTime() => IsYoutubeVideoOnly ? base.GetTime() : (float)Stream.Time - StartTime;
+
+    public override void ChangePlaybackSpeed(float speed)
+    {
+        if (IsYoutubeVideoOnly) base.ChangePlaybackSpeed(speed);
+        Stream.Speed = speed;
+    }
+
+    /// <summary>The trimmed video length, or the local track's in video-only mode.</summary>
+    public override float GetLength()
+    {
+        if (IsYoutubeVideoOnly) return base.GetLength();
+        double length = Stream.Length;
+        return EndTime >= 1 && length > EndTime ? EndTime - StartTime : (float)length - StartTime;
+    }
+
+    public override void Pause()
+    {
+        if (IsYoutubeVideoOnly) base.Pause();
+        Stream.Pause();
+    }
+
+    /// <summary>Starts once the video's last seek has completed: local tracks first (video-only mode), then the video.</summary>
+    public override void Play() => StartRoutine(StartWhenSeekComplete());
+
+    protected override void OnDestroy() => stream?.Dispose();
+
+    private IEnumerator StartWhenSeekComplete()
+    {
+        yield return Wait.Until(() => IsVideoPlayerSeekComplete);
+        if (IsYoutubeLoadError) yield break;
+        if (IsYoutubeVideoOnly) base.Play();
+        Stream.Play();
+    }
+}

@@ -1,0 +1,62 @@
+using Lanebeat.Music;
+
+namespace Lanebeat.Tests.Music;
+
+public class ChartEventReaderTests
+{
+    private static List<NoteEventData> V1(string notes, bool convert = false)
+    {
+        var list = new List<NoteEventData>();
+        Assert.True(ChartEventReader.ReadVersion1("{\"song\":{\"notes\":" + notes + "}}", convert, list));
+        return list;
+    }
+
+    [Theory]
+    [InlineData(false, "A")]
+    [InlineData(true, "A-B-")]
+    public void Version1_entry_gives_time_id_values_and_tag(bool convert, string tag)
+    {
+        var record = Assert.Single(V1("""[{"playerSection":true,"sectionNotes":[[1500,2,"A","B",""]]}]""", convert));
+        Assert.Equal((1.5f, 2, tag, "A", "B", "", true), (record.Time, record.NoteID, record.NoteTag, record.EventName, record.EventData1, record.EventData2, record.PlayerSection));
+    }
+
+    [Fact]
+    public void Version1_note_entry_becomes_a_record_with_the_lane_as_id()
+    {
+        var records = V1("""[{"sectionNotes":[]},{"sectionNotes":[[250,3,0.5],[0,1,"Lyric","hello"]]}]""");
+        Assert.Equal(2, records.Count);
+        Assert.Equal((0.25f, 3, "0.5", "0.5", "", false), (records[0].Time, records[0].NoteID, records[0].NoteTag, records[0].EventName, records[0].EventData1, records[0].PlayerSection));
+        Assert.Equal("Lyric", records[1].NoteTag);
+    }
+
+    [Fact]
+    public void Version2_group_gives_one_record_per_action_on_the_player_side()
+    {
+        var list = new List<NoteEventData>();
+        Assert.True(ChartEventReader.ReadVersion2("""{"song":{"events":[[12500,[["Add Camera Zoom","0.015","0.03"],["Lyric","hi",""]]]]}}""", list));
+        Assert.Equal(new[] { "Add Camera Zoom-0.015-0.03", "Lyric-hi-" }, list.Select(r => r.NoteTag));
+        Assert.All(list, r => Assert.Equal((12.5f, -1, true), (r.Time, r.NoteID, r.PlayerSection)));
+    }
+
+    [Theory]
+    [InlineData("""{"song":{"notes":[{"sectionNotes":[[1,1,"a"]]},5]}}""")]
+    [InlineData("""{"song":{"notes":[{"sectionNotes":[[1,1,"a"]]},{"sectionNotes":[7]}]}}""")]
+    [InlineData("""{"song":{"notes":[{"sectionNotes":[[1,1,"a"]]},{"sectionNotes":{"x":1}}]}}""")]
+    public void Version1_fault_stops_reading_and_keeps_earlier_records(string json)
+    {
+        var list = new List<NoteEventData>();
+        Assert.False(ChartEventReader.ReadVersion1(json, false, list));
+        Assert.Single(list);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"song":{}}""")]
+    public void Missing_keys_give_no_records(string json)
+    {
+        var list = new List<NoteEventData>();
+        Assert.True(ChartEventReader.ReadVersion1(json, false, list));
+        Assert.True(ChartEventReader.ReadVersion2(json, list));
+        Assert.Empty(list);
+    }
+}

@@ -1,0 +1,109 @@
+using Lanebeat.Music;
+
+namespace Lanebeat.Tests.Music;
+
+public class ChartParserTests
+{
+    private const string Compact = """
+        {"songName":"Song","a1":"Someone","c1":2,"e1":3,"bpm":128,"speed_offset":0.5,
+         "g1":[{"b1":10,"end_time":900,"speed":1.5,"offset_time":4,"segment_name":{"k":[1]},
+           "o1":[[{"p1":2,"h1":5,"f1":true,"q1":"pt","n1":0.25,"k1":1.1,"b1":1.5,"speed":9,"bpm":140,"midi":60,
+                   "o1":[{"h1":5,"vol":0.8,"b1":1.5,"n1":0.25,"i1":0.3,"offset_time":7}],
+                   "l1":[{"h1":6,"vol":1,"b1":1.6,"n1":0,"i1":0,"offset_time":7}]},
+                  {"h1":1,"f1":false,"q1":3,"b1":1.5,"o1":[{"h1":1}]}]]}]}
+        """;
+
+    private const string Long = """
+        {"songName":"Song","singer":"Someone","min_length":2,"num_note":3,"bpm":128,"speed_offset":0.5,
+         "track_1":[{"start_time":10,"end_time":900,"speed":1.5,"offset_time":4,"segment_name":{"k":[1]},
+           "notes":[[{"num":2,"note_id":5,"playerSection":true,"note_tag":"pt","length":0.25,"size_y":1.1,"start_time":1.5,"speed":9,"bpm":140,"midi":60,
+                   "notes":[{"note_id":5,"vol":0.8,"start_time":1.5,"length":0.25,"sub_size_y":0.3,"offset_time":7}],
+                   "extra_notes":[{"note_id":6,"vol":1,"start_time":1.6,"length":0,"sub_size_y":0,"offset_time":7}]},
+                  {"note_id":1,"playerSection":false,"note_tag":3,"start_time":1.5,"notes":[{"note_id":1}]}]]}]}
+        """;
+
+    [Fact]
+    public void Compact_and_long_keys_give_identical_records()
+    {
+        Assert.Equal(Describe(ChartParser.Parse("s", Long)), Describe(ChartParser.Parse("s", Compact)));
+    }
+
+    [Fact]
+    public void Group_record_keeps_the_tag_as_json_text_and_takes_the_segment_speed()
+    {
+        var chart = ChartParser.Parse("s", Long);
+        var segment = Assert.Single(chart.Segments);
+        var row = Assert.Single(segment.Rows);
+        var tagged = row[0];
+        Assert.Equal("\"pt\"", tagged.NoteTag);
+        Assert.Equal("pt", tagged.PlainTag);
+        Assert.Equal(1.5f, tagged.Speed);
+        Assert.Equal(140, tagged.Bpm);
+        Assert.Equal(60, tagged.Midi);
+        Assert.Equal(0, tagged.Notes[0].OffsetTime);
+        Assert.Equal(7, tagged.ExtraNotes[0].OffsetTime);
+
+        var plain = row[1];
+        Assert.Equal("3", plain.NoteTag);
+        Assert.Equal(NoteGroup.NoBpm, plain.Bpm);
+        Assert.Equal(0, plain.Midi);
+        Assert.Equal("{\"k\":[1]}", segment.SegmentName!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData("""{"track_1":[{"notes":[[{"start_time":1,"notes":[{}]}]]}]}""", "")]
+    [InlineData("""{"track_1":[{"notes":[[{"note_tag":null,"bpm":null,"midi":null,"notes":[{}]}]]}]}""", "")]
+    public void Absent_and_null_values_read_as_empty(string json, string tag)
+    {
+        var group = ChartParser.Parse("s", json).Segments[0].Rows[0][0];
+        Assert.Equal(tag, group.NoteTag);
+        Assert.Equal(NoteGroup.NoBpm, group.Bpm);
+        Assert.Equal(0, group.Midi);
+        Assert.False(group.PlayerSection);
+    }
+
+    [Fact]
+    public void Compact_key_inside_a_string_value_is_expanded_too()
+    {
+        Assert.Equal("Solnotes", ChartParser.Parse("s", """{"songName":"Solo1","bpm":90}""").SongName);
+    }
+
+    [Theory]
+    [InlineData("""{"songName":"x"}""")]
+    [InlineData("""{"bpm":0}""")]
+    [InlineData("""{"bpm":-4}""")]
+    public void Chart_without_a_usable_bpm_uses_the_default_tempo(string json)
+    {
+        Assert.Equal(LevelData.DefaultBpm, ChartParser.Parse("s", json).Bpm);
+    }
+
+    [Fact]
+    public void Rows_keep_document_order_even_when_times_go_back()
+    {
+        var chart = ChartParser.Parse("s", """{"bpm":60,"track_1":[{"notes":[[{"b1":5,"o1":[{}]}],[{"b1":1,"o1":[{}]}]]}]}""");
+        Assert.Equal(new[] { 5f, 1f }, chart.Segments[0].Rows.Select(r => r[0].StartTime));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[]")]
+    [InlineData("""{"track_1":[5]}""")]
+    [InlineData("""{"track_1":[{"notes":[{"start_time":1}]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"playerSection":"yes"}]]}]}""")]
+    public void Text_that_is_not_a_chart_raises_a_format_error(string json)
+    {
+        Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));
+    }
+
+    private static string Describe(LevelData d)
+    {
+        static string Note(LevelNote n) => $"{n.NoteId}:{n.Vol}:{n.StartTime}:{n.Length}:{n.OffsetTime}:{n.SubSizeY}";
+        static string Group(NoteGroup g) =>
+            $"{g.Num},{g.NoteId},{g.PlayerSection},{g.NoteTag},{g.Length},{g.SizeY},{g.StartTime},{g.Speed},{g.Bpm},{g.Midi}," +
+            string.Join(" ", g.Notes.Select(Note)) + "|" + string.Join(" ", g.ExtraNotes.Select(Note));
+        static string Segment(ChartSegment s) =>
+            $"{s.StartTime},{s.EndTime},{s.Speed},{s.OffsetTime},{s.SegmentName?.ToJsonString()}:" +
+            string.Join("/", s.Rows.Select(r => string.Join("+", r.Select(Group))));
+        return $"{d.SongName}|{d.Singer}|{d.MinLength}|{d.NumNote}|{d.Bpm}|{d.SpeedOffset}|" + string.Join(";", d.Segments.Select(Segment));
+    }
+}
