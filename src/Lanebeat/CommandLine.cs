@@ -5,13 +5,17 @@ namespace Lanebeat;
 /// <summary>The game's command line.</summary>
 internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? Error)
 {
-    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE]";
+    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE] [--scene NAME]";
+
+    /// <summary>The scene to open instead of the first scene, or null.</summary>
+    internal string? Scene { get; init; }
 
     internal static CommandLine Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
         int? frames = null;
         string? screenshot = null;
+        string? scene = null;
         for (int i = 0; i < args.Count; i++)
         {
             string? Next() => i + 1 < args.Count ? args[++i] : null;
@@ -32,6 +36,10 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                 case "--data-dir":
                     if (Next() is null) return new CommandLine(false, null, null, "--data-dir needs a folder.");
                     break;
+                case "--scene":
+                    scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene)) return new CommandLine(false, null, null, "--scene needs a scene name.");
+                    break;
                 case "--remote-values":
                     if (Next() is null) return new CommandLine(false, null, null, "--remote-values needs a file.");
                     break;
@@ -41,6 +49,6 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
         }
         if (screenshot is not null && frames is null) return new CommandLine(false, null, null, "--screenshot needs --frames N.");
         if (screenshot is not null && headless) return new CommandLine(false, null, null, "--screenshot needs the window; leave out --headless.");
-        return new CommandLine(headless, frames, screenshot, null);
+        return new CommandLine(headless, frames, screenshot, null) { Scene = scene };
     }
 }

@@ -7,6 +7,7 @@ namespace Lanebeat;
 /// <summary>
 /// Starts the game. No arguments: the window. <c>--headless --frames N</c>: N frames with no window.
 /// <c>--screenshot FILE --frames N</c>: the window for N frames, saving the last as a PNG. <c>--data-dir DIR</c>: the save folder.
+/// <c>--scene NAME</c>: open that scene instead of the first one.
 /// </summary>
 internal static class Program
 {
@@ -20,10 +21,11 @@ internal static class Program
             return 2;
         }
         var options = new HostOptions { Args = args };
-        if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Register, GameSetup.FirstScene);
+        string first = command.Scene ?? GameSetup.FirstScene;
+        if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Register, first);
         using var window = new WindowHost(options);
         GameSetup.Register();
-        return window.Run(GameSetup.FirstScene, command.Frames, command.ScreenshotPath);
+        return window.Run(first, command.Frames, command.ScreenshotPath);
     }
 
     /// <summary>Runs frames with no window; exits 1 when anything logged an error, so a smoke run catches a failing scene.</summary>

@@ -28,4 +28,13 @@ public class CommandLineTests
             : $"{(parsed.Headless ? "headless" : "window")} frames={parsed.Frames?.ToString() ?? "-"} shot={parsed.ScreenshotPath ?? "-"}";
         Assert.Equal(expected, actual);
     }
+
+    [Theory]
+    [InlineData("--scene MusicPreview --headless", "MusicPreview")]
+    [InlineData("--headless", null)]
+    public void Scene_option_names_the_scene_to_open(string line, string? scene)
+    {
+        Assert.Equal(scene, CommandLine.Parse(line.Split(' ')).Scene);
+        Assert.Equal("--scene needs a scene name.", CommandLine.Parse(new[] { "--scene" }).Error);
+    }
 }

@@ -145,6 +145,6 @@ internal static class Art
         }
         stage.Fill(RoundedRect(new Vector2(320, 950), new Vector2(340, 190), 0), Vertical(Hex("#4A3470"), Hex("#20163A"), 1138));
         stage.Fill(RoundedRect(new Vector2(320, 762), new Vector2(340, 4), 2), Hex("#C8B8F0A0"));
-        stage.Save(Path.Combine(assets, "Maps", "default-map", "background.png"));
+        stage.Save(Path.Combine(assets, "maps", "default-map", "background.png"));
     }
 }

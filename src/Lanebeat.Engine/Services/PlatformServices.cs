@@ -8,6 +8,7 @@ using Lanebeat.Engine.Services.Console;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Services.RemoteValues;
 using Lanebeat.Engine.Services.Video;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Engine.Services;
 
@@ -102,7 +103,7 @@ public static class PlatformServices
 
         AssetPacks = new LocalAssetPackService();
         AudioAnalysis = new LocalAudioAnalysis();
-        VideoPages = new LocalVideoPageService();
+        VideoPages = new LocalVideoPageService(VideoPlayerPlayback.Open);
         GameServicesUser = new LocalGameServicesUser();
         Haptics = new LocalHaptics { Enabled = Settings.HapticsEnabled };
         RatingPrompt = new LocalRatingPrompt();
@@ -116,6 +117,7 @@ public static class PlatformServices
         ConsoleOverlay = new DebugConsoleOverlay(() => Console);
         FrameHooks.Add(FramePhase.EarlyUpdate, "Debug console", ConsoleOverlay.Tick);
         RenderPipeline.AddLayer(DebugConsoleOverlay.LayerOrder, "Debug console", ConsoleOverlay.Draw);
+        TouchRouter.AddCapture(() => AdPanel?.Current is not null || ConsoleOverlay?.IsOpen == true);
     }
 
     private static void DisposeAll()

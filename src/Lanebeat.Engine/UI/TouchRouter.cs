@@ -30,14 +30,28 @@ public static class TouchRouter
         if (old.IsAlive()) foreach (var s in old.GetComponents<Selectable>()) s.OnDeselected();
     }
 
+    private static readonly List<Func<bool>> captures = new();
+
+    /// <summary>
+    /// Registers an overlay drawn outside the canvases (a stand-in advert, the debug console) that takes every touch
+    /// while its test holds, so nothing under it is pressed.
+    /// </summary>
+    public static void AddCapture(Func<bool> capturing) => captures.Add(capturing);
+
     internal static void Reset()
     {
         fingers.Clear();
+        captures.Clear();
         Selected = null;
     }
 
     internal static void Route()
     {
+        if (captures.Any(capturing => capturing()))
+        {
+            fingers.Clear();
+            return;
+        }
         foreach (var touch in Input.Input.Touches)
         {
             switch (touch.Phase)

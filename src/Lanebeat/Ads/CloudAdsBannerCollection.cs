@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Ads;
 
@@ -7,7 +8,7 @@ public class CloudAdsBannerCollection : IJsonData
 {
     public RawCloudAdsBanner[] banners = [];
     public string[] bannerOrders = [];
-    public string savedDate = CommonExtensions.DateTimeToText(DateTime.Now);
+    public string savedDate = CommonExtensions.DateTimeToText(PlatformServices.Clock.LocalNow);
 
     /// <summary>True once the saved date is older than the banner cache time, or unreadable.</summary>
     public virtual bool Expired
@@ -15,7 +16,7 @@ public class CloudAdsBannerCollection : IJsonData
         get
         {
             var saved = TimeUtil.ParseDateTime(savedDate);
-            return DateTime.Now - saved > TimeSpan.FromHours(GameConstants.BANNER_CACHE_HOURS);
+            return PlatformServices.Clock.LocalNow - saved > TimeSpan.FromHours(GameConstants.BANNER_CACHE_HOURS);
         }
     }
 }

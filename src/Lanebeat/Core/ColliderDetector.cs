@@ -1,20 +1,19 @@
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Core;
 
-/// <summary>Fires its triggers when a detector whose id it lists starts touching its object.</summary>
-public sealed class ColliderDetector : Behaviour
+/// <summary>Fires its triggers when a detector whose id it lists starts touching its object, in 3D or 2D.</summary>
+public sealed class ColliderDetector : Behaviour, ITriggerEnter, ITriggerEnter2D
 {
     public List<DoTrigger?> triggers = new();
     public string myID = "";
     public List<string> otherIDs = new();
 
-    /// <summary>Contact handler of the 3D physics, given the other collider's object.</summary>
-    public void OnTriggerEnter(GameObject other) => OnContact(other);
+    public void OnTriggerEnter(Collider other) => OnContact(other.GameObject);
 
-    /// <summary>Contact handler of the 2D physics, given the other collider's object.</summary>
-    public void OnTriggerEnter2D(GameObject other) => OnContact(other);
+    public void OnTriggerEnter2D(Collider2D other) => OnContact(other.GameObject);
 
     public void FireTriggers()
     {

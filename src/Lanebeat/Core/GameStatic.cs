@@ -28,14 +28,14 @@ public class GameStatic : Behaviour
     private const string TotalUnlockKey = "total_number_song_unlock";
 
     public static GameStatic? ins;
-    public static bool IsConnectedGooglePlayService;
+    public static bool IsConnectedGameServices;
 
     static GameStatic()
     {
         StaticState.OnReset(() =>
         {
             ins = null;
-            IsConnectedGooglePlayService = false;
+            IsConnectedGameServices = false;
         });
     }
 
@@ -190,13 +190,13 @@ public class GameStatic : Behaviour
     public static void openStore() => PlatformServices.Urls.Open(GameConstants.STORE_LINK);
 
     /// <summary>Signs the player in to the game services once.</summary>
-    public static void ConnectToGooglePlayService()
+    public static void ConnectToGameServices()
     {
-        if (IsConnectedGooglePlayService) return;
+        if (IsConnectedGameServices) return;
         PlatformServices.GameServicesUser.Authenticate(result =>
         {
-            Log.Info("Connected to google play service :: " + result);
-            IsConnectedGooglePlayService = result;
+            Log.Info("Connected to game services :: " + result);
+            IsConnectedGameServices = result;
         });
     }
 

@@ -6,6 +6,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Core;
 
@@ -44,22 +45,17 @@ public static class ImageDownloader
     /// <summary>The saved picture as a sprite covering it whole, pivot at the centre; null when missing, empty or undecodable.</summary>
     public static Sprite? loadSprite(string name)
     {
-        var path = PathOf(name);
-        if (path is null) return null;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info(e.Message);
-            return null;
-        }
-        if (bytes.Length == 0) return null;
-        var texture = Decode(bytes, name);
-        if (texture is null) return null;
-        return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+        var texture = LoadTexture(name);
+        return texture is null ? null : new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Shows the saved picture on the element; false when it is missing, empty or undecodable.</summary>
+    public static bool loadImage(RawImage image, string name)
+    {
+        var texture = LoadTexture(name);
+        if (texture is null) return false;
+        image.Texture = texture;
+        return true;
     }
 
     /// <summary>The saved text, or the empty text when it cannot be read.</summary>
@@ -160,6 +156,23 @@ public static class ImageDownloader
         }
         var texture = Decode(request.Data, request.Url);
         if (texture is not null) callback(texture);
+    }
+
+    private static Texture2D? LoadTexture(string name)
+    {
+        var path = PathOf(name);
+        if (path is null) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info(e.Message);
+            return null;
+        }
+        return bytes.Length == 0 ? null : Decode(bytes, name);
     }
 
     private static Texture2D? Decode(byte[] bytes, string name)

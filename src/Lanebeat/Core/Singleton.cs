@@ -7,6 +7,7 @@ namespace Lanebeat.Core;
 /// <summary>
 /// Persistent service base: <see cref="Instance"/> finds the one component of T in the loaded scenes or makes
 /// an object for it, keeps it across scene loads, and answers null once the application is quitting.
+/// A second component of T made while the instance lives removes itself at the end of the frame.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
@@ -64,8 +65,15 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>Set-up hook, run once on an instance that <see cref="Instance"/> created itself.</summary>
     protected virtual void Init() { }
 
+    /// <summary>Takes the instance's place, unless a live instance exists: then this duplicate removes itself.</summary>
     protected override void Awake()
     {
+        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        {
+            Log.Warning($"[Singleton] A second {typeof(T).Name} on '{GameObject.Name}' removes itself.");
+            Destroy(this);
+            return;
+        }
         instance = (T)this;
         Application.Quitting -= MarkQuitting;
         Application.Quitting += MarkQuitting;

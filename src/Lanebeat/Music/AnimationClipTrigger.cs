@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Stage;
@@ -7,7 +8,7 @@ namespace Lanebeat.Music;
 /// <summary>Plays its animations, all of them or a number picked at random.</summary>
 public sealed class AnimationClipTrigger : DoTrigger
 {
-    public List<IClipAnimation?> Animations { get; } = new();
+    public List<ClipPlayer?> Animations { get; } = new();
 
     /// <summary>Below 1 every animation plays; otherwise this many, picked at random (clamped to the list on use).</summary>
     public int NumAnimationRandom { get; set; }
@@ -21,12 +22,12 @@ public sealed class AnimationClipTrigger : DoTrigger
     private void PlayAllAnimations()
     {
         foreach (var animation in Animations)
-            if (IsUsable(animation)) animation!.Play();
+            if (animation.IsAlive()) animation.Play();
     }
 
     private void PlayRandomAnimations()
     {
-        var picks = new List<IClipAnimation?>(Animations);
+        var picks = new List<ClipPlayer?>(Animations);
         for (int n = picks.Count; n >= 2; n--)
         {
             int k = GameRandom.Range(0, n);
@@ -35,9 +36,6 @@ public sealed class AnimationClipTrigger : DoTrigger
         NumAnimationRandom = Math.Min(NumAnimationRandom, picks.Count);
         // Empty entries are skipped here as in the all mode.
         foreach (var animation in picks.Take(NumAnimationRandom))
-            if (IsUsable(animation)) animation!.Play();
+            if (animation.IsAlive()) animation.Play();
     }
-
-    private static bool IsUsable(IClipAnimation? animation) =>
-        animation is not null && (animation is not EngineObject o || o.IsAlive());
 }

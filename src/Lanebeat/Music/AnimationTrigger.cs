@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
@@ -13,7 +14,7 @@ public class AnimationTrigger : DoTrigger
     /// <summary>The player's flash-light setting, read at every trigger.</summary>
     public static Func<bool> FlashLightEnabled { get; set; } = DefaultFlashLightEnabled;
 
-    public List<IAnimatorTarget?> Animators { get; } = new();
+    public List<Animator?> Animators { get; } = new();
     public string TriggerName { get; set; } = "";
 
     public override void Trigger()
@@ -21,7 +22,7 @@ public class AnimationTrigger : DoTrigger
         if (TriggerName.Contains("flash", StringComparison.Ordinal) && !FlashLightEnabled()) return;
         foreach (var animator in Animators)
         {
-            if (animator is null || (animator is EngineObject o && !o.IsAlive())) continue;
+            if (!animator.IsAlive()) continue;
             if (animator.HasParameter(TriggerName)) animator.SetTrigger(TriggerName);
         }
     }

@@ -1,6 +1,7 @@
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Services.AudioAnalysis;
 
 namespace Lanebeat.Music;
 
 /// <summary>A converted custom song: its clip and its analysed onsets and beats, played instead of a chart song.</summary>
-public sealed record CustomSong(ISongClip Clip, IReadOnlyList<double> Onsets, IReadOnlyList<Beat> Beats);
+public sealed record CustomSong(AudioClip Clip, IReadOnlyList<double> Onsets, IReadOnlyList<Beat> Beats);

@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Audio;
+
 namespace Lanebeat.Music;
 
 /// <summary>The player whose position is the song clock: the audio player or one of the video players.</summary>
@@ -10,7 +12,7 @@ public interface ISongPlayer
     event Action? OnLoadMusicError;
 
     void LoadSongAudio(IPlayableSong song, MapData? map);
-    void LoadSongAudio(IPlayableSong song, ISongClip clip);
+    void LoadSongAudio(IPlayableSong song, AudioClip clip);
     void Play();
     void Pause();
     void ChangeTime(float time);

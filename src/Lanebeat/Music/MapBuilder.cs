@@ -1,8 +1,10 @@
-using System.Numerics;
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
+using System.Numerics;
 
 namespace Lanebeat.Music;
 
@@ -71,6 +73,11 @@ public static class MapBuilder
                 streamed.StartTime = video.startTime;
                 streamed.EndTime = video.endTime;
             }
+            else
+            {
+                string? frames = string.IsNullOrEmpty(video.clip) ? null : Path.Combine(Resources.Root, video.clip);
+                map.VideoPlayer.AddComponent<VideoPlayer>().Clip = VideoClip.Create(definition.id, Clip(video.audio), frames, video.frameRate);
+            }
         }
         return map;
     }
@@ -100,7 +107,7 @@ public static class MapBuilder
         return character;
     }
 
-    private static ISongClip? Clip(string path)
+    private static AudioClip? Clip(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         var clip = SongClips.LoadResource(path);

@@ -1,6 +1,7 @@
-using System.Numerics;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using System.Numerics;
 
 namespace Lanebeat.Music;
 
@@ -24,10 +25,10 @@ public sealed class MapData : Behaviour
     public List<GameObject?> ListTick { get; } = new();
 
     /// <summary>The instrumental track; null when the song's files are to be loaded.</summary>
-    public ISongClip? MusicInst { get; set; }
+    public AudioClip? MusicInst { get; set; }
 
     /// <summary>The vocal track.</summary>
-    public ISongClip? MusicVoice { get; set; }
+    public AudioClip? MusicVoice { get; set; }
 
     /// <summary>The stage's video object; null when the song plays without video.</summary>
     public GameObject? VideoPlayer { get; set; }

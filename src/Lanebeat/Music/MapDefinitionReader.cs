@@ -45,7 +45,7 @@ public static class MapDefinitionReader
                 map.textScoreBonusEffect, map.tapArea, map.perfectArea, map.shortNote, map.longNote, map.tapEffect,
                 map.backgroundMusicStart, map.backgroundMusicEnd, map.musicInst, map.musicVoice,
                 map.chartEvents.asset, map.chartEvents.eventJsonV2, map.animCustomGameOver, map.healthBarCustom, map.timeBarCustom,
-                map.videoPlayer?.clip ?? "",
+                map.videoPlayer?.clip ?? "", map.videoPlayer?.audio ?? "",
             })
             .Concat(characters.Select(c => c?.template ?? ""))
             .Concat(map.noteMappingData?.listNotePrefab.SelectMany(p => new[] { p.prefab, p.prefabLong }) ?? Enumerable.Empty<string>());

@@ -15,6 +15,8 @@ public class MusicController : BPMTick
     /// <summary>The message of every failed song load; the stage shows it with a way home.</summary>
     public const string LoadAssetsFail = "Load assets fail, please back to home and try again!";
 
+    private const float MinimumRevivalStep = 1f / 60f;
+
     private static MusicController? current;
 
     private int currentSegmentIndex;
@@ -252,7 +254,7 @@ public class MusicController : BPMTick
     {
         ResetData();
         // A zero frame time would never reach the time.
-        float step = Math.Max(Time.DeltaTime, HeadlessHost.DefaultDelta);
+        float step = Math.Max(Time.DeltaTime, MinimumRevivalStep);
         int count = 0;
         for (float s = 0; s <= time; s += step)
             if (GetNextNotes(false, s) is { } row) count += row.Count;

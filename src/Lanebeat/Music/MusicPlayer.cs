@@ -1,5 +1,5 @@
 using System.Collections;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -8,23 +8,15 @@ namespace Lanebeat.Music;
 
 /// <summary>
 /// Plays a song's instrumental track and, when the song has one, its vocal track, driven together. The tracks come
-/// from the stage asset, else from the song files (<see cref="SongClips.LoadSong"/>), or from the one clip of a
-/// custom song. Its position is the song clock.
+/// from the stage asset, else from the song files (<see cref="SongClips"/>), or from the one clip of a custom song.
+/// Its position is the song clock.
 /// </summary>
 public class MusicPlayer : Behaviour, ISongPlayer
 {
     private bool vocal;
 
-    static MusicPlayer() => StaticState.OnReset(() =>
-    {
-        TrackFactory = owner => owner.AddComponent<VirtualSongTrack>();
-    });
-
-    /// <summary>Makes the audio source of a track object; the audio module replaces the virtual track.</summary>
-    public static Func<GameObject, ISongTrack> TrackFactory { get; set; } = owner => owner.AddComponent<VirtualSongTrack>();
-
-    public ISongTrack InstSource { get; private set; } = null!;
-    public ISongTrack VoiceSource { get; private set; } = null!;
+    public AudioSource InstSource { get; private set; } = null!;
+    public AudioSource VoiceSource { get; private set; } = null!;
 
     /// <summary>The song of the current load.</summary>
     public IPlayableSong? Song { get; private set; }
@@ -33,6 +25,8 @@ public class MusicPlayer : Behaviour, ISongPlayer
     public bool HasVocal => vocal;
 
     public bool IsLoadCompleted { get; private set; }
+
+    /// <summary>A track of the current load was read from a downloaded file; the player owns such clips.</summary>
     public bool IsLoadedFromFile { get; private set; }
 
     public event Action? OnLoadMusicCompleted;
@@ -40,9 +34,16 @@ public class MusicPlayer : Behaviour, ISongPlayer
 
     protected override void Awake()
     {
-        InstSource = TrackFactory(new GameObject("Instrumental", Transform));
-        VoiceSource = TrackFactory(new GameObject("Vocal", Transform));
+        InstSource = Track("Instrumental");
+        VoiceSource = Track("Vocal");
         Log.Info("Init audio source");
+    }
+
+    private AudioSource Track(string name)
+    {
+        var source = new GameObject(name, Transform).AddComponent<AudioSource>();
+        source.Bus = AudioBus.Music;
+        return source;
     }
 
     /// <summary>Loads the stage's tracks, or the song's files when the stage has no instrumental track.</summary>
@@ -62,7 +63,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
     }
 
     /// <summary>The one clip of a custom song: ready at once, without vocals.</summary>
-    public virtual void LoadSongAudio(IPlayableSong song, ISongClip clip)
+    public virtual void LoadSongAudio(IPlayableSong song, AudioClip clip)
     {
         Song = song;
         vocal = false;
@@ -90,11 +91,24 @@ public class MusicPlayer : Behaviour, ISongPlayer
         OnAudioLoaded();
     }
 
-    private IEnumerator LoadAudioFile(ISongTrack track, string fileId, bool isVoice)
+    private IEnumerator LoadAudioFile(AudioSource track, string fileId, bool isVoice)
     {
-        Log.Info("load from directory :: path :: " + fileId);
-        yield return Wait.NextFrame;
-        var clip = SongClips.LoadSong(fileId);
+        AudioClip? clip = null;
+        bool downloaded = false;
+        if (SongClips.DownloadedFile(fileId) is { } file)
+        {
+            Log.Info("load from directory :: path :: " + file);
+            var load = AudioSystem.LoadClipAsync(file, fileId);
+            yield return load;
+            clip = load.Clip;
+            downloaded = clip is not null;
+        }
+        else
+        {
+            Log.Info("load from directory :: path :: " + SongClips.BuiltInFolder + fileId);
+            yield return Wait.NextFrame;
+        }
+        clip ??= SongClips.BuiltIn(fileId);
         if (clip is null)
         {
             // Without its vocal the song still plays; without its instrumental it cannot.
@@ -111,7 +125,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
             yield break;
         }
         track.Clip = clip;
-        IsLoadedFromFile = true;
+        IsLoadedFromFile |= downloaded;
         OnAudioLoaded();
     }
 
@@ -136,10 +150,11 @@ public class MusicPlayer : Behaviour, ISongPlayer
         return !vocal || (VoiceSource.Clip is not null && !IsLoadCompleted);
     }
 
+    /// <summary>Starts or resumes the tracks; a track that already plays goes on (the source would start it over).</summary>
     public virtual void Play()
     {
-        InstSource.Play();
-        if (vocal) VoiceSource.Play();
+        if (!InstSource.IsPlaying) InstSource.Play();
+        if (vocal && !VoiceSource.IsPlaying) VoiceSource.Play();
     }
 
     public virtual void Pause()
@@ -166,18 +181,17 @@ public class MusicPlayer : Behaviour, ISongPlayer
     }
 
     /// <summary>The instrumental source.</summary>
-    public ISongTrack GetAudioSource() => InstSource;
+    public AudioSource GetAudioSource() => InstSource;
 
-    /// <summary>Frees the clips read from song files; clips of the stage or the custom song belong to their owners.</summary>
+    /// <summary>Lets go of clips read from downloaded files; clips of the stage, the custom song or the built-in songs belong to their owners.</summary>
     public void Dispose()
     {
-        if (!IsLoadedFromFile) return;
+        if (!IsLoadedFromFile || !InstSource.IsAlive()) return;
         foreach (var track in new[] { InstSource, VoiceSource })
         {
-            if (track.Clip is not { } clip) continue;
+            if (track.Clip is null) continue;
             track.Stop();
             track.Clip = null;
-            (clip as IDisposable)?.Dispose();
         }
         IsLoadedFromFile = false;
     }

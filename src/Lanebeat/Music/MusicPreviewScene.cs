@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
@@ -12,6 +13,8 @@ public static class MusicPreviewScene
 
     /// <summary>The stage the preview plays.</summary>
     public const string StageId = "test-stage";
+
+    private const int SilenceRate = 1000;
 
     private sealed record PreviewSong(string Id) : IPlayableSong
     {
@@ -38,7 +41,7 @@ public static class MusicPreviewScene
         var label = new GameObject("Clock");
         label.Transform.Position = new Vector3(0, -3, 0);
         var text = label.AddComponent<TextRenderer>();
-        text.CharacterHeight = 0.35f;
+        text.CharacterHeight = 0.28f;
 
         var stageObject = new GameObject("Stage");
         var stage = stageObject.AddComponent<MusicPreviewStage>();
@@ -48,8 +51,8 @@ public static class MusicPreviewScene
         if (map is not null)
         {
             bus.AppendNoteEventListener(map.GetComponent<DataEventHandler>()!.ListNoteEvents);
-            // Until an audio decoder is installed the song clock runs on silence as long as the chart.
-            map.MusicInst ??= new SilentSongClip(StageId, 10f);
+            // The test stage brings no song of its own: its clock runs on ten seconds of silence.
+            map.MusicInst ??= AudioClip.Create(StageId, new float[SilenceRate * 10], 1, SilenceRate);
         }
 
         var music = stageObject.AddComponent<MusicController>();

@@ -1,8 +1,10 @@
 using System.Collections;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Storage;
@@ -28,7 +30,7 @@ public sealed class RhythmDataConverter : Behaviour
     /// <summary>Shows a toast; the UI subsystem replaces the logging stand-in.</summary>
     public static Action<string> ShowToast { get; set; } = message => Log.Warning("Toast: " + message);
 
-    public ISongClip? AudioClip { get; private set; }
+    public AudioClip? AudioClip { get; private set; }
 
     /// <summary>The clip's onsets and beats, once analysed.</summary>
     public AudioAnalysisResult? RhythmData { get; private set; }
@@ -50,26 +52,20 @@ public sealed class RhythmDataConverter : Behaviour
     }
 
     /// <summary>Loads the audio at the URL; the callback gets the clip, or null after a logged error and a toast.</summary>
-    public IEnumerator LoadAudioFromUrl(string url, Action<ISongClip?> onComplete)
+    public IEnumerator LoadAudioFromUrl(string url, Action<AudioClip?> onComplete)
     {
-        yield return Wait.NextFrame;
         string? file = LocalFile(url);
-        string? error = file is null ? "only local audio files can be used: " + url
-            : SongClips.FileLoader is null ? "no audio decoder is installed" : null;
-        ISongClip? clip = null;
-        if (error is null)
+        AudioClip? clip = null;
+        string error;
+        if (file is null) error = "only local audio files can be used: " + url;
+        else
         {
-            try
-            {
-                clip = SongClips.LoadFile(file!);
-                if (clip is null) error = "the file is not audio: " + url;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                error = e.Message;
-            }
+            var load = AudioSystem.LoadClipAsync(file);
+            yield return load;
+            clip = load.Clip;
+            error = load.Error ?? "";
         }
-        if (error is not null)
+        if (clip is null)
         {
             Log.Error("File load error.\n" + error);
             ShowToast(LoadFailedToast);
@@ -78,7 +74,7 @@ public sealed class RhythmDataConverter : Behaviour
     }
 
     /// <summary>Keeps the clip and starts its analysis; a missing clip ends the conversion.</summary>
-    public void OnCustomAudioLoaded(ISongClip? clip)
+    public void OnCustomAudioLoaded(AudioClip? clip)
     {
         if (clip is null) return;
         AudioClip = clip;
@@ -87,17 +83,12 @@ public sealed class RhythmDataConverter : Behaviour
 
     private IEnumerator AnalyzeAudio()
     {
-        if (AudioClip is not ISongSamples sampled)
-        {
-            Log.Error("File load error.\nThe clip gives no samples to analyse.");
-            ShowToast(LoadFailedToast);
-            yield break;
-        }
-        var result = PlatformServices.AudioAnalysis.Analyze(sampled.GetMonoSamples(), sampled.SampleRate);
+        var clip = AudioClip!;
+        var result = PlatformServices.AudioAnalysis.Analyze(clip);
         RhythmData = result;
         yield return result;
         Log.Info($"Onset count {result.Onsets.Count}");
-        var song = new CustomSong(AudioClip, result.Onsets, result.Beats);
+        var song = new CustomSong(clip, result.Onsets, result.Beats);
         CustomSongSlot.Set(song);
         Converted?.Invoke(song);
     }
@@ -114,4 +105,15 @@ public sealed class RhythmDataConverter : Behaviour
 
     /// <summary>The loading text of a scene load's progress: whole percent and "%".</summary>
     public static string ProgressText(float progress) => (int)(progress * 100) + "%";
+
+    /// <summary>Loads the game scene in the background, showing its progress as loading text every frame until it is done.</summary>
+    public static IEnumerator LoadGameScene(string sceneName, Action<string> showProgress)
+    {
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        while (!load.IsDone)
+        {
+            showProgress(ProgressText(load.Progress));
+            yield return Wait.NextFrame;
+        }
+    }
 }

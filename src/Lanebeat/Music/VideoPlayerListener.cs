@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Music;
@@ -5,15 +6,15 @@ namespace Lanebeat.Music;
 /// <summary>Turns a video player's start and end notifications into callbacks wired by the scene.</summary>
 public sealed class VideoPlayerListener : Behaviour
 {
-    public IVideoPlaybackEvents? VideoPlayer { get; set; }
+    public VideoPlayer? VideoPlayer { get; set; }
     public List<Action> OnVideoStart { get; } = new();
     public List<Action> OnVideoStop { get; } = new();
 
     protected override void Start()
     {
-        if (VideoPlayer is null) return;
-        VideoPlayer.Started += () => Invoke(OnVideoStart);
-        VideoPlayer.LoopPointReached += () => Invoke(OnVideoStop);
+        if (!VideoPlayer.IsAlive()) return;
+        VideoPlayer.PlaybackStarted += _ => Invoke(OnVideoStart);
+        VideoPlayer.LoopPointReached += _ => Invoke(OnVideoStop);
     }
 
     private static void Invoke(List<Action> callbacks)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
@@ -81,7 +82,7 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         if (Song is not null) RaiseLoadError();
     }
 
-    public override void LoadSongAudio(IPlayableSong song, ISongClip clip)
+    public override void LoadSongAudio(IPlayableSong song, AudioClip clip)
     {
         if (IsYoutubeVideoOnly) base.LoadSongAudio(song, clip);
     }

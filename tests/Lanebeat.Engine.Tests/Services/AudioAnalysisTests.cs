@@ -67,4 +67,19 @@ public sealed class AudioAnalysisTests
         Assert.Equal(clicks.Length, result.Onsets.Count);
         Assert.All(clicks, c => Assert.Contains(result.Beats, b => Math.Abs(b.Time - c) <= 0.02));
     }
+
+    [Fact]
+    public void A_stereo_clip_is_mixed_down_and_analysed()
+    {
+        using var host = new HeadlessHost();
+        var mono = ClickTrack(8.5, Enumerable.Range(0, 16).Select(i => 0.4 + i * 0.5));
+        var stereo = new float[mono.Length * 2];
+        for (int i = 0; i < mono.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = mono[i];
+        var clip = Engine.Audio.AudioClip.Create("clicks", stereo, 2, Rate);
+
+        var result = new LocalAudioAnalysis().Analyze(clip);
+
+        Assert.True(host.RunUntil(() => { Thread.Sleep(5); return result.IsDone; }, 60));
+        Assert.InRange(result.Bpm, 119, 121);
+    }
 }

@@ -134,4 +134,27 @@ public sealed class StandInAdPanelTests
         host.Step();
         Assert.DoesNotContain(host.Drawn.LastFrame, d => d.Name == "Stand-in banner");
     }
+
+    [Fact]
+    public void While_the_panel_shows_a_button_under_it_is_not_pressed()
+    {
+        using var host = new HeadlessHost();
+        var button = Tests.UI.UiBuild.Button(Tests.UI.UiBuild.NewCanvas().Transform, "Under", Vector2.Zero, new Vector2(600, 1100));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var rewarded = PlatformServices.Ads.CreateRewarded("r");
+        rewarded.Load();
+        host.StepFrames(2);
+
+        rewarded.Show();
+        host.Step();
+        host.Input.Click(Tests.UI.UiBuild.Center(button));
+        host.StepFrames(2);
+        Assert.Equal(0, clicks);
+
+        host.StepFrames(10);
+        host.Input.Click(Tests.UI.UiBuild.Center(button));
+        host.StepFrames(2);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -49,4 +49,32 @@ public sealed class VideoPageTests
         Assert.Equal(60, player.Length);
         Assert.InRange(player.Time, 10.9, 11.1);
     }
+
+    [Fact]
+    public void The_stand_in_plays_a_local_sound_file_through_the_engine_video_player()
+    {
+        using var host = new HeadlessHost();
+        var file = Path.Combine(Path.GetTempPath(), $"lanebeat-video-{Guid.NewGuid():N}.wav");
+        File.WriteAllBytes(file, Engine.Audio.WavEncoder.Encode(new float[22050 * 2], 22050 * 2, 1, 22050));
+        try
+        {
+            var player = PlatformServices.VideoPages.CreatePlayer();
+            bool ready = false;
+            player.ReadyToStart += () => ready = true;
+            player.Url = new Uri(file).AbsoluteUri;
+
+            player.Prepare();
+            Assert.True(host.RunUntil(() => ready, 1));
+            player.Play();
+            host.RunFor(0.5f);
+
+            Assert.Equal(2, player.Length, 2);
+            Assert.InRange(player.Time, 0.4, 0.6);
+            player.Dispose();
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

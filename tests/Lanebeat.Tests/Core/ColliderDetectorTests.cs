@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Stage;
 
@@ -32,10 +33,22 @@ public sealed class ColliderDetectorTests
         using var host = new HeadlessHost();
         var (a, aTrigger) = Detector("A", "B");
         var (b, bTrigger) = Detector("B", "a");
-        a.OnTriggerEnter(b.GameObject);
-        b.OnTriggerEnter2D(a.GameObject);
+        a.OnTriggerEnter(b.AddComponent<BoxCollider>());
+        b.OnTriggerEnter2D(a.AddComponent<BoxCollider2D>());
         Assert.Equal(1, aTrigger.Fired);
         Assert.Equal(0, bTrigger.Fired);
+    }
+
+    [Fact]
+    public void A_physics_contact_fires_once_per_new_contact()
+    {
+        using var host = new HeadlessHost();
+        var (a, aTrigger) = Detector("A", "B");
+        var (b, _) = Detector("B");
+        a.AddComponent<BoxCollider>().IsTrigger = true;
+        b.AddComponent<BoxCollider>();
+        host.StepFrames(10);
+        Assert.Equal(1, aTrigger.Fired);
     }
 
     [Fact]
@@ -43,7 +56,7 @@ public sealed class ColliderDetectorTests
     {
         using var host = new HeadlessHost();
         var (a, aTrigger) = Detector("A", "");
-        a.OnTriggerEnter(new GameObject("plain"));
+        a.OnTriggerEnter(new GameObject("plain").AddComponent<BoxCollider>());
         Assert.Equal(0, aTrigger.Fired);
     }
 }

@@ -136,6 +136,20 @@ public sealed class DomainStoreTests
     }
 
     [Fact]
+    public void A_cached_collection_expires_after_the_cache_hours()
+    {
+        using var host = new HeadlessHost();
+        var clock = new Engine.Services.ManualClock();
+        Engine.Services.PlatformServices.Clock = clock;
+        var store = DataStores.Instance.GetCloudAdsBannerStore();
+        store.SaveBannerCollection(new CloudAdsBannerCollection());
+        clock.Advance(23 * 3600);
+        Assert.False(store.LoadBannerCollection().Expired);
+        clock.Advance(2 * 3600);
+        Assert.True(store.LoadBannerCollection().Expired);
+    }
+
+    [Fact]
     public void An_unreadable_banner_cache_loads_as_the_expired_empty_collection()
     {
         using var host = new HeadlessHost();

@@ -151,4 +151,25 @@ public sealed class GameStaticTests
         GameStatic.SetListAllSongsFromServer(["a", "b"]);
         Assert.Equal(new[] { "a", "b" }, GameStatic.GetListAllSongsFromServer());
     }
+
+    [Fact]
+    public void The_store_page_opens_through_the_link_opener()
+    {
+        using var host = new HeadlessHost();
+        var urls = new Engine.Services.Device.RecordingUrlOpener();
+        Engine.Services.PlatformServices.Urls = urls;
+        GameStatic.openStore();
+        Assert.Equal(new[] { GameConstants.STORE_LINK }, urls.Opened);
+        Assert.StartsWith("https://", GameConstants.STORE_LINK);
+    }
+
+    [Fact]
+    public void A_sign_in_answer_is_kept()
+    {
+        using var host = new HeadlessHost();
+        Engine.Services.PlatformServices.GameServicesUser = new Engine.Services.Device.LocalGameServicesUser("player");
+        GameStatic.ConnectToGameServices();
+        host.Step();
+        Assert.True(GameStatic.IsConnectedGameServices);
+    }
 }

@@ -90,6 +90,9 @@ public sealed class ImageDownloaderTests
         Assert.Equal((3f, 2f), (sprite.TextureRect.Width, sprite.TextureRect.Height));
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
         Assert.Equal(new Color(1, 0, 0), sprite.Texture.GetPixel(1, 1));
+        var image = new Engine.Objects.GameObject("img").AddComponent<Engine.UI.RawImage>();
+        Assert.True(ImageDownloader.loadImage(image, "/banner1"));
+        Assert.Equal(3, image.Texture!.Width);
     }
 
     [Fact]

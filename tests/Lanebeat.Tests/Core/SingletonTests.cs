@@ -18,6 +18,16 @@ public sealed class SingletonTests
 
     private sealed class Light : SceneSingleton<Light>;
 
+    /// <summary>A service with its own creation handler, which does not store itself.</summary>
+    private sealed class OwnAwake : Singleton<OwnAwake>
+    {
+        public int InitCount;
+
+        protected override void Awake() { }
+
+        protected override void Init() => InitCount++;
+    }
+
     [Fact]
     public void The_first_instance_is_made_named_set_up_once_and_kept_across_loads()
     {
@@ -37,10 +47,8 @@ public sealed class SingletonTests
     public void A_placed_component_is_used_without_set_up()
     {
         using var host = new HeadlessHost();
-        var placed = new GameObject("placed").AddComponent<Service>();
-        // A newer component stored itself and went; the next request looks the scene up.
-        EngineObject.DestroyImmediate(new GameObject("gone").AddComponent<Service>());
-        Assert.Same(placed, Service.Instance);
+        var placed = new GameObject("placed").AddComponent<OwnAwake>();
+        Assert.Same(placed, OwnAwake.Instance);
         Assert.Equal(0, placed.InitCount);
         Assert.Contains("[Singleton] Using instance already created: placed", host.LogSink.At(LogLevel.Info));
     }
@@ -68,15 +76,25 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void Two_placed_components_log_one_error_and_the_first_is_kept()
+    public void Two_placed_components_none_stored_log_one_error_and_the_first_is_kept()
     {
         using var host = new HeadlessHost();
-        var a = new GameObject("a").AddComponent<Service>();
-        new GameObject("b").AddComponent<Service>();
-        EngineObject.DestroyImmediate(new GameObject("c").AddComponent<Service>());
-        Assert.Same(a, Service.Instance);
-        Assert.Same(a, Service.Instance);
+        var a = new GameObject("a").AddComponent<OwnAwake>();
+        new GameObject("b").AddComponent<OwnAwake>();
+        Assert.Same(a, OwnAwake.Instance);
+        Assert.Same(a, OwnAwake.Instance);
         Assert.Single(host.LogSink.At(LogLevel.Error), m => m.StartsWith("[Singleton] Something went really wrong"));
+    }
+
+    [Fact]
+    public void A_second_component_made_while_the_instance_lives_removes_itself()
+    {
+        using var host = new HeadlessHost();
+        var first = Service.Instance!;
+        var second = new GameObject("later scene copy").AddComponent<Service>();
+        host.Step();
+        Assert.False(second.IsAlive());
+        Assert.Same(first, Service.Instance);
     }
 
     [Fact]

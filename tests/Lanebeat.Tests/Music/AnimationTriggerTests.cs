@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
@@ -8,17 +9,20 @@ namespace Lanebeat.Tests.Music;
 [Collection("Engine")]
 public class AnimationTriggerTests
 {
-    private sealed class Animator(params string[] parameters) : IAnimatorTarget
+    private static Animator MakeAnimator(params string[] triggers)
     {
-        public List<string> Set { get; } = new();
-        public bool HasParameter(string name) => parameters.Contains(name);
-        public void SetTrigger(string name) => Set.Add(name);
+        var controller = new AnimatorController("test");
+        foreach (string name in triggers) controller.AddParameter(name, AnimatorParameterKind.Trigger);
+        var animator = new GameObject("animator").AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
-    private sealed class Clip : IClipAnimation
+    private static ClipPlayer Clip()
     {
-        public int Plays;
-        public void Play() => Plays++;
+        var player = new GameObject("clip").AddComponent<ClipPlayer>();
+        player.Clips.Add(new AnimationClip("default") { Loop = true });
+        return player;
     }
 
     [Theory]
@@ -32,26 +36,28 @@ public class AnimationTriggerTests
     {
         using var host = new HeadlessHost();
         StoredSettings.SetInt("IsFlashLightEnable", flashSetting);
-        var animator = new Animator(name);
+        var animator = MakeAnimator(name);
         var trigger = new GameObject("t").AddComponent<AnimationTrigger>();
         trigger.TriggerName = name;
         trigger.Animators.Add(animator);
         trigger.Trigger();
-        Assert.Equal(set, animator.Set.Count == 1);
+        Assert.Equal(set, animator.IsTriggerSet(name));
     }
 
     [Fact]
     public void Animators_without_the_parameter_or_missing_are_skipped()
     {
         using var host = new HeadlessHost();
-        var first = new Animator("go");
-        var second = new Animator("other");
-        var third = new Animator("go");
+        var first = MakeAnimator("go");
+        var second = MakeAnimator("other");
+        var third = MakeAnimator("go");
         var trigger = new GameObject("t").AddComponent<AnimationTrigger>();
         trigger.TriggerName = "go";
-        trigger.Animators.AddRange(new IAnimatorTarget?[] { first, null, second, third });
+        var destroyed = MakeAnimator("go");
+        EngineObject.DestroyImmediate(destroyed);
+        trigger.Animators.AddRange(new Animator?[] { first, null, destroyed, second, third });
         trigger.Trigger();
-        Assert.Equal((1, 0, 1), (first.Set.Count, second.Set.Count, third.Set.Count));
+        Assert.Equal((true, false, true), (first.IsTriggerSet("go"), second.IsTriggerSet("go"), third.IsTriggerSet("go")));
     }
 
     [Theory]
@@ -63,13 +69,12 @@ public class AnimationTriggerTests
     public void Clip_trigger_plays_all_or_distinct_random_picks(int random, int count, int played, int fieldAfter)
     {
         using var host = new HeadlessHost();
-        var clips = Enumerable.Range(0, count).Select(_ => new Clip()).ToList();
+        var clips = Enumerable.Range(0, count).Select(_ => Clip()).ToList();
         var trigger = new GameObject("t").AddComponent<AnimationClipTrigger>();
         trigger.Animations.AddRange(clips);
         trigger.NumAnimationRandom = random;
         trigger.Trigger();
-        Assert.Equal(played, clips.Count(c => c.Plays == 1));
-        Assert.DoesNotContain(clips, c => c.Plays > 1);
+        Assert.Equal(played, clips.Count(c => c.IsPlaying));
         Assert.Equal(fieldAfter, trigger.NumAnimationRandom);
     }
 
@@ -77,7 +82,7 @@ public class AnimationTriggerTests
     public void Tick_under_a_120_bpm_clock_sets_its_trigger_twice_a_second()
     {
         using var host = new HeadlessHost();
-        var animator = new Animator("beat");
+        var animator = MakeAnimator("beat");
         var target = new GameObject("pulse");
         var tick = target.AddComponent<AnimationTick>();
         tick.TriggerName = "beat";
@@ -85,7 +90,14 @@ public class AnimationTriggerTests
         var clock = new GameObject("clock").AddComponent<BPMTick>();
         clock.Bpm = 120;
         clock.ListTick.Add(target);
-        host.StepFrames(19, 0.1f);
-        Assert.Equal(4, animator.Set.Count);
+        int sets = 0;
+        for (int i = 0; i < 19; i++)
+        {
+            host.Step(0.1f);
+            if (!animator.IsTriggerSet("beat")) continue;
+            sets++;
+            animator.ResetTrigger("beat");
+        }
+        Assert.Equal(4, sets);
     }
 }

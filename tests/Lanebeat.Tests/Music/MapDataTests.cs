@@ -138,4 +138,17 @@ public class MapDataTests
         host.RunFor(0.5f);
         Assert.True(newcomer.Beats > 0);
     }
+
+    [Theory]
+    [InlineData("""{"videoPlayer":{"url":"https://video.example/watch?v=3","startTime":4}}""", typeof(YoutubeVideoPlayer))]
+    [InlineData("""{"videoPlayer":{"clip":""}}""", typeof(MusicVideoPlayer))]
+    [InlineData("{}", typeof(MusicPlayer))]
+    public void Song_clock_plays_through_the_stage_video_when_there_is_one(string json, Type player)
+    {
+        using var host = new HeadlessHost();
+        var map = MapBuilder.Build(MapDefinitionReader.Parse("video", json).Map!);
+        var music = new GameObject("music").AddComponent<MusicController>();
+        music.Init(new TestSong("tutorial"), new TestStage { MapData = map });
+        Assert.IsType(player, music.MusicPlayer);
+    }
 }

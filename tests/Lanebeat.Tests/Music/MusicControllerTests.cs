@@ -59,6 +59,17 @@ public class MusicControllerTests
         Assert.NotNull(m.GetNextNotes(false, 1f));
     }
 
+    [Fact]
+    public void Test_walk_runs_on_its_own_marks_and_leaves_the_main_cursor_alone()
+    {
+        using var rig = new Rig(TestCharts.Of(120, new[] { 1f, 2f }));
+        rig.Init();
+        Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
+        Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
+        Assert.Null(rig.Music.GetNextNoteByDataForTest(5f));
+        Assert.Same(rig.Music.LevelData.Segments[0].Rows[0], rig.Music.GetNextNotes(false, 5f));
+    }
+
     [Theory]
     [InlineData(0.5f, 0, 0)]
     [InlineData(1.0f, 0, 2)]
@@ -189,7 +200,7 @@ public class MusicControllerTests
     public void Custom_song_plays_its_clip_at_the_tempo_of_its_first_beat()
     {
         using var rig = new Rig(TestCharts.Of(120, new[] { 1f }));
-        rig.Stage.CustomSong = new CustomSong(new TestClip("mine", 30), new[] { 0.5 }, new[] { new Beat(0.5, 97.8), new Beat(1, 130) });
+        rig.Stage.CustomSong = new CustomSong(TestClips.Of("mine", 30), new[] { 0.5 }, new[] { new Beat(0.5, 97.8), new Beat(1, 130) });
         rig.Init();
         rig.Music.LoadMusic(rig.Song);
         Assert.Equal(97, rig.Music.Bpm);

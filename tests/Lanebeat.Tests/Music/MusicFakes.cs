@@ -6,8 +6,35 @@ namespace Lanebeat.Tests.Music;
 /// <summary>A song record for tests.</summary>
 internal sealed record TestSong(string Id, string FileId = "", bool HasVocal = false, float StartTime = 0, float EndTime = 0) : IPlayableSong;
 
-/// <summary>A clip that only has a name and a length.</summary>
-internal sealed record TestClip(string Name, float Length) : ISongClip;
+/// <summary>Silent clips and WAV files of a given length.</summary>
+internal static class TestClips
+{
+    private const int Rate = 100;
+
+    public static Engine.Audio.AudioClip Of(string name, float seconds) =>
+        Engine.Audio.AudioClip.Create(name, new float[(int)(seconds * Rate)], 1, Rate);
+
+    /// <summary>Writes a silent 16-bit mono WAV file.</summary>
+    public static void WriteWav(string file, float seconds)
+    {
+        int frames = (int)(seconds * Rate);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var writer = new BinaryWriter(File.Create(file));
+        writer.Write("RIFF"u8.ToArray());
+        writer.Write(36 + frames * 2);
+        writer.Write("WAVEfmt "u8.ToArray());
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(Rate);
+        writer.Write(Rate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8.ToArray());
+        writer.Write(frames * 2);
+        writer.Write(new byte[frames * 2]);
+    }
+}
 
 /// <summary>A player whose time and length the test sets.</summary>
 internal sealed class ScriptedSongPlayer : ISongPlayer
@@ -21,7 +48,7 @@ internal sealed class ScriptedSongPlayer : ISongPlayer
     public event Action? OnLoadMusicError;
 
     public void LoadSongAudio(IPlayableSong song, MapData? map) => Finish("load map");
-    public void LoadSongAudio(IPlayableSong song, ISongClip clip) => Finish("load clip " + clip.Name);
+    public void LoadSongAudio(IPlayableSong song, Engine.Audio.AudioClip clip) => Finish("load clip " + clip.Name);
 
     private void Finish(string call)
     {

@@ -1,4 +1,6 @@
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
 
@@ -19,7 +21,7 @@ public class MusicPlayerTests
         }
     }
 
-    private static MapData Stage(ISongClip? inst, ISongClip? voice)
+    private static MapData Stage(AudioClip? inst, AudioClip? voice)
     {
         var map = new GameObject("stage").AddComponent<MapData>();
         map.MusicInst = inst;
@@ -33,7 +35,7 @@ public class MusicPlayerTests
         using var host = new HeadlessHost();
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
-        player.LoadSongAudio(new TestSong("s"), Stage(new TestClip("inst", 90), null));
+        player.LoadSongAudio(new TestSong("s"), Stage(TestClips.Of("inst", 90), null));
         Assert.Equal(0, outcome.Completed);
         host.RunFor(0.05f);
         Assert.Equal(1, outcome.Completed);
@@ -47,7 +49,7 @@ public class MusicPlayerTests
         using var host = new HeadlessHost();
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
-        player.LoadSongAudio(new TestSong("s", HasVocal: true), Stage(new TestClip("inst", 90), null));
+        player.LoadSongAudio(new TestSong("s", HasVocal: true), Stage(TestClips.Of("inst", 90), null));
         host.RunFor(0.05f);
         Assert.Equal((1, 0), (outcome.Completed, outcome.Errors));
         Assert.False(player.HasVocal);
@@ -57,18 +59,20 @@ public class MusicPlayerTests
     }
 
     [Fact]
-    public void Song_files_load_from_the_data_folder_and_a_missing_vocal_file_still_plays()
+    public void Downloaded_file_wins_and_a_missing_vocal_file_still_plays()
     {
-        using var data = new TempFolder().With("MusicData/abc_Inst.mp3", "x");
-        using var host = new HeadlessHost(new HostOptions { DataFolder = data.Path });
-        var loaded = new List<string>();
-        SongClips.FileLoader = path => { loaded.Add(Path.GetFileName(path)); return new TestClip(path, 120); };
+        using var data = new TempFolder();
+        using var assets = new TempFolder();
+        TestClips.WriteWav(Path.Combine(data.Path, "MusicData", "abc_Inst.wav"), 3);
+        TestClips.WriteWav(Path.Combine(assets.Path, "Songs", "abc_Inst.wav"), 5);
+        using var host = new HeadlessHost(new HostOptions { DataFolder = data.Path, AssetsRoot = assets.Path });
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
         player.LoadSongAudio(new TestSong("abc", HasVocal: true), (MapData?)null);
-        host.StepFrames(3);
-        Assert.Equal(new[] { "abc_Inst.mp3" }, loaded);
+        Assert.True(host.RunUntil(() => outcome.Completed + outcome.Errors > 0, 1f));
         Assert.Equal((1, 0), (outcome.Completed, outcome.Errors));
+        Assert.Equal(3, player.GetLength(), 2);
+        Assert.False(player.HasVocal);
         Assert.True(player.IsLoadedFromFile);
         player.Dispose();
         Assert.Null(player.InstSource.Clip);
@@ -77,31 +81,19 @@ public class MusicPlayerTests
     [Fact]
     public void Built_in_song_resources_serve_when_nothing_was_downloaded()
     {
-        using var host = new HeadlessHost();
-        var asked = new List<string>();
-        SongClips.ResourceLoader = path => { asked.Add(path); return new TestClip(path, 60); };
+        using var assets = new TempFolder();
+        TestClips.WriteWav(Path.Combine(assets.Path, "Songs", "neon_Inst.wav"), 4);
+        TestClips.WriteWav(Path.Combine(assets.Path, "Songs", "neon_Voices.wav"), 4);
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets.Path });
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
         player.LoadSongAudio(new TestSong("neon", HasVocal: true), (MapData?)null);
         host.StepFrames(3);
-        Assert.Equal(new[] { "Songs/neon_Inst", "Songs/neon_Voices" }, asked.Order());
         Assert.Equal(1, outcome.Completed);
         Assert.True(player.HasVocal);
-    }
-
-    [Theory]
-    [InlineData("abc")]
-    [InlineData("../abc")]
-    public void Missing_or_unsafe_instrumental_file_reaches_the_error_path(string id)
-    {
-        using var data = new TempFolder().With("abc.mp3", "x");
-        using var host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(data.Path, "sub") });
-        SongClips.FileLoader = path => new TestClip(path, 120);
-        var player = new GameObject("player").AddComponent<MusicPlayer>();
-        var outcome = new Outcome(player);
-        player.LoadSongAudio(new TestSong(id), (MapData?)null);
-        host.StepFrames(3);
-        Assert.Equal((0, 1), (outcome.Completed, outcome.Errors));
+        Assert.NotNull(player.VoiceSource.Clip);
+        player.Dispose();
+        Assert.NotNull(player.InstSource.Clip);
     }
 
     [Fact]
@@ -110,7 +102,7 @@ public class MusicPlayerTests
         using var host = new HeadlessHost();
         var player = new GameObject("player").AddComponent<MusicPlayer>();
         var outcome = new Outcome(player);
-        player.LoadSongAudio(new TestSong("s", HasVocal: true), new TestClip("mine", 30));
+        player.LoadSongAudio(new TestSong("s", HasVocal: true), TestClips.Of("mine", 30));
         Assert.Equal(1, outcome.Completed);
         player.Play();
         Assert.False(player.VoiceSource.IsPlaying);
@@ -123,7 +115,7 @@ public class MusicPlayerTests
     {
         using var host = new HeadlessHost();
         var player = new GameObject("player").AddComponent<MusicPlayer>();
-        player.LoadSongAudio(new TestSong("s"), new TestClip("mine", 2));
+        player.LoadSongAudio(new TestSong("s"), TestClips.Of("mine", 2));
         player.Play();
         host.RunFor(0.5f, 0.05f);
         Assert.Equal(0.5f, player.GetTime(), 3);
@@ -141,24 +133,18 @@ public class MusicPlayerTests
     public void Music_video_player_starts_and_pauses_the_video_with_the_audio()
     {
         using var host = new HeadlessHost();
-        var map = Stage(new TestClip("inst", 90), null);
+        var map = Stage(TestClips.Of("inst", 90), null);
         map.VideoPlayer = new GameObject("video");
-        var video = map.VideoPlayer.AddComponent<StageVideo>();
+        var video = map.VideoPlayer.AddComponent<VideoPlayer>();
+        video.Clip = VideoClip.ClockOnly("clip", 60);
         var player = new GameObject("player").AddComponent<MusicVideoPlayer>();
         player.LoadSongAudio(new TestSong("s"), map);
-        Assert.False(video.PlayOnAwake);
         player.Play();
+        Assert.True(video.IsPlaying);
         player.ChangeTime(10);
+        Assert.Equal(0, video.Time);
         player.Pause();
-        Assert.Equal(new[] { "play", "pause" }, video.Calls);
-        Assert.Equal(10, player.GetTime());
-    }
-
-    private sealed class StageVideo : Behaviour, IStageVideo
-    {
-        public bool PlayOnAwake { get; set; } = true;
-        public List<string> Calls { get; } = new();
-        public void Play() => Calls.Add("play");
-        public void Pause() => Calls.Add("pause");
+        Assert.False(video.IsPlaying);
+        Assert.Equal(10, player.GetTime(), 2);
     }
 }

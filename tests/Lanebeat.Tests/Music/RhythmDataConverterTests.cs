@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
@@ -10,12 +11,6 @@ namespace Lanebeat.Tests.Music;
 [Collection("Engine")]
 public class RhythmDataConverterTests
 {
-    private sealed record SampledClip(string Name, float Length) : ISongClip, ISongSamples
-    {
-        public int SampleRate => 8000;
-        public float[] GetMonoSamples() => new float[8000];
-    }
-
     [Theory]
     [InlineData("https://music.example/song.mp3", false)]
     [InlineData("jar:file:///app.apk!/assets/song.mp3", false)]
@@ -38,7 +33,7 @@ public class RhythmDataConverterTests
         var toasts = new List<string>();
         RhythmDataConverter.ShowToast = toasts.Add;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
-        ISongClip? result = new TestClip("x", 1);
+        AudioClip? result = TestClips.Of("x", 1);
         converter.StartRoutine(converter.LoadAudioFromUrl("https://music.example/a.mp3", c => result = c));
         host.StepFrames(2);
         Assert.Null(result);
@@ -51,35 +46,37 @@ public class RhythmDataConverterTests
     [Fact]
     public void Analysed_clip_is_handed_over_once_the_analysis_is_done()
     {
-        using var folder = new TempFolder().With("song.mp3", "x");
+        using var folder = new TempFolder();
+        TestClips.WriteWav(Path.Combine(folder.Path, "song.wav"), 2);
         using var host = new HeadlessHost();
-        SongClips.FileLoader = path => new SampledClip(Path.GetFileName(path), 42);
         PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { 0.5, 1.0 }, Beats = new[] { new Beat(0.5, 120) } };
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         CustomSong? converted = null;
         converter.Converted += s => converted = s;
 
-        converter.StartRoutine(converter.LoadAudioFromUrl(Path.Combine(folder.Path, "song.mp3"), converter.OnCustomAudioLoaded));
-        host.Step();
+        converter.StartRoutine(converter.LoadAudioFromUrl(new Uri(Path.Combine(folder.Path, "song.wav")).AbsoluteUri, converter.OnCustomAudioLoaded));
+        Assert.True(host.RunUntil(() => converter.AudioClip is not null, 1f));
         Assert.Null(CustomSongSlot.Current);
-        host.StepFrames(2);
-        Assert.Equal("song.mp3", CustomSongSlot.Current!.Clip.Name);
+        Assert.True(host.RunUntil(() => CustomSongSlot.Current is not null, 1f));
+        Assert.Equal(2, CustomSongSlot.Current!.Clip.Length, 2);
         Assert.Equal(120, CustomSongSlot.Current.Beats[0].Bpm);
         Assert.Same(CustomSongSlot.Current, converted);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Info, "Onset count 2"));
     }
 
     [Fact]
-    public void Clip_without_samples_cannot_be_analysed()
+    public void Undecodable_file_shows_the_toast()
     {
+        using var folder = new TempFolder().With("broken.mp3", "not audio");
         using var host = new HeadlessHost();
         var toasts = new List<string>();
         RhythmDataConverter.ShowToast = toasts.Add;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
-        converter.OnCustomAudioLoaded(new TestClip("plain", 3));
-        host.StepFrames(2);
-        Assert.Null(CustomSongSlot.Current);
+        bool done = false;
+        converter.StartRoutine(converter.LoadAudioFromUrl(Path.Combine(folder.Path, "broken.mp3"), c => { done = true; converter.OnCustomAudioLoaded(c); }));
+        Assert.True(host.RunUntil(() => done, 1f));
         Assert.Single(toasts);
+        Assert.Null(CustomSongSlot.Current);
     }
 
     [Theory]
@@ -88,7 +85,7 @@ public class RhythmDataConverterTests
     public void Custom_song_survives_only_a_start_made_by_the_converter(bool byConverter, bool kept)
     {
         using var host = new HeadlessHost();
-        CustomSongSlot.Set(new CustomSong(new TestClip("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
+        CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
         CustomSongSlot.OnGameStart(byConverter);
         Assert.Equal(kept, CustomSongSlot.Current is not null);
     }
@@ -113,5 +110,19 @@ public class RhythmDataConverterTests
     public void Scene_load_progress_text(float progress, string text)
     {
         Assert.Equal(text, RhythmDataConverter.ProgressText(progress));
+    }
+
+    [Fact]
+    public void Game_scene_load_shows_its_progress_until_the_scene_is_open()
+    {
+        using var host = new HeadlessHost();
+        Engine.Scenes.SceneRegistry.Register("Game", _ => new GameObject("stage"));
+        var texts = new List<string>();
+        var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
+        Engine.Objects.EngineObject.DontDestroyOnLoad(converter.GameObject);
+        converter.StartRoutine(RhythmDataConverter.LoadGameScene("Game", texts.Add));
+        Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == "Game", 2f));
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.EndsWith("%", t));
     }
 }

@@ -37,12 +37,17 @@ internal sealed class LocalVideoPagePlayer : IVideoPagePlayer
     {
         // A newer prepare supersedes an older one still waiting, so each caller sees only the latest answer.
         int id = ++preparation;
+        (clip as IDisposable)?.Dispose();
         clip = null;
         IVideoClipPlayback? opened = null;
         if (Uri.TryCreate(Url, UriKind.Absolute, out var uri) && uri.IsFile) opened = openLocalClip(uri.LocalPath);
         MainThread.Post(() =>
         {
-            if (disposed || id != preparation) return;
+            if (disposed || id != preparation)
+            {
+                (opened as IDisposable)?.Dispose();
+                return;
+            }
             if (opened is null)
             {
                 LoadError?.Invoke(Unavailable);
@@ -68,5 +73,6 @@ internal sealed class LocalVideoPagePlayer : IVideoPagePlayer
     {
         disposed = true;
         clip?.Pause();
+        (clip as IDisposable)?.Dispose();
     }
 }

@@ -2,7 +2,7 @@ namespace Lanebeat.Engine.Services.Video;
 
 /// <summary>
 /// No streaming site is reachable here: pages are unavailable. A file: address plays the local clip that the
-/// clip opener gives for its path (none is installed until the engine's video module provides one).
+/// clip opener gives for its path.
 /// </summary>
 public sealed class LocalVideoPageService : IVideoPageService
 {

@@ -55,6 +55,7 @@ public sealed class GameActivityCenter : Singleton<GameActivityCenter>
                 }
                 catch (Exception e)
                 {
+                    // One failing handler must not hold back the others nor keep the activity queued.
                     Log.Exception(e, $"Activity handler {handler.GetType().Name} failed on {activity.GetType().Name}");
                 }
             }
