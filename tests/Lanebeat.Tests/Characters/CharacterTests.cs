@@ -104,6 +104,18 @@ public class CharacterTests
     }
 
     [Fact]
+    public void Without_clips_to_fit_the_speeds_keep_their_values()
+    {
+        using var host = new HeadlessHost();
+        var character = SingerFixture.Make(SingerFixture.FourLanes, new[] { "IdleSpeed", "SingLongSpeed0" });
+        character.SingLongClip = new AnimationClip?[] { null };
+        character.Animator!.SetFloat("IdleSpeed", 1);
+        character.Animator.SetFloat("SingLongSpeed0", 1);
+        character.Idle(150);
+        Assert.Equal((1f, 1f, 1f), (character.IdleSpeed, character.Animator.GetFloat("IdleSpeed"), character.Animator.GetFloat("SingLongSpeed0")));
+    }
+
+    [Fact]
     public void An_exact_clip_name_plays_alone_and_a_part_of_a_name_plays_every_match_in_order()
     {
         using var host = new HeadlessHost();
