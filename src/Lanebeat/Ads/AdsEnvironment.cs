@@ -2,7 +2,10 @@ using Lanebeat.Engine.Hosting;
 
 namespace Lanebeat.Ads;
 
-/// <summary>The neighbours the adverts read: tuning, player state and the loading overlay. Each new host restores the plain defaults.</summary>
+/// <summary>
+/// The neighbours the adverts reach through seams until they are on this branch: the loading overlay, and the name of
+/// the scene in which the current mode's songs are played. Each new host restores the defaults.
+/// </summary>
 public static class AdsEnvironment
 {
     static AdsEnvironment()
@@ -10,19 +13,15 @@ public static class AdsEnvironment
         StaticState.OnReset(Reset);
     }
 
-    /// <summary>The advert tuning values.</summary>
-    public static IAdTuning Tuning { get; set; } = new AdTuningValues();
-
-    /// <summary>The player's advert-relevant state.</summary>
-    public static IAdPlayerState Player { get; set; } = new AdPlayerValues();
-
     /// <summary>The loading overlay that full-screen adverts cover the screen with.</summary>
     public static ILoadingOverlay Overlay { get; set; } = new NoLoadingOverlay();
 
+    /// <summary>The scene in which songs of the current mode are played, or null while there is no current play.</summary>
+    public static Func<string?> SceneGameName { get; set; } = () => null;
+
     private static void Reset()
     {
-        Tuning = new AdTuningValues();
-        Player = new AdPlayerValues();
         Overlay = new NoLoadingOverlay();
+        SceneGameName = () => null;
     }
 }
