@@ -7,6 +7,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Ads;
 using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Ads;
 
@@ -30,8 +31,15 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
 
     static AdsManager()
     {
-        StaticState.OnReset(() => ins = null);
+        StaticState.OnReset(() =>
+        {
+            ins = null;
+            Overlay = new AlphaLoadingOverlay();
+        });
     }
+
+    /// <summary>The loading overlay that full-screen adverts cover the screen with.</summary>
+    public static ILoadingOverlay Overlay { get; set; } = new AlphaLoadingOverlay();
 
     public AdsData? adsData;
     internal IBannerAd? bannerView;
@@ -67,7 +75,6 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     private static IAdService Ads => PlatformServices.Ads;
     private static ISecondAdService SecondAds => PlatformServices.SecondAds;
     private static IAnalyticsService Analytics => PlatformServices.Analytics;
-    private static ILoadingOverlay Overlay => AdsEnvironment.Overlay;
     private static float Now => (float)PlatformServices.Clock.RealtimeSinceStartup;
     private AdsData Ids => adsData ??= AdsData.Instance;
 
@@ -499,8 +506,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     {
         // Removed adverts never bring the banner back, and not asking for one is no failure.
         if (isAdsRemoved) return;
-        var gameScene = AdsEnvironment.SceneGameName();
-        if (inGameCheck && gameScene is not null && SceneManager.ActiveSceneName == gameScene && !BannerMayStayInGame())
+        if (inGameCheck && LevelController.ins is not null && SceneManager.ActiveSceneName == LevelController.GetSceneGameName() && !BannerMayStayInGame())
         {
             Log.Info("Skip show banner ads in game because of config");
             return;

@@ -17,7 +17,7 @@ internal sealed class AdsTestBed : IDisposable
         PlatformServices.SecondAds = Second;
         PlatformServices.Clock = Clock;
         Clock.RealtimeSinceStartup = 1000;
-        AdsEnvironment.Overlay = Overlay;
+        AdsManager.Overlay = Overlay;
     }
 
     internal HeadlessHost Host { get; }

@@ -3,6 +3,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services.Ads;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Ads;
 
@@ -44,7 +45,7 @@ public sealed class BannerTests
         SceneRegistry.Register("Game", _ => { });
         bed.Host.LoadScene("Game");
         bed.Run(2);
-        AdsEnvironment.SceneGameName = () => "Game";
+        new GameObject("Current play").AddComponent<LevelController>();
         GameConstants.IS_BANNER_IN_GAME = bannerInGame;
         UserStats.SetNumberTimePlaySong(songs);
         ads.hideBannerView(true);

@@ -7,6 +7,8 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.RemoteValues;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Backend;
 
@@ -115,6 +117,22 @@ public sealed class RemoteConfigTests
         RemoteConfig.LoadNewConfig();
 
         Assert.Equal(expected, RemoteConstantOverrides.Keys.Single(k => k.Key == key).Get());
+    }
+
+    [Fact]
+    public void Current_play_made_after_the_remote_configuration_takes_the_served_default_difficulty()
+    {
+        using var host = new HeadlessHost();
+        var values = new ScriptedRemoteValues().Set("DGDMODE", "2");
+        PlatformServices.RemoteValues = values;
+        new GameObject("Remote config").AddComponent<RemoteConfig>();
+        var play = new GameObject("Current play").AddComponent<LevelController>();
+        Assert.Equal(Difficulty.normal, play.gameDifficultMode);
+
+        values.MakeReady();
+        host.StepFrames(2);
+
+        Assert.Equal(Difficulty.hard, play.gameDifficultMode);
     }
 
     [Fact]
