@@ -1,12 +1,26 @@
+using Lanebeat.Ads;
+using Lanebeat.Backend;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat;
 
-/// <summary>Registers the game's scenes and templates with a freshly started host.</summary>
+/// <summary>Registers the game's scenes and templates with a freshly started host, and starts its lasting services.</summary>
 internal static class GameSetup
 {
     /// <summary>The scene the game opens at.</summary>
     internal const string FirstScene = PlaceholderScene.Name;
+
+    /// <summary>
+    /// Registers everything and starts the services that outlive every scene: the remote configuration first, so the
+    /// constants hold the last received values before anything reads them, then the adverts.
+    /// </summary>
+    internal static void Start()
+    {
+        Register();
+        new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
+        new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+    }
 
     internal static void Register()
     {
