@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -29,7 +28,6 @@ public static class MenuScreens
     {
         // The current play lives from the first home visit to the end of the run; a later one steps aside.
         new GameObject("LevelController").AddComponent<LevelController>();
-        new GameObject("AdsManager").AddComponent<AdsManager>();
         var canvas = MenuUi.Screen("Home");
         var home = canvas.AddComponent<HomeController>();
         var tap = MenuUi.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();

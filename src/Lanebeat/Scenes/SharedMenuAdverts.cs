@@ -21,8 +21,8 @@ public sealed class SharedMenuAdverts : IMenuAdverts
     }
 
     /// <inheritdoc/>
-    public void LoadAppOpen(Action loaded) => AppOpenAdsManager.Instance.AppOpen_LoadAds(loaded);
+    public void LoadAppOpen(Action loaded) => AppOpenAdsManager.Instance?.AppOpen_LoadAds(loaded);
 
     /// <inheritdoc/>
-    public void ShowAppOpenIfAvailable(bool checkRecentAdverts) => AppOpenAdsManager.Instance.AppOpen_ShowAdIfAvailable(checkRecentAdverts);
+    public void ShowAppOpenIfAvailable(bool checkRecentAdverts) => AppOpenAdsManager.Instance?.AppOpen_ShowAdIfAvailable(checkRecentAdverts);
 }
