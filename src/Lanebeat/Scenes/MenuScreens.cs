@@ -35,6 +35,7 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
+        MenuUi.Finish(canvas);
     }
 
     private static void BuildModeSelect()
@@ -59,6 +60,7 @@ public static class MenuScreens
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
         menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
+        MenuUi.Finish(canvas);
     }
 
     // The remote feature switch shows or hides the mode's button.
@@ -146,6 +148,7 @@ public static class MenuScreens
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;
+        MenuUi.Finish(canvas);
     }
 
     private static FreePlayTabHeader MakeTab(Transform strip)
@@ -170,6 +173,7 @@ public static class MenuScreens
         MenuUi.Title(canvas.Transform, "Character test");
         MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
         MenuUi.Label(canvas.Transform, "Characters", "Characters to try appear here.", Vector2.Zero, new Vector2(560, 80), 30).Color = Dim;
+        MenuUi.Finish(canvas);
     }
 
     private static void BuildPlaceholder(string name)
@@ -179,6 +183,7 @@ public static class MenuScreens
         MenuUi.Title(canvas.Transform, name);
         MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
         MenuUi.Label(canvas.Transform, "Soon", "Coming soon", Vector2.Zero, new Vector2(560, 80), 36).Color = Dim;
+        MenuUi.Finish(canvas);
     }
 
     private static void AddSettings(Transform parent, Vector2 position)

@@ -3,7 +3,7 @@ using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
-/// <summary>The menus' widgets from the common widgets: the scene-change overlay, the common popup and the fade; toasts are the menus' own.</summary>
+/// <summary>The menus' widgets from the common widgets: the scene-change overlay, toasts, the common popup and the fade.</summary>
 public sealed class SharedMenuWidgets : IMenuWidgets
 {
     /// <inheritdoc/>
@@ -19,7 +19,7 @@ public sealed class SharedMenuWidgets : IMenuWidgets
     public void ShowCustomLoadingText(string text) => SceneLoading.Instance.ShowCustomLoadingText(text);
 
     /// <inheritdoc/>
-    public void ShowToast(string message) => MenuToast.Show(message);
+    public void ShowToast(string message) => ToastManager.Instance?.showToast(message);
 
     /// <inheritdoc/>
     public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch) =>

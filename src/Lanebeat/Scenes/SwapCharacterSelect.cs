@@ -3,6 +3,7 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
 using Lanebeat.Songs;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -25,12 +26,12 @@ public class SwapCharacterSelect : Behaviour
         if (char1Image is not null)
         {
             if (song.myCharacterIcon is not null) char1Image.Sprite = song.myCharacterIcon;
-            ImageFit.FitHeightToSprite(char1Image);
+            if (char1Image.Sprite is not null) UiLayoutUtil.FitHeightToSpriteAspect(char1Image);
         }
         if (char2Image is not null)
         {
             if (song.opCharacterIcon is not null) char2Image.Sprite = song.opCharacterIcon;
-            ImageFit.FitHeightToSprite(char2Image);
+            if (char2Image.Sprite is not null) UiLayoutUtil.FitHeightToSpriteAspect(char2Image);
         }
         SelectChar1();
         RefreshCharacter2Lock();
