@@ -29,8 +29,8 @@ internal static class GameSetup
         MenuScreens.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
-        UI.UiDemoScene.Register();
         Characters.CharacterTemplates.Register();
+        UI.UiDemoScene.Register();
         // The desktop has no app-open advert, so the home screen does not wait for one (a served value still wins).
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }
