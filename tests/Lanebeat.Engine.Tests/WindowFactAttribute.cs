@@ -1,4 +1,4 @@
-namespace Lanebeat.Engine.Tests.UI;
+namespace Lanebeat.Engine.Tests;
 
 /// <summary>A test that opens a real window; skipped with a message when no display is present.</summary>
 public sealed class WindowFactAttribute : FactAttribute
