@@ -37,6 +37,8 @@ public sealed class RhythmDataConverter : Behaviour
     /// <summary>The picker opened once the clip is analysed; without one the game is asked for at once.</summary>
     public CharacterSelect? characterSelect;
 
+    private bool isStarting;
+
     public AudioClip? AudioClip { get; private set; }
 
     /// <summary>The clip's onsets and beats, once analysed.</summary>
@@ -119,9 +121,11 @@ public sealed class RhythmDataConverter : Behaviour
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
         }, null, true);
 
-    /// <summary>The advert was watched: starts the custom song as a free-play game.</summary>
+    /// <summary>The advert was watched: starts the custom song as a free-play game; a second call while one starts is ignored.</summary>
     public void StartCustomGame()
     {
+        if (isStarting) return;
+        isStarting = true;
         StartRoutine(StartGameRoutine(GameMode.FreePlay, false));
         PlatformServices.Analytics.DesignEvent(StartGameEvent);
     }
@@ -136,6 +140,7 @@ public sealed class RhythmDataConverter : Behaviour
         {
             Log.Error("No current play to start the custom song in.");
             AlphaLoading.Instance.EndLoading(FadeSeconds);
+            isStarting = false;
             yield break;
         }
         string stageId = ChooseStageId(() => play.SetRandomSong()?.id ?? "");

@@ -209,6 +209,8 @@ public class RhythmDataConverterTests
         rig.Menu.Adverts.InterstitialShown = interstitial;
         rig.Convert();
         rig.Picker.OnNext!();
+        // A second tap on the picker's next button while the game starts starts nothing more.
+        rig.Picker.OnNext!();
         Assert.Equal(new[] { RhythmDataConverter.EndLoadDataEvent, RhythmDataConverter.StartGameEvent }, rig.DesignEvents);
 
         rig.Menu.Host.RunFor(1.1f);
