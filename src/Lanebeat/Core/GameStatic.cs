@@ -223,7 +223,6 @@ public class GameStatic : Behaviour
                 failed?.Invoke();
                 yield break;
             }
-            audioReady = true;
         }
         // The chart may still come from another part (the song-data service); it is looked for again at each check.
         while (!dataReady)
