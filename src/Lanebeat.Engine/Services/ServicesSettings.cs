@@ -11,6 +11,7 @@ namespace Lanebeat.Engine.Services;
 /// {
 ///   "backendHost": "http://127.0.0.1:8080",
 ///   "backendToken": "",
+///   "geoCountryHost": "https://geo.lanebeat.example", // the IP-geolocation service; https only
 ///   "applicationId": "lanebeat.desktop",
 ///   "remoteValuesPath": "",            // "" means remote_values.json in the data folder; --remote-values FILE wins
 ///   "networkReachable": true,
@@ -42,6 +43,9 @@ public sealed class ServicesSettings
 
     /// <summary>Token sent to the backend; empty when none is set.</summary>
     public string BackendToken { get; init; } = "";
+
+    /// <summary>Base address of the IP-geolocation service that tells the player's country.</summary>
+    public string GeoCountryHost { get; init; } = "https://geo.lanebeat.example";
 
     /// <summary>The application's identifier.</summary>
     public string ApplicationId { get; init; } = "lanebeat.desktop";

@@ -1,14 +1,20 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
+using Lanebeat.UI;
 
 namespace Lanebeat.Core;
 
@@ -183,8 +189,52 @@ public class GameStatic : Behaviour
     public static bool hasSongData(string id) =>
         ListSongController.listSongIds.Contains(id, StringComparer.OrdinalIgnoreCase) || ImageDownloader.isFileExist("/" + id + ".json");
 
-    public static bool HasSongAudioFile(Song song) =>
-        File.Exists(DataPaths.PersistentDataPath + "/MusicData/" + song.GetFileName() + ".mp3");
+    /// <summary>True when the song's instrumental track lies downloaded under "MusicData/" of the data folder, in any audio format the player reads.</summary>
+    public static bool HasSongAudioFile(Song song) => SongClips.DownloadedFile(song.GetInstrumentalFileName()) is not null;
+
+    /// <summary>
+    /// Covers the screen with the fading overlay until the song's chart and audio are at hand, then hides it and calls
+    /// <paramref name="cb"/>. Audio that is neither downloaded nor built in ends the wait with <paramref name="failed"/>.
+    /// </summary>
+    public void PlaySong(Song song, Action? cb, Action? failed = null) => StartRoutine(PlaySongRoutine(song, cb, failed));
+
+    private IEnumerator PlaySongRoutine(Song song, Action? cb, Action? failed)
+    {
+        bool dataReady = IsSongDataReady(song);
+        bool audioReady = song.IsOnline || HasSongAudioFile(song);
+        Log.Info("isSongDataReady :: " + dataReady + " -- isSongAudioReady :: " + audioReady);
+        AlphaLoading.Instance.StartLoading(0.5f);
+        if (!audioReady)
+        {
+            string name = song.GetInstrumentalFileName();
+            string? error = null;
+            if (!ChartNames.IsSafe(name)) error = "unsafe song file name '" + name + "'";
+            else
+            {
+                var request = Resources.LoadAsync<AudioClip>(SongClips.BuiltInFolder + name);
+                yield return request;
+                if (request.Asset is null) error = "no built-in audio " + SongClips.BuiltInFolder + name;
+            }
+            if (error is not null)
+            {
+                // Nothing else brings the audio: waiting on would keep the cover up for good.
+                Log.Error("www :: error :: " + error);
+                AlphaLoading.Instance.EndLoading(0.5f);
+                failed?.Invoke();
+                yield break;
+            }
+        }
+        // The chart may still come from another part (the song-data service); it is looked for again at each check.
+        while (!dataReady)
+        {
+            yield return Wait.Seconds(0.5f);
+            dataReady = IsSongDataReady(song);
+        }
+        AlphaLoading.Instance.EndLoading(0.5f);
+        cb?.Invoke();
+    }
+
+    private static bool IsSongDataReady(Song song) => !song.hasSongData || hasSongData(song.id);
 
     /// <summary>Opens the game's store page in the browser.</summary>
     public static void openStore() => PlatformServices.Urls.Open(GameConstants.STORE_LINK);

@@ -1,6 +1,7 @@
 using System.Collections;
+using Lanebeat.Characters;
+using Lanebeat.Core;
 using Lanebeat.Engine.Audio;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -8,12 +9,16 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Music;
 
 /// <summary>
 /// Turns an audio file into a custom song: loads it (local files and file URLs only), has it analysed into onsets
-/// and beats and hands clip and rhythm data to the next game start. Failures reach the player as a toast.
+/// and beats and hands clip and rhythm data to the next game start; then the player picks a character, watches a
+/// rewarded advert and the converter starts a free-play game on the stored stage. Failures reach the player as a toast.
 /// </summary>
 public sealed class RhythmDataConverter : Behaviour
 {
@@ -23,12 +28,16 @@ public sealed class RhythmDataConverter : Behaviour
     /// <summary>The stored stage choice the custom song plays on.</summary>
     public const string MapChoiceKey = "MAP-InUseCharacter";
 
+    public const string EndLoadDataEvent = "DataConvert:end-load-data";
+    public const string StartGameEvent = "DataConvert:start-game";
+
     private const string DefaultMap = "default-map";
+    private const float FadeSeconds = 0.5f;
 
-    static RhythmDataConverter() => StaticState.OnReset(() => ShowToast = message => Log.Warning("Toast: " + message));
+    /// <summary>The picker opened once the clip is analysed; without one the game is asked for at once.</summary>
+    public CharacterSelect? characterSelect;
 
-    /// <summary>Shows a toast; the UI subsystem replaces the logging stand-in.</summary>
-    public static Action<string> ShowToast { get; set; } = message => Log.Warning("Toast: " + message);
+    private bool isStarting;
 
     public AudioClip? AudioClip { get; private set; }
 
@@ -68,7 +77,7 @@ public sealed class RhythmDataConverter : Behaviour
         if (clip is null)
         {
             Log.Error("File load error.\n" + error);
-            ShowToast(LoadFailedToast);
+            MenuServices.Widgets.ShowToast(LoadFailedToast);
         }
         onComplete(clip);
     }
@@ -83,6 +92,7 @@ public sealed class RhythmDataConverter : Behaviour
 
     private IEnumerator AnalyzeAudio()
     {
+        AlphaLoading.Instance.StartLoading(FadeSeconds);
         var clip = AudioClip!;
         var result = PlatformServices.AudioAnalysis.Analyze(clip);
         RhythmData = result;
@@ -90,8 +100,62 @@ public sealed class RhythmDataConverter : Behaviour
         Log.Info($"Onset count {result.Onsets.Count}");
         var song = new CustomSong(clip, result.Onsets, result.Beats);
         CustomSongSlot.Set(song);
+        MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
+        // The analysis cover comes down before the next step, which may put up a cover of its own at once.
+        AlphaLoading.Instance.EndLoading(FadeSeconds);
+        PlatformServices.Analytics.DesignEvent(EndLoadDataEvent);
         Converted?.Invoke(song);
+        if (characterSelect.IsAlive()) characterSelect.Open(EnterGame);
+        else
+        {
+            Log.Warning("No character picker for the custom song; the game is asked for at once.");
+            EnterGame();
+        }
     }
+
+    /// <summary>The picker's next step: a rewarded advert pays for the custom game.</summary>
+    public void EnterGame() =>
+        MenuServices.Adverts.ShowRewardedAd(StartCustomGame, () =>
+        {
+            Log.Info("No ads avaiable now");
+            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
+        }, null, true);
+
+    /// <summary>The advert was watched: starts the custom song as a free-play game; a second call while one starts is ignored.</summary>
+    public void StartCustomGame()
+    {
+        if (isStarting) return;
+        isStarting = true;
+        StartRoutine(StartGameRoutine(GameMode.FreePlay, false));
+        PlatformServices.Analytics.DesignEvent(StartGameEvent);
+    }
+
+    private IEnumerator StartGameRoutine(GameMode mode, bool isTryWeek)
+    {
+        MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
+        AlphaLoading.Instance.StartLoading(FadeSeconds);
+        yield return Wait.Seconds(1f);
+        var play = LevelController.ins;
+        if (!play.IsAlive())
+        {
+            Log.Error("No current play to start the custom song in.");
+            AlphaLoading.Instance.EndLoading(FadeSeconds);
+            isStarting = false;
+            yield break;
+        }
+        string stageId = ChooseStageId(() => play.SetRandomSong()?.id ?? "");
+        play.StartGame(mode, stageId, isTryWeek, startedByConverter: true);
+        if (UserStats.GetNumberTimePlayGame() < GameConstants.MIN_LAUNCHES_BEFORE_SCENE_AD)
+        {
+            StartRoutine(LoadGameScene());
+            yield break;
+        }
+        MenuServices.Adverts.ShowAdsAndLoading(false, shown => { if (!shown) StartRoutine(LoadGameScene()); }, () => StartRoutine(LoadGameScene()));
+    }
+
+    /// <summary>Loads the stage scene of the current mode behind the fading cover, showing the progress on it.</summary>
+    public IEnumerator LoadGameScene() =>
+        LoadGameScene(LevelController.GetSceneGameName(), text => AlphaLoading.Instance.ShowCustomLoadingText(text));
 
     /// <summary>
     /// The stage the custom song plays on: the player's stored choice, else a random song's stage. The random pick is

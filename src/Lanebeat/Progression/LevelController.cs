@@ -158,9 +158,9 @@ public class LevelController : Behaviour
     public bool IsStoryMode() => gameMode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
 
     /// <summary>Starts a new play: as <see cref="PrepareStartGame"/>, with the scores back at 0.</summary>
-    public void StartGame(GameMode mode, string songId, bool isTryWeek)
+    public void StartGame(GameMode mode, string songId, bool isTryWeek, bool startedByConverter = false)
     {
-        PrepareStartGame(mode, songId, isTryWeek);
+        PrepareStartGame(mode, songId, isTryWeek, startedByConverter);
         currentScore = 0;
         weekScore = 0;
         lastScoredWeek = -1;
@@ -168,10 +168,12 @@ public class LevelController : Behaviour
 
     /// <summary>
     /// Sets the mode and the current song and keeps the scores, for the next song of a story run. In the week modes
-    /// an empty id starts the current week; an id the list does not hold starts the list's first song.
+    /// an empty id starts the current week; an id the list does not hold starts the list's first song. Only a start
+    /// made by the custom-song converter keeps the custom song; any other start forgets it.
     /// </summary>
-    public void PrepareStartGame(GameMode mode, string songId, bool isTryWeek)
+    public void PrepareStartGame(GameMode mode, string songId, bool isTryWeek, bool startedByConverter = false)
     {
+        CustomSongSlot.OnGameStart(startedByConverter);
         numRevival = 0;
         this.isTryWeek = isTryWeek;
         if (mode != gameMode)

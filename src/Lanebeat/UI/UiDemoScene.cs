@@ -72,9 +72,12 @@ internal static class UiDemoScene
         popup.Show("Lanebeat", "Each button shows one of the shared overlays or popups.", "OK", popup.Hide, true);
     }
 
-    private static void AddButton(RectTransform panel, int row, string label, Action onClick) =>
-        UiFactory.Button(label, panel, new Vector2(0, 300 - row * 120), new Vector2(360, 90), label, Palette.Accent)
-            .OnClick.AddListener(onClick);
+    private static void AddButton(RectTransform panel, int row, string label, Action onClick)
+    {
+        var button = UiFactory.Button(label, panel, new Vector2(0, 300 - row * 120), new Vector2(360, 90), label, Palette.Accent);
+        button.OnClick.AddListener(onClick);
+        button.GameObject.AddComponent<ButtonController>();
+    }
 
     internal static void Register() => SceneRegistry.Register(Name, Build);
 }

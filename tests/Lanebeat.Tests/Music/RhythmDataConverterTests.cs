@@ -1,10 +1,18 @@
+using Lanebeat.Characters;
+using Lanebeat.Core;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Services.AudioAnalysis;
+using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Music;
+using Lanebeat.Scenes;
+using Lanebeat.Tests.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Music;
 
@@ -30,14 +38,14 @@ public class RhythmDataConverterTests
     public void Failed_load_logs_shows_a_toast_and_hands_over_nothing()
     {
         using var host = new HeadlessHost();
-        var toasts = new List<string>();
-        RhythmDataConverter.ShowToast = toasts.Add;
+        var widgets = new RecordingMenuWidgets();
+        MenuServices.Widgets = widgets;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         AudioClip? result = TestClips.Of("x", 1);
         converter.StartRoutine(converter.LoadAudioFromUrl("https://music.example/a.mp3", c => result = c));
         host.StepFrames(2);
         Assert.Null(result);
-        Assert.Equal(new[] { RhythmDataConverter.LoadFailedToast }, toasts);
+        Assert.Equal(new[] { RhythmDataConverter.LoadFailedToast }, widgets.Toasts);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Error, "File load error.\n"));
         converter.OnCustomAudioLoaded(result);
         Assert.Null(CustomSongSlot.Current);
@@ -69,13 +77,13 @@ public class RhythmDataConverterTests
     {
         using var folder = new TempFolder().With("broken.mp3", "not audio");
         using var host = new HeadlessHost();
-        var toasts = new List<string>();
-        RhythmDataConverter.ShowToast = toasts.Add;
+        var widgets = new RecordingMenuWidgets();
+        MenuServices.Widgets = widgets;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         bool done = false;
         converter.StartRoutine(converter.LoadAudioFromUrl(Path.Combine(folder.Path, "broken.mp3"), c => { done = true; converter.OnCustomAudioLoaded(c); }));
         Assert.True(host.RunUntil(() => done, 1f));
-        Assert.Single(toasts);
+        Assert.Single(widgets.Toasts);
         Assert.Null(CustomSongSlot.Current);
     }
 
@@ -85,9 +93,13 @@ public class RhythmDataConverterTests
     public void Custom_song_survives_only_a_start_made_by_the_converter(bool byConverter, bool kept)
     {
         using var host = new HeadlessHost();
+        var play = MenuFixture.WithSongs(MenuFixture.Song("a"));
         CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
-        CustomSongSlot.OnGameStart(byConverter);
+        play.StartGame(GameMode.FreePlay, "a", false, startedByConverter: byConverter);
         Assert.Equal(kept, CustomSongSlot.Current is not null);
+        CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
+        play.PrepareStartGame(GameMode.StoryMode, "a", false);
+        Assert.Null(CustomSongSlot.Current);
     }
 
     [Theory]
@@ -124,5 +136,106 @@ public class RhythmDataConverterTests
         Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == "Game", 2f));
         Assert.NotEmpty(texts);
         Assert.All(texts, t => Assert.EndsWith("%", t));
+    }
+
+    private sealed class FlowRig : IDisposable
+    {
+        public readonly MenuFixture Menu = new(MenuFixture.Song("a"), MenuFixture.Song("b"));
+        public readonly RhythmDataConverter Converter;
+        public readonly CharacterSelect Picker;
+        private readonly TempFolder folder = new();
+
+        public FlowRig()
+        {
+            UiTemplates.Register();
+            SceneRegistry.Register("Game", _ => new GameObject("stage"));
+            PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { 0.5 }, Beats = new[] { new Beat(0.5, 100) } };
+            var pickerObject = new GameObject("picker");
+            pickerObject.SetActive(false);
+            Picker = pickerObject.AddComponent<CharacterSelect>();
+            Converter = new GameObject("converter").AddComponent<RhythmDataConverter>();
+            Converter.characterSelect = Picker;
+        }
+
+        public IReadOnlyList<string> DesignEvents =>
+            PlatformServices.Analytics.Events.Where(e => e.Kind == AnalyticsEventKind.Design).Select(e => e.Name).ToList();
+
+        /// <summary>Converts a short clip and runs until the picker is open.</summary>
+        public void Convert()
+        {
+            string file = Path.Combine(folder.Path, "song.wav");
+            TestClips.WriteWav(file, 1);
+            Converter.StartRoutine(Converter.LoadAudioFromUrl(file, Converter.OnCustomAudioLoaded));
+            Assert.True(Menu.Host.RunUntil(() => Picker.GameObject.ActiveSelf, 2f));
+        }
+
+        public void Dispose()
+        {
+            Menu.Dispose();
+            folder.Dispose();
+        }
+    }
+
+    [Fact]
+    public void After_the_analysis_the_picker_opens_and_its_next_step_asks_for_a_rewarded_advert()
+    {
+        using var rig = new FlowRig();
+        rig.Convert();
+        Assert.NotNull(CustomSongSlot.Current);
+        Assert.Contains(SceneController.ConfirmSound, rig.Menu.Audio.Effects);
+        Assert.Equal(new[] { RhythmDataConverter.EndLoadDataEvent }, rig.DesignEvents);
+        rig.Menu.Host.RunFor(0.6f);
+        Assert.Empty(EngineObject.FindObjectsOfType<AlphaLoading>());
+
+        rig.Menu.Adverts.RewardedOutcome = ScriptedMenuAdverts.Rewarded.Unavailable;
+        rig.Picker.OnNext!();
+        rig.Menu.Host.RunFor(1.5f);
+        Assert.Equal(new[] { MenuTexts.NoAds }, rig.Menu.Widgets.Toasts);
+        Assert.True(rig.Menu.Host.LogSink.Contains(LogLevel.Info, "No ads avaiable now"));
+        Assert.Equal(new[] { RhythmDataConverter.EndLoadDataEvent }, rig.DesignEvents);
+        Assert.NotEqual("Game", SceneManager.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(1, false, 0)]
+    [InlineData(2, false, 1)]
+    [InlineData(2, true, 1)]
+    public void A_watched_advert_starts_free_play_on_the_stored_stage_and_loads_the_game(int launches, bool interstitial, int interstitialRequests)
+    {
+        using var rig = new FlowRig();
+        UserStats.SetNumberTimePlayGame(launches);
+        StoredSettings.SetString(RhythmDataConverter.MapChoiceKey, "b");
+        rig.Menu.Adverts.InterstitialShown = interstitial;
+        rig.Convert();
+        rig.Picker.OnNext!();
+        // A second tap on the picker's next button while the game starts starts nothing more.
+        rig.Picker.OnNext!();
+        Assert.Equal(new[] { RhythmDataConverter.EndLoadDataEvent, RhythmDataConverter.StartGameEvent }, rig.DesignEvents);
+
+        rig.Menu.Host.RunFor(1.1f);
+        Assert.Equal((GameMode.FreePlay, "b"), (rig.Menu.Play.gameMode, rig.Menu.Play.GetCurrentSong()!.id));
+        Assert.NotNull(CustomSongSlot.Current);
+        Assert.Equal(interstitialRequests, rig.Menu.Adverts.InterstitialRequests);
+        if (interstitial)
+        {
+            rig.Menu.Host.RunFor(0.5f);
+            Assert.NotEqual("Game", SceneManager.ActiveSceneName);
+            rig.Menu.Adverts.OpenInterstitialClose!();
+        }
+        Assert.True(rig.Menu.RunUntilScene("Game", 2f));
+        Assert.NotNull(CustomSongSlot.Current);
+    }
+
+    [Fact]
+    public void Without_a_stored_stage_a_random_song_is_played_and_nothing_is_stored()
+    {
+        using var rig = new FlowRig();
+        rig.Convert();
+        rig.Picker.OnNext!();
+        rig.Menu.Host.RunFor(1.1f);
+        Assert.Contains(rig.Menu.Play.GetCurrentSong()!.id, new[] { "a", "b" });
+        Assert.False(rig.Menu.Host.LogSink.Contains(LogLevel.Error, "Can not find level id"));
+        Assert.Equal("default-map", StoredSettings.GetString(RhythmDataConverter.MapChoiceKey, "default-map"));
     }
 }
