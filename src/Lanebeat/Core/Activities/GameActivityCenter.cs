@@ -1,0 +1,68 @@
+using System.Reflection;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Core.Activities;
+
+/// <summary>
+/// The game-activity bus: producers push activities, and once per frame every queued activity goes to the
+/// registered handlers whose class declares its kind. Activities nobody takes wait, across scenes, unless
+/// they ask to be dropped.
+/// </summary>
+public sealed class GameActivityCenter : Singleton<GameActivityCenter>
+{
+    private List<GameActivity> activities = new();
+    private List<IGameActivityHandler> handlers = new();
+
+    /// <summary>The queued activities, in push order.</summary>
+    public IReadOnlyList<GameActivity> Queued => activities;
+
+    public void PushActivity(GameActivity gameActivity)
+    {
+        if (activities.Any(a => a.Id == gameActivity.Id)) return;
+        activities.Add(gameActivity);
+    }
+
+    public void Register(IGameActivityHandler handler)
+    {
+        if (handlers.Any(h => h.Id == handler.Id)) return;
+        handlers.Add(handler);
+    }
+
+    public void Unregister(IGameActivityHandler handler) =>
+        handlers = handlers.Where(h => h.Id != handler.Id).ToList();
+
+    protected override void Update() => Dispatch();
+
+    /// <summary>One dispatch pass; activities pushed during it wait for the next one.</summary>
+    internal void Dispatch()
+    {
+        // A handler whose component is gone can no longer take anything.
+        handlers = handlers.Where(h => h is not EngineObject o || o.IsAlive()).ToList();
+        if (activities.Count == 0 || handlers.Count == 0) return;
+
+        var handled = new HashSet<string>();
+        foreach (var activity in activities.ToArray())
+        {
+            var turn = handlers.Where(h => Takes(h, activity)).ToArray();
+            if (turn.Length > 0 || activity.DropWhenUnhandled) handled.Add(activity.Id);
+            foreach (var handler in turn)
+            {
+                if (handler is EngineObject o && !o.IsAlive()) continue;
+                try
+                {
+                    handler.Handle(activity);
+                }
+                catch (Exception e)
+                {
+                    // One failing handler must not hold back the others nor keep the activity queued.
+                    Log.Exception(e, $"Activity handler {handler.GetType().Name} failed on {activity.GetType().Name}");
+                }
+            }
+        }
+        activities = activities.Where(a => !handled.Contains(a.Id)).ToList();
+    }
+
+    private static bool Takes(IGameActivityHandler handler, GameActivity activity) =>
+        handler.GetType().GetCustomAttribute<ActivityHandlerAttribute>(inherit: false)?.CanHandle(activity.GetType()) == true;
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.AssetPacks;
+
+namespace Lanebeat.Core.Assets;
+
+/// <summary>Loads a template from an on-demand asset pack: the first asset whose name contains the asset name, case ignored.</summary>
+public sealed class AssetPackLoader(string assetName, string bundleName) : IAssetLoader
+{
+    public string BundleName { get; } = bundleName;
+
+    public string AssetName { get; } = assetName;
+
+    public IEnumerator Load<T>(Action<T?>? onSuccess, Action? onFailed) where T : Component
+    {
+        Log.Info("START LOAD BUNDLE FROM GG DELIVERY: " + BundleName + ", " + AssetName);
+        if (string.IsNullOrEmpty(BundleName))
+        {
+            onFailed?.Invoke();
+            yield return new AssetLoadFailed();
+            yield break;
+        }
+        var request = PlatformServices.AssetPacks.RetrieveBundle(BundleName);
+        while (!request.IsDone)
+        {
+            if (request.Status == AssetPackStatus.WaitingForWifi)
+            {
+                // Whatever the answer, this source counts as failed for now; the request goes on.
+                yield return PlatformServices.AssetPacks.ShowMobileDataConfirmation();
+                onFailed?.Invoke();
+                yield return new AssetLoadFailed();
+                continue;
+            }
+            yield return null;
+        }
+        var template = request.Error == AssetPackErrorCode.NoError && request.Bundle is { } bundle ? Pick(bundle) : null;
+        if (template is null)
+        {
+            Log.Error($"Couldn't load pack {BundleName} : {AssetName}");
+            onFailed?.Invoke();
+            yield return new AssetLoadFailed();
+            yield break;
+        }
+        var asset = TemplateComponent.Build<T>(template);
+        onSuccess?.Invoke(asset);
+        yield return new AssetLoadSucceeded(asset);
+    }
+
+    private Template? Pick(IAssetPackBundle bundle)
+    {
+        Log.Info("Downloaded asset bundle: " + BundleName);
+        Log.Info(string.Join(", ", bundle.AssetNames));
+        var name = AssetNameChooser.Choose(bundle.AssetNames, AssetName);
+        return name is null ? null : bundle.LoadAsset<Template>(name);
+    }
+}

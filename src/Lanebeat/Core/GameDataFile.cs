@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
+
+namespace Lanebeat.Core;
+
+/// <summary>
+/// Keeps whole values (lists of song ids, recorded notes) in files of their own under the data folder, as JSON
+/// tagged with the value's kind. A write goes to a temporary file that is then renamed over the old one, so a
+/// file is never left half written; a missing file reads as null, a corrupt or foreign one as null with a warning.
+/// </summary>
+public sealed class GameDataFile
+{
+    public static readonly GameDataFile Instance = new();
+
+    private const string DefaultFileName = "gamedata.dat";
+
+    private GameDataFile() { }
+
+    public T? Load<T>(string? name) where T : class
+    {
+        var path = PathOf(name);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path));
+            var kind = root?["kind"]?.GetValue<string>();
+            if (kind != KindOf(typeof(T)))
+            {
+                Log.Warning($"Game data file {path} holds {kind ?? "no known kind"}, not {KindOf(typeof(T))}.");
+                return null;
+            }
+            return root!["value"].Deserialize<T>();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        {
+            Log.Warning($"Game data file {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the value under the name; false, with an error logged, when the file cannot be written.</summary>
+    public bool Save<T>(T value, string? name) where T : class
+    {
+        var path = PathOf(name);
+        var temporary = path + ".tmp";
+        try
+        {
+            var root = new JsonObject
+            {
+                ["kind"] = KindOf(typeof(T)),
+                ["value"] = JsonSerializer.SerializeToNode(value),
+            };
+            File.WriteAllText(temporary, root.ToJsonString());
+            File.Move(temporary, path, true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Exception(e, "Saving game data file " + path + " failed");
+            try { File.Delete(temporary); }
+            catch (IOException) { }
+            return false;
+        }
+    }
+
+    private static string PathOf(string? name) =>
+        DataPaths.PersistentDataPath + "/" + (name is null ? DefaultFileName : name + ".dat");
+
+    private static string KindOf(Type type) => type.FullName ?? type.Name;
+}

@@ -1,0 +1,64 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
+
+namespace Lanebeat.Tests.Core;
+
+[Collection("Engine")]
+public sealed class GameDataFileTests
+{
+    [Fact]
+    public void A_name_never_saved_loads_as_null_and_makes_no_file()
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(GameDataFile.Instance.Load<List<string>>("nothing"));
+        Assert.False(File.Exists(Path.Combine(DataPaths.PersistentDataPath, "nothing.dat")));
+    }
+
+    [Fact]
+    public void A_short_list_saved_over_a_long_one_reads_back_short()
+    {
+        using var host = new HeadlessHost();
+        GameDataFile.Instance.Save(new List<string> { "a", "b", "c", "d" }, "ids");
+        GameDataFile.Instance.Save(new List<string> { "z" }, "ids");
+        Assert.Equal(new[] { "z" }, GameDataFile.Instance.Load<List<string>>("ids"));
+        Assert.False(File.Exists(Path.Combine(DataPaths.PersistentDataPath, "ids.dat.tmp")));
+    }
+
+    [Fact]
+    public void A_null_name_uses_gamedata_dat()
+    {
+        using var host = new HeadlessHost();
+        GameDataFile.Instance.Save(new List<string> { "x" }, null);
+        Assert.True(File.Exists(Path.Combine(DataPaths.PersistentDataPath, "gamedata.dat")));
+    }
+
+    [Fact]
+    public void Another_kind_or_a_corrupt_file_loads_as_null_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        GameDataFile.Instance.Save(new List<string> { "x" }, "ids");
+        Assert.Null(GameDataFile.Instance.Load<List<int>>("ids"));
+        File.WriteAllBytes(Path.Combine(DataPaths.PersistentDataPath, "bad.dat"), [0x00, 0x01, 0xFF, 0x7B]);
+        Assert.Null(GameDataFile.Instance.Load<List<string>>("bad"));
+        Assert.Equal(2, host.LogSink.At(LogLevel.Warning).Count(m => m.StartsWith("Game data file")));
+    }
+
+    [Fact]
+    public void Saved_data_is_there_for_a_new_host_on_the_same_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lanebeat-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new HeadlessHost(new HostOptions { DataFolder = folder }))
+                GameDataFile.Instance.Save(new List<string> { "kept" }, "ids");
+            using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
+            Assert.Equal(new[] { "kept" }, GameDataFile.Instance.Load<List<string>>("ids"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
