@@ -1,0 +1,178 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Hud;
+
+/// <summary>Builds the game scene's HUD on its own canvas above the world, from the HUD art.</summary>
+public static class GameHudBuilder
+{
+    /// <summary>The HUD canvas's order: above the world, below overlays.</summary>
+    public const int CanvasSortOrder = 10;
+
+    private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
+    private static readonly Color ButtonColor = new(0.2f, 0.16f, 0.32f, 0.9f);
+    private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
+    private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
+
+    /// <summary>Builds the HUD for a stage; play parts start hidden until the stage's first <see cref="GameUI.EndAnimation"/>.</summary>
+    public static GameHud Build(IGameHudStage? stage)
+    {
+        var root = new GameObject("GameHud");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = CanvasSortOrder;
+        root.AddComponent<CanvasScaler>();
+        var ui = root.AddComponent<GameUI>();
+        ui.stage = stage;
+
+        ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
+        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64));
+
+        var healthBar = BuildHealthBar(root.Transform);
+        ui.listStartGame.Add(healthBar.GameObject);
+        ui.listStartGame.Add(ui.textInfo.GameObject);
+
+        var pausePanel = Panel(root.Transform, "PausePanel");
+        var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 60));
+        resume.OnClick.AddPersistentListener(() => ui.OnPauseScreenPlayButtonClick(pausePanel));
+        var exit = TextButton(pausePanel.Transform, "Exit", "Home", new Vector2(0, -60));
+        exit.OnClick.AddPersistentListener(ui.OnPauseScreenExitButtonClick);
+        var pause = TextButton(root.Transform, "PauseButton", "II", Vector2.Zero);
+        Place(pause.Rect(), Vector2.One, Vector2.One, new Vector2(-12, -84), new Vector2(64, 64), Vector2.One);
+        pause.OnClick.AddPersistentListener(() => ui.OnPauseButtonClick(pausePanel));
+        ui.listStartGame.Add(pause.GameObject);
+        pausePanel.Transform.SetAsLastSibling();
+
+        ui.gStartGameCountDown = UiObject("CountDown", root.Transform);
+        Place((RectTransform)ui.gStartGameCountDown.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 80), new Vector2(360, 220));
+        ui.listCountDown = Enumerable.Range(0, 4)
+            .Select(j => Picture(ui.gStartGameCountDown.Transform, "Step" + (j + 1), "countdown" + j).GameObject).ToArray();
+        foreach (var step in ui.listCountDown) step.SetActive(false);
+        ui.gStartGameCountDown.SetActive(false);
+
+        ui.gButtonSkip = TextButton(root.Transform, "SkipButton", "Skip", Vector2.Zero).GameObject;
+        Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170), new Vector2(140, 56), new Vector2(1, 0));
+        ui.gButtonSkip.SetActive(false);
+        ui.gButtonSkipTutorial = TextButton(root.Transform, "SkipTutorialButton", "Skip tutorial", Vector2.Zero).GameObject;
+        Place((RectTransform)ui.gButtonSkipTutorial.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(12, -84), new Vector2(200, 56), new Vector2(0, 1));
+        ui.gButtonSkipTutorial.SetActive(false);
+
+        ui.gReplayScreen = Panel(root.Transform, "ReplayScreen");
+        ui.gReplayAutoScreen = Panel(root.Transform, "ReplayAutoScreen");
+        ui.gGameResult = Panel(root.Transform, "GameResult");
+        ui.gWeekClear = Panel(root.Transform, "WeekClear");
+        ui.gGameOver = Panel(root.Transform, "GameOver");
+        TextButton(ui.gGameOver.Transform, "Replay", "Replay", new Vector2(0, 60)).OnClick.AddPersistentListener(ui.OnBtnReplayClick);
+        TextButton(ui.gGameOver.Transform, "Home", "Home", new Vector2(0, -60)).OnClick.AddPersistentListener(ui.OnBtnHomeClick);
+
+        foreach (var part in ui.listStartGame) part.SetActive(false);
+        return new GameHud(ui, healthBar, pausePanel);
+    }
+
+    private static HealthBar BuildHealthBar(Transform parent)
+    {
+        var back = Picture(parent, "HealthBar", "healthbar_back");
+        Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(600, 28), new Vector2(0.5f, 0));
+        var bar = back.AddComponent<HealthBar>();
+
+        var mySide = Picture(back.Transform, "PlayerSide", "healthbar_fill");
+        Place(mySide.RectTransform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588, 16));
+        mySide.Color = PlayerSideColor;
+        bar.myHealthImage = mySide;
+        var fill = Picture(back.Transform, "OpponentSide", "healthbar_fill");
+        Place(fill.RectTransform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588, 16));
+        fill.Color = OpponentSideColor;
+        fill.Type = ImageType.Filled;
+        fill.FillFromEnd = true;
+        fill.FillAmount = 0.5f;
+        bar.fillImage = fill;
+        bar.opHealthImage = fill;
+
+        var sliderObject = UiObject("Faces", back.Transform);
+        var sliderRect = (RectTransform)sliderObject.Transform;
+        Place(sliderRect, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588, 16));
+        var handle = (RectTransform)UiObject("Handle", sliderObject.Transform).Transform;
+        handle.SizeDelta = new Vector2(0, 64);
+        bar.myIcon = Face(handle.Transform, "PlayerFace", -34);
+        bar.opIcon = Face(handle.Transform, "OpponentFace", 34);
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.HandleRect = handle;
+        slider.Value = 0.5f;
+        bar.iconSlider = slider;
+
+        bar.txtHealth = Label(back.Transform, "HealthNumber", "", 18, Alignment.LowerRight);
+        Place(bar.txtHealth.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0, 4), new Vector2(120, 24), new Vector2(1, 0));
+        return bar;
+    }
+
+    // A face shows nothing until the stage gives its character's icon.
+    private static Image Face(Transform parent, string name, float x)
+    {
+        var image = UiObject(name, parent).AddComponent<Image>();
+        Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0), new Vector2(64, 64));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Color = Color.White.WithAlpha(0f);
+        return image;
+    }
+
+    private static GameObject Panel(Transform parent, string name)
+    {
+        var image = UiObject(name, parent).AddComponent<Image>();
+        image.RectTransform.StretchToParent();
+        image.Color = PanelColor;
+        image.GameObject.SetActive(false);
+        return image.GameObject;
+    }
+
+    private static Image Picture(Transform parent, string name, string art)
+    {
+        var image = UiObject(name, parent).AddComponent<Image>();
+        image.Sprite = HudArt.Load(art);
+        image.RaycastTarget = false;
+        if (image.Sprite is not null) image.SetNativeSize();
+        return image;
+    }
+
+    private static Button TextButton(Transform parent, string name, string caption, Vector2 position)
+    {
+        var image = UiObject(name, parent).AddComponent<Image>();
+        Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(240, 72));
+        image.Color = ButtonColor;
+        var label = Label(image.Transform, "Label", caption, 26, Alignment.MiddleCenter);
+        label.RectTransform.StretchToParent();
+        label.RaycastTarget = false;
+        return image.AddComponent<Button>();
+    }
+
+    private static Text Label(Transform parent, string name, string value, float size, Alignment alignment)
+    {
+        var text = UiObject(name, parent).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    // Made with its rect transform at once: components of an object under a hidden parent wake only when shown.
+    private static GameObject UiObject(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>();
+        return go;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot ?? new Vector2(0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+
+    private static RectTransform Rect(this Component c) => (RectTransform)c.Transform;
+}

@@ -1,0 +1,234 @@
+using System.Collections;
+using Lanebeat.Core;
+using Lanebeat.Engine.Animation;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Tweening;
+using Lanebeat.Engine.UI;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Hud;
+
+/// <summary>
+/// The HUD of the note-lane scene: score line, start countdown, skip button, the parts shown during play, pause,
+/// the revival offer and the end panels. The stage controller sets <see cref="stage"/> and calls
+/// <see cref="UpdateScoreInfo"/>, <see cref="StartGameCount"/>, <see cref="StartAnimation"/>, <see cref="EndAnimation"/>,
+/// <see cref="ShowReplayScreen"/> and <see cref="ShowWeekClearScreen"/>; the buttons call the handlers.
+/// </summary>
+public class GameUI : Behaviour
+{
+    /// <summary>Seconds between two steps of the start countdown.</summary>
+    public const float CountDownStepSeconds = 0.5f;
+
+    /// <summary>Seconds the game-over panel's confirmation plays before replay or home.</summary>
+    public const float ConfirmSeconds = 1f;
+
+    public GameObject? gStartGameCountDown;
+
+    /// <summary>Element j is shown at countdown step j + 1.</summary>
+    public GameObject[] listCountDown = Array.Empty<GameObject>();
+
+    public GameObject? gReplayScreen;
+    public GameObject? gReplayAutoScreen;
+    public Text? textInfo;
+    public GameObject? gButtonSkip;
+    public GameObject? gButtonSkipTutorial;
+
+    /// <summary>The parts shown during play; the stage may swap the health bar's element, so parts are known by their components.</summary>
+    public List<GameObject> listStartGame = new();
+
+    public GameObject? gGameResult;
+    public GameObject? gGameOver;
+    public GameObject? gWeekClear;
+
+    /// <summary>The animator of the game-over panel; its "Confirm" trigger plays on replay and home.</summary>
+    public Animator? gameOverAnimator;
+
+    /// <summary>The stage this HUD shows; set by the stage controller before the HUD's first frame.</summary>
+    public IGameHudStage? stage;
+
+    /// <summary>Whether a rewarded interstitial advert is ready; the advert facade binds this.</summary>
+    public Func<bool> isRewardedInterstitialAdReady = () => false;
+
+    private IHudSound? sound;
+    private Routine? countDownRoutine;
+    private Routine? confirmRoutine;
+
+    /// <summary>Where the HUD's sounds go; the engine's audio unless the game's audio service is given.</summary>
+    public IHudSound Sound { get => sound ??= new EngineHudSound(GameObject); set => sound = value; }
+
+    protected override void Start()
+    {
+        ApplyHudVisibility();
+        gButtonSkipTutorial?.SetActive(stage?.isTutorialSong ?? false);
+    }
+
+    /// <summary>Rewrites the score line from the stage.</summary>
+    public virtual void UpdateScoreInfo()
+    {
+        if (stage is null || textInfo is null) return;
+        textInfo.Value = ScoreLine.Format(stage);
+    }
+
+    /// <summary>Starts the start countdown, stopping one that still runs; returns at once.</summary>
+    public void StartGameCount()
+    {
+        StopRoutine(countDownRoutine);
+        countDownRoutine = StartRoutine(CountDownRoutine());
+    }
+
+    /// <summary>The HUD of a stage animation sequence: skip button on, play parts, tap areas, video and gun off.</summary>
+    public void StartAnimation()
+    {
+        gButtonSkip?.SetActive(true);
+        foreach (var part in listStartGame) part.SetActive(false);
+        stage?.tTapArea?.GameObject.SetActive(false);
+        stage?.tTapArea2?.GameObject.SetActive(false);
+        stage?.videoPlayerObject?.SetActive(false);
+        stage?.gunObject?.SetActive(false);
+    }
+
+    /// <summary>The HUD of play: skip button off, parts by the settings, hidden tap areas dropping in.</summary>
+    public void EndAnimation()
+    {
+        gButtonSkip?.SetActive(false);
+        ApplyHudVisibility();
+        DropIn(stage?.tTapArea, -10f);
+        DropIn(stage?.tTapArea2, 10f);
+        stage?.videoPlayerObject?.SetActive(true);
+        stage?.gunObject?.SetActive(true);
+    }
+
+    /// <summary>Offers the revival after a lost song: the plain screen with its free offer, or the advert screen.</summary>
+    public void ShowReplayScreen()
+    {
+        var (screen, marksFreeOffer) = RevivalOffer.Choose(UserStats.isFreeRevivalShown, UserStats.GetNumberTimePlayGame(),
+            GameConstants.LAUNCHES_WITH_FREE_REVIVAL, stage?.GetCurrentTimePlay() ?? 0f, GameConstants.SONG_TIME_FREE_REVIVAL,
+            isRewardedInterstitialAdReady(), GameConstants.REPLAY_DIALOG_TYPE);
+        (screen == RevivalScreen.Auto ? gReplayAutoScreen : gReplayScreen)?.SetActive(true);
+        // The screen reads the flag while it is shown, so it is set only afterwards.
+        if (marksFreeOffer) UserStats.isFreeRevivalShown = true;
+    }
+
+    public void ShowWeekClearScreen()
+    {
+        gWeekClear?.SetActive(true);
+        gGameResult?.SetActive(false);
+    }
+
+    public void OnPauseButtonClick(GameObject panel)
+    {
+        panel.SetActive(true);
+        stage?.PauseGame();
+    }
+
+    public void OnPauseScreenPlayButtonClick(GameObject panel)
+    {
+        panel.SetActive(false);
+        stage?.ResumeGame();
+    }
+
+    public void OnPauseScreenExitButtonClick()
+    {
+        stage?.GoToHome();
+        ActiveBoosts.Reset();
+    }
+
+    /// <summary>Replays after the game-over confirmation; a press while a confirmation runs does nothing.</summary>
+    public void OnBtnReplayClick() => StartConfirm(ReplayAfterConfirmRoutine());
+
+    /// <summary>Goes home after the game-over confirmation; a press while a confirmation runs does nothing.</summary>
+    public void OnBtnHomeClick() => StartConfirm(HomeAfterConfirmRoutine());
+
+    public void ShowResultScreen()
+    {
+        gGameResult?.SetActive(true);
+        gButtonSkip?.SetActive(false);
+        foreach (var part in listStartGame) part.SetActive(false);
+        stage?.tTapArea?.GameObject.SetActive(false);
+        stage?.tTapArea2?.GameObject.SetActive(false);
+        stage?.gunObject?.SetActive(false);
+    }
+
+    /// <summary>Shows the game-over panel, played by a custom animator when one is given.</summary>
+    public void ShowGameOverScreen(Animator? customAnimator)
+    {
+        if (customAnimator.IsAlive())
+        {
+            gameOverAnimator = customAnimator;
+            customAnimator!.GameObject.SetActive(true);
+        }
+        gReplayAutoScreen?.SetActive(false);
+        gReplayScreen?.SetActive(false);
+        gGameOver?.SetActive(true);
+        foreach (var part in listStartGame)
+            if (!textInfo.IsAlive() || part != textInfo!.GameObject) part.SetActive(false);
+    }
+
+    /// <summary>Applies the display settings after they changed.</summary>
+    public void ApplySetting() => ApplyHudVisibility();
+
+    internal void ApplyHudVisibility()
+    {
+        foreach (var part in listStartGame)
+            part.SetActive(part.GetComponent<HealthBar>() is null || HudSettings.IsShowHUD());
+        textInfo?.GameObject.SetActive(HudSettings.IsShowHUD() && !(stage?.isQuendelMode ?? false));
+    }
+
+    /// <summary>Shows the image of a countdown step (none at step 0) and plays its sound, "intro1" at step 4 to "intro5" at step 0.</summary>
+    internal void ShowCountDownStep(int step)
+    {
+        for (int j = 0; j < listCountDown.Length; j++)
+            listCountDown[j].SetActive(j == step - 1);
+        Sound.PlaySFX("intro" + (5 - step), "", -1);
+    }
+
+    private IEnumerator CountDownRoutine()
+    {
+        gStartGameCountDown?.SetActive(true);
+        for (int step = 4; step >= 0; step--)
+        {
+            yield return Wait.Seconds(CountDownStepSeconds);
+            ShowCountDownStep(step);
+        }
+        gStartGameCountDown?.SetActive(false);
+    }
+
+    private void StartConfirm(IEnumerator routine)
+    {
+        if (confirmRoutine is { IsRunning: true }) return;
+        confirmRoutine = StartRoutine(routine);
+    }
+
+    private IEnumerator ReplayAfterConfirmRoutine()
+    {
+        Confirm();
+        stage?.StartLoadNextLevel();
+        yield return Wait.Seconds(ConfirmSeconds);
+        stage?.ReplayLevel();
+    }
+
+    private IEnumerator HomeAfterConfirmRoutine()
+    {
+        Confirm();
+        yield return Wait.Seconds(ConfirmSeconds);
+        stage?.GoToHome();
+    }
+
+    private void Confirm()
+    {
+        Sound.StopBGM();
+        Sound.PlaySFX("gameOverEnd", "", -1);
+        if (gameOverAnimator.IsAlive()) gameOverAnimator!.SetTrigger("Confirm");
+    }
+
+    // A hidden tap area jumps out of sight, shows, and bounces back into place; a shown one stays put.
+    private static void DropIn(Transform? tapArea, float offset)
+    {
+        if (tapArea is null || tapArea.GameObject.ActiveSelf) return;
+        float y = tapArea.LocalPosition.Y;
+        var sequence = Tweens.Sequence();
+        sequence.Append(tapArea.TweenLocalMoveY(offset, 0f).OnComplete(() => tapArea.GameObject.SetActive(true)));
+        sequence.Append(tapArea.TweenLocalMoveY(y, 0.5f).SetEase(Ease.InOutBounce));
+    }
+}

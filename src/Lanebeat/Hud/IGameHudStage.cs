@@ -1,0 +1,64 @@
+using Lanebeat.Engine.Objects;
+
+namespace Lanebeat.Hud;
+
+/// <summary>
+/// What the HUD reads of the stage and asks of it. The stage controller implements this and hands itself to
+/// <see cref="GameUI.stage"/>; the HUD reads every value at the moment it needs it and keeps none.
+/// </summary>
+public interface IGameHudStage
+{
+    /// <summary>This song's score.</summary>
+    int score { get; }
+
+    /// <summary>The score the current play carried in from earlier songs.</summary>
+    int carriedScore { get; }
+
+    int missCount { get; }
+
+    /// <summary>True in the two-player duel, where the score line stays hidden.</summary>
+    bool isQuendelMode { get; }
+
+    string singer { get; }
+
+    string songName { get; }
+
+    /// <summary>True for the first song of story mode, the tutorial, which may be skipped.</summary>
+    bool isTutorialSong { get; }
+
+    /// <summary>The lanes' tap area; its drop-in starts play.</summary>
+    Transform? tTapArea { get; }
+
+    /// <summary>The second tap area of stages that have one.</summary>
+    Transform? tTapArea2 { get; }
+
+    /// <summary>The map's video player object, hidden during stage animations; null when there is none.</summary>
+    GameObject? videoPlayerObject { get; }
+
+    /// <summary>The shooting mode's gun, hidden during stage animations; null in other modes.</summary>
+    GameObject? gunObject { get; }
+
+    /// <summary>Accuracy in percent, already cut to two decimals.</summary>
+    float GetAccuracy();
+
+    float GetSpeedRate();
+
+    /// <summary>The song clock's play time in seconds.</summary>
+    float GetCurrentTimePlay();
+
+    void PauseGame();
+
+    void ResumeGame();
+
+    void GoToHome();
+
+    /// <summary>Starts loading the game scene in the background, activation held back.</summary>
+    void StartLoadNextLevel();
+
+    void ReplayLevel();
+
+    /// <summary>Revives with full health, or half when <paramref name="half"/>.</summary>
+    void Revival(bool half);
+
+    void gameOver();
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Hud;
+
+/// <summary>
+/// The stage's pool of rating popups and its drawing-order counter: each shown popup comes from the pool (or is
+/// built new from the template and entered as in use) and draws above the one before. The stage controller owns one.
+/// </summary>
+public sealed class RatingPopups
+{
+    /// <summary>The counter a stage starts with; its first popup draws at one more.</summary>
+    public const int FirstSortingOrder = 120;
+
+    private readonly Transform parent;
+    private readonly Func<Transform, TextScoreBonusEffect> template;
+
+    public RatingPopups(Transform parent, Func<Transform, TextScoreBonusEffect>? template = null)
+    {
+        this.parent = parent;
+        this.template = template ?? RatingPopupTemplate.Build;
+    }
+
+    public SceneObjectPool pool { get; } = new();
+
+    public int sortingCounter = FirstSortingOrder;
+
+    /// <summary>A popup to play: a free one from the pool (keeping its place), or a new one at (0, -2, 0) with scale 1.3.</summary>
+    public TextScoreBonusEffect ShowRatingText()
+    {
+        if (pool.Get()?.GetComponent<TextScoreBonusEffect>() is { } reused) return reused;
+        var popup = template(parent);
+        popup.Transform.Position = new Vector3(0, -2, 0);
+        popup.Transform.LocalScale = new Vector3(1.3f);
+        popup.SetPool(pool);
+        pool.AddInUse(popup.GameObject);
+        return popup;
+    }
+
+    /// <summary>Shows a rating with the combo after the hit and a small text (the hit offset, or empty).</summary>
+    public TextScoreBonusEffect Play(HitRating rating, int combo, string infoText)
+    {
+        var popup = ShowRatingText();
+        popup.PlayEffectByState(rating, combo.ToString(), infoText, ++sortingCounter);
+        return popup;
+    }
+}

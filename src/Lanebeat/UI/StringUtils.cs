@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Lanebeat.Engine.Logging;
+
+namespace Lanebeat.UI;
+
+/// <summary>Text functions of the game: accent folding for search, the e-mail check and grouped score numbers.</summary>
+public static class StringUtils
+{
+    /// <summary>The longest address a mail system carries; longer texts are refused before the pattern runs.</summary>
+    public const int MaxEmailLength = 254;
+
+    // Each vowel: its five toned forms, then every modified form bare and with its five tones.
+    private static readonly (string Accented, char Base)[] VietnameseLetters =
+    [
+        ("áàảãạâấầẩẫậăắằẳẵặ", 'a'),
+        ("đ", 'd'),
+        ("éèẻẽẹêếềểễệ", 'e'),
+        ("íìỉĩị", 'i'),
+        ("óòỏõọôốồổỗộơớờởỡợ", 'o'),
+        ("úùủũụưứừửữự", 'u'),
+        ("ýỳỷỹỵ", 'y'),
+    ];
+
+    // Capitals are derived with invariant casing so a Turkish device still folds Í to I, not İ.
+    private static readonly Dictionary<char, char> FoldTable = BuildFoldTable();
+
+    // Letters are listed in both cases instead of ignoring case: case-insensitive matching would let
+    // look-alikes such as the Kelvin sign pass as a "k".
+    private static readonly Regex EmailPattern = new(
+        @"\A(?:[a-zA-Z0-9!#$%&'*+/=?^_`{|}~-]+(?:\.[a-zA-Z0-9!#$%&'*+/=?^_`{|}~-]+)*@(?:[a-zA-Z0-9](?:[a-zA-Z0-9-]*[a-zA-Z0-9])?\.)+[a-zA-Z0-9](?:[a-zA-Z0-9-]*[a-zA-Z0-9])?)\Z",
+        RegexOptions.CultureInvariant,
+        TimeSpan.FromMilliseconds(200));
+
+    /// <summary>Replaces every precomposed Vietnamese letter, small or capital, by its plain Latin letter; the length is kept.</summary>
+    public static string ConvertStringToUnUnicode(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var folded = new StringBuilder(text.Length);
+        foreach (char c in text)
+            folded.Append(FoldTable.TryGetValue(c, out char plain) ? plain : c);
+        return folded.ToString();
+    }
+
+    /// <summary>Decomposes the text and drops every combining diacritical mark; đ and Đ become d and D.</summary>
+    public static string convertToUnSign3(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        string decomposed = text.Normalize(NormalizationForm.FormD);
+        var stripped = new StringBuilder(decomposed.Length);
+        foreach (char c in decomposed)
+        {
+            if (c is >= '\u0300' and <= '\u036F') continue;
+            stripped.Append(c switch { 'đ' => 'd', 'Đ' => 'D', _ => c });
+        }
+        return stripped.ToString();
+    }
+
+    /// <summary>True when the whole text is a plausible e-mail address of ASCII letters, digits and the allowed symbols.</summary>
+    public static bool EmailValidate(string text)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length > MaxEmailLength) return false;
+        try
+        {
+            return EmailPattern.IsMatch(text);
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            Log.Warning("E-mail check timed out; the address is refused");
+            return false;
+        }
+    }
+
+    /// <summary>The value rounded to a whole number, with the digit groups of the current culture.</summary>
+    public static string getNumberDot(double value) => value.ToString("#,###0", CultureInfo.CurrentCulture);
+
+    private static Dictionary<char, char> BuildFoldTable()
+    {
+        var table = new Dictionary<char, char>();
+        foreach (var (accented, plain) in VietnameseLetters)
+        {
+            foreach (char letter in accented)
+            {
+                table[letter] = plain;
+                table[char.ToUpperInvariant(letter)] = char.ToUpperInvariant(plain);
+            }
+        }
+        return table;
+    }
+}

@@ -1,0 +1,36 @@
+using Lanebeat.Engine.Objects;
+using Lanebeat.Hud;
+
+namespace Lanebeat.Tests.Hud;
+
+/// <summary>A stage that records what the HUD asks of it.</summary>
+internal sealed class FakeHudStage : IGameHudStage
+{
+    public int score { get; set; }
+    public int carriedScore { get; set; }
+    public int missCount { get; set; }
+    public bool isQuendelMode { get; set; }
+    public string singer { get; set; } = "Singer";
+    public string songName { get; set; } = "Song";
+    public bool isTutorialSong { get; set; }
+    public Transform? tTapArea { get; set; }
+    public Transform? tTapArea2 { get; set; }
+    public GameObject? videoPlayerObject { get; set; }
+    public GameObject? gunObject { get; set; }
+    public float accuracy { get; set; } = 100;
+    public float speedRate { get; set; } = 1;
+    public float playTime { get; set; }
+
+    public List<string> calls { get; } = new();
+
+    public float GetAccuracy() => accuracy;
+    public float GetSpeedRate() => speedRate;
+    public float GetCurrentTimePlay() => playTime;
+    public void PauseGame() => calls.Add(nameof(PauseGame));
+    public void ResumeGame() => calls.Add(nameof(ResumeGame));
+    public void GoToHome() => calls.Add(nameof(GoToHome));
+    public void StartLoadNextLevel() => calls.Add(nameof(StartLoadNextLevel));
+    public void ReplayLevel() => calls.Add(nameof(ReplayLevel));
+    public void Revival(bool half) => calls.Add(nameof(Revival) + (half ? " half" : ""));
+    public void gameOver() => calls.Add(nameof(gameOver));
+}

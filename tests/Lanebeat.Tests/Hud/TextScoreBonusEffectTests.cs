@@ -1,0 +1,216 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Storage;
+using Lanebeat.Engine.Tweening;
+using Lanebeat.Hud;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Hud;
+
+[Collection("Engine")]
+public sealed class TextScoreBonusEffectTests
+{
+    [Fact]
+    public void A_hit_shows_its_rating_digits_and_text_then_returns_to_the_pool_restored()
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+
+        var popup = popups.Play(HitRating.GOOD, 42, "12.5ms");
+        float ratingY = popup.gTextGood!.Transform.LocalPosition.Y;
+
+        Assert.Equal(new[] { popup.gTextGood }, RatingImages(popup).Where(g => g.ActiveSelf));
+        Assert.Equal(121, popup.gTextGood.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(new[] { 0, 4, 2 }, ShownDigits(popup));
+        Assert.All(popup.numSprites, d => Assert.Equal(121, d.SortingOrder));
+        Assert.Equal("12.5ms", popup.mainText!.Text);
+        Assert.Equal(new[] { popup.GameObject }, popups.pool.InUse);
+
+        host.RunFor(0.75f);
+        Assert.True(popup.gTextGood.Transform.LocalPosition.Y > ratingY);
+        host.RunFor(0.35f);
+
+        Assert.False(popup.container!.ActiveSelf);
+        Assert.Equal(ratingY, popup.gTextGood.Transform.LocalPosition.Y, 4);
+        Assert.Equal(1f, popup.gTextGood.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.All(popup.numSprites, d => Assert.Equal(1f, d.Color.A));
+        Assert.Equal(1f, popup.mainText.Color.A);
+        Assert.Empty(popups.pool.InUse);
+        Assert.Equal(new[] { popup.GameObject }, popups.pool.Free);
+    }
+
+    [Fact]
+    public void A_free_popup_is_reused_and_overlapping_hits_take_new_ones_drawn_higher()
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+
+        var first = popups.Play(HitRating.PERFECT, 1, "");
+        var second = popups.Play(HitRating.BAD, 2, "");
+        host.RunFor(1.1f);
+        var third = popups.Play(HitRating.COOL, 3, "");
+
+        Assert.NotSame(first, second);
+        Assert.Same(first, third);
+        Assert.Equal(123, third.gTextCool!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.True(third.gTextCool.ActiveSelf);
+        Assert.False(third.gTextPerfect!.ActiveSelf);
+        Assert.Equal(1f, third.gTextCool.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.Equal(new[] { first.GameObject }, popups.pool.InUse);
+    }
+
+    [Theory]
+    [InlineData("5", new[] { 0, 0, 5 })]
+    [InlineData("42", new[] { 0, 4, 2 })]
+    [InlineData("123", new[] { 1, 2, 3 })]
+    [InlineData("1000", new[] { 1, 0, 0, 0 })]
+    [InlineData("123456", new[] { 1, 2, 3, 4, 5, 6 })]
+    public void The_combo_shows_at_least_three_digits_and_every_digit_of_a_longer_one(string combo, int[] digits)
+    {
+        using var host = new HeadlessHost();
+        var popup = RatingPopupTemplate.Build(null);
+
+        popup.PlayEffectByState(HitRating.PERFECT, combo, "", 7);
+
+        Assert.Equal(digits, ShownDigits(popup));
+        var xs = popup.numSprites.Where(d => d.GameObject.ActiveSelf).Select(d => d.Transform.Position.X).ToList();
+        Assert.Equal(xs.OrderBy(x => x), xs);
+        Assert.Equal(xs.Count, xs.Distinct().Count());
+        Assert.Equal(0f, (xs[0] + xs[^1]) / 2, 3);
+    }
+
+    [Fact]
+    public void A_short_combo_after_a_long_one_hides_the_extra_digits_and_centres_again()
+    {
+        using var host = new HeadlessHost();
+        var popup = RatingPopupTemplate.Build(null);
+        float[] templateX = popup.numSprites.Select(d => d.Transform.LocalPosition.X).ToArray();
+
+        popup.PlayEffectByState(HitRating.GOOD, "1000", "", 1);
+        host.RunFor(1.1f);
+        popup.PlayEffectByState(HitRating.GOOD, "87", "", 2);
+
+        Assert.Equal(new[] { 0, 8, 7 }, ShownDigits(popup));
+        Assert.False(popup.numSprites[3].GameObject.ActiveSelf);
+        Assert.Equal(templateX, popup.numSprites.Take(3).Select(d => d.Transform.LocalPosition.X).ToArray());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0")]
+    [InlineData("12a")]
+    public void No_combo_hides_the_digits_but_the_popup_plays_its_second(string combo)
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+
+        var popup = popups.ShowRatingText();
+        popup.PlayEffectByState(HitRating.GOOD, combo, "info", 9);
+
+        Assert.All(popup.numSprites, d => Assert.False(d.GameObject.ActiveSelf));
+        Assert.True(popup.gTextGood!.ActiveSelf);
+        Assert.Equal("info", popup.mainText!.Text);
+        host.RunFor(1.1f);
+        Assert.Equal(new[] { popup.GameObject }, popups.pool.Free);
+    }
+
+    [Fact]
+    public void A_combo_that_is_not_a_number_is_logged()
+    {
+        using var host = new HeadlessHost();
+        RatingPopupTemplate.Build(null).PlayEffectByState(HitRating.GOOD, "x1", "", 1);
+
+        Assert.True(host.LogSink.Contains(LogLevel.Warning, "'x1'"));
+    }
+
+    [Fact]
+    public void A_rating_outside_the_four_changes_nothing()
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+        var popup = popups.ShowRatingText();
+
+        popup.PlayEffectByState((HitRating)4, "5", "info", 3);
+        host.RunFor(1.1f);
+
+        Assert.False(popup.container!.ActiveSelf);
+        Assert.Equal("", popup.mainText!.Text);
+        Assert.Equal(0, Tweens.ActiveCount);
+        Assert.Equal(new[] { popup.GameObject }, popups.pool.InUse);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, true, true, true)]
+    [InlineData(0, 1, 1, false, false, false)]
+    [InlineData(1, 0, 1, false, true, true)]
+    [InlineData(1, 1, 0, true, false, true)]
+    public void The_display_settings_pick_what_a_popup_shows(int hud, int rating, int combo, bool ratings, bool digits, bool text)
+    {
+        using var host = new HeadlessHost();
+        StoredSettings.SetInt("is_show_hud", hud);
+        StoredSettings.SetInt("is_show_rating", rating);
+        StoredSettings.SetInt("is_show_combo", combo);
+        var popups = new RatingPopups(new GameObject("World").Transform);
+
+        var popup = popups.Play(HitRating.PERFECT, 12, "info");
+
+        Assert.True(popup.container!.ActiveSelf);
+        Assert.Equal(ratings, popup.ratingContainer!.ActiveSelf);
+        Assert.Equal(digits, popup.comboContainer!.ActiveSelf);
+        Assert.Equal(text, popup.mainText!.GameObject.ActiveSelf);
+        host.RunFor(1.1f);
+        Assert.Equal(new[] { popup.GameObject }, popups.pool.Free);
+    }
+
+    [Fact]
+    public void A_popup_without_container_pops_the_combo_text_in_the_rating_colour_and_still_returns_to_its_pool()
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform, parent =>
+        {
+            var popup = RatingPopupTemplate.Build(parent);
+            popup.mainText!.Transform.SetParent(popup.Transform, false);
+            popup.ratingContainer!.Transform.SetParent(popup.Transform, false);
+            EngineObject.DestroyImmediate(popup.container!);
+            return popup;
+        });
+
+        var popup = popups.Play(HitRating.BAD, 12, "info");
+
+        Assert.Equal("x12", popup.mainText!.Text);
+        Assert.Equal(popup.colorEffectBad, popup.mainText.Color);
+        Assert.True(popup.gTextBad!.ActiveSelf);
+        host.RunFor(0.15f);
+        Assert.Equal(1f, popup.mainText.Transform.LocalScale.X, 3);
+        host.RunFor(1f);
+        Assert.False(popup.gTextBad.ActiveSelf);
+        Assert.Equal(new[] { popup.GameObject }, popups.pool.Free);
+    }
+
+    [Fact]
+    public void A_second_play_on_an_unpooled_popup_cuts_the_first_and_starts_from_the_raised_height()
+    {
+        using var host = new HeadlessHost();
+        var popup = RatingPopupTemplate.Build(null);
+        float baseY = popup.gTextGood!.Transform.LocalPosition.Y;
+
+        popup.PlayEffectByState(HitRating.GOOD, "1", "", 1);
+        host.RunFor(0.6f);
+        float raised = popup.gTextGood.Transform.LocalPosition.Y;
+        popup.PlayEffectByState(HitRating.GOOD, "2", "", 2);
+        host.RunFor(1.1f);
+
+        Assert.True(raised > baseY);
+        Assert.Equal(raised, popup.gTextGood.Transform.LocalPosition.Y, 4);
+        Assert.False(popup.container!.ActiveSelf);
+    }
+
+    private static GameObject[] RatingImages(TextScoreBonusEffect p) => new[] { p.gTextBad!, p.gTextCool!, p.gTextGood!, p.gTextPerfect! };
+
+    private static int[] ShownDigits(TextScoreBonusEffect popup) => popup.numSprites
+        .Where(d => d.GameObject.ActiveSelf)
+        .Select(d => popup.numSpritesSource.IndexOf(d.Sprite!))
+        .ToArray();
+}
