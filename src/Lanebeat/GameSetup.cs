@@ -12,5 +12,6 @@ internal static class GameSetup
     {
         SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
+        Characters.CharacterTemplates.Register();
     }
 }
