@@ -13,5 +13,6 @@ internal static class GameSetup
         SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         Characters.CharacterTemplates.Register();
+        UI.UiTemplates.Register();
     }
 }
