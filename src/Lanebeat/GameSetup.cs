@@ -13,6 +13,7 @@ internal static class GameSetup
     internal static void Register()
     {
         MenuScreens.Register();
+        Stage.GameScene.Register();
         Engine.Scenes.SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         Characters.CharacterTemplates.Register();
         UI.UiTemplates.Register();
