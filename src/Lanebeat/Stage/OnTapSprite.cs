@@ -11,7 +11,7 @@ namespace Lanebeat.Stage;
 /// A tappable world sprite: raises its events and tells its message object on press and release, and while
 /// pressed in the lower half keeps the press from reaching the notes behind it.
 /// </summary>
-public sealed class OnTapSprite : SpriteTouchArea, IPointerDownHandler, IPointerUpHandler
+public sealed class OnTapSprite : SpriteTouchArea, IWorldPressHandler
 {
     public UiEvent onTap = new();
     public UiEvent onTapUp = new();
@@ -20,7 +20,7 @@ public sealed class OnTapSprite : SpriteTouchArea, IPointerDownHandler, IPointer
 
     private bool blocking;
 
-    public void OnPointerDown(PointerEventData data)
+    public void OnWorldPress(PointerEventData data)
     {
         Log.Info("Sprite Clicked Down" + GameObject.Name);
         onTap.Invoke();
@@ -34,7 +34,7 @@ public sealed class OnTapSprite : SpriteTouchArea, IPointerDownHandler, IPointer
         if (SettingController.isVibration) PlatformServices.Haptics.Tap(HapticKind.Medium);
     }
 
-    public void OnPointerUp(PointerEventData data)
+    public void OnWorldRelease(PointerEventData data)
     {
         Log.Info("Sprite Clicked Up" + GameObject.Name);
         onTapUp.Invoke();

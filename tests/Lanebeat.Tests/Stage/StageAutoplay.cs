@@ -1,13 +1,16 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
 /// <summary>Plays a stage like a perfect player: taps each player note's lane on the frame it reaches the hit line.</summary>
-public sealed class StageAutoplay(HeadlessHost host, GameController stage)
+public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool useKeys = false)
 {
+    private static readonly Key[] LaneKeys = { Key.D, Key.F, Key.J, Key.K };
+
     // Boxes are pooled, so a note is known by its running number, not by its box.
     private readonly HashSet<int> tapped = new();
 
@@ -26,7 +29,8 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage)
             if (next > 0.05f || !stage.isPlaying()) continue;
             tapped.Add(box.boxID);
             Taps++;
-            host.Input.Tap(1 + box.lane, LanePoint(box.lane, line));
+            if (useKeys) host.Input.PressKey(LaneKeys[box.lane]);
+            else host.Input.Tap(1 + box.lane, LanePoint(box.lane, line));
         }
         host.Step(dt);
     }
