@@ -55,6 +55,14 @@ public partial class GameController
             if (character is not null) musicController.OnBPMTick += character.Idle;
     }
 
+    /// <summary>Takes the stage's characters off the beat (before the in-song switcher replaces them).</summary>
+    public virtual void RemoveTick(MapData map)
+    {
+        if (musicController is null) return;
+        foreach (var character in new[] { map.MyPlayer, map.OpPlayer, map.PartnerPlayer })
+            if (character is not null) musicController.OnBPMTick -= character.Idle;
+    }
+
     /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line; this HUD has none.</summary>
     public void CheckAndUpdateTapAreaButtonGroup()
     {

@@ -73,6 +73,12 @@ public partial class GameController
         mapData.PartnerPlayer?.GameObject.SetActive(false);
         if (mapData.Definition.textScoreBonusEffect.Length == 0) mapData.Definition.textScoreBonusEffect = defaultTextScoreBonusEffect;
 
+        if (mapData.GetComponent<AllModLoader>() is { } switcher)
+        {
+            while (!switcher.isLoadMapDone) yield return null;
+            switcher.SetCurrentMap();
+        }
+
         OnBeforeLoadMusic();
         var playable = new StageSong(playSong);
         if (musicController is not null)
