@@ -124,6 +124,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public Song? song;
 
     private Routine? countdownRoutine;
+    private Routine? countdownWait;
     private readonly List<BoxPoolView> specialViews = new();
     private BoxPoolView? shortView;
     private BoxPoolView? longView;
@@ -313,13 +314,14 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     {
         // A new countdown replaces the running one, so a pause and resume never leave two.
         StopRoutine(countdownRoutine);
+        StopRoutine(countdownWait);
         countdownRoutine = StartRoutine(StartGameRoutine(countdown));
     }
 
     private IEnumerator StartGameRoutine(Countdown countdown)
     {
         yield return Wait.EndOfFrame;
-        StartRoutine(CountdownRoutine(countdown));
+        countdownWait = StartRoutine(CountdownRoutine(countdown));
         gameUI?.StartGameCount();
         PlayOpeningZoom();
     }
