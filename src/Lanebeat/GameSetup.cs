@@ -14,6 +14,7 @@ internal static class GameSetup
     {
         MenuScreens.Register();
         Stage.GameScene.Register();
+        MenuServices.Play = new Stage.SongStartRecorder(MenuServices.Play);
         Engine.Scenes.SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         Characters.CharacterTemplates.Register();
         UI.UiTemplates.Register();
