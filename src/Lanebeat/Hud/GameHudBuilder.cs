@@ -16,7 +16,7 @@ public static class GameHudBuilder
     private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
 
-    /// <summary>Builds the HUD for a stage; play parts start hidden until the stage's first <see cref="GameUI.EndAnimation"/>.</summary>
+    /// <summary>Builds the HUD for a stage; its play parts follow the display settings from its first frame.</summary>
     public static GameHud Build(IGameHudStage? stage)
     {
         var root = new GameObject("GameHud");
@@ -27,7 +27,7 @@ public static class GameHudBuilder
         ui.stage = stage;
 
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
-        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64));
+        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
         var healthBar = BuildHealthBar(root.Transform);
         ui.listStartGame.Add(healthBar.GameObject);
@@ -66,7 +66,6 @@ public static class GameHudBuilder
         TextButton(ui.gGameOver.Transform, "Replay", "Replay", new Vector2(0, 60)).OnClick.AddPersistentListener(ui.OnBtnReplayClick);
         TextButton(ui.gGameOver.Transform, "Home", "Home", new Vector2(0, -60)).OnClick.AddPersistentListener(ui.OnBtnHomeClick);
 
-        foreach (var part in ui.listStartGame) part.SetActive(false);
         return new GameHud(ui, healthBar, pausePanel);
     }
 

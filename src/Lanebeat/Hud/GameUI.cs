@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanebeat.Core;
+using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -50,12 +51,12 @@ public class GameUI : Behaviour
     /// <summary>Whether a rewarded interstitial advert is ready; the advert facade binds this.</summary>
     public Func<bool> isRewardedInterstitialAdReady = () => false;
 
-    private IHudSound? sound;
+    private IAudioManager? sound;
     private Routine? countDownRoutine;
     private Routine? confirmRoutine;
 
-    /// <summary>Where the HUD's sounds go; the engine's audio unless the game's audio service is given.</summary>
-    public IHudSound Sound { get => sound ??= new EngineHudSound(GameObject); set => sound = value; }
+    /// <summary>Where the HUD's sounds go: the game's audio service unless another is given.</summary>
+    public IAudioManager Sound { get => sound ??= AudioManager2.Instance; set => sound = value; }
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
@@ -66,6 +67,11 @@ public class HealthBar : Behaviour
     /// </summary>
     public virtual void Decrease(float amount, int minimumRemaining)
     {
+        if (!float.IsFinite(amount))
+        {
+            Log.Warning($"Health bar: ignored a decrease by {amount}");
+            return;
+        }
         float lowered = Math.Max(currentHealth - amount, minimumRemaining);
         currentHealth = Math.Clamp(Math.Min(lowered, currentHealth), 0f, MAX_HEALTH);
         if (currentHealth <= 0)
@@ -102,6 +108,11 @@ public class HealthBar : Behaviour
     /// <summary>Sets health, kept within 0 and the maximum, and redraws; never fires <see cref="onDie"/>.</summary>
     public void SetPlayerHealth(float value)
     {
+        if (float.IsNaN(value))
+        {
+            Log.Warning("Health bar: ignored a health of NaN");
+            return;
+        }
         currentHealth = Math.Clamp(value, 0f, MAX_HEALTH);
         UpdateBar();
     }

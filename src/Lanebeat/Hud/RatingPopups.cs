@@ -17,15 +17,17 @@ public sealed class RatingPopups
     private readonly Transform parent;
     private readonly Func<Transform, TextScoreBonusEffect> template;
 
+    public SceneObjectPool pool { get; } = new();
+
+    /// <summary>Drawing order of the last popup shown.</summary>
+    public int sortingCounter = FirstSortingOrder;
+
+    /// <summary>Popups go under the parent (the stage's world object); the template defaults to the built-in popup.</summary>
     public RatingPopups(Transform parent, Func<Transform, TextScoreBonusEffect>? template = null)
     {
         this.parent = parent;
         this.template = template ?? RatingPopupTemplate.Build;
     }
-
-    public SceneObjectPool pool { get; } = new();
-
-    public int sortingCounter = FirstSortingOrder;
 
     /// <summary>A popup to play: a free one from the pool (keeping its place), or a new one at (0, -2, 0) with scale 1.3.</summary>
     public TextScoreBonusEffect ShowRatingText()

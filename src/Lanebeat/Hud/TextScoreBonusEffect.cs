@@ -14,9 +14,7 @@ namespace Lanebeat.Hud;
 /// </summary>
 public sealed class TextScoreBonusEffect : Behaviour
 {
-    /// <summary>Seconds a popup is shown.</summary>
-    public const float PlaySeconds = 1f;
-
+    // The text starts at half size; its depth scale stays 1 so the transform keeps an inverse.
     private static readonly Vector3 StartTextScale = new(0.5f, 0.5f, 1f);
 
     public Color colorEffectBad = Color.White;

@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Hud;
@@ -49,6 +50,20 @@ public sealed class HealthBarTests
 
         Assert.Equal(expected, bar.currentHealth, 4);
         Assert.Equal(dies ? 1 : 0, deaths);
+    }
+
+    [Fact]
+    public void A_decrease_or_health_that_is_not_a_number_is_logged_and_changes_nothing()
+    {
+        using var host = new HeadlessHost();
+        var bar = NewBar(30f, 12f);
+
+        bar.Decrease(float.NaN);
+        bar.Decrease(float.PositiveInfinity, 1);
+        bar.SetPlayerHealth(float.NaN);
+
+        Assert.Equal(12f, bar.currentHealth);
+        Assert.Equal(3, host.LogSink.At(LogLevel.Warning).Count(m => m.StartsWith("Health bar: ignored")));
     }
 
     [Fact]

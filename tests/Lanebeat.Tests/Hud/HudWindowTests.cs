@@ -1,0 +1,85 @@
+using System.Numerics;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Hud;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Hud;
+
+[Collection("Engine")]
+public sealed class HudWindowTests
+{
+    private static readonly Color Background = new(0.1f, 0.07f, 0.18f);
+
+    [WindowFact]
+    public void Screenshot_shows_the_score_line_the_health_bar_with_faces_the_countdown_and_a_popup()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-hud-{Environment.ProcessId}.png");
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = FindAssets() }))
+            {
+                SceneRegistry.Register("HudSample", _ => BuildSample());
+                host.Run("HudSample", frames: 20, screenshotPath: path);
+            }
+            var shot = Texture2D.FromFile(path);
+
+            Assert.NotNull(shot);
+            Assert.Equal(Background.ToHex(), shot.GetPixel(5, 480).ToHex());
+            Assert.True(CountOtherThan(shot, 8, 24) > 100, "the score line's song line is written at the top");
+            Assert.True(CountOtherThan(shot, 28, 44) > 100, "the score line's numbers are written below it");
+            Assert.True(CountOtherThan(shot, 830, 900) > 2000, "the health bar and its faces are drawn near the bottom");
+            Assert.True(CountOtherThan(shot, 300, 480) > 2000, "the countdown shows its step");
+            Assert.True(CountOtherThan(shot, 560, 700) > 1000, "the rating popup is drawn below the centre");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static void BuildSample()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = Background;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f };
+        var hud = GameHudBuilder.Build(stage);
+        hud.ui.EndAnimation();
+        hud.ui.UpdateScoreInfo();
+        var hero = Resources.Load<Sprite>("Characters/default-hr/idle0");
+        var heroBeaten = Resources.Load<Sprite>("Characters/default-hr/miss0");
+        var opponent = Resources.Load<Sprite>("Characters/default-op/idle0");
+        var opponentBeaten = Resources.Load<Sprite>("Characters/default-op/miss0");
+        hud.healthBar.faces = new HealthBarFaces(hero, heroBeaten, opponent, opponentBeaten);
+        hud.healthBar.Reset(0f, 0);
+        hud.healthBar.SetPlayerHealth(24f);
+        hud.ui.gStartGameCountDown!.SetActive(true);
+        hud.ui.listCountDown[2].SetActive(true);
+
+        new RatingPopups(new GameObject("World").Transform).Play(HitRating.PERFECT, 1234, "-12.5ms");
+    }
+
+    private static int CountOtherThan(Texture2D t, int fromTop, int toTop)
+    {
+        int n = 0;
+        for (int y = fromTop; y < toTop; y++)
+            for (int x = 0; x < t.Width; x++)
+                if (t.GetPixel(x, y).ToHex() != Background.ToHex()) n++;
+        return n;
+    }
+
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (File.Exists(Path.Combine(candidate, Font.DefaultPath))) return candidate;
+        }
+        throw new DirectoryNotFoundException("assets folder not found above the test binaries");
+    }
+}
