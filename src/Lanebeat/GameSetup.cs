@@ -32,7 +32,6 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
-        MenuServices.Play = new Stage.SongStartRecorder(MenuServices.Play);
         // The desktop has no app-open advert, so the home screen does not wait for one (a served value still wins).
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }

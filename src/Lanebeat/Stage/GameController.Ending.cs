@@ -28,6 +28,7 @@ public partial class GameController
         Log.Info("Song end. Start bonus time");
         flow.EnterPreGameOver();
         musicController?.PauseMusic();
+        StagePlay.Current.EndSong();
         StagePlay.Current.AddScore(board.score);
         var list = mapData?.Definition.listEndAnimation;
         if (list is null || list.Count == 0) EndAnimationEnd();
@@ -202,7 +203,7 @@ public partial class GameController
     public virtual void StartLoadNextLevel()
     {
         if (SceneLoadOperation is not null) return;
-        BeginHeldLoad(MenuServices.Play.GetSceneGameName(StagePlay.Current.gameMode));
+        BeginHeldLoad(Progression.LevelController.GetSceneGameName());
     }
 
     public IEnumerator NextLevelCor()
@@ -231,7 +232,7 @@ public partial class GameController
 
     public void OnBtnClearWeekClick()
     {
-        StagePlay.Current.weekScore = 0;
+        StagePlay.Current.ClearWeek();
         NextLevel();
     }
 }

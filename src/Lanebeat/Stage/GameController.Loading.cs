@@ -80,7 +80,7 @@ public partial class GameController
         }
 
         OnBeforeLoadMusic();
-        var playable = new StageSong(playSong);
+        IPlayableSong playable = playSong;
         if (musicController is not null)
         {
             musicController.Tuning = Tuning;
@@ -99,7 +99,7 @@ public partial class GameController
         yield return LoadSelectedPartner(replacedMap);
         yield return LoadSelectedOpponent(replacedMap);
         if (replacedMap.IsAlive()) Destroy(replacedMap!.GameObject);
-        if (play.isSwapCharacter && mapData.Definition.isAllowSwapPosition) mapData.SwapCharacter(true);
+        if (play.isSwapCharacter && playSong.IsSwapCharacterUnlocked()) mapData.SwapCharacter(true);
         else play.isSwapCharacter = false;
 
         yield return LoadTapArea();

@@ -58,8 +58,8 @@ public partial class GameController
         MoveNotes();
     }
 
-    /// <summary>The song's speed factor for the difficulty; the catalogue gives none yet, so 1.</summary>
-    protected virtual float SongSpeedMultiple() => 1f;
+    /// <summary>The song's speed factor for the difficulty.</summary>
+    protected float SongSpeedMultiple() => song?.GetSpeedMultiple(StagePlay.Current.gameDifficultMode) ?? 1f;
 
     /// <summary>Changes the note speed now; the look-ahead follows before the boxes are re-laid.</summary>
     public void ChangeSpeed(float speed)

@@ -251,7 +251,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         SetMatchRecord(CreateMatchRecord(playSong.id, playSong.week, playSong.weekId, play.gameDifficultMode));
         songID = playSong.id;
         spawner.songID = songID;
-        spawner.isDataSwap = false;
+        spawner.isDataSwap = playSong.isDataSwap;
         LoadJudgeConstants();
         StartRoutine(LoadMap(playSong));
     }
@@ -485,7 +485,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public new void ReloadScene()
     {
         StopBackgroundMusic();
-        SceneManager.LoadScene(MenuServices.Play.GetSceneGameName(StagePlay.Current.gameMode));
+        SceneManager.LoadScene(Progression.LevelController.GetSceneGameName());
     }
 
     private static void StopBackgroundMusic()

@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
@@ -7,9 +8,8 @@ using Lanebeat.Songs;
 namespace Lanebeat.Stage;
 
 /// <summary>
-/// The current play as the stage reads it. Mode, difficulty, week flags and the song list come from
-/// <see cref="LevelController.ins"/>; the values the current-play model does not hold yet (the song being played and
-/// its index, the swap flags, the revivals used, the carried score) are kept here until it does.
+/// The current play as the stage reads it: the run's <see cref="LevelController"/> when there is one; a stage opened
+/// on its own (a test, a preview, a scene started by name) plays with the defaults kept here.
 /// </summary>
 public sealed class StagePlay
 {
@@ -20,73 +20,80 @@ public sealed class StagePlay
     /// <summary>The run's current play.</summary>
     public static StagePlay Current => current ??= new StagePlay();
 
-    /// <summary>The song to play when the song list holds none; set by the screen that starts a song.</summary>
+    /// <summary>The song played when the current play has none.</summary>
     public Song? song;
 
-    public int currentSongId;
-    public bool isSwapCharacter;
-    public bool isSelectPlayer1 = true;
-    public int numRevival;
+    private int ownSongId;
+    private bool ownSwap;
+    private int ownRevivals;
 
-    /// <summary>Score carried from the earlier songs of a week.</summary>
-    public int weekScore;
+    private static LevelController? Model => LevelController.ins.IsAlive() ? LevelController.ins : null;
 
-    public GameMode gameMode => LevelController.ins?.gameMode ?? GameMode.FreePlay;
+    public int currentSongId
+    {
+        get => Model?.currentSongId ?? ownSongId;
+        set
+        {
+            if (Model is { } m) m.currentSongId = value;
+            else ownSongId = value;
+        }
+    }
 
-    public Difficulty gameDifficultMode => LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
+    public bool isSwapCharacter
+    {
+        get => Model?.isSwapCharacter ?? ownSwap;
+        set
+        {
+            if (Model is { } m) m.isSwapCharacter = value;
+            else ownSwap = value;
+        }
+    }
 
-    public bool isTryWeek => LevelController.ins?.isTryWeek ?? false;
+    public int numRevival
+    {
+        get => Model?.numRevival ?? ownRevivals;
+        set
+        {
+            if (Model is { } m) m.numRevival = value;
+            else ownRevivals = value;
+        }
+    }
 
-    public string eventId => LevelController.ins?.eventId ?? "";
+    public bool isSelectPlayer1 => Model?.isSelectPlayer1 ?? true;
 
-    public IReadOnlyList<Song> listSong => LevelController.ins?.listSong ?? (IReadOnlyList<Song>)Array.Empty<Song>();
+    public int weekScore => Model?.weekScore ?? 0;
+
+    public GameMode gameMode => Model?.gameMode ?? GameMode.FreePlay;
+
+    public Difficulty gameDifficultMode => Model?.gameDifficultMode ?? Difficulty.normal;
+
+    public bool isTryWeek => Model?.isTryWeek ?? false;
+
+    public string eventId => Model?.eventId ?? "";
 
     public CustomSong? customSongData => CustomSongSlot.Current;
 
-    /// <summary>The chosen song, else the list's song at the current index, else none.</summary>
-    public Song? GetCurrentSong() =>
-        song ?? (currentSongId >= 0 && currentSongId < listSong.Count ? listSong[currentSongId] : null);
+    public Song? GetCurrentSong() => Model?.GetCurrentSong() ?? song;
 
     public bool IsStoryMode() => gameMode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
 
-    /// <summary>Story modes: the week is cleared when there is no next song or the next song belongs to a later week.</summary>
-    public bool IsClearWeek()
+    public bool IsClearWeek() => Model?.IsClearWeek() ?? false;
+
+    public void AddScore(int score) => Model?.AddScore(score);
+
+    public void EndSong() => Model?.EndSong();
+
+    public Song? NextSong() => Model?.NextSong();
+
+    public bool PreviousSong() => Model?.PreviousSong() is not null;
+
+    public bool ReplaySong() => (Model?.ReplaySong() ?? song) is not null;
+
+    public void ClearWeek() => Model?.ClearWeek();
+
+    public void ResetCustomSong()
     {
-        if (!IsStoryMode()) return false;
-        var now = GetCurrentSong();
-        int next = currentSongId + 1;
-        return next >= listSong.Count || now is null || listSong[next].week > now.week;
+        if (Model is { } m) m.ResetCustomSong();
+        else CustomSongSlot.Clear();
     }
-
-    public void AddScore(int score) => weekScore += score;
-
-    /// <summary>Moves to the next song of the list; null at its end or for a custom song.</summary>
-    public Song? NextSong()
-    {
-        numRevival = 0;
-        if (customSongData is not null || currentSongId + 1 >= listSong.Count) return null;
-        currentSongId++;
-        song = listSong[currentSongId];
-        return song;
-    }
-
-    /// <summary>Steps back one song; false at the start of the list.</summary>
-    public bool PreviousSong()
-    {
-        numRevival = 0;
-        if (currentSongId <= 0 || currentSongId - 1 >= listSong.Count) return false;
-        currentSongId--;
-        song = listSong[currentSongId];
-        return true;
-    }
-
-    /// <summary>Replays the current song with the scores cleared.</summary>
-    public bool ReplaySong()
-    {
-        numRevival = 0;
-        weekScore = 0;
-        return GetCurrentSong() is not null;
-    }
-
-    public void ResetCustomSong() => CustomSongSlot.Clear();
 }

@@ -20,8 +20,10 @@ public class GameControllerSongStartTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        Progression.LevelController.ins!.listSong = new List<Song> { new() { id = "paper-kites" }, new() { id = "midnight-drive" } };
-        MenuServices.Play.StartGame(GameMode.FreePlay, "midnight-drive", false);
+        var play = new GameObject("LevelController").AddComponent<Lanebeat.Progression.LevelController>();
+        play.listSong = new List<Song> { new() { id = "paper-kites" }, new() { id = "midnight-drive" } };
+        play.gameMode = GameMode.FreePlay;
+        play.StartGame(GameMode.FreePlay, "midnight-drive", false);
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
