@@ -42,8 +42,8 @@ public partial class GameController
 
     private System.Collections.IEnumerator ReleaseSparkAfter(Core.SceneObjectPool pool, GameObject spark)
     {
-        yield return Engine.Routines.Wait.Seconds(TouchEffectSeconds);
-        if (spark.IsAlive()) pool.ReleaseAndSetActive(spark, false);
+        yield return ReleaseToPoolAfter(pool, spark, TouchEffectSeconds);
+        if (spark.IsAlive()) spark.SetActive(false);
     }
 
     /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
