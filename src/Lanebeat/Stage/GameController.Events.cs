@@ -62,10 +62,56 @@ public partial class GameController
                 ChangeScrollSpeed(ScrollSpeedChange.Parse(v1, v2));
                 break;
             case NoteEventTriggerType.Lyric:
+                ShowLyric(v1, v2);
+                break;
             case NoteEventTriggerType.Change_Character:
-                Log.Warning("Chart action " + item.TriggerType + " needs stage parts this stage does not have.");
+                ChangeCharacter(v1, v2);
                 break;
         }
+    }
+
+    private void ShowLyric(string path, string text)
+    {
+        var root = mapData?.Transform ?? Transform;
+        var display = (path.Length > 0 ? root.Find(path)?.GameObject.GetComponent<UI.TextAnimation>() : null)
+            ?? root.GameObject.GetComponentInChildren<UI.TextAnimation>(true);
+        if (display is null) Log.Warning("Can not find TextAnimation component InGameShowText");
+        else display.Play(text);
+    }
+
+    /// <summary>Hands a chart role to another character of the stage, found by its object name.</summary>
+    private void ChangeCharacter(string roleText, string name)
+    {
+        if (mapData is not { } map || ChartRoles.ChangeCharacterRole(roleText) is not { } role) return;
+        Log.Info("Auto Change_Character: " + roleText + " to " + name + " Char type " + (int)role);
+        bool swapped = StagePlay.Current.isSwapCharacter;
+        var place = ChartRoles.StageCharacterOf(role, swapped);
+        var currentOne = CharacterOf(place);
+        if (role == ChartRole.pt && currentOne is null) return;
+        if (currentOne is not null && currentOne.GameObject.Name == name) return;
+        var list = place switch
+        {
+            StageCharacter.myPlayer => map.MyPlayers,
+            StageCharacter.opPlayer => map.OpPlayers,
+            _ => map.PartnerPlayers,
+        };
+        if (currentOne is not null && !list.Contains(currentOne)) list.Add(currentOne);
+        var found = list.FirstOrDefault(c => c.GameObject.IsAlive() && ChartRoles.NamesMatch(c.GameObject.Name, name));
+        if (found is null)
+        {
+            Log.Info("Can not find character name " + name.Trim().ToLowerInvariant());
+            return;
+        }
+        found.GameObject.SetActive(true);
+        if (found is Character next && currentOne is Character old)
+        {
+            next.SetAlpha(old.GetAlpha());
+            old.SetAlpha(0);
+        }
+        currentOne?.GameObject.SetActive(false);
+        if (role == ChartRole.hr) map.ChangeMyPlayerInMap(found.GameObject, swapped);
+        else if (role == ChartRole.op) map.ChangeOpPlayerInMap(found.GameObject, swapped);
+        else map.ChangePartnerInMap(found.GameObject);
     }
 
     private IStageCharacter? CharacterOf(StageCharacter role) => role switch
