@@ -152,21 +152,37 @@ public partial class GameController
         else camera.TweenOrthographicSize(size, seconds);
     }
 
-    /// <summary>Shakes the stage and the camera by their "duration,strength" texts.</summary>
+    /// <summary>Shakes the stage (target 0) and the camera (target 1) by their "duration,strength" texts.</summary>
     public void ScreenShake(string mapShake, string cameraShake, bool position, bool rotation, bool scale)
     {
-        Shake(StageRoot, ShakeText.Parse(mapShake), position);
-        if ((mainCamera ?? Camera.Main) is { } camera) Shake(camera.Transform, ShakeText.Parse(cameraShake), position);
+        Shake(0, StageRoot, ShakeText.Parse(mapShake), position, rotation, scale);
+        if ((mainCamera ?? Camera.Main) is { } camera) Shake(1, camera.Transform, ShakeText.Parse(cameraShake), position, rotation, scale);
     }
 
-    private static void Shake(Transform target, ShakeText shake, bool position)
+    // A new shake of a kind on a target first completes the running one; each puts its target back when it ends.
+    private static void Shake(int target, Transform t, ShakeText shake, bool position, bool rotation, bool scale)
     {
-        if (!shake.Shakes || !position) return;
-        var rest = target.LocalPosition;
-        target.TweenShakePosition(shake.duration, shake.strength).OnComplete(() => target.LocalPosition = rest);
+        if (!shake.Shakes) return;
+        string name = "ScreenShake" + target;
+        if (position) Tweens.KillById(name + "position", true);
+        if (rotation) Tweens.KillById(name + "rotation", true);
+        if (scale) Tweens.KillById(name + "scale", true);
+        var restPosition = t.LocalPosition;
+        var restRotation = t.LocalRotation;
+        var restScale = t.LocalScale;
+        if (position)
+            t.TweenShakePosition(shake.duration, shake.strength).SetId(name + "position").OnComplete(() => t.LocalPosition = restPosition);
+        if (rotation)
+            t.TweenShakeRotation(shake.duration, shake.strength * 90).SetId(name + "rotation").OnComplete(() => t.LocalRotation = restRotation);
+        if (scale)
+            t.TweenShakeScale(shake.duration, shake.strength).SetId(name + "scale").OnComplete(() => t.LocalScale = restScale);
     }
 
     public void ScreenShakePosition(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, true, false, false);
+
+    public void ScreenShakeRotation(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, false, true, false);
+
+    public void ScreenShakeScale(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, false, false, true);
 
     /// <summary>Turns the stage towards a character (the side that faces the other singer), or recentres for none.</summary>
     public virtual void FocusCharacter(Character? character)
