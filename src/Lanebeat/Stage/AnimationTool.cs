@@ -122,6 +122,8 @@ public sealed class AnimationTool : Behaviour
 
     public void ChangePartnerInMap(GameObject? item) => Stage?.mapData?.ChangePartnerInMap(item);
 
+    public void ChangeTapArea(string template) => Stage?.ChangeTapArea(template);
+
     /// <summary>Merges a mapping's rules into the stage's run-time rules, replacing rules with the same key.</summary>
     public void MappingNote(NoteMappingData data)
     {
