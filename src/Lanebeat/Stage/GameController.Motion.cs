@@ -12,8 +12,8 @@ public partial class GameController
     /// <summary>Moves the box container down by one frame of note speed.</summary>
     public virtual void MoveBoxContainer()
     {
-        if (boxsContainer is null) return;
-        boxsContainer.Transform.LocalPosition += new Vector3(0, -1, 0) * (motion.boxSpeed * Time.DeltaTime);
+        var container = GetBoxsContainer(false);
+        if (container != GameObject) container.Transform.LocalPosition += new Vector3(0, -1, 0) * (motion.boxSpeed * Time.DeltaTime);
     }
 
     /// <summary>Moves the container along (or, for a negative distance, against) the travel direction.</summary>
@@ -26,8 +26,9 @@ public partial class GameController
     /// <summary>Re-lays the container and every untouched box for the current speed.</summary>
     public virtual void MoveNotes()
     {
-        if (boxsContainer is null) return;
-        boxsContainer.Transform.LocalPosition = new Vector3(0, -1, 0) * motion.ContainerTravel();
+        var container = GetBoxsContainer(false);
+        if (container == GameObject) return;
+        container.Transform.LocalPosition = new Vector3(0, -1, 0) * motion.ContainerTravel();
         float hitDelay = HitDelay();
         RelayBoxes(shortView!, hitDelay);
         foreach (var view in specialViews) RelayBoxes(view, hitDelay);
@@ -142,12 +143,13 @@ public partial class GameController
     protected void RegisterLanePositions()
     {
         var camera = mainCamera ?? Engine.Rendering.Camera.Main;
-        if (camera is null || defaulBoxPos.Length == 0) return;
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        if (camera is null || spawns.Length == 0) return;
         float y = GetPerfectArea(isNoteDownToUp).Position.Y;
-        var points = new Vector2[defaulBoxPos.Length];
+        var points = new Vector2[spawns.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            var screen = camera.WorldToScreenPoint(new Vector3(defaulBoxPos[i].Position.X, y, 0));
+            var screen = camera.WorldToScreenPoint(new Vector3(spawns[i].Position.X, y, 0));
             points[i] = new Vector2(screen.X, screen.Y);
         }
         Engine.Input.Input.RegisterLanePositions(points);

@@ -139,15 +139,16 @@ public partial class GameController
         if (boxes.Count > 0 || !IsPressLine(touchPoint.Y)) return;
         int lane = GetLanePress(touchPoint.X);
         matchRecord.OnPressedLane(lane);
-        if (lane >= 0 && lane < defaulBoxPos.Length && !HasUntouchedBoxPastTouchArea(touchPoint))
+        if (lane >= 0 && lane < GetDefaultBoxPos(isNoteDownToUp).Length && !HasUntouchedBoxPastTouchArea(touchPoint))
             MissPressButton(lane, isNoteDownToUp);
     }
 
     /// <summary>The nearest lane to a world x; -1 without lanes.</summary>
     public int GetLanePress(float x)
     {
-        if (laneX.Length != defaulBoxPos.Length) laneX = new float[defaulBoxPos.Length];
-        for (int i = 0; i < laneX.Length; i++) laneX[i] = defaulBoxPos[i].Position.X;
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        if (laneX.Length != spawns.Length) laneX = new float[spawns.Length];
+        for (int i = 0; i < laneX.Length; i++) laneX[i] = spawns[i].Position.X;
         return TouchHitTest.GetLanePress(laneX, x);
     }
 

@@ -464,7 +464,8 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         board.shownBoxCount = 0;
         board.passedBoxCount = 0;
         lastCreatedBox = null;
-        if (boxsContainer is not null) boxsContainer.Transform.Position = System.Numerics.Vector3.Zero;
+        foreach (bool upward in new[] { false, true })
+            if (GetBoxsContainer(upward) is var container && container != GameObject) container.Transform.Position = System.Numerics.Vector3.Zero;
         activeTouches.Clear();
     }
 
