@@ -47,7 +47,15 @@ public partial class GameController
         {
             var parent = (background ?? GameObject).Transform;
             var d = play.gameDifficultMode;
-            mapData = MapBuilder.Load(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
+            if (playSong.isIncludeInBuild)
+                mapData = MapBuilder.Load(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
+            else if (PackMap(playSong, parent) is { } packed) mapData = packed;
+            else
+            {
+                MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+                Log.Error("Map is not found from downloaded asset " + playSong.weekId);
+                yield break;
+            }
             if (mapData is null)
             {
                 Log.Warning("Stage '" + playSong.id + "' has no stage file; playing it on the default stage.");
@@ -155,6 +163,19 @@ public partial class GameController
 
     /// <summary>Seconds of silence after the last note of a song that has no audio.</summary>
     public const float SilentTailSeconds = 3f;
+
+    // The stage of a song that comes in its week's downloaded pack; null when that pack is not the one loaded.
+    private static MapData? PackMap(Song playSong, Transform parent)
+    {
+        var packs = Core.Assets.AssetDeliveryDownload.Instance;
+        if (packs is null || !packs.HasLoadedMap() || packs.weekId != playSong.weekId) return null;
+        string suffixed = ChartNames.ForSong(playSong.id, StagePlay.Current.gameDifficultMode);
+        var template = packs.LoadMap(suffixed) ?? packs.LoadMap(playSong.id);
+        var item = template?.Instantiate(parent);
+        if (item?.GetComponent<MapData>() is { } map) return map;
+        if (item is not null) Destroy(item);
+        return null;
+    }
 
     private static int GameConstantsFocusBeats() => Core.GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
 

@@ -33,4 +33,19 @@ public class GameControllerSongStartTests
         Assert.Equal(1, StagePlay.Current.currentSongId);
         Assert.True(stage.musicController!.LevelData.NumNote > 0);
     }
+
+    [Fact]
+    public void A_pack_song_without_its_pack_reports_the_missing_map_and_never_starts()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = "far-away", weekId = "week-9", isIncludeInBuild = false };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.RunFor(3f);
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+
+        Assert.True(host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Error, "Map is not found from downloaded asset week-9"));
+        Assert.False(stage.isGameStarted);
+        Assert.Equal(GameState.PREPARING, stage.gameState);
+    }
 }
