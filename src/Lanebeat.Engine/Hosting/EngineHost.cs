@@ -74,14 +74,14 @@ public abstract class EngineHost : IDisposable
             World.RunStarts();
             while (Time.TryTakeFixedStep())
             {
-                World.ForEachRunning(b => { if (b.Started) b.FixedUpdate(); }, nameof(Behaviour.FixedUpdate));
+                World.RunStarted(FrameCallback.FixedUpdate);
                 FrameHooks.Run(FramePhase.FixedStep);
                 RoutineRunner.ResumeDue(RoutinePhase.FixedStep);
             }
             World.RunStarts();
-            World.RunUpdates();
+            World.RunStarted(FrameCallback.Update);
             RoutineRunner.ResumeDue(RoutinePhase.Frame);
-            World.ForEachRunning(b => { if (b.Started) b.LateUpdate(); }, nameof(Behaviour.LateUpdate));
+            World.RunStarted(FrameCallback.LateUpdate);
             FrameHooks.Run(FramePhase.AfterLateUpdate);
             RoutineRunner.ResumeDue(RoutinePhase.EndOfFrame);
             World.ProcessDestroys();

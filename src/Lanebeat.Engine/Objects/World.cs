@@ -8,6 +8,9 @@ namespace Lanebeat.Engine.Objects;
 /// The bookkeeping behind objects: behaviours in creation order, activation, hierarchy edits and destruction.
 /// Only the engine calls it; game code uses <see cref="GameObject"/>, <see cref="Behaviour"/> and <see cref="EngineObject"/>.
 /// </summary>
+/// <summary>The callbacks the frame loop runs on every behaviour.</summary>
+internal enum FrameCallback { Start, Update, LateUpdate, FixedUpdate }
+
 internal static class World
 {
     private static List<Behaviour> behaviours = new();
@@ -226,7 +229,7 @@ internal static class World
         foreach (var t in FindAll<Transform>(includeInactive)) yield return t.GameObject;
     }
 
-    /// <summary>Runs a callback on every behaviour that is active and enabled, in creation order.</summary>
+    /// <summary>Runs a callback on every behaviour that is active and enabled, in creation order (rare callbacks with arguments).</summary>
     internal static void ForEachRunning(Action<Behaviour> call, string callbackName)
     {
         int count = behaviours.Count;
@@ -246,18 +249,37 @@ internal static class World
             var b = behaviours[i];
             if (b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
             b.Started = true;
-            Invoke(b, b.Start, nameof(Behaviour.Start));
+            Run(b, FrameCallback.Start);
         }
     }
 
-    internal static void RunUpdates()
+    /// <summary>Runs one per-frame callback on every started, running behaviour, in creation order, without allocating.</summary>
+    internal static void RunStarted(FrameCallback callback)
     {
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
             if (!b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
-            Invoke(b, b.Update, nameof(Behaviour.Update));
+            Run(b, callback);
+        }
+    }
+
+    private static void Run(Behaviour b, FrameCallback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case FrameCallback.Start: b.Start(); break;
+                case FrameCallback.Update: b.Update(); break;
+                case FrameCallback.LateUpdate: b.LateUpdate(); break;
+                case FrameCallback.FixedUpdate: b.FixedUpdate(); break;
+            }
+        }
+        catch (Exception e) when (!RethrowCallbackErrors)
+        {
+            Log.Exception(e, $"{b.GetType().Name}.{callback} on '{b.Name}' failed");
         }
     }
 

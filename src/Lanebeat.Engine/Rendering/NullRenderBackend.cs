@@ -8,16 +8,18 @@ public readonly record struct DrawRecord(string Kind, string Name, Rect ScreenBo
 /// <summary>Draws nothing; records what would be drawn in the last frame, in order, so tests can check bounds and order.</summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
+    // Two lists swap roles each frame, so recording allocates nothing in steady play.
     private List<DrawRecord> building = new();
+    private List<DrawRecord> finished = new();
 
-    /// <summary>The calls of the last finished frame, in drawing order.</summary>
-    public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = Array.Empty<DrawRecord>();
-
-    /// <inheritdoc/>
-    public void BeginFrame(Color clear) => building = new List<DrawRecord>();
+    /// <summary>The calls of the last finished frame, in drawing order; the list is reused two frames later, so copy it to keep it.</summary>
+    public IReadOnlyList<DrawRecord> LastFrame => finished;
 
     /// <inheritdoc/>
-    public void EndFrame() => LastFrame = building;
+    public void BeginFrame(Color clear) => building.Clear();
+
+    /// <inheritdoc/>
+    public void EndFrame() => (building, finished) = (finished, building);
 
     /// <inheritdoc/>
     public void DrawQuad(Texture2D? texture, in Quad quad, Color color, string name = "") =>

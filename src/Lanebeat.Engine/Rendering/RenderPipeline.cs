@@ -25,6 +25,7 @@ public static class RenderPipeline
     internal static void Reset()
     {
         layers.Clear();
+        drawOrder.Clear();
         AddLayer(WorldLayerOrder, "World", DrawWorld);
     }
 
@@ -36,20 +37,31 @@ public static class RenderPipeline
         backend.EndFrame();
     }
 
+    private static readonly List<(int Layer, int Order, int Created, Renderer Renderer)> drawOrder = new();
+
     /// <summary>The renderers that would be drawn this frame, in drawing order.</summary>
     public static List<Renderer> VisibleRenderers()
     {
-        var list = new List<Renderer>();
-        foreach (var b in World.Behaviours)
-            if (b is Renderer r && r.IsActiveAndEnabled) list.Add(r);
-        // A stable sort keeps creation order between equal keys.
-        return list.OrderBy(r => r.SortingLayer).ThenBy(r => r.SortingOrder).ToList();
+        SortVisible();
+        return drawOrder.Select(d => d.Renderer).ToList();
+    }
+
+    // Refills one reused list each frame; the creation index makes the sort stable.
+    private static void SortVisible()
+    {
+        drawOrder.Clear();
+        var all = World.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Renderer r && r.IsActiveAndEnabled) drawOrder.Add((r.SortingLayer, r.SortingOrder, i, r));
+        drawOrder.Sort(static (a, b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Created.CompareTo(b.Created));
     }
 
     private static void DrawWorld(IRenderBackend backend)
     {
         var camera = Camera.Main;
         if (camera is null) return;
-        foreach (var renderer in VisibleRenderers()) renderer.Draw(backend, camera);
+        SortVisible();
+        foreach (var entry in drawOrder) entry.Renderer.Draw(backend, camera);
     }
 }

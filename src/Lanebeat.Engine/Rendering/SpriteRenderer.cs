@@ -20,16 +20,8 @@ public class SpriteRenderer : Renderer
     /// <summary>The sprite's corners in world space: bottom left, bottom right, top right, top left.</summary>
     public Vector3[] WorldCorners()
     {
-        if (Sprite is null) return new[] { Transform.Position, Transform.Position, Transform.Position, Transform.Position };
-        var size = Sprite.WorldSize;
-        float left = -Sprite.Pivot.X * size.X, bottom = -Sprite.Pivot.Y * size.Y;
-        float right = left + size.X, top = bottom + size.Y;
-        var m = Transform.LocalToWorldMatrix;
-        return new[]
-        {
-            Vector3.Transform(new Vector3(left, bottom, 0), m), Vector3.Transform(new Vector3(right, bottom, 0), m),
-            Vector3.Transform(new Vector3(right, top, 0), m), Vector3.Transform(new Vector3(left, top, 0), m),
-        };
+        var (bl, br, tr, tl) = Corners();
+        return new[] { bl, br, tr, tl };
     }
 
     /// <inheritdoc/>
@@ -39,12 +31,24 @@ public class SpriteRenderer : Renderer
     public override void Draw(IRenderBackend backend, Camera camera)
     {
         if (Sprite is null) return;
-        var c = WorldCorners();
+        var (c0, c1, c2, c3) = Corners();
         var (bl, br, tr, tl) = Sprite.UvCorners();
         if (FlipX) { (bl, br) = (br, bl); (tl, tr) = (tr, tl); }
         if (FlipY) { (bl, tl) = (tl, bl); (br, tr) = (tr, br); }
-        var quad = new Quad(Screen2(camera, c[0]), Screen2(camera, c[1]), Screen2(camera, c[2]), Screen2(camera, c[3]), bl, br, tr, tl);
+        var quad = new Quad(Screen2(camera, c0), Screen2(camera, c1), Screen2(camera, c2), Screen2(camera, c3), bl, br, tr, tl);
         backend.DrawQuad(Sprite.Texture, quad, Color, Name);
+    }
+
+    // Drawn every frame for every sprite, so it returns a tuple rather than an array.
+    private (Vector3, Vector3, Vector3, Vector3) Corners()
+    {
+        if (Sprite is null) return (Transform.Position, Transform.Position, Transform.Position, Transform.Position);
+        var size = Sprite.WorldSize;
+        float left = -Sprite.Pivot.X * size.X, bottom = -Sprite.Pivot.Y * size.Y;
+        float right = left + size.X, top = bottom + size.Y;
+        var m = Transform.LocalToWorldMatrix;
+        return (Vector3.Transform(new Vector3(left, bottom, 0), m), Vector3.Transform(new Vector3(right, bottom, 0), m),
+            Vector3.Transform(new Vector3(right, top, 0), m), Vector3.Transform(new Vector3(left, top, 0), m));
     }
 
     private static Vector2 Screen2(Camera camera, Vector3 world)
