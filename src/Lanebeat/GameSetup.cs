@@ -1,4 +1,6 @@
-using Lanebeat.Engine.Scenes;
+using Lanebeat.Core;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
 
 namespace Lanebeat;
 
@@ -6,11 +8,17 @@ namespace Lanebeat;
 internal static class GameSetup
 {
     /// <summary>The scene the game opens at.</summary>
-    internal const string FirstScene = PlaceholderScene.Name;
+    internal const string FirstScene = SceneController.SCENE_HOME;
 
     internal static void Register()
     {
-        SceneRegistry.Register(PlaceholderScene.Name, PlaceholderScene.Build);
-        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
+        MenuScreens.Register();
+        Engine.Scenes.SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
+        Characters.CharacterTemplates.Register();
+        UI.UiTemplates.Register();
+        // One current play for the whole run, handed from screen to screen.
+        LevelController.ins ??= new LevelController();
+        // The desktop has no app-open advert, so the home screen does not wait for one.
+        GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }
 }

@@ -79,6 +79,12 @@ public static class SceneManager
         return operation;
     }
 
+    /// <summary>Drops a background load that has not switched in; it reports done and its scene is never shown.</summary>
+    public static void CancelLoad(SceneLoadOperation operation)
+    {
+        if (loads.Remove(operation)) operation.Complete();
+    }
+
     /// <summary>Advances background loads by one frame; called by the host at the start of the frame.</summary>
     internal static void AdvanceLoads()
     {

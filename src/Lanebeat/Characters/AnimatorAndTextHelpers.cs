@@ -1,19 +1,63 @@
+using System.Globalization;
+using System.Text;
+using Lanebeat.Engine.Animation;
+using Lanebeat.Engine.Objects;
+
 namespace Lanebeat.Characters;
 
-/// <summary>Shared text helpers of the characters and HUD; only the duration text the countdown needs so far.</summary>
+/// <summary>Shared small functions: the animator parameter test, a case-blind text lookup and number and duration texts.</summary>
 public static class AnimatorAndTextHelpers
 {
-    /// <summary>A count of seconds as "1d 2h 3m 4sec", leaving out zero days, hours and minutes; the seconds are always written.</summary>
+    /// <summary>True when the animator is alive and declares a parameter of exactly this name; read afresh on every call.</summary>
+    public static bool HasParameter(string name, Animator? animator) => animator.IsAlive() && animator.HasParameter(name);
+
+    /// <summary>True when an element equals the value, both lower-cased by the current culture; false for an absent array or value.</summary>
+    public static bool ContainsIgnoreCase(string?[]? values, string? value)
+    {
+        if (values is null || value is null) return false;
+        var culture = CultureInfo.CurrentCulture;
+        string wanted = value.ToLower(culture);
+        foreach (var element in values)
+            if (element is not null && string.Equals(element.ToLower(culture), wanted, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>The value as a whole number with the current culture's thousands groups ("1,234,568").</summary>
+    public static string FormatNumberGrouped(double value) => string.Format(CultureInfo.CurrentCulture, "{0:#,###0}", value);
+
+    /// <summary>A duration with colons, zero fields left out: 65 gives "01:05", 3661 gives "1:01:01", 3605 gives "1:05".</summary>
+    public static string FormatTimeColons(int seconds)
+    {
+        var (days, hours, minutes, secs) = Split(seconds);
+        var text = new StringBuilder();
+        if (seconds >= 86400) text.Append(Number(days)).Append(':');
+        if (hours >= 1) text.Append(Number(hours)).Append(':');
+        if (minutes is >= 1 and <= 9) text.Append('0');
+        if (minutes >= 1) text.Append(Number(minutes)).Append(':');
+        if (secs <= 9) text.Append('0');
+        return text.Append(Number(secs)).ToString();
+    }
+
+    /// <summary>A duration with units, zero fields left out but the seconds always written: 3725 gives "1h 2m 5sec".</summary>
     public static string FormatTimeUnits(int seconds)
     {
-        int days = seconds / 86400;
-        int hours = seconds / 3600 - 24 * days;
-        int minutes = (seconds - 3600 * hours) / 60 - 1440 * days;
-        int secs = seconds % 86400 - 3600 * hours - 60 * minutes;
-        var text = "";
-        if (seconds >= 86400) text += days + "d ";
-        if (hours >= 1) text += hours + "h ";
-        if (minutes >= 1) text += minutes + "m ";
-        return text + secs + "sec";
+        var (days, hours, minutes, secs) = Split(seconds);
+        var text = new StringBuilder();
+        if (seconds >= 86400) text.Append(Number(days)).Append("d ");
+        if (hours >= 1) text.Append(Number(hours)).Append("h ");
+        if (minutes >= 1) text.Append(Number(minutes)).Append("m ");
+        return text.Append(Number(secs)).Append("sec").ToString();
     }
+
+    // Each step stays inside 32-bit range for every count of zero or more.
+    private static (int Days, int Hours, int Minutes, int Secs) Split(int s)
+    {
+        int days = s / 86400;
+        int hours = s / 3600 - 24 * days;
+        int minutes = (s - 3600 * hours) / 60 - 1440 * days;
+        int secs = s % 86400 - 3600 * hours - 60 * minutes;
+        return (days, hours, minutes, secs);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.CurrentCulture);
 }

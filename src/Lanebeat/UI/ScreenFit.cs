@@ -1,20 +1,18 @@
 using System.Numerics;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
 /// <summary>The arithmetic of fitting the interface to the window: the scaler's match and the safe-area anchors.</summary>
 public static class ScreenFit
 {
-    /// <summary>The portrait design size; its height is the float nearest to 640 × 16 / 9.</summary>
-    public static readonly Vector2 DesignSize = new(640f, 1137.7778f);
-
     /// <summary>1 (height governs) for screens wider than the 9:16 design, 0 (width governs) otherwise; null for an empty window.</summary>
     public static float? MatchFor(float width, float height)
     {
         if (!(width > 0) || !(height > 0)) return null;
         // Multiply before dividing so an exact 9:16 screen lands on the design height and keeps 0.
-        return DesignSize.Y > DesignSize.X * height / width ? 1f : 0f;
+        return CanvasScaler.DesignSize.Y > CanvasScaler.DesignSize.X * height / width ? 1f : 0f;
     }
 
     /// <summary>The minimum and maximum anchors that lay a panel over the safe area of a canvas of the given pixel size.</summary>

@@ -67,6 +67,26 @@ public class SceneLoadTests
         Assert.NotNull(GameObject.Find("b"));
     }
 
+    [Fact]
+    public void A_cancelled_held_load_never_switches_and_does_not_block_the_next_load()
+    {
+        using var host = new HeadlessHost();
+        RegisterScenes();
+        host.LoadScene("A");
+        var held = SceneManager.LoadSceneAsync("B");
+        held.AllowSceneActivation = false;
+        host.StepFrames(3);
+
+        SceneManager.CancelLoad(held);
+        var next = SceneManager.LoadSceneAsync("C");
+        host.StepFrames(4);
+
+        Assert.True(held.IsDone);
+        Assert.True(next.IsDone);
+        Assert.Equal("C", SceneManager.ActiveSceneName);
+        Assert.Null(GameObject.Find("b"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

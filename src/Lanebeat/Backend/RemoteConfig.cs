@@ -1,0 +1,133 @@
+using System.Globalization;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Storage;
+
+namespace Lanebeat.Backend;
+
+/// <summary>
+/// Reads remote configuration values by key and writes the tuning keys into the game constants: once when created,
+/// from the values earlier runs stored, and once more in the first frame in which the remote values are ready.
+/// Every value received is kept in the stored settings under its key. Numbers are read in the invariant culture.
+/// </summary>
+public class RemoteConfig : Behaviour
+{
+    /// <summary>The longest key the remote configuration holds.</summary>
+    public const int MaxKeyLength = 12;
+
+    public static RemoteConfig? ins;
+
+    static RemoteConfig()
+    {
+        StaticState.OnReset(() =>
+        {
+            ins = null;
+            Constants = new TunedConstantsTable();
+        });
+    }
+
+    /// <summary>True once the service's values have been applied; never reset.</summary>
+    public bool isLoad;
+
+    /// <summary>Called, in the order added, after each application of the values.</summary>
+    public readonly List<RemoteConfigLoadHandler> onRemoteConfigLoad = new();
+
+    /// <summary>The constants the tuning keys write.</summary>
+    public static ITunedConstants Constants { get; set; } = new TunedConstantsTable();
+
+    protected override void Awake()
+    {
+        if (ins.IsAlive() && ins != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        ins = this;
+        DontDestroyOnLoad(GameObject);
+        LoadNewConfig();
+        RaiseLoaded();
+    }
+
+    protected override void Update()
+    {
+        if (ins != this || isLoad || !PlatformServices.RemoteValues.IsReady) return;
+        isLoad = true;
+        LoadNewConfig();
+        RaiseLoaded();
+    }
+
+    /// <summary>The value of a key, "" when there is none.</summary>
+    public static string GetRemoteString(string key) => GetRemoteString(key, "");
+
+    /// <summary>
+    /// The value of a key: the stored one until the remote values are ready, then the service's (stored for the next run);
+    /// the default when there is none. A key longer than <see cref="MaxKeyLength"/> is refused with an error and answers the default.
+    /// </summary>
+    public static string GetRemoteString(string key, string defaultValue)
+    {
+        if (key.Length > MaxKeyLength)
+        {
+            Log.Error("ERROR : KEY IS NOT ALLOW THAN 12");
+            return defaultValue;
+        }
+        var stored = StoredSettings.GetString(key, defaultValue);
+        var values = PlatformServices.RemoteValues;
+        if (!values.IsReady) return stored;
+        var text = values.GetString(key, defaultValue);
+        StoredSettings.SetString(key, text);
+        return text;
+    }
+
+    /// <summary>The value of a key as a whole number, or the default when it is empty or not one.</summary>
+    public static int GetRemoteInt(string key, int defaultValue) =>
+        int.TryParse(GetRemoteString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : defaultValue;
+
+    /// <summary>The value of a key as a finite number (logged), or the default when it is empty or not one.</summary>
+    public static float GetRemoteFloat(string key, float defaultValue)
+    {
+        var text = GetRemoteString(key);
+        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+            return defaultValue;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{key} = {value}"));
+        return value;
+    }
+
+    /// <summary>The value of a key as an HTML colour ("#RRGGBB" or "#RRGGBBAA"), or the default.</summary>
+    public static Color GetRemoteColor(string key, Color defaultValue)
+    {
+        var text = GetRemoteString(key);
+        return text.StartsWith('#') && Color.TryParseHex(text, out var colour) ? colour : defaultValue;
+    }
+
+    /// <summary>Writes every remote tuning key into its constant; a number outside its sensible range keeps the constant, with a warning.</summary>
+    public static void LoadNewConfig()
+    {
+        var constants = Constants;
+        foreach (var row in RemoteTuningKeys.All)
+        {
+            if (!constants.TryGet(row.Field, out var current)) continue;
+            object value = row.Kind switch
+            {
+                RemoteValueKind.Colour => GetRemoteColor(row.Key, (Color)current),
+                RemoteValueKind.Int => GetRemoteInt(row.Key, (int)current),
+                RemoteValueKind.Float => GetRemoteFloat(row.Key, (float)current),
+                _ => GetRemoteString(row.Key, (string)current),
+            };
+            if (!row.Accepts(value))
+            {
+                Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                    $"Remote value {row.Key} = {value} is outside {row.Min} to {row.Max}; {row.Field} keeps {current}."));
+                continue;
+            }
+            constants.Set(row.Field, value);
+        }
+    }
+
+    private void RaiseLoaded()
+    {
+        foreach (var handler in onRemoteConfigLoad.ToArray()) handler();
+    }
+}

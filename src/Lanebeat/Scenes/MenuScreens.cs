@@ -1,0 +1,179 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.UI;
+using Lanebeat.Music;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>Registers every scene name with the screen built for it; scenes of modes not built yet get a placeholder.</summary>
+public static class MenuScreens
+{
+    private static readonly Color Dim = new(0.6f, 0.6f, 0.7f);
+
+    public static void Register()
+    {
+        foreach (var name in SceneController.AllSceneNames)
+            SceneRegistry.Register(name, _ => BuildPlaceholder(name));
+        SceneRegistry.Register(SceneController.SCENE_HOME, _ => BuildHome());
+        SceneRegistry.Register(SceneController.SCENE_MODE_SELECT, _ => BuildModeSelect());
+        SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
+        SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
+    }
+
+    private static void BuildHome()
+    {
+        var canvas = MenuUi.Screen("Home");
+        var home = canvas.AddComponent<HomeController>();
+        var tap = MenuUi.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
+        tap.OnClick.AddListener(home.EnterGame);
+        MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
+        MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
+        AddSettings(canvas.Transform, new Vector2(230, 520));
+    }
+
+    private static void BuildModeSelect()
+    {
+        var canvas = MenuUi.Screen("ModeSelect");
+        var menu = canvas.AddComponent<ModeSelectController>();
+        var t = canvas.Transform;
+        MenuUi.Title(t, "Modes");
+        MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome);
+        var size = new Vector2(280, 80);
+        MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
+        MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp);
+        MenuUi.Button(t, "FreePlay", "Free play", new Vector2(-150, 230), size, menu.OnClickFreePlay);
+        MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel);
+        MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel);
+        MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame);
+        MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode);
+        MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked);
+        MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
+            () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
+        menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
+        menu.weekSelect = BuildWeekPanel(t, menu);
+        AddSettings(t, new Vector2(230, 520));
+    }
+
+    private static SelectMode BuildSelectMode(Transform parent, Vector2 position)
+    {
+        var root = MenuUi.Rect(parent, "SelectMode", position, new Vector2(520, 90));
+        var select = root.AddComponent<SelectMode>();
+        MenuUi.Button(root.Transform, "Previous", "<", new Vector2(-210, 0), new Vector2(90, 80), select.PreviousMode);
+        MenuUi.Button(root.Transform, "Next", ">", new Vector2(210, 0), new Vector2(90, 80), select.NextMode);
+        var shown = MenuUi.Rect(root.Transform, "Current", Vector2.Zero, new Vector2(300, 80)).AddComponent<Button>();
+        shown.OnClick.AddListener(select.OnClickCurrentMode);
+        select.listDifficultMode = Enum.GetNames<Difficulty>()
+            .Select(name => MenuUi.Label(shown.Transform, name, name.ToUpperInvariant(), Vector2.Zero, new Vector2(300, 80), 40).GameObject)
+            .ToArray();
+        var lockMark = MenuUi.Label(shown.Transform, "Lock", "locked", new Vector2(0, -48), new Vector2(300, 30), 22);
+        lockMark.Color = new Color(1f, 0.5f, 0.5f);
+        select.iconLock = lockMark.GameObject;
+        return select;
+    }
+
+    private static GameObject BuildWeekPanel(Transform parent, ModeSelectController menu)
+    {
+        var panel = MenuUi.Image(parent, "WeekSelect", "UI/panel", new Vector2(0, -20), new Vector2(560, 560), Color.White);
+        var t = panel.Transform;
+        var week = MenuUi.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
+        week.Color = new Color(0.12f, 0.10f, 0.22f);
+        void Show() => week.Value = "Week " + MenuServices.Play.CurrentWeek;
+        void Move(int by)
+        {
+            MenuServices.Play.CurrentWeek = Math.Max(0, MenuServices.Play.CurrentWeek + by);
+            Show();
+        }
+        MenuUi.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));
+        MenuUi.Button(t, "NextWeek", ">", new Vector2(200, 160), new Vector2(80, 70), () => Move(1));
+        MenuUi.Button(t, "Play", "Play", new Vector2(0, 40), new Vector2(300, 80), menu.OnClickStartStoryMode);
+        MenuUi.Button(t, "Try", "Try with an advert", new Vector2(0, -60), new Vector2(360, 80), menu.OnClickTryWeekWithAds);
+        MenuUi.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
+        {
+            menu.OnCloseSubScreen();
+            panel.GameObject.SetActive(false);
+        });
+        Show();
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static void BuildFreePlay()
+    {
+        var canvas = MenuUi.Screen("FreePlay");
+        var screen = canvas.AddComponent<FreePlayController>();
+        var t = canvas.Transform;
+        MenuUi.Title(t, "Free play");
+        MenuUi.Back(t, screen.OnBackButtonClick);
+        var list = MenuUi.Rect(t, "ListSong", new Vector2(0, -80), new Vector2(560, 700)).AddComponent<PlainSongList>();
+        list.listText = MenuUi.Label(list.Transform, "Songs", "", Vector2.Zero, new Vector2(560, 700), 30);
+        screen.listSongController = list;
+
+        var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
+        var layout = strip.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        var tabs = strip.AddComponent<FreePlayTabHeaderController>();
+        tabs.listSongController = list;
+        tabs.tabAllPrefab = tabs.tabNewPrefab = tabs.tabFavoritePrefab = tabs.tabHeaderPrefab = MakeTab;
+        var search = MenuUi.Image(t, "Search", "UI/white", Vector2.Zero, new Vector2(160, 60), Color.White);
+        var field = search.AddComponent<InputField>();
+        field.TextComponent = MenuUi.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
+        field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
+        field.OnValueChanged.AddListener(text =>
+        {
+            list.SearchText = text;
+            list.searchSongValueChange();
+        });
+        tabs.gSearchBox = search.GameObject;
+
+        var unlock = MenuUi.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
+        var cell = unlock.AddComponent<PlainSongCell>();
+        cell.label = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 50), new Vector2(480, 80), 34);
+        cell.label.Color = new Color(0.12f, 0.10f, 0.22f);
+        MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen);
+        unlock.GameObject.SetActive(false);
+        screen.unlockSongScreen = unlock.GameObject;
+        screen.unlockSongUI = cell;
+    }
+
+    private static FreePlayTabHeader MakeTab(Transform strip)
+    {
+        var image = MenuUi.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), Color.White);
+        image.AddComponent<Button>();
+        var tab = image.AddComponent<FreePlayTabHeader>();
+        tab.text = MenuUi.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
+        var selected = MenuUi.Image(image.Transform, "Selected", "UI/white", new Vector2(0, -34), new Vector2(100, 6), Color.White);
+        selected.RaycastTarget = false;
+        var idle = MenuUi.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -34), new Vector2(100, 6), Dim);
+        idle.RaycastTarget = false;
+        tab.listObjActive = [selected.GameObject];
+        tab.objInActive = idle.GameObject;
+        return tab;
+    }
+
+    private static void BuildCharacterSelect()
+    {
+        var canvas = MenuUi.Screen("CharacterSelect");
+        var screen = canvas.AddComponent<SelectCharacterController>();
+        MenuUi.Title(canvas.Transform, "Character test");
+        MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
+        MenuUi.Label(canvas.Transform, "Characters", "Characters to try appear here.", Vector2.Zero, new Vector2(560, 80), 30).Color = Dim;
+    }
+
+    private static void BuildPlaceholder(string name)
+    {
+        var canvas = MenuUi.Screen(name);
+        var screen = canvas.AddComponent<PlaceholderController>();
+        MenuUi.Title(canvas.Transform, name);
+        MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
+        MenuUi.Label(canvas.Transform, "Soon", "Coming soon", Vector2.Zero, new Vector2(560, 80), 36).Color = Dim;
+    }
+
+    private static void AddSettings(Transform parent, Vector2 position)
+    {
+        var panel = SettingsPanel.Build(parent);
+        MenuUi.Button(parent, "Settings", "Settings", position, new Vector2(150, 64), () => panel.SetActive(true));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>Builds the pieces the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
+public static class MenuUi
+{
+    public static readonly Color Background = new(0.10f, 0.07f, 0.18f);
+
+    /// <summary>A screen canvas scaled to the portrait design size, with a camera for the clear colour.</summary>
+    public static Canvas Screen(string name, int sortOrder = 0)
+    {
+        if (Camera.Main is null)
+        {
+            var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+            camera.AddComponent<Camera>().BackgroundColor = Background;
+            camera.Transform.Position = new Vector3(0, 0, -10);
+        }
+        return Canvas(name, sortOrder);
+    }
+
+    /// <summary>A bare canvas scaled to the portrait design size.</summary>
+    public static Canvas Canvas(string name, int sortOrder)
+    {
+        var go = new GameObject(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>An empty element placed by its centre.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>An image of a built-in picture ("UI/panel"), or plain white when it is missing.</summary>
+    public static Image Image(Transform parent, string name, string picture, Vector2 position, Vector2 size, Color color)
+    {
+        var image = Rect(parent, name, position, size).AddComponent<Image>();
+        image.Sprite = Resources.Load<Sprite>(picture);
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>An image that covers its parent.</summary>
+    public static Image Cover(Transform parent, string name, string picture, Color color)
+    {
+        var image = Image(parent, name, picture, Vector2.Zero, Vector2.Zero, color);
+        image.RectTransform.StretchToParent();
+        return image;
+    }
+
+    /// <summary>A centred label that does not catch taps.</summary>
+    public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize = 32)
+    {
+        var text = Rect(parent, name, position, size).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Alignment = Alignment.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A button of the menu art with a label, calling the action on a tap.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick)
+    {
+        var image = Image(parent, name, "UI/button", position, size, Color.White);
+        var button = image.AddComponent<Button>();
+        Label(image.Transform, "Label", label, Vector2.Zero, size, Math.Min(34f, size.Y * 0.45f)).Color = new Color(0.12f, 0.10f, 0.22f);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>The title line at the top of a screen.</summary>
+    public static Text Title(Transform parent, string value) =>
+        Label(parent, "Title", value, new Vector2(0, 470), new Vector2(600, 90), 54);
+
+    /// <summary>The back button at the top left of a screen.</summary>
+    public static Button Back(Transform parent, Action onClick) =>
+        Button(parent, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), onClick);
+}

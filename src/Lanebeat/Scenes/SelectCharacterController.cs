@@ -1,0 +1,25 @@
+using Lanebeat.Core;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>The character-test song select: enters the character-test mode, lifts the cover, fills the character list.</summary>
+public class SelectCharacterController : SceneController
+{
+    /// <summary>Fills the scene's character list once; the character-test mode provides it.</summary>
+    public Action? loadListCharacter;
+
+    protected override void Start()
+    {
+        base.Start();
+        MenuServices.Play.SetGameMode(GameMode.CharacterTest);
+        MenuServices.Widgets.EndLoading();
+        loadListCharacter?.Invoke();
+        MenuServices.Audio.PlayMenuMusic();
+    }
+
+    public void OnBackButtonClick()
+    {
+        MenuServices.Play.QuitEventMode();
+        LoadScene(SCENE_MODE_SELECT);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.UI;
+
+/// <summary>Builds the common popups into a scene's canvas, as a scene's set-up places them.</summary>
+internal static class PopupBuilder
+{
+    private static readonly Vector2 ButtonSize = new(130, 70);
+
+    /// <summary>A hidden message box over a shade that counts as the outside.</summary>
+    internal static CommonPopup CommonPopup(Transform canvas)
+    {
+        var root = UiFactory.Stretched("CommonPopup", canvas);
+        var popup = root.GameObject.AddComponent<CommonPopup>();
+        var container = UiFactory.Stretched("Container", root);
+        popup.container = container.GameObject;
+
+        var outside = UiFactory.Stretched("Outside", container);
+        UiFactory.Image(outside, Palette.Shade);
+        popup.buttonClose = outside.GameObject.AddComponent<Button>();
+
+        var box = UiFactory.Rect("Box", container, Vector2.Zero, new Vector2(580, 420));
+        UiFactory.Image(box, Palette.Panel, Pictures.Panel);
+        popup.titleText = UiFactory.Label(UiFactory.Rect("Title", box, new Vector2(0, 160), new Vector2(540, 60)), "", 40, Palette.Accent);
+        var message = UiFactory.Label(UiFactory.Rect("Message", box, new Vector2(0, 40), new Vector2(540, 170)), "", 26, Palette.Paper);
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        popup.messageText = message;
+
+        var places = new Button[PopupButtonSet.Capacity];
+        for (int slot = 0; slot < places.Length; slot++)
+        {
+            float x = (slot - 1.5f) * (ButtonSize.X + 8);
+            places[slot] = UiFactory.Button($"Button{slot + 1}", box, new Vector2(x, -150), ButtonSize, "", Palette.Accent);
+        }
+        (popup.button1, popup.button2, popup.button3, popup.button4) = (places[0], places[1], places[2], places[3]);
+        Text Label(Button b) => b.GetComponentInChildren<Text>()!;
+        (popup.button1Text, popup.button2Text, popup.button3Text, popup.button4Text) = (Label(places[0]), Label(places[1]), Label(places[2]), Label(places[3]));
+        container.GameObject.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A hidden warning panel with a button that closes it.</summary>
+    internal static SomethingWentWrong WarningPanel(Transform canvas)
+    {
+        var panel = UiFactory.Rect("SomethingWentWrong", canvas, Vector2.Zero, new Vector2(560, 300));
+        UiFactory.Image(panel, Palette.Panel, Pictures.Panel);
+        var warning = panel.GameObject.AddComponent<SomethingWentWrong>();
+        var text = UiFactory.Label(UiFactory.Rect("Text", panel, new Vector2(0, 40), new Vector2(520, 160)), "", 28, Palette.Paper);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        warning.txtContent = text;
+        UiFactory.Button("Close", panel, new Vector2(0, -100), ButtonSize, "OK", Palette.Accent).OnClick.AddPersistentListener(warning.Hide);
+        panel.GameObject.SetActive(false);
+        return warning;
+    }
+
+    /// <summary>The back-key quit confirmation, hidden.</summary>
+    internal static ExitGamePopup ExitPopup(Transform canvas)
+    {
+        var root = UiFactory.Stretched("ExitGamePopup", canvas);
+        var exit = root.GameObject.AddComponent<ExitGamePopup>();
+        var shown = UiFactory.Stretched("Show", root);
+        UiFactory.Image(shown, Palette.Shade);
+        var box = UiFactory.Rect("Box", shown, Vector2.Zero, new Vector2(480, 260));
+        UiFactory.Image(box, Palette.Panel, Pictures.Panel);
+        UiFactory.Label(UiFactory.Rect("Question", box, new Vector2(0, 50), new Vector2(440, 80)), "Quit the game?", 34, Palette.Paper);
+        exit.btnYes = UiFactory.Button("Yes", box, new Vector2(-90, -60), ButtonSize, "Yes", Palette.Accent);
+        exit.btnNo = UiFactory.Button("No", box, new Vector2(90, -60), ButtonSize, "No", Palette.Accent);
+        exit.gShow = shown.GameObject;
+        shown.GameObject.SetActive(false);
+        return exit;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.UI;
+
+/// <summary>The one full-screen overlay of the run that covers scene changes, with a random picture and a self-counting percentage.</summary>
+public sealed class SceneLoading : Behaviour
+{
+    /// <summary>The template the overlay is built from.</summary>
+    public const string TemplatePath = "SceneLoadingCanvas";
+
+    private static SceneLoading? instance;
+
+    /// <summary>Shows the percentage or a custom text.</summary>
+    public Text? loadingText;
+
+    /// <summary>The background panel.</summary>
+    public GameObject? bg;
+
+    /// <summary>The group holding the picture and the text.</summary>
+    public GameObject? content;
+
+    /// <summary>Raised when a hide begins.</summary>
+    public UiEvent onHide = new();
+
+    /// <summary>Seconds from the start of a hide until the panels go off, in real time.</summary>
+    public float animTime = 0.2f;
+
+    /// <summary>Receives the random picture.</summary>
+    public Image? loadingImage;
+
+    /// <summary>The pictures to choose from.</summary>
+    public Sprite[] loadingSprites = [];
+
+    private readonly LoadingCounter counter = new();
+    private bool isCustomText;
+    private int loadNumber;
+
+    static SceneLoading() => StaticState.OnReset(() => instance = null);
+
+    /// <summary>The overlay, built from its template on first use and kept across scene loads.</summary>
+    public static SceneLoading Instance
+    {
+        get
+        {
+            if (instance.IsAlive()) return instance;
+            var root = Templates.Instantiate(TemplatePath);
+            var overlay = root?.GetComponent<SceneLoading>();
+            if (root is null || overlay is null)
+            {
+                // Callers never test for absence, so a missing template still gives a working (invisible) overlay.
+                Log.Error($"Template '{TemplatePath}' is missing; the loading overlay will not be seen");
+                root ??= new GameObject(TemplatePath);
+                overlay = root.GetComponent<SceneLoading>() ?? root.AddComponent<SceneLoading>();
+            }
+            EngineObject.DontDestroyOnLoad(root);
+            instance = overlay;
+            return overlay;
+        }
+    }
+
+    /// <summary>The counter value.</summary>
+    public int progress => counter.Progress;
+
+    /// <summary>Appended to the counter value.</summary>
+    public string progressSuffix { get => counter.Suffix; set => counter.Suffix = value; }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        if (!instance.IsAlive()) instance = this;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (!isCustomText) UpdateProgressText();
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        counter.Step();
+        if (!isCustomText) UpdateProgressText();
+    }
+
+    /// <summary>Shows the overlay for a new load at 0%, with a fresh picture; a hide still waiting is called off.</summary>
+    public void StartLoading()
+    {
+        counter.Progress = 0;
+        // A custom text belongs to the load that wrote it; a pending hide belongs to the load that ended.
+        isCustomText = false;
+        loadNumber++;
+        UpdateProgressText();
+        ShowPanels();
+        if (loadingImage.IsAlive() && loadingSprites.Length > 0)
+            loadingImage.Sprite = loadingSprites[GameRandom.Range(0, loadingSprites.Length)];
+    }
+
+    /// <summary>Sets the counter to 100% and hides the overlay <see cref="animTime"/> seconds later.</summary>
+    public void EndLoading()
+    {
+        counter.Progress = LoadingCounter.Done;
+        StartRoutine(HideRoutine(loadNumber));
+    }
+
+    /// <summary>Shows a status text in place of the percentage until the next load starts.</summary>
+    public void ShowCustomLoadingText(string text)
+    {
+        isCustomText = true;
+        if (loadingText.IsAlive()) loadingText.Value = text;
+    }
+
+    private void UpdateProgressText()
+    {
+        if (loadingText.IsAlive()) loadingText.Value = counter.Text;
+    }
+
+    private void ShowPanels() => SetPanels(true);
+
+    private void HidePanels() => SetPanels(false);
+
+    private void SetPanels(bool shown)
+    {
+        if (bg.IsAlive()) bg.SetActive(shown);
+        if (content.IsAlive()) content.SetActive(shown);
+    }
+
+    private IEnumerator HideRoutine(int endedLoad)
+    {
+        if (onHide.ListenerCount + onHide.PersistentListenerCount > 0)
+        {
+            onHide.Invoke();
+            Log.Info("On hide sceneloading");
+        }
+        yield return Wait.RealSeconds(animTime);
+        if (endedLoad == loadNumber) HidePanels();
+    }
+}

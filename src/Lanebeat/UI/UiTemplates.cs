@@ -1,0 +1,46 @@
+using System.Numerics;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+
+namespace Lanebeat.UI;
+
+/// <summary>Builds and registers the shared interface templates: the two loading overlays.</summary>
+internal static class UiTemplates
+{
+    // Above every screen's own canvases.
+    private const int SceneLoadingOrder = 900;
+    private const int AlphaLoadingOrder = 950;
+
+    internal static void Register()
+    {
+        Templates.Register(SceneLoading.TemplatePath, BuildSceneLoading);
+        Templates.Register(AlphaLoading.TemplatePath, BuildAlphaLoading);
+    }
+
+    private static GameObject BuildSceneLoading(Transform? parent)
+    {
+        var canvas = UiFactory.Canvas(SceneLoading.TemplatePath, SceneLoadingOrder, parent);
+        var overlay = canvas.AddComponent<SceneLoading>();
+        // The background takes every touch, so the screen below cannot be used while it loads.
+        overlay.bg = UiFactory.Image(UiFactory.Stretched("Background", canvas.Transform), Palette.Night).GameObject;
+        var content = UiFactory.Stretched("Content", canvas.Transform);
+        overlay.content = content.GameObject;
+        overlay.loadingImage = UiFactory.Image(UiFactory.Rect("Picture", content, new Vector2(0, 80), new Vector2(320, 320)), Color.White);
+        overlay.loadingImage.RaycastTarget = false;
+        overlay.loadingSprites = Pictures.Loading.Select(Resources.Load<Sprite>).OfType<Sprite>().ToArray();
+        overlay.loadingText = UiFactory.Label(UiFactory.Rect("Progress", content, new Vector2(0, -140), new Vector2(600, 80)), "0%", 44, Palette.Accent);
+        overlay.bg.SetActive(false);
+        overlay.content.SetActive(false);
+        return canvas.GameObject;
+    }
+
+    private static GameObject BuildAlphaLoading(Transform? parent)
+    {
+        var canvas = UiFactory.Canvas(AlphaLoading.TemplatePath, AlphaLoadingOrder, parent);
+        var overlay = canvas.AddComponent<AlphaLoading>();
+        overlay.bg = UiFactory.Image(UiFactory.Stretched("Background", canvas.Transform), Palette.Night.WithAlpha(0f));
+        overlay.loadingText = UiFactory.Label(UiFactory.Rect("Progress", canvas.Transform, Vector2.Zero, new Vector2(600, 80)), "0%", 40, Palette.Paper);
+        return canvas.GameObject;
+    }
+}

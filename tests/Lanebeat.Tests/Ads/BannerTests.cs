@@ -1,0 +1,124 @@
+using Lanebeat.Ads;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Services.Ads;
+
+namespace Lanebeat.Tests.Ads;
+
+[Collection("Engine")]
+public sealed class BannerTests
+{
+    [Theory]
+    [InlineData(0, 19, true)]
+    [InlineData(0, 20, true)]
+    [InlineData(1, 5, true)]
+    [InlineData(1, 20, false)]
+    public void Unforced_hide_keeps_the_banner_only_when_it_may_stay_during_play(int bannerInGame, int songs, bool hidden)
+    {
+        using var bed = new AdsTestBed();
+        bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed);
+        bed.Tuning.IS_BANNER_IN_GAME = bannerInGame;
+        bed.Player.SongsPlayed = songs;
+        var ads = bed.StartFacade();
+        bed.Run(4);
+        Assert.True(ads.bannerView!.IsVisible);
+
+        ads.hideBannerView(false);
+
+        Assert.Equal(hidden, !ads.bannerView.IsVisible);
+        Assert.Equal(hidden, !ads.isShowBanner);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, true)]
+    [InlineData(true, 0, 30, false)]
+    [InlineData(true, 1, 19, false)]
+    [InlineData(true, 1, 20, true)]
+    public void In_game_check_keeps_the_banner_off_during_play_unless_allowed(bool inGameCheck, int bannerInGame, int songs, bool shown)
+    {
+        using var bed = new AdsTestBed();
+        bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed);
+        var ads = bed.StartFacade();
+        bed.Run(4);
+        SceneRegistry.Register("Game", _ => { });
+        bed.Host.LoadScene("Game");
+        bed.Run(2);
+        bed.Player.SceneGameName = "Game";
+        bed.Tuning.IS_BANNER_IN_GAME = bannerInGame;
+        bed.Player.SongsPlayed = songs;
+        ads.hideBannerView(true);
+
+        ads.showBannerView(inGameCheck);
+
+        Assert.Equal(shown, ads.bannerView!.IsVisible);
+    }
+
+    [Fact]
+    public void Shown_banner_sets_the_ratio_and_a_forced_hide_clears_it()
+    {
+        using var bed = new AdsTestBed();
+        bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed);
+        var ads = bed.StartFacade();
+        bed.Run(4);
+        var banner = ads.bannerView!;
+        Assert.Equal(banner.HeightPixels / banner.WidthPixels, BannerArea.heightDevideWidth);
+
+        ads.hideBannerView(true);
+
+        Assert.Equal(0f, BannerArea.heightDevideWidth);
+    }
+
+    [Fact]
+    public void Failed_banner_load_is_dropped_and_the_next_show_asks_again()
+    {
+        using var bed = new AdsTestBed();
+        bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.NoFill, AdScript.Completed);
+        var ads = bed.StartFacade();
+        bed.Run(4);
+        Assert.Null(ads.bannerView);
+        Assert.Contains("Ads:OnAdFailedToLoad:BannerView", bed.DesignEvents);
+
+        ads.showBannerView(false);
+        bed.Run(4);
+
+        Assert.True(ads.bannerView!.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(1080f, 170f / 1080f, 180f)]
+    [InlineData(1080f, 0f, 10f)]
+    [InlineData(720f, 170f / 1080f, 10f + 720f * 170f / 1080f)]
+    public void Banner_area_keeps_the_banner_height_at_canvas_scale_plus_margin(float canvasWidth, float ratio, float height)
+    {
+        using var bed = new AdsTestBed();
+        var area = new GameObject("Banner area").AddComponent<BannerArea>();
+        area.CanvasWidth = canvasWidth;
+        var applied = new List<float>();
+        area.Applied += applied.Add;
+        BannerArea.heightDevideWidth = ratio;
+
+        bed.Run(3);
+
+        Assert.Equal(height, area.ReservedHeight, 3);
+        Assert.Single(applied);
+    }
+
+    [Fact]
+    public void Banner_area_follows_each_change_and_stops_while_hidden()
+    {
+        using var bed = new AdsTestBed();
+        var area = new GameObject("Banner area").AddComponent<BannerArea>();
+        BannerArea.heightDevideWidth = 170f / 1080f;
+        bed.Run(1);
+        Assert.Equal(180f, area.ReservedHeight, 3);
+
+        area.Hide();
+        BannerArea.heightDevideWidth = 0f;
+        bed.Run(1);
+        Assert.Equal(180f, area.ReservedHeight, 3);
+
+        area.Show();
+        bed.Run(1);
+        Assert.Equal(10f, area.ReservedHeight, 3);
+    }
+}
