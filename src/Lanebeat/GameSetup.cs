@@ -16,6 +16,7 @@ internal static class GameSetup
         Engine.Scenes.SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         Characters.CharacterTemplates.Register();
         UI.UiTemplates.Register();
+        UI.UiDemoScene.Register();
         // One current play for the whole run, handed from screen to screen.
         LevelController.ins ??= new LevelController();
         // The desktop has no app-open advert, so the home screen does not wait for one.

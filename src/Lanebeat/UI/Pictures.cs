@@ -4,8 +4,6 @@ namespace Lanebeat.UI;
 internal static class Pictures
 {
     internal const string Panel = "UI/panel";
-    internal const string Toast = "UI/toast";
-    internal const string White = "UI/white";
 
     /// <summary>The pictures the scene-change overlay chooses from.</summary>
     internal static readonly string[] Loading = ["Loading/loading1", "Loading/loading2", "Loading/loading3"];

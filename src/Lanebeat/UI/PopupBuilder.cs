@@ -28,12 +28,14 @@ internal static class PopupBuilder
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
         popup.messageText = message;
 
+        // The row centres whichever buttons a form shows.
+        var row = UiFactory.Rect("Buttons", box, new Vector2(0, -150), new Vector2(560, ButtonSize.Y));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildAlignment = Alignment.MiddleCenter;
         var places = new Button[PopupButtonSet.Capacity];
         for (int slot = 0; slot < places.Length; slot++)
-        {
-            float x = (slot - 1.5f) * (ButtonSize.X + 8);
-            places[slot] = UiFactory.Button($"Button{slot + 1}", box, new Vector2(x, -150), ButtonSize, "", Palette.Accent);
-        }
+            places[slot] = UiFactory.Button($"Button{slot + 1}", row, Vector2.Zero, ButtonSize, "", Palette.Accent);
         (popup.button1, popup.button2, popup.button3, popup.button4) = (places[0], places[1], places[2], places[3]);
         Text Label(Button b) => b.GetComponentInChildren<Text>()!;
         (popup.button1Text, popup.button2Text, popup.button3Text, popup.button4Text) = (Label(places[0]), Label(places[1]), Label(places[2]), Label(places[3]));

@@ -38,7 +38,7 @@ internal static class UiFactory
         return rect;
     }
 
-    /// <summary>An image on a new rectangle.</summary>
+    /// <summary>Puts an image, optionally with a picture by resource path, on a rectangle.</summary>
     internal static Image Image(RectTransform rect, Color color, string? sprite = null)
     {
         var image = rect.GameObject.AddComponent<Image>();

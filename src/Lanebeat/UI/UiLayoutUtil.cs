@@ -1,5 +1,10 @@
+using System.Collections;
 using System.Numerics;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
@@ -17,6 +22,48 @@ public static class UiLayoutUtil
     public static bool SpansParent(Vector2 anchorMin, Vector2 anchorMax) =>
         Vector2.DistanceSquared(anchorMin, Vector2.Zero) < 9.99999944e-11f &&
         Vector2.DistanceSquared(anchorMax, Vector2.One) < 9.99999944e-11f;
+
+    /// <summary>Gives an image element its sprite's proportions at its current width.</summary>
+    public static void FitHeightToSpriteAspect(Image image)
+    {
+        if (image.Sprite is not { } sprite)
+        {
+            Log.Warning($"FitHeightToSpriteAspect: '{image.Name}' has no sprite to fit");
+            return;
+        }
+        var rect = image.RectTransform;
+        if (HeightForAspect(rect.SizeDelta.X, sprite.TextureRect.Width, sprite.TextureRect.Height) is float height)
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+    }
+
+    /// <summary>
+    /// A routine that downloads a picture into a raw image and sets its preferred height to the picture's proportions;
+    /// with <paramref name="showLoading"/> the fading overlay covers the download and ends before either callback.
+    /// </summary>
+    public static IEnumerator LoadImageIntoRawImage(RawImage _rawImage, string _imagePath, Action? _completeCb, Action? _failCb, bool showLoading)
+    {
+        var request = WebRequest.Get(_imagePath);
+        if (showLoading)
+        {
+            AlphaLoading.Instance.StartLoading(0.5f);
+            // Ended from the request itself, so a routine stopped while it waits cannot leave the overlay up.
+            request.Completed += _ => AlphaLoading.Instance.EndLoading(0.5f);
+        }
+        request.Send();
+        yield return request;
+
+        var texture = string.IsNullOrEmpty(request.Error) ? Texture2D.FromEncoded(request.Data, ExtensionOf(_imagePath), _imagePath) : null;
+        if (texture is null || !_rawImage.IsAlive())
+        {
+            if (string.IsNullOrEmpty(request.Error)) Log.Warning($"LoadImageIntoRawImage: '{_imagePath}' gave no picture to show");
+            _failCb?.Invoke();
+            yield break;
+        }
+        _rawImage.Texture = texture;
+        if (_rawImage.GetComponent<LayoutElement>() is { } layout)
+            layout.PreferredHeight = _rawImage.RectTransform.SizeDelta.X / texture.Width * texture.Height;
+        _completeCb?.Invoke();
+    }
 
     /// <summary>Copies a template under a parent at its origin with scale 1, keeping world placement.</summary>
     public static GameObject SpawnUnder(GameObject template, Transform parent) =>
@@ -42,12 +89,30 @@ public static class UiLayoutUtil
     public static T? SpawnUnder<T>(GameObject template, Vector3 position, Vector3 scale, Transform parent, bool keepWorldPlacement) where T : class =>
         SpawnUnder(template, position, scale, parent, keepWorldPlacement).GetComponent<T>();
 
-    /// <summary>Hangs an object under a parent, then sets its scale and its local position.</summary>
+    /// <summary>
+    /// Hangs an object under a parent, then sets its scale and its position: a UI element's anchored position (and a
+    /// size of zero when it stretches over the whole parent), a plain object's local position.
+    /// </summary>
     public static GameObject PlaceUnder(GameObject target, Vector3 position, Vector3 scale, Transform parent, bool keepWorldPlacement)
     {
         target.Transform.SetParent(parent, keepWorldPlacement);
         target.Transform.LocalScale = scale;
-        target.Transform.LocalPosition = position;
+        if (target.Transform is RectTransform rect)
+        {
+            rect.AnchoredPosition3D = position;
+            if (SpansParent(rect.AnchorMin, rect.AnchorMax)) rect.SizeDelta = Vector2.Zero;
+        }
+        else
+        {
+            target.Transform.LocalPosition = position;
+        }
         return target;
+    }
+
+    private static string ExtensionOf(string address)
+    {
+        string path = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.AbsolutePath : address;
+        string extension = Path.GetExtension(path);
+        return extension.Length > 0 ? extension : ".png";
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Net;
+using Lanebeat.Engine.UI;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.UI;
@@ -77,5 +79,116 @@ public sealed class UiLayoutUtilTests
 
         Assert.Null(missing);
         Assert.Equal(1, parent.Transform.ChildCount);
+    }
+}
+
+[Collection("Engine")]
+public sealed class UiLayoutUtilElementTests
+{
+    private const string PictureUrl = "https://cdn.test/banners/week2.png";
+
+    [Fact]
+    public void An_image_takes_its_sprite_proportions_at_its_width()
+    {
+        using var host = new HeadlessHost();
+        var rect = UiFactory.Rect("Icon", UiFactory.Canvas("Canvas", 0).Transform, Vector2.Zero, new Vector2(300, 40));
+        var image = UiFactory.Image(rect, Color.White);
+        image.Sprite = Sprite.FromTexture(Texture2D.Solid(200, 100, Color.White));
+
+        UiLayoutUtil.FitHeightToSpriteAspect(image);
+
+        Assert.Equal(new Vector2(300, 150), rect.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 120f, 80f)]
+    public void Placing_a_ui_element_sets_its_anchored_position_and_fills_only_a_stretched_one(
+        float minX, float minY, float maxX, float maxY, float width, float height)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        var element = UiFactory.Rect("Cell", canvas.Transform, Vector2.Zero, new Vector2(120, 80));
+        element.AnchorMin = new Vector2(minX, minY);
+        element.AnchorMax = new Vector2(maxX, maxY);
+        var parent = UiFactory.Rect("List", canvas.Transform, Vector2.Zero, new Vector2(400, 400));
+
+        UiLayoutUtil.PlaceUnder(element.GameObject, new Vector3(5, 6, 7), Vector3.One, parent, false);
+
+        Assert.Equal(new Vector3(5, 6, 7), element.AnchoredPosition3D);
+        Assert.Equal(new Vector2(width, height), element.SizeDelta);
+    }
+
+    private static (HeadlessHost Host, FakeWebTransport Web, RawImage Raw) Banner()
+    {
+        var host = new HeadlessHost();
+        UiTemplates.Register();
+        var web = new FakeWebTransport();
+        WebTransport.Current = web;
+        var rect = UiFactory.Rect("Banner", UiFactory.Canvas("Canvas", 0).Transform, Vector2.Zero, new Vector2(300, 10));
+        var raw = rect.GameObject.AddComponent<RawImage>();
+        rect.GameObject.AddComponent<LayoutElement>();
+        return (host, web, raw);
+    }
+
+    [Fact]
+    public void A_downloaded_picture_is_shown_at_its_proportions_under_the_overlay()
+    {
+        var (host, web, raw) = Banner();
+        using var _ = host;
+        byte[] png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Loading", "loading1.png"));
+        var picture = Texture2D.FromEncoded(png, ".png")!;
+        web.Respond("GET", PictureUrl, 200, png);
+        var events = new List<string>();
+
+        raw.StartRoutine(UiLayoutUtil.LoadImageIntoRawImage(raw, PictureUrl,
+            () => events.Add(EngineObject.FindObjectOfType<AlphaLoading>() is { } o && o.progress == LoadingCounter.Done ? "done after end" : "done"),
+            () => events.Add("failed"), true));
+        Assert.NotNull(EngineObject.FindObjectOfType<AlphaLoading>());
+        host.RunUntil(() => events.Count > 0, 5f);
+        host.RunFor(1f);
+
+        Assert.Equal(["done after end"], events);
+        Assert.Equal((picture.Width, picture.Height), (raw.Texture!.Width, raw.Texture.Height));
+        Assert.Equal(300f / picture.Width * picture.Height, raw.GetComponent<LayoutElement>()!.PreferredHeight, 3);
+        Assert.Null(EngineObject.FindObjectOfType<AlphaLoading>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_or_unreadable_download_calls_the_failure_and_leaves_the_element(bool serverError)
+    {
+        var (host, web, raw) = Banner();
+        using var _ = host;
+        if (serverError) web.Respond("GET", PictureUrl, 500, "oops");
+        else web.Respond("GET", PictureUrl, 200, "not a picture");
+        var events = new List<string>();
+
+        raw.StartRoutine(UiLayoutUtil.LoadImageIntoRawImage(raw, PictureUrl, () => events.Add("done"), () => events.Add("failed"), false));
+        host.RunUntil(() => events.Count > 0, 5f);
+
+        Assert.Equal(["failed"], events);
+        Assert.Null(raw.Texture);
+        Assert.Null(EngineObject.FindObjectOfType<AlphaLoading>());
+    }
+
+    [Fact]
+    public void Stopping_the_download_still_takes_the_overlay_down()
+    {
+        var (host, web, raw) = Banner();
+        using var _ = host;
+        web.HoldReplies = true;
+        web.Respond("GET", PictureUrl, 200, "x");
+        int callbacks = 0;
+        var routine = raw.StartRoutine(UiLayoutUtil.LoadImageIntoRawImage(raw, PictureUrl, () => callbacks++, () => callbacks++, true));
+        host.Step();
+
+        raw.StopRoutine(routine);
+        web.ReleaseHeld();
+        host.RunUntil(() => EngineObject.FindObjectOfType<AlphaLoading>() is null, 5f);
+
+        Assert.Null(EngineObject.FindObjectOfType<AlphaLoading>());
+        Assert.Equal(0, callbacks);
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.UI;
+
+namespace Lanebeat.Tests.UI;
+
+[Collection("Engine")]
+public sealed class ScreenFittingTests
+{
+    private static (CanvasHelper Helper, RectTransform? Panel) Root(string name, bool withPanel)
+    {
+        var canvas = UiFactory.Canvas(name, 0);
+        RectTransform? panel = withPanel ? UiFactory.Stretched(CanvasHelper.SafeAreaName, canvas.Transform) : null;
+        if (panel is not null) panel.SizeDelta = new Vector2(-20, -40);
+        return (canvas.AddComponent<CanvasHelper>(), panel);
+    }
+
+    [Fact]
+    public void The_safe_area_panel_follows_the_safe_area_and_its_changes()
+    {
+        using var host = new HeadlessHost();
+        host.Resize(1000, 2000);
+        Screen.SetSafeArea(new Rect(0, 50, 1000, 1900));
+        var (_, panel) = Root("Canvas", withPanel: true);
+
+        host.Step();
+        Assert.Equal((new Vector2(0, 0.025f), new Vector2(1, 0.975f)), (panel!.AnchorMin, panel.AnchorMax));
+
+        Screen.SetSafeArea(null);
+        host.Step();
+        Assert.Equal((Vector2.Zero, Vector2.One), (panel.AnchorMin, panel.AnchorMax));
+    }
+
+    [Fact]
+    public void Only_the_first_canvas_watches_and_each_new_size_is_told_once()
+    {
+        using var host = new HeadlessHost();
+        var (first, _) = Root("First", withPanel: false);
+        Root("Second", withPanel: false);
+        var sizes = new List<bool>();
+        CanvasHelper.onResolutionChange += () => sizes.Add(CanvasHelper.isLandscape);
+        host.Step();
+
+        host.Resize(1280, 720);
+        host.StepFrames(3);
+        EngineObject.DestroyImmediate(first.GameObject);
+        host.Resize(720, 1280);
+        host.StepFrames(3);
+
+        Assert.Equal([true, false], sizes);
+    }
+
+    [Fact]
+    public void The_safe_area_size_comes_from_the_first_canvas_that_has_a_panel()
+    {
+        using var host = new HeadlessHost();
+        var (first, _) = Root("First", withPanel: false);
+        Root("Second", withPanel: true);
+
+        Assert.Equal(new Vector2(-20, -40), CanvasHelper.GetSafeAreaSize());
+        EngineObject.DestroyImmediate(first.GameObject);
+        Assert.Equal(new Vector2(-20, -40), CanvasHelper.GetSafeAreaSize());
+    }
+
+    [Theory]
+    [InlineData(768, 1024, 1f)]
+    [InlineData(1080, 1920, 0f)]
+    [InlineData(1080, 2340, 0f)]
+    public void The_scaler_match_is_chosen_again_when_the_window_changes(int width, int height, float match)
+    {
+        using var host = new HeadlessHost();
+        host.Resize(720, 1280);
+        var scaler = UiFactory.Canvas("Canvas", 0).GetComponent<CanvasScaler>()!;
+        host.Resize(width, height);
+        host.Step();
+
+        Assert.Equal(match, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
+    public void A_change_of_height_alone_is_seen_and_an_empty_window_keeps_the_match()
+    {
+        using var host = new HeadlessHost();
+        host.Resize(768, 1400);
+        var scaler = UiFactory.Canvas("Canvas", 0).GetComponent<CanvasScaler>()!;
+        host.Step();
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+
+        host.Resize(768, 1024);
+        host.Step();
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+
+        host.Resize(0, 0);
+        host.Step();
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+    }
+}
