@@ -2,10 +2,13 @@ using Lanebeat.Core.Stores;
 
 namespace Lanebeat.Progression;
 
-/// <summary>Hard-mode unlock flags of songs and weeks.</summary>
-public sealed class HardModeUnlockStore : SettingsStore
+/// <summary>Hard-mode flags in the stored settings: 1 under the caller's key followed by "-hard-mode-unlock".</summary>
+public sealed class HardModeUnlockStore : SettingsStore, IHardModeUnlockStore
 {
-    public void UnlockHardMode(string key, bool unlocked) => Set(key + "-hard-mode-unlock", unlocked ? 1 : 0);
+    private const string Suffix = "-hard-mode-unlock";
 
-    public bool IsHardModeUnlocked(string key) => GetInt(key + "-hard-mode-unlock") == 1;
+    public void SetUnlocked(string key, bool unlocked) => Set(key + Suffix, unlocked ? 1 : 0);
+
+    /// <summary>True only for a stored 1; a missing key or any other value is locked.</summary>
+    public bool IsUnlocked(string key) => GetInt(key + Suffix) == 1;
 }

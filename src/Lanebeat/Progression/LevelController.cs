@@ -1,12 +1,22 @@
+using System.Globalization;
 using Lanebeat.Core;
-using Lanebeat.Music;
+using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Music;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Progression;
 
-/// <summary>The current play: song list, mode, difficulty, event and week flags handed between scenes.</summary>
-public class LevelController
+/// <summary>
+/// The current play, kept across scenes: the catalogues, the song list of the game mode, the current song, mode,
+/// difficulty and week, the running and week scores, and the story progression (best scores, unlocked week,
+/// hard-mode unlocks). The first one to wake is the instance; a later one hands over its event catalogue and goes.
+/// </summary>
+public class LevelController : Behaviour
 {
     public static LevelController? ins;
 
@@ -15,9 +25,405 @@ public class LevelController
         StaticState.OnReset(() => ins = null);
     }
 
-    public GameMode gameMode;
-    public Difficulty gameDifficultMode = Difficulty.normal;
-    public string eventId = "";
-    public bool isTryWeek;
+    public SongData? songData;
+    public SongData? songDataCharacterTest;
+    public SongData? eventSongData;
+
+    /// <summary>The song list of the current mode; the current song is the entry at <see cref="currentSongId"/>.</summary>
     public List<Song> listSong = new();
+
+    /// <summary>Every song of the main catalogue in story week order, with renumbered weeks.</summary>
+    public List<Song> orderedSongs = new();
+
+    public int currentSongId;
+    public GameMode gameMode;
+
+    /// <summary>The mode a challenge is played in.</summary>
+    public GameMode gameModeChallenge;
+
+    public Difficulty gameDifficultMode = Difficulty.normal;
+
+    /// <summary>Score summed over every song since the last start or replay.</summary>
+    public int currentScore;
+
+    public int currentWeek;
+    public bool isSwapCharacter;
+
+    /// <summary>Prefix of the stored progress keys: empty in story mode, "note-up" in the note-up story, the event's id in an event.</summary>
+    public string eventId = "";
+
+    /// <summary>Revivals used in the current song.</summary>
+    public int numRevival;
+
+    /// <summary>Score summed over the songs of the story week scored last.</summary>
+    public int weekScore;
+
+    /// <summary>Week of the song scored last; -1 for none.</summary>
+    public int lastScoredWeek = -1;
+
+    /// <summary>The week is played as a try: the stored week is not raised and play stops at the week's end.</summary>
+    public bool isTryWeek;
+
+    /// <summary>A chart event replaced a week's songs; the list is rebuilt when a scene other than the game starts.</summary>
+    public bool needUpdateListSong;
+
+    public bool isSelectPlayer1 = true;
+    public int currentCharacterIndex;
+
+    private readonly StoryWeekOrder weekOrder = new();
+
+    public SongData? SongData => songData;
+
+    public bool IsTryWeek => isTryWeek;
+
+    protected override void Awake()
+    {
+        if (ins.IsAlive() && ins != this)
+        {
+            if (eventSongData is not null) ins.eventSongData = eventSongData;
+            Destroy(GameObject);
+            return;
+        }
+        ins = this;
+        DontDestroyOnLoad(GameObject);
+        songData ??= SongCatalogue.Load(SongCatalogue.MainResource);
+        if (songData is null) Log.Error("The main song catalogue is missing; every song list is empty.");
+        songDataCharacterTest ??= SongCatalogue.Load(SongCatalogue.CharacterTestResource);
+        PrepareListSong();
+        gameDifficultMode = DefaultDifficulty();
+    }
+
+    /// <summary>Re-reads what the remote values decide: the week order and the default difficulty.</summary>
+    public void ApplyRemoteConfig()
+    {
+        PrepareListSong();
+        gameDifficultMode = DefaultDifficulty();
+    }
+
+    /// <summary>Orders the main catalogue by story week and rebuilds the mode's list.</summary>
+    public void PrepareListSong()
+    {
+        orderedSongs = weekOrder.Apply(songData?.listSong ?? new List<Song>(), GameConstants.STORY_WEEK_SORT);
+        UpdateListSong();
+    }
+
+    /// <summary>Rebuilds the song list for the current mode; the current index is kept.</summary>
+    public void UpdateListSong() => listSong = ModeSongList.For(gameMode, orderedSongs, eventSongData, songDataCharacterTest);
+
+    /// <summary>
+    /// Replaces the songs of one week: "weekId:id1,id2" puts the named catalogue songs where that week's songs
+    /// stood; the week id "all" makes the named songs the whole list. Unknown ids are skipped.
+    /// </summary>
+    public void ChangeListSongWeek(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length < 2) return;
+        var songs = parts[1].Split(',')
+            .Select(id => songData?.listSong.FirstOrDefault(s => s.id == id))
+            .OfType<Song>()
+            .ToList();
+        if (parts[0] == "all")
+        {
+            listSong = songs;
+            return;
+        }
+        int at = listSong.FindIndex(s => s.weekId == parts[0]);
+        if (at < 0)
+        {
+            Log.Warning($"Week {parts[0]} is not in the song list; its songs stay.");
+            return;
+        }
+        listSong.RemoveAll(s => s.weekId == parts[0]);
+        listSong.InsertRange(at, songs);
+    }
+
+    public void SetGameMode(GameMode mode)
+    {
+        if (mode == gameMode) return;
+        gameMode = mode;
+        UpdateListSong();
+    }
+
+    /// <summary>True in the story and the note-up story; an event is no story mode.</summary>
+    public bool IsStoryMode() => gameMode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
+
+    /// <summary>Starts a new play: as <see cref="PrepareStartGame"/>, with the scores back at 0.</summary>
+    public void StartGame(GameMode mode, string songId, bool isTryWeek)
+    {
+        PrepareStartGame(mode, songId, isTryWeek);
+        currentScore = 0;
+        weekScore = 0;
+        lastScoredWeek = -1;
+    }
+
+    /// <summary>
+    /// Sets the mode and the current song and keeps the scores, for the next song of a story run. In the week modes
+    /// an empty id starts the current week; an id the list does not hold starts the list's first song.
+    /// </summary>
+    public void PrepareStartGame(GameMode mode, string songId, bool isTryWeek)
+    {
+        numRevival = 0;
+        this.isTryWeek = isTryWeek;
+        if (mode != gameMode)
+        {
+            gameMode = mode;
+            UpdateListSong();
+        }
+        bool weekMode = mode is GameMode.StoryMode or GameMode.EventMode or GameMode.StoryModeNoteUp;
+        if (weekMode)
+        {
+            if (songId.Length == 0) songId = GetWeekSong(currentWeek).FirstOrDefault()?.id ?? "";
+            isSwapCharacter = false;
+        }
+        currentSongId = listSong.FindIndex(s => s.id == songId && (mode != GameMode.EventMode || s.week == currentWeek));
+        if (currentSongId < 0)
+        {
+            currentSongId = 0;
+            Log.Error("Can not find level id " + songId);
+        }
+        if (mode == GameMode.FreePlay && GetCurrentSong() is { } song) currentWeek = song.week;
+    }
+
+    /// <summary>The current song; null when the list does not reach the current index.</summary>
+    public Song? GetCurrentSong() => currentSongId >= 0 && currentSongId < listSong.Count ? listSong[currentSongId] : null;
+
+    public Song? GetSong(string songId) => listSong.FirstOrDefault(s => s.id == songId);
+
+    public List<Song> GetWeekSong(int week) => listSong.Where(s => s.week == week).ToList();
+
+    public List<Song> GetWeekSong(string weekId) => listSong.Where(s => s.weekId == weekId).ToList();
+
+    /// <summary>The song after the current one; null after the last.</summary>
+    public Song? GetNextSong() => currentSongId >= 0 && currentSongId + 1 < listSong.Count ? listSong[currentSongId + 1] : null;
+
+    /// <summary>
+    /// Moves to the next song and answers it, or null when play ends here: after the last song, at the end of a
+    /// try week or an event week, or past the highest week shown. A story run that passes the unlocked week
+    /// raises it by one, never past the last week of the list.
+    /// </summary>
+    public Song? NextSong()
+    {
+        if (CustomSongSlot.Current is not null)
+        {
+            ResetCustomSong();
+            return null;
+        }
+        Song? next = null;
+        if (currentSongId < listSong.Count - 1)
+        {
+            currentSongId++;
+            next = listSong[currentSongId];
+        }
+        numRevival = 0;
+        int unlocked = GetCurrentWeekUnlock();
+        if (IsStoryMode() && !isTryWeek && (next is null || next.week > unlocked) && unlocked < GetMaxWeekLocal())
+            SetCurrentWeekUnlock(unlocked + 1);
+        if ((IsStoryMode() && isTryWeek) || gameMode == GameMode.EventMode)
+        {
+            if (next is null || next.week > currentWeek) return null;
+        }
+        if (next is null)
+        {
+            if (GetCurrentSong() is { } last) currentWeek = last.week;
+            return null;
+        }
+        if (next.week > GameConstants.MAX_WEEK_SHOW_IN_GAME) return null;
+        currentWeek = next.week;
+        return next;
+    }
+
+    /// <summary>Steps back one song; null at the first.</summary>
+    public Song? PreviousSong()
+    {
+        numRevival = 0;
+        if (currentSongId < 1) return null;
+        currentSongId--;
+        return GetCurrentSong();
+    }
+
+    /// <summary>Starts the song again with the scores at 0; the week modes start again from the week's first song.</summary>
+    public Song? ReplaySong()
+    {
+        currentScore = 0;
+        weekScore = 0;
+        lastScoredWeek = -1;
+        numRevival = 0;
+        if (gameMode is GameMode.StoryMode or GameMode.EventMode or GameMode.CharacterTest or GameMode.StoryModeNoteUp)
+        {
+            var first = GetWeekSong(currentWeek).FirstOrDefault();
+            if (first is null) Log.Error($"Week {currentWeek} has no songs; the current song is replayed.");
+            else currentSongId = listSong.FindIndex(s => s.id == first.id);
+        }
+        return GetCurrentSong();
+    }
+
+    /// <summary>A random song of the list, without making it current; null for an empty list.</summary>
+    public Song? SetRandomSong() => listSong.Count == 0 ? null : listSong[GameRandom.Range(0, listSong.Count)];
+
+    /// <summary>Forgets the custom song, if any.</summary>
+    public void ResetCustomSong()
+    {
+        if (CustomSongSlot.Current is not null) CustomSongSlot.Clear();
+    }
+
+    /// <summary>Enters the event of the event catalogue at its unlocked week.</summary>
+    public void EnterEventMode()
+    {
+        gameMode = GameMode.EventMode;
+        UpdateListSong();
+        eventId = eventSongData?.eventData?.eventId ?? "";
+        if (eventId.Length == 0) Log.Warning("The event catalogue names no event; its progress is kept under the story's keys.");
+        currentWeek = GetCurrentWeekUnlock();
+    }
+
+    public void QuitEventMode()
+    {
+        gameMode = GameMode.StoryMode;
+        eventId = "";
+        UpdateListSong();
+        currentWeek = 0;
+    }
+
+    /// <summary>True outside events: in the story and the note-up story.</summary>
+    public bool IsDefaultEventID() => eventId.Length == 0 || eventId == GameStatic.PREFIX_NOTE_UP;
+
+    /// <summary>The stored unlocked week of the story, the note-up story or the current event.</summary>
+    public static int GetCurrentWeekUnlock()
+    {
+        var profile = DataStores.Instance.GetPlayerProfileStore();
+        return ins?.gameMode == GameMode.StoryModeNoteUp ? profile.NoteUpWeekUnlock : profile.WeekUnlock;
+    }
+
+    public static void SetCurrentWeekUnlock(int week)
+    {
+        var profile = DataStores.Instance.GetPlayerProfileStore();
+        if (ins?.gameMode == GameMode.StoryModeNoteUp) profile.SetNoteUpWeekUnlock(week);
+        else profile.SetWeekUnlock(week);
+    }
+
+    public static void UnlockWeek(int week) => SetCurrentWeekUnlock(week);
+
+    /// <summary>The highest week the list holds, capped at the highest week shown; -1 for an empty list.</summary>
+    public int GetMaxWeekLocal() => listSong.Count == 0 ? -1 : Math.Min(listSong[^1].week, GameConstants.MAX_WEEK_SHOW_IN_GAME);
+
+    /// <summary>The singer of each week's first song, from week 0 up to the week before the highest; empty weeks are skipped.</summary>
+    public List<string> GetListWeekName()
+    {
+        var names = new List<string>();
+        for (int week = 0; week < GetMaxWeekLocal(); week++)
+            if (GetWeekSong(week).FirstOrDefault() is { } first) names.Add(first.singer);
+        return names;
+    }
+
+    public static string GetSceneGameName() =>
+        ins is null ? GameSceneNames.SCENE_GAME : GameSceneNames.ForMode(ins.gameMode, ins.gameModeChallenge);
+
+    public static string GetSceneGameChallengeName() => GameSceneNames.ForChallenge(ins?.gameModeChallenge ?? GameMode.FreePlay);
+
+    /// <summary>
+    /// Adds the points of a finished or lost song and stores the best values: in the story modes the running score
+    /// and the week score, in the other modes the song's own score under the mode's score key.
+    /// </summary>
+    public void AddScore(int points)
+    {
+        var song = GetCurrentSong();
+        if (song is null)
+        {
+            Log.Warning("A score came with no current song; nothing is stored.");
+            return;
+        }
+        currentScore += points;
+        if (song.week != lastScoredWeek)
+        {
+            weekScore = 0;
+            lastScoredWeek = song.week;
+        }
+        if (IsStoryMode())
+        {
+            weekScore += points;
+            UserStats.SetHighScoreIfHigher(ScoreKey(song.id), currentScore);
+            UserStats.SetHighScoreIfHigher(eventId + ModeSongKeys.WeekKey(GameMode.StoryMode, lastScoredWeek), weekScore);
+        }
+        else
+        {
+            UserStats.SetHighScoreIfHigher(ScoreKey(song.id), points);
+        }
+    }
+
+    /// <summary>The larger of the stored best under the mode's score key and the score given.</summary>
+    public int GetHighScore(int score, string songKey) => Math.Max(UserStats.GetHighScore(ScoreKey(songKey)), score);
+
+    public void ClearWeek()
+    {
+        weekScore = 0;
+        lastScoredWeek = -1;
+    }
+
+    /// <summary>In the story modes: the current song is the last of its week.</summary>
+    public bool IsClearWeek()
+    {
+        if (!IsStoryMode() || GetCurrentSong() is not { } current) return false;
+        var next = GetNextSong();
+        return next is null || current.week < next.week;
+    }
+
+    /// <summary>In the story modes, outside a try week: the next song lies beyond the unlocked week.</summary>
+    public bool CanUnlockNextWeek() =>
+        IsStoryMode() && !isTryWeek && GetNextSong() is { } next && next.week > GetCurrentWeekUnlock();
+
+    /// <summary>In the story modes, outside a try week, when the remote switch lets a story song unlock the next.</summary>
+    public bool CanUnlockSong() => !isTryWeek && IsStoryMode() && GameConstants.CAN_UNLOCK_SONG_IN_STORY > 0;
+
+    /// <summary>A song completed at normal difficulty opens hard: for the week once it is cleared in the story modes, else for the song.</summary>
+    public void EndSong()
+    {
+        if (gameDifficultMode != Difficulty.normal) return;
+        if (IsStoryMode())
+        {
+            if (IsClearWeek()) SetWeekUnlockHardMode(gameMode, currentWeek);
+        }
+        else if (GetCurrentSong() is { } song)
+        {
+            SetSongUnlockHardMode(gameMode, song.id);
+        }
+    }
+
+    /// <summary>Whether hard is open for the song in the mode; always in the modes without a hard-mode key.</summary>
+    public bool IsSongUnlockHardMode(GameMode mode, string songId) =>
+        ModeSongKeys.HardModeSongKey(mode, songId) is not { } key || HardModeStore.IsUnlocked(key);
+
+    public void SetSongUnlockHardMode(GameMode mode, string songId)
+    {
+        if (ModeSongKeys.HardModeSongKey(mode, songId) is { } key) HardModeStore.SetUnlocked(key, true);
+    }
+
+    public bool IsWeekUnlockHardMode(GameMode mode, int week) => HardModeStore.IsUnlocked(ModeSongKeys.WeekKey(mode, week));
+
+    public void SetWeekUnlockHardMode(GameMode mode, int week) => HardModeStore.SetUnlocked(ModeSongKeys.WeekKey(mode, week), true);
+
+    /// <summary>The key of the song's unlock and advert counters in the current mode.</summary>
+    public string GetSongIdKey(string songId) => ModeSongKeys.SongIdKey(gameMode, songId);
+
+    /// <summary>The lucky-star boost is switched on and the mode is not ball-hop.</summary>
+    public bool HasLuckyStarBoostItem() =>
+        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && gameMode != GameMode.ZumbrelFreePlay;
+
+    /// <summary>Ghost tapping is offered except in ball-hop and shooting, played as such or as a challenge.</summary>
+    public bool HasGhostTappingItem()
+    {
+        static bool WithoutGhostTap(GameMode mode) => mode is GameMode.ZumbrelFreePlay or GameMode.FreePlayShottingGame;
+        return !WithoutGhostTap(gameMode) && !(gameMode == GameMode.Challenge && WithoutGhostTap(gameModeChallenge));
+    }
+
+    private static IHardModeUnlockStore HardModeStore => DataStores.Instance.GetHardModeUnlockStore();
+
+    private string ScoreKey(string songKey) => IsStoryMode() ? eventId + "mode-story" : eventId + songKey;
+
+    private static Difficulty DefaultDifficulty()
+    {
+        int value = GameConstants.DEFAULT_DIFFICULTY;
+        if (Enum.IsDefined((Difficulty)value)) return (Difficulty)value;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"DGDMODE {value} is no difficulty; normal is used."));
+        return Difficulty.normal;
+    }
 }

@@ -1,23 +1,24 @@
-using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Services;
-
 namespace Lanebeat.Social;
 
-/// <summary>The shared holder of the analytics trackers.</summary>
+/// <summary>The one holder of the analytics trackers; callers take a tracker at the moment of the event.</summary>
 public sealed class AnalyticsTrackers
 {
-    public static AnalyticsTrackers Instance { get; private set; } = new();
+    /// <summary>The holder. The trackers keep no state, so one holder serves every host of the process.</summary>
+    public static AnalyticsTrackers Instance { get; } = new();
 
-    static AnalyticsTrackers()
+    private AnalyticsTrackers()
     {
-        StaticState.OnReset(() => Instance = new AnalyticsTrackers());
+        GameProgress = new GameProgressAnalyticsTracker();
+        BannerAds = new BannerAdsAnalyticsTracker();
+        Challenge = new ChallengeAnalyticsTracker();
+        Navigation = new NavigationAnalyticsTracker();
     }
 
-    public IGameProgressAnalytics GameProgress { get; set; } = new DesignEventProgress();
+    public IGameProgressAnalytics GameProgress { get; }
 
-    private sealed class DesignEventProgress : IGameProgressAnalytics
-    {
-        public void OnCollectedAchievement(string achievementId) =>
-            PlatformServices.Analytics.DesignEvent("ICustomGameEvent:OnCollectedAchievement:" + achievementId);
-    }
+    public IBannerAdsAnalytics BannerAds { get; }
+
+    public IChallengeAnalytics Challenge { get; }
+
+    public INavigationAnalytics Navigation { get; }
 }

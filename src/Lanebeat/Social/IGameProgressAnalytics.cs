@@ -1,8 +1,13 @@
 namespace Lanebeat.Social;
 
-/// <summary>Reports game progress to analytics.</summary>
-public interface IGameProgressAnalytics
+/// <summary>Reports songs started, completed and failed, and achievements collected.</summary>
+public interface IGameProgressAnalytics : IAnalyticsTracker
 {
-    /// <summary>Sends "ICustomGameEvent:OnCollectedAchievement:" with the id; nothing is awaited.</summary>
     void OnCollectedAchievement(string achievementId);
+
+    void StartProgression(string progressionId);
+
+    void CompleteProgression(string progressionId, int score);
+
+    void FailProgression(string progressionId, int score);
 }

@@ -187,8 +187,8 @@ public sealed class DomainStoreTests
         using var host = new HeadlessHost();
         Assert.Same(DataStores.Instance.GetFileStore(), DataStores.Instance.GetFileStore());
         Assert.Same(DataStores.Instance.GetHardModeUnlockStore(), DataStores.Instance.GetHardModeUnlockStore());
-        DataStores.Instance.GetHardModeUnlockStore().UnlockHardMode("week-1", true);
-        Assert.True(DataStores.Instance.GetHardModeUnlockStore().IsHardModeUnlocked("week-1"));
+        DataStores.Instance.GetHardModeUnlockStore().SetUnlocked("week-1", true);
+        Assert.True(DataStores.Instance.GetHardModeUnlockStore().IsUnlocked("week-1"));
         Assert.Equal(1, StoredSettings.GetInt("week-1-hard-mode-unlock"));
     }
 }
