@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 
@@ -13,7 +14,7 @@ internal static class GameSetup
     internal static void Register()
     {
         MenuScreens.Register();
-        Engine.Scenes.SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
+        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         Characters.CharacterTemplates.Register();
         UI.UiTemplates.Register();
         UI.UiDemoScene.Register();

@@ -32,13 +32,13 @@ public sealed class PlainMenuAudio : IMenuAudio
     }
 
     /// <inheritdoc/>
-    public void EffectOn(bool on) => StoredSettings.SetFloat(EffectVolumeKey, on ? 0.5f : 0f);
+    public void EffectOn(bool on) => StoreVolume(EffectVolumeKey, on ? 0.5f : 0f);
 
     /// <inheritdoc/>
     public void MusicOn(bool on)
     {
         float volume = on ? 0.3f : 0f;
-        StoredSettings.SetFloat(MusicVolumeKey, volume);
+        StoreVolume(MusicVolumeKey, volume);
         Music().Volume = volume;
     }
 
@@ -59,6 +59,13 @@ public sealed class PlainMenuAudio : IMenuAudio
 
     /// <inheritdoc/>
     public void StopBGM() => Music().Stop();
+
+    // Saved with the switch that set it, so the two agree after a restart.
+    private static void StoreVolume(string key, float volume)
+    {
+        StoredSettings.SetFloat(key, volume);
+        StoredSettings.Save();
+    }
 
     private AudioSource Effects() => effects.IsAlive() ? effects : effects = Make("Menu effects", AudioBus.Effects, false);
 

@@ -78,7 +78,8 @@ public class SettingController : Behaviour
     /// <summary>One sensitivity step up or down, kept in range and rounded to one decimal.</summary>
     public static float StepSensitivity(float current, bool up)
     {
-        float next = up ? Math.Min(current + 0.1f, MaxPlayerSensitivity) : Math.Max(current - 0.1f, MinPlayerSensitivity);
+        // Clamped at both ends either way, so a stored value out of range comes back into it on any press.
+        float next = Math.Clamp(current + (up ? 0.1f : -0.1f), MinPlayerSensitivity, MaxPlayerSensitivity);
         return MathF.Round(next * 10f, MidpointRounding.ToEven) / 10f;
     }
 

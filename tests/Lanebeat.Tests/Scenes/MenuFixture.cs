@@ -1,0 +1,46 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+
+namespace Lanebeat.Tests.Scenes;
+
+/// <summary>A headless host with every screen registered, a current play and recording services.</summary>
+internal sealed class MenuFixture : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    public readonly RecordingMenuWidgets Widgets = new();
+    public readonly RecordingMenuAudio Audio = new();
+    public readonly ScriptedMenuAdverts Adverts = new();
+    public readonly List<string> Navigation = new();
+    public readonly LevelController Play = new();
+
+    public MenuFixture(params Song[] songs)
+    {
+        MenuScreens.Register();
+        LevelController.ins = Play;
+        Play.listSong.AddRange(songs);
+        MenuServices.Widgets = Widgets;
+        MenuServices.Audio = Audio;
+        MenuServices.Adverts = Adverts;
+        MenuServices.NavigationClick = Navigation.Add;
+        GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
+    }
+
+    public static Song Song(string id, int week = 0, bool inBuild = true) => new() { id = id, week = week, weekId = "week" + week, isIncludeInBuild = inBuild };
+
+    /// <summary>Loads a scene, runs its first frames, and answers its controller.</summary>
+    public T Open<T>(string scene) where T : SceneController
+    {
+        Host.LoadScene(scene);
+        Host.StepFrames(2);
+        return (T)SceneController.ins!;
+    }
+
+    /// <summary>Steps until the active scene is the one named; false after the timeout.</summary>
+    public bool RunUntilScene(string scene, float seconds = 5f) => Host.RunUntil(() => SceneManager.ActiveSceneName == scene, seconds);
+
+    public void Dispose() => Host.Dispose();
+}
