@@ -109,13 +109,19 @@ public class RemoteConfig : Behaviour
         foreach (var row in RemoteTuningKeys.All)
         {
             if (!constants.TryGet(row.Field, out var current)) continue;
-            object value = row.Kind switch
+            object? value = (row.Kind, current) switch
             {
-                RemoteValueKind.Colour => GetRemoteColor(row.Key, (Color)current),
-                RemoteValueKind.Int => GetRemoteInt(row.Key, (int)current),
-                RemoteValueKind.Float => GetRemoteFloat(row.Key, (float)current),
-                _ => GetRemoteString(row.Key, (string)current),
+                (RemoteValueKind.Colour, Color colour) => GetRemoteColor(row.Key, colour),
+                (RemoteValueKind.Int, int number) => GetRemoteInt(row.Key, number),
+                (RemoteValueKind.Float, float number) => GetRemoteFloat(row.Key, number),
+                (RemoteValueKind.Text, string text) => GetRemoteString(row.Key, text),
+                _ => null,
             };
+            if (value is null)
+            {
+                Log.Warning($"{row.Field} does not hold a {row.Kind} value; remote key {row.Key} is not applied.");
+                continue;
+            }
             if (!row.Accepts(value))
             {
                 Log.Warning(string.Create(CultureInfo.InvariantCulture,

@@ -94,11 +94,14 @@ public sealed class RewardedAdTests
         Assert.True(ads.CanShowInterstitial(true));
     }
 
-    [Fact]
-    public void Rewarded_interstitial_is_offered_only_once_loaded_and_not_again_after_presenting()
+    [Theory]
+    [InlineData("earned", "success")]
+    [InlineData("skipped", "skip")]
+    [InlineData("fail-to-show", "fail")]
+    public void Rewarded_interstitial_is_offered_once_loaded_and_ends_in_one_outcome(string script, string expected)
     {
         using var bed = new AdsTestBed();
-        bed.Main.Scripts.Enqueue(AdKind.RewardedInterstitial, AdScript.NoFill, AdScript.Completed);
+        bed.Main.Scripts.Enqueue(AdKind.RewardedInterstitial, AdScript.NoFill, Script(script));
         var ads = bed.StartFacade();
         var outcomes = new List<string>();
 
@@ -108,8 +111,23 @@ public sealed class RewardedAdTests
         ads.ShowRewardedInterstitialAd(() => outcomes.Add("success"), () => outcomes.Add("fail"), () => outcomes.Add("skip"));
         bed.Run(10);
 
-        Assert.Equal(["success"], outcomes);
+        Assert.Equal([expected], outcomes);
         Assert.False(ads.IsRewardedInterstitialAdReady());
+    }
+
+    [Fact]
+    public void Rewarded_interstitial_with_none_held_fails_at_once_and_asks_for_one()
+    {
+        using var bed = new AdsTestBed();
+        var ads = bed.StartFacade();
+        int loads = bed.Main.Scripts.Loads.Count(k => k == AdKind.RewardedInterstitial);
+        var outcomes = new List<string>();
+
+        ads.ShowRewardedInterstitialAd(() => outcomes.Add("success"), () => outcomes.Add("fail"), () => outcomes.Add("skip"));
+
+        Assert.Equal(["fail"], outcomes);
+        Assert.Equal(loads + 1, bed.Main.Scripts.Loads.Count(k => k == AdKind.RewardedInterstitial));
+        Assert.Contains("Ads:FailedShow:rewardedInterstitialAd", bed.DesignEvents);
     }
 
     private static AdScript Script(string word) => AdScript.TryParse(word, out var script) ? script : throw new ArgumentException(word);
