@@ -14,7 +14,7 @@ namespace Lanebeat.Characters;
 public static class CharacterBuilder
 {
     /// <summary>The folder of a character's frames.</summary>
-    public static string ArtFolder(string id) => "Characters/" + id;
+    public static string ArtFolder(CharacterDefinition definition) => string.IsNullOrEmpty(definition.art) ? "Characters/" + definition.id : definition.art;
 
     public static GameObject Build(CharacterDefinition definition, Transform? parent)
     {
@@ -22,15 +22,15 @@ public static class CharacterBuilder
         var foot = new GameObject("foot", root.Transform);
         foot.Transform.LocalPosition = new Vector3(0, definition.footY, 0);
         var animator = root.AddComponent<Animator>();
-        animator.Controller = SingerAnimatorController.Build(definition.id, ArtFolder(definition.id));
+        animator.Controller = SingerAnimatorController.Build(definition.id, ArtFolder(definition));
 
         var character = string.IsNullOrEmpty(definition.skeleton) ? SpriteBody(root, definition) : SkeletonBody(root, definition);
         character.Animator = animator;
         character.IdleClip = animator.Controller.FindState(SingerAnimatorController.IdleState)?.Clip;
         character.SingLongClip = Enumerable.Range(0, 4).Select(i => animator.Controller.FindState("SingLongStart" + i)?.Clip).ToArray();
         character.FootTranform = foot.Transform;
-        character.Icon = Resources.Load<Sprite>(ArtFolder(definition.id) + "/idle0");
-        character.IconDie = Resources.Load<Sprite>(ArtFolder(definition.id) + "/miss1");
+        character.Icon = Resources.Load<Sprite>(ArtFolder(definition) + "/idle0");
+        character.IconDie = Resources.Load<Sprite>(ArtFolder(definition) + "/miss1");
         character.IdleSpeedScale = definition.idleSpeedScale;
         character.OffsetShowCam = definition.offsetShowCam;
         character.IsHeroTemplate = definition.isHeroTemplate;
@@ -47,7 +47,7 @@ public static class CharacterBuilder
     private static Character SpriteBody(GameObject root, CharacterDefinition definition)
     {
         var body = new GameObject(SingerAnimatorController.BodyPath, root.Transform);
-        body.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>(ArtFolder(definition.id) + "/idle0");
+        body.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>(ArtFolder(definition) + "/idle0");
         return root.AddComponent<Character>();
     }
 

@@ -69,7 +69,7 @@ public static class CharacterCatalog
         var resources = definitions.ToDictionary(d => d.id, d => new CharacterResource
         {
             id = d.id,
-            iconSprite = Resources.Load<Sprite>(CharacterBuilder.ArtFolder(d.id) + "/idle0"),
+            iconSprite = Resources.Load<Sprite>(CharacterBuilder.ArtFolder(d) + "/idle0"),
             assetBundleFilePath = d.assetBundleFilePath,
         });
         CharacterResourceCollection Role(string role, List<string> ids)

@@ -1,13 +1,15 @@
 namespace Lanebeat.Characters;
 
 /// <summary>
-/// One character of the character file: its id (frames under "Characters/" + id, template "chars/" + id), the picker's
+/// One character of the character file: its id (template "chars/" + id; frames under "Characters/" + id unless
+/// <see cref="art"/> names another folder of the same poses), the picker's
 /// texts and price, how it faces and stands, its colours (hex, empty for the default) and the note tags it sings.
 /// A non-empty <see cref="skeleton"/> names a skeleton resource, which makes it a skeletal character.
 /// </summary>
 public sealed class CharacterDefinition
 {
     public string id = "";
+    public string art = "";
     public string characterName = "";
     public string characterDescription = "";
     public int coin;
