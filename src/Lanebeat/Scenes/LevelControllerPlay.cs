@@ -118,12 +118,12 @@ public sealed class LevelControllerPlay : ICurrentPlay
 
     /// <inheritdoc/>
     public bool IsWeekUnlockHardMode(GameMode mode, int week) =>
-        DataStores.Instance.GetHardModeUnlockStore().IsHardModeUnlocked(WeekKey(mode, week));
+        DataStores.Instance.GetHardModeUnlockStore().IsUnlocked(WeekKey(mode, week));
 
     /// <inheritdoc/>
     public void SetWeekUnlockHardMode(GameMode mode, int week)
     {
-        DataStores.Instance.GetHardModeUnlockStore().UnlockHardMode(WeekKey(mode, week), true);
+        DataStores.Instance.GetHardModeUnlockStore().SetUnlocked(WeekKey(mode, week), true);
         StoredSettings.Save();
     }
 
