@@ -20,6 +20,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_MODE_SELECT, _ => BuildModeSelect());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
+        SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
     }
 
     private static void BuildHome()
@@ -57,9 +58,11 @@ public static class MenuScreens
         AddSettings(t, new Vector2(230, 520));
     }
 
-    private static SelectMode BuildSelectMode(Transform parent, Vector2 position)
+    /// <summary>The difficulty picker with its steps and lock mark, scaled for the place it sits in.</summary>
+    public static SelectMode BuildSelectMode(Transform parent, Vector2 position, float scale = 1f)
     {
         var root = MenuUi.Rect(parent, "SelectMode", position, new Vector2(520, 90));
+        root.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
         var select = root.AddComponent<SelectMode>();
         MenuUi.Button(root.Transform, "Previous", "<", new Vector2(-210, 0), new Vector2(90, 80), select.PreviousMode);
         MenuUi.Button(root.Transform, "Next", ">", new Vector2(210, 0), new Vector2(90, 80), select.NextMode);
@@ -107,8 +110,7 @@ public static class MenuScreens
         var t = canvas.Transform;
         MenuUi.Title(t, "Free play");
         MenuUi.Back(t, screen.OnBackButtonClick);
-        var list = MenuUi.Rect(t, "ListSong", new Vector2(0, -80), new Vector2(560, 700)).AddComponent<PlainSongList>();
-        list.listText = MenuUi.Label(list.Transform, "Songs", "", Vector2.Zero, new Vector2(560, 700), 30);
+        var list = Songs.SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
 
         var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
