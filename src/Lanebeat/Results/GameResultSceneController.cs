@@ -123,7 +123,8 @@ public class GameResultSceneController : SceneController
     /// <summary>Goes on to the next song after the interstitial gate, or home where play ends.</summary>
     public virtual void NextLevel()
     {
-        if (!TryLeave(WayOut.Next)) return;
+        if (IsLeaving) return;
+        wayOut = WayOut.Next;
         MenuServices.Audio.PlaySFX(ConfirmSound);
         var play = Play;
         if (play is null || play.gameMode == GameMode.CharacterTest || play.NextSong() is not { } next)
@@ -151,13 +152,15 @@ public class GameResultSceneController : SceneController
     /// <summary>The home button.</summary>
     public void OnBtnHomeClick()
     {
-        if (TryLeave(WayOut.Home)) StartRoutine(HomeCor());
+        if (IsLeaving) return;
+        wayOut = WayOut.Home;
+        StartRoutine(HomeCor());
     }
 
     /// <summary>Starts the held background load of the game scene, once; the first step of every replay.</summary>
     public virtual void StartLoadNextLevel()
     {
-        if (!TryLeave(WayOut.Replay) || pendingSceneLoad is not null) return;
+        if (!JoinReplay() || pendingSceneLoad is not null) return;
         pendingSceneLoad = SceneManager.LoadSceneAsync(LevelController.GetSceneGameName());
         pendingSceneLoad.AllowSceneActivation = false;
     }
@@ -165,7 +168,7 @@ public class GameResultSceneController : SceneController
     /// <summary>Replays the song (or the week), else goes home; the last step of every replay, run once.</summary>
     public void ReplayLevel()
     {
-        if (!TryLeave(WayOut.Replay) || replayStarted) return;
+        if (!JoinReplay() || replayStarted) return;
         replayStarted = true;
         if (Play?.ReplaySong() is not null) StartRoutine(ReplaySongRoutine());
         else StartRoutine(HomeCor());
@@ -174,7 +177,9 @@ public class GameResultSceneController : SceneController
     /// <summary>A replay control of the scene: stops the music, confirms, loads and replays.</summary>
     public void OnBtnReplayClick()
     {
-        if (TryLeave(WayOut.Replay)) StartRoutine(ReplayRoutine());
+        if (IsLeaving) return;
+        wayOut = WayOut.Replay;
+        StartRoutine(ReplayRoutine());
     }
 
     /// <summary>After a replay from the game-over panel offers one boost that is not active; otherwise lets the game scene in.</summary>
@@ -215,10 +220,11 @@ public class GameResultSceneController : SceneController
         _ => SCENE_MODE_SELECT,
     };
 
-    private bool TryLeave(WayOut way)
+    // A replay passes here twice, from its load request and from its replay step; the other ways out never.
+    private bool JoinReplay()
     {
-        if (wayOut != WayOut.None && wayOut != way) return false;
-        wayOut = way;
+        if (wayOut is not (WayOut.None or WayOut.Replay)) return false;
+        wayOut = WayOut.Replay;
         return true;
     }
 
