@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
@@ -18,8 +19,8 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         UI.UiTemplates.Register();
         UI.UiDemoScene.Register();
-        // One current play for the whole run, handed from screen to screen.
-        LevelController.ins ??= new LevelController();
+        // One current play for the whole run, handed from screen to screen; it reads the catalogue when it wakes.
+        if (!LevelController.ins.IsAlive()) new GameObject("LevelController").AddComponent<LevelController>();
         // The desktop has no app-open advert, so the home screen does not wait for one.
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }

@@ -123,6 +123,7 @@ public static class MenuScreens
         var field = search.AddComponent<InputField>();
         field.TextComponent = MenuUi.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
         field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
+        list.searchInputField = field;
         field.OnValueChanged.AddListener(text =>
         {
             list.SearchText = text;

@@ -77,12 +77,17 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
     public int savedStartIndex;
 
     private readonly Song noticeSong = new(NoticeId, "", "", "", false, false, true, true);
+    private string searchText = "";
 
-    /// <inheritdoc/>
+    /// <summary>The search key: the search field's text, or the text given last when the list has no field.</summary>
     public string SearchText
     {
-        get => searchInputField?.Value ?? "";
-        set => searchInputField?.SetTextWithoutNotify(value);
+        get => searchInputField?.Value ?? searchText;
+        set
+        {
+            searchText = value;
+            searchInputField?.SetTextWithoutNotify(value);
+        }
     }
 
     private static List<Song> ListSong => LevelController.ins?.listSong ?? new List<Song>();
@@ -90,6 +95,7 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
     protected override void Start()
     {
         songData ??= LevelController.ins?.songData;
+        if (GameStatic.ins.IsAlive()) GameStatic.ins!.listSongController = this;
         scroller?.ScrollRect?.OnValueChanged.AddListener(OnScrollRect);
         verticalSlider?.OnValueChanged.AddListener(OnVerticalSlide);
         foreach (var song in ListSong) song.RefreshUnicodeNames();

@@ -68,13 +68,14 @@ public static class SongListBuilder
         like.AddComponent<Image>().Color = Color.Clear;
         like.AddComponent<Button>().OnClick.AddListener(cell.toggleLikeSong);
         var favourite = like.AddComponent<TabHeader>();
-        favourite.listObjActive = [Label(like.Transform, "On", Vector2.Zero, new Vector2(64, 64), 44, "\u2665", new Color(1f, 0.35f, 0.45f)).GameObject];
-        favourite.objInActive = Label(like.Transform, "Off", Vector2.Zero, new Vector2(64, 64), 44, "\u2661", Ink).GameObject;
+        favourite.listObjActive = [Mark(like.Transform, "On", new Color(1f, 0.35f, 0.45f))];
+        favourite.objInActive = Mark(like.Transform, "Off", Locked);
         cell.favoriteStar = favourite;
 
         var open = MenuUi.Rect(t, "UnlockGroup", new Vector2(0, -50), new Vector2(CellWidth, 180)).GameObject;
         cell.unlockGroup = open;
         cell.selectMode = MenuScreens.BuildSelectMode(open.Transform, new Vector2(-60, 50), 0.7f);
+        foreach (var level in cell.selectMode.listDifficultMode) level.GetComponent<Text>()!.Color = Ink;
         cell.guildText = Label(open.Transform, "Guide", new Vector2(-60, 90), new Vector2(200, 24), 18, SongUI.DifficultLabel);
         cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 50));
         cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -30));
@@ -127,6 +128,13 @@ public static class SongListBuilder
         var tab = button.AddComponent<TabHeader>();
         tab.listObjActive = [MenuUi.Image(button.Transform, "On", "UI/white", new Vector2(0, -32), new Vector2(56, 6), Gold).GameObject];
         return tab;
+    }
+
+    private static GameObject Mark(Transform parent, string name, Color color)
+    {
+        var mark = MenuUi.Image(parent, name, "UI/check", Vector2.Zero, new Vector2(48, 48), color);
+        mark.RaycastTarget = false;
+        return mark.GameObject;
     }
 
     private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "", Color? color = null)
