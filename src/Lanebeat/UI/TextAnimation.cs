@@ -1,4 +1,4 @@
-using System.Collections;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Tweening;
@@ -51,14 +51,7 @@ public sealed class TextAnimation : Behaviour
         typing = null;
         if (!autoHideWhenFinish) return;
         if (timeDisplayBeforeHide <= 0) HideSelf();
-        else pendingHide = StartRoutine(HideAfter(timeDisplayBeforeHide));
-    }
-
-    private IEnumerator HideAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        pendingHide = null;
-        HideSelf();
+        else pendingHide = StartRoutine(DelayedAction.WaitAndInvoke(timeDisplayBeforeHide, HideSelf));
     }
 
     private void HideSelf() => GameObject.SetActive(false);

@@ -32,7 +32,7 @@ internal static class UiDemoScene
         running.isDotFormat = true;
         running.prefix = "Score ";
 
-        var panel = UiFactory.Rect("Buttons", root, new Vector2(0, -20), new Vector2(420, 620));
+        var panel = UiFactory.Rect("Buttons", root, new Vector2(0, -20), new Vector2(420, 740));
         UiFactory.Image(panel, Palette.Panel, Pictures.Panel);
         panel.GameObject.AddComponent<ShowAnimation>();
 
@@ -59,17 +59,21 @@ internal static class UiDemoScene
             popup.Show("Warning", "You are selecting the hard mode but it is not unlocked, please unlock hard mode or play normal mode",
                 "Unlock By Ads", popup.Hide, "Play", popup.Hide, true));
         AddButton(panel, 3, "Warning", () => warning.ShowWarning("Could not load the leaderboard, please try again later!"));
+        AddButton(panel, 5, "Toast", () => ToastManager.Instance?.showToast("Unlock song success!"));
         AddButton(panel, 4, "Count and type", () =>
         {
             running.startRun(0, 123456, 1.5f, null);
             typer.Play("Clear <color=#FFD24D>Week 1</color> to unlock this mode");
         });
 
+        // Toasts draw above the screen's panels and popups.
+        UiFactory.Stretched("Toasts", canvas.Transform).GameObject.AddComponent<ToastHolder>();
+
         popup.Show("Lanebeat", "Each button shows one of the shared overlays or popups.", "OK", popup.Hide, true);
     }
 
     private static void AddButton(RectTransform panel, int row, string label, Action onClick) =>
-        UiFactory.Button(label, panel, new Vector2(0, 240 - row * 120), new Vector2(360, 90), label, Palette.Accent)
+        UiFactory.Button(label, panel, new Vector2(0, 300 - row * 120), new Vector2(360, 90), label, Palette.Accent)
             .OnClick.AddListener(onClick);
 
     internal static void Register() => SceneRegistry.Register(Name, Build);

@@ -2,10 +2,11 @@ using System.Numerics;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
-/// <summary>Builds and registers the shared interface templates: the two loading overlays.</summary>
+/// <summary>Builds and registers the shared interface templates: the two loading overlays and the toast.</summary>
 internal static class UiTemplates
 {
     // Above every screen's own canvases.
@@ -16,6 +17,7 @@ internal static class UiTemplates
     {
         Templates.Register(SceneLoading.TemplatePath, BuildSceneLoading);
         Templates.Register(AlphaLoading.TemplatePath, BuildAlphaLoading);
+        Templates.Register(ToastManager.TemplatePath, BuildToast);
     }
 
     private static GameObject BuildSceneLoading(Transform? parent)
@@ -42,5 +44,20 @@ internal static class UiTemplates
         overlay.bg = UiFactory.Image(UiFactory.Stretched("Background", canvas.Transform), Palette.Night.WithAlpha(0f));
         overlay.loadingText = UiFactory.Label(UiFactory.Rect("Progress", canvas.Transform, Vector2.Zero, new Vector2(600, 80)), "0%", 40, Palette.Paper);
         return canvas.GameObject;
+    }
+
+    private static GameObject BuildToast(Transform? parent)
+    {
+        var box = new GameObject(ToastManager.TemplatePath, parent).AddComponent<RectTransform>();
+        box.SizeDelta = new Vector2(300, 60);
+        UiFactory.Image(box, Palette.Ink.WithAlpha(0.9f), Pictures.Toast).RaycastTarget = false;
+        box.GameObject.AddComponent<Toast>();
+        // The message sizes itself to its text, and the box copies that size.
+        var message = UiFactory.Label(UiFactory.Rect("Message", box, Vector2.Zero, new Vector2(300, 50)), "", 28, Palette.Paper);
+        message.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var fitter = message.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
+        return box.GameObject;
     }
 }

@@ -38,6 +38,9 @@ public sealed class UiDemoSceneTests
         host.RunFor(2.5f);
         Assert.Null(EngineObject.FindObjectOfType<AlphaLoading>());
 
+        Click(host, "Toast");
+        Assert.Equal("Unlock song success!", ToastManager.Instance!.Pool.InUse.Single().GetComponentInChildren<Text>()!.Value);
+
         Click(host, "Message box");
         Assert.Equal(("Warning", true), (CommonPopup.ins.titleText.Value, CommonPopup.ins.container.ActiveSelf));
     }
