@@ -72,6 +72,13 @@ public class LevelController : Behaviour
 
     private readonly StoryWeekOrder weekOrder = new();
 
+    /// <summary>The way notes travel, chosen per song on the selection screens.</summary>
+    public enum NoteDirection
+    {
+        UP_TO_DOWN = 0,
+        DOWN_TO_UP = 1,
+    }
+
     public SongData? SongData => songData;
 
     public bool IsTryWeek => isTryWeek;
