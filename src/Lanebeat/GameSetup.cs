@@ -1,27 +1,37 @@
+using Lanebeat.Ads;
+using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Progression;
 using Lanebeat.Scenes;
 
 namespace Lanebeat;
 
-/// <summary>Registers the game's scenes and templates with a freshly started host.</summary>
+/// <summary>Registers the game's scenes and templates with a freshly started host, and starts its lasting services.</summary>
 internal static class GameSetup
 {
     /// <summary>The scene the game opens at.</summary>
     internal const string FirstScene = SceneController.SCENE_HOME;
 
+    /// <summary>
+    /// Registers everything and starts the services that outlive every scene: the remote configuration first, so the
+    /// constants hold the last received values before anything reads them, then the adverts.
+    /// </summary>
+    internal static void Start()
+    {
+        Register();
+        new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
+        new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+    }
+
     internal static void Register()
     {
         MenuScreens.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
-        Characters.CharacterTemplates.Register();
         UI.UiTemplates.Register();
+        Characters.CharacterTemplates.Register();
         UI.UiDemoScene.Register();
-        // One current play for the whole run, handed from screen to screen; it reads the catalogue when it wakes.
-        if (!LevelController.ins.IsAlive()) new GameObject("LevelController").AddComponent<LevelController>();
-        // The desktop has no app-open advert, so the home screen does not wait for one.
+        // The desktop has no app-open advert, so the home screen does not wait for one (a served value still wins).
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }
 }

@@ -22,9 +22,9 @@ internal static class Program
         }
         var options = new HostOptions { Args = args };
         string first = command.Scene ?? GameSetup.FirstScene;
-        if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Register, first);
+        if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Start, first);
         using var window = new WindowHost(options);
-        GameSetup.Register();
+        GameSetup.Start();
         return window.Run(first, command.Frames, command.ScreenshotPath);
     }
 

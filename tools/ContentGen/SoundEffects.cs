@@ -6,6 +6,9 @@ internal static class SoundEffects
     internal static IEnumerable<(string Name, Synth Sound)> All()
     {
         yield return ("confirmMenu", Render(0.3, s => { s.Tone(0, 0.07, 76, 0.5, Wave.Square); s.Tone(0.08, 0.12, 83, 0.5, Wave.Square); }));
+        yield return ("se_bt", Render(0.12, s => s.Tone(0, 0.04, 81, 0.5, Wave.Triangle, release: 0.05)));
+        yield return ("se_bt_ok", Render(0.2, s => { s.Tone(0, 0.05, 79, 0.5, Wave.Triangle); s.Tone(0.06, 0.07, 86, 0.5, Wave.Triangle); }));
+        yield return ("se_bt_cancel", Render(0.2, s => { s.Tone(0, 0.05, 79, 0.5, Wave.Triangle); s.Tone(0.06, 0.07, 72, 0.5, Wave.Triangle); }));
         yield return ("clickText", Render(0.06, s => s.Tone(0, 0.015, 96, 0.6, Wave.Sine, release: 0.03)));
         yield return ("missnote1", Render(0.35, s => { s.Tone(0, 0.2, 45, 0.5, Wave.Saw); s.Noise(0, 0.15, 25, 0.2, false); }));
         for (int i = 1; i <= 4; i++)

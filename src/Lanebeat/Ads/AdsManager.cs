@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -6,6 +7,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Ads;
 using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Ads;
 
@@ -29,8 +31,15 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
 
     static AdsManager()
     {
-        StaticState.OnReset(() => ins = null);
+        StaticState.OnReset(() =>
+        {
+            ins = null;
+            Overlay = new AlphaLoadingOverlay();
+        });
     }
+
+    /// <summary>The loading overlay that full-screen adverts cover the screen with.</summary>
+    public static ILoadingOverlay Overlay { get; set; } = new AlphaLoadingOverlay();
 
     public AdsData? adsData;
     internal IBannerAd? bannerView;
@@ -66,7 +75,6 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     private static IAdService Ads => PlatformServices.Ads;
     private static ISecondAdService SecondAds => PlatformServices.SecondAds;
     private static IAnalyticsService Analytics => PlatformServices.Analytics;
-    private static ILoadingOverlay Overlay => AdsEnvironment.Overlay;
     private static float Now => (float)PlatformServices.Clock.RealtimeSinceStartup;
     private AdsData Ids => adsData ??= AdsData.Instance;
 
@@ -86,7 +94,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         if (ins != this) return;
         adsData = AdsData.Instance;
         // Read before either service answers, so a player who removed adverts never gets a fallback interstitial.
-        isAdsRemoved = AdsEnvironment.Player.IsRemoveAds;
+        isAdsRemoved = GameStatic.isRemoveAds();
         Init();
     }
 
@@ -95,7 +103,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     {
         Ads.Initialize(OnMainServiceInitialized);
         Ads.AppVolume = 0.5f;
-        SecondAds.Initialize(Ids.SECOND_ADS_ID, AdsEnvironment.Tuning.IS_TEST_MODE, this);
+        SecondAds.Initialize(Ids.SECOND_ADS_ID, GameConstants.IS_TEST_MODE, this);
     }
 
     /// <summary>
@@ -147,12 +155,11 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
 
     internal bool CanShowInterstitial(bool isMain)
     {
-        var tuning = AdsEnvironment.Tuning;
         float now = Now;
-        if (isMain ? now - LastTimeShowAdsFullVideo < tuning.TIME_BETWEEN_ADS_SHORT : now - LastTimeShowAdsFullVideo2 < tuning.TIME_BETWEEN_ADS)
+        if (isMain ? now - LastTimeShowAdsFullVideo < GameConstants.TIME_BETWEEN_ADS_SHORT : now - LastTimeShowAdsFullVideo2 < GameConstants.TIME_BETWEEN_ADS)
             return false;
         if (now - lastTimeShowAdsReward < SecondsAfterReward) return false;
-        return AdsEnvironment.Player.SongsPlayed >= tuning.MIN_SONGS_BEFORE_INTERSTITIAL;
+        return UserStats.GetNumberTimePlaySong() >= GameConstants.MIN_SONGS_BEFORE_INTERSTITIAL;
     }
 
     internal void ShowInterstitial(bool isMain, Action<bool>? onShown, Action? onClosed)
@@ -499,8 +506,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     {
         // Removed adverts never bring the banner back, and not asking for one is no failure.
         if (isAdsRemoved) return;
-        var gameScene = AdsEnvironment.Player.SceneGameName;
-        if (inGameCheck && gameScene is not null && SceneManager.ActiveSceneName == gameScene && !BannerMayStayInGame())
+        if (inGameCheck && LevelController.ins is not null && SceneManager.ActiveSceneName == LevelController.GetSceneGameName() && !BannerMayStayInGame())
         {
             Log.Info("Skip show banner ads in game because of config");
             return;
@@ -533,11 +539,8 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     }
 
     // The same rule for showing during play and for staying through an unforced hide: both conditions hold.
-    private static bool BannerMayStayInGame()
-    {
-        var tuning = AdsEnvironment.Tuning;
-        return tuning.IS_BANNER_IN_GAME >= 1 && AdsEnvironment.Player.SongsPlayed >= tuning.MIN_SONGS_BEFORE_GAME_BANNER;
-    }
+    private static bool BannerMayStayInGame() =>
+        GameConstants.IS_BANNER_IN_GAME >= 1 && UserStats.GetNumberTimePlaySong() >= GameConstants.MIN_SONGS_BEFORE_GAME_BANNER;
 
     private void RequestBannerView()
     {
@@ -570,7 +573,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
 
     private void ContinueAfterInitialization()
     {
-        isAdsRemoved |= AdsEnvironment.Player.IsRemoveAds;
+        isAdsRemoved |= GameStatic.isRemoveAds();
         if (isAdsRemoved)
         {
             LoadRewardedAd();

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
@@ -14,16 +14,9 @@ namespace Lanebeat.Ads;
 /// number of times per run, never during play, an advert at most 4 hours old, and on return only when every
 /// full-screen advert lies far enough back. After each show it loads the next one.
 /// </summary>
-public class AppOpenAdsManager : Behaviour
+public class AppOpenAdsManager : Singleton<AppOpenAdsManager>
 {
     private const string GameSceneName = "Game";
-
-    private static AppOpenAdsManager? instance;
-
-    static AppOpenAdsManager()
-    {
-        StaticState.OnReset(() => instance = null);
-    }
 
     private IAppOpenAd? appOpenAd;
     private bool isShowingAd;
@@ -36,20 +29,6 @@ public class AppOpenAdsManager : Behaviour
     private int showCount;
     private Action? loadCb;
 
-    /// <summary>The one manager, made and kept across scene loads on first use.</summary>
-    public static AppOpenAdsManager Instance
-    {
-        get
-        {
-            if (instance.IsAlive()) return instance;
-            var holder = new GameObject("(singleton) " + nameof(AppOpenAdsManager));
-            instance = holder.AddComponent<AppOpenAdsManager>();
-            DontDestroyOnLoad(holder);
-            instance.Init();
-            return instance;
-        }
-    }
-
     /// <summary>True while an app-open advert is on screen.</summary>
     public bool IsShowingAd => isShowingAd;
 
@@ -58,9 +37,17 @@ public class AppOpenAdsManager : Behaviour
 
     private static float Now => (float)PlatformServices.Clock.RealtimeSinceStartup;
 
-    private void Init() => PlatformServices.AppState.StateChanged += OnAppStateChanged;
+    protected override void Init()
+    {
+        base.Init();
+        PlatformServices.AppState.StateChanged += OnAppStateChanged;
+    }
 
-    protected override void OnDestroy() => PlatformServices.AppState.StateChanged -= OnAppStateChanged;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PlatformServices.AppState.StateChanged -= OnAppStateChanged;
+    }
 
     /// <summary>Starts loading one app-open advert; <paramref name="loadCallback"/> runs once it has loaded, never when the load fails.</summary>
     public void AppOpen_LoadAds(Action? loadCallback)
@@ -80,7 +67,7 @@ public class AppOpenAdsManager : Behaviour
     /// <summary>Shows the loaded advert when the show rules hold; otherwise does nothing.</summary>
     public void AppOpen_ShowAdIfAvailable(bool checkInterval)
     {
-        if (!AppOpen_IsAdAvailable(checkInterval) || isShowingAd || showCount >= AdsEnvironment.Tuning.APP_OPEN_ADS_PER_LAUNCH) return;
+        if (!AppOpen_IsAdAvailable(checkInterval) || isShowingAd || showCount >= GameConstants.APP_OPEN_ADS_PER_LAUNCH) return;
         var ad = appOpenAd!;
         ad.Dismissed += HandleAdDismissed;
         ad.FailedToPresent += HandleAdFailedToPresent;
@@ -103,7 +90,7 @@ public class AppOpenAdsManager : Behaviour
             var ads = AdsManager.ins;
             latest = Math.Max(latest, Math.Max(ads.lastTimeShowAdsReward, Math.Max(ads.LastTimeShowAdsFullVideo, ads.LastTimeShowAdsFullVideo2)));
         }
-        return now - latest >= AdsEnvironment.Tuning.MIN_TIME_BEFORE_APP_OPEN_AD;
+        return now - latest >= GameConstants.MIN_TIME_BEFORE_APP_OPEN_AD;
     }
 
     private void HandleAdLoadResult(IAppOpenAd? ad, AdError? error)

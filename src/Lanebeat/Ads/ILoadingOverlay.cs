@@ -1,8 +1,8 @@
 namespace Lanebeat.Ads;
 
 /// <summary>
-/// The full-screen fading loading overlay as the adverts use it. A seam until the overlay is on this branch;
-/// <see cref="AdsEnvironment.Overlay"/> holds the one in use.
+/// The full-screen fading loading overlay as the adverts use it; <see cref="AdsManager.Overlay"/> holds the one in use
+/// (the game's overlay, or a recorder in tests).
 /// </summary>
 public interface ILoadingOverlay
 {

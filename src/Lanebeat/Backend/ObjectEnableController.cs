@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Backend;
@@ -28,7 +29,7 @@ public class ObjectEnableController : Behaviour
 
     internal void ApplyRemoteToggle()
     {
-        int value = RemoteConfig.GetRemoteInt(FeatureToggleKeys.Of(name), DEFAULT);
+        int value = RemoteConfig.GetRemoteInt(name.GetDescription(), DEFAULT);
         GameObject.SetActive(value > 0);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -22,11 +23,7 @@ public class RemoteConfig : Behaviour
 
     static RemoteConfig()
     {
-        StaticState.OnReset(() =>
-        {
-            ins = null;
-            Constants = new TunedConstantsTable();
-        });
+        StaticState.OnReset(() => ins = null);
     }
 
     /// <summary>True once the service's values have been applied; never reset.</summary>
@@ -34,9 +31,6 @@ public class RemoteConfig : Behaviour
 
     /// <summary>Called, in the order added, after each application of the values.</summary>
     public readonly List<RemoteConfigLoadHandler> onRemoteConfigLoad = new();
-
-    /// <summary>The constants the tuning keys write.</summary>
-    public static ITunedConstants Constants { get; set; } = new TunedConstantsTable();
 
     protected override void Awake()
     {
@@ -89,37 +83,33 @@ public class RemoteConfig : Behaviour
     public static float GetRemoteFloat(string key, float defaultValue)
     {
         var text = GetRemoteString(key);
-        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
             return defaultValue;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"{key} = {value}"));
         return value;
     }
 
-    /// <summary>The value of a key as an HTML colour ("#RRGGBB" or "#RRGGBBAA"), or the default.</summary>
-    public static Color GetRemoteColor(string key, Color defaultValue)
-    {
-        var text = GetRemoteString(key);
-        return text.StartsWith('#') && Color.TryParseHex(text, out var colour) ? colour : defaultValue;
-    }
+    /// <summary>The value of a key as an HTML colour, or the default.</summary>
+    public static Color GetRemoteColor(string key, Color defaultValue) =>
+        HtmlColor.TryParse(GetRemoteString(key), out var colour) ? colour : defaultValue;
 
-    /// <summary>Writes every remote tuning key into its constant; a number outside its sensible range keeps the constant, with a warning.</summary>
+    /// <summary>Writes every remote tuning key into its game constant; a number outside its sensible range keeps the constant, with a warning.</summary>
     public static void LoadNewConfig()
     {
-        var constants = Constants;
-        foreach (var row in RemoteTuningKeys.All)
+        foreach (var row in RemoteConstantOverrides.Keys)
         {
-            if (!constants.TryGet(row.Field, out var current)) continue;
-            object? value = (row.Kind, current) switch
+            var current = row.Get();
+            object? value = current switch
             {
-                (RemoteValueKind.Colour, Color colour) => GetRemoteColor(row.Key, colour),
-                (RemoteValueKind.Int, int number) => GetRemoteInt(row.Key, number),
-                (RemoteValueKind.Float, float number) => GetRemoteFloat(row.Key, number),
-                (RemoteValueKind.Text, string text) => GetRemoteString(row.Key, text),
+                Color colour => GetRemoteColor(row.Key, colour),
+                int number => GetRemoteInt(row.Key, number),
+                float number => GetRemoteFloat(row.Key, number),
+                string text => GetRemoteString(row.Key, text),
                 _ => null,
             };
             if (value is null)
             {
-                Log.Warning($"{row.Field} does not hold a {row.Kind} value; remote key {row.Key} is not applied.");
+                Log.Warning($"{row.Field} is no number, colour or text; remote key {row.Key} is not applied.");
                 continue;
             }
             if (!row.Accepts(value))
@@ -128,7 +118,7 @@ public class RemoteConfig : Behaviour
                     $"Remote value {row.Key} = {value} is outside {row.Min} to {row.Max}; {row.Field} keeps {current}."));
                 continue;
             }
-            constants.Set(row.Field, value);
+            row.Set(value);
         }
     }
 

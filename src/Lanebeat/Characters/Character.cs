@@ -180,12 +180,16 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     {
         if (bpm == CurrentBpm) return;
         float beat = 60f / bpm;
-        IdleSpeed = (IdleClip?.Length ?? 0) * IdleSpeedScale / beat;
-        if (Has("IdleSpeed")) Animator!.SetFloat("IdleSpeed", IdleSpeed);
+        // A missing clip has no length to fit to a beat; a speed of 0 would freeze its state.
+        if (IdleClip is not null)
+        {
+            IdleSpeed = IdleClip.Length * IdleSpeedScale / beat;
+            if (Has("IdleSpeed")) Animator!.SetFloat("IdleSpeed", IdleSpeed);
+        }
         for (int i = 0; i < Directions; i++)
         {
             string name = "SingLongSpeed" + Digits(i);
-            if (Has(name) && i < SingLongClip.Length) Animator!.SetFloat(name, (SingLongClip[i]?.Length ?? 0) / beat);
+            if (Has(name) && i < SingLongClip.Length && SingLongClip[i] is { } clip) Animator!.SetFloat(name, clip.Length / beat);
         }
         CurrentBpm = bpm;
     }

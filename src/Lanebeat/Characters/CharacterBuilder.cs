@@ -30,7 +30,7 @@ public static class CharacterBuilder
         character.SingLongClip = Enumerable.Range(0, 4).Select(i => animator.Controller.FindState("SingLongStart" + i)?.Clip).ToArray();
         character.FootTranform = foot.Transform;
         character.Icon = Resources.Load<Sprite>(ArtFolder(definition) + "/idle0");
-        character.IconDie = Resources.Load<Sprite>(ArtFolder(definition) + "/miss1");
+        character.IconDie = Resources.Load<Sprite>(ArtFolder(definition) + "/miss0");
         character.IdleSpeedScale = definition.idleSpeedScale;
         character.OffsetShowCam = definition.offsetShowCam;
         character.IsHeroTemplate = definition.isHeroTemplate;

@@ -200,6 +200,9 @@ public class GameStatic : Behaviour
         });
     }
 
+    /// <summary>True when the player bought the removal of adverts (the stored "remove_ads" is above 0).</summary>
+    public static bool isRemoveAds() => StoredSettings.GetInt("remove_ads") > 0;
+
     // Stored values that the facade offers beside the song progress.
     public static int getPlayerCoin() => StoredSettings.GetInt("player_coin");
     public static void setPlayerCoin(int coins) => SetInt("player_coin", coins);

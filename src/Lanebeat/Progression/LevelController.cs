@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
@@ -98,6 +99,8 @@ public class LevelController : Behaviour
         songDataCharacterTest ??= SongCatalogue.Load(SongCatalogue.CharacterTestResource);
         PrepareListSong();
         gameDifficultMode = DefaultDifficulty();
+        // Made after the remote configuration, it follows each application of the remote values.
+        if (RemoteConfig.ins.IsAlive()) RemoteConfig.ins.onRemoteConfigLoad.Add(ApplyRemoteConfig);
     }
 
     /// <summary>Re-reads what the remote values decide: the week order and the default difficulty.</summary>

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Tweening;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -34,9 +35,11 @@ public class FreePlayController : SceneController
     protected override void Start()
     {
         base.Start();
-        var play = MenuServices.Play;
-        play.EventId = "";
-        play.SetGameMode(gameMode);
+        if (LevelController.ins is { } play)
+        {
+            play.eventId = "";
+            play.SetGameMode(gameMode);
+        }
         selectListSong(headerTabDefault);
         MenuServices.Widgets.EndLoading();
         MenuServices.Audio.PlayMenuMusic();

@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -14,6 +15,6 @@ public class FreePlayTabHeader : TabHeader
     {
         if (icon is null) return;
         if (sprite is not null) icon.Sprite = sprite;
-        ImageFit.FitHeightToSprite(icon);
+        if (icon.Sprite is not null) UiLayoutUtil.FitHeightToSpriteAspect(icon);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -21,11 +22,11 @@ public class FreePlayTabHeaderController : TabController
 
     public void LoadListTabHeader()
     {
-        var play = MenuServices.Play;
+        var catalogue = LevelController.ins?.songData;
         var tabs = new List<TabHeader>();
         Add(tabs, tabAllPrefab, "ALL", OnClickTabAll);
-        if (play.NewSongIds.Count > 0) Add(tabs, tabNewPrefab, "NEW", OnClickTabNew);
-        if (play.GetFavoriteSongs().Count > 0) Add(tabs, tabFavoritePrefab, "Favorite", OnClickTabFavorite);
+        if (catalogue?.listNewSongsID.Count > 0) Add(tabs, tabNewPrefab, "NEW", OnClickTabNew);
+        if (catalogue?.GetFavoriteSongs().Count > 0) Add(tabs, tabFavoritePrefab, "Favorite", OnClickTabFavorite);
         foreach (var info in GetListWeekInfo())
         {
             var tab = Add(tabs, tabHeaderPrefab, info.weekName, OnClickTabWeek, info.iconOP);
@@ -44,15 +45,16 @@ public class FreePlayTabHeaderController : TabController
     /// <summary>The weeks of the current list that have songs, ascending; none for an empty list.</summary>
     public List<WeekInfo> GetListWeekInfo()
     {
-        var play = MenuServices.Play;
         var weeks = new List<WeekInfo>();
+        var play = LevelController.ins;
+        if (play is null) return weeks;
+        // An empty list bounds the weeks at -1, so it gives no week tabs rather than failing.
         for (int w = 0; w <= play.GetMaxWeekLocal(); w++)
         {
             var songs = play.GetWeekSong(w);
             if (songs.Count == 0) continue;
             var first = songs[0];
-            var look = play.Describe(first);
-            weeks.Add(new WeekInfo { week = first.week, weekId = first.weekId, weekName = look.Singer, iconOP = look.OpCharacterIcon });
+            weeks.Add(new WeekInfo { week = first.week, weekId = first.weekId, weekName = first.singer, iconOP = first.opCharacterIcon });
         }
         return weeks;
     }

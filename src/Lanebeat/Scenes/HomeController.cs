@@ -4,6 +4,7 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -46,15 +47,15 @@ public class HomeController : SceneController
     private IEnumerator PreloadAll()
     {
         MenuServices.Widgets.StartLoading();
-        var play = MenuServices.Play;
+        var play = LevelController.ins;
         string next = SCENE_MODE_SELECT;
         var intro = GameIntroController.Ins;
         if (UserStats.isLaunchNotCounted)
         {
             UserStats.IncreaseNumberTimePlayGame();
             // Straight into a song only when the first run has one to play.
-            if (UserStats.GetNumberTimePlayGame() == 1 && GameConstants.GO_TO_SONG_GAME_FIRST_TIME == 1 && play.Exists && play.ListSong.Count > 0)
-                next = play.GetSceneGameName(play.GameMode);
+            if (UserStats.GetNumberTimePlayGame() == 1 && GameConstants.GO_TO_SONG_GAME_FIRST_TIME == 1 && play?.GetCurrentSong() is not null)
+                next = LevelController.GetSceneGameName();
             UserStats.isLaunchNotCounted = false;
             MenuServices.Adverts.LoadAppOpen(OnAppOpenAdLoaded);
             if (intro is not null)

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -25,6 +27,8 @@ public static class MenuScreens
 
     private static void BuildHome()
     {
+        // The current play lives from the first home visit to the end of the run; a later one steps aside.
+        new GameObject("LevelController").AddComponent<LevelController>();
         var canvas = MenuUi.Screen("Home");
         var home = canvas.AddComponent<HomeController>();
         var tap = MenuUi.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
@@ -32,6 +36,7 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
+        MenuUi.Finish(canvas);
     }
 
     private static void BuildModeSelect()
@@ -43,20 +48,24 @@ public static class MenuScreens
         MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome);
         var size = new Vector2(280, 80);
         MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
-        MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp);
+        Switched(MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
         MenuUi.Button(t, "FreePlay", "Free play", new Vector2(-150, 230), size, menu.OnClickFreePlay);
-        MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel);
-        MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel);
-        MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame);
-        MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode);
-        MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked);
+        Switched(MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        Switched(MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        Switched(MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        Switched(MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
         menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
             () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
         menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
+        MenuUi.Finish(canvas);
     }
+
+    // The remote feature switch shows or hides the mode's button.
+    private static void Switched(Button button, FeatureToggle toggle) => button.AddComponent<ObjectEnableController>().name = toggle;
 
     /// <summary>The difficulty picker with its steps and lock mark, scaled for the place it sits in.</summary>
     public static SelectMode BuildSelectMode(Transform parent, Vector2 position, float scale = 1f)
@@ -83,10 +92,10 @@ public static class MenuScreens
         var t = panel.Transform;
         var week = MenuUi.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
         week.Color = new Color(0.12f, 0.10f, 0.22f);
-        void Show() => week.Value = "Week " + MenuServices.Play.CurrentWeek;
+        void Show() => week.Value = "Week " + (LevelController.ins?.currentWeek ?? 0);
         void Move(int by)
         {
-            MenuServices.Play.CurrentWeek = Math.Max(0, MenuServices.Play.CurrentWeek + by);
+            if (LevelController.ins is { } play) play.currentWeek = Math.Max(0, play.currentWeek + by);
             Show();
         }
         MenuUi.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));
@@ -123,6 +132,9 @@ public static class MenuScreens
         var field = search.AddComponent<InputField>();
         field.TextComponent = MenuUi.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
         field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
+        var hint = MenuUi.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
+        hint.Color = Dim;
+        field.Placeholder = hint;
         list.searchInputField = field;
         field.OnValueChanged.AddListener(text =>
         {
@@ -139,11 +151,12 @@ public static class MenuScreens
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;
+        MenuUi.Finish(canvas);
     }
 
     private static FreePlayTabHeader MakeTab(Transform strip)
     {
-        var image = MenuUi.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), Color.White);
+        var image = MenuUi.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), new Color(0.25f, 0.2f, 0.4f));
         image.AddComponent<Button>();
         var tab = image.AddComponent<FreePlayTabHeader>();
         tab.text = MenuUi.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
@@ -163,6 +176,7 @@ public static class MenuScreens
         MenuUi.Title(canvas.Transform, "Character test");
         MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
         MenuUi.Label(canvas.Transform, "Characters", "Characters to try appear here.", Vector2.Zero, new Vector2(560, 80), 30).Color = Dim;
+        MenuUi.Finish(canvas);
     }
 
     private static void BuildPlaceholder(string name)
@@ -172,6 +186,7 @@ public static class MenuScreens
         MenuUi.Title(canvas.Transform, name);
         MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
         MenuUi.Label(canvas.Transform, "Soon", "Coming soon", Vector2.Zero, new Vector2(560, 80), 36).Color = Dim;
+        MenuUi.Finish(canvas);
     }
 
     private static void AddSettings(Transform parent, Vector2 position)

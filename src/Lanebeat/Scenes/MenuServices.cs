@@ -1,18 +1,17 @@
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Services;
+using Lanebeat.Social;
 
 namespace Lanebeat.Scenes;
 
 /// <summary>
-/// Where the screens reach the services of their neighbours: widgets, audio, adverts, the current play, the network
-/// check and the navigation tracker. Each starts as a local stand-in; tests and the neighbours' own code swap them.
+/// Where the screens reach the services of their neighbours: widgets, audio, adverts, the network check and the
+/// navigation tracker. Each goes to the neighbour's own service; tests swap in doubles.
 /// </summary>
 public static class MenuServices
 {
-    public static IMenuWidgets Widgets { get; set; } = new PlainMenuWidgets();
-    public static IMenuAudio Audio { get; set; } = new PlainMenuAudio();
-    public static IMenuAdverts Adverts { get; set; } = new NoMenuAdverts();
-    public static ICurrentPlay Play { get; set; } = new LevelControllerPlay();
+    public static IMenuWidgets Widgets { get; set; } = new SharedMenuWidgets();
+    public static IMenuAudio Audio { get; set; } = new SharedMenuAudio();
+    public static IMenuAdverts Adverts { get; set; } = new SharedMenuAdverts();
 
     /// <summary>Answers whether the network can be reached.</summary>
     public static Action<Action<bool>> CheckNetwork { get; set; } = answer => answer(true);
@@ -24,14 +23,13 @@ public static class MenuServices
     {
         StaticState.OnReset(() =>
         {
-            Widgets = new PlainMenuWidgets();
-            Audio = new PlainMenuAudio();
-            Adverts = new NoMenuAdverts();
-            Play = new LevelControllerPlay();
+            Widgets = new SharedMenuWidgets();
+            Audio = new SharedMenuAudio();
+            Adverts = new SharedMenuAdverts();
             CheckNetwork = answer => answer(true);
             NavigationClick = SendNavigationClick;
         });
     }
 
-    private static void SendNavigationClick(string name) => PlatformServices.Analytics.DesignEvent("INavigationMenu:click:" + name);
+    private static void SendNavigationClick(string name) => AnalyticsTrackers.Instance.Navigation.OnMenuClicked(name);
 }

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
-/// <summary>Builds the pieces the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
+/// <summary>Builds what the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
 public static class MenuUi
 {
-    public static readonly Color Background = new(0.10f, 0.07f, 0.18f);
 
     /// <summary>A screen canvas scaled to the portrait design size, with a camera for the clear colour.</summary>
     public static Canvas Screen(string name, int sortOrder = 0)
@@ -17,59 +16,36 @@ public static class MenuUi
         if (Camera.Main is null)
         {
             var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-            camera.AddComponent<Camera>().BackgroundColor = Background;
+            camera.AddComponent<Camera>().BackgroundColor = Palette.Night;
             camera.Transform.Position = new Vector3(0, 0, -10);
         }
         return Canvas(name, sortOrder);
     }
 
     /// <summary>A bare canvas scaled to the portrait design size.</summary>
-    public static Canvas Canvas(string name, int sortOrder)
+    public static Canvas Canvas(string name, int sortOrder) => UiFactory.Canvas(name, sortOrder);
+
+    /// <summary>Puts the screen's common popup and toast holder over everything built before.</summary>
+    public static void Finish(Canvas screen)
     {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        return canvas;
+        PopupBuilder.CommonPopup(screen.Transform);
+        UiFactory.Stretched("Toasts", screen.Transform).AddComponent<ToastHolder>();
     }
 
     /// <summary>An empty element placed by its centre.</summary>
-    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size) => UiFactory.Rect(name, parent, position, size);
 
-    /// <summary>An image of a built-in picture ("UI/panel"), or plain white when it is missing.</summary>
-    public static Image Image(Transform parent, string name, string picture, Vector2 position, Vector2 size, Color color)
-    {
-        var image = Rect(parent, name, position, size).AddComponent<Image>();
-        image.Sprite = Resources.Load<Sprite>(picture);
-        image.Color = color;
-        return image;
-    }
+    /// <summary>An image of a built-in picture ("UI/panel").</summary>
+    public static Image Image(Transform parent, string name, string picture, Vector2 position, Vector2 size, Color color) =>
+        UiFactory.Image(Rect(parent, name, position, size), color, picture);
 
     /// <summary>An image that covers its parent.</summary>
-    public static Image Cover(Transform parent, string name, string picture, Color color)
-    {
-        var image = Image(parent, name, picture, Vector2.Zero, Vector2.Zero, color);
-        image.RectTransform.StretchToParent();
-        return image;
-    }
+    public static Image Cover(Transform parent, string name, string picture, Color color) =>
+        UiFactory.Image(UiFactory.Stretched(name, parent), color, picture);
 
     /// <summary>A centred label that does not catch taps.</summary>
-    public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize = 32)
-    {
-        var text = Rect(parent, name, position, size).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Alignment = Alignment.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+    public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize = 32) =>
+        UiFactory.Label(Rect(parent, name, position, size), value, fontSize, Color.White);
 
     /// <summary>A button of the menu art with a label, calling the action on a tap.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick)

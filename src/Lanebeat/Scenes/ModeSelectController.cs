@@ -1,7 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -26,14 +28,14 @@ public class ModeSelectController : SceneController
     protected override void Awake()
     {
         base.Awake();
-        if (MenuServices.Play.Exists) MenuServices.Play.EventId = "";
+        if (LevelController.ins is { } play) play.eventId = "";
     }
 
     protected override void Start()
     {
         base.Start();
         MenuServices.Widgets.EndLoading();
-        if (CurrentSubScreen.Length == 0) MenuServices.Play.SetGameMode(GameMode.StoryMode);
+        if (CurrentSubScreen.Length == 0) LevelController.ins?.SetGameMode(GameMode.StoryMode);
         gCharacterButton?.SetActive(GameConstants.IS_SHOW_CHARACTER_SELECT > 0);
         MenuServices.Audio.PlayMenuMusic();
     }
@@ -48,8 +50,11 @@ public class ModeSelectController : SceneController
         else if (CurrentSubScreen == SUBSCENE_STORY_MODE_NOTE_UP) (mode, eventId) = (GameMode.StoryModeNoteUp, GameStatic.PREFIX_NOTE_UP);
         else return;
         MenuServices.Audio.PlaySFX(ConfirmSound);
-        MenuServices.Play.SetGameMode(mode);
-        MenuServices.Play.EventId = eventId;
+        if (LevelController.ins is { } play)
+        {
+            play.SetGameMode(mode);
+            play.eventId = eventId;
+        }
         weekSelect?.SetActive(true);
     }
 
@@ -88,10 +93,9 @@ public class ModeSelectController : SceneController
     /// <summary>Plays the first song of the chosen week, after the hard-mode check.</summary>
     public void OnClickStartStoryMode()
     {
-        if (isLeavingScene) return;
-        var play = MenuServices.Play;
-        if (play.GetCurrentWeekUnlock() < play.CurrentWeek) return;
-        if (ChosenDifficulty() == Difficulty.hard && !play.IsWeekUnlockHardMode(play.GameMode, play.CurrentWeek))
+        if (isLeavingScene || LevelController.ins is not { } play) return;
+        if (LevelController.GetCurrentWeekUnlock() < play.currentWeek) return;
+        if (ChosenDifficulty() == Difficulty.hard && !play.IsWeekUnlockHardMode(play.gameMode, play.currentWeek))
         {
             if (MenuServices.Widgets.HasPopup)
             {
@@ -126,7 +130,7 @@ public class ModeSelectController : SceneController
     {
         if (isLeavingScene) return;
         isLeavingScene = true;
-        MenuServices.Play.Difficulty = ChosenDifficulty();
+        if (LevelController.ins is { } play) play.gameDifficultMode = ChosenDifficulty();
         LoadScene(scene);
         Navigate(navigation);
     }
@@ -136,9 +140,9 @@ public class ModeSelectController : SceneController
         void Start()
         {
             if (isLeavingScene) return;
-            var play = MenuServices.Play;
-            var songs = play.GetWeekSong(play.CurrentWeek);
-            if (songs.Count == 0)
+            var play = LevelController.ins;
+            var songs = play?.GetWeekSong(play.currentWeek) ?? [];
+            if (play is null || songs.Count == 0)
             {
                 MenuServices.Widgets.ShowToast(MenuTexts.NoSongs);
                 MenuServices.Audio.PlayMenuMusic();
@@ -148,7 +152,7 @@ public class ModeSelectController : SceneController
             MenuServices.Audio.PlaySFX(ConfirmSound);
             MenuServices.Widgets.StartLoading();
             isLeavingScene = true;
-            StartRoutine(EnterGameRoutine(songs[0], play.GameMode, ChosenDifficulty(), isTryWeek, isAllowActiveScene, onLoadedSceneCb));
+            StartRoutine(EnterGameRoutine(songs[0], play.gameMode, ChosenDifficulty(), isTryWeek, isAllowActiveScene, onLoadedSceneCb));
         }
 
         if (GameConstants.CHECK_NETWORK_BEFORE_PLAY == 1)
@@ -169,8 +173,8 @@ public class ModeSelectController : SceneController
     private void OnTryWeekAdvertWatched()
     {
         isLeavingScene = true;
-        var play = MenuServices.Play;
-        if (ChosenDifficulty() == Difficulty.hard && !play.IsWeekUnlockHardMode(play.GameMode, play.CurrentWeek))
+        var play = LevelController.ins!;
+        if (ChosenDifficulty() == Difficulty.hard && !play.IsWeekUnlockHardMode(play.gameMode, play.currentWeek))
         {
             if (!MenuServices.Widgets.HasPopup)
             {
@@ -196,8 +200,8 @@ public class ModeSelectController : SceneController
             }
         }
         else AllowActiveScene();
-        string prefix = play.GameMode == GameMode.StoryModeNoteUp ? "WeekSelect:NoteUpTryWeek:" : "WeekSelect:TryWeek:";
-        PlatformServices.Analytics.DesignEvent(prefix + play.CurrentWeek);
+        string prefix = play.gameMode == GameMode.StoryModeNoteUp ? "WeekSelect:NoteUpTryWeek:" : "WeekSelect:TryWeek:";
+        PlatformServices.Analytics.DesignEvent(prefix + play.currentWeek);
     }
 
     // Without this the held stage and the change guard would leave the menu dead behind the cover.
@@ -214,8 +218,11 @@ public class ModeSelectController : SceneController
         MenuServices.Widgets.ShowPopup(MenuTexts.WarningTitle, MenuTexts.HardLockedMessage,
             MenuTexts.UnlockByAds, () => MenuServices.Adverts.ShowRewardedAd(() =>
             {
-                var play = MenuServices.Play;
-                play.SetWeekUnlockHardMode(play.GameMode, play.CurrentWeek);
+                if (LevelController.ins is { } play)
+                {
+                    play.SetWeekUnlockHardMode(play.gameMode, play.currentWeek);
+                    StoredSettings.Save();
+                }
                 unlocked();
             }, () => MenuServices.Widgets.ShowToast(MenuTexts.NoAds), null, true),
             MenuTexts.Play, playNormal, true);
@@ -223,10 +230,10 @@ public class ModeSelectController : SceneController
     private void PlayOnNormal()
     {
         selectMode?.SetMode(Difficulty.normal);
-        MenuServices.Play.Difficulty = Difficulty.normal;
+        if (LevelController.ins is { } play) play.gameDifficultMode = Difficulty.normal;
     }
 
-    private Difficulty ChosenDifficulty() => selectMode?.currentDifficultMode ?? MenuServices.Play.Difficulty;
+    private Difficulty ChosenDifficulty() => selectMode?.currentDifficultMode ?? LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
 
     private static void Navigate(string name) => MenuServices.NavigationClick(name);
 }

@@ -9,14 +9,9 @@ public sealed class PlainSongCell : Behaviour, ISongCell
 {
     public Text? label;
 
-    /// <summary>The song shown, or null.</summary>
-    public Song? Song { get; private set; }
-
     /// <inheritdoc/>
     public void updateInfo(Song song)
     {
-        Song = song;
-        var look = MenuServices.Play.Describe(song);
-        if (label is not null) label.Value = look.Singer.Length == 0 ? look.SongName : look.SongName + " - " + look.Singer;
+        if (label is not null) label.Value = song.singer.Length == 0 ? song.songName : song.songName + " - " + song.singer;
     }
 }

@@ -1,5 +1,7 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Scenes;
@@ -13,9 +15,6 @@ public sealed class PlainSongList : Behaviour, ISongList
     public Text? listText;
     private int week;
 
-    /// <summary>The last tab shown.</summary>
-    public int CurrentTab { get; private set; }
-
     /// <summary>The songs shown now.</summary>
     public List<Song> Shown { get; } = new();
 
@@ -25,22 +24,22 @@ public sealed class PlainSongList : Behaviour, ISongList
     /// <inheritdoc/>
     public void loadListSong(int tab, bool scrollToLocked)
     {
-        var play = MenuServices.Play;
+        var play = LevelController.ins;
+        var all = play?.listSong ?? [];
         IEnumerable<Song> songs = tab switch
         {
-            SongTabs.ALL_SONGS => play.ListSong,
-            SongTabs.FAVOURITE_SONGS => play.GetFavoriteSongs(),
-            SongTabs.SEARCH_SONGS => play.ListSong.Where(s => play.Describe(s).SongName.Contains(SearchText, StringComparison.OrdinalIgnoreCase)),
-            SongTabs.NEWS_SONGS => play.ListSong.Where(s => play.NewSongIds.Contains(s.id)),
-            SongTabs.WEEK_SONGS => play.GetWeekSong(week),
+            SongTabs.ALL_SONGS => all,
+            SongTabs.FAVOURITE_SONGS => all.Where(s => GameStatic.isFavoriteSong(s.id)),
+            SongTabs.SEARCH_SONGS => all.Where(s => s.songName.Contains(SearchText, StringComparison.OrdinalIgnoreCase)),
+            SongTabs.NEWS_SONGS => all.Where(s => play!.songData?.listNewSongsID.Contains(s.id) == true),
+            SongTabs.WEEK_SONGS => all.Where(s => s.week == week),
             _ => [],
         };
-        CurrentTab = tab;
         Shown.Clear();
         Shown.AddRange(songs);
         if (listText is not null)
-            listText.Value = string.Join("\n", Shown.Select(s => play.Describe(s).SongName));
-        if (Shown.Count == 0 && play.ListSong.Count == 0) MenuServices.Widgets.ShowToast(MenuTexts.NoSongs);
+            listText.Value = string.Join("\n", Shown.Select(s => s.songName + " - " + s.singer));
+        if (all.Count == 0) MenuServices.Widgets.ShowToast(MenuTexts.NoSongs);
     }
 
     /// <inheritdoc/>
@@ -54,5 +53,5 @@ public sealed class PlainSongList : Behaviour, ISongList
     public void searchSongValueChange() => loadListSong(SongTabs.SEARCH_SONGS, false);
 
     /// <inheritdoc/>
-    public Song? getSongByID(string id) => MenuServices.Play.ListSong.FirstOrDefault(s => s.id == id);
+    public Song? getSongByID(string id) => GameStatic.getSongByID(id);
 }

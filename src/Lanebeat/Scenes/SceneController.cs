@@ -8,6 +8,7 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
@@ -23,24 +24,24 @@ public class SceneController : Behaviour
     public const string SCENE_MODE_SELECT = "ModeSelect2";
     public const string SCENE_LEVEL_SELECT = "LevelSelect2";
     public const string SCENE_LEVEL_SELECT_QUENDEL = "LevelSelectQuendel";
-    public const string SCENE_GAME = "Game";
-    public const string SCENE_GAME_NOTE_UP = "GameDownToUp";
-    public const string SCENE_GAME_QUENDEL = "GameQuendel";
-    public const string SCENE_GAME_CHALLENGE = "GameChallenge";
-    public const string SCENE_GAME_ZUMBREL = "ZumbrelGame";
+    public const string SCENE_GAME = GameSceneNames.SCENE_GAME;
+    public const string SCENE_GAME_NOTE_UP = GameSceneNames.SCENE_GAME_NOTE_UP;
+    public const string SCENE_GAME_QUENDEL = GameSceneNames.SCENE_GAME_QUENDEL;
+    public const string SCENE_GAME_CHALLENGE = GameSceneNames.SCENE_GAME_CHALLENGE;
+    public const string SCENE_GAME_ZUMBREL = GameSceneNames.SCENE_GAME_ZUMBREL;
     public const string SCENE_LEVEL_SELECT_ZUMBREL = "LevelSelectZumbrel";
     public const string SCENE_LEVEL_SELECT_SHOTTING_GAME = "LevelSelectShottingGame";
-    public const string SCENE_GAME_SHOTTING_GAME = "ShottingGame";
+    public const string SCENE_GAME_SHOTTING_GAME = GameSceneNames.SCENE_GAME_SHOTTING_GAME;
     public const string SCENE_CHALLENGE = "Challenge";
     public const string SCENE_LEVEL_SELECT_CHARACTER_TEST = "CharacterSelect";
-    public const string SCENE_GAME_CHARACTER_TEST = "GameCharTestSimulator";
+    public const string SCENE_GAME_CHARACTER_TEST = GameSceneNames.SCENE_GAME_CHARACTER_TEST;
     public const string SCENE_GAME_RESULT = "GameResult";
     public const string SCENE_CHALLENGE_GAME_RESULT = "ChallengeGameResult";
     public const string SCENE_LEADERBOARD = "Leaderboard";
     public const string SCENE_QUENDEL_GAME_RESULT = "QuendelGameResult";
-    public const string SCENE_GAME_CHALLENGE_NOTE_UP = "GameChallengeDownToUp";
-    public const string SCENE_GAME_CHALLENGE_ZUMBREL = "GameChallengeZumbrel";
-    public const string SCENE_GAME_CHALLENGE_SHOOTING_GAME = "GameChallengeShooting";
+    public const string SCENE_GAME_CHALLENGE_NOTE_UP = GameSceneNames.SCENE_GAME_CHALLENGE_NOTE_UP;
+    public const string SCENE_GAME_CHALLENGE_ZUMBREL = GameSceneNames.SCENE_GAME_CHALLENGE_ZUMBREL;
+    public const string SCENE_GAME_CHALLENGE_SHOOTING_GAME = GameSceneNames.SCENE_GAME_CHALLENGE_SHOOTING_GAME;
 
     /// <summary>Every scene name of the game, in declared order.</summary>
     public static readonly IReadOnlyList<string> AllSceneNames =
@@ -89,11 +90,11 @@ public class SceneController : Behaviour
     protected override void Awake()
     {
         ins = this;
-        var play = MenuServices.Play;
-        if (play.Exists && play.NeedUpdateListSong && SceneManager.ActiveSceneName != play.GetSceneGameName(play.GameMode))
+        var play = LevelController.ins;
+        if (play is not null && play.needUpdateListSong && SceneManager.ActiveSceneName != LevelController.GetSceneGameName())
         {
             play.UpdateListSong();
-            play.NeedUpdateListSong = false;
+            play.needUpdateListSong = false;
         }
     }
 
@@ -177,8 +178,15 @@ public class SceneController : Behaviour
         yield return Wait.RealSeconds(delayTimeBeforeLoading);
         MenuServices.Widgets.StartLoading();
         yield return Wait.RealSeconds(delayLoadingTime);
-        var play = MenuServices.Play;
-        play.Difficulty = mode;
+        var play = LevelController.ins;
+        if (play is null)
+        {
+            Log.Error("No current play to start " + song.id + " in.");
+            MenuServices.Widgets.EndLoading();
+            isLoadingScene = false;
+            yield break;
+        }
+        play.gameDifficultMode = mode;
         if (!song.isIncludeInBuild)
         {
             Log.Info("This song is load from server " + song.id);
@@ -205,7 +213,7 @@ public class SceneController : Behaviour
             }
         }
         // The stage is the one of the mode being started, not of the mode held before.
-        BeginHeldLoad(play.GetSceneGameName(mod));
+        BeginHeldLoad(GameSceneNames.ForMode(mod, play.gameModeChallenge));
         MenuServices.Audio.PlaySFX(ConfirmSound);
         if (story) play.PrepareStartGame(mod, song.id, isTryWeek);
         else play.StartGame(mod, song.id, isTryWeek);

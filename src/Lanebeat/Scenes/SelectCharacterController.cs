@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -11,7 +12,7 @@ public class SelectCharacterController : SceneController
     protected override void Start()
     {
         base.Start();
-        MenuServices.Play.SetGameMode(GameMode.CharacterTest);
+        LevelController.ins?.SetGameMode(GameMode.CharacterTest);
         MenuServices.Widgets.EndLoading();
         loadListCharacter?.Invoke();
         MenuServices.Audio.PlayMenuMusic();
@@ -19,7 +20,7 @@ public class SelectCharacterController : SceneController
 
     public void OnBackButtonClick()
     {
-        MenuServices.Play.QuitEventMode();
+        LevelController.ins?.QuitEventMode();
         LoadScene(SCENE_MODE_SELECT);
     }
 }

@@ -1,5 +1,7 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Scenes;
@@ -7,7 +9,7 @@ namespace Lanebeat.Scenes;
 /// <summary>The per-song choice of falling or rising notes; rising is open for a song once a rewarded advert unlocked it.</summary>
 public class SelectGameNoteDirection : Behaviour
 {
-    public NoteDirection noteDirection;
+    public LevelController.NoteDirection noteDirection;
     public TabHeader? tabNoteUp;
     public TabHeader? tabNoteDown;
     public GameObject? iconNoteUpLock;
@@ -17,23 +19,23 @@ public class SelectGameNoteDirection : Behaviour
     public void Init(Song song)
     {
         this.song = song;
-        bool offered = MenuServices.Play.Describe(song).HasNoteUpMode;
+        bool offered = song.hasNoteUpMode;
         // A reused cell shows the widget again for a song that offers it, and never keeps rising on a locked song.
         GameObject.SetActive(offered);
         if (!offered) return;
-        bool unlocked = SongUnlocks.IsNoteUpUnlocked(song);
-        if (!unlocked) noteDirection = NoteDirection.UP_TO_DOWN;
-        tabNoteDown?.setActive(noteDirection == NoteDirection.UP_TO_DOWN);
-        tabNoteUp?.setActive(noteDirection == NoteDirection.DOWN_TO_UP);
+        bool unlocked = song.IsNoteUpUnlocked();
+        if (!unlocked) noteDirection = LevelController.NoteDirection.UP_TO_DOWN;
+        tabNoteDown?.setActive(noteDirection == LevelController.NoteDirection.UP_TO_DOWN);
+        tabNoteUp?.setActive(noteDirection == LevelController.NoteDirection.DOWN_TO_UP);
         iconNoteUpLock?.SetActive(!unlocked);
     }
 
     public void SelectGameNoteUp()
     {
         if (song is null) return;
-        if (SongUnlocks.IsNoteUpUnlocked(song))
+        if (song.IsNoteUpUnlocked())
         {
-            ShowDirection(NoteDirection.DOWN_TO_UP);
+            ShowDirection(LevelController.NoteDirection.DOWN_TO_UP);
             return;
         }
         MenuServices.Adverts.ShowRewardedAd(OnNoteUpUnlocked,
@@ -41,11 +43,11 @@ public class SelectGameNoteDirection : Behaviour
             () => MenuServices.Widgets.ShowToast(MenuTexts.SkipAdsMode), true);
     }
 
-    public void SelectGameNoteDown() => ShowDirection(NoteDirection.UP_TO_DOWN);
+    public void SelectGameNoteDown() => ShowDirection(LevelController.NoteDirection.UP_TO_DOWN);
 
     public void SwapGameNote()
     {
-        if (noteDirection == NoteDirection.DOWN_TO_UP) SelectGameNoteDown();
+        if (noteDirection == LevelController.NoteDirection.DOWN_TO_UP) SelectGameNoteDown();
         else SelectGameNoteUp();
     }
 
@@ -55,15 +57,17 @@ public class SelectGameNoteDirection : Behaviour
         tabNoteDown?.setActive(false);
         tabNoteUp?.setActive(true);
         iconNoteUpLock?.SetActive(false);
-        SongUnlocks.UnlockNoteUp(song);
-        noteDirection = NoteDirection.DOWN_TO_UP;
+        // Saved at once: the player paid for it with an advert.
+        song.UnlockNoteUp();
+        StoredSettings.Save();
+        noteDirection = LevelController.NoteDirection.DOWN_TO_UP;
         PlatformServices.Analytics.DesignEvent("SelectGameNoteDirection:Unlock:" + song.id);
     }
 
-    private void ShowDirection(NoteDirection direction)
+    private void ShowDirection(LevelController.NoteDirection direction)
     {
-        tabNoteDown?.setActive(direction == NoteDirection.UP_TO_DOWN);
-        tabNoteUp?.setActive(direction == NoteDirection.DOWN_TO_UP);
+        tabNoteDown?.setActive(direction == LevelController.NoteDirection.UP_TO_DOWN);
+        tabNoteUp?.setActive(direction == LevelController.NoteDirection.DOWN_TO_UP);
         noteDirection = direction;
     }
 }

@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;
 
@@ -15,12 +16,9 @@ public class SelectMode : Behaviour
     public Action? onClickCurrentMode;
     private bool isUnlockHardMode;
 
-    /// <summary>True when hard is unlocked for what the holder shows.</summary>
-    public bool IsUnlockHardMode => isUnlockHardMode;
-
     protected override void Start()
     {
-        currentDifficultMode = MenuServices.Play.Difficulty;
+        currentDifficultMode = LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
         RefreshModeStatus();
     }
 

@@ -108,12 +108,15 @@ public class SettingController : Behaviour
     {
         isSfxOn = !isSfxOn;
         MenuServices.Audio.EffectOn(isSfxOn);
+        // The audio service keeps the volume under its own key; saved with the switch so both agree after a restart.
+        StoredSettings.Save();
     }
 
     public void OnBgMusicClick()
     {
         isBgMusicOn = !isBgMusicOn;
         MenuServices.Audio.MusicOn(isBgMusicOn);
+        StoredSettings.Save();
     }
 
     public void OnVibrationClick()

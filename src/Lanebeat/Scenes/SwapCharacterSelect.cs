@@ -1,7 +1,9 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
 using Lanebeat.Songs;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -21,16 +23,15 @@ public class SwapCharacterSelect : Behaviour
     {
         isSwapCharacter = false;
         this.song = song;
-        var look = MenuServices.Play.Describe(song);
         if (char1Image is not null)
         {
-            if (look.MyCharacterIcon is not null) char1Image.Sprite = look.MyCharacterIcon;
-            ImageFit.FitHeightToSprite(char1Image);
+            if (song.myCharacterIcon is not null) char1Image.Sprite = song.myCharacterIcon;
+            if (char1Image.Sprite is not null) UiLayoutUtil.FitHeightToSpriteAspect(char1Image);
         }
         if (char2Image is not null)
         {
-            if (look.OpCharacterIcon is not null) char2Image.Sprite = look.OpCharacterIcon;
-            ImageFit.FitHeightToSprite(char2Image);
+            if (song.opCharacterIcon is not null) char2Image.Sprite = song.opCharacterIcon;
+            if (char2Image.Sprite is not null) UiLayoutUtil.FitHeightToSpriteAspect(char2Image);
         }
         SelectChar1();
         RefreshCharacter2Lock();
@@ -46,7 +47,7 @@ public class SwapCharacterSelect : Behaviour
     public void SelectChar2()
     {
         if (song is null) return;
-        if (SongUnlocks.IsSwapCharacterUnlocked(song))
+        if (song.IsSwapCharacterUnlocked())
         {
             isSwapCharacter = true;
             gSelect1?.SetActive(false);
@@ -64,13 +65,15 @@ public class SwapCharacterSelect : Behaviour
         else SelectChar2();
     }
 
-    public void RefreshCharacter2Lock() => gLockChar2?.SetActive(song is not null && !SongUnlocks.IsSwapCharacterUnlocked(song));
+    public void RefreshCharacter2Lock() => gLockChar2?.SetActive(song is not null && !song.IsSwapCharacterUnlocked());
 
     private void OnCharacter2Unlocked()
     {
         if (song is null) return;
         MenuServices.Widgets.EndFade(0.5f);
-        SongUnlocks.UnlockSwapCharacter(song);
+        // Saved at once: the player paid for it with an advert.
+        song.UnlockSwapCharacter();
+        StoredSettings.Save();
         RefreshCharacter2Lock();
         SelectChar2();
         PlatformServices.Analytics.DesignEvent("SwapCharacter:Unlock:" + song.id);

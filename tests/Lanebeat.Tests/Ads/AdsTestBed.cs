@@ -7,7 +7,7 @@ using Lanebeat.Engine.Services.Analytics;
 
 namespace Lanebeat.Tests.Ads;
 
-/// <summary>A headless host with scripted advertising services, a manual clock and plain tuning and player values.</summary>
+/// <summary>A headless host with scripted advertising services, a manual clock and a recording loading overlay.</summary>
 internal sealed class AdsTestBed : IDisposable
 {
     internal AdsTestBed()
@@ -17,17 +17,13 @@ internal sealed class AdsTestBed : IDisposable
         PlatformServices.SecondAds = Second;
         PlatformServices.Clock = Clock;
         Clock.RealtimeSinceStartup = 1000;
-        AdsEnvironment.Tuning = Tuning;
-        AdsEnvironment.Player = Player;
-        AdsEnvironment.Overlay = Overlay;
+        AdsManager.Overlay = Overlay;
     }
 
     internal HeadlessHost Host { get; }
     internal ScriptedAdService Main { get; } = new();
     internal ScriptedSecondAdService Second { get; } = new();
     internal ManualClock Clock { get; } = new();
-    internal AdTuningValues Tuning { get; } = new();
-    internal AdPlayerValues Player { get; } = new();
     internal RecordingOverlay Overlay { get; } = new();
 
     internal IEnumerable<string> DesignEvents =>

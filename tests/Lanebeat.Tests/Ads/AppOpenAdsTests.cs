@@ -1,4 +1,5 @@
 using Lanebeat.Ads;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
@@ -17,7 +18,7 @@ public sealed class AppOpenAdsTests
     public void Shows_per_run_stop_at_the_cap(int cap, int shows)
     {
         using var bed = new AdsTestBed();
-        bed.Tuning.APP_OPEN_ADS_PER_LAUNCH = cap;
+        GameConstants.APP_OPEN_ADS_PER_LAUNCH = cap;
         bed.Main.Scripts.Fallback = AdScript.Completed;
         var manager = LoadedManager(bed);
 
@@ -118,7 +119,7 @@ public sealed class AppOpenAdsTests
 
     private static AppOpenAdsManager LoadedManager(AdsTestBed bed)
     {
-        var manager = AppOpenAdsManager.Instance;
+        var manager = AppOpenAdsManager.Instance!;
         int loaded = 0;
         manager.AppOpen_LoadAds(() => loaded++);
         bed.Run(3);

@@ -1,7 +1,9 @@
 using Lanebeat.Ads;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services.Ads;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Ads;
 
@@ -17,8 +19,8 @@ public sealed class BannerTests
     {
         using var bed = new AdsTestBed();
         bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed);
-        bed.Tuning.IS_BANNER_IN_GAME = bannerInGame;
-        bed.Player.SongsPlayed = songs;
+        GameConstants.IS_BANNER_IN_GAME = bannerInGame;
+        UserStats.SetNumberTimePlaySong(songs);
         var ads = bed.StartFacade();
         bed.Run(4);
         Assert.True(ads.bannerView!.IsVisible);
@@ -43,9 +45,9 @@ public sealed class BannerTests
         SceneRegistry.Register("Game", _ => { });
         bed.Host.LoadScene("Game");
         bed.Run(2);
-        bed.Player.SceneGameName = "Game";
-        bed.Tuning.IS_BANNER_IN_GAME = bannerInGame;
-        bed.Player.SongsPlayed = songs;
+        new GameObject("Current play").AddComponent<LevelController>();
+        GameConstants.IS_BANNER_IN_GAME = bannerInGame;
+        UserStats.SetNumberTimePlaySong(songs);
         ads.hideBannerView(true);
 
         ads.showBannerView(inGameCheck);

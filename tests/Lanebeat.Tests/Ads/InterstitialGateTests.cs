@@ -1,4 +1,5 @@
 using Lanebeat.Ads;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Ads;
@@ -27,8 +28,8 @@ public sealed class InterstitialGateTests
     public void Gate_opens_exactly_at_its_intervals_and_song_count(bool isMain, float sinceFullScreen, float sinceReward, int songs, int songsNeeded, bool open)
     {
         using var bed = new AdsTestBed();
-        bed.Player.SongsPlayed = songs;
-        bed.Tuning.MIN_SONGS_BEFORE_INTERSTITIAL = songsNeeded;
+        UserStats.SetNumberTimePlaySong(songs);
+        GameConstants.MIN_SONGS_BEFORE_INTERSTITIAL = songsNeeded;
         var ads = new GameObject("Ads").AddComponent<AdsManager>();
         ads.LastTimeShowAdsFullVideo = ads.LastTimeShowAdsFullVideo2 = 1000f - sinceFullScreen;
         ads.lastTimeShowAdsReward = 1000f - sinceReward;

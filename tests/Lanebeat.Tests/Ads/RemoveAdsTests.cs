@@ -1,5 +1,6 @@
 using Lanebeat.Ads;
 using Lanebeat.Engine.Services.Ads;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Tests.Ads;
 
@@ -10,7 +11,7 @@ public sealed class RemoveAdsTests
     public void Removed_at_start_loads_only_the_rewarded_advert_and_never_a_fallback()
     {
         using var bed = new AdsTestBed();
-        bed.Player.IsRemoveAds = true;
+        StoredSettings.SetInt("remove_ads", 1);
         bed.Second.Scripts.Enqueue("video", AdScript.Completed);
         var ads = bed.StartFacade();
         bed.Run(4);

@@ -1,7 +1,9 @@
 using Lanebeat.Ads;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Ads;
 
@@ -12,6 +14,7 @@ public sealed class StandInAdvertTests
     public void Facade_over_the_machines_stand_in_services_rewards_and_shows_the_banner()
     {
         using var host = new HeadlessHost();
+        UiTemplates.Register();
         var ads = new GameObject("Ads").AddComponent<AdsManager>();
         host.StepFrames(5);
         var outcomes = new List<string>();
@@ -28,5 +31,6 @@ public sealed class StandInAdvertTests
         // The stand-in interstitials find no fill unless the services settings say otherwise.
         Assert.Equal([false], interstitial);
         Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "Ads:FailedShow:Interstitial");
+        Assert.Empty(host.LogSink.At(LogLevel.Error));
     }
 }

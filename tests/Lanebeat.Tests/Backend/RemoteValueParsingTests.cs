@@ -30,7 +30,7 @@ public sealed class RemoteValueParsingTests
     [InlineData("6.25", 6.25f)]
     [InlineData("-2.9", -2.9f)]
     [InlineData("1e-2", 0.01f)]
-    [InlineData("1,000.5", 1000.5f)]
+    [InlineData("7,5", 1.5f)]
     [InlineData("", 1.5f)]
     [InlineData("abc", 1.5f)]
     [InlineData("Infinity", 1.5f)]

@@ -97,4 +97,18 @@ public class BuiltInCharacterTests
         Assert.Null(CharacterTemplates.MakeStageCharacter(new StageCharacterDefinition { template = "chars/nobody" }, root));
         Assert.Empty(root.Children);
     }
+
+    [Fact]
+    public void The_test_stage_gets_its_four_built_in_singers_on_their_marks()
+    {
+        using var host = new HeadlessHost();
+        CharacterTemplates.Register();
+        var map = MapBuilder.Load("test-stage")!;
+        var all = new[] { map.MyPlayer, map.OpPlayer, map.PartnerPlayer }.Concat(map.OpPlayers).ToList();
+        Assert.All(all, c => Assert.IsAssignableFrom<Character>(c));
+        Assert.Equal(new Vector3(1.6f, -1.2f, 0), map.MyPlayer!.GetFootPosition());
+        Assert.Equal(new[] { "echo", "duet" }, ((Character)map.OpPlayers[0]).NoteTags);
+        Assert.Same(map.OpPlayers[0], map.GetOpPlayer("duet").Single());
+        Assert.DoesNotContain(host.LogSink.Lines, l => l.Level != Engine.Logging.LogLevel.Info);
+    }
 }

@@ -1,7 +1,9 @@
 using Lanebeat.Characters;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Tests.Characters;
 
@@ -112,5 +114,29 @@ public class CharacterSelectTests
         Assert.Same(f.Cell("ghost-op"), f.Picker.SelectedCell);
         Assert.Empty(f.Show.Children);
         Assert.Contains(host.LogSink.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Character selection khong ton tai trong Resources/chars.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Opening_with_a_next_action_shows_the_next_button_hides_the_listed_objects_and_closing_brings_them_back()
+    {
+        using var host = new HeadlessHost();
+        int interstitials = 0;
+        CosmeticPickerServices.ShowInterstitial = () => interstitials++;
+        var f = OpponentPicker("default-op");
+        var next = new GameObject("next").AddComponent<Button>();
+        next.GameObject.SetActive(false);
+        var menu = new GameObject("menu");
+        f.Picker.NextButton = next;
+        f.Picker.ListDisable.Add(menu);
+        int started = 0;
+
+        f.Picker.Open(() => started++);
+        host.StepFrames(1);
+        f.Picker.Open(null);
+        next.Click();
+        Assert.Equal((1, true, false), (started, next.GameObject.ActiveSelf, menu.ActiveSelf));
+
+        f.Picker.Close();
+        Assert.Equal((false, true, 1), (f.Picker.GameObject.ActiveSelf, menu.ActiveSelf, interstitials));
     }
 }

@@ -33,6 +33,19 @@ public class CharacterTests
         Assert.Equal(new[] { expected }, SingerFixture.SetTriggers(character));
     }
 
+    [Theory]
+    [InlineData(false, 0, "MissNote0")]
+    [InlineData(true, 0, "MissNote3")]
+    [InlineData(true, 1, "MissNote1")]
+    public void A_miss_mirrors_its_direction_on_a_swapped_character(bool swapped, int direction, string expected)
+    {
+        using var host = new HeadlessHost();
+        var character = SingerFixture.Make(SingerFixture.FourLanes);
+        character.IsSwapCharacter = swapped;
+        character.MissNote(direction);
+        Assert.Equal(new[] { expected }, SingerFixture.SetTriggers(character));
+    }
+
     [Fact]
     public void A_miss_never_folds_its_direction_but_still_tints_with_the_normal_alpha()
     {
@@ -101,6 +114,18 @@ public class CharacterTests
         character.Idle(0);
         Assert.Equal(1, character.IdleSpeed);
         Assert.Equal(new[] { "Idle" }, SingerFixture.SetTriggers(character));
+    }
+
+    [Fact]
+    public void Without_clips_to_fit_the_speeds_keep_their_values()
+    {
+        using var host = new HeadlessHost();
+        var character = SingerFixture.Make(SingerFixture.FourLanes, new[] { "IdleSpeed", "SingLongSpeed0" });
+        character.SingLongClip = new AnimationClip?[] { null };
+        character.Animator!.SetFloat("IdleSpeed", 1);
+        character.Animator.SetFloat("SingLongSpeed0", 1);
+        character.Idle(150);
+        Assert.Equal((1f, 1f, 1f), (character.IdleSpeed, character.Animator.GetFloat("IdleSpeed"), character.Animator.GetFloat("SingLongSpeed0")));
     }
 
     [Fact]

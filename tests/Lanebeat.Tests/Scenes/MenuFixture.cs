@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
@@ -15,18 +16,26 @@ internal sealed class MenuFixture : IDisposable
     public readonly RecordingMenuAudio Audio = new();
     public readonly ScriptedMenuAdverts Adverts = new();
     public readonly List<string> Navigation = new();
-    public readonly LevelController Play = new();
+    public readonly LevelController Play;
 
     public MenuFixture(params Song[] songs)
     {
         MenuScreens.Register();
-        LevelController.ins = Play;
-        Play.listSong.AddRange(songs);
+        Play = WithSongs(songs);
         MenuServices.Widgets = Widgets;
         MenuServices.Audio = Audio;
         MenuServices.Adverts = Adverts;
         MenuServices.NavigationClick = Navigation.Add;
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
+    }
+
+    /// <summary>A current play whose catalogue holds just these songs.</summary>
+    public static LevelController WithSongs(params Song[] songs)
+    {
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.songData = new SongData { listSong = songs.ToList() };
+        play.PrepareListSong();
+        return play;
     }
 
     public static Song Song(string id, int week = 0, bool inBuild = true) => new() { id = id, week = week, weekId = "week" + week, isIncludeInBuild = inBuild };

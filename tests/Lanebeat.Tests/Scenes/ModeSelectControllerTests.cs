@@ -33,6 +33,20 @@ public sealed class ModeSelectControllerTests
     }
 
     [Fact]
+    public void A_mode_switched_off_remotely_has_no_button_on_the_menu()
+    {
+        using var menu = new MenuFixture();
+        var remote = new Engine.Services.RemoteValues.ScriptedRemoteValues();
+        remote.Set("OZUMBREL", "0");
+        remote.MakeReady();
+        PlatformServices.RemoteValues = remote;
+        var modes = menu.Open<ModeSelectController>("ModeSelect2");
+
+        Assert.False(modes.Transform.Find("Zumbrel")!.GameObject.ActiveSelf);
+        Assert.True(modes.Transform.Find("Shotting")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_note_up_story_reopens_when_the_player_comes_back()
     {
         using var menu = new MenuFixture();
@@ -107,16 +121,17 @@ public sealed class ModeSelectControllerTests
     [Fact]
     public void A_watched_try_week_advert_releases_the_held_stage_and_reports_the_week()
     {
-        using var menu = new MenuFixture(MenuFixture.Song("w2", 2));
+        using var menu = new MenuFixture(MenuFixture.Song("w0"), MenuFixture.Song("w1", 1));
         var modes = menu.Open<ModeSelectController>("ModeSelect2");
         modes.OnClickStoryModeNoteUp();
-        MenuServices.Play.CurrentWeek = 2;
+        menu.Play.currentWeek = menu.Play.GetSong("w1")!.week;
 
         modes.OnClickTryWeekWithAds();
 
         Assert.True(menu.RunUntilScene("GameDownToUp"));
         Assert.True(menu.Play.isTryWeek);
-        Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "WeekSelect:NoteUpTryWeek:2");
+        Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "WeekSelect:NoteUpTryWeek:" + menu.Play.currentWeek);
+        Assert.Equal("w1", menu.Play.GetCurrentSong()!.id);
     }
 
     [Fact]
@@ -155,14 +170,14 @@ public sealed class ModeSelectControllerTests
         using var menu = new MenuFixture();
         var select = menu.Open<SelectCharacterController>("CharacterSelect");
         Assert.Equal(GameMode.CharacterTest, menu.Play.gameMode);
-        MenuServices.Play.CurrentWeek = 4;
+        menu.Play.currentWeek = 4;
         menu.Play.eventId = "e";
 
         select.OnBackButtonClick();
 
         Assert.True(menu.RunUntilScene("ModeSelect2"));
         Assert.Equal(GameMode.StoryMode, menu.Play.gameMode);
-        Assert.Equal(0, MenuServices.Play.CurrentWeek);
+        Assert.Equal(0, menu.Play.currentWeek);
         Assert.Equal("", menu.Play.eventId);
     }
 }

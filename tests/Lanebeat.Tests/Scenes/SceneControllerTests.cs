@@ -138,6 +138,7 @@ public sealed class SceneControllerTests
         controller.EnterGame(menu.Play.listSong[0], GameMode.FreePlay, Difficulty.normal, false, false, null);
         menu.Host.StepFrames(20);
         Assert.True(AssetDelivery().HasLoadedMap());
+        Assert.Contains(menu.Widgets.LoadingTexts, text => text.StartsWith("Downloading data...", StringComparison.Ordinal));
         controller.AllowActiveScene();
         menu.RunUntilScene("Game");
         var again = Menu(menu, "Menu2").Controller;

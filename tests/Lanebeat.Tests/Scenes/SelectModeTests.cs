@@ -12,7 +12,7 @@ public sealed class SelectModeTests
     {
         var adverts = new ScriptedMenuAdverts();
         MenuServices.Adverts = adverts;
-        MenuServices.Play = new ScriptedPlay { Difficulty = start };
+        MenuFixture.WithSongs().gameDifficultMode = start;
         var select = new GameObject("select").AddComponent<SelectMode>();
         select.listDifficultMode = [new GameObject("easy"), new GameObject("normal"), new GameObject("hard")];
         select.iconLock = new GameObject("lock");

@@ -2,6 +2,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
@@ -16,7 +17,6 @@ public sealed class SongChoiceTests
         var widgets = new RecordingMenuWidgets();
         MenuServices.Adverts = adverts;
         MenuServices.Widgets = widgets;
-        MenuServices.Play = new ScriptedPlay { Look = s => new SongLook(s.id, "", s.id != "flat", null, null) };
         var widget = new GameObject("direction").AddComponent<SelectGameNoteDirection>();
         widget.tabNoteUp = new GameObject("up", widget.Transform).AddComponent<TabHeader>();
         widget.tabNoteDown = new GameObject("down", widget.Transform).AddComponent<TabHeader>();
@@ -29,7 +29,7 @@ public sealed class SongChoiceTests
     {
         using var host = new HeadlessHost();
         var (widget, _, _) = Direction(host);
-        widget.Init(new Song { id = "flat" });
+        widget.Init(new Song { id = "flat", hasNoteUpMode = false });
         Assert.False(widget.GameObject.ActiveSelf);
         widget.Init(new Song { id = "rising" });
         Assert.True(widget.GameObject.ActiveSelf);
@@ -37,11 +37,11 @@ public sealed class SongChoiceTests
     }
 
     [Theory]
-    [InlineData(ScriptedMenuAdverts.Rewarded.Watched, NoteDirection.DOWN_TO_UP, 1, null)]
-    [InlineData(ScriptedMenuAdverts.Rewarded.Unavailable, NoteDirection.UP_TO_DOWN, 0, "No ads! Please try again later!")]
-    [InlineData(ScriptedMenuAdverts.Rewarded.Skipped, NoteDirection.UP_TO_DOWN, 0, "You skip ads! Finish ads to unlock mode!")]
+    [InlineData(ScriptedMenuAdverts.Rewarded.Watched, LevelController.NoteDirection.DOWN_TO_UP, 1, null)]
+    [InlineData(ScriptedMenuAdverts.Rewarded.Unavailable, LevelController.NoteDirection.UP_TO_DOWN, 0, "No ads! Please try again later!")]
+    [InlineData(ScriptedMenuAdverts.Rewarded.Skipped, LevelController.NoteDirection.UP_TO_DOWN, 0, "You skip ads! Finish ads to unlock mode!")]
     public void Rising_notes_on_a_locked_song_take_a_watched_advert_and_the_unlock_is_saved_at_once(
-        ScriptedMenuAdverts.Rewarded outcome, NoteDirection direction, int stored, string? toast)
+        ScriptedMenuAdverts.Rewarded outcome, LevelController.NoteDirection direction, int stored, string? toast)
     {
         using var host = new HeadlessHost();
         var (widget, adverts, widgets) = Direction(host);
@@ -69,10 +69,10 @@ public sealed class SongChoiceTests
         widget.SelectGameNoteUp();
         widget.SelectGameNoteUp();
 
-        Assert.Equal(NoteDirection.DOWN_TO_UP, widget.noteDirection);
+        Assert.Equal(LevelController.NoteDirection.DOWN_TO_UP, widget.noteDirection);
         Assert.Equal(0, adverts.RewardedRequests);
         widget.Init(new Song { id = "locked" });
-        Assert.Equal(NoteDirection.UP_TO_DOWN, widget.noteDirection);
+        Assert.Equal(LevelController.NoteDirection.UP_TO_DOWN, widget.noteDirection);
     }
 
     [Theory]

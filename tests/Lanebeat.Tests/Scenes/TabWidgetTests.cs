@@ -71,10 +71,13 @@ public sealed class TabWidgetTests
     public void The_free_play_strip_holds_all_new_favourites_weeks_then_the_search_box(bool newSongs, bool favourite, string order)
     {
         using var host = new HeadlessHost();
-        var play = new ScriptedPlay { Look = s => new SongLook(s.id, s.id is "a" or "b" ? "Ann" : "Cid", false, null, null) };
-        play.Songs.AddRange([new Song { id = "a", week = 0 }, new Song { id = "b", week = 0 }, new Song { id = "c", week = 3 }, new Song { id = "d", week = 3 }]);
-        if (newSongs) play.NewIds.Add("c");
-        MenuServices.Play = play;
+        var play = MenuFixture.WithSongs(
+            new Song { id = "a", week = 0, singer = "Ann" }, new Song { id = "b", week = 0, singer = "Bo" },
+            new Song { id = "c", week = 3, singer = "Cid" }, new Song { id = "d", week = 3, singer = "Dee" });
+        if (newSongs) play.songData!.listNewSongsID.Add("c");
+        // The story order numbers weeks without gaps; a list with a gap shows that empty weeks get no tab.
+        play.listSong = [new Song { id = "a", week = 0, singer = "Ann" }, new Song { id = "b", week = 0, singer = "Bo" },
+            new Song { id = "c", week = 3, singer = "Cid" }, new Song { id = "d", week = 3, singer = "Dee" }];
         if (favourite) StoredSettings.SetInt("favorite_song_b", 1);
         var canvas = MenuUi.Screen("screen");
         var strip = new GameObject("strip", canvas.Transform).AddComponent<FreePlayTabHeaderController>();
@@ -105,7 +108,7 @@ public sealed class TabWidgetTests
     public void An_empty_song_list_gives_a_strip_with_only_the_all_songs_tab()
     {
         using var host = new HeadlessHost();
-        LevelController.ins = new LevelController();
+        MenuFixture.WithSongs();
         Assert.Empty(new GameObject("strip").AddComponent<FreePlayTabHeaderController>().GetListWeekInfo());
     }
 }

@@ -1,0 +1,11 @@
+namespace Lanebeat.Characters;
+
+/// <summary>A map picker's cell: shows its icon as the image's own layout has it, and finds its <see cref="MapSelect"/> among its parents.</summary>
+public sealed class MapSelectCell : CharacterSelectCell
+{
+    protected override void SetupCell()
+    {
+        if (Sprite is not null && Image is not null) Image.Sprite = Sprite;
+        BGSelect ??= GetComponentInParent<MapSelect>();
+    }
+}

@@ -1,0 +1,33 @@
+using Lanebeat.Engine.Objects;
+using Lanebeat.UI;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>The menus' widgets from the common widgets: the scene-change overlay, toasts, the common popup and the fade.</summary>
+public sealed class SharedMenuWidgets : IMenuWidgets
+{
+    /// <inheritdoc/>
+    public bool HasPopup => CommonPopup.ins.IsAlive();
+
+    /// <inheritdoc/>
+    public void StartLoading() => SceneLoading.Instance.StartLoading();
+
+    /// <inheritdoc/>
+    public void EndLoading() => SceneLoading.Instance.EndLoading();
+
+    /// <inheritdoc/>
+    public void ShowCustomLoadingText(string text) => SceneLoading.Instance.ShowCustomLoadingText(text);
+
+    /// <inheritdoc/>
+    public void ShowToast(string message) => ToastManager.Instance?.showToast(message);
+
+    /// <inheritdoc/>
+    public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch) =>
+        CommonPopup.ins?.Show(title, message, firstLabel, first, secondLabel, second, closeOnOutsideTouch);
+
+    /// <inheritdoc/>
+    public void HidePopup() => CommonPopup.ins?.Hide();
+
+    /// <inheritdoc/>
+    public void EndFade(float seconds) => AlphaLoading.Instance.EndLoading(seconds);
+}

@@ -1,0 +1,30 @@
+using Lanebeat.Ads;
+using Lanebeat.Backend;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+
+namespace Lanebeat.Tests;
+
+[Collection("Engine")]
+public sealed class GameSetupTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-setup-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void A_start_reads_the_remote_values_file_into_the_constants_and_brings_up_the_adverts()
+    {
+        var file = Path.Combine(folder, "remote.json");
+        File.WriteAllText(file, """{ "TBTAVIDEO": 9, "NUMREVIVAL": 4 }""");
+        var options = new HostOptions { DataFolder = folder, Args = ["--remote-values", file] };
+
+        Assert.Equal(0, Program.RunHeadless(options, 5, GameSetup.Start, GameSetup.FirstScene));
+
+        // The host is gone, but nothing has reset the statics yet.
+        Assert.Equal(9, GameConstants.TIME_BETWEEN_ADS_SHORT);
+        Assert.Equal(4, GameConstants.MAX_REVIVALS);
+        Assert.True(RemoteConfig.ins!.isLoad);
+        Assert.NotNull(AdsManager.ins);
+    }
+}
