@@ -31,6 +31,7 @@ internal static class GameSetup
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
         UI.UiDemoScene.Register();
+        Stage.GameScene.Register();
         // The desktop has no app-open advert, so the home screen does not wait for one (a served value still wins).
         GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Lanebeat.Achievements;
+using Lanebeat.Characters;
+using Lanebeat.Core.Activities;
+using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Animation;
+using Lanebeat.Engine.Audio;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Music;
+
+namespace Lanebeat.Stage;
+
+/// <summary>
+/// Operations a stage's own animations call by name at set frames: health, score, zoom, shakes, focus, characters
+/// and sounds. Several numbers travel in one text, parts split by ":". Without a running stage most do nothing.
+/// </summary>
+public sealed class AnimationTool : Behaviour
+{
+    private static GameController? Stage => GameController.THIS;
+
+    private static bool Swapped => StagePlay.Current.isSwapCharacter;
+
+    private static IStageCharacter? PlayerRole => Swapped ? Stage?.mapData?.OpPlayer : Stage?.mapData?.MyPlayer;
+
+    private static IStageCharacter? OpponentRole => Swapped ? Stage?.mapData?.MyPlayer : Stage?.mapData?.OpPlayer;
+
+    /// <summary>A health change of the player role: damage to the side the player plays is scaled by the stage's ratio.</summary>
+    public void ChangeHeroHealth(float v)
+    {
+        if (Stage is not { } stage) return;
+        if ((v > 0 && Swapped) || (v < 0 && !Swapped)) v *= stage.heroDamageReceivedRatio;
+        if (Swapped) v = -v;
+        ChangeHealth(stage, v);
+        stage.gameOverReason = GameOverReason.NONE;
+    }
+
+    public void ChangeMainPlayerHealth(float v)
+    {
+        if (Stage is not { } stage) return;
+        if (v < 0) v *= stage.heroDamageReceivedRatio;
+        ChangeHealth(stage, v);
+    }
+
+    public void ChangeMainPlayerHealth(int v)
+    {
+        if (Stage is not { } stage) return;
+        float change = v < 0 ? (int)(v * stage.heroDamageReceivedRatio) : v;
+        ChangeHealth(stage, change);
+    }
+
+    // A heal goes to the health bar; damage goes through the stage's protections.
+    private static void ChangeHealth(GameController stage, float v)
+    {
+        if (v < 0) stage.DecreaseHP(-v);
+        else stage.healthBar?.SetPlayerHealth(stage.healthBar.currentHealth + v);
+    }
+
+    public void AddGameScore(float factor) => Stage?.updateScore((int)(Stage.score * factor));
+
+    public void AddGameScore(int score) => Stage?.updateScore(score);
+
+    public void SetCameraZoom(string text)
+    {
+        if (TwoNumbers(text) is var (zoom, seconds)) Stage?.SetCameraZoom(zoom, seconds);
+    }
+
+    public void SetMapZoom(string text)
+    {
+        if (TwoNumbers(text) is var (zoom, seconds)) Stage?.SetMapZoom(zoom, seconds);
+    }
+
+    public void ScreenShakePosition(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length < 2) return;
+        Stage?.ScreenShakePosition(parts[0], parts[1]);
+    }
+
+    public void FocusCharacter(int role) =>
+        Stage?.FocusCharacter((role == 0 ? Stage.mapData?.PartnerPlayer : role == 1 ? PlayerRole : OpponentRole) as Character);
+
+    public void LockFocusCharacter() => Stage?.LockFocusCharacter();
+
+    public void UnlockFocusCharacter() => Stage?.UnlockFocusCharacter();
+
+    public void FocusSceneObject(GameObject item) => Stage?.FocusObject(item);
+
+    public void UnFocusSceneObjectIn(float seconds) => Stage?.SetTimeCameraFocusObject(seconds);
+
+    public void ChangeMyPlayer(AnimatorController controller)
+    {
+        Log.Info("Change my player");
+        (PlayerRole as Character)?.ChangeAnimator(controller);
+    }
+
+    public void ChangeOpponentPlayer(AnimatorController controller)
+    {
+        Log.Info("ChangeOpponentPlayer");
+        (OpponentRole as Character)?.ChangeAnimator(controller);
+    }
+
+    public void ChangePartnerPlayer(AnimatorController controller)
+    {
+        Log.Info("ChangePartnerPlayer");
+        (Stage?.mapData?.PartnerPlayer as Character)?.ChangeAnimator(controller);
+    }
+
+    public void ChangeMyPlayerInMap(string name) => ChangeMyPlayerInMap(Child(name));
+
+    public void ChangeMyPlayerInMap(GameObject? item) => Stage?.mapData?.ChangeMyPlayerInMap(item, Swapped);
+
+    public void ChangeOpPlayerInMap(string name) => ChangeOpPlayerInMap(Child(name));
+
+    public void ChangeOpPlayerInMap(GameObject? item) => Stage?.mapData?.ChangeOpPlayerInMap(item, Swapped);
+
+    public void ChangePartnerInMap(GameObject? item) => Stage?.mapData?.ChangePartnerInMap(item);
+
+    /// <summary>Merges a mapping's rules into the stage's run-time rules, replacing rules with the same key.</summary>
+    public void MappingNote(NoteMappingData data)
+    {
+        if (Stage?.mapData?.NoteMappingData is not { } current) return;
+        current.Merge(data);
+    }
+
+    /// <summary>Tells the achievements that the stage's action happened.</summary>
+    public void FireActionEvent(ActionEvent actionEvent) =>
+        GameActivityCenter.Instance?.PushActivity(new AnimationEventActivity(actionEvent));
+
+    public void PlaySound(AudioClip clip)
+    {
+        if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.PlaySFX(clip, "");
+    }
+
+    public void PlayBGMusic(AudioClip? clip)
+    {
+        if (!AudioManager2.Instance.IsAlive()) return;
+        if (clip is null) AudioManager2.Instance.StopBGM();
+        else AudioManager2.Instance.PlayBGMusic(clip, true);
+    }
+
+    private static GameObject? Child(string name) => Stage?.mapData?.Transform.Find(name)?.GameObject;
+
+    // "a:b" as two invariant numbers; null when either part is missing or no number.
+    private static (float, float)? TwoNumbers(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length < 2) return null;
+        bool ok = float.TryParse(parts[0].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float a)
+            & float.TryParse(parts[1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float b);
+        return ok ? (a, b) : null;
+    }
+}

@@ -1,0 +1,406 @@
+using System.Collections;
+using System.Numerics;
+using Lanebeat.Characters;
+using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Device;
+using Lanebeat.Hud;
+using Lanebeat.Music;
+using Lanebeat.Progression;
+using EventHandler = Lanebeat.Music.EventHandler;
+
+namespace Lanebeat.Stage;
+
+/// <summary>
+/// One note on the lanes: a head and, for a long note, a tail stretched to its length. It decides what a hit, a
+/// hold and a release are worth, sings, raises the note events, reports its miss, hits an opponent note by itself
+/// at the perfect line and goes back to its pool once it has left through the bottom.
+/// </summary>
+public sealed class BoxBase : Behaviour, IHitBox
+{
+    public const float SIZE_X = TouchHitTest.SIZE_X;
+    public const float EXTRA_X = TouchHitTest.EXTRA_X;
+    public const float OFFSET_Y_END_LONG_NOTE = 0f;
+    public const float SIZE_Y_SHOW_EFFECT = NoteBoxState.SIZE_Y_SHOW_EFFECT;
+
+    // Set in the note template.
+    public Sprite?[] iconSpriteList = Array.Empty<Sprite?>();
+    public Sprite?[] iconSpriteListOpponent = Array.Empty<Sprite?>();
+    public Sprite?[] lineSpriteList = Array.Empty<Sprite?>();
+    public Sprite?[] lineSpriteListOpponent = Array.Empty<Sprite?>();
+    public Sprite?[] lineEndSpriteList = Array.Empty<Sprite?>();
+    public Sprite?[] lineEndSpriteListOpponent = Array.Empty<Sprite?>();
+    public GameObject? lineObj;
+    public GameObject? cloneLineObj;
+    public SpriteRenderer? icon;
+    public SpriteRenderer? line;
+    public SpriteRenderer? lineEnd;
+    public SpriteRenderer? lineClone;
+    public SpriteRenderer? lineCloneEnd;
+    public string touchEffTemplate = "";
+    public bool isMustTouchExactlyValue;
+    public int priorityCheckTouchValue = 10;
+    public bool isBoxTouchFail;
+
+    // Set at run time.
+    public GameController? gameController;
+    public SceneObjectPool? pool;
+    public BoxBase? relationshipBox;
+    public BoxBase? nextBox;
+    public BoxBase? previousBox;
+
+    private Routine? clearRoutine;
+
+    /// <summary>The per-use state, reset by <see cref="initBox"/>.</summary>
+    public NoteBoxState State { get; } = new();
+
+    public float LocalX => Transform.LocalPosition.X;
+    public float LocalY => Transform.LocalPosition.Y;
+    public float WorldY => Transform.Position.Y;
+    public bool isMustTouchExactly => isMustTouchExactlyValue;
+    public int priorityCheckTouch => priorityCheckTouchValue;
+
+    /// <summary>The note is to be hit (set in the template); false notes are never missed nor hit by themselves.</summary>
+    public bool isMustTouch
+    {
+        get => State.isMustTouch;
+        set => State.isMustTouch = value;
+    }
+
+    public int boxID => State.boxID;
+    public int lane => State.lane;
+    public bool isOpponent => State.isOpponent;
+    public bool isTouched => State.isTouched;
+    public bool canTouchLong => State.canTouchLong;
+    public float sizeY => State.sizeY;
+    public float noteStartTime => State.noteStartTime;
+    public string noteTag => State.noteTag;
+
+    public bool isNoteDownToUp
+    {
+        get => State.isNoteDownToUp;
+        set => State.isNoteDownToUp = value;
+    }
+
+    public bool ignoreTouch
+    {
+        get => State.ignoreTouch;
+        set => State.ignoreTouch = value;
+    }
+
+    public bool isLastBox
+    {
+        get => State.isLastBox;
+        set => State.isLastBox = value;
+    }
+
+    public HitRating boxState => State.boxState;
+
+    protected override void Update()
+    {
+        var gc = gameController;
+        if (gc is null || !gc.isPlaying() || isBoxTouchFail) return;
+        if (gc.isQuendelMode)
+        {
+            HandleUpdateForQuendelMode(gc);
+            return;
+        }
+        var s = State;
+        if (!s.isTriggerMissed && gc.IsBoxPassTouchArea(this))
+        {
+            s.isTriggerMissed = true;
+            HandlePassTouchArea(gc);
+        }
+        if (!s.isExitedBottom && gc.isTriggerExitBottom1(this))
+        {
+            s.isExitedBottom = true;
+            endMoving();
+            return;
+        }
+        if (s.isMustTouch)
+        {
+            bool perfect = gc.isTriggerPerfect(this);
+            if (perfect && s.isOpponent) touchedBox(0, gc.GetBoxsContainer(s.isNoteDownToUp).Transform.Position.Y);
+            if (s.isOpponent && IsLongNote() && s.isTouched) longTouchedBox(Math.Abs(s.startTouchPositionY - WorldY));
+        }
+        if (s.isOpponent) return;
+        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) touchEnd();
+    }
+
+    public void setInfo(GameController controller, SceneObjectPool? owner)
+    {
+        gameController = controller;
+        pool = owner;
+    }
+
+    /// <summary>Binds the box to a note and clears everything of its previous use.</summary>
+    public void initBox(int id, int num, float speed, float midiLengthNote, Vector3 localPosition, int laneIndex, int animIndex,
+        bool opponent, bool isShowNote, string tag, float startTime, int noteId, int midi)
+    {
+        State.initBox(id, num, speed, midiLengthNote, laneIndex, animIndex, opponent, isShowNote, tag, startTime, noteId, midi);
+        relationshipBox = null;
+        nextBox = previousBox = null;
+        Transform.LocalPosition = localPosition;
+        StopRoutine(clearRoutine);
+        clearRoutine = StartRoutine(ClearTouchNextStep());
+        ApplyLaneSprites(laneIndex);
+    }
+
+    // One physics step after binding, a touch that raced the binding is forgotten and the head shown.
+    private IEnumerator ClearTouchNextStep()
+    {
+        yield return Wait.FixedStep;
+        State.isTouchEnded = false;
+        State.isTouched = false;
+        State.canTouchLong = false;
+        icon?.GameObject.SetActive(State.isShowNote);
+    }
+
+    private void ApplyLaneSprites(int laneIndex)
+    {
+        bool opponentLook = State.isOpponent && !(gameController?.IsOpNoteSameWithPlayer() ?? false);
+        SetSprite(icon, opponentLook ? iconSpriteListOpponent : iconSpriteList, laneIndex);
+        SetSprite(line, opponentLook ? lineSpriteListOpponent : lineSpriteList, laneIndex);
+        SetSprite(lineClone, opponentLook ? lineSpriteListOpponent : lineSpriteList, laneIndex);
+        SetSprite(lineEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, laneIndex);
+        SetSprite(lineCloneEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, laneIndex);
+        line?.GameObject.SetActive(State.isShowNote);
+        lineEnd?.GameObject.SetActive(State.isShowNote);
+        icon?.GameObject.SetActive(State.isShowNote);
+    }
+
+    private static void SetSprite(SpriteRenderer? renderer, Sprite?[] sprites, int laneIndex)
+    {
+        if (renderer is not null && laneIndex >= 0 && laneIndex < sprites.Length) renderer.Sprite = sprites[laneIndex];
+    }
+
+    /// <summary>Sizes the box: a long note stretches its tail, a short one takes the unit size.</summary>
+    public void setScaleBox(float size, int num)
+    {
+        if (NoteBoxState.IsLongNote(0, size))
+        {
+            SetScaleBoxForLongNote(size);
+            return;
+        }
+        State.sizeY = size;
+        float unit = gameController?.Tuning.DBSIZE ?? StageTuning.Default.DBSIZE;
+        Transform.LocalScale = new Vector3(unit, unit, 0);
+        lineObj?.SetActive(false);
+    }
+
+    /// <summary>Stretches the tail to the size; also cuts a running long note when the lane's next long note comes.</summary>
+    public void SetScaleBoxForLongNote(float size)
+    {
+        State.sizeY = size;
+        Transform.LocalScale = Vector3.One;
+        if (lineObj is null) return;
+        lineObj.SetActive(true);
+        lineObj.Transform.LocalScale = new Vector3(1, size, 0);
+        if (lineEnd is not null) lineEnd.Transform.LocalScale = new Vector3(1, isNoteDownToUp ? 1 / size : -1 / size, 0);
+    }
+
+    /// <summary>A hit; false when the box was already hit.</summary>
+    public bool touchedBox(float offset, float containerY)
+    {
+        var gc = gameController;
+        var s = State;
+        if (gc is null || s.isTouched) return false;
+        gc.TruePressButton(s.isOpponent);
+        if (EventHandler.Ins is { } events)
+        {
+            if (!events.HandleEvent(this, GameEventKind.TOUCHED_NOTE, EventData())) gc.HandleTouchSuccessNote(this);
+            else gc.OnHurtNoteTouched(this);
+        }
+        else gc.HandleTouchSuccessNote(this);
+
+        icon?.GameObject.SetActive(false);
+        s.BeginTouch(offset, containerY, WorldY);
+        if (!gc.isQuendelMode && !s.isOpponent && !s.isRated)
+        {
+            RateTouch(gc);
+            s.isRated = true;
+        }
+        if (IsLongNote())
+        {
+            lineObj?.SetActive(false);
+            if (cloneLineObj is not null)
+            {
+                cloneLineObj.SetActive(s.isShowNote);
+                if (lineObj is not null)
+                {
+                    cloneLineObj.Transform.Position = lineObj.Transform.Position;
+                    cloneLineObj.Transform.LocalScale = lineObj.Transform.LocalScale;
+                }
+                if (lineCloneEnd is not null && lineEnd is not null) lineCloneEnd.Transform.LocalScale = lineEnd.Transform.LocalScale;
+            }
+            Sing(gc, SingKind.LongStart);
+            if (!s.isOpponent || gc.isQuendelMode) gc.StartLoopTouchAnim(s.lane, s.isNoteDownToUp);
+            if (IsTailPastPerfectArea()) touchEnd();
+        }
+        else
+        {
+            Sing(gc, SingKind.Short);
+            if (!s.isOpponent || gc.isQuendelMode) gc.PlayTouchAnim(s.lane, s.isNoteDownToUp);
+            touchEnd();
+        }
+        gc.OnTouchedBox(this);
+        return true;
+    }
+
+    private void RateTouch(GameController gc)
+    {
+        State.boxState = gc.PlayBoxTouchedEffectText(this);
+        if (State.boxState == HitRating.PERFECT)
+            gc.addTouchEffect(this, new Vector3(Transform.Position.X, gc.GetPerfectArea(isNoteDownToUp).Position.Y, 0), State.animIndex, touchEffTemplate);
+    }
+
+    /// <summary>One hold step of a long note, the head having travelled the distance past the hit point.</summary>
+    public void longTouchedBox(float distance)
+    {
+        var gc = gameController;
+        var s = State;
+        if (gc is null || s.isTouchEnded || !IsLongNote()) return;
+        if (s.HoldTo(distance, !s.isOpponent || gc.isQuendelMode))
+        {
+            float y = gc.GetBoxsContainer(s.isNoteDownToUp).Transform.Position.Y;
+            gc.addTouchEffect(this, new Vector3(Transform.Position.X, y, 0), s.animIndex, touchEffTemplate);
+            PlatformServices.Haptics.Tap(HapticKind.Medium);
+        }
+        if (cloneLineObj is not null)
+        {
+            var p = cloneLineObj.Transform.Position;
+            cloneLineObj.Transform.Position = new Vector3(p.X, gc.GetPerfectArea(s.isNoteDownToUp).Position.Y, p.Z);
+            float rest = Math.Max(0, Math.Abs(s.sizeY - distance));
+            cloneLineObj.Transform.LocalScale = new Vector3(cloneLineObj.Transform.LocalScale.X, rest, 1);
+            if (rest != 0 && lineCloneEnd is not null)
+                lineCloneEnd.Transform.LocalScale = new Vector3(1, s.isNoteDownToUp ? 1 / rest : -1 / rest, 0);
+        }
+        if (IsTailPastPerfectArea()) touchEnd();
+    }
+
+    /// <summary>Whether the far end of the note has passed the perfect area.</summary>
+    public bool IsTailPastPerfectArea()
+    {
+        if (gameController is null) return false;
+        float perfect = gameController.GetPerfectArea(isNoteDownToUp).Position.Y;
+        float head = WorldY;
+        return isNoteDownToUp ? head - State.sizeY >= perfect : head + State.sizeY + OFFSET_Y_END_LONG_NOTE <= perfect;
+    }
+
+    /// <summary>Ends a touch: the points of a player note, the end of a hold with its health bonus.</summary>
+    public void touchEnd()
+    {
+        var gc = gameController;
+        var s = State;
+        if (gc is null || !s.isTouched || s.isTouchEnded) return;
+        if (!s.isOpponent) gc.AddScore(calculateScore());
+        if (IsLongNote())
+        {
+            gc.StopLoopTouchAnime(s.lane, s.isNoteDownToUp);
+            Sing(gc, SingKind.LongEnd);
+            if (!s.isOpponent)
+            {
+                int bonus = s.LongNoteHealthBonus(gc.Tuning.DBSIZE, gc.Tuning.MAXHLNC);
+                if (bonus > 0 && gc.healthBar.IsAlive()) gc.healthBar!.Increase(bonus);
+            }
+        }
+        s.EndTouch();
+        cloneLineObj?.SetActive(false);
+    }
+
+    /// <summary>Points of the hit: by the rating, the difficulty and, for a long note, the held length.</summary>
+    public int calculateScore()
+    {
+        var gc = gameController;
+        int bonus = gc?.GetScoreTouchedBonus(State.boxState) ?? 0;
+        return State.calculateScore(bonus, (int)StagePlay.Current.gameDifficultMode, ActiveBoosts.SpeedMultiplier(),
+            gc?.Tuning.DBSIZE ?? StageTuning.Default.DBSIZE);
+    }
+
+    public int calculateLength(float length) =>
+        NoteBoxState.calculateLength(length, gameController?.Tuning.DBSIZE ?? StageTuning.Default.DBSIZE,
+            gameController?.Tuning.MAXHLNC ?? StageTuning.Default.MAXHLNC);
+
+    public int TotalTouchedNotes => State.TotalTouchedNotes(gameController?.Tuning.DBSIZE ?? StageTuning.Default.DBSIZE);
+
+    public bool IsLongNote() => State.IsLongNote();
+
+    public bool IsMustTouch() => State.IsMustTouch();
+
+    public bool IsTouchEnd() => State.IsTouchEnd();
+
+    public HitRating GetBoxState() => State.boxState;
+
+    public bool isBonus() => false;
+
+    public float getTopAnchor() => WorldY + State.sizeY;
+
+    public float getTopAnchorLocal() => LocalY + State.sizeY + 0.1f;
+
+    /// <summary>A player note that can no longer be hit becomes a miss, unless a note event takes it over.</summary>
+    private void HandlePassTouchArea(GameController gc)
+    {
+        var s = State;
+        if (s.isTouched || !gc.isPlaying() || s.isOpponent || !s.isMustTouch || s.ignoreTouch) return;
+        if (EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.MISS_NOTE, EventData())) return;
+        int damage = s.MissDamage(gc.damageReceivedWhenMissNote, gc.Tuning.DBSIZE, gc.Tuning.MAXHLNC);
+        gc.MissNote(s.lane, damage);
+        gc.OnMissedBox(this);
+    }
+
+    private void HandleUpdateForQuendelMode(GameController gc)
+    {
+        var s = State;
+        if (!s.isTriggerMissed && gc.IsBoxPassTouchArea(this))
+        {
+            s.isTriggerMissed = true;
+            HandleMissNote();
+        }
+        if (!s.isExitedBottom && gc.isTriggerExitBottom1(this))
+        {
+            s.isExitedBottom = true;
+            endMoving();
+            return;
+        }
+        if (s.isMustTouch) gc.isTriggerPerfect(this);
+        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) touchEnd();
+    }
+
+    /// <summary>The duel mode's miss report.</summary>
+    public void HandleMissNote()
+    {
+        var gc = gameController;
+        if (gc is null || State.isTouched || !gc.isPlaying() || !State.isMustTouch) return;
+        gc.HandleMissNote(this);
+    }
+
+    /// <summary>Retires the box: hidden, back to its pool, counted as passed.</summary>
+    public void endMoving()
+    {
+        GameObject.SetActive(false);
+        pool?.Release(GameObject);
+        gameController?.countBoxPass(!State.isOpponent);
+        cloneLineObj?.SetActive(false);
+    }
+
+    private System.Text.Json.Nodes.JsonObject EventData() => NoteEventPayload.Make(State.animIndex, State.noteTag, !State.isOpponent);
+
+    private enum SingKind { Short, LongStart, LongEnd }
+
+    private void Sing(GameController gc, SingKind kind)
+    {
+        var map = gc.mapData;
+        if (map is null) return;
+        var singers = State.isOpponent ? map.GetOpPlayer(State.noteTag) : map.GetMyPlayer(State.noteTag);
+        foreach (var character in singers)
+        {
+            if (character is not ISinger singer || !character.GameObject.IsAlive()) continue;
+            if (kind == SingKind.Short) singer.Sing(State.animIndex);
+            else if (kind == SingKind.LongStart) singer.SingLongStart(State.animIndex);
+            else singer.SingLongEnd(State.animIndex);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Hud;
+using Lanebeat.Music;
+using Lanebeat.Scenes;
+using EventHandler = Lanebeat.Music.EventHandler;
+
+namespace Lanebeat.Stage;
+
+/// <summary>Builds the note-lane game scene: camera, background, lanes, box container, note skin, HUD and the stage controller.</summary>
+public static class GameScene
+{
+    /// <summary>The stage played when no song was chosen (a scene opened on its own).</summary>
+    public const string FallbackStageId = "test-stage";
+
+    /// <summary>The background picture of the default stage.</summary>
+    public const string BackgroundPicture = "maps/default-map/background";
+
+    /// <summary>Camera size the scene's lines are laid out for; the stage fits them to the real screen.</summary>
+    public const float DesignCameraSize = 3.2f / StageGeometry.CameraAspectCap;
+
+    /// <summary>World y of the lane spawn points: above the top of the screen.</summary>
+    public const float SpawnY = 6.5f;
+
+    public const float TopY = 6f;
+    public const float BottomY = -7f;
+
+    /// <summary>Registers the scene under its name.</summary>
+    public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME, Build);
+
+    public static void Build(Scene scene) => Create(null);
+
+    /// <summary>
+    /// Builds the scene's objects and returns the stage. A given stage asset is played as it is (tests, previews);
+    /// without one the stage loads the current song's own under the background.
+    /// </summary>
+    public static GameController Create(MapData? map)
+    {
+        DefaultNoteSkin.Register();
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = DesignCameraSize;
+        camera.BackgroundColor = new Color(0.06f, 0.05f, 0.12f);
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+
+        var statics = new GameObject("GameStatic").AddComponent<GameStatic>();
+        statics.currentScreen = GameScreen.GAME_SCREEN;
+        new GameObject("Note events").AddComponent<EventHandler>();
+
+        var root = new GameObject("Stage");
+        var music = root.AddComponent<MusicController>();
+        var stage = root.AddComponent<GameController>();
+        stage.mainCamera = camera;
+        stage.musicController = music;
+        stage.worldGame = root;
+        stage.boxSquareTemplate = DefaultNoteSkin.ShortNote;
+        stage.boxSquareLongTemplate = DefaultNoteSkin.LongNote;
+        stage.gDefaultTapArea = DefaultNoteSkin.TapArea;
+        stage.touchEffectTemplate = DefaultNoteSkin.Spark;
+
+        if (map is null) stage.background = BuildBackground(root.Transform);
+        else
+        {
+            map.Transform.SetParent(root.Transform, false);
+            stage.mapData = map;
+        }
+        stage.boxsContainer = new GameObject("Boxes", root.Transform);
+        stage.defaulBoxPos = DefaultNoteSkin.LaneX.Select((x, lane) => Node("Spawn" + lane, root.Transform, new Vector3(x, SpawnY, 0))).ToArray();
+        stage.topTransform = Node("Top", root.Transform, new Vector3(0, TopY, 0));
+        stage.bottom1Transform = Node("Bottom", root.Transform, new Vector3(0, BottomY, 0));
+
+        var hud = GameHudBuilder.Build(stage);
+        stage.gameUI = hud.ui;
+        stage.healthBar = hud.healthBar;
+        stage.gGameOver = hud.ui.gGameOver;
+        return stage;
+    }
+
+    private static GameObject BuildBackground(Transform parent)
+    {
+        var background = new GameObject("Background", parent);
+        var texture = Resources.Load<Texture2D>(BackgroundPicture);
+        if (texture is null) return background;
+        var renderer = background.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
+            texture.Height / (2 * DesignCameraSize), "background");
+        renderer.SortingOrder = -100;
+        return background;
+    }
+
+    private static Transform Node(string name, Transform parent, Vector3 position)
+    {
+        var node = new GameObject(name, parent);
+        node.Transform.LocalPosition = position;
+        return node.Transform;
+    }
+}

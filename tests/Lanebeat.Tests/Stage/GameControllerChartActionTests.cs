@@ -1,0 +1,61 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Music;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+[Collection("Engine")]
+public class GameControllerChartActionTests
+{
+    private static GameController PlayingTestStage(HeadlessHost host)
+    {
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        GameController.notDie = true;
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(host.RunUntil(() => stage.GetCurrentTimePlay() > 1.2f, 10f));
+        return stage;
+    }
+
+    private static NoteEventItem ScrollSpeed(string factor) =>
+        new(-2, "", "Change Scroll Speed", factor, "0", true, GameEventKind.DATA_MUSIC_TRIGGER, 0) { TriggerType = NoteEventTriggerType.Change_Scroll_Speed };
+
+    [Fact]
+    public void After_an_instant_speed_doubling_a_note_still_reaches_the_line_at_its_hit_time()
+    {
+        using var host = new HeadlessHost();
+        var stage = PlayingTestStage(host);
+        float before = stage.boxSpeed;
+
+        stage.HandleEvent(ScrollSpeed("2"));
+        Assert.Equal(2 * before, stage.boxSpeed, 3);
+        var box = stage.boxSquarePool.InUse.Select(o => o.GetComponent<BoxBase>()!)
+            .Where(b => !b.isTouched && b.WorldY > stage.GetPerfectArea(false).Position.Y + 1)
+            .OrderBy(b => b.noteStartTime).First();
+        float due = box.noteStartTime + stage.HitDelay();
+        int id = box.boxID;
+
+        Assert.True(host.RunUntil(() => box.boxID != id || box.WorldY <= stage.GetPerfectArea(false).Position.Y, 5f));
+        Assert.Equal(id, box.boxID);
+        Assert.InRange(stage.GetCurrentTimePlay(), due - 0.05f, due + 0.05f);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void A_scroll_speed_factor_of_zero_or_less_is_ignored(string factor)
+    {
+        using var host = new HeadlessHost();
+        var stage = PlayingTestStage(host);
+        float before = stage.boxSpeed;
+
+        stage.HandleEvent(ScrollSpeed(factor));
+        Assert.Equal(before, stage.boxSpeed);
+        Assert.True(float.IsFinite(stage.timeMoving));
+    }
+}

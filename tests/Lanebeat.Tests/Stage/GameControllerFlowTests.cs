@@ -1,0 +1,129 @@
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+[Collection("Engine")]
+public class GameControllerFlowTests
+{
+    private static GameController StartTestStage(HeadlessHost host)
+    {
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        return EngineObject.FindObjectOfType<GameController>()!;
+    }
+
+    private static bool MusicStarted(GameController stage) => stage.GetCurrentTimePlay() > 0;
+
+    public enum PauseMoment { Countdown, TravelWait }
+
+    [Theory]
+    [InlineData(PauseMoment.Countdown)]
+    [InlineData(PauseMoment.TravelWait)]
+    public void A_pause_before_the_music_holds_everything_and_a_resume_starts_the_music_once_after_a_fresh_countdown(PauseMoment moment)
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        Assert.True(host.RunUntil(() => stage.isGameStarted, 2f));
+        if (moment == PauseMoment.TravelWait) Assert.True(host.RunUntil(stage.isPlaying, 4f));
+        Assert.False(MusicStarted(stage));
+
+        stage.PauseGame();
+        host.RunFor(6f);
+        Assert.Equal(GameState.PAUSE, stage.gameState);
+        Assert.False(MusicStarted(stage));
+
+        // A pause and resume inside the new countdown must not leave the first countdown running.
+        stage.ResumeGame();
+        host.RunFor(0.5f);
+        stage.PauseGame();
+        stage.ResumeGame();
+        float startsAfter = StageFlow.CountdownDelay(false, stage.timeMoving) + stage.timeMoving;
+        host.RunFor(startsAfter - 0.2f);
+        Assert.False(MusicStarted(stage));
+        Assert.True(host.RunUntil(() => MusicStarted(stage), 0.5f));
+        Assert.Equal(GameState.PLAYING, stage.gameState);
+    }
+
+    [Fact]
+    public void The_keyboard_lanes_play_the_song_with_every_note_perfect()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        Assert.Equal(4, Input.LanePositions.Count);
+        var autoplay = new StageAutoplay(host, stage, useKeys: true);
+
+        Assert.True(autoplay.RunUntil(() => stage.gameState == GameState.PRE_GAME_OVER, 40f));
+        Assert.Equal(autoplay.Taps, stage.perfectCount);
+        Assert.Equal(0, stage.missCount);
+        Assert.Equal(4, stage.matchRecord.GetPressedLaneCount());
+    }
+
+    [Fact]
+    public void Finishing_twice_loads_the_result_once_with_the_first_result()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        int loads = 0;
+        SceneManager.SceneLoaded += _ => loads++;
+
+        stage.FinishWithResult(GameResultKind.WIN);
+        stage.EndSong();
+        stage.gameOver();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 5f));
+        host.RunFor(3f);
+
+        Assert.Equal(1, loads);
+        Assert.Equal(GameResultKind.WIN, DataTransaction.Instance!.gameResult);
+    }
+
+    [Fact]
+    public void Slow_motion_does_not_outlive_the_stage()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        stage.StartSlowMotion();
+        Assert.Equal(0.5f, Time.TimeScale);
+
+        host.LoadScene(SceneController.SCENE_HOME);
+        host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    public enum BlockEnd { Release, Disable }
+
+    [Theory]
+    [InlineData(BlockEnd.Release)]
+    [InlineData(BlockEnd.Disable)]
+    public void A_tapped_sprite_blocks_note_touches_only_while_it_is_pressed(BlockEnd end)
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        var item = new GameObject("Letter");
+        item.Transform.Position = new Vector3(0, -1, 0);
+        var texture = new Texture2D(8, 8, null, "letter");
+        item.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture, 8);
+        item.AddComponent<OnTapSprite>();
+        var screen = stage.mainCamera!.WorldToScreenPoint(item.Transform.Position);
+
+        host.Input.TouchDown(7, new Vector2(screen.X, screen.Y));
+        host.Step();
+        Assert.False(stage.canTouchedNote);
+
+        if (end == BlockEnd.Release) host.Input.TouchUp(7);
+        else item.SetActive(false);
+        host.Step();
+        Assert.True(stage.canTouchedNote);
+    }
+}

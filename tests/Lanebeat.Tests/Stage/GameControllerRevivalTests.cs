@@ -1,0 +1,68 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Music;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+[Collection("Engine")]
+public class GameControllerRevivalTests
+{
+    private static GameController StartTestStage(HeadlessHost host)
+    {
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        return EngineObject.FindObjectOfType<GameController>()!;
+    }
+
+    [Fact]
+    public void A_revival_restores_half_health_rewinds_the_music_and_plays_on_without_damage_at_first()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
+        float lostAt = stage.GetCurrentTimePlay();
+
+        stage.Revival(true);
+        Assert.Equal(stage.healthBar!.MAX_HEALTH * 0.5f, stage.healthBar.currentHealth);
+        Assert.Equal(1, StagePlay.Current.numRevival);
+        float rewound = stage.GetCurrentTimePlay();
+        Assert.InRange(rewound, 0f, lostAt);
+
+        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > rewound, 6f));
+        Assert.True(stage.IsUnDying());
+        float health = stage.healthBar.currentHealth;
+        stage.DecreaseHP(5);
+        Assert.Equal(health, stage.healthBar.currentHealth);
+    }
+
+    [Fact]
+    public void The_stage_switcher_only_shows_loaded_maps_and_forgets_the_characters_of_a_map_it_destroys()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        Assert.True(host.RunUntil(() => stage.isPlaying(), 6f));
+        var switcher = new GameObject("Switcher").AddComponent<AllModLoader>();
+        var first = MapBuilder.Load(GameScene.FallbackStageId)!;
+        switcher.listMapId.Add(new TimingMap { mapId = GameScene.FallbackStageId, map = first });
+        switcher.listMapId.Add(new TimingMap { mapId = "no-such-map", time = 0.01f });
+        host.RunFor(0.5f);
+        switcher.SetCurrentMap();
+        Assert.Same(first.MyPlayer, stage.mapData!.MyPlayer);
+
+        // The next entry has no map: the switcher keeps the shown one rather than leave the stage bare.
+        host.RunFor(1f);
+        Assert.Equal(0, switcher.currentMapIndex);
+        Assert.True(first.IsAlive());
+
+        switcher.listMapId[1].map = MapBuilder.Load(GameScene.FallbackStageId);
+        switcher.listMapId[1].map!.MyPlayer = null;
+        Assert.True(host.RunUntil(() => switcher.currentMapIndex == 1 && !switcher.isSwitchingMap, 2f));
+        Assert.False(first.IsAlive());
+        Assert.True(stage.mapData.MyPlayer is null || stage.mapData.MyPlayer.GameObject.IsAlive());
+    }
+}

@@ -1,0 +1,62 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+[Collection("Engine")]
+public class GameControllerTests
+{
+    private static GameController StartTestStage(HeadlessHost host)
+    {
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        return EngineObject.FindObjectOfType<GameController>()!;
+    }
+
+    [Fact]
+    public void Free_play_under_autoplay_judges_every_note_perfect_and_hands_the_win_over_without_an_advert()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        var autoplay = new StageAutoplay(host, stage);
+
+        Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
+
+        var hand = DataTransaction.Instance!;
+        Assert.Equal(GameResultKind.WIN, hand.gameResult);
+        Assert.True(autoplay.Taps > 0);
+        Assert.Equal(autoplay.Taps, hand.perfectCount);
+        Assert.Equal(0, hand.goodCount + hand.coolCount + hand.badCount + hand.missCount);
+        Assert.Equal(100f, hand.gameAccuracy);
+        Assert.True(hand.matchRecorder!.isWin);
+        Assert.True(hand.matchRecorder.score > 0);
+        Assert.Empty(host.LogSink.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_song_with_every_note_missed_ends_in_game_over_and_a_declined_revival_hands_over_the_loss()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+
+        Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
+        Assert.True(stage.missCount > 0);
+        Assert.Equal(0, stage.perfectCount);
+        Assert.True(stage.gameUI!.gReplayScreen!.ActiveSelf || stage.gameUI.gReplayAutoScreen!.ActiveSelf);
+
+        stage.gameOver();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 5f));
+        var hand = DataTransaction.Instance!;
+        Assert.Equal(GameResultKind.LOSE, hand.gameResult);
+        Assert.False(hand.matchRecorder!.isWin);
+        Assert.Equal(0, hand.missCount);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+/// <summary>Plays a stage like a perfect player: taps each player note's lane on the frame it reaches the hit line.</summary>
+public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool useKeys = false)
+{
+    private static readonly Key[] LaneKeys = { Key.D, Key.F, Key.J, Key.K };
+
+    // Boxes are pooled, so a note is known by its running number, not by its box.
+    private readonly HashSet<int> tapped = new();
+
+    public int Taps { get; private set; }
+
+    /// <summary>One frame: taps what arrives during it, then steps the host.</summary>
+    public void Step(float dt = HeadlessHost.DefaultDelta)
+    {
+        float line = stage.GetPerfectArea(false).Position.Y;
+        foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
+        {
+            if (!item.IsAlive() || !item.ActiveInHierarchy || item.GetComponent<BoxBase>() is not { } box) continue;
+            if (box.isOpponent || box.isTouched || box.ignoreTouch || tapped.Contains(box.boxID)) continue;
+            // Where the box will stand when the frame handles its touches: one frame of travel further down.
+            float next = box.WorldY - stage.boxSpeed * dt - line;
+            if (next > 0.05f || !stage.isPlaying()) continue;
+            tapped.Add(box.boxID);
+            Taps++;
+            if (useKeys) host.Input.PressKey(LaneKeys[box.lane]);
+            else host.Input.Tap(1 + box.lane, LanePoint(box.lane, line));
+        }
+        host.Step(dt);
+    }
+
+    /// <summary>Steps until the condition holds or the seconds run out.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (float t = 0; t < seconds; t += HeadlessHost.DefaultDelta)
+        {
+            if (done()) return true;
+            Step();
+        }
+        return done();
+    }
+
+    /// <summary>The screen point of a lane on the hit line.</summary>
+    public Vector2 LanePoint(int lane, float y)
+    {
+        var screen = stage.mainCamera!.WorldToScreenPoint(new Vector3(stage.defaulBoxPos[lane].Position.X, y, 0));
+        return new Vector2(screen.X, screen.Y);
+    }
+}
