@@ -50,7 +50,7 @@ public class DravoGameResult : Behaviour
         var play = Play;
         if (play?.GetCurrentSong() is { } current && play.GetWeekSong(current.week).FirstOrDefault() is { } first && first.id != Song.TutorialId)
             PlatformServices.RatingPrompt.Request();
-        AppOpenAdsManager.Instance.lastTimeShowAppOpenAd = (float)PlatformServices.Clock.RealtimeSinceStartup;
+        if (AppOpenAdsManager.Instance is { } appOpen) appOpen.lastTimeShowAppOpenAd = (float)PlatformServices.Clock.RealtimeSinceStartup;
         UpdateButtons();
     }
 

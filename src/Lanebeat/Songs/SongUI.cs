@@ -194,7 +194,7 @@ public class SongUI : ListCell, ISongCell
         {
             play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
             play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            var mode = selectGameNoteDirection?.noteDirection == NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay;
+            var mode = selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay;
             play.StartGame(mode, songID, false);
         }
         MenuServices.Audio.StopBGM();

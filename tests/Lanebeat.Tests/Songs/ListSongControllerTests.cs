@@ -153,12 +153,14 @@ public sealed class ListSongControllerTests
     {
         using var menu = new MenuFixture(Named("a", "one", ""));
         var list = List(menu);
+        var catalogue = list.songData;
+        list.songData = null;
 
         list.unlockAllSong();
         Assert.True(menu.Host.LogSink.Contains(LogLevel.Error, "Song Data is null"));
         Assert.False(GameStatic.isSongUnlock("a"));
 
-        list.songData = new SongData();
+        list.songData = catalogue;
         list.unlockAllSong();
         Assert.True(GameStatic.isSongUnlock("a"));
     }

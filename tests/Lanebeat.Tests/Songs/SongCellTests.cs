@@ -173,7 +173,7 @@ public sealed class SongCellTests
     {
         using var menu = new MenuFixture(MenuFixture.Song("s"));
         var cell = Cell(menu, menu.Play.listSong[0]);
-        cell.selectGameNoteDirection!.noteDirection = NoteDirection.DOWN_TO_UP;
+        cell.selectGameNoteDirection!.noteDirection = Lanebeat.Progression.LevelController.NoteDirection.DOWN_TO_UP;
 
         cell.Play();
 
