@@ -27,6 +27,8 @@ public sealed class SongCellTests
         Assert.True(menu.RunUntilScene("Game"));
         Assert.Equal(1, PlaySongEvents("s"));
         Assert.Equal(1, menu.Widgets.Starts);
+        Assert.NotEmpty(menu.Widgets.LoadingTexts);
+        Assert.All(menu.Widgets.LoadingTexts, text => Assert.Matches("^[0-9]{1,3}%$", text));
         Assert.Equal(["confirmMenu"], menu.Audio.Effects);
     }
 
