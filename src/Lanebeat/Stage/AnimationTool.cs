@@ -70,11 +70,17 @@ public sealed class AnimationTool : Behaviour
         if (TwoNumbers(text) is var (zoom, seconds)) Stage?.SetMapZoom(zoom, seconds);
     }
 
-    public void ScreenShakePosition(string text)
+    public void ScreenShakePosition(string text) => Shake(text, (s, a, b) => s.ScreenShakePosition(a, b));
+
+    public void ScreenShakeRotation(string text) => Shake(text, (s, a, b) => s.ScreenShakeRotation(a, b));
+
+    public void ScreenShakeScale(string text) => Shake(text, (s, a, b) => s.ScreenShakeScale(a, b));
+
+    private static void Shake(string text, Action<GameController, string, string> shake)
     {
         var parts = text.Split(':');
-        if (parts.Length < 2) return;
-        Stage?.ScreenShakePosition(parts[0], parts[1]);
+        if (parts.Length < 2 || Stage is not { } stage) return;
+        shake(stage, parts[0], parts[1]);
     }
 
     public void FocusCharacter(int role) =>
@@ -115,6 +121,8 @@ public sealed class AnimationTool : Behaviour
     public void ChangeOpPlayerInMap(GameObject? item) => Stage?.mapData?.ChangeOpPlayerInMap(item, Swapped);
 
     public void ChangePartnerInMap(GameObject? item) => Stage?.mapData?.ChangePartnerInMap(item);
+
+    public void ChangeTapArea(string template) => Stage?.ChangeTapArea(template);
 
     /// <summary>Merges a mapping's rules into the stage's run-time rules, replacing rules with the same key.</summary>
     public void MappingNote(NoteMappingData data)

@@ -62,10 +62,56 @@ public partial class GameController
                 ChangeScrollSpeed(ScrollSpeedChange.Parse(v1, v2));
                 break;
             case NoteEventTriggerType.Lyric:
+                ShowLyric(v1, v2);
+                break;
             case NoteEventTriggerType.Change_Character:
-                Log.Warning("Chart action " + item.TriggerType + " needs stage parts this stage does not have.");
+                ChangeCharacter(v1, v2);
                 break;
         }
+    }
+
+    private void ShowLyric(string path, string text)
+    {
+        var root = mapData?.Transform ?? Transform;
+        var display = (path.Length > 0 ? root.Find(path)?.GameObject.GetComponent<UI.TextAnimation>() : null)
+            ?? root.GameObject.GetComponentInChildren<UI.TextAnimation>(true);
+        if (display is null) Log.Warning("Can not find TextAnimation component InGameShowText");
+        else display.Play(text);
+    }
+
+    /// <summary>Hands a chart role to another character of the stage, found by its object name.</summary>
+    private void ChangeCharacter(string roleText, string name)
+    {
+        if (mapData is not { } map || ChartRoles.ChangeCharacterRole(roleText) is not { } role) return;
+        Log.Info("Auto Change_Character: " + roleText + " to " + name + " Char type " + (int)role);
+        bool swapped = StagePlay.Current.isSwapCharacter;
+        var place = ChartRoles.StageCharacterOf(role, swapped);
+        var currentOne = CharacterOf(place);
+        if (role == ChartRole.pt && currentOne is null) return;
+        if (currentOne is not null && currentOne.GameObject.Name == name) return;
+        var list = place switch
+        {
+            StageCharacter.myPlayer => map.MyPlayers,
+            StageCharacter.opPlayer => map.OpPlayers,
+            _ => map.PartnerPlayers,
+        };
+        if (currentOne is not null && !list.Contains(currentOne)) list.Add(currentOne);
+        var found = list.FirstOrDefault(c => c.GameObject.IsAlive() && ChartRoles.NamesMatch(c.GameObject.Name, name));
+        if (found is null)
+        {
+            Log.Info("Can not find character name " + name.Trim().ToLowerInvariant());
+            return;
+        }
+        found.GameObject.SetActive(true);
+        if (found is Character next && currentOne is Character old)
+        {
+            next.SetAlpha(old.GetAlpha());
+            old.SetAlpha(0);
+        }
+        currentOne?.GameObject.SetActive(false);
+        if (role == ChartRole.hr) map.ChangeMyPlayerInMap(found.GameObject, swapped);
+        else if (role == ChartRole.op) map.ChangeOpPlayerInMap(found.GameObject, swapped);
+        else map.ChangePartnerInMap(found.GameObject);
     }
 
     private IStageCharacter? CharacterOf(StageCharacter role) => role switch
@@ -106,21 +152,37 @@ public partial class GameController
         else camera.TweenOrthographicSize(size, seconds);
     }
 
-    /// <summary>Shakes the stage and the camera by their "duration,strength" texts.</summary>
+    /// <summary>Shakes the stage (target 0) and the camera (target 1) by their "duration,strength" texts.</summary>
     public void ScreenShake(string mapShake, string cameraShake, bool position, bool rotation, bool scale)
     {
-        Shake(StageRoot, ShakeText.Parse(mapShake), position);
-        if ((mainCamera ?? Camera.Main) is { } camera) Shake(camera.Transform, ShakeText.Parse(cameraShake), position);
+        Shake(0, StageRoot, ShakeText.Parse(mapShake), position, rotation, scale);
+        if ((mainCamera ?? Camera.Main) is { } camera) Shake(1, camera.Transform, ShakeText.Parse(cameraShake), position, rotation, scale);
     }
 
-    private static void Shake(Transform target, ShakeText shake, bool position)
+    // A new shake of a kind on a target first completes the running one; each puts its target back when it ends.
+    private static void Shake(int target, Transform t, ShakeText shake, bool position, bool rotation, bool scale)
     {
-        if (!shake.Shakes || !position) return;
-        var rest = target.LocalPosition;
-        target.TweenShakePosition(shake.duration, shake.strength).OnComplete(() => target.LocalPosition = rest);
+        if (!shake.Shakes) return;
+        string name = "ScreenShake" + target;
+        if (position) Tweens.KillById(name + "position", true);
+        if (rotation) Tweens.KillById(name + "rotation", true);
+        if (scale) Tweens.KillById(name + "scale", true);
+        var restPosition = t.LocalPosition;
+        var restRotation = t.LocalRotation;
+        var restScale = t.LocalScale;
+        if (position)
+            t.TweenShakePosition(shake.duration, shake.strength).SetId(name + "position").OnComplete(() => t.LocalPosition = restPosition);
+        if (rotation)
+            t.TweenShakeRotation(shake.duration, shake.strength * 90).SetId(name + "rotation").OnComplete(() => t.LocalRotation = restRotation);
+        if (scale)
+            t.TweenShakeScale(shake.duration, shake.strength).SetId(name + "scale").OnComplete(() => t.LocalScale = restScale);
     }
 
     public void ScreenShakePosition(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, true, false, false);
+
+    public void ScreenShakeRotation(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, false, true, false);
+
+    public void ScreenShakeScale(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, false, false, true);
 
     /// <summary>Turns the stage towards a character (the side that faces the other singer), or recentres for none.</summary>
     public virtual void FocusCharacter(Character? character)

@@ -227,7 +227,6 @@ public partial class GameController
                 Destroy(own.GameObject);
             }
             Set(map, role, character);
-            if (musicController is not null) musicController.OnBPMTick += character.Idle;
         }
         else
         {

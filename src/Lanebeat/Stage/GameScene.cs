@@ -77,7 +77,26 @@ public static class GameScene
         stage.gameUI = hud.ui;
         stage.healthBar = hud.healthBar;
         stage.gGameOver = hud.ui.gGameOver;
+        AddRevivalChoices(hud.ui.gReplayScreen, stage);
+        AddRevivalChoices(hud.ui.gReplayAutoScreen, stage);
         return stage;
+    }
+
+    // The revival offer's two ways on; without them a lost song would leave the player on an empty panel.
+    private static void AddRevivalChoices(GameObject? panel, GameController stage)
+    {
+        if (panel is null) return;
+        var size = new Vector2(280, 80);
+        MenuUi.Button(panel.Transform, "Revive", "Revive", new Vector2(0, 60), size, () =>
+        {
+            panel.SetActive(false);
+            stage.Revival(RevivalRules.FreeRevivalIsHalf(stage.GetCurrentTimePlay(), stage.Tuning));
+        });
+        MenuUi.Button(panel.Transform, "GiveUp", "Give up", new Vector2(0, -60), size, () =>
+        {
+            panel.SetActive(false);
+            stage.gameOver();
+        });
     }
 
     private static GameObject BuildBackground(Transform parent)

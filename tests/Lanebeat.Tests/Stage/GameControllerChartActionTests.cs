@@ -58,4 +58,24 @@ public class GameControllerChartActionTests
         Assert.Equal(before, stage.boxSpeed);
         Assert.True(float.IsFinite(stage.timeMoving));
     }
+
+    [Theory]
+    [InlineData("op", " Rival-Echo ", "rival-echo")]
+    [InlineData("1", "rival-echo", "rival-echo")]
+    [InlineData("op", "nobody", "rival")]
+    [InlineData("7", "rival-echo", "rival")]
+    public void Change_character_hands_the_role_to_the_named_character_of_its_side(string role, string name, string expected)
+    {
+        using var host = new HeadlessHost();
+        var stage = PlayingTestStage(host);
+        var before = stage.mapData!.OpPlayer!;
+
+        stage.HandleEvent(new NoteEventItem(-2, "", "Change Character", role, name, true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
+            { TriggerType = NoteEventTriggerType.Change_Character });
+
+        var now = stage.mapData.OpPlayer!;
+        Assert.Equal(expected, now.GameObject.Name);
+        Assert.True(now.GameObject.ActiveSelf);
+        Assert.Equal(ReferenceEquals(before, now), before.GameObject.ActiveSelf);
+    }
 }

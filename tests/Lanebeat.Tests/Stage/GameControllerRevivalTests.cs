@@ -40,6 +40,23 @@ public class GameControllerRevivalTests
         Assert.Equal(health, stage.healthBar.currentHealth);
     }
 
+    [Theory]
+    [InlineData("Revive", true)]
+    [InlineData("GiveUp", false)]
+    public void The_revival_offer_leads_back_into_the_song_or_to_the_lost_result(string choice, bool playsOn)
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTestStage(host);
+        Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
+        var panel = stage.gameUI!.gReplayScreen!.ActiveSelf ? stage.gameUI.gReplayScreen : stage.gameUI.gReplayAutoScreen!;
+
+        panel.Transform.Find(choice)!.GameObject.GetComponent<Lanebeat.Engine.UI.Button>()!.OnClick.Invoke();
+
+        if (playsOn) Assert.True(host.RunUntil(stage.isPlaying, 6f));
+        else Assert.True(host.RunUntil(() => Lanebeat.Engine.Scenes.SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 6f));
+        Assert.False(panel.IsAlive() && panel.ActiveSelf);
+    }
+
     [Fact]
     public void The_stage_switcher_only_shows_loaded_maps_and_forgets_the_characters_of_a_map_it_destroys()
     {
