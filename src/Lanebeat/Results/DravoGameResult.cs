@@ -155,7 +155,7 @@ public class DravoGameResult : Behaviour
         }, () =>
         {
             advertPending = false;
-            Log.Info("No ads avaiable now");
+            Log.Info(SongUI.NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
         }, () => advertPending = false, true);
     }

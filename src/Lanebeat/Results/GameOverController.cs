@@ -71,7 +71,7 @@ public class GameOverController : Behaviour
         }, () =>
         {
             advertPending = false;
-            Log.Info("No ads avaiable now");
+            Log.Info(SongUI.NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
         }, () => advertPending = false, true);
     }

@@ -12,8 +12,6 @@ namespace Lanebeat.Results;
 /// </summary>
 public static class SongUnlockByAds
 {
-    public const string UnlockSuccessToast = "Unlock song success!";
-
     /// <summary>The song's key for stored counters and unlocks in the current mode.</summary>
     public static string Key(Song song) => LevelController.ins?.GetSongIdKey(song.id) ?? song.id;
 
@@ -36,7 +34,7 @@ public static class SongUnlockByAds
             GameStatic.setSongStatus(key, 1);
             GameStatic.setLastSongsUnlock(song.id);
             GameStatic.countTotalNumberSongUnlock();
-            MenuServices.Widgets.ShowToast(UnlockSuccessToast);
+            MenuServices.Widgets.ShowToast(SongUI.UnlockSuccessToast);
         }
         PlatformServices.Analytics.DesignEvent("FreePlay:WatchAds:" + song.id);
     }

@@ -26,6 +26,7 @@ public class SongUI : ListCell, ISongCell
     public const string DifficultLabel = "Difficult";
     public const string UnlockSuccessToast = "Unlock song success!";
     public const string LoadAssetFailToast = "Load asset fail, please try again!";
+    public const string NoAdsLog = "No ads avaiable now";
 
     public Text? indexTxt;
     public Text? songNameTxt;
@@ -134,7 +135,7 @@ public class SongUI : ListCell, ISongCell
     protected virtual void _viewAdsToUnlock() =>
         MenuServices.Adverts.ShowRewardedAd(OnUnlockAdWatched, () =>
         {
-            Log.Info("No ads avaiable now");
+            Log.Info(NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
             EndWithoutScene();
         }, EndWithoutScene, true);
@@ -304,9 +305,9 @@ public class SongUI : ListCell, ISongCell
 
     private void ShowHardLockedWarning(SelectMode select)
     {
-        MenuServices.Widgets.ShowPopup("Warning",
+        MenuServices.Widgets.ShowPopup(MenuTexts.WarningTitle,
             "You are selecting the HARD mode but it is not unlocked, please unlock hard mode or play NORMAL mode",
-            "Unlock By Ads", () =>
+            MenuTexts.UnlockByAds, () =>
             {
                 if (IsLaunchUnderWay) return;
                 launchUnderWay = true;
@@ -322,7 +323,7 @@ public class SongUI : ListCell, ISongCell
                     launchUnderWay = false;
                 }, () => launchUnderWay = false, true);
             },
-            "Play", () =>
+            MenuTexts.Play, () =>
             {
                 if (IsLaunchUnderWay) return;
                 select.currentDifficultMode = Difficulty.normal;

@@ -90,7 +90,7 @@ public sealed class ResultPanelTests
 
         Assert.Equal(after, GameStatic.getNumberAdsOfSong("a"));
         Assert.Equal(unlocks, GameStatic.isSongUnlock("a"));
-        Assert.Equal(unlocks, menu.Widgets.Toasts.Contains(SongUnlockByAds.UnlockSuccessToast));
+        Assert.Equal(unlocks, menu.Widgets.Toasts.Contains(Lanebeat.Songs.SongUI.UnlockSuccessToast));
         Assert.Single(PlatformServices.Analytics.Events, e => e.Name == "FreePlay:WatchAds:a");
         Assert.True(menu.RunUntilScene("Game"));
     }
