@@ -144,9 +144,11 @@ public static class MenuScreens
         tabs.gSearchBox = search.GameObject;
 
         var unlock = MenuUi.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
-        var cell = unlock.AddComponent<PlainSongCell>();
-        cell.label = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 50), new Vector2(480, 80), 34);
-        cell.label.Color = new Color(0.12f, 0.10f, 0.22f);
+        var cell = unlock.AddComponent<Songs.SongUI>();
+        cell.songNameTxt = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
+        cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
+        cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
+        cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen);
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
