@@ -59,6 +59,7 @@ public static class GameHudBuilder
         ui.gButtonSkipTutorial.SetActive(false);
 
         ui.gReplayScreen = Panel(root.Transform, "ReplayScreen");
+        Results.RevivalPanelBuilder.Build(ui.gReplayScreen, ui);
         ui.gReplayAutoScreen = Panel(root.Transform, "ReplayAutoScreen");
         ui.gGameResult = Panel(root.Transform, "GameResult");
         ui.gWeekClear = Panel(root.Transform, "WeekClear");

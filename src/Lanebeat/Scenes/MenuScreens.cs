@@ -22,6 +22,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_MODE_SELECT, _ => BuildModeSelect());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
+        SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
     }
 
     private static void BuildHome()
@@ -66,9 +67,11 @@ public static class MenuScreens
     // The remote feature switch shows or hides the mode's button.
     private static void Switched(Button button, FeatureToggle toggle) => button.AddComponent<ObjectEnableController>().name = toggle;
 
-    private static SelectMode BuildSelectMode(Transform parent, Vector2 position)
+    /// <summary>The difficulty picker with its steps and lock mark, scaled for the place it sits in.</summary>
+    public static SelectMode BuildSelectMode(Transform parent, Vector2 position, float scale = 1f)
     {
         var root = MenuUi.Rect(parent, "SelectMode", position, new Vector2(520, 90));
+        root.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
         var select = root.AddComponent<SelectMode>();
         MenuUi.Button(root.Transform, "Previous", "<", new Vector2(-210, 0), new Vector2(90, 80), select.PreviousMode);
         MenuUi.Button(root.Transform, "Next", ">", new Vector2(210, 0), new Vector2(90, 80), select.NextMode);
@@ -116,8 +119,7 @@ public static class MenuScreens
         var t = canvas.Transform;
         MenuUi.Title(t, "Free play");
         MenuUi.Back(t, screen.OnBackButtonClick);
-        var list = MenuUi.Rect(t, "ListSong", new Vector2(0, -80), new Vector2(560, 700)).AddComponent<PlainSongList>();
-        list.listText = MenuUi.Label(list.Transform, "Songs", "", Vector2.Zero, new Vector2(560, 700), 30);
+        var list = Songs.SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
 
         var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
@@ -133,6 +135,7 @@ public static class MenuScreens
         var hint = MenuUi.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
         hint.Color = Dim;
         field.Placeholder = hint;
+        list.searchInputField = field;
         field.OnValueChanged.AddListener(text =>
         {
             list.SearchText = text;
@@ -141,9 +144,11 @@ public static class MenuScreens
         tabs.gSearchBox = search.GameObject;
 
         var unlock = MenuUi.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
-        var cell = unlock.AddComponent<PlainSongCell>();
-        cell.label = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 50), new Vector2(480, 80), 34);
-        cell.label.Color = new Color(0.12f, 0.10f, 0.22f);
+        var cell = unlock.AddComponent<Songs.SongUI>();
+        cell.songNameTxt = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
+        cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
+        cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
+        cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen);
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;

@@ -64,7 +64,7 @@ public sealed class HudWindowTests
         new RatingPopups(new GameObject("World").Transform).Play(HitRating.PERFECT, 1234, "-12.5ms");
     }
 
-    private static int CountOtherThan(Texture2D t, int fromTop, int toTop)
+    internal static int CountOtherThan(Texture2D t, int fromTop, int toTop)
     {
         int n = 0;
         for (int y = fromTop; y < toTop; y++)
@@ -73,7 +73,7 @@ public sealed class HudWindowTests
         return n;
     }
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Scenes;
+
+namespace Lanebeat.Results;
+
+/// <summary>Builds the "GameResult" scene: its controller, the song result, game-over and week-clear panels.</summary>
+public static class GameResultScene
+{
+    private static readonly Color Ink = new(0.12f, 0.10f, 0.22f);
+    private static readonly Vector2 ButtonSize = new(240, 80);
+
+    public static void Build()
+    {
+        var canvas = MenuUi.Screen("GameResult");
+        var t = canvas.Transform;
+        var controller = canvas.AddComponent<GameResultSceneController>();
+        controller.gGameResult = BuildResultPanel(t, controller);
+        controller.gGameOver = BuildGameOverPanel(t, controller);
+        controller.gWeekClear = BuildWeekClearPanel(t, controller);
+    }
+
+    private static GameObject BuildResultPanel(Transform parent, GameResultSceneController controller)
+    {
+        var panel = Panel(parent, "GameResult");
+        var result = panel.AddComponent<DravoGameResult>();
+        var t = panel.Transform;
+        MenuUi.Title(t, "Result");
+        result.txtResult = MenuUi.Label(t, "Result", "", new Vector2(0, 160), new Vector2(560, 420), 30);
+        result.btnReplay = MenuUi.Button(t, "Replay", "Replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnReplay).GameObject;
+        var unlockReplay = MenuUi.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnUnlockAndReplay);
+        result.btnUnlockAndReplay = unlockReplay.GameObject;
+        result.txtNumAdsRemainCurrentSong = Count(unlockReplay.Transform);
+        result.btnNext = MenuUi.Button(t, "Next", "Next", new Vector2(140, -170), ButtonSize, result.OnClickBtnNext).GameObject;
+        var unlockNext = MenuUi.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -170), ButtonSize, result.OnClickBtnUnlockAndNext);
+        result.btnUnlockAndNext = unlockNext.GameObject;
+        result.txtNumAdsRemainNextSong = Count(unlockNext.Transform);
+        result.btnHome = MenuUi.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome).GameObject;
+        result.btnUnlockAndReplay.SetActive(false);
+        result.btnUnlockAndNext.SetActive(false);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameOverController BuildGameOverPanel(Transform parent, GameResultSceneController controller)
+    {
+        var panel = Panel(parent, "GameOver");
+        var gameOver = panel.AddComponent<GameOverController>();
+        var t = panel.Transform;
+        var title = MenuUi.Title(t, "Game over");
+        gameOver.listGameOverObject = [title.GameObject];
+        gameOver.btnReplay = MenuUi.Button(t, "Replay", "Replay", new Vector2(0, 60), ButtonSize, gameOver.OnBtnReplayClick).GameObject;
+        var unlock = MenuUi.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(0, 60), ButtonSize, gameOver.OnClickBtnUnlockAndReplay);
+        gameOver.btnUnlockAndReplay = unlock.GameObject;
+        gameOver.txtNumAdsRemain = Count(unlock.Transform);
+        unlock.GameObject.SetActive(false);
+        MenuUi.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick);
+        BoostOffer(t, "ItemBoostUseAuto", "Extra health for this song", controller);
+        BoostOffer(t, "ItemGhostTappingBoostUseAuto", "Ghost taps for this song", controller);
+        BoostOffer(t, "ItemLuckyStarBoostUseAuto", "Lucky stars for this song", controller);
+        panel.SetActive(false);
+        return gameOver;
+    }
+
+    private static GameObject BuildWeekClearPanel(Transform parent, GameResultSceneController controller)
+    {
+        var panel = Panel(parent, "WeekClear");
+        MenuUi.Title(panel.Transform, "Week cleared");
+        MenuUi.Button(panel.Transform, "Continue", "Continue", new Vector2(0, -160), ButtonSize, controller.OnBtnClearWeekClick);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // The offer ends by letting the held game scene in, whatever the player picks.
+    private static void BoostOffer(Transform parent, string name, string message, GameResultSceneController controller)
+    {
+        var offer = MenuUi.Image(parent, name, "UI/panel", Vector2.Zero, new Vector2(520, 360), Color.White);
+        MenuUi.Label(offer.Transform, "Message", message, new Vector2(0, 70), new Vector2(480, 100), 32).Color = Ink;
+        MenuUi.Button(offer.Transform, "Continue", "Play", new Vector2(0, -90), ButtonSize, controller.AllowActiveScene);
+        offer.GameObject.SetActive(false);
+    }
+
+    private static GameObject Panel(Transform parent, string name)
+    {
+        var panel = MenuUi.Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        panel.StretchToParent();
+        return panel.GameObject;
+    }
+
+    private static Text Count(Transform button)
+    {
+        var count = MenuUi.Label(button, "Remaining", "", new Vector2(0, -56), new Vector2(240, 30), 24);
+        return count;
+    }
+}
