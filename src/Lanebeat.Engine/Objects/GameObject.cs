@@ -124,14 +124,32 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag) =>
         World.AllObjects(false).Where(o => o.Tag == tag).ToArray();
 
-    internal static IEnumerable<T> ComponentsInHierarchy<T>(GameObject root, bool includeInactive) where T : class
+    /// <summary>The components of a type on an object and its descendants, depth first, collected into a list.</summary>
+    internal static List<T> ComponentsInHierarchy<T>(GameObject root, bool includeInactive) where T : class
     {
-        if (!includeInactive && !root.ActiveInHierarchy) yield break;
-        foreach (var c in root.ComponentList)
-            if (c is T match && !c.IsDestroyed) yield return match;
-        foreach (var child in root.Transform.ChildList.ToArray())
-            foreach (var found in ComponentsInHierarchy<T>(child.GameObject, includeInactive))
-                yield return found;
+        var found = new List<T>();
+        CollectInHierarchy(root, includeInactive, found);
+        return found;
+    }
+
+    internal static void CollectInHierarchy<T>(GameObject root, bool includeInactive, List<T> into) where T : class
+    {
+        if (!includeInactive && !root.ActiveInHierarchy) return;
+        CollectBelow(root, includeInactive, into);
+    }
+
+    // A plain recursion into one list: an iterator per node would allocate for every object in the scene.
+    // Below an active object only each child's own flag needs testing.
+    private static void CollectBelow<T>(GameObject node, bool includeInactive, List<T> into) where T : class
+    {
+        foreach (var c in node.ComponentList)
+            if (c is T match && !c.IsDestroyed) into.Add(match);
+        var children = node.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (includeInactive || child.activeSelf) CollectBelow(child, includeInactive, into);
+        }
     }
 
     private void AttachTransform(Transform transform)

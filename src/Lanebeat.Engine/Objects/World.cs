@@ -63,7 +63,7 @@ internal static class World
 
     internal static void ApplyActivation(GameObject root)
     {
-        foreach (var b in GameObject.ComponentsInHierarchy<Behaviour>(root, true).ToArray())
+        foreach (var b in GameObject.ComponentsInHierarchy<Behaviour>(root, true))
             ApplyActivation(b);
     }
 
@@ -216,12 +216,15 @@ internal static class World
         yield return SceneManager.PersistentScene;
     }
 
-    internal static IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
+    internal static List<T> FindAll<T>(bool includeInactive) where T : class
     {
+        var found = new List<T>();
         foreach (var scene in LoadedScenes())
-            foreach (var root in scene.RootList.ToArray())
-                foreach (var found in GameObject.ComponentsInHierarchy<T>(root.GameObject, includeInactive))
-                    yield return found;
+        {
+            var roots = scene.RootList;
+            for (int i = 0; i < roots.Count; i++) GameObject.CollectInHierarchy(roots[i].GameObject, includeInactive, found);
+        }
+        return found;
     }
 
     internal static IEnumerable<GameObject> AllObjects(bool includeInactive)
