@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
+using static Lanebeat.Engine.Json.LenientNodeReading;
 
 namespace Lanebeat.Engine.Animation;
 
@@ -130,11 +131,4 @@ public static class AnimatorControllerJson
     }
 
     private static JsonNode Parse(string json) => JsonNode.Parse(json) as JsonObject ?? throw new FormatException("not a JSON object");
-
-    private static IEnumerable<JsonNode> Arr(JsonNode node, string key) => node[key] is JsonArray a ? a.OfType<JsonNode>() : Enumerable.Empty<JsonNode>();
-
-    private static string? Str(JsonNode node, string key) => node[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
-
-    private static float Num(JsonNode node, string key, float fallback = 0) =>
-        node[key] is JsonValue v && v.TryGetValue<double>(out var d) ? (float)d : fallback;
 }

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
+using static Lanebeat.Engine.Json.LenientNodeReading;
 
 namespace Lanebeat.Engine.Animation;
 
@@ -118,11 +119,4 @@ public static class SkeletonJson
         }
         return animation;
     }
-
-    private static IEnumerable<JsonNode> Arr(JsonNode node, string key) => node[key] is JsonArray a ? a.OfType<JsonNode>() : Enumerable.Empty<JsonNode>();
-
-    private static string? Str(JsonNode node, string key) => node[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
-
-    private static float Num(JsonNode node, string key, float fallback = 0) =>
-        node[key] is JsonValue v && v.TryGetValue<double>(out var d) ? (float)d : fallback;
 }
