@@ -37,16 +37,7 @@ public sealed class AssetPackLoader(string assetName, string bundleName) : IAsse
             yield return null;
         }
         var template = request.Error == AssetPackErrorCode.NoError && request.Bundle is { } bundle ? Pick(bundle) : null;
-        if (template is null)
-        {
-            Log.Error($"Couldn't load pack {BundleName} : {AssetName}");
-            onFailed?.Invoke();
-            yield return new AssetLoadFailed();
-            yield break;
-        }
-        var asset = TemplateComponent.Build<T>(template);
-        onSuccess?.Invoke(asset);
-        yield return new AssetLoadSucceeded(asset);
+        yield return TemplateComponent.Deliver(template, $"Couldn't load pack {BundleName} : {AssetName}", onSuccess, onFailed);
     }
 
     private Template? Pick(IAssetPackBundle bundle)

@@ -14,15 +14,6 @@ public sealed class ResourcesAssetLoader(string path) : IAssetLoader
     {
         Log.Info("START LOAD OBJECT FROM RESOUCE: " + ResourcePath);
         var template = Resources.Load<Template>(ResourcePath);
-        if (template is null)
-        {
-            Log.Error("Couldn't not load object from " + ResourcePath);
-            onFailed?.Invoke();
-            yield return new AssetLoadFailed();
-            yield break;
-        }
-        var asset = TemplateComponent.Build<T>(template);
-        onSuccess?.Invoke(asset);
-        yield return new AssetLoadSucceeded(asset);
+        yield return TemplateComponent.Deliver(template, "Couldn't not load object from " + ResourcePath, onSuccess, onFailed);
     }
 }

@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Core.Assets;
@@ -12,5 +13,22 @@ internal static class TemplateComponent
         var component = built.GetComponent<T>();
         if (component is null) EngineObject.Destroy(built);
         return component;
+    }
+
+    /// <summary>
+    /// Ends a load: builds the template and hands its component to <paramref name="onSuccess"/>, or, with no template,
+    /// logs the failure and calls <paramref name="onFailed"/>; returns the marker the load routine yields last.
+    /// </summary>
+    public static object Deliver<T>(Template? template, string failure, Action<T?>? onSuccess, Action? onFailed) where T : Component
+    {
+        if (template is null)
+        {
+            Log.Error(failure);
+            onFailed?.Invoke();
+            return new AssetLoadFailed();
+        }
+        var asset = Build<T>(template);
+        onSuccess?.Invoke(asset);
+        return new AssetLoadSucceeded(asset);
     }
 }
