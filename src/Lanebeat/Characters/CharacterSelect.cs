@@ -183,25 +183,34 @@ public class CharacterSelect : Behaviour
     /// <summary>Builds the cell's preview template under the preview area and yields the copy; yields nothing when there is no template.</summary>
     protected virtual IEnumerator LoadCharacter(CharacterSelectCell cell)
     {
-        string path = TemplateFolder + "/" + cell.CharacterModel;
-        Template? template;
-        if (IsLoadAsync)
+        // Only an async load reports a missing template.
+        bool reportMissing = IsLoadAsync;
+        Template? template = null;
+        yield return LoadTemplate(cell, found => template = found);
+        if (template is null)
         {
-            var request = Resources.LoadAsync<Template>(path);
-            while (!request.IsDone) yield return null;
-            template = request.Asset;
-            if (template is null)
-            {
-                Log.Error("Character selection khong ton tai trong Resources/" + TemplateFolder + ". Kiem tra lai id cua nhan vat trong CharacterSelectCell->characterModel");
-                yield break;
-            }
-        }
-        else
-        {
-            template = Resources.Load<Template>(path);
-            if (template is null) yield break;
+            if (reportMissing) Log.Error(MissingTemplateMessage);
+            yield break;
         }
         yield return Place(template.Instantiate(TCharacterShow));
+    }
+
+    /// <summary>The log line of a cell whose template is not in the folder.</summary>
+    protected string MissingTemplateMessage =>
+        "Character selection khong ton tai trong Resources/" + TemplateFolder + ". Kiem tra lai id cua nhan vat trong CharacterSelectCell->characterModel";
+
+    /// <summary>Loads the cell's template from the folder, frame by frame when <see cref="IsLoadAsync"/>, and hands it (or null) on.</summary>
+    protected IEnumerator LoadTemplate(CharacterSelectCell cell, Action<Template?> found)
+    {
+        string path = TemplateFolder + "/" + cell.CharacterModel;
+        if (!IsLoadAsync)
+        {
+            found(Resources.Load<Template>(path));
+            yield break;
+        }
+        var request = Resources.LoadAsync<Template>(path);
+        while (!request.IsDone) yield return null;
+        found(request.Asset);
     }
 
     /// <summary>Puts a built preview at the preview area's origin (or keeps its own offset) with no rotation.</summary>

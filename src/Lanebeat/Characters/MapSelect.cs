@@ -70,19 +70,12 @@ public sealed class MapSelect : CharacterSelect
 
     private IEnumerator LoadMap(CharacterSelectCell cell)
     {
-        string path = TemplateFolder + "/" + cell.CharacterModel;
-        Template? template;
-        if (IsLoadAsync)
-        {
-            var request = Resources.LoadAsync<Template>(path);
-            while (!request.IsDone) yield return null;
-            template = request.Asset;
-        }
-        else template = Resources.Load<Template>(path);
+        Template? template = null;
+        yield return LoadTemplate(cell, found => template = found);
         var built = template?.Instantiate(TCharacterShow) ?? StageFile(cell.CharacterModel);
         if (built is null)
         {
-            Log.Error("Character selection khong ton tai trong Resources/" + TemplateFolder + ". Kiem tra lai id cua nhan vat trong CharacterSelectCell->characterModel");
+            Log.Error(MissingTemplateMessage);
             yield break;
         }
         Place(built);
