@@ -1,7 +1,5 @@
 using System.Collections;
-using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Timing;
@@ -41,15 +39,7 @@ public sealed class AlphaLoading : Behaviour
         get
         {
             if (instance.IsAlive()) return instance;
-            var root = Templates.Instantiate(TemplatePath);
-            if (root?.GetComponent<AlphaLoading>() is null)
-            {
-                Log.Error($"Template '{TemplatePath}' is missing; the fading overlay will not be seen");
-                root ??= new GameObject(TemplatePath);
-                root.AddComponent<AlphaLoading>();
-            }
-            EngineObject.DontDestroyOnLoad(root);
-            instance = root.GetComponent<AlphaLoading>()!;
+            instance = OverlayTemplate.Build<AlphaLoading>(TemplatePath, "fading");
             return instance;
         }
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -51,18 +50,8 @@ public sealed class SceneLoading : Behaviour
         get
         {
             if (instance.IsAlive()) return instance;
-            var root = Templates.Instantiate(TemplatePath);
-            var overlay = root?.GetComponent<SceneLoading>();
-            if (root is null || overlay is null)
-            {
-                // Callers never test for absence, so a missing template still gives a working (invisible) overlay.
-                Log.Error($"Template '{TemplatePath}' is missing; the loading overlay will not be seen");
-                root ??= new GameObject(TemplatePath);
-                overlay = root.GetComponent<SceneLoading>() ?? root.AddComponent<SceneLoading>();
-            }
-            EngineObject.DontDestroyOnLoad(root);
-            instance = overlay;
-            return overlay;
+            instance = OverlayTemplate.Build<SceneLoading>(TemplatePath, "loading");
+            return instance;
         }
     }
 
