@@ -102,41 +102,22 @@ public sealed class AudioManager2 : SceneSingleton<AudioManager2>, IAudioManager
     public void EffectOn(bool on) => ChangeSFXVolume(on ? DEFAULT_VOLUME_VALUE : 0);
 
     /// <summary>Plays an effect by name; a volume above 0 is used as given, otherwise the stored effect level.</summary>
-    public void PlaySFX(string name, string folder, float volume)
-    {
-        var clip = LoadClip(AudioChannel.SFX, name, folder);
-        if (clip is null)
-        {
-            Log.Info("Not found");
-            return;
-        }
-        var source = GetAudioSourceSFX();
-        source.Volume = volume > 0 ? volume : sfxVolume;
-        source.PlayOneShot(clip);
-    }
+    public void PlaySFX(string name, string folder, float volume) =>
+        PlayOnce(LoadClip(AudioChannel.SFX, name, folder), AudioChannel.SFX, volume > 0 ? volume : sfxVolume);
 
-    public void PlaySFX(AudioClip? clip, string folder = "")
-    {
-        if (clip is null)
-        {
-            Log.Info("Not found");
-            return;
-        }
-        var source = GetAudioSourceSFX();
-        source.Volume = sfxVolume;
-        source.PlayOneShot(clip);
-    }
+    public void PlaySFX(AudioClip? clip, string folder = "") => PlayOnce(clip, AudioChannel.SFX, sfxVolume);
 
-    public void PlayVoiceClip(string name)
+    public void PlayVoiceClip(string name) => PlayOnce(LoadClip(AudioChannel.Voice, name, ""), AudioChannel.Voice, voiceVolume);
+
+    private void PlayOnce(AudioClip? clip, AudioChannel channel, float volume)
     {
-        var clip = LoadClip(AudioChannel.Voice, name, "");
         if (clip is null)
         {
             Log.Info("Not found");
             return;
         }
-        var source = GetAudioSourceVoice();
-        source.Volume = voiceVolume;
+        var source = channel == AudioChannel.Voice ? GetAudioSourceVoice() : GetAudioSourceSFX();
+        source.Volume = volume;
         source.PlayOneShot(clip);
     }
 
