@@ -53,24 +53,10 @@ public sealed class CustomSelectOptionUI : Behaviour
     }
 
     /// <summary>Steps forward and tells <see cref="onNextAction"/>.</summary>
-    public void OnClickNext()
-    {
-        selection.IsCircleLoop = isCircleLoop;
-        if (!selection.Next()) return;
-        UpdateArrowButtons();
-        ShowSelectedOption();
-        onNextAction?.Invoke(selection.Current);
-    }
+    public void OnClickNext() => Step(forward: true);
 
     /// <summary>Steps back and tells <see cref="onPreviousAction"/>.</summary>
-    public void OnClickPrevious()
-    {
-        selection.IsCircleLoop = isCircleLoop;
-        if (!selection.Previous()) return;
-        UpdateArrowButtons();
-        ShowSelectedOption();
-        onPreviousAction?.Invoke(selection.Current);
-    }
+    public void OnClickPrevious() => Step(forward: false);
 
     /// <summary>Activates only the selected option's object.</summary>
     public void ShowSelectedOption()
@@ -92,5 +78,15 @@ public sealed class CustomSelectOptionUI : Behaviour
         if (!button.IsAlive()) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(handler);
+    }
+
+    private void Step(bool forward)
+    {
+        selection.IsCircleLoop = isCircleLoop;
+        if (!(forward ? selection.Next() : selection.Previous())) return;
+        UpdateArrowButtons();
+        ShowSelectedOption();
+        // Read after the refresh: a shown option may have set the listener.
+        (forward ? onNextAction : onPreviousAction)?.Invoke(selection.Current);
     }
 }
