@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
@@ -31,8 +30,8 @@ public static class AnimatorControllerJson
     /// <summary>Reads a controller, or null (logged) when the text is not a valid controller.</summary>
     public static AnimatorController? ReadController(string json, Func<string, Sprite?>? loadSprite = null)
     {
-        loadSprite ??= path => Resources.Load<Sprite>(path);
-        try
+        var load = loadSprite ?? (path => Resources.Load<Sprite>(path));
+        return ReadOrNull("Animator controller could not be read", () =>
         {
             var root = Parse(json);
             var controller = new AnimatorController(Str(root, "name") ?? "") { DefaultState = Str(root, "defaultState") };
@@ -44,7 +43,7 @@ public static class AnimatorControllerJson
                 controller.AddParameter(name, kind, fallback);
             }
             foreach (var s in Arr(root, "states"))
-                controller.AddState(ReadClip(s, loadSprite), Num(s, "speed", 1), Str(s, "speedParameter"));
+                controller.AddState(ReadClip(s, load), Num(s, "speed", 1), Str(s, "speedParameter"));
             foreach (var t in Arr(root, "transitions"))
             {
                 var from = Str(t, "from");
@@ -54,26 +53,14 @@ public static class AnimatorControllerJson
                 controller.AddTransition(from is null or "any" or "*" ? null : from, to, Str(t, "trigger"), exit);
             }
             return controller;
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            Log.Warning($"Animator controller could not be read: {e.Message}");
-            return null;
-        }
+        });
     }
 
     /// <summary>Reads a clip, or null (logged) when the text is not a valid clip.</summary>
     public static AnimationClip? ReadClip(string json, Func<string, Sprite?>? loadSprite = null)
     {
-        try
-        {
-            return ReadClip(Parse(json), loadSprite ?? (path => Resources.Load<Sprite>(path)));
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            Log.Warning($"Animation clip could not be read: {e.Message}");
-            return null;
-        }
+        var load = loadSprite ?? (path => Resources.Load<Sprite>(path));
+        return ReadOrNull("Animation clip could not be read", () => ReadClip(Parse(json), load));
     }
 
     private static AnimationClip ReadClip(JsonNode node, Func<string, Sprite?> loadSprite)

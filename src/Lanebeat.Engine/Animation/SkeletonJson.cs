@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
@@ -27,8 +26,8 @@ public static class SkeletonJson
     /// <summary>Reads skeleton data, or null (logged) when the text is not a valid skeleton.</summary>
     public static SkeletonData? Read(string json, Func<string, Texture2D?>? loadImage = null)
     {
-        loadImage ??= path => Resources.Load<Texture2D>(path);
-        try
+        var load = loadImage ?? (path => Resources.Load<Texture2D>(path));
+        return ReadOrNull("Skeleton could not be read", () =>
         {
             var root = JsonNode.Parse(json)?.AsObject() ?? throw new FormatException("no object");
             var data = new SkeletonData { Name = Str(root, "name") ?? "", Scale = Num(root, "scale", 0.01f) };
@@ -40,16 +39,11 @@ public static class SkeletonJson
                 if (parentName is not null && parent < 0) throw new FormatException($"bone '{name}' names an unknown parent '{parentName}' (parents come first)");
                 data.Bones.Add(new BoneData(name, parent, Num(node, "x"), Num(node, "y"), Num(node, "rotation"), Num(node, "scaleX", 1), Num(node, "scaleY", 1)));
             }
-            foreach (var node in Arr(root, "slots")) data.Slots.Add(ReadSlot(node, data, loadImage));
+            foreach (var node in Arr(root, "slots")) data.Slots.Add(ReadSlot(node, data, load));
             if (root["animations"] is JsonObject animations)
                 foreach (var (name, node) in animations) data.Animations[name] = ReadAnimation(name, node!, data);
             return data;
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            Log.Warning($"Skeleton could not be read: {e.Message}");
-            return null;
-        }
+        });
     }
 
     private static SlotData ReadSlot(JsonNode node, SkeletonData data, Func<string, Texture2D?> loadImage)

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Engine.Json;
 
@@ -8,6 +10,20 @@ namespace Lanebeat.Engine.Json;
 /// </summary>
 internal static class LenientNodeReading
 {
+    /// <summary>Runs a read; malformed JSON or a bad file logs "failure: reason" and gives null.</summary>
+    public static T? ReadOrNull<T>(string failure, Func<T> read) where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Warning($"{failure}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The key's array elements, or none when the key is missing or not an array.</summary>
     public static IEnumerable<JsonNode> Arr(JsonNode node, string key) => node[key] is JsonArray a ? a.OfType<JsonNode>() : Enumerable.Empty<JsonNode>();
 
