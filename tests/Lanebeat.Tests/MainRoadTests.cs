@@ -51,7 +51,7 @@ public sealed class MainRoadTests
 
         Assert.True(host.RunUntil(() => offer.ActiveInHierarchy, 120f));
         Assert.Equal(SceneController.SCENE_GAME, SceneManager.ActiveSceneName);
-        Click(host, offer.Transform.Find("GiveUp")!.GameObject);
+        Click(host, offer.Transform.Find("Skip")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 10f));
         host.Step();
 
