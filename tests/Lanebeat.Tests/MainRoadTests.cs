@@ -13,8 +13,8 @@ namespace Lanebeat.Tests;
 
 /// <summary>
 /// The main road on the built-in content, clicked with the mouse the way a player does: Home, mode select, free play,
-/// the first song, the stage and the result. The store holds one earlier run, so Home leads to mode select rather
-/// than straight into the first-run song.
+/// the top song of the list, the stage and the result. Those walks store one earlier run, so Home leads to mode
+/// select; on a first run Home's first tap goes straight into the tutorial instead.
 /// </summary>
 [Collection("Engine")]
 public sealed class MainRoadTests
@@ -59,6 +59,23 @@ public sealed class MainRoadTests
         Assert.True(gameOver.GameObject.ActiveInHierarchy);
         Assert.False(EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown ?? false);
         Assert.Equal(0, UserStats.GetHighScore(song));
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_first_tap_of_a_first_run_goes_straight_into_a_built_in_song()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Start();
+        host.LoadScene(GameSetup.FirstScene);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
+
+        Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 5f));
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+
+        Assert.Equal("tutorial", stage.mapData!.Definition.id);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 
