@@ -1,6 +1,5 @@
 using Lanebeat.Ads;
 using Lanebeat.Backend;
-using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Scenes;
@@ -14,12 +13,13 @@ internal static class GameSetup
     internal const string FirstScene = SceneController.SCENE_HOME;
 
     /// <summary>
-    /// Registers everything and starts the services that outlive every scene: the remote configuration first, so the
-    /// constants hold the last received values before anything reads them, then the adverts.
+    /// Registers everything and starts the services that outlive every scene: the desktop's remote defaults, then the
+    /// remote configuration, so the constants hold the last received values before anything reads them, then the adverts.
     /// </summary>
     internal static void Start()
     {
         Register();
+        DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
     }
@@ -32,7 +32,5 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
-        // The desktop has no app-open advert, so the home screen does not wait for one (a served value still wins).
-        GameConstants.WAIT_APP_OPEN_AD_SECONDS = 0;
     }
 }

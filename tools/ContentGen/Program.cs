@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Lanebeat.Tools.ContentGen;
 
 /// <summary>
-/// Generates the built-in songs (charts and audio) and sound effects into the assets folder.
+/// Generates the built-in songs (charts, stages and audio) and sound effects into the assets folder.
 /// Run from the repository root: <c>dotnet run --project tools/ContentGen</c>.
 /// </summary>
 internal static class Program
@@ -37,6 +37,7 @@ internal static class Program
             string name = ChartWriter.ChartName(plan.Id, difficulty);
             Write(Path.Combine(assets, "Level", name + ".json"), System.Text.Encoding.UTF8.GetBytes(ChartWriter.Write(plan, melody, difficulty)));
         }
+        Write(Path.Combine(assets, "maps", plan.Id + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.Write(plan)));
         var backing = SongRenderer.Backing(plan);
         var voices = SongRenderer.Voices(plan, melody);
         string folder = Path.Combine(assets, "Songs");

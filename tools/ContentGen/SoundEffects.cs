@@ -25,7 +25,7 @@ internal static class SoundEffects
     /// <summary>An eight-bar loop for the menus.</summary>
     internal static Synth MenuMusic()
     {
-        var plan = new SongPlan("menu", "Menu", "", 96, 60, false, new[] { 0, 5, 3, 4 }, 8, false, 5);
+        var plan = new SongPlan("menu", "Menu", "", 96, 60, false, new[] { 0, 5, 3, 4 }, 8, false, 5, "", "");
         var synth = new Synth(plan.Bars * plan.Bar, plan.Seed);
         for (int bar = 0; bar < plan.Bars; bar++)
         {

@@ -114,6 +114,7 @@ public partial class GameController
         AddTick(mapData);
         LoadCustomHealthBar(mapData);
         LoadCustomCharacterHealthBar(mapData.MyPlayer as Character, mapData.OpPlayer as Character);
+        LoadCharacterFaces(mapData.MyPlayer as Character, mapData.OpPlayer as Character);
         healthBar?.onDie.AddListener(PreGameOver);
         LoadCustomTimeBar();
 
@@ -358,6 +359,12 @@ public partial class GameController
     }
 
     /// <summary>Tints the health bar's sides with the characters' own colours where they have them.</summary>
+    /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
+    public void LoadCharacterFaces(Character? player, Character? opponent)
+    {
+        if (healthBar is not null) healthBar.faces = new Hud.HealthBarFaces(player?.Icon, player?.IconDie, opponent?.Icon, opponent?.IconDie);
+    }
+
     public virtual void LoadCustomCharacterHealthBar(Character? player, Character? opponent)
     {
         if (healthBar is null) return;

@@ -497,8 +497,9 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     // What the HUD reads.
 
     public int carriedScore => StagePlay.Current.weekScore;
-    public string singer => "";
-    public string songName => musicController?.LevelData.SongName ?? songID;
+    // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
+    public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
+    public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
     public bool isTutorialSong => StagePlay.Current.IsStoryMode() && StagePlay.Current.currentSongId == 0;
     public GameObject? videoPlayerObject => mapData?.VideoPlayer;
     public GameObject? gunObject => null;

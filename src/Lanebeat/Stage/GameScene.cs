@@ -82,10 +82,10 @@ public static class GameScene
         return stage;
     }
 
-    // The revival offer's two ways on; without them a lost song would leave the player on an empty panel.
+    // The two ways on for a revival panel the HUD left empty; a panel holding the revival offer has its own buttons.
     private static void AddRevivalChoices(GameObject? panel, GameController stage)
     {
-        if (panel is null) return;
+        if (panel is null || panel.GetComponent<Results.ReplayGame>() is not null) return;
         var size = new Vector2(280, 80);
         MenuUi.Button(panel.Transform, "Revive", "Revive", new Vector2(0, 60), size, () =>
         {

@@ -41,8 +41,8 @@ public class GameControllerRevivalTests
     }
 
     [Theory]
-    [InlineData("Revive", true)]
-    [InlineData("GiveUp", false)]
+    [InlineData("FreeRevival", true)]
+    [InlineData("Skip", false)]
     public void The_revival_offer_leads_back_into_the_song_or_to_the_lost_result(string choice, bool playsOn)
     {
         using var host = new HeadlessHost();

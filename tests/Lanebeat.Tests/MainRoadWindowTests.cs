@@ -1,0 +1,91 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Hud;
+
+namespace Lanebeat.Tests;
+
+/// <summary>A built-in song in the window: what the player sees part way through it.</summary>
+[Collection("Engine")]
+public sealed class MainRoadWindowTests
+{
+    private const string SongScene = "MainRoadSong";
+
+    [WindowFact]
+    public void Screenshot_in_the_middle_of_a_song_shows_notes_in_four_lanes_two_singers_and_the_hud()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-song-{Environment.ProcessId}.png");
+        var data = Directory.CreateTempSubdirectory("lanebeat-song-data").FullName;
+        LaneFreeze? freeze = null;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+                {
+                    var stage = GameScene.Create(null);
+                    freeze = stage.GameObject.AddComponent<LaneFreeze>();
+                });
+                // The hard chart is the dense one: it is the one that fills all four lanes at once.
+                var play = new GameObject("LevelController").AddComponent<LevelController>();
+                play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+                play.gameDifficultMode = Lanebeat.Music.Difficulty.hard;
+                host.Run(SongScene, frames: 1500, screenshotPath: path);
+            }
+            var shot = Texture2D.FromFile(path);
+
+            Assert.NotNull(shot);
+            Assert.True(freeze!.Frozen, "notes stood in all four lanes at once during the song");
+            Assert.True(freeze.SingersShown >= 2, "the hero and the opponent stand on the stage");
+            Assert.True(Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
+            Assert.True(Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
+            Assert.True(Count(shot, 690, 790, IsWhite) < Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
+        }
+        finally
+        {
+            File.Delete(path);
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
+
+    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
+    {
+        int n = 0;
+        for (int y = fromTop; y < toTop; y++)
+            for (int x = 0; x < t.Width; x++)
+                if (match(t.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    /// <summary>Stops the song the first time a note shows in every lane, so the screenshot catches that moment.</summary>
+    private sealed class LaneFreeze : Behaviour
+    {
+        public bool Frozen { get; private set; }
+        public int SingersShown { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            var stage = GetComponent<GameController>()!;
+            if (Frozen || !stage.isPlaying() || stage.mapData is not { } map) return;
+            float line = stage.GetPerfectArea(false).Position.Y;
+            var lanes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
+                .Where(o => o.IsAlive() && o.ActiveInHierarchy)
+                .Select(o => o.GetComponent<BoxBase>())
+                .Where(b => b is not null && b.WorldY > line && b.WorldY < GameScene.TopY)
+                .Select(b => b!.lane).Distinct().Count();
+            if (lanes < 4) return;
+            Frozen = true;
+            SingersShown = new[] { map.MyPlayer, map.OpPlayer }.Count(c => c is not null && c.GameObject.ActiveInHierarchy);
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+    }
+}

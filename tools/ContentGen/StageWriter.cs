@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Lanebeat.Tools.ContentGen;
+
+/// <summary>Writes a song's stage file ("maps/" + id): its singers, tracks, charts, note skin and health values.</summary>
+internal static class StageWriter
+{
+    private const string Partner = "default-pt";
+    private const string NoteSkin = "notes/default-note/";
+
+    internal static string Write(SongPlan plan)
+    {
+        var charts = new JsonArray();
+        foreach (var difficulty in Enum.GetValues<ChartWriter.Difficulty>()) charts.Add("Level/" + ChartWriter.ChartName(plan.Id, difficulty));
+        var stage = new JsonObject
+        {
+            ["id"] = plan.Id,
+            // The hero sings on the right facing left, the opponent mirrored on the left, the partner between and behind.
+            ["myPlayer"] = Singer("hero", plan.Hero, 1.6, 1, 2),
+            ["opPlayer"] = Singer("opponent", plan.Opponent, -1.6, -1, 1),
+            ["partnerPlayer"] = Singer("partner", Partner, 0, 1, 0, -0.6),
+            ["tapArea"] = NoteSkin + "tap-area",
+            ["shortNote"] = NoteSkin + "short",
+            ["longNote"] = NoteSkin + "long",
+            ["tapEffect"] = NoteSkin + "spark",
+            ["musicInst"] = "Songs/" + (plan.HasVocal ? plan.Id + "_Inst" : plan.Id),
+            ["musicVoice"] = plan.HasVocal ? "Songs/" + plan.Id + "_Voices" : "",
+            ["noteDatas"] = charts,
+            // Opponent notes wear health down a little but never finish the hero; misses do.
+            ["enemyDamage"] = 0.25,
+            ["hpReduceWhenPressWrong"] = 1,
+            ["maxHealth"] = 30,
+            ["minHPRemainWhenEnemyDamage"] = 2,
+            ["isAllowChangeCharacter"] = true,
+            ["isAllowSwapPosition"] = true,
+            ["mapDataConfig"] = new JsonObject
+            {
+                ["heroDamageReceivedRatioEasy"] = 0,
+                ["heroDamageReceivedRatioNormal"] = 1,
+                ["heroDamageReceivedRatioHard"] = 1.5,
+                ["maxHealthEasy"] = 40,
+                ["maxHealthNormal"] = -1,
+                ["maxHealthHard"] = 24,
+                ["damageReceivedWhenMissNoteEasy"] = -1,
+                ["damageReceivedWhenMissNoteNormal"] = -1,
+                ["damageReceivedWhenMissNoteHard"] = 2,
+            },
+        };
+        return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+    }
+
+    private static JsonObject Singer(string name, string id, double x, int scaleX, int order, double y = -1.2) => new()
+    {
+        ["name"] = name,
+        ["template"] = "chars/" + id,
+        ["x"] = x,
+        ["y"] = y,
+        ["scaleX"] = scaleX,
+        ["scaleY"] = 1,
+        ["sortingOrder"] = order,
+    };
+}
