@@ -15,15 +15,6 @@ namespace Lanebeat.Tests.Stage;
 [Collection("Engine")]
 public class GameControllerFlowTests
 {
-    private static GameController StartTestStage(HeadlessHost host)
-    {
-        GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
-        host.LoadScene(SceneController.SCENE_GAME);
-        host.Step();
-        return EngineObject.FindObjectOfType<GameController>()!;
-    }
-
     private static bool MusicStarted(GameController stage) => stage.GetCurrentTimePlay() > 0;
 
     public enum PauseMoment { Countdown, TravelWait }
@@ -34,7 +25,7 @@ public class GameControllerFlowTests
     public void A_pause_before_the_music_holds_everything_and_a_resume_starts_the_music_once_after_a_fresh_countdown(PauseMoment moment)
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.isGameStarted, 2f));
         if (moment == PauseMoment.TravelWait) Assert.True(host.RunUntil(stage.isPlaying, 4f));
         Assert.False(MusicStarted(stage));
@@ -60,7 +51,7 @@ public class GameControllerFlowTests
     public void The_keyboard_lanes_play_the_song_with_every_note_perfect()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         Assert.Equal(4, Input.LanePositions.Count);
         var autoplay = new StageAutoplay(host, stage, useKeys: true);
 
@@ -74,7 +65,7 @@ public class GameControllerFlowTests
     public void Finishing_twice_loads_the_result_once_with_the_first_result()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         int loads = 0;
         SceneManager.SceneLoaded += _ => loads++;
 
@@ -92,7 +83,7 @@ public class GameControllerFlowTests
     public void Slow_motion_does_not_outlive_the_stage()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         stage.StartSlowMotion();
         Assert.Equal(0.5f, Time.TimeScale);
 
@@ -109,7 +100,7 @@ public class GameControllerFlowTests
     public void A_tapped_sprite_blocks_note_touches_only_while_it_is_pressed(BlockEnd end)
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         var item = new GameObject("Letter");
         item.Transform.Position = new Vector3(0, -1, 0);
         var texture = new Texture2D(8, 8, null, "letter");

@@ -10,20 +10,11 @@ namespace Lanebeat.Tests.Stage;
 [Collection("Engine")]
 public class GameControllerRevivalTests
 {
-    private static GameController StartTestStage(HeadlessHost host)
-    {
-        GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
-        host.LoadScene(SceneController.SCENE_GAME);
-        host.Step();
-        return EngineObject.FindObjectOfType<GameController>()!;
-    }
-
     [Fact]
     public void A_revival_restores_half_health_rewinds_the_music_and_plays_on_without_damage_at_first()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
         float lostAt = stage.GetCurrentTimePlay();
 
@@ -46,7 +37,7 @@ public class GameControllerRevivalTests
     public void The_revival_offer_leads_back_into_the_song_or_to_the_lost_result(string choice, bool playsOn)
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
         var panel = stage.gameUI!.gReplayScreen!.ActiveSelf ? stage.gameUI.gReplayScreen : stage.gameUI.gReplayAutoScreen!;
 
@@ -61,7 +52,7 @@ public class GameControllerRevivalTests
     public void The_stage_switcher_only_shows_loaded_maps_and_forgets_the_characters_of_a_map_it_destroys()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.isPlaying(), 6f));
         var switcher = new GameObject("Switcher").AddComponent<AllModLoader>();
         var first = MapBuilder.Load(GameScene.FallbackStageId)!;

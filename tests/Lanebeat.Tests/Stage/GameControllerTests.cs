@@ -12,20 +12,11 @@ namespace Lanebeat.Tests.Stage;
 [Collection("Engine")]
 public class GameControllerTests
 {
-    private static GameController StartTestStage(HeadlessHost host)
-    {
-        GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
-        host.LoadScene(SceneController.SCENE_GAME);
-        host.Step();
-        return EngineObject.FindObjectOfType<GameController>()!;
-    }
-
     [Fact]
     public void Free_play_under_autoplay_judges_every_note_perfect_and_hands_the_win_over_without_an_advert()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
         var autoplay = new StageAutoplay(host, stage);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
@@ -45,7 +36,7 @@ public class GameControllerTests
     public void A_song_with_every_note_missed_ends_in_game_over_and_a_declined_revival_hands_over_the_loss()
     {
         using var host = new HeadlessHost();
-        var stage = StartTestStage(host);
+        var stage = TestStage.Start(host);
 
         Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
         Assert.True(stage.missCount > 0);
