@@ -76,7 +76,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc/>
     public void PushClip(Rect screenRect)
     {
-        var clip = clips.Count == 0 ? screenRect : Intersect(clips.Peek(), screenRect);
+        var clip = clips.Count == 0 ? screenRect : clips.Peek().Intersect(screenRect);
         clips.Push(clip);
         Apply(clip);
     }
@@ -109,13 +109,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode((int)clip.X, (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Min(a.Max, b.Max);
-        return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
     internal unsafe RlTexture Upload(Texture2D texture)
