@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Lanebeat.Engine.Rendering;
 
-/// <summary>One call recorded by the null back end.</summary>
-public readonly record struct DrawRecord(string Kind, string Name, Rect ScreenBounds, Color Color);
+/// <summary>One call recorded by the null back end; a turned text gives the bounds of its turned box and its angle in degrees.</summary>
+public readonly record struct DrawRecord(string Kind, string Name, Rect ScreenBounds, Color Color, float Degrees = 0);
 
 /// <summary>
 /// Draws nothing; records what would be drawn in the last frame, in order, so tests can check bounds and order.
@@ -34,10 +34,17 @@ public sealed class NullRenderBackend : IRenderBackend
         Record("quad", name.Length > 0 ? name : texture?.Name ?? "", quad.ScreenBounds, color);
 
     /// <inheritdoc/>
-    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color)
+    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
     {
         var size = MeasureText(font, text, pixelSize);
-        Record("text", text, new Rect(topLeft.X, topLeft.Y - size.Y, size.X, size.Y), color);
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, topLeft);
+        Vector2 Corner(float x, float y) => Vector2.Transform(topLeft + new Vector2(x, y), turn);
+        var a = Corner(0, 0);
+        var b = Corner(size.X, 0);
+        var c = Corner(size.X, -size.Y);
+        var d = Corner(0, -size.Y);
+        var bounds = Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        Record("text", text, bounds, color, degrees);
     }
 
     /// <inheritdoc/>
@@ -57,7 +64,7 @@ public sealed class NullRenderBackend : IRenderBackend
         if (clips.Count > 0) clips.Pop();
     }
 
-    private void Record(string kind, string name, Rect bounds, Color color)
+    private void Record(string kind, string name, Rect bounds, Color color, float degrees = 0)
     {
         if (clips.TryPeek(out var clip))
         {
@@ -66,6 +73,6 @@ public sealed class NullRenderBackend : IRenderBackend
             if (!seen) return;
             bounds = clip.Intersect(bounds);
         }
-        building.Add(new DrawRecord(kind, name, bounds, color));
+        building.Add(new DrawRecord(kind, name, bounds, color, degrees));
     }
 }

@@ -63,8 +63,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc/>
-    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color) =>
-        Raylib.DrawTextEx(Load(font), text, new Vector2(topLeft.X, Screen.Height - topLeft.Y), pixelSize, 0, ToRl(color));
+    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
+    {
+        var at = new Vector2(topLeft.X, Screen.Height - topLeft.Y);
+        // Raylib turns clockwise on its downward y axis, which is the other way round on the screen.
+        if (degrees == 0) Raylib.DrawTextEx(Load(font), text, at, pixelSize, 0, ToRl(color));
+        else Raylib.DrawTextPro(Load(font), text, at, Vector2.Zero, -degrees, pixelSize, 0, ToRl(color));
+    }
 
     /// <inheritdoc/>
     public void DrawCircle(Vector2 center, float radius, Color color) =>
