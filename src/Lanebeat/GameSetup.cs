@@ -22,6 +22,7 @@ internal static class GameSetup
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        ApplicationClient.Ensure();
     }
 
     internal static void Register()
