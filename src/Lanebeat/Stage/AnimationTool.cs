@@ -56,7 +56,7 @@ public sealed class AnimationTool : Behaviour
         else stage.healthBar?.SetPlayerHealth(stage.healthBar.currentHealth + v);
     }
 
-    public void AddGameScore(float factor) => Stage?.updateScore((int)(Stage.score * factor));
+    public void AddGameScore(float factor) => Stage?.updateScore((int)(Stage.board.score * factor));
 
     public void AddGameScore(int score) => Stage?.updateScore(score);
 

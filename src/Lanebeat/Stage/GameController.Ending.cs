@@ -110,7 +110,7 @@ public partial class GameController
         matchRecord.goodCount = board.goodCount;
         matchRecord.perfectCount = board.perfectCount;
         matchRecord.topPercent = board.GetTopPercent();
-        matchRecord.date = DateTime.Now;
+        matchRecord.date = PlatformServices.Clock.LocalNow;
     }
 
     public void PushFinishedMatch()

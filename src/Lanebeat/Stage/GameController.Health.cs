@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanebeat.Ads;
+using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -76,24 +77,28 @@ public partial class GameController
     public virtual void MissPressButton(int lane, bool downToUp)
     {
         PlayTouchAnim(lane, downToUp);
-        if (StageHealth.IsWrongPressForgiven(ActiveBoosts.isGhostTapBoost, false)) return;
+        if (StageHealth.IsWrongPressForgiven(ActiveBoosts.isGhostTapBoost, luckyItems.IsNotLoseHpWhenTouchWrong())) return;
         int damage = StageHealth.WrongPressDamage(damageReceivedWhenMissNote, mapData?.Definition.hpReduceWhenPressWrong ?? 1);
         OnMissNote(lane, damage);
         wrongTouchedLane = lane;
         gameOverReason = GameOverReason.WRONG_NOTE;
     }
 
-    /// <summary>Takes health unless the debug switch, the undying window or a lucky item protects.</summary>
+    /// <summary>Takes health unless the debug switch, the undying window or a lucky item protects; damage may bring a lucky star.</summary>
     public void DecreaseHP(float damage)
     {
-        if (!health.TakesDamage(GetCurrentTimePlay(), false)) return;
+        if (!health.TakesDamage(GetCurrentTimePlay(), luckyItems.IsNotLoseHpWhenMissNote())) return;
         healthBar?.Decrease(damage);
+        if (damage > 0) luckyItems.GenerateLuckyItem(LuckyItemType.LuckyStar);
     }
 
     public bool IsUnDying() => health.IsUnDying(GetCurrentTimePlay());
 
-    /// <summary>The lucky-star boost yields its item once; the lucky items are not built yet, so the flag is only used up.</summary>
-    public virtual void SpawnLuckyStarBoost() => ActiveBoosts.TakeLuckyStarBoost();
+    /// <summary>The lucky-star boost bought before the song yields its item once.</summary>
+    public virtual void SpawnLuckyStarBoost()
+    {
+        if (ActiveBoosts.TakeLuckyStarBoost()) luckyItems.GenerateLuckyItem(LuckyItemType.LuckyStarItemBoost);
+    }
 
     /// <summary>Health ran out: the song is lost (not the first story song), once.</summary>
     public virtual void PreGameOver()

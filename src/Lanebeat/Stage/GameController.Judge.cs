@@ -58,11 +58,8 @@ public partial class GameController
 
     public int GetScoreBonusByGameSpeed() => ScoreBoard.GetScoreBonusByGameSpeed(flow.gameSpeed);
 
-    /// <summary>Adds a box's points (after the lucky items' factor, none here yet).</summary>
-    public void AddScore(int points) => updateScore(board.score + (int)(points * LuckyScoreBoost()));
-
-    /// <summary>The lucky items' score factor; 1 until the lucky items come.</summary>
-    protected virtual float LuckyScoreBoost() => 1f;
+    /// <summary>Adds a box's points after the lucky items' score factor.</summary>
+    public void AddScore(int points) => updateScore(board.score + (int)(points * luckyItems.GetScoreBoost()));
 
     /// <summary>Sets the score, in the match record too, and refreshes the HUD.</summary>
     public virtual void updateScore(int total)

@@ -30,9 +30,9 @@ public partial class GameController
         if (container == GameObject) return;
         container.Transform.LocalPosition = new Vector3(0, -1, 0) * motion.ContainerTravel();
         float hitDelay = HitDelay();
-        RelayBoxes(shortView!, hitDelay);
+        RelayBoxes(ShortBoxes, hitDelay);
         foreach (var view in specialViews) RelayBoxes(view, hitDelay);
-        RelayBoxes(longView!, hitDelay);
+        RelayBoxes(LongBoxes, hitDelay);
     }
 
     private void RelayBoxes(BoxPoolView view, float hitDelay)
@@ -139,17 +139,23 @@ public partial class GameController
         s.isTriggerPerfect = true;
     }
 
-    /// <summary>Registers the four lanes' points on the hit line, so the keyboard lanes touch them.</summary>
+    /// <summary>The world point a lane's key touches: the lane's x on the hit line of the stage's direction.</summary>
+    public virtual Vector3 GetLaneKeyPoint(int lane)
+    {
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        return new Vector3(spawns[lane].Position.X, GetPerfectArea(isNoteDownToUp).Position.Y, 0);
+    }
+
+    /// <summary>Registers the lanes' key points, so the keyboard lanes touch them.</summary>
     protected void RegisterLanePositions()
     {
         var camera = mainCamera ?? Engine.Rendering.Camera.Main;
-        var spawns = GetDefaultBoxPos(isNoteDownToUp);
-        if (camera is null || spawns.Length == 0) return;
-        float y = GetPerfectArea(isNoteDownToUp).Position.Y;
-        var points = new Vector2[spawns.Length];
+        int lanes = GetDefaultBoxPos(isNoteDownToUp).Length;
+        if (camera is null || lanes == 0) return;
+        var points = new Vector2[lanes];
         for (int i = 0; i < points.Length; i++)
         {
-            var screen = camera.WorldToScreenPoint(new Vector3(spawns[i].Position.X, y, 0));
+            var screen = camera.WorldToScreenPoint(GetLaneKeyPoint(i));
             points[i] = new Vector2(screen.X, screen.Y);
         }
         Engine.Input.Input.RegisterLanePositions(points);

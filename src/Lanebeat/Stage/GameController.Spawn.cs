@@ -62,7 +62,8 @@ public partial class GameController
     public BoxBase CreateBox(in BoxRequest r)
     {
         var box = GetBoxObject(r.num, r.height, r.noteId, r.isSpecial ? r.tag : "", r.isPlayer).GetComponent<BoxBase>()!;
-        box.isNoteDownToUp = !isNoteDownToUp && isQuendelMode && (r.isPlayer ^ StagePlay.Current.isSelectPlayer1);
+        // Only the duel mixes directions: each side's notes travel towards its own player.
+        box.isNoteDownToUp = isQuendelMode ? r.isPlayer ^ StagePlay.Current.isSelectPlayer1 : isNoteDownToUp;
         var container = GetBoxsContainer(box.isNoteDownToUp);
         if (box.Transform.Parent != container.Transform) box.Transform.SetParent(container.Transform, false);
         float height = r.height;
@@ -85,7 +86,13 @@ public partial class GameController
             lastCreatedBox!.nextBox = box;
         }
         lastCreatedBox = box;
+        OnBoxCreated(box, r);
         return box;
+    }
+
+    /// <summary>Hook run when a box has been placed and bound to its note.</summary>
+    protected virtual void OnBoxCreated(BoxBase box, in BoxRequest request)
+    {
     }
 
     BoxBase INoteSpawnTarget<BoxBase>.CreateBox(in BoxRequest request) => CreateBox(request);

@@ -88,19 +88,30 @@ public partial class GameController
     }
 
     /// <summary>The boxes a touch hits, in tap order. The returned list is reused by the next call.</summary>
-    public virtual List<BoxBase> FindBoxesAtTouch(Vector3 point, bool holdOnly, bool forRelease)
+    public virtual List<BoxBase> FindBoxesAtTouch(Vector3 point, bool holdOnly, bool forRelease) =>
+        FindBoxesAtLine(point.X, isNoteDownToUp, holdOnly, forRelease);
+
+    /// <summary>
+    /// The boxes a touch at world x hits on the hit line of a direction, through this stage's exact and near tests;
+    /// for rising notes the higher box comes first. The returned list is reused by the next call.
+    /// </summary>
+    public List<BoxBase> FindBoxesAtLine(float x, bool upward, bool holdOnly, bool forRelease)
     {
-        float lineY = GetPerfectArea(isNoteDownToUp).Position.Y;
-        TouchHitTest.FindBoxesAtTouch(point.X, lineY, shortView!, specialViews, longView!, holdOnly, forRelease,
-            GetJudgeUnit(), Tuning, foundBoxes);
+        var point = new Vector3(x, GetPerfectArea(upward).Position.Y, 0);
+        TouchHitTest.FindBoxesAtTouch(ShortBoxes, SpecialBoxes, LongBoxes, holdOnly, forRelease,
+            (box, isLong, touched) => IsTouchInsideBox(point, box, isLong, touched),
+            (box, isLong, touched) => IsTouchNearBox(point, box, isLong, touched), upward, foundBoxes);
         return foundBoxes;
     }
 
+    /// <summary>When set, the hit tests find opponent boxes too (stages where both sides are played).</summary>
+    protected bool touchHitsOpponents;
+
     public virtual bool IsTouchInsideBox(Vector3 point, BoxBase box, bool isLongPool, bool allowTouched) =>
-        TouchHitTest.IsTouchInsideBox(point.X, point.Y, box, isLongPool, allowTouched, Tuning);
+        TouchHitTest.IsTouchInsideBox(point.X, point.Y, box, isLongPool, allowTouched, Tuning, touchHitsOpponents);
 
     public virtual bool IsTouchNearBox(Vector3 point, BoxBase box, bool isLongPool, bool allowTouched) =>
-        TouchHitTest.IsTouchNearBox(point.X, point.Y, box, isLongPool, allowTouched, GetJudgeUnit(), Tuning);
+        TouchHitTest.IsTouchNearBox(point.X, point.Y, box, isLongPool, allowTouched, GetJudgeUnit(), Tuning, touchHitsOpponents);
 
     /// <summary>A tap on a box: low enough on the screen, it hits the box at its distance from the hit line.</summary>
     public virtual void TapBox(BoxBase box, int touchIndex, Vector3 point, Vector2 touchPoint)
@@ -136,6 +147,12 @@ public partial class GameController
     /// <summary>A tap that found no box: a lane press, and a wrong press unless a passed box will count as the miss.</summary>
     public virtual void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes)
     {
+        if (IsPressLine(touchPoint.Y)
+            && luckyItems.HandleTouch(new Vector3(touchPoint.X, GetPerfectArea(isNoteDownToUp).Position.Y, 0), isNoteDownToUp))
+        {
+            PlayTouchAnim(GetLanePress(touchPoint.X), isNoteDownToUp);
+            return;
+        }
         if (boxes.Count > 0 || !IsPressLine(touchPoint.Y)) return;
         int lane = GetLanePress(touchPoint.X);
         matchRecord.OnPressedLane(lane);
@@ -155,11 +172,10 @@ public partial class GameController
     /// <summary>Only touches in the lower half of the world count.</summary>
     public virtual bool IsPressLine(float y) => TouchHitTest.IsPressLine(y);
 
-    /// <summary>Whether an untouched player box has already passed the touch area.</summary>
+    /// <summary>Whether an untouched player box has already passed the touch area, by this stage's own test.</summary>
     public bool HasUntouchedBoxPastTouchArea(Vector2 point)
     {
-        var box = TouchHitTest.FindUntouchedBoxPastTouchArea(shortView!, specialViews, longView!,
-            GetPerfectArea(false).Position.Y, GetJudgeUnit(), Tuning);
+        var box = TouchHitTest.FindUntouchedBoxPastTouchArea(ShortBoxes, SpecialBoxes, LongBoxes, IsBoxPassTouchArea);
         if (box is null) return false;
         Log.Info("have box miss press " + box.GameObject.Name);
         return true;

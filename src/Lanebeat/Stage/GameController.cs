@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanebeat.Ads;
+using Lanebeat.Boosts;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
@@ -46,15 +47,14 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
 
     static GameController() => StaticState.OnReset(() => current = null);
 
+    public GameController()
+    {
+        ShortBoxes = new BoxPoolView(boxSquarePool);
+        LongBoxes = new BoxPoolView(boxSquareLongPool);
+    }
+
     /// <summary>The controller of the current game scene, or null.</summary>
     public static GameController? THIS => current.IsAlive() ? current : null;
-
-    /// <summary>When set, misses and wrong presses cost no health.</summary>
-    public static bool notDie
-    {
-        get => StageHealth.notDie;
-        set => StageHealth.notDie = value;
-    }
 
     // Scene references and templates.
     public GameObject? worldGame;
@@ -77,6 +77,9 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public GameUI? gameUI;
     public MapData? mapData;
     public MusicController? musicController;
+
+    /// <summary>The mode-specific objects the game-scene builder made for this stage.</summary>
+    public readonly GameSceneParts sceneParts = new();
 
     // Pools.
     public readonly SceneObjectPool boxSquarePool = new();
@@ -126,8 +129,18 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     private Routine? countdownRoutine;
     private Routine? countdownWait;
     private readonly List<BoxPoolView> specialViews = new();
-    private BoxPoolView? shortView;
-    private BoxPoolView? longView;
+
+    /// <summary>The short boxes in use, seen as boxes.</summary>
+    public BoxPoolView ShortBoxes { get; }
+
+    /// <summary>The long boxes in use, seen as boxes.</summary>
+    public BoxPoolView LongBoxes { get; }
+
+    /// <summary>The boxes in use of every special pool, one view per pool.</summary>
+    public IReadOnlyList<BoxPoolView> SpecialBoxes => specialViews;
+
+    /// <summary>The lucky items of the stage; the default answers that there are none.</summary>
+    public ILuckyItemService luckyItems = NoLuckyItems.Instance;
 
     /// <summary>Raised with every accepted hit.</summary>
     public event Action<BoxBase>? onTouchBox;
@@ -137,39 +150,6 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
 
     /// <summary>The tuning values in force, read from the game constants when the song starts.</summary>
     public StageTuning Tuning { get; private set; } = StageTuning.Default;
-
-    public GameState gameState
-    {
-        get => flow.gameState;
-        set => flow.gameState = value;
-    }
-
-    public float currentTimeMusic => flow.currentTimeMusic;
-    public bool isGameStarted => flow.isGameStarted;
-
-    public bool isAnimationDone
-    {
-        get => flow.isAnimationDone;
-        set => flow.isAnimationDone = value;
-    }
-
-    public bool isRevival => flow.isRevival;
-    public float gameSpeed => flow.gameSpeed;
-    public float boxSpeed => motion.boxSpeed;
-    public float baseBoxSpeed => motion.baseBoxSpeed;
-    public float timeMoving => motion.timeMoving;
-    public float distanceMoving => motion.distanceMoving;
-    public float movingTime => motion.movingTime;
-    public float lookAheadTime => motion.lookAheadTime;
-    public int score => board.score;
-    public int combo => board.combo;
-    public int missCount => board.missCount;
-    public int perfectCount => board.perfectCount;
-    public int goodCount => board.goodCount;
-    public int coolCount => board.coolCount;
-    public int badCount => board.badCount;
-    public int generatedNoteCount => spawner.generatedNoteCount;
-    public bool isDataSwap => spawner.isDataSwap;
 
     /// <summary>Touches whose boxes are tapped or held, rebuilt each frame.</summary>
     public readonly List<GameObject> activeTouches = new();
@@ -181,8 +161,6 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         base.Awake();
         current = this;
         Application.TargetFrameRate = 60;
-        shortView = new BoxPoolView(boxSquarePool);
-        longView = new BoxPoolView(boxSquareLongPool);
     }
 
     // The stage's own scene start replaces the base screen's sub-screen restore.
@@ -502,9 +480,12 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
     public bool isTutorialSong => StagePlay.Current.IsStoryMode() && StagePlay.Current.currentSongId == 0;
     public GameObject? videoPlayerObject => mapData?.VideoPlayer;
-    public GameObject? gunObject => null;
+    /// <summary>The shooting mode's gun; other stages have none.</summary>
+    public virtual GameObject? gunObject => null;
     public float GetCurrentTimePlay() => musicController?.GetCurrentTimePlay() ?? 0f;
     void IGameHudStage.Revival(bool half) => Revival(half);
+    int IGameHudStage.score => board.score;
+    int IGameHudStage.missCount => board.missCount;
 
     // What the song clock reads.
 

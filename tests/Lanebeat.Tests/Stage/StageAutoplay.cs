@@ -25,7 +25,7 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
             if (!item.IsAlive() || !item.ActiveInHierarchy || item.GetComponent<BoxBase>() is not { } box) continue;
             if (box.isOpponent || box.isTouched || box.ignoreTouch || tapped.Contains(box.boxID)) continue;
             // Where the box will stand when the frame handles its touches: one frame of travel further down.
-            float next = box.WorldY - stage.boxSpeed * dt - line;
+            float next = box.WorldY - stage.motion.boxSpeed * dt - line;
             if (next > 0.05f || !stage.isPlaying()) continue;
             tapped.Add(box.boxID);
             Taps++;

@@ -1,0 +1,26 @@
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Stage;
+
+/// <summary>The mode-specific objects the game-scene builder made from a <see cref="GameSceneLayout"/>; absent ones are null or empty.</summary>
+public sealed class GameSceneParts
+{
+    /// <summary>Spawn points of the second lane set, one per lane.</summary>
+    public Transform[] secondBoxPos = Array.Empty<Transform>();
+
+    /// <summary>Box container of the second lane set.</summary>
+    public GameObject? secondBoxsContainer;
+
+    /// <summary>Exit marker of the second lane set.</summary>
+    public Transform? secondBottomTransform;
+
+    /// <summary>The node over the lanes that holds the mode's mask.</summary>
+    public GameObject? mask;
+
+    /// <summary>Where the shooting mode's gun goes.</summary>
+    public GameObject? gunContainer;
+
+    /// <summary>The HUD label of a goal's live progress.</summary>
+    public Text? liveGoalLabel;
+}
