@@ -60,7 +60,7 @@ public partial class GameController
     }
 
     /// <summary>The song's speed factor for the difficulty.</summary>
-    protected float SongSpeedMultiple() => song?.GetSpeedMultiple(StagePlay.Current.gameDifficultMode) ?? 1f;
+    public float SongSpeedMultiple() => song?.GetSpeedMultiple(StagePlay.Current.gameDifficultMode) ?? 1f;
 
     /// <summary>Changes the note speed now; the look-ahead follows before the boxes are re-laid.</summary>
     public void ChangeSpeed(float speed)

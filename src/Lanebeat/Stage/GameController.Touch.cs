@@ -186,7 +186,7 @@ public partial class GameController
     {
         musicController?.MusicPlayer?.SetVolume(true, 1);
         if (!isOpponent) PlatformServices.Haptics.Tap(HapticKind.Medium);
-        focusTimer = 0;
+        stageCamera.focusTimer = 0;
     }
 
     /// <summary>Raises <see cref="onTouchBox"/>.</summary>

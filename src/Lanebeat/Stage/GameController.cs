@@ -26,7 +26,7 @@ namespace Lanebeat.Stage;
 /// Every hit line, box container and spawn point is reached through a virtual operation, so modes with other
 /// layouts derive from it without touching it.
 /// </summary>
-public partial class GameController : SceneController, IGameHudStage, IMusicStage, INoteEventActions, INoteSpawnTarget<BoxBase>
+public partial class GameController : SceneController, IGameHudStage, IMusicStage, INoteSpawnTarget<BoxBase>
 {
     public const int SCORE_NOTE_SINGLE = 1;
     public const int SCORE_NOTE_BONUS = 5;
@@ -49,6 +49,8 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
 
     public GameController()
     {
+        stageCamera = new StageCamera(this);
+        eventActions = new StageEventActions(this);
         ShortBoxes = new BoxPoolView(boxSquarePool);
         LongBoxes = new BoxPoolView(boxSquareLongPool);
     }
@@ -97,6 +99,12 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public readonly StageHealth health = new();
     public readonly StageEnding ending = new();
     public readonly NoteSpawner<BoxBase> spawner = new();
+
+    /// <summary>Zoom, shakes and the focus on characters and objects.</summary>
+    public readonly StageCamera stageCamera;
+
+    /// <summary>The chart actions the note event bus hands to the stage.</summary>
+    public readonly StageEventActions eventActions;
 
     public bool isNoteDownToUp;
     public bool isQuendelMode { get; set; }
@@ -178,7 +186,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         float dt = Time.DeltaTime;
         if (flow.gameState == GameState.PLAYING)
         {
-            focusTimer += dt;
+            stageCamera.focusTimer += dt;
             if (flow.AdvanceClock(dt) && musicController is { } music)
             {
                 motion.Advance(dt, music.GetCurrentTimePlay());
@@ -187,15 +195,14 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
                 MoveBoxContainer();
                 if (music.CheckEndSong()) EndSong();
             }
-            if (focusTimer > focusResetTime && mapData is not null)
-                FocusCharacter(focusedCharacter == mapData.MyPlayer as Character ? mapData.OpPlayer as Character : mapData.MyPlayer as Character);
+            if (stageCamera.focusTimer > stageCamera.focusResetTime && mapData is not null) FocusCharacter(stageCamera.AlternateSide());
             if (!flow.HandlesTouches()) return;
         }
         else if (flow.gameState != GameState.PAUSE_TUTORIAL) return;
 
         if (canTouchedNote) HandleTouch();
         CheckAndUpdateTapAreaButtonGroup();
-        FollowFocusedObject(dt);
+        stageCamera.FollowFocusObject(dt);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -215,7 +222,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         // Slow motion and speed changes set the process-wide time scale; it must not outlive the stage.
         Time.TimeScale = 1f;
         if (musicController.IsAlive()) musicController!.Dispose();
-        if (ReferenceEquals(EventHandler.StageActions, this)) EventHandler.StageActions = null;
+        if (ReferenceEquals(EventHandler.StageActions, eventActions)) EventHandler.StageActions = null;
         base.OnDestroy();
     }
 
@@ -421,7 +428,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         UserStats.IncreaseNumberTimePlaySong();
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
-        isFocusLocked = false;
+        stageCamera.isFocusLocked = false;
         ending.Reset();
     }
 

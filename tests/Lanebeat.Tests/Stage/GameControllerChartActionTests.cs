@@ -32,7 +32,7 @@ public class GameControllerChartActionTests
         var stage = PlayingTestStage(host);
         float before = stage.motion.boxSpeed;
 
-        stage.HandleEvent(ScrollSpeed("2"));
+        stage.eventActions.HandleEvent(ScrollSpeed("2"));
         Assert.Equal(2 * before, stage.motion.boxSpeed, 3);
         var box = stage.boxSquarePool.InUse.Select(o => o.GetComponent<BoxBase>()!)
             .Where(b => !b.isTouched && b.WorldY > stage.GetPerfectArea(false).Position.Y + 1)
@@ -54,7 +54,7 @@ public class GameControllerChartActionTests
         var stage = PlayingTestStage(host);
         float before = stage.motion.boxSpeed;
 
-        stage.HandleEvent(ScrollSpeed(factor));
+        stage.eventActions.HandleEvent(ScrollSpeed(factor));
         Assert.Equal(before, stage.motion.boxSpeed);
         Assert.True(float.IsFinite(stage.motion.timeMoving));
     }
@@ -70,7 +70,7 @@ public class GameControllerChartActionTests
         var stage = PlayingTestStage(host);
         var before = stage.mapData!.OpPlayer!;
 
-        stage.HandleEvent(new NoteEventItem(-2, "", "Change Character", role, name, true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
+        stage.eventActions.HandleEvent(new NoteEventItem(-2, "", "Change Character", role, name, true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
             { TriggerType = NoteEventTriggerType.Change_Character });
 
         var now = stage.mapData.OpPlayer!;
