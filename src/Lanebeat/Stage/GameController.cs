@@ -227,6 +227,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         Time.TimeScale = 1f;
         if (musicController.IsAlive()) musicController!.Dispose();
         if (ReferenceEquals(EventHandler.StageActions, eventActions)) EventHandler.StageActions = null;
+        // Lane keys must not tap where the lanes were once the stage is gone.
+        LaneKeys.Unbind();
         base.OnDestroy();
     }
 
@@ -1043,7 +1045,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
             var screen = camera.WorldToScreenPoint(GetLaneKeyPoint(i));
             points[i] = new Vector2(screen.X, screen.Y);
         }
-        Engine.Input.Input.RegisterLanePositions(points);
+        LaneKeys.Bind(points);
         Log.Info("Lane keys registered at the hit line");
     }
 
@@ -1057,7 +1059,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     /// <summary>Turns the frame's touches into taps, holds and releases of boxes, and empty taps into lane presses.</summary>
     public virtual void HandleTouch()
     {
-        var touches = Input.Touches;
+        var touches = InputState.Touches;
         if (touches.Count == 0)
         {
             activeTouches.Clear();

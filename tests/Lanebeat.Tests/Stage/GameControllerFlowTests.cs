@@ -47,12 +47,38 @@ public class GameControllerFlowTests
         Assert.Equal(GameState.PLAYING, stage.flow.gameState);
     }
 
+    [Theory]
+    [InlineData(Key.D, 0)]
+    [InlineData(Key.F, 1)]
+    [InlineData(Key.J, 2)]
+    [InlineData(Key.K, 3)]
+    [InlineData(Key.Left, 0)]
+    [InlineData(Key.Down, 1)]
+    [InlineData(Key.Up, 2)]
+    [InlineData(Key.Right, 3)]
+    public void A_lane_key_touches_its_lane_on_the_hit_line_until_the_stage_is_gone(Key key, int lane)
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(() => InputState.KeyTouches.Count > 0, 3f));
+        var autoplay = new StageAutoplay(host, stage);
+
+        var touch = InputState.KeyTouches[key];
+        Assert.Equal(LaneKeys.FingerBase + lane, touch.FingerId);
+        var expected = autoplay.LanePoint(lane, stage.GetPerfectArea(false).Position.Y);
+        Assert.Equal(expected.X, touch.Position.X, 2);
+        Assert.Equal(expected.Y, touch.Position.Y, 2);
+
+        host.LoadScene(SceneController.SCENE_HOME);
+        host.Step();
+        Assert.Empty(InputState.KeyTouches);
+    }
+
     [Fact]
     public void The_keyboard_lanes_play_the_song_with_every_note_perfect()
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        Assert.Equal(4, Input.LanePositions.Count);
         var autoplay = new StageAutoplay(host, stage, useKeys: true);
 
         Assert.True(autoplay.RunUntil(() => stage.flow.gameState == GameState.PRE_GAME_OVER, 40f));
