@@ -61,11 +61,11 @@ public class GameControllerFlowTests
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => InputState.KeyTouches.Count > 0, 3f));
-        var autoplay = new StageAutoplay(host, stage);
 
         var touch = InputState.KeyTouches[key];
         Assert.Equal(LaneKeys.FingerBase + lane, touch.FingerId);
-        var expected = autoplay.LanePoint(lane, stage.GetPerfectArea(false).Position.Y);
+        var onHitLine = new Vector3(stage.defaulBoxPos[lane].Position.X, stage.GetPerfectArea(false).Position.Y, 0);
+        var expected = stage.mainCamera!.WorldToScreenPoint(onHitLine);
         Assert.Equal(expected.X, touch.Position.X, 2);
         Assert.Equal(expected.Y, touch.Position.Y, 2);
 
