@@ -12,6 +12,16 @@ namespace Lanebeat.Tests.Stage;
 /// </summary>
 public sealed class RisingNoteStage : GameController
 {
+    /// <summary>Boxes the base created, and whether every one of them rose.</summary>
+    public int createdBoxes;
+    public bool allBoxesRise = true;
+
+    protected override void OnBoxCreated(BoxBase box, in BoxRequest request)
+    {
+        createdBoxes++;
+        allBoxesRise &= box.isNoteDownToUp;
+    }
+
     private float HalfHead => Tuning.DBSIZE * 0.5f;
 
     private float Reach(BoxBase box) => StageGeometry.BoxReach(box.sizeY, Tuning.DBSIZE);

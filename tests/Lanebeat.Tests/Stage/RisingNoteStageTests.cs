@@ -24,8 +24,8 @@ public class RisingNoteStageTests
         var autoplay = new StageAutoplay(host, stage, useKeys: true);
 
         Assert.True(autoplay.RunUntil(() => stage.flow.gameState == GameState.PRE_GAME_OVER, 240f));
-        Assert.True(stage.isNoteDownToUp);
-        Assert.True(autoplay.Taps > 0);
+        Assert.True(stage.allBoxesRise);
+        Assert.True(autoplay.Taps > 0 && stage.createdBoxes >= autoplay.Taps);
         Assert.Equal(autoplay.Taps, stage.board.perfectCount);
         Assert.Equal(0, stage.board.missCount + stage.board.goodCount + stage.board.coolCount + stage.board.badCount);
         Assert.Equal(4, stage.matchRecord.GetPressedLaneCount());
