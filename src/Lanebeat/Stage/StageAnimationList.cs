@@ -1,9 +1,7 @@
 using System.Collections;
 using Lanebeat.Ads;
-using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;

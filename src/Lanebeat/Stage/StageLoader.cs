@@ -7,7 +7,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Hud;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Stage;
