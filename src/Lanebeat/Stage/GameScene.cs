@@ -91,7 +91,11 @@ public static class GameScene
             parts.secondBoxPos = Spawns("Spawn2-", root.Transform, -SpawnY);
             parts.secondBottomTransform = Node("Bottom2", root.Transform, new Vector3(0, -BottomY, 0));
         }
-        if (layout.Mask) parts.mask = new GameObject("Mask", root.Transform);
+        if (layout.Mask)
+        {
+            parts.mask = new GameObject("Mask", root.Transform).AddComponent<SpriteMask>();
+            parts.mask.Size = new Vector2(2 * DesignCameraSize * StageGeometry.CameraAspectCap, 2 * DesignCameraSize);
+        }
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
         var hud = GameHudBuilder.Build(stage);

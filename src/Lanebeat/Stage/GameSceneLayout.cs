@@ -14,7 +14,7 @@ public sealed record GameSceneLayout
     /// <summary>A second lane set (spawn points, box container and exit marker) whose notes rise to the upper tap line.</summary>
     public bool SecondLaneSet { get; init; }
 
-    /// <summary>A node over the lanes for the mode's mask.</summary>
+    /// <summary>A sprite mask for the mode (the duel's halves).</summary>
     public bool Mask { get; init; }
 
     /// <summary>A container for the shooting mode's gun.</summary>

@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Stage;
@@ -15,8 +16,8 @@ public sealed class GameSceneParts
     /// <summary>Exit marker of the second lane set.</summary>
     public Transform? secondBottomTransform;
 
-    /// <summary>The node over the lanes that holds the mode's mask.</summary>
-    public GameObject? mask;
+    /// <summary>The mode's mask, over the whole design view until the mode sizes and places it.</summary>
+    public SpriteMask? mask;
 
     /// <summary>Where the shooting mode's gun goes.</summary>
     public GameObject? gunContainer;
