@@ -37,4 +37,15 @@ public class CommandLineTests
         Assert.Equal(scene, CommandLine.Parse(line.Split(' ')).Scene);
         Assert.Equal("--scene needs a scene name.", CommandLine.Parse(new[] { "--scene" }).Error);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void Help_asks_for_the_usage_alone(string line)
+    {
+        var parsed = CommandLine.Parse(line.Split(' '));
+        Assert.True(parsed.Help);
+        Assert.Null(parsed.Error);
+    }
 }

@@ -14,20 +14,31 @@ namespace Lanebeat.Engine.Hosting;
 public sealed class WindowHost : EngineHost
 {
     private readonly RaylibRenderBackend backend;
+    private readonly bool opened;
 
-    /// <summary>Opens the window.</summary>
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
     public WindowHost(HostOptions options) : this(options, new RaylibRenderBackend()) { }
 
     private WindowHost(HostOptions options, RaylibRenderBackend backend)
         : base(options, new RaylibInputSource(), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
     {
         this.backend = backend;
+        if (DisplayCheck.Problem() is string problem) Fail(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
+        opened = Raylib.IsWindowReady();
+        if (!opened) Fail("The window could not be opened: the windowing library refused it (see its warnings above).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         UpdateScreen();
+    }
+
+    // Any drawing call without a window would crash the process, so nothing of the window is touched again.
+    private void Fail(string problem)
+    {
+        Dispose();
+        throw new WindowUnavailableException(problem);
     }
 
     /// <summary>
@@ -54,6 +65,7 @@ public sealed class WindowHost : EngineHost
     /// <inheritdoc/>
     protected override void OnShutdown()
     {
+        if (!opened) return;
         backend.Dispose();
         Raylib.CloseWindow();
     }
