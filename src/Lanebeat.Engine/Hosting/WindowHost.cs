@@ -14,15 +14,19 @@ namespace Lanebeat.Engine.Hosting;
 public sealed class WindowHost : EngineHost
 {
     private readonly RaylibRenderBackend backend;
+    private readonly WindowViewport viewport;
     private readonly bool opened;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
-    public WindowHost(HostOptions options) : this(options, new RaylibRenderBackend()) { }
+    public WindowHost(HostOptions options) : this(options, new WindowViewport()) { }
 
-    private WindowHost(HostOptions options, RaylibRenderBackend backend)
-        : base(options, new RaylibInputSource(), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
+    private WindowHost(HostOptions options, WindowViewport viewport) : this(options, viewport, new RaylibRenderBackend(viewport)) { }
+
+    private WindowHost(HostOptions options, WindowViewport viewport, RaylibRenderBackend backend)
+        : base(options, new RaylibInputSource(viewport), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
     {
         this.backend = backend;
+        this.viewport = viewport;
         if (DisplayCheck.Problem() is string problem) Fail(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -70,9 +74,11 @@ public sealed class WindowHost : EngineHost
         Raylib.CloseWindow();
     }
 
-    private static void UpdateScreen()
+    // The game's screen is the picture of the design aspect inside the window, whatever shape the window has.
+    private void UpdateScreen()
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (width != Screen.Width || height != Screen.Height) Screen.Reset(width, height);
+        var design = UI.CanvasScaler.DesignSize;
+        viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), design.X / design.Y);
+        if (viewport.Width != Screen.Width || viewport.Height != Screen.Height) Screen.Reset(viewport.Width, viewport.Height);
     }
 }

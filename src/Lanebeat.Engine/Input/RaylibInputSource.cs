@@ -5,18 +5,17 @@ using Raylib_cs;
 
 namespace Lanebeat.Engine.Input;
 
-/// <summary>Reads the window's mouse, keyboard and typed text through raylib, flipping y to the bottom-left origin.</summary>
-public sealed class RaylibInputSource : IInputSource
+/// <summary>Reads the window's mouse, keyboard and typed text through raylib, the mouse in the game picture's own pixels.</summary>
+public sealed class RaylibInputSource(WindowViewport viewport) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
     /// <inheritdoc/>
     public InputFrame Poll()
     {
-        var mouse = Raylib.GetMousePosition();
         var frame = new InputFrame
         {
-            MousePosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
+            MousePosition = viewport.ToScreen(Raylib.GetMousePosition()),
             MouseWheel = Raylib.GetMouseWheelMove(),
             TypedText = ReadTypedText(),
         };
