@@ -69,6 +69,7 @@ public sealed class WindowHost : EngineHost
     /// <inheritdoc/>
     protected override void OnShutdown()
     {
+        ((RaylibInputSource)InputSource).Dispose();
         if (!opened) return;
         backend.Dispose();
         Raylib.CloseWindow();
