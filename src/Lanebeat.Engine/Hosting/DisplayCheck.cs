@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Lanebeat.Engine.Input.Xlib;
 
 namespace Lanebeat.Engine.Hosting;
 
@@ -6,7 +6,7 @@ namespace Lanebeat.Engine.Hosting;
 /// Asks, before the windowing library is started, whether there is a display to open a window on: on Linux the
 /// library crashes the process when its X display cannot be reached, rather than report it.
 /// </summary>
-internal static partial class DisplayCheck
+internal static class DisplayCheck
 {
     /// <summary>Why no window can be opened, or null when a display answers (or the system is not checked).</summary>
     internal static string? Problem()
@@ -26,10 +26,4 @@ internal static partial class DisplayCheck
             return "The window could not be opened: the X11 library (libX11) is not installed.";
         }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

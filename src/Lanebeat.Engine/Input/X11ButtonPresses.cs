@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Lanebeat.Engine.Input.Xlib;
 
 namespace Lanebeat.Engine.Input;
 
@@ -89,33 +90,6 @@ internal sealed partial class X11ButtonPresses : IDisposable
         public int MaskLength;
         public nint Mask;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XNextEvent(nint display, nint eventReturn);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetEventData(nint display, nint cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial void XFreeEventData(nint display, nint cookie);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

@@ -7,6 +7,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Tests.UI;
 using Lanebeat.Engine.UI;
 using Raylib_cs;
+using static Lanebeat.Engine.Input.Xlib;
 using EngineInput = Lanebeat.Engine.Input.Input;
 
 namespace Lanebeat.Engine.Tests.Input;
@@ -46,7 +47,7 @@ public sealed class QuickPressWindowTests
         public bool Sent { get; private set; }
         public int KeyDowns { get; private set; }
 
-        protected internal override void Start() => display = XOpenDisplay(0);
+        protected internal override void Start() => display = XOpenDisplay(null);
 
         protected internal override void Update()
         {
@@ -65,15 +66,6 @@ public sealed class QuickPressWindowTests
             if (display != 0) XCloseDisplay(display);
         }
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(nint name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(nint display);
 
     [DllImport("libX11.so.6")]
     private static extern byte XKeysymToKeycode(nint display, nuint keysym);
