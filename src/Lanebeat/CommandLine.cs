@@ -6,13 +6,16 @@ namespace Lanebeat;
 /// <summary>The game's command line, read once: how to run, and the host options it names.</summary>
 internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? Error)
 {
-    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE] [--scene NAME] [--dev]";
+    internal const string Usage = "usage: Lanebeat [--help] [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE] [--scene NAME] [--dev]";
 
     /// <summary>The scene to open instead of the first scene, or null.</summary>
     internal string? Scene { get; init; }
 
     /// <summary>The host options the line names (data folder, remote values file, developer build).</summary>
     internal HostOptions Host { get; init; } = new();
+
+    /// <summary>True when the usage was asked for; nothing else is run.</summary>
+    internal bool Help { get; init; }
 
     internal static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -24,6 +27,8 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (args[i])
             {
+                case "--help" or "-h":
+                    return new CommandLine(false, null, null, null) { Help = true };
                 case "--headless":
                     headless = true;
                     break;

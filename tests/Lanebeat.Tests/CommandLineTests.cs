@@ -53,4 +53,15 @@ public class CommandLineTests
 
         Assert.Equal((dataFolder, remoteValues, developer), (host.DataFolder, host.RemoteValuesPath, host.DeveloperBuild));
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void Help_asks_for_the_usage_alone(string line)
+    {
+        var parsed = CommandLine.Parse(line.Split(' '));
+        Assert.True(parsed.Help);
+        Assert.Null(parsed.Error);
+    }
 }

@@ -66,8 +66,7 @@ public static class World3D
         if (camera.BackgroundColor is { } clear) backend.DrawQuad(null, Quad.FromRect(rect), clear);
         Raylib.BeginMode3D(view);
         // Draw into the camera's rectangle with its own aspect (GL viewports count from the bottom left too).
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+        backend.SetViewport(rect);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         double top = camera.NearClip * Math.Tan(camera.FieldOfView * Math.PI / 360), right = top * (rect.Width / Math.Max(rect.Height, 1));
@@ -90,7 +89,7 @@ public static class World3D
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        backend.RestoreViewport();
         backend.PopClip();
     }
 
