@@ -183,12 +183,12 @@ public static class BallHopScenes
         var rig = new GameObject("CameraRig", world);
         rig.Transform.Position = ball.Position;
         var cameraObject = new GameObject("RoadCamera", rig.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 4.2f, -6f);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 5.5f, -6.5f);
         var view = cameraObject.AddComponent<PerspectiveCamera>();
         view.FieldOfView = 58;
         view.FarClip = 160;
         view.BackgroundColor = Night;
-        view.LookAt(ball.Position + new Vector3(0, 0, 6));
+        view.LookAt(ball.Position + new Vector3(0, 0, 11));
         var follow = rig.AddComponent<CameraFollow>();
         follow.smoothDamp = 0.08f;
         follow.Follow(ball);
@@ -229,14 +229,14 @@ public static class BallHopScenes
         bar.RectTransform.Pivot = new Vector2(0, 0.5f);
         ui.progressStar = bar.RectTransform;
         ui.progressWidth = 600;
-        MenuUi.Label(root.Transform, "ScoreTitle", "SCORE", new Vector2(-200, seam + 60), new Vector2(200, 30), 22).Color = new Color(0.8f, 0.75f, 1f);
-        ui.scoreText = MenuUi.Label(root.Transform, "Score", "0", new Vector2(-200, seam + 28), new Vector2(200, 48), 40);
+        MenuUi.Label(root.Transform, "ScoreTitle", "SCORE", new Vector2(-200, seam - 34), new Vector2(200, 30), 22).Color = new Color(0.8f, 0.75f, 1f);
+        ui.scoreText = MenuUi.Label(root.Transform, "Score", "0", new Vector2(-200, seam - 68), new Vector2(200, 48), 40);
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = MenuUi.Label(root.Transform, "StarSlot" + i, "\u2606", new Vector2(160 + i * 50, seam + 32), new Vector2(48, 48), 40);
+            var slot = MenuUi.Label(root.Transform, "StarSlot" + i, "\u2606", new Vector2(160 + i * 50, seam - 50), new Vector2(48, 48), 40);
             slot.Color = new Color(1, 1, 1, 0.35f);
-            var star = MenuUi.Label(root.Transform, "Star" + i, "\u2605", new Vector2(160 + i * 50, seam + 32), new Vector2(48, 48), 40);
+            var star = MenuUi.Label(root.Transform, "Star" + i, "\u2605", new Vector2(160 + i * 50, seam - 50), new Vector2(48, 48), 40);
             star.Color = Gold;
             star.GameObject.SetActive(false);
             stars[i] = star.GameObject;
