@@ -222,7 +222,7 @@ public class CharacterSelect : Behaviour
         return built;
     }
 
-    /// <summary>Decorates a preview: a character bobs at 100 bpm at its picker scale in front; a map hides its singers and comes forward.</summary>
+    /// <summary>Decorates a preview: a character bobs at 100 bpm at its picker scale in front; a map hides its singers and, like a note skin, comes forward.</summary>
     protected void DressPreview(GameObject preview)
     {
         if (preview.GetComponent<Character>() is { } character)
@@ -239,6 +239,9 @@ public class CharacterSelect : Behaviour
             foreach (var renderer in preview.GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsActiveAndEnabled))
                 renderer.SortingOrder += MapPreviewOrderRaise;
         }
+        if (preview.GetComponent<Stage.NoteThemeData>() is not null)
+            foreach (var renderer in preview.GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsActiveAndEnabled))
+                renderer.SortingOrder += MapPreviewOrderRaise;
         if (IsResetPosition) preview.Transform.LocalPosition = Vector3.Zero;
         preview.Transform.LocalRotation = Quaternion.Identity;
         preview.Transform.LocalScale *= CustomScale;
@@ -280,6 +283,11 @@ public class CharacterSelect : Behaviour
             return;
         }
         CosmeticPickerServices.ShowRewardedAd(OnCellUnlock, () => CosmeticPickerServices.ShowToast("No ads or internet avaiable now! Please try later!"));
+    }
+
+    /// <summary>The coin button: the game keeps no coin balance, so a price unlocks nothing.</summary>
+    public void OnUnlockWithCoin()
+    {
     }
 
     /// <summary>The advert was watched: unlocks the selected entry and puts it in use.</summary>

@@ -57,6 +57,19 @@ public static class MenuUi
         return button;
     }
 
+    /// <summary>Gives a label a dark shadow a few pixels down and right, drawn under it and following its text.</summary>
+    public static Text Shadowed(Text label)
+    {
+        var rect = label.RectTransform;
+        var under = Label(rect.Parent!, label.GameObject.Name + "Shadow", label.VisibleText, rect.AnchoredPosition + new Vector2(3, -3), rect.SizeDelta, label.FontSize);
+        under.Color = Palette.Ink.WithAlpha(0.85f);
+        under.RichTextEnabled = false;
+        under.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
+        var follow = label.AddComponent<TextShadow>();
+        (follow.source, follow.shadow) = (label, under);
+        return label;
+    }
+
     /// <summary>The title line at the top of a screen.</summary>
     public static Text Title(Transform parent, string value) =>
         Label(parent, "Title", value, new Vector2(0, 470), new Vector2(600, 90), 54);
