@@ -17,6 +17,7 @@ internal static class PickerArt
         Ring().Save(Path.Combine(ui, "ring.png"));
         Card().Save(Path.Combine(ui, "card.png"));
         Tab().Save(Path.Combine(ui, "tab.png"));
+        Frame().Save(Path.Combine(ui, "frame.png"));
         AccentButton(false).Save(Path.Combine(ui, "accent.png"));
         AccentButton(true).Save(Path.Combine(ui, "accent_pressed.png"));
         for (int lane = 0; lane < 4; lane++) GemNotes(assets, lane);
@@ -66,6 +67,14 @@ internal static class PickerArt
         return p;
     }
 
+    // The thin rim around the preview window, drawn at the size it is shown so the line stays thin.
+    private static Painter Frame()
+    {
+        var p = new Painter(616, 396);
+        p.Stroke(RoundedRect(new Vector2(308, 198), new Vector2(303, 193), 28), 3, Hex("#C8B8F0A0"));
+        return p;
+    }
+
     // A tab: white so the strip tints it, flat bottom edge sitting on the strip.
     private static Painter Tab()
     {
@@ -93,7 +102,8 @@ internal static class PickerArt
         var dark = Vector4.Lerp(color, new Vector4(0, 0, 0, 1), 0.6f);
         var light = Vector4.Lerp(color, Vector4.One, 0.55f);
         string name = Art.LaneNames[lane];
-        var arrow = Art.Arrow(128, lane, 22);
+        var glyph = Art.Arrow(64, lane, 0);
+        Func<Vector2, float> arrow = q => glyph(q - new Vector2(32));
 
         var note = new Painter(128, 128);
         note.Fill(Circle(new Vector2(64), 60), dark);

@@ -17,6 +17,9 @@ public static class MapTemplates
     /// <summary>Drawn above the scene's own background and below every singer.</summary>
     public const int BackdropOrder = -90;
 
+    // A little larger than the view, so the edges stay out of sight when the camera focuses a singer.
+    private const float BackdropOverscan = 1.25f;
+
     public static void Register()
     {
         if (Resources.Exists<TextAsset>(MapDefinitionReader.Folder + MapSelect.DefaultMapId))
@@ -29,7 +32,7 @@ public static class MapTemplates
         }
     }
 
-    // Sized like the scene's background: the picture's height spans the stage camera's view.
+    // Sized like the scene's background: the picture's height spans the stage camera's view, and a little more.
     private static GameObject Backdrop(string picture, Transform? parent)
     {
         var backdrop = new GameObject("Backdrop", parent);
@@ -39,7 +42,7 @@ public static class MapTemplates
         renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
             texture.Height / (2 * GameScene.DesignCameraSize), "backdrop");
         renderer.SortingOrder = BackdropOrder;
-        backdrop.Transform.LocalPosition = Vector3.Zero;
+        backdrop.Transform.LocalScale = new Vector3(BackdropOverscan, BackdropOverscan, 1);
         return backdrop;
     }
 }

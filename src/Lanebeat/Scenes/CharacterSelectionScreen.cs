@@ -25,9 +25,9 @@ public static class CharacterSelectionScreen
     /// <summary>The toast of an event-bound entry whose event has no scene in this build.</summary>
     public const string EventClosed = "This event is not open yet.";
 
-    private const float CharacterScale = 1.1f;
+    private const float CharacterScale = 0.9f;
     private const float NoteSkinScale = 0.8f;
-    private const float MapScale = 0.32f;
+    private const float MapScale = 0.26f;
     private const int BackdropOrder = -200;
 
     private static readonly string[] TabNames = { "Hero", "Partner", "Rival", "Notes", "Stage" };
@@ -47,7 +47,7 @@ public static class CharacterSelectionScreen
         MenuUi.Shadowed(MenuUi.Title(t, "Characters"));
         MenuUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close);
         var window = MenuUi.Rect(t, "PreviewWindow", WindowCentre, WindowSize);
-        var frame = MenuUi.Image(t, "PreviewFrame", "UI/ring", WindowCentre, WindowSize + new Vector2(16), Palette.Muted.WithAlpha(0.6f));
+        var frame = MenuUi.Image(t, "PreviewFrame", "UI/frame", WindowCentre, WindowSize + new Vector2(16), Color.White);
         frame.RaycastTarget = false;
         var (world, holders) = PreviewWorld(window);
         screen.previewWorld = world;
@@ -202,12 +202,12 @@ public static class CharacterSelectionScreen
         MenuUi.Shadowed(picker.TName);
         picker.TDescription = MenuUi.Label(card.Transform, "Description", "", new Vector2(0, 30), new Vector2(560, 60), 24);
         picker.TDescription.Color = Palette.Muted;
-        picker.GButtonUse = AccentButton(card.Transform, "Use", "Use", new Vector2(0, -65), new Vector2(240, 80), Palette.LaneUp, picker.OnPreviewUse).GameObject;
-        var advert = AccentButton(card.Transform, "Unlock", "FREE", new Vector2(0, -65), new Vector2(240, 80), accent, picker.OnPreviewUnlockWithAds);
-        var tag = MenuUi.Label(advert.Transform, "InUse", "watch an advert", new Vector2(0, -56), new Vector2(240, 28), 20);
+        picker.GButtonUse = AccentButton(card.Transform, "Use", "Use", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneUp, picker.OnPreviewUse).GameObject;
+        var advert = AccentButton(card.Transform, "Unlock", "FREE", new Vector2(0, -40), new Vector2(240, 80), accent, picker.OnPreviewUnlockWithAds);
+        var tag = MenuUi.Label(advert.Transform, "InUse", "watch an advert", new Vector2(0, -58), new Vector2(240, 28), 20);
         tag.Color = Palette.Muted;
         picker.GButtonUnlockAds = advert.GameObject;
-        var coin = AccentButton(card.Transform, "Coin", "", new Vector2(0, -65), new Vector2(240, 80), Palette.LaneRight, picker.OnUnlockWithCoin);
+        var coin = AccentButton(card.Transform, "Coin", "", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneRight, picker.OnUnlockWithCoin);
         picker.TCoinNumber = coin.GetComponentInChildren<Text>();
         picker.GButtonUnlockCoin = coin.GameObject;
         foreach (var button in new[] { picker.GButtonUse, picker.GButtonUnlockAds, picker.GButtonUnlockCoin }) button.SetActive(false);
@@ -258,6 +258,9 @@ public static class CharacterSelectionScreen
             rect.SizeDelta = new Vector2(170, 130);
             ((RectTransform)cell.Image!.Transform).SizeDelta = new Vector2(60, 60);
             ((RectTransform)cell.Image.Transform).AnchoredPosition = new Vector2(-50, 0);
+            ((RectTransform)cell.GSelect!.Transform).SizeDelta = new Vector2(180, 138);
+            ((RectTransform)cell.GInUse!.Transform).AnchoredPosition = new Vector2(64, -42);
+            ((RectTransform)cell.GLock!.Transform).AnchoredPosition = new Vector2(62, 42);
             var label = MenuUi.Label(cell.Transform, "Label", "", new Vector2(28, 0), new Vector2(110, 120), 16);
             label.Transform.SetSiblingIndex(1);
             return cell.GameObject;
