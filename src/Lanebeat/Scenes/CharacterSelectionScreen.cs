@@ -43,6 +43,8 @@ public static class CharacterSelectionScreen
         var root = MenuUi.Rect(canvas, "CharacterSelection", Vector2.Zero, Vector2.Zero);
         root.StretchToParent();
         var screen = root.AddComponent<CharacterSelectionTabs>();
+        // Fills the roles the pickers have not chosen yet from the characters in use.
+        root.AddComponent<SelectedCharacterResource>();
         var t = root.Transform;
         MenuUi.Shadowed(MenuUi.Title(t, "Characters"));
         MenuUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close);
