@@ -43,9 +43,9 @@ public sealed class MainRoadWindowTests
             Assert.NotNull(shot);
             Assert.True(freeze!.Frozen, "notes stood in all four lanes at once during the song");
             Assert.True(freeze.SingersShown >= 2, "the hero and the opponent stand on the stage");
-            Assert.True(Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
-            Assert.True(Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
-            Assert.True(Count(shot, 690, 790, IsWhite) < Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
+            Assert.True(ScreenshotPixels.Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
+            Assert.True(ScreenshotPixels.Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
+            Assert.True(ScreenshotPixels.Count(shot, 690, 790, IsWhite) < ScreenshotPixels.Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
         }
         finally
         {
@@ -56,14 +56,6 @@ public sealed class MainRoadWindowTests
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
-    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
-    {
-        int n = 0;
-        for (int y = fromTop; y < toTop; y++)
-            for (int x = 0; x < t.Width; x++)
-                if (match(t.GetPixel(x, y))) n++;
-        return n;
-    }
 
     /// <summary>Stops the song the first time a note shows in every lane, so the screenshot catches that moment.</summary>
     private sealed class LaneFreeze : Behaviour

@@ -78,7 +78,7 @@ public static class MenuScreens
         {
             var locker = addLocker(button.GameObject);
             locker.modeWarning = warning;
-            var icon = MenuUi.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 30, 0), new Vector2(36, 36), Color.White);
+            var icon = MenuUi.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 8, size.Y / 2 - 8), new Vector2(34, 34), Color.White);
             icon.RaycastTarget = false;
             locker.lockIcon = icon.GameObject;
         }

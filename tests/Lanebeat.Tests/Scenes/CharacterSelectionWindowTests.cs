@@ -27,22 +27,22 @@ public sealed class CharacterSelectionWindowTests
             Assert.Equal("Blue", s.Current.TName!.Value);
         });
         // The stage's violet night fills the window behind the preview; the blue hero stands in it.
-        Assert.True(Count(shot, 260, 560, c => c.B > 0.15f && c.B > c.G && c.R < 0.5f) > 20000, "the violet backdrop shows through the window");
-        Assert.True(Count(shot, 200, 560, c => c.B > 0.8f && c.R < 0.4f && c.G > 0.3f) > 1500, "the blue hero is drawn");
+        Assert.True(ScreenshotPixels.Count(shot, 260, 560, c => c.B > 0.15f && c.B > c.G && c.R < 0.5f) > 20000, "the violet backdrop shows through the window");
+        Assert.True(ScreenshotPixels.Count(shot, 200, 560, c => c.B > 0.8f && c.R < 0.4f && c.G > 0.3f) > 1500, "the blue hero is drawn");
     }
 
     [WindowFact]
     public void The_notes_tab_previews_the_chosen_skin_in_front_of_the_screen()
     {
         var shot = ShootScreen("notes", 3, DefaultNoteSkin.GemSkin, s => Assert.Equal(DefaultNoteSkin.GemSkin, s.Current!.SelectedCell!.CharacterModel));
-        Assert.True(Count(shot, 200, 560, c => c.G > 0.7f && c.R < 0.6f && c.B < 0.5f) > 300, "the green gem of the up lane is drawn");
+        Assert.True(ScreenshotPixels.Count(shot, 200, 560, c => c.G > 0.7f && c.R < 0.6f && c.B < 0.5f) > 300, "the green gem of the up lane is drawn");
     }
 
     [WindowFact]
     public void The_stage_tab_shows_the_chosen_map_as_a_card_of_its_backdrop()
     {
         var shot = ShootScreen("stage", 4, "neon-alley", s => Assert.Equal("neon-alley", StoredSettings.GetString("MAP-InUseCharacter")));
-        Assert.True(Count(shot, 200, 560, c => c.R > 0.8f && c.G < 0.5f && c.B > 0.5f) > 50, "the pink neon sign of the chosen map is drawn");
+        Assert.True(ScreenshotPixels.Count(shot, 200, 560, c => c.R > 0.8f && c.G < 0.5f && c.B > 0.5f) > 50, "the pink neon sign of the chosen map is drawn");
     }
 
     [WindowFact]
@@ -62,7 +62,16 @@ public sealed class CharacterSelectionWindowTests
         Assert.Equal("neon-alley", stage!.mapData!.Definition.id);
         Assert.Equal("mint-hr", stage.mapData.MyPlayer!.GameObject.Name);
         Assert.Equal("notes/gem-note/short", stage.boxSquareTemplate);
-        Assert.True(Count(shot, 300, 700, c => c.G > 0.6f && c.B > 0.5f && c.R < 0.3f) > 1000, "the mint hero is drawn");
+        Assert.True(ScreenshotPixels.Count(shot, 300, 700, c => c.G > 0.6f && c.B > 0.5f && c.R < 0.3f) > 1000, "the mint hero is drawn");
+    }
+
+    [WindowFact]
+    public void The_mode_menu_marks_the_gated_modes_with_a_lock_and_a_tap_on_one_explains_how_to_open_it()
+    {
+        var shot = Shoot("modes", SceneController.SCENE_MODE_SELECT, 120, () => { }, () =>
+            EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("Quendel")!.GetComponent<Engine.UI.Button>()!.Click());
+        // The warning's green blurb line is drawn on its card.
+        Assert.True(ScreenshotPixels.Count(shot, 380, 600, c => c.G > 0.5f && c.R < 0.3f && c.B < 0.3f) > 100, "the green blurb is drawn");
     }
 
     private const string SongScene = "PickedSong";
@@ -71,8 +80,9 @@ public sealed class CharacterSelectionWindowTests
     private static Texture2D ShootScreen(string name, int tab, string? use, Action<CharacterSelectionTabs> check)
     {
         CharacterSelectionTabs? screen = null;
-        var shot = Shoot(name, SceneController.SCENE_MODE_SELECT, 150, () => { }, found =>
+        var shot = Shoot(name, SceneController.SCENE_MODE_SELECT, 150, () => { }, () =>
         {
+            if (EngineObject.FindObjectOfType<CharacterSelectionTabs>(true) is not { } found) return;
             screen = found;
             found.Open(tab);
             if (use is null) return;
@@ -86,7 +96,7 @@ public sealed class CharacterSelectionWindowTests
         return shot;
     }
 
-    private static Texture2D Shoot(string name, string scene, int frames, Action prepare, Action<CharacterSelectionTabs>? onScreen)
+    private static Texture2D Shoot(string name, string scene, int frames, Action prepare, Action? onScreen)
     {
         var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-pickers-{name}-{Environment.ProcessId}.png");
         var data = Directory.CreateTempSubdirectory("lanebeat-pickers-data").FullName;
@@ -112,25 +122,17 @@ public sealed class CharacterSelectionWindowTests
         }
     }
 
-    /// <summary>Opens the screen once the menu is up, and again a moment later for a list that fills over a few frames.</summary>
+    /// <summary>Acts once the menu is up, and again a moment later for a list that fills over a few frames.</summary>
     private sealed class Driver : Behaviour
     {
-        public Action<CharacterSelectionTabs>? act;
+        public Action? act;
         private int frames;
 
         protected override void Update()
         {
             frames++;
-            if ((frames == 30 || frames == 60) && EngineObject.FindObjectOfType<CharacterSelectionTabs>(true) is { } screen) act?.Invoke(screen);
+            if (frames == 30 || frames == 60) act?.Invoke();
         }
     }
 
-    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
-    {
-        int n = 0;
-        for (int y = fromTop; y < toTop; y++)
-            for (int x = 0; x < t.Width; x++)
-                if (match(t.GetPixel(x, y))) n++;
-        return n;
-    }
 }
