@@ -80,11 +80,11 @@ public sealed class MainRoadTests
     // Fresh store with one earlier run, the game's own start-up, then Home -> mode select -> free play -> the top song of the list.
     private static GameController WalkToFirstSong(HeadlessHost host)
     {
-        MainRoad.WalkToModeSelect(host);
-        var stage = MainRoad.PlayFirstFreePlaySong(host, out string song);
-        Assert.Equal(song, stage.mapData!.Definition.id);
-        return stage;
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
+        return PlayerWalk.PlayTopSong(host);
     }
 
-    private static void Click(HeadlessHost host, GameObject target) => MainRoad.Click(host, target);
+    private static void Click(HeadlessHost host, GameObject target) => PlayerWalk.Click(host, target);
 }

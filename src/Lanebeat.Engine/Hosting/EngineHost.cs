@@ -42,6 +42,7 @@ public abstract class EngineHost : IDisposable
         StaticState.ResetAll(options, new MemorySettingsBackend());
         StoredSettings.Reset(settings());
         Application.IsHeadless = headless;
+        Application.IsDeveloperBuild = options.DeveloperBuild;
         Current = this;
         EngineModules.Install(this);
     }

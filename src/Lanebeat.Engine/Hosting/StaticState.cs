@@ -44,6 +44,7 @@ public static class StaticState
         if (options.AssetsRoot is not null) Resources.Root = options.AssetsRoot;
         Font.Reset();
         Camera.Reset();
+        Media.Material.Reset();
         Input.InputState.Reset();
         Screen.Reset(options.Width, options.Height);
         FrameHooks.Reset();

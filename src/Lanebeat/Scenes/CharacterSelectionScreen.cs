@@ -47,7 +47,7 @@ public static class CharacterSelectionScreen
         root.AddComponent<SelectedCharacterResource>();
         var t = root.Transform;
         MenuUi.Shadowed(MenuUi.Title(t, "Characters"));
-        MenuUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close);
+        MenuUi.BackKey(root.GameObject, MenuUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close));
         var window = MenuUi.Rect(t, "PreviewWindow", WindowCentre, WindowSize);
         var frame = MenuUi.Image(t, "PreviewFrame", "UI/frame", WindowCentre, WindowSize + new Vector2(16), Color.White);
         frame.RaycastTarget = false;

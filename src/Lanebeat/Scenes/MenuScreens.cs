@@ -38,6 +38,8 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
+        // Back from the first screen asks whether to quit.
+        PopupBuilder.ExitPopup(canvas.Transform);
         MenuUi.Finish(canvas);
     }
 
@@ -47,7 +49,7 @@ public static class MenuScreens
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
         MenuUi.Title(t, "Modes");
-        MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome);
+        MenuUi.BackKey(canvas.GameObject, MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
         var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
         MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
@@ -93,7 +95,7 @@ public static class MenuScreens
         var card = MenuUi.Image(shade.Transform, "Card", "UI/card", Vector2.Zero, new Vector2(560, 360), Color.White);
         MenuUi.Shadowed(MenuUi.Label(card.Transform, "Title", "Locked", new Vector2(0, 120), new Vector2(500, 60), 44));
         warning.txtContent = MenuUi.Label(card.Transform, "Text", "", new Vector2(0, 10), new Vector2(500, 150), 26);
-        MenuUi.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide);
+        MenuUi.BackKey(shade.GameObject, MenuUi.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide));
         shade.GameObject.SetActive(false);
         return warning;
     }
@@ -140,11 +142,11 @@ public static class MenuScreens
         MenuUi.Button(t, "NextWeek", ">", new Vector2(200, 160), new Vector2(80, 70), () => Move(1));
         MenuUi.Button(t, "Play", "Play", new Vector2(0, 40), new Vector2(300, 80), menu.OnClickStartStoryMode);
         MenuUi.Button(t, "Try", "Try with an advert", new Vector2(0, -60), new Vector2(360, 80), menu.OnClickTryWeekWithAds);
-        MenuUi.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
+        MenuUi.BackKey(panel.GameObject, MenuUi.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
         {
             menu.OnCloseSubScreen();
             panel.GameObject.SetActive(false);
-        });
+        }));
         Show();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -193,7 +195,7 @@ public static class MenuScreens
         cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
         cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
-        MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen);
+        MenuUi.BackKey(unlock.GameObject, MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen));
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;

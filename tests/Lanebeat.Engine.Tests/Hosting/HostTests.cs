@@ -68,4 +68,16 @@ public class HostTests
         Assert.Empty(InputState.KeyTouches);
         Assert.Null(GameObject.Find("kept"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_build_flag_follows_the_options_of_the_host_that_runs(bool developer)
+    {
+        using (new HeadlessHost(new HostOptions { DeveloperBuild = !developer })) Assert.Equal(!developer, Application.IsDeveloperBuild);
+
+        using var host = new HeadlessHost(new HostOptions { DeveloperBuild = developer });
+
+        Assert.Equal(developer, Application.IsDeveloperBuild);
+    }
 }

@@ -66,7 +66,7 @@ public sealed class CharacterSelectionWalkTests
         // Back in the menu, the first song of free play is played on the chosen map with the chosen hero and notes.
         Click(host, screen.Transform.Find("Back")!.GameObject);
         Assert.False(screen.GameObject.ActiveSelf);
-        var stage = MainRoad.PlayFirstFreePlaySong(host);
+        var stage = PlayFreePlayTopSong(host);
         Assert.True(host.RunUntil(stage.isPlaying, 10f));
         Assert.Equal("neon-alley", stage.mapData!.Definition.id);
         Assert.Equal("mint-hr", stage.mapData.MyPlayer!.GameObject.Name);
@@ -77,7 +77,8 @@ public sealed class CharacterSelectionWalkTests
 
     private static CharacterSelectionTabs OpenScreen(HeadlessHost host)
     {
-        MainRoad.WalkToModeSelect(host);
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
         var menu = EngineObject.FindObjectOfType<ModeSelectController>()!;
         Click(host, menu.Transform.Find("Characters")!.GameObject);
         var screen = EngineObject.FindObjectOfType<CharacterSelectionTabs>()!;
@@ -108,5 +109,11 @@ public sealed class CharacterSelectionWalkTests
     private static GameObject Cell(CharacterSelectionTabs screen, string id) =>
         screen.Current!.TParentIcon!.Children.Select(c => c.GameObject).First(o => o.GetComponent<CharacterSelectCell>()!.CharacterModel == id);
 
-    private static void Click(HeadlessHost host, GameObject target) => MainRoad.Click(host, target);
+    private static GameController PlayFreePlayTopSong(HeadlessHost host)
+    {
+        PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
+        return PlayerWalk.PlayTopSong(host, out _);
+    }
+
+    private static void Click(HeadlessHost host, GameObject target) => PlayerWalk.Click(host, target);
 }

@@ -1,4 +1,5 @@
 using Lanebeat.Core.Stores;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
@@ -16,30 +17,31 @@ public sealed class ModeLockWalkTests
     public void A_gated_mode_shows_how_to_unlock_it_until_its_week_is_cleared_and_then_opens()
     {
         using var host = new HeadlessHost();
-        MainRoad.WalkToModeSelect(host);
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
         var menu = EngineObject.FindObjectOfType<ModeSelectController>()!.Transform;
         foreach (var gated in new[] { "Challenge", "Quendel", "Zumbrel", "Shotting", "StoryModeNoteUp" })
             Assert.True(menu.Find(gated)!.Find("Lock")!.GameObject.ActiveSelf, gated + " shows its lock");
         Assert.False(menu.Find("CharacterTest")!.Find("Lock")!.GameObject.ActiveSelf);
 
-        MainRoad.Click(host, menu.Find("Challenge")!.GameObject);
+        PlayerWalk.Click(host, menu.Find("Challenge")!.GameObject);
         var warning = EngineObject.FindObjectOfType<SomethingWentWrong>()!;
         Assert.True(warning.GameObject.ActiveInHierarchy);
         Assert.Equal("Clear Lanebeat in STORY MODE to unlock.\n----------------\n<color=#1AA200>Hard mode with multi target, dare you to play.</color>", warning.txtContent!.Value);
-        MainRoad.Click(host, warning.Transform.Find("Card")!.Find("Close")!.GameObject);
+        PlayerWalk.Click(host, warning.Transform.Find("Card")!.Find("Close")!.GameObject);
         Assert.False(warning.GameObject.ActiveInHierarchy);
         Assert.Equal(SceneController.SCENE_MODE_SELECT, SceneManager.ActiveSceneName);
 
         // Week 0 cleared: the next time the menu is built the mode opens.
         DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
-        MainRoad.Click(host, menu.Find("Home")!.GameObject);
+        PlayerWalk.Click(host, menu.Find("Home")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_HOME, 5f));
-        MainRoad.Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 5f));
         host.StepFrames(2);
         menu = EngineObject.FindObjectOfType<ModeSelectController>()!.Transform;
         Assert.False(menu.Find("Challenge")!.Find("Lock")!.GameObject.ActiveSelf);
-        MainRoad.Click(host, menu.Find("Challenge")!.GameObject);
+        PlayerWalk.Click(host, menu.Find("Challenge")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE, 5f));
     }
 }
