@@ -32,6 +32,17 @@ public sealed class CharacterSelectionWindowTests
     }
 
     [WindowFact]
+    public void A_locked_rival_shows_its_face_and_the_free_advert_that_unlocks_it()
+    {
+        var shot = ShootScreen("locked", 2, "ember-op", s =>
+        {
+            Assert.True(s.Current!.GButtonUnlockAds!.ActiveSelf);
+            Assert.False(s.Current.TCharacterShow!.GameObject.ActiveSelf);
+        }, unlock: false);
+        Assert.True(ScreenshotPixels.Count(shot, 200, 560, c => c.R > 0.8f && c.G < 0.45f && c.B < 0.3f) > 1000, "the orange rival's face stands in the window");
+    }
+
+    [WindowFact]
     public void The_notes_tab_previews_the_chosen_skin_in_front_of_the_screen()
     {
         var shot = ShootScreen("notes", 3, DefaultNoteSkin.GemSkin, s => Assert.Equal(DefaultNoteSkin.GemSkin, s.Current!.SelectedCell!.CharacterModel));
@@ -77,7 +88,7 @@ public sealed class CharacterSelectionWindowTests
     private const string SongScene = "PickedSong";
 
     // Mode select with the built-in play; taps Characters, opens a tab, unlocks, previews and uses a cell, and shoots.
-    private static Texture2D ShootScreen(string name, int tab, string? use, Action<CharacterSelectionTabs> check)
+    private static Texture2D ShootScreen(string name, int tab, string? use, Action<CharacterSelectionTabs> check, bool unlock = true)
     {
         CharacterSelectionTabs? screen = null;
         var shot = Shoot(name, SceneController.SCENE_MODE_SELECT, 150, () => { }, () =>
@@ -86,11 +97,12 @@ public sealed class CharacterSelectionWindowTests
             screen = found;
             found.Open(tab);
             if (use is null) return;
-            StoredSettings.SetInt(found.Current!.SelectId + "UnlockCharacter" + use, 1);
-            var cell = found.Current.TParentIcon!.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).First(c => c.CharacterModel == use);
-            found.Current.OnCellClick(cell);
-            found.Current.OnPreviewUse();
-            if (found.Current is MapSelect map) map.PreviewMap();
+            var picker = found.Current!;
+            if (unlock) StoredSettings.SetInt(picker.SelectId + "UnlockCharacter" + use, 1);
+            var cell = picker.TParentIcon!.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).First(c => c.CharacterModel == use);
+            picker.OnCellClick(cell);
+            if (unlock) picker.OnPreviewUse();
+            if (picker is MapSelect map) map.PreviewMap();
         });
         check(screen!);
         return shot;
