@@ -28,7 +28,6 @@ public static class CharacterSelectionScreen
     private const float CharacterScale = 0.9f;
     private const float NoteSkinScale = 0.8f;
     private const float MapScale = 0.26f;
-    private const int BackdropOrder = -200;
 
     private static readonly string[] TabNames = { "Hero", "Partner", "Rival", "Notes", "Stage" };
     private static readonly Color[] TabColors = { Palette.LaneLeft, Palette.LaneDown, Palette.LaneUp, Palette.LaneRight, Palette.LaneLeft };
@@ -104,16 +103,7 @@ public static class CharacterSelectionScreen
     private static (GameObject World, Transform Holders) PreviewWorld(RectTransform window)
     {
         var world = new GameObject("PickerPreviews");
-        var texture = Resources.Load<Texture2D>(GameScene.BackgroundPicture);
-        if (texture is not null && Camera.Main is { } camera)
-        {
-            var backdrop = new GameObject("Backdrop", world.Transform);
-            backdrop.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
-            var renderer = backdrop.AddComponent<SpriteRenderer>();
-            renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
-                texture.Height / (2 * camera.OrthographicSize), "backdrop");
-            renderer.SortingOrder = BackdropOrder;
-        }
+        MenuUi.NightBackdrop(world.Transform);
         var holders = new GameObject("Window", world.Transform);
         holders.AddComponent<WorldPreviewAnchor>().window = window;
         return (world, holders.Transform);
@@ -178,7 +168,7 @@ public static class CharacterSelectionScreen
         picker.IconChar = MenuUi.Image(panel.Transform, "Icon", "UI/white", new Vector2(0, 40), new Vector2(150, 150), Color.White);
         picker.IconChar.PreserveAspect = true;
         picker.TextInfo = MenuUi.Label(panel.Transform, "Info", "", new Vector2(0, -80), new Vector2(380, 90), 24);
-        picker.ButtonPreview = AccentButton(picker.Transform, "Preview", "Preview", WindowCentre + new Vector2(0, -150), new Vector2(200, 70), Palette.LaneDown, picker.PreviewMap).GameObject;
+        picker.ButtonPreview = MenuUi.AccentButton(picker.Transform, "Preview", "Preview", WindowCentre + new Vector2(0, -150), new Vector2(200, 70), Palette.LaneDown, picker.PreviewMap).GameObject;
         panel.GameObject.SetActive(false);
         picker.ButtonPreview.SetActive(false);
         var filler = picker.TParentIcon!.AddComponent<MapSelectListLoad>();
@@ -204,12 +194,12 @@ public static class CharacterSelectionScreen
         MenuUi.Shadowed(picker.TName);
         picker.TDescription = MenuUi.Label(card.Transform, "Description", "", new Vector2(0, 30), new Vector2(560, 60), 24);
         picker.TDescription.Color = Palette.Muted;
-        picker.GButtonUse = AccentButton(card.Transform, "Use", "Use", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneUp, picker.OnPreviewUse).GameObject;
-        var advert = AccentButton(card.Transform, "Unlock", "FREE", new Vector2(0, -40), new Vector2(240, 80), accent, picker.OnPreviewUnlockWithAds);
+        picker.GButtonUse = MenuUi.AccentButton(card.Transform, "Use", "Use", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneUp, picker.OnPreviewUse).GameObject;
+        var advert = MenuUi.AccentButton(card.Transform, "Unlock", "FREE", new Vector2(0, -40), new Vector2(240, 80), accent, picker.OnPreviewUnlockWithAds);
         var tag = MenuUi.Label(advert.Transform, "InUse", "watch an advert", new Vector2(0, -58), new Vector2(240, 28), 20);
         tag.Color = Palette.Muted;
         picker.GButtonUnlockAds = advert.GameObject;
-        var coin = AccentButton(card.Transform, "Coin", "", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneRight, picker.OnUnlockWithCoin);
+        var coin = MenuUi.AccentButton(card.Transform, "Coin", "", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneRight, picker.OnUnlockWithCoin);
         picker.TCoinNumber = coin.GetComponentInChildren<Text>();
         picker.GButtonUnlockCoin = coin.GameObject;
         foreach (var button in new[] { picker.GButtonUse, picker.GButtonUnlockAds, picker.GButtonUnlockCoin }) button.SetActive(false);
@@ -228,19 +218,6 @@ public static class CharacterSelectionScreen
         picker.TParentIcon = content.Transform;
         picker.TCharacterShow = null;
         return picker;
-    }
-
-    private static Button AccentButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, Action onClick)
-    {
-        var image = MenuUi.Image(parent, name, "UI/accent", position, size, color);
-        var button = image.AddComponent<Button>();
-        var text = MenuUi.Label(image.Transform, "Label", label, new Vector2(0, 3), size, Math.Min(34f, size.Y * 0.45f));
-        text.Color = Palette.Ink;
-        button.OnClick.AddListener(onClick);
-        var look = image.AddComponent<ButtonPressLook>();
-        (look.button, look.image, look.normal, look.pressed, look.label) =
-            (button, image, image.Sprite, Resources.Load<Sprite>("UI/accent_pressed"), text.RectTransform);
-        return button;
     }
 
     private static void AddCell(CharacterSelect picker, string id, string name, string description, string icon)
