@@ -216,7 +216,6 @@ public static class CharacterSelectionScreen
         scroll.Vertical = false;
         picker.ScrollRect = scroll;
         picker.TParentIcon = content.Transform;
-        picker.TCharacterShow = null;
         return picker;
     }
 
