@@ -45,7 +45,7 @@ public static class StaticState
         Font.Reset();
         Camera.Reset();
         Media.Material.Reset();
-        Input.Input.Reset();
+        Input.InputState.Reset();
         Screen.Reset(options.Width, options.Height);
         FrameHooks.Reset();
         RenderPipeline.Reset();

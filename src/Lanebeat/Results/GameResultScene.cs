@@ -20,6 +20,7 @@ public static class GameResultScene
         controller.gGameResult = BuildResultPanel(t, controller);
         controller.gGameOver = BuildGameOverPanel(t, controller);
         controller.gWeekClear = BuildWeekClearPanel(t, controller);
+        MenuUi.BannerStrip(t);
     }
 
     private static GameObject BuildResultPanel(Transform parent, GameResultSceneController controller)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -121,6 +122,12 @@ public static class MenuScreens
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = Songs.SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
+        // The list reaches down to the banner's strip, which lifts its lower edge.
+        var listRect = list.GetComponent<RectTransform>()!;
+        listRect.AnchorMin = new Vector2(0.5f, 0);
+        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
+        listRect.OffsetMax = new Vector2(290, 270);
 
         var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
@@ -153,7 +160,7 @@ public static class MenuScreens
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;
-        MenuUi.Finish(canvas);
+        MenuUi.Finish(canvas, listRect);
     }
 
     private static FreePlayTabHeader MakeTab(Transform strip)

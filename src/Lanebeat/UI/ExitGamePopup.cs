@@ -1,7 +1,7 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
-using EngineInput = Lanebeat.Engine.Input.Input;
 
 namespace Lanebeat.UI;
 
@@ -27,7 +27,7 @@ public sealed class ExitGamePopup : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (EngineInput.BackPressed) Show();
+        if (InputState.BackPressed) Show();
     }
 
     /// <summary>Shows the popup.</summary>
