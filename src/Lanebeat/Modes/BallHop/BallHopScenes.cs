@@ -49,7 +49,13 @@ public static class BallHopScenes
         var list = SongListBuilder.BuildList(t, new Vector2(0, -40), new Vector2(580, 760));
         list.songRowTemplate = SongCellTemplate;
         screen.listSongController = list;
-        MenuUi.Finish(canvas, list.GetComponent<RectTransform>()!);
+        // The list reaches down to the banner's strip, which lifts its lower edge.
+        var listRect = list.GetComponent<RectTransform>()!;
+        listRect.AnchorMin = new Vector2(0.5f, 0);
+        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        listRect.OffsetMin = new Vector2(-290, Ads.BannerArea.Margin);
+        listRect.OffsetMax = new Vector2(290, 340);
+        MenuUi.Finish(canvas, listRect);
     }
 
     /// <summary>The game scene; returns its stage controller.</summary>

@@ -26,8 +26,7 @@ public sealed class BallHopMainRoadTests
         host.StepFrames(3);
         var cell = EngineObject.FindObjectsOfType<ZumbrelSongUI>().Where(c => c.GameObject.ActiveInHierarchy)
             .OrderByDescending(c => c.RectTransform.ScreenRect.Y).First();
-        Assert.True(cell.unlockGroup!.ActiveInHierarchy);
-        cell.Play();
+        PlayerWalk.Click(host, cell.unlockGroup!.Transform.Find("Play")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_ZUMBREL, 10f));
         host.Step();
         var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
