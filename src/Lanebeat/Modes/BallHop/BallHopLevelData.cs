@@ -50,6 +50,9 @@ public sealed class BallHopLevelData : LevelData
     /// <summary>The song time at which play begins; no chart sets it.</summary>
     public float StartTime { get; set; }
 
+    /// <inheritdoc/>
+    public override float LastNoteEnd() => noteList.Count == 0 ? 0 : noteList.Max(n => n.time + n.length);
+
     /// <summary>Inverts the side of every note (the play's characters are swapped against the song's data).</summary>
     public void SwapNoteSides()
     {

@@ -37,6 +37,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
 
     private readonly HashSet<TextScoreBonusEffect> placedPopups = new();
     private bool loadFailed;
+    private int shownStars;
 
     /// <summary>The song clock as the ball-hop one.</summary>
     public ZumbrelMusicController Music => musicController as ZumbrelMusicController
@@ -57,7 +58,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     protected override void Update()
     {
         if (loadFailed || flow.gameState != GameState.PLAYING || musicController is not { } music) return;
-        ZumbrelGameManager.ins?.hud?.UpdateProgressStar(Progress(music));
+        ShowProgress(music);
         if (music.CheckEndSong())
         {
             EndSong();
@@ -76,10 +77,16 @@ public class ZumbrelGameController : GameController, IBallHopNotes
         OnBoxTriggerPrefectLine(note);
     }
 
-    private static float Progress(MusicController music)
+    // The HUD's bar follows the song; a star mark is earned at each third of it.
+    private void ShowProgress(MusicController music)
     {
+        if (ZumbrelGameManager.ins?.hud is not { } hud) return;
         float length = music.GetTotalTimePlay();
-        return length <= 0 ? 0 : Math.Clamp(music.GetCurrentTimePlay() / length, 0f, 1f);
+        hud.UpdateProgressStar(length <= 0 ? 0 : Math.Clamp(music.GetCurrentTimePlay() / length, 0f, 1f));
+        int stars = music.GetGameStarByNotePass(board.passedPlayerBoxCount);
+        if (stars == shownStars) return;
+        shownStars = stars;
+        hud.UpdateStarUI(stars);
     }
 
     public override IEnumerator LoadMap(Song playSong)
