@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Backend;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
@@ -23,6 +24,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
+        SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }
 
     private static void BuildHome()
@@ -55,12 +57,18 @@ public static class MenuScreens
         Switched(MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
         Switched(MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
         Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
-        MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, UI.Palette.LaneBlue, new Vector2(-150, -70), size);
         menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
             () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, UI.Palette.LanePink, new Vector2(-150, -320), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -320), size);
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -430));
         menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
+        // The support screen and the name popup open over everything else on the screen.
+        support.Transform.SetAsLastSibling();
+        playerName.playerNamePopup!.Transform.SetAsLastSibling();
         MenuUi.Finish(canvas);
     }
 

@@ -11,4 +11,11 @@ internal static class Palette
     internal static readonly Color Accent = new(0.35f, 0.85f, 1f);
     internal static readonly Color Ink = new(0.08f, 0.06f, 0.14f);
     internal static readonly Color Paper = Color.White;
+
+    // The four lane colours of the stage, the accents of every menu.
+    internal static readonly Color LanePink = new(0.878f, 0.333f, 0.604f);
+    internal static readonly Color LaneBlue = new(0.247f, 0.722f, 0.941f);
+    internal static readonly Color LaneGreen = new(0.420f, 0.839f, 0.353f);
+    internal static readonly Color LaneOrange = new(0.949f, 0.604f, 0.220f);
+    internal static readonly Color Rim = new(0.55f, 0.42f, 0.85f);
 }
