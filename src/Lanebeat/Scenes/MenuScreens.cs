@@ -46,6 +46,7 @@ public static class MenuScreens
         var canvas = MenuUi.Screen("ModeSelect");
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
+        Social.SocialUi.Background(t, Color.White);
         MenuUi.Title(t, "Modes");
         MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome);
         var size = new Vector2(280, 80);

@@ -20,10 +20,10 @@ public static class LeaderboardScene
         var background = SocialUi.Background(t, LeaderboardController.backgroundColor);
         var screen = canvas.AddComponent<LeaderboardController>();
         screen.background = background;
-        SocialUi.Title(t, Heading(LeaderboardController.gameMode), new Vector2(0, 470));
+        SocialUi.Title(t, Heading(LeaderboardController.gameMode), new Vector2(0, 435), 50);
         SocialUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Color.White, screen.OnBackButtonClicked);
 
-        var frame = SocialUi.Panel(t, "Board", new Vector2(0, -60), ListSize + new Vector2(20, 20));
+        var frame = SocialUi.Panel(t, "Board", new Vector2(0, -75), ListSize + new Vector2(20, 20));
         var header = MenuUi.Rect(frame, "Header", new Vector2(0, ListSize.Y / 2 - 24), new Vector2(ListSize.X, 40));
         MenuUi.Label(header, "Rank", "#", new Vector2(-240, 0), new Vector2(60, 36), 24).Color = Palette.LaneBlue;
         MenuUi.Label(header, "Name", "Player", new Vector2(-60, 0), new Vector2(260, 36), 24).Color = Palette.LaneBlue;
@@ -64,7 +64,7 @@ public static class LeaderboardScene
     // The row the scene copies for each player; it stays hidden outside the list.
     private static GameObject Row(Transform parent, float width)
     {
-        var image = MenuUi.Image(parent, "LeaderboardRow", Pictures.Panel, Vector2.Zero, new Vector2(width, RowHeight), Color.White);
+        var image = MenuUi.Image(parent, "LeaderboardRow", "UI/button", Vector2.Zero, new Vector2(width, RowHeight), Color.White);
         var row = image.AddComponent<LeaderboardItemController>();
         row.background = image;
         var rt = image.Transform;

@@ -15,8 +15,12 @@ public static class SocialUi
 {
     private static readonly Vector2 FieldSize = new(440, 64);
 
-    /// <summary>The violet night picture over the whole canvas, tinted by the colour given.</summary>
-    public static Image Background(Transform canvas, Color tint) => MenuUi.Cover(canvas, "Background", Pictures.Loading[0], tint);
+    // The support screen and its forms share one place, so an open form covers the screen exactly.
+    private static readonly Vector2 FormPosition = new(0, 20);
+    private static readonly Vector2 FormSize = new(580, 760);
+
+    /// <summary>The menus' violet night over the whole canvas, tinted by the colour given.</summary>
+    public static Image Background(Transform canvas, Color tint) => MenuUi.Cover(canvas, "Background", Pictures.MenuBackground, tint);
 
     /// <summary>A title in white over a dark shadow.</summary>
     public static Text Title(Transform parent, string value, Vector2 position, float size = 54)
@@ -48,7 +52,7 @@ public static class SocialUi
     public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2? size = null)
     {
         var box = size ?? FieldSize;
-        var image = MenuUi.Image(parent, name, Pictures.Panel, position, box, Color.White);
+        var image = MenuUi.Image(parent, name, "UI/button", position, box, Color.White);
         var field = image.AddComponent<InputField>();
         field.TextComponent = MenuUi.Label(image.Transform, "Text", "", Vector2.Zero, box - new Vector2(24, 8), 28);
         field.TextComponent.Color = Palette.Ink;
@@ -111,7 +115,7 @@ public static class SocialUi
         var root = UiFactory.Stretched("CustomerSupport", canvas);
         UiFactory.Image(root, Palette.Shade);
         var screen = root.GameObject.AddComponent<CustomerSupportController>();
-        var box = Panel(root, "Box", new Vector2(0, 20), new Vector2(580, 760));
+        var box = Panel(root, "Box", FormPosition, FormSize);
         Title(box, "Support", new Vector2(0, 310), 50);
         MenuUi.Label(box, "Intro", "Get the game's news, tell us what you think, or meet other players.", new Vector2(0, 220), new Vector2(500, 90), 26)
             .HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -135,26 +139,28 @@ public static class SocialUi
 
     private static SubmitEmailUI EmailForm(Transform parent)
     {
-        var box = Panel(parent, "EmailForm", new Vector2(0, 20), new Vector2(560, 440));
+        var box = Panel(parent, "EmailForm", FormPosition, FormSize);
         var form = box.AddComponent<SubmitEmailUI>();
-        Title(box, "News by e-mail", new Vector2(0, 160), 40);
-        Caption(box, "Your e-mail address", new Vector2(0, 80));
-        form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 30));
-        Button(box, "Submit", "Submit", new Vector2(100, -130), new Vector2(190, 72), Palette.LaneGreen, form.OnSubmitEmail);
-        Button(box, "Close", "Close", new Vector2(-100, -130), new Vector2(190, 72), Color.White, form.Hide);
+        Title(box, "News by e-mail", new Vector2(0, 300), 40);
+        MenuUi.Label(box, "Intro", "Leave your address and we will tell you about new songs and events.", new Vector2(0, 170), new Vector2(480, 110), 26)
+            .HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Caption(box, "Your e-mail address", new Vector2(0, 60));
+        form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 5));
+        Button(box, "Submit", "Submit", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneGreen, form.OnSubmitEmail);
+        Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide);
         box.GameObject.SetActive(false);
         return form;
     }
 
     private static SubmitFeedbackUI FeedbackForm(Transform parent)
     {
-        var box = Panel(parent, "FeedbackForm", new Vector2(0, 20), new Vector2(580, 720));
+        var box = Panel(parent, "FeedbackForm", FormPosition, FormSize);
         var form = box.AddComponent<SubmitFeedbackUI>();
         Title(box, "Send feedback", new Vector2(0, 300), 40);
         Caption(box, "Your e-mail address", new Vector2(0, 230));
         form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 180));
         Caption(box, "Kind of feedback", new Vector2(0, 115));
-        var kind = MenuUi.Image(box, "FeedbackType", Pictures.Panel, new Vector2(0, 65), FieldSize, Palette.LaneBlue);
+        var kind = MenuUi.Image(box, "FeedbackType", "UI/button", new Vector2(0, 65), FieldSize, Palette.LaneBlue);
         var dropdown = kind.AddComponent<Dropdown>();
         dropdown.CaptionText = MenuUi.Label(kind.Transform, "Caption", "", Vector2.Zero, FieldSize, 28);
         dropdown.CaptionText.Color = Palette.Ink;
