@@ -56,7 +56,8 @@ public sealed class MainRoadWindowTests
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
-    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
+    /// <summary>The pixels of a band of rows, counted from the top, that match.</summary>
+    internal static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
     {
         int n = 0;
         for (int y = fromTop; y < toTop; y++)

@@ -71,10 +71,7 @@ public sealed class CustomerSupportTests
     public void The_email_form_checks_the_address_and_shows_one_toast_per_outcome(string? registered, string typed, LoopbackReply reply, string toast, bool sent)
     {
         using var rig = new BackendRig();
-        var toasts = new ToastRecorder();
-        MenuServices.Widgets = toasts;
-        rig.Server.Reply("POST", "/supporter/follow-us", reply);
-        var screen = SocialUi.SupportScreen(MenuUi.Screen("Test").Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 60));
+        var (screen, toasts) = SupportScreen(rig, "/supporter/follow-us", reply);
         var form = screen.submitEmailUI!;
         form.Show(registered is null ? null : new GetUserInformationResponse { email = registered });
         form.emailInput!.Value = typed;
@@ -103,10 +100,7 @@ public sealed class CustomerSupportTests
     public void The_feedback_form_follows_the_answer_and_keeps_the_texts_unless_it_succeeded(string email, string content, LoopbackReply reply, string toast, bool stays)
     {
         using var rig = new BackendRig();
-        var toasts = new ToastRecorder();
-        MenuServices.Widgets = toasts;
-        rig.Server.Reply("POST", "/supporter/feedback", reply);
-        var screen = SocialUi.SupportScreen(MenuUi.Screen("Test").Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 60));
+        var (screen, toasts) = SupportScreen(rig, "/supporter/feedback", reply);
         var form = screen.submitFeedbackUI!;
         form.Show(new GetUserInformationResponse { email = "" });
         form.emailInput!.Value = email;
@@ -162,5 +156,14 @@ public sealed class CustomerSupportTests
 
         Assert.Equal(opened, urls.Opened.Contains(link));
         Assert.Equal(opened ? [] : new[] { CustomerSupportController.LinkMissingToast }, toasts.Toasts);
+    }
+
+    // The support screen on a bare canvas, with one endpoint scripted and the toasts written down.
+    private static (CustomerSupportController Screen, ToastRecorder Toasts) SupportScreen(BackendRig rig, string path, LoopbackReply reply)
+    {
+        var toasts = new ToastRecorder();
+        MenuServices.Widgets = toasts;
+        rig.Server.Reply("POST", path, reply);
+        return (SocialUi.SupportScreen(MenuUi.Screen("Test").Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 60)), toasts);
     }
 }

@@ -44,8 +44,8 @@ public sealed class SocialWindowTests
         Assert.NotNull(shot);
         Assert.Equal(9, rows.Length);
         Assert.Single(rows, r => r.background!.Color == LeaderboardItemController.MainPlayerColor);
-        Assert.True(Count(shot, 300, 900, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f) > 20_000, "white rows fill the list");
-        Assert.True(Count(shot, 300, 900, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f) > 5_000, "the own row is green");
+        Assert.True(MainRoadWindowTests.Count(shot, 300, 900, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f) > 20_000, "white rows fill the list");
+        Assert.True(MainRoadWindowTests.Count(shot, 300, 900, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f) > 5_000, "the own row is green");
     }
 
     [WindowFact]
@@ -100,15 +100,6 @@ public sealed class SocialWindowTests
             SupportToken = LoopbackBackend.SupportToken,
         };
         GameConstants.IS_CALL_API = 1;
-    }
-
-    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
-    {
-        int n = 0;
-        for (int y = fromTop; y < toTop; y++)
-            for (int x = 0; x < t.Width; x++)
-                if (match(t.GetPixel(x, y))) n++;
-        return n;
     }
 
     /// <summary>Hands on the rows shown, every frame, so the test can read them after the window has closed.</summary>
