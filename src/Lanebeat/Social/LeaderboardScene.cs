@@ -21,7 +21,7 @@ public static class LeaderboardScene
         var screen = canvas.AddComponent<LeaderboardController>();
         screen.background = background;
         SocialUi.Title(t, Heading(LeaderboardController.gameMode), new Vector2(0, 435), 50);
-        SocialUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Color.White, screen.OnBackButtonClicked);
+        MenuUi.BackKey(canvas.GameObject, SocialUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Color.White, screen.OnBackButtonClicked));
 
         var frame = SocialUi.Panel(t, "Board", new Vector2(0, -75), ListSize + new Vector2(20, 20));
         var header = MenuUi.Rect(frame, "Header", new Vector2(0, ListSize.Y / 2 - 24), new Vector2(ListSize.X, 40));
@@ -48,7 +48,7 @@ public static class LeaderboardScene
 
         screen.somethingWentWrong = PopupBuilder.WarningPanel(t);
         screen.playerNamePopup = SocialUi.PlayerNamePopup(t);
-        MenuUi.Finish(canvas);
+        MenuUi.Finish(canvas, frame);
     }
 
     /// <summary>The title of a mode's board.</summary>

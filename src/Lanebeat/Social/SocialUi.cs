@@ -78,7 +78,7 @@ public static class SocialUi
         MenuUi.Label(box, "Hint", "Letters, digits and spaces", new Vector2(0, 62), new Vector2(480, 36), 24).Color = Palette.LaneBlue;
         popup.nameField = Field(box, "NameField", "Type your name", new Vector2(0, -5));
         Button(box, "Save", "Save", new Vector2(100, -115), new Vector2(180, 72), Palette.LaneGreen, popup.SaveName);
-        Button(box, "Close", "Later", new Vector2(-100, -115), new Vector2(180, 72), Palette.LanePink, popup.Close);
+        MenuUi.BackKey(root.GameObject, Button(box, "Close", "Later", new Vector2(-100, -115), new Vector2(180, 72), Palette.LanePink, popup.Close));
         root.GameObject.SetActive(false);
         return popup;
     }
@@ -127,7 +127,7 @@ public static class SocialUi
         Button(box, "Facebook", "Social page", new Vector2(112, -95), small, Palette.LaneOrange, screen.OnClickFacebook);
         Button(box, "Youtube", "Videos", new Vector2(-112, -180), small, Palette.LaneOrange, screen.OnClickYoutube);
         Button(box, "Tiktok", "Short videos", new Vector2(112, -180), small, Palette.LanePink, screen.OnClickTiktok);
-        Button(box, "Close", "Close", new Vector2(0, -300), new Vector2(220, 72), Color.White, screen.Close);
+        MenuUi.BackKey(root.GameObject, Button(box, "Close", "Close", new Vector2(0, -300), new Vector2(220, 72), Color.White, screen.Close));
         screen.submitEmailUI = EmailForm(root);
         screen.submitFeedbackUI = FeedbackForm(root);
         root.GameObject.SetActive(false);
@@ -147,7 +147,7 @@ public static class SocialUi
         Caption(box, "Your e-mail address", new Vector2(0, 60));
         form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 5));
         Button(box, "Submit", "Submit", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneGreen, form.OnSubmitEmail);
-        Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide);
+        MenuUi.BackKey(box.GameObject, Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide));
         box.GameObject.SetActive(false);
         return form;
     }
@@ -170,7 +170,7 @@ public static class SocialUi
         Caption(box, "What would you like to tell us?", new Vector2(0, 0));
         form.feedbackInput = Field(box, "FeedbackInput", "Your message", new Vector2(0, -110), new Vector2(480, 180));
         Button(box, "Submit", "Send", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneGreen, form.OnSubmitFeedback);
-        Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide);
+        MenuUi.BackKey(box.GameObject, Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide));
         box.GameObject.SetActive(false);
         return form;
     }

@@ -1,9 +1,7 @@
 using System.Collections;
 using Lanebeat.Ads;
-using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
@@ -12,17 +10,28 @@ using Lanebeat.Music;
 
 namespace Lanebeat.Stage;
 
-// The stage's start, end and lose animation lists, and skipping them.
-public partial class GameController
+/// <summary>
+/// Plays a stage's start, end or lose animation list one object after the other, on the stage's routines, and
+/// skips what may be skipped; the continuation runs when the list ends or is skipped.
+/// </summary>
+public sealed class StageAnimationList(GameController stage)
 {
+    public Routine? animationRoutine;
+    public List<string>? playingAnimations;
+    public List<GameObject> playingAnimationObjects = new();
+    public Action? onAnimationsDone;
+
+    /// <summary>The streamed intro video a start animation is playing; played again when the application resumes.</summary>
+    public YoutubeVideoPlayer? introVideoPlayer;
+
     /// <summary>Stops the start, end or lose list playing and starts it, calling the continuation at its end or skip.</summary>
-    protected void PlayAnimationList(List<string> paths, Action done, bool closing)
+    public void PlayAnimationList(List<string> paths, Action done, bool closing)
     {
         playingAnimations = paths;
         playingAnimationObjects = new List<GameObject>();
         foreach (var path in paths)
         {
-            var item = Templates.Instantiate(path, (background ?? GameObject).Transform);
+            var item = Templates.Instantiate(path, (stage.background ?? stage.GameObject).Transform);
             if (item is null) Log.Error("Co animation null hoac khong hop le");
             else
             {
@@ -30,20 +39,20 @@ public partial class GameController
                 playingAnimationObjects.Add(item);
             }
         }
-        flow.isAnimationDone = false;
+        stage.flow.isAnimationDone = false;
         onAnimationsDone = done;
-        StopRoutine(animationRoutine);
-        animationRoutine = StartRoutine(PlayAnimations(closing));
+        stage.StopRoutine(animationRoutine);
+        animationRoutine = stage.StartRoutine(PlayAnimations(closing));
     }
 
     private IEnumerator PlayAnimations(bool closing)
     {
-        gameUI?.StartAnimation();
-        string music = closing ? mapData?.Definition.backgroundMusicEnd ?? "" : mapData?.Definition.backgroundMusicStart ?? "";
+        stage.gameUI?.StartAnimation();
+        string music = closing ? stage.mapData?.Definition.backgroundMusicEnd ?? "" : stage.mapData?.Definition.backgroundMusicStart ?? "";
         if (closing)
         {
             AdsManager.ins?.showBannerView(false);
-            FocusCharacter(null);
+            stage.FocusCharacter(null);
         }
         if (music.Length > 0 && SongClips.LoadResource(music) is { } clip && AudioManager2.Instance.IsAlive())
             AudioManager2.Instance.PlayBGMusic(clip, true);
@@ -107,8 +116,8 @@ public partial class GameController
         foreach (var item in playingAnimationObjects)
             entries.Add(item.GetComponent<InGameAnimationControl>() ?? item.AddComponent<InGameAnimationControl>());
         StageAnimations.MarkSkipped(entries);
-        StopRoutine(animationRoutine);
-        animationRoutine = StartRoutine(PlayRemainingAnimations());
+        stage.StopRoutine(animationRoutine);
+        animationRoutine = stage.StartRoutine(PlayRemainingAnimations());
     }
 
     private IEnumerator PlayRemainingAnimations()
@@ -118,7 +127,7 @@ public partial class GameController
             if (item.GetComponent<InGameAnimationControl>() is { isPlayed: true }) item.SetActive(false);
             else yield return RunAnimation(item);
         }
-        gameUI?.EndAnimation();
+        stage.gameUI?.EndAnimation();
         FinishAnimations();
     }
 
@@ -128,10 +137,10 @@ public partial class GameController
         var done = onAnimationsDone;
         onAnimationsDone = null;
         done?.Invoke();
-        StopRoutine(animationRoutine);
+        stage.StopRoutine(animationRoutine);
         animationRoutine = null;
         foreach (var item in playingAnimationObjects)
             if (item.IsAlive()) item.SetActive(false);
-        gameUI?.EndAnimation();
+        stage.gameUI?.EndAnimation();
     }
 }

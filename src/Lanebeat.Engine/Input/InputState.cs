@@ -3,29 +3,20 @@ using System.Numerics;
 namespace Lanebeat.Engine.Input;
 
 /// <summary>
-/// The input of the current frame. The mouse's left button is the desktop's single touch (finger 0);
-/// the lane keys (D F J K and Left Down Up Right) hold synthetic touches at the lane positions that the stage registers
-/// (fingers 100 + lane), so chords can be played on a keyboard. Escape is the back key.
+/// The input of the current frame. The mouse's left button is the desktop's single touch (finger 0); a key bound
+/// to a touch holds a synthetic touch at its point while it is held, so a game can play touches from a keyboard.
+/// Escape is the back key.
 /// </summary>
-public static class Input
+public static class InputState
 {
     /// <summary>Finger id of the mouse's touch.</summary>
     public const int MouseFingerId = 0;
-
-    /// <summary>Finger id of lane 0's key touch; lane n uses this plus n.</summary>
-    public const int LaneFingerBase = 100;
-
-    private static readonly Key[][] DefaultLaneKeys =
-    {
-        new[] { Key.D, Key.Left }, new[] { Key.F, Key.Down }, new[] { Key.J, Key.Up }, new[] { Key.K, Key.Right },
-    };
 
     private static InputFrame previous = new();
     private static InputFrame current = new();
     private static readonly List<Touch> touches = new();
     private static Dictionary<int, Vector2> previousContacts = new();
-    private static Vector2[] lanePositions = Array.Empty<Vector2>();
-    private static Key[][] laneKeys = DefaultLaneKeys;
+    private static readonly Dictionary<Key, KeyTouch> keyTouches = new();
 
     /// <summary>Number of touches this frame.</summary>
     public static int TouchCount => touches.Count;
@@ -66,17 +57,17 @@ public static class Input
     /// <summary>True in the frame the back key (Escape) was pressed.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
-    /// <summary>Where the lane keys touch, one screen position per lane; an empty list turns the lane keys off.</summary>
-    public static void RegisterLanePositions(IReadOnlyList<Vector2> screenPositions) => lanePositions = screenPositions.ToArray();
+    /// <summary>
+    /// While the key is held, a touch of the finger id stands at the screen position (origin bottom left). Binding a
+    /// bound key again moves its touch; several keys may share a finger.
+    /// </summary>
+    public static void BindKeyToTouch(Key key, int fingerId, Vector2 screenPosition) => keyTouches[key] = new KeyTouch(fingerId, screenPosition);
 
-    /// <summary>The lane positions registered by the stage.</summary>
-    public static IReadOnlyList<Vector2> LanePositions => lanePositions;
+    /// <summary>Ends a key's touch binding; its touch ends with the next frame.</summary>
+    public static void UnbindKeyTouch(Key key) => keyTouches.Remove(key);
 
-    /// <summary>Replaces the keys of each lane (index = lane).</summary>
-    public static void SetLaneKeys(IReadOnlyList<Key[]> keysPerLane) => laneKeys = keysPerLane.Select(k => k.ToArray()).ToArray();
-
-    /// <summary>The keys of each lane.</summary>
-    public static IReadOnlyList<IReadOnlyList<Key>> LaneKeys => laneKeys;
+    /// <summary>The keys bound to touches and where they touch.</summary>
+    public static IReadOnlyDictionary<Key, KeyTouch> KeyTouches => keyTouches;
 
     internal static void Reset()
     {
@@ -84,8 +75,7 @@ public static class Input
         current = new InputFrame();
         touches.Clear();
         previousContacts = new Dictionary<int, Vector2>();
-        lanePositions = Array.Empty<Vector2>();
-        laneKeys = DefaultLaneKeys;
+        keyTouches.Clear();
     }
 
     /// <summary>Takes the new frame's state and derives the touches and their phases.</summary>
@@ -95,9 +85,8 @@ public static class Input
         current = frame;
         var contacts = new Dictionary<int, Vector2>(frame.Contacts);
         if (frame.MouseButtons.Contains(0)) contacts[MouseFingerId] = frame.MousePosition;
-        for (int lane = 0; lane < lanePositions.Length && lane < laneKeys.Length; lane++)
-            if (laneKeys[lane].Any(frame.Keys.Contains))
-                contacts[LaneFingerBase + lane] = lanePositions[lane];
+        foreach (var (key, touch) in keyTouches)
+            if (frame.Keys.Contains(key)) contacts[touch.FingerId] = touch.Position;
 
         touches.Clear();
         foreach (var (id, position) in contacts.OrderBy(c => c.Key))
