@@ -11,7 +11,7 @@ namespace Lanebeat.Social;
 public static class LeaderboardScene
 {
     public const float RowHeight = 76;
-    private static readonly Vector2 ListSize = new(580, 860);
+    private static readonly Vector2 ListSize = new(580, 820);
 
     public static void Build()
     {
@@ -23,7 +23,9 @@ public static class LeaderboardScene
         SocialUi.Title(t, Heading(LeaderboardController.gameMode), new Vector2(0, 435), 50);
         MenuUi.BackKey(canvas.GameObject, SocialUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Color.White, screen.OnBackButtonClicked));
 
-        var frame = SocialUi.Panel(t, "Board", new Vector2(0, -75), ListSize + new Vector2(20, 20));
+        // The board sits in an area that ends above the banner's strip, so the banner never covers the last rows.
+        var area = UiFactory.Stretched("BoardArea", t);
+        var frame = SocialUi.Panel(area, "Board", new Vector2(0, -75), ListSize + new Vector2(20, 20));
         var header = MenuUi.Rect(frame, "Header", new Vector2(0, ListSize.Y / 2 - 24), new Vector2(ListSize.X, 40));
         MenuUi.Label(header, "Rank", "#", new Vector2(-240, 0), new Vector2(60, 36), 24).Color = Palette.LaneBlue;
         MenuUi.Label(header, "Name", "Player", new Vector2(-60, 0), new Vector2(260, 36), 24).Color = Palette.LaneBlue;
@@ -48,7 +50,7 @@ public static class LeaderboardScene
 
         screen.somethingWentWrong = PopupBuilder.WarningPanel(t);
         screen.playerNamePopup = SocialUi.PlayerNamePopup(t);
-        MenuUi.Finish(canvas, frame);
+        MenuUi.Finish(canvas, area);
     }
 
     /// <summary>The title of a mode's board.</summary>

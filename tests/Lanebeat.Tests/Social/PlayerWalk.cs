@@ -4,6 +4,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Backend.Loopback;
+using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Social;
 
@@ -46,7 +47,9 @@ internal sealed class PlayerWalk(BackendRig rig)
     {
         var rect = (RectTransform)target.Transform;
         // A player taps once the covers have gone and the target is what the pointer would hit.
-        Assert.True(Rig.PumpUntil(() => target.ActiveInHierarchy && UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject == target, 5), target.Name + " can be tapped");
+        bool ok = Rig.PumpUntil(() => target.ActiveInHierarchy && EngineObject.FindObjectOfType<AlphaLoading>() is null
+            && UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject == target, 5);
+        Assert.True(ok, target.Name + " can be tapped; the pointer hits " + UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject.Name);
         Rig.Host.Input.Click(rect.ScreenRect.Center);
         Rig.Host.StepFrames(2);
     }
