@@ -18,11 +18,10 @@ internal static class Art
         Panels(assets);
         for (int i = 1; i <= 3; i++) LoadingPicture(assets, i, text);
         StageBackground(assets);
-        MenuBackground(assets);
     }
 
     /// <summary>An arrow pointing up inside a size × size square, turned for the lane.</summary>
-    private static Func<Vector2, float> Arrow(int size, int lane, float inset)
+    internal static Func<Vector2, float> Arrow(int size, int lane, float inset)
     {
         float s = size;
         var points = new[]
@@ -133,30 +132,6 @@ internal static class Art
         }
         pic.Save(Path.Combine(assets, "Loading", $"loading{index}.png"),
             (ref Raylib_cs.Image image) => text.Centered(ref image, "Lanebeat", 110, new RlColor(255, 255, 255, 255), 6));
-    }
-
-    // The menus' night: the loading pictures' violet and arrows, spotlights from above, and no words.
-    private static void MenuBackground(string assets)
-    {
-        var pic = new Painter(640, 1138);
-        pic.Fill(_ => -1, Vertical(Hex("#33195E"), Hex("#0E0A1F"), 1138));
-        for (int i = 0; i < 4; i++)
-        {
-            float x = 80 + i * 160;
-            pic.Fill(Polygon(new[] { new Vector2(x - 8, 0), new Vector2(x + 8, 0), new Vector2(x + 150, 1138), new Vector2(x - 150, 1138) }), Hex(LaneColors[i]) with { W = 0.07f });
-        }
-        var random = new Random(7);
-        for (int i = 0; i < 12; i++)
-        {
-            int lane = random.Next(4);
-            float size = 60 + random.Next(70);
-            // Arrows keep to the edges, where the buttons do not sit.
-            float x = random.Next(2) == 0 ? random.Next(-30, 40) : random.Next(520, 600);
-            var offset = new Vector2(x, random.Next(60, 1080));
-            var arrow = Arrow((int)size, lane, 0);
-            pic.Fill(p => arrow(p - offset), Hex(LaneColors[lane]) with { W = 0.28f });
-        }
-        pic.Save(Path.Combine(assets, "UI", "menu_background.png"));
     }
 
     private static void StageBackground(string assets)

@@ -15,7 +15,7 @@ public class LeaderboardItemController : Behaviour
     public Image? background;
 
     /// <summary>The tint of this device's own row.</summary>
-    public static Color MainPlayerColor => Palette.LaneGreen;
+    public static Color MainPlayerColor => Palette.LaneUp;
 
     public void Show(LeaderboardPlayer player, int order)
     {

@@ -17,6 +17,8 @@ public static class LeaderboardScene
     {
         var canvas = MenuUi.Screen("Leaderboard");
         var t = canvas.Transform;
+        // The night shows through while the tint is clear (no entry button chose one).
+        MenuUi.NightBackdrop(null);
         var background = SocialUi.Background(t, LeaderboardController.backgroundColor);
         var screen = canvas.AddComponent<LeaderboardController>();
         screen.background = background;
@@ -27,9 +29,9 @@ public static class LeaderboardScene
         var area = UiFactory.Stretched("BoardArea", t);
         var frame = SocialUi.Panel(area, "Board", new Vector2(0, -75), ListSize + new Vector2(20, 20));
         var header = MenuUi.Rect(frame, "Header", new Vector2(0, ListSize.Y / 2 - 24), new Vector2(ListSize.X, 40));
-        MenuUi.Label(header, "Rank", "#", new Vector2(-240, 0), new Vector2(60, 36), 24).Color = Palette.LaneBlue;
-        MenuUi.Label(header, "Name", "Player", new Vector2(-60, 0), new Vector2(260, 36), 24).Color = Palette.LaneBlue;
-        MenuUi.Label(header, "Score", "Score", new Vector2(190, 0), new Vector2(180, 36), 24).Color = Palette.LaneBlue;
+        MenuUi.Label(header, "Rank", "#", new Vector2(-240, 0), new Vector2(60, 36), 24).Color = Palette.LaneDown;
+        MenuUi.Label(header, "Name", "Player", new Vector2(-60, 0), new Vector2(260, 36), 24).Color = Palette.LaneDown;
+        MenuUi.Label(header, "Score", "Score", new Vector2(190, 0), new Vector2(180, 36), 24).Color = Palette.LaneDown;
 
         var viewSize = ListSize - new Vector2(20, 70);
         var view = MenuUi.Rect(frame, "List", new Vector2(0, -25), viewSize);

@@ -19,16 +19,12 @@ public static class SocialUi
     private static readonly Vector2 FormPosition = new(0, 20);
     private static readonly Vector2 FormSize = new(580, 760);
 
-    /// <summary>The menus' violet night over the whole canvas, tinted by the colour given.</summary>
-    public static Image Background(Transform canvas, Color tint) => MenuUi.Cover(canvas, "Background", Pictures.MenuBackground, tint);
+    /// <summary>The stage's night over the whole canvas, tinted by the colour given.</summary>
+    public static Image Background(Transform canvas, Color tint) => MenuUi.Cover(canvas, "Background", Stage.GameScene.BackgroundPicture, tint);
 
     /// <summary>A title in white over a dark shadow.</summary>
-    public static Text Title(Transform parent, string value, Vector2 position, float size = 54)
-    {
-        var box = new Vector2(600, size * 1.6f);
-        MenuUi.Label(parent, "TitleShadow", value, position + new Vector2(3, -4), box, size).Color = Palette.Ink;
-        return MenuUi.Label(parent, "Title", value, position, box, size);
-    }
+    public static Text Title(Transform parent, string value, Vector2 position, float size = 54) =>
+        MenuUi.Shadowed(MenuUi.Label(parent, "Title", value, position, new Vector2(600, size * 1.6f), size));
 
     /// <summary>A violet panel with a lighter rim and a drop shadow.</summary>
     public static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size)
@@ -40,13 +36,9 @@ public static class SocialUi
         return root;
     }
 
-    /// <summary>A button in a lane colour with a dark label; it darkens while pressed.</summary>
-    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color accent, Action onClick)
-    {
-        var button = MenuUi.Button(parent, name, label, position, size, onClick);
-        button.GetComponent<Image>()!.Color = accent;
-        return button;
-    }
+    /// <summary>A button in a lane colour (or white) with a dark label, pushed down while held.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color accent, Action onClick) =>
+        MenuUi.AccentButton(parent, name, label, position, size, accent, onClick);
 
     /// <summary>A white text field with a hint shown while it is empty.</summary>
     public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2? size = null)
@@ -75,10 +67,10 @@ public static class SocialUi
         var popup = root.GameObject.AddComponent<PlayerNamePopup>();
         var box = Panel(root, "Box", Vector2.Zero, new Vector2(540, 380));
         Title(box, "Your leaderboard name", new Vector2(0, 120), 36);
-        MenuUi.Label(box, "Hint", "Letters, digits and spaces", new Vector2(0, 62), new Vector2(480, 36), 24).Color = Palette.LaneBlue;
+        MenuUi.Label(box, "Hint", "Letters, digits and spaces", new Vector2(0, 62), new Vector2(480, 36), 24).Color = Palette.LaneDown;
         popup.nameField = Field(box, "NameField", "Type your name", new Vector2(0, -5));
-        Button(box, "Save", "Save", new Vector2(100, -115), new Vector2(180, 72), Palette.LaneGreen, popup.SaveName);
-        MenuUi.BackKey(root.GameObject, Button(box, "Close", "Later", new Vector2(-100, -115), new Vector2(180, 72), Palette.LanePink, popup.Close));
+        Button(box, "Save", "Save", new Vector2(100, -115), new Vector2(180, 72), Palette.LaneUp, popup.SaveName);
+        MenuUi.BackKey(root.GameObject, Button(box, "Close", "Later", new Vector2(-100, -115), new Vector2(180, 72), Palette.LaneLeft, popup.Close));
         root.GameObject.SetActive(false);
         return popup;
     }
@@ -90,9 +82,9 @@ public static class SocialUi
         var root = MenuUi.Rect(canvas, "PlayerName", position, new Vector2(580, 80));
         var controller = root.AddComponent<PlayerNameButtonController>();
         controller.playerNamePopup = popup;
-        MenuUi.Label(root.Transform, "Caption", "Leaderboard name", new Vector2(-160, 0), new Vector2(260, 40), 24).Color = Palette.LaneBlue;
+        MenuUi.Label(root.Transform, "Caption", "Leaderboard name", new Vector2(-160, 0), new Vector2(260, 40), 24).Color = Palette.LaneDown;
         controller.playerName = MenuUi.Label(root.Transform, "Name", "", new Vector2(40, 0), new Vector2(220, 60), 30);
-        Button(root.Transform, "Edit", "Edit", new Vector2(225, 0), new Vector2(120, 64), Palette.LaneOrange, controller.OnPlayerNameEdittingButtonClicked);
+        Button(root.Transform, "Edit", "Edit", new Vector2(225, 0), new Vector2(120, 64), Palette.LaneRight, controller.OnPlayerNameEdittingButtonClicked);
         // The popup draws over the row that opens it.
         popup.Transform.SetAsLastSibling();
         return controller;
@@ -120,19 +112,19 @@ public static class SocialUi
         MenuUi.Label(box, "Intro", "Get the game's news, tell us what you think, or meet other players.", new Vector2(0, 220), new Vector2(500, 90), 26)
             .HorizontalOverflow = HorizontalWrapMode.Wrap;
         var wide = new Vector2(440, 80);
-        Button(box, "Email", "News by e-mail", new Vector2(0, 110), wide, Palette.LaneBlue, screen.ShowSubmitEmailScreen);
-        Button(box, "Feedback", "Send feedback", new Vector2(0, 15), wide, Palette.LaneGreen, screen.ShowFeedbackScreen);
+        Button(box, "Email", "News by e-mail", new Vector2(0, 110), wide, Palette.LaneDown, screen.ShowSubmitEmailScreen);
+        Button(box, "Feedback", "Send feedback", new Vector2(0, 15), wide, Palette.LaneUp, screen.ShowFeedbackScreen);
         var small = new Vector2(210, 70);
-        Button(box, "Discord", "Community", new Vector2(-112, -95), small, Palette.LanePink, screen.OnClickDiscord);
-        Button(box, "Facebook", "Social page", new Vector2(112, -95), small, Palette.LaneOrange, screen.OnClickFacebook);
-        Button(box, "Youtube", "Videos", new Vector2(-112, -180), small, Palette.LaneOrange, screen.OnClickYoutube);
-        Button(box, "Tiktok", "Short videos", new Vector2(112, -180), small, Palette.LanePink, screen.OnClickTiktok);
+        Button(box, "Discord", "Community", new Vector2(-112, -95), small, Palette.LaneLeft, screen.OnClickDiscord);
+        Button(box, "Facebook", "Social page", new Vector2(112, -95), small, Palette.LaneRight, screen.OnClickFacebook);
+        Button(box, "Youtube", "Videos", new Vector2(-112, -180), small, Palette.LaneRight, screen.OnClickYoutube);
+        Button(box, "Tiktok", "Short videos", new Vector2(112, -180), small, Palette.LaneLeft, screen.OnClickTiktok);
         MenuUi.BackKey(root.GameObject, Button(box, "Close", "Close", new Vector2(0, -300), new Vector2(220, 72), Color.White, screen.Close));
         screen.submitEmailUI = EmailForm(root);
         screen.submitFeedbackUI = FeedbackForm(root);
         root.GameObject.SetActive(false);
 
-        var entry = Button(canvas, "Support", "Support", buttonPosition, buttonSize, Palette.LaneGreen, () => root.GameObject.SetActive(true));
+        var entry = Button(canvas, "Support", "Support", buttonPosition, buttonSize, Palette.LaneUp, () => root.GameObject.SetActive(true));
         entry.AddComponent<CustomerSupportButton>();
         return screen;
     }
@@ -146,7 +138,7 @@ public static class SocialUi
             .HorizontalOverflow = HorizontalWrapMode.Wrap;
         Caption(box, "Your e-mail address", new Vector2(0, 60));
         form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 5));
-        Button(box, "Submit", "Submit", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneGreen, form.OnSubmitEmail);
+        Button(box, "Submit", "Submit", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneUp, form.OnSubmitEmail);
         MenuUi.BackKey(box.GameObject, Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide));
         box.GameObject.SetActive(false);
         return form;
@@ -160,7 +152,7 @@ public static class SocialUi
         Caption(box, "Your e-mail address", new Vector2(0, 230));
         form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 180));
         Caption(box, "Kind of feedback", new Vector2(0, 115));
-        var kind = MenuUi.Image(box, "FeedbackType", "UI/button", new Vector2(0, 65), FieldSize, Palette.LaneBlue);
+        var kind = MenuUi.Image(box, "FeedbackType", "UI/button", new Vector2(0, 65), FieldSize, Palette.LaneDown);
         var dropdown = kind.AddComponent<Dropdown>();
         dropdown.CaptionText = MenuUi.Label(kind.Transform, "Caption", "", Vector2.Zero, FieldSize, 28);
         dropdown.CaptionText.Color = Palette.Ink;
@@ -169,7 +161,7 @@ public static class SocialUi
         form.feedbackType = dropdown;
         Caption(box, "What would you like to tell us?", new Vector2(0, 0));
         form.feedbackInput = Field(box, "FeedbackInput", "Your message", new Vector2(0, -110), new Vector2(480, 180));
-        Button(box, "Submit", "Send", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneGreen, form.OnSubmitFeedback);
+        Button(box, "Submit", "Send", new Vector2(110, -280), new Vector2(200, 72), Palette.LaneUp, form.OnSubmitFeedback);
         MenuUi.BackKey(box.GameObject, Button(box, "Close", "Close", new Vector2(-110, -280), new Vector2(200, 72), Color.White, form.Hide));
         box.GameObject.SetActive(false);
         return form;

@@ -5,7 +5,6 @@ internal static class Pictures
 {
     internal const string Panel = "UI/panel";
     internal const string Toast = "UI/toast";
-    internal const string MenuBackground = "UI/menu_background";
 
     /// <summary>The pictures the scene-change overlay chooses from.</summary>
     internal static readonly string[] Loading = ["Loading/loading1", "Loading/loading2", "Loading/loading3"];

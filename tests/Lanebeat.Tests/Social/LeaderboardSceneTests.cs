@@ -83,7 +83,7 @@ public sealed class LeaderboardSceneTests
 
         Assert.Equal(LeaderboardController.LoadFailedText, warning.GetComponent<SomethingWentWrong>()!.txtContent!.Value);
         Assert.Equal(GameMode.FreePlay, LeaderboardController.gameMode);
-        Assert.Equal(Palette.LanePink, LeaderboardController.backgroundColor);
+        Assert.Equal(Palette.LaneRight, LeaderboardController.backgroundColor);
         Assert.False(walk.Find("PlayerNamePopup").ActiveInHierarchy);
         Assert.All(rig.Server.Requests, r => Assert.Equal("GET", r.Method));
         walk.Tap("Back");

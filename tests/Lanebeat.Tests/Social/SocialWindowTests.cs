@@ -44,8 +44,8 @@ public sealed class SocialWindowTests
         Assert.NotNull(shot);
         Assert.Equal(9, rows.Length);
         Assert.Single(rows, r => r.background!.Color == LeaderboardItemController.MainPlayerColor);
-        Assert.True(MainRoadWindowTests.Count(shot, 300, 900, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f) > 20_000, "white rows fill the list");
-        Assert.True(MainRoadWindowTests.Count(shot, 300, 900, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f) > 5_000, "the own row is green");
+        Assert.True(ScreenshotPixels.Count(shot, 300, 900, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f) > 20_000, "white rows fill the list");
+        Assert.True(ScreenshotPixels.Count(shot, 300, 900, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f) > 5_000, "the own row is green");
     }
 
     [WindowFact]
