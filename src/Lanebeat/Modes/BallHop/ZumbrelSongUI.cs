@@ -30,29 +30,10 @@ public sealed class ZumbrelSongUI : SongUI
         Transform.Find("UnlockGroup/Highscore")?.GameObject.GetComponent<HighScore>()?.RefreshInfo(PREFIX_ZUMBREL + song.id);
     }
 
-    protected override void _viewAdsToUnlock() =>
-        MenuServices.Adverts.ShowRewardedAd(OnUnlockAdWatched, () =>
-        {
-            Log.Info(NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
-            EndWithoutScene();
-        }, EndWithoutScene, true);
+    protected override void _viewAdsToUnlock() => ShowUnlockAd(ModeKey, "ZumbrelFreePlay:WatchAds:");
 
-    protected override void LaunchSong()
-    {
-        if (!TryStartSceneLoad()) return;
-        if (LevelController.ins is { } play)
-        {
-            play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
-            play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            play.StartGame(GameMode.ZumbrelFreePlay, songID, false);
-        }
-        MenuServices.Audio.StopBGM();
-        MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
-        MenuServices.Widgets.StartLoading();
-        StartRoutine(ShowAdThenLoadScene());
-        PlatformServices.Analytics.DesignEvent("ZumbrelFreePlay:PlaySong:" + songID);
-    }
+    /// <summary>Always the ball-hop mode, whatever the note direction chosen.</summary>
+    protected override void LaunchSong() => Launch(GameMode.ZumbrelFreePlay, "ZumbrelFreePlay:PlaySong:");
 
     protected override void LoadGameScene()
     {
@@ -62,26 +43,5 @@ public sealed class ZumbrelSongUI : SongUI
             play.SetGameMode(GameMode.ZumbrelFreePlay);
         }
         StartRoutine(LoadSceneWithProgress(SceneController.SCENE_GAME_ZUMBREL));
-    }
-
-    private void OnUnlockAdWatched()
-    {
-        int watched = GameStatic.getNumberAdsOfSong(ModeKey) + 1;
-        GameStatic.setNumberAdsOfSong(ModeKey, watched);
-        int remaining = totalNumAdsToUnlock - watched;
-        if (remaining > 0)
-        {
-            UpdateLockStatus(false, remaining);
-        }
-        else
-        {
-            GameStatic.setSongStatus(ModeKey, 1);
-            GameStatic.setLastSongsUnlock(songID);
-            GameStatic.countTotalNumberSongUnlock();
-            UpdateLockStatus(true, remaining);
-            MenuServices.Widgets.ShowToast(UnlockSuccessToast);
-        }
-        PlaySong();
-        PlatformServices.Analytics.DesignEvent("ZumbrelFreePlay:WatchAds:" + songID);
     }
 }
