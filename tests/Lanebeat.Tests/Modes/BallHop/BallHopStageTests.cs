@@ -4,6 +4,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Scenes;
 
 namespace Lanebeat.Tests.Modes.BallHop;
 
@@ -86,6 +87,29 @@ public sealed class BallHopStageTests
         Assert.Equal(0, stage.board.perfectCount + stage.board.goodCount + stage.board.coolCount + stage.board.badCount);
         Assert.True(stage.healthBar.currentHealth < before);
         Assert.Equal(GameOverReason.WRONG_NOTE, stage.gameOverReason);
+    }
+
+    [Theory]
+    [InlineData("no-such-chart", null)]
+    [InlineData("bh-half", "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":true}],7]}]}")]
+    [InlineData("bh-opponent-only", "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":false}]]}]}")]
+    public void A_chart_that_is_missing_half_read_or_without_player_notes_is_never_played_and_offers_the_way_home(string chart, string? text)
+    {
+        using var host = new HeadlessHost();
+        var widgets = new RecordingMenuWidgets();
+        Lanebeat.Scenes.MenuServices.Widgets = widgets;
+        if (text is not null) File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, chart + ".json"), text);
+        GameSetup.Register();
+        SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = chart, songName = "Broken" };
+        host.LoadScene(SceneName);
+        host.RunFor(4f);
+
+        var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
+        Assert.True(stage.LoadFailed);
+        Assert.Equal("ERROR", widgets.Popup?.Title);
+        Assert.False(ZumbrelGameManager.ins!.player!.isMoving);
+        Assert.Equal(0, stage.board.passedBoxCount);
     }
 
     [Fact]
