@@ -113,6 +113,21 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
+    public void The_arrow_keys_steer_the_ball_and_press_no_lane()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        host.Input.KeyDown(Lanebeat.Engine.Input.Key.Right);
+        host.StepFrames(60);
+        Assert.Equal(5f, ball.offsetX);
+        host.Input.KeyUp(Lanebeat.Engine.Input.Key.Right);
+        host.Input.KeyDown(Lanebeat.Engine.Input.Key.Left);
+        host.StepFrames(10);
+        Assert.InRange(ball.offsetX, 2f, 3.5f);
+        Assert.Empty(Lanebeat.Engine.Input.InputState.Touches);
+    }
+
+    [Fact]
     public void Pause_puts_the_ball_back_on_its_tile_with_the_song_at_that_tile_and_resume_runs_it_again()
     {
         using var host = new HeadlessHost();
