@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Hud;
+using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
@@ -25,7 +26,7 @@ public sealed class ClickWalkTests
         var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(2);
         // The first story week is cleared, so the gated modes are open.
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlatformServices.Clock = new ManualClock { RealtimeSinceStartup = 1000 };
         PlayerWalk.StartAtModeSelect(host);
         return host;

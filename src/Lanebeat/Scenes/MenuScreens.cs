@@ -1,11 +1,11 @@
 using System.Numerics;
 using Lanebeat.Ads;
 using Lanebeat.Backend;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.UI;
 

@@ -1,4 +1,3 @@
-using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Lanebeat.Core;
-using Lanebeat.Core.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -9,7 +8,6 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.UI;

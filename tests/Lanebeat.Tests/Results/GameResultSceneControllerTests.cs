@@ -2,7 +2,6 @@ using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Music;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;

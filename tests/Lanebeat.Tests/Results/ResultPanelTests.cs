@@ -1,10 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
-using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
-using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
 using static Lanebeat.Tests.Results.ResultFixture;
 

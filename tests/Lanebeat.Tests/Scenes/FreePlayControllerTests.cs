@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Engine.Logging;

@@ -2,7 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AssetPacks;
-using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Scenes;

@@ -6,6 +6,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
