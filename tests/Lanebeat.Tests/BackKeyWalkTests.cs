@@ -3,7 +3,6 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Hud;
 using Lanebeat.Scenes;
 using Lanebeat.UI;
 

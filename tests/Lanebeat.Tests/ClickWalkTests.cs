@@ -9,7 +9,6 @@ using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
-using Lanebeat.UI;
 
 namespace Lanebeat.Tests;
 

@@ -4,7 +4,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
 

@@ -36,17 +36,21 @@ public class GameStatic : Behaviour
     public static GameStatic? ins;
     public static bool IsConnectedGameServices;
 
+    /// <summary>Ids of the songs whose chart data came with the song-data web service.</summary>
+    public static string[] listSongIds = [];
+
     static GameStatic()
     {
         StaticState.OnReset(() =>
         {
             ins = null;
             IsConnectedGameServices = false;
+            listSongIds = [];
         });
     }
 
     public GameScreen currentScreen;
-    public ListSongController? listSongController;
+    public ISongList? listSongController;
 
     protected override void Awake() => ins = this;
 
@@ -173,7 +177,9 @@ public class GameStatic : Behaviour
         var locked = getListSongLocked();
         if (locked.Count == 0) return;
         UnlockSong(locked[GameRandom.Range(0, locked.Count)].id);
-        if (listSongController.IsAlive()) listSongController.reload();
+        // The list dies with its menu scene; a gone one is not reloaded.
+        if (listSongController is not null && (listSongController is not EngineObject list || list.IsAlive()))
+            listSongController.reload();
     }
 
     public static int getNumberAdsNeedToUnLock(int number) => GameConstants.NUMBER_ADS_TO_UNLOCK_SONG;
@@ -187,7 +193,7 @@ public class GameStatic : Behaviour
     }
 
     public static bool hasSongData(string id) =>
-        ListSongController.listSongIds.Contains(id, StringComparer.OrdinalIgnoreCase) || ImageDownloader.isFileExist("/" + id + ".json");
+        listSongIds.Contains(id, StringComparer.OrdinalIgnoreCase) || ImageDownloader.isFileExist("/" + id + ".json");
 
     /// <summary>True when the song's instrumental track lies downloaded under "MusicData/" of the data folder, in any audio format the player reads.</summary>
     public static bool HasSongAudioFile(Song song) => SongClips.DownloadedFile(song.GetInstrumentalFileName()) is not null;

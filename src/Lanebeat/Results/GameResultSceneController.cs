@@ -11,7 +11,6 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Results;

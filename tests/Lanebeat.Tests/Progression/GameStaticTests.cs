@@ -99,6 +99,34 @@ public sealed class GameStaticTests
         Assert.Same(facade, GameStatic.ins);
     }
 
+    private sealed class ReloadCountingList : Engine.Objects.Behaviour, ISongList
+    {
+        public int Reloads { get; private set; }
+        public string SearchText { get; set; } = "";
+        public void loadListSong(int tab, bool scrollToLocked) { }
+        public void LoadListSongWeek(int week) { }
+        public void searchSongValueChange() { }
+        public void reload() => Reloads++;
+        public Song? getSongByID(string id) => null;
+    }
+
+    [Fact]
+    public void A_random_unlock_reloads_the_list_on_screen_but_not_one_whose_scene_is_gone()
+    {
+        using var host = new HeadlessHost();
+        UseSongs("a", "b");
+        var facade = new Engine.Objects.GameObject("facade").AddComponent<GameStatic>();
+        var list = new Engine.Objects.GameObject("list").AddComponent<ReloadCountingList>();
+        facade.listSongController = list;
+        facade.unlockRandomSong();
+        Assert.Equal(1, list.Reloads);
+
+        Engine.Objects.EngineObject.DestroyImmediate(list.GameObject);
+        facade.unlockRandomSong();
+        Assert.Equal(1, list.Reloads);
+        Assert.True(GameStatic.isSongUnlock("a") && GameStatic.isSongUnlock("b"));
+    }
+
     [Fact]
     public void Neighbours_in_the_list_are_null_past_its_ends()
     {
@@ -123,7 +151,7 @@ public sealed class GameStaticTests
     public void Song_data_counts_from_the_server_list_or_a_cached_chart()
     {
         using var host = new HeadlessHost();
-        ListSongController.listSongIds = ["Tutorial"];
+        GameStatic.listSongIds = ["Tutorial"];
         Assert.True(GameStatic.hasSongData("tutorial"));
         Assert.False(GameStatic.hasSongData("s2"));
         Assert.True(ImageDownloader.writeText("/s2.json", "{}"));

@@ -6,7 +6,6 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
 using Lanebeat.Tests.Stage;

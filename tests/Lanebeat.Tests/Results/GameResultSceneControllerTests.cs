@@ -3,7 +3,6 @@ using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using static Lanebeat.Tests.Results.ResultFixture;
 

@@ -5,7 +5,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 
 namespace Lanebeat.Tests.Stage;
 

@@ -5,10 +5,9 @@ using Lanebeat.Engine.Services.AssetPacks;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
 using static Lanebeat.Tests.Scenes.ScriptedMenuAdverts;
 
-namespace Lanebeat.Tests.Songs;
+namespace Lanebeat.Tests.Scenes;
 
 [Collection("Engine")]
 public sealed class SongCellTests

@@ -1,8 +1,7 @@
-using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Songs;
 
-/// <summary>What the free-play screen uses of its song list.</summary>
+/// <summary>What the free-play screen and the progress facade use of the song list on screen.</summary>
 public interface ISongList
 {
     /// <summary>Shows the songs of a tab, optionally scrolled to just before the first locked song.</summary>
@@ -16,6 +15,9 @@ public interface ISongList
 
     /// <summary>Lists the search result for the search field's text.</summary>
     void searchSongValueChange();
+
+    /// <summary>Shows the current list again, so changed unlocks appear.</summary>
+    void reload();
 
     /// <summary>The song of the current mode (or played from streamed video) with that id, or null.</summary>
     Song? getSongByID(string id);

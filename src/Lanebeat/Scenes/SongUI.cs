@@ -9,10 +9,10 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
+using Lanebeat.Songs;
 using Lanebeat.UI;
 
-namespace Lanebeat.Songs;
+namespace Lanebeat.Scenes;
 
 /// <summary>
 /// One song row of the free-play list: place, name, singer, stars, favourite mark, the lock view with the adverts

@@ -3,9 +3,8 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
 
-namespace Lanebeat.Songs;
+namespace Lanebeat.Scenes;
 
 /// <summary>Builds the free-play song list on a screen, with the templates of its song and notice rows.</summary>
 public static class SongListBuilder

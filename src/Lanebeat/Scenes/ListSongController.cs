@@ -8,10 +8,10 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
+using Lanebeat.Songs;
 using Lanebeat.UI;
 
-namespace Lanebeat.Songs;
+namespace Lanebeat.Scenes;
 
 /// <summary>
 /// The free-play song list: builds the rows of one tab (all songs with an optional notice row, favourites, a
@@ -35,9 +35,6 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
     private const int NoNotice = 9999;
     private const string NewSongsKey = "recent_add_new_songs";
 
-    /// <summary>Ids of the songs whose chart data came with the song-data web service.</summary>
-    public static string[] listSongIds = [];
-
     /// <summary>The songs of the current list up to the highest week shown, replaced by each list that starts.</summary>
     public static List<Song> allSongs = new();
 
@@ -48,7 +45,6 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
     {
         StaticState.OnReset(() =>
         {
-            listSongIds = [];
             allSongs = new List<Song>();
             onlineSongs = new List<Song>();
         });

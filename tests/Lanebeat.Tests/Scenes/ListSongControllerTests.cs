@@ -6,9 +6,8 @@ using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Tests.Scenes;
 
-namespace Lanebeat.Tests.Songs;
+namespace Lanebeat.Tests.Scenes;
 
 [Collection("Engine")]
 public sealed class ListSongControllerTests
