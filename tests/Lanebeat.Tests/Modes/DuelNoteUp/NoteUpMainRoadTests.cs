@@ -24,6 +24,14 @@ public sealed class NoteUpMainRoadTests
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
         host.StepFrames(3);
+        // Two boosts for the song, each behind the stand-in advert.
+        var boosts = EngineObject.FindObjectOfType<FreePlayController>()!.Transform.Find("Boosts")!;
+        foreach (var boost in new[] { "Health", "LuckyStar" })
+        {
+            PlayerWalk.Click(host, boosts.Find(boost)!.GameObject);
+            Assert.True(host.RunUntil(() => boosts.Find(boost + "/InUse")!.GameObject.ActiveSelf, 10f), boost + " is taken");
+        }
+        Assert.True(ActiveBoosts.isHealthBoost && ActiveBoosts.isLuckyStarBoost);
         var cell = EngineObject.FindObjectsOfType<SongUI>().Where(c => c.GameObject.ActiveInHierarchy)
             .OrderByDescending(c => c.RectTransform.ScreenRect.Y).First();
         // The stand-in advert unlocks rising notes for the song.
@@ -35,6 +43,10 @@ public sealed class NoteUpMainRoadTests
         var stage = EngineObject.FindObjectOfType<DTUGameController>()!;
         Assert.Equal(GameMode.FreePlayNoteUp, StagePlay.Current.gameMode);
         var autoplay = new StageAutoplay(host, stage, useKeys: true, mouseLanes: lane => lane >= 2);
+        Assert.True(autoplay.RunUntil(stage.isPlaying, 10f));
+        Assert.Equal(2 * GameConstants.DEFAULT_MAX_HEALTH, stage.healthBar!.MAX_HEALTH);
+        Assert.True(autoplay.RunUntil(() => EngineObject.FindObjectOfType<Lanebeat.Boosts.LuckyStarBoostItem>()?.IsStarted == true, 10f),
+            "the lucky-star boost waits by the health bar");
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 240f));
 
@@ -44,6 +56,7 @@ public sealed class NoteUpMainRoadTests
         Assert.Equal(100f, record.accuracy);
         Assert.Equal(record.perfectCount, autoplay.Taps);
         Assert.Equal(PlatformServices.Clock.LocalNow.Year, record.date.Year);
+        Assert.False(ActiveBoosts.isHealthBoost || ActiveBoosts.isLuckyStarBoost, "boosts last one song");
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
