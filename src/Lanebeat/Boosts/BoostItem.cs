@@ -1,10 +1,12 @@
 using System.Globalization;
 using Lanebeat.Core;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
+using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
@@ -46,22 +48,33 @@ public sealed class BoostItem : Behaviour
             return;
         }
         if (Label(boostType) is { } label && txtInfo is not null) txtInfo.Value = label;
-        gInUse?.SetActive(ActiveBoosts.IsSet(boostType));
+        ShowFlag();
         GetComponent<Button>()?.OnClick.AddListener(OnBtnClick);
     }
 
     /// <summary>Every click asks for a new advert, also for a boost already taken.</summary>
-    public void OnBtnClick() => MenuServices.Adverts.ShowRewardedAd(OnActive, OnAdFailed, OnAdFailed, true);
+    public void OnBtnClick() => MenuServices.Adverts.ShowRewardedAd(OnActive, OnAdUnavailable, OnAdFailed, true);
 
-    /// <summary>The reward: the marker shows, the flag is set (once; boosts do not stack) and reported.</summary>
+    /// <summary>The reward: the flag is set (once; boosts do not stack), the marker shows it, and it is reported.</summary>
     public void OnActive()
     {
-        gInUse?.SetActive(true);
         ActiveBoosts.Set(boostType);
+        ShowFlag();
         string song = LevelController.ins?.GetCurrentSong()?.id ?? "";
         PlatformServices.Analytics.DesignEvent("BoostItem:" + boostType + ":" + song);
     }
 
-    /// <summary>No advert or a skipped one: the marker hides; a boost taken earlier stays taken.</summary>
-    public void OnAdFailed() => gInUse?.SetActive(false);
+    /// <summary>No advert or a skipped one: nothing is taken, and a boost taken earlier stays taken and marked.</summary>
+    public void OnAdFailed() => ShowFlag();
+
+    /// <summary>No advert could be shown: the player is told so.</summary>
+    public void OnAdUnavailable()
+    {
+        Log.Info(SongUI.NoAdsLog);
+        MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
+        OnAdFailed();
+    }
+
+    // The marker always tells the truth about the flag, whatever the advert did.
+    private void ShowFlag() => gInUse?.SetActive(ActiveBoosts.IsSet(boostType));
 }

@@ -77,7 +77,7 @@ public sealed class BoostItemTests
     }
 
     [Fact]
-    public void A_watched_advert_takes_the_boost_once_and_a_skipped_one_later_only_hides_the_marker()
+    public void A_watched_advert_takes_the_boost_once_and_a_failed_or_skipped_one_leaves_the_marker_on_its_flag()
     {
         using var menu = new MenuFixture(MenuFixture.Song("s"));
         var health = Button(Row(menu), BoostType.Health);
@@ -92,8 +92,13 @@ public sealed class BoostItemTests
 
         menu.Adverts.RewardedOutcome = ScriptedMenuAdverts.Rewarded.Skipped;
         click.Click();
-        Assert.False(health.gInUse.ActiveSelf);
-        Assert.True(ActiveBoosts.isHealthBoost);
+        Assert.True(ActiveBoosts.isHealthBoost && health.gInUse.ActiveSelf);
+
+        var slower = Button(Engine.Objects.EngineObject.FindObjectOfType<BoostItemUI>()!, BoostType.SpeedDown);
+        menu.Adverts.RewardedOutcome = ScriptedMenuAdverts.Rewarded.Unavailable;
+        slower.GetComponent<Button>()!.Click();
+        Assert.False(ActiveBoosts.isSpeedDownBoost || slower.gInUse!.ActiveSelf);
+        Assert.Equal([MenuTexts.NoAds], menu.Widgets.Toasts);
     }
 
     [Fact]

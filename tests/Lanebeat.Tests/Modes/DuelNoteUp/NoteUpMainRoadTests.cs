@@ -56,6 +56,8 @@ public sealed class NoteUpMainRoadTests
         Assert.Equal(100f, record.accuracy);
         Assert.Equal(record.perfectCount, autoplay.Taps);
         Assert.Equal(PlatformServices.Clock.LocalNow.Year, record.date.Year);
+        Assert.Equal(stage.GetTopPercent(), record.topPercent);
+        Assert.InRange(record.topPercent, 1, 99);
         Assert.False(ActiveBoosts.isHealthBoost || ActiveBoosts.isLuckyStarBoost, "boosts last one song");
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
