@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Ads;
 using Lanebeat.Backend;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
@@ -25,6 +26,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
+        SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }
 
     private static void BuildHome()
@@ -67,10 +69,13 @@ public static class MenuScreens
         gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
         var challenge = Switched(MenuUi.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
-        MenuUi.AccentButton(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, Palette.LaneDown, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
         CharacterSelectionTabs? pickers = null;
         menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -320), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -320), size);
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -430));
         menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
         var menuItems = new GameObject("MenuItems", t).AddComponent<HiddenWithThis>();
@@ -85,6 +90,9 @@ public static class MenuScreens
             icon.RaycastTarget = false;
             locker.lockIcon = icon.GameObject;
         }
+        // The support screen and the name popup open over everything else on the screen.
+        support.Transform.SetAsLastSibling();
+        playerName.playerNamePopup!.Transform.SetAsLastSibling();
         MenuUi.Finish(canvas);
     }
 
