@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Modes.BallHop;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
@@ -19,7 +20,7 @@ public sealed class BallHopMainRoadTests
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
         // The first story week is cleared, so the ball-hop mode is open.
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         foreach (var id in PlayerWalk.BuiltInSongs) GameStatic.setSongStatus(GameStatic.MakeKeyForZumbrelMode(id), 1);
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Zumbrel", SceneController.SCENE_LEVEL_SELECT_ZUMBREL);
