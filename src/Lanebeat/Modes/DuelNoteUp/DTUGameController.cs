@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
