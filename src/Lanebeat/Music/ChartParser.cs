@@ -20,7 +20,7 @@ public static class ChartParser
             Singer = root.GetString("singer"),
             NumNote = root.GetInt("num_note"),
             Bpm = root.GetInt("bpm"),
-            SpeedOffset = root.GetFloat("speed_offset"),
+            SpeedOffset = Finite(root, "speed_offset"),
         };
         if (data.Bpm < 1)
         {
@@ -36,6 +36,13 @@ public static class ChartParser
     internal static bool IsAbsent(JsonObject node, string key) =>
         !node.TryGetPropertyValue(key, out var value) || value is null || value.GetValueKind() == JsonValueKind.Null;
 
+    // Times, lengths and speeds feed the clock and the length of a silent track: "NaN" or "Infinity" is no chart value.
+    private static float Finite(JsonObject obj, string key)
+    {
+        float value = obj.GetFloat(key);
+        return float.IsFinite(value) ? value : throw new JsonReadException($"Expected a finite number at \"{key}\", found {obj[key].ToJsonText()}.");
+    }
+
     private static ChartSegment ReadSegment(JsonNode? node)
     {
         if (node is not JsonObject obj) throw new JsonReadException("A segment is a JSON object.");
@@ -43,7 +50,7 @@ public static class ChartParser
         {
             StartTime = obj.GetInt("start_time"),
             EndTime = obj.GetInt("end_time"),
-            Speed = obj.GetFloat("speed"),
+            Speed = Finite(obj, "speed"),
             OffsetTime = obj.GetInt("offset_time"),
             SegmentName = obj["segment_name"]?.DeepClone(),
         };
@@ -68,9 +75,9 @@ public static class ChartParser
             NoteId = obj.GetInt("note_id"),
             PlayerSection = obj.GetBool("playerSection"),
             NoteTag = IsAbsent(obj, "note_tag") ? "" : obj["note_tag"].ToJsonText(),
-            Length = obj.GetFloat("length"),
-            SizeY = obj.GetFloat("size_y"),
-            StartTime = obj.GetFloat("start_time"),
+            Length = Finite(obj, "length"),
+            SizeY = Finite(obj, "size_y"),
+            StartTime = Finite(obj, "start_time"),
             Speed = segmentSpeed,
             Bpm = IsAbsent(obj, "bpm") ? NoteGroup.NoBpm : obj.GetInt("bpm"),
             Midi = obj.GetInt("midi"),
@@ -84,7 +91,7 @@ public static class ChartParser
     private static LevelNote ReadNote(JsonNode? node, bool extra)
     {
         if (node is not JsonObject obj) throw new JsonReadException("A note is a JSON object.");
-        return new LevelNote(obj.GetInt("note_id"), obj.GetFloat("vol"), obj.GetFloat("start_time"), obj.GetFloat("length"),
-            extra ? obj.GetInt("offset_time") : 0, obj.GetFloat("sub_size_y"));
+        return new LevelNote(obj.GetInt("note_id"), Finite(obj, "vol"), Finite(obj, "start_time"), Finite(obj, "length"),
+            extra ? obj.GetInt("offset_time") : 0, Finite(obj, "sub_size_y"));
     }
 }

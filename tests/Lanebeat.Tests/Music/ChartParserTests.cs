@@ -90,6 +90,14 @@ public class ChartParserTests
     [InlineData("""{"track_1":[5]}""")]
     [InlineData("""{"track_1":[{"notes":[{"start_time":1}]}]}""")]
     [InlineData("""{"track_1":[{"notes":[[{"playerSection":"yes"}]]}]}""")]
+    [InlineData("""{"songName":"a\ud800"}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"note_tag":"\udc00","notes":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"\ud800":1,"notes":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"start_time":"NaN","notes":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[{"length":"Infinity"}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"speed":"-Infinity","notes":[]}]}""")]
+    [InlineData("""{"speed_offset":"NaN"}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[{"start_time":1e39}]}]]}]}""")]
     public void Text_that_is_not_a_chart_raises_a_format_error(string json)
     {
         Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));

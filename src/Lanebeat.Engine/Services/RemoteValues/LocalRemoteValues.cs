@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Engine.Services.RemoteValues;
@@ -83,6 +84,20 @@ public sealed class LocalRemoteValues : IRemoteValues
         return ("", RemoteValueOrigin.None);
     }
 
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private Dictionary<string, JsonElement> ReadFile()
     {
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
@@ -95,7 +110,21 @@ public sealed class LocalRemoteValues : IRemoteValues
                 Log.Warning($"Remote values file '{path}' does not hold a JSON object; using the defaults.");
                 return values;
             }
-            foreach (var property in document.RootElement.EnumerateObject()) values[property.Name] = property.Value.Clone();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                // A key or text whose escapes hold a lone surrogate decodes to nothing: that one value is dropped.
+                if (!TryName(property, out string key))
+                {
+                    Log.Warning($"Remote values file '{path}' has a key that is not valid text; that value is dropped.");
+                    continue;
+                }
+                if (property.Value.ValueKind == JsonValueKind.String && !JsonScalar.TryString(property.Value, out _))
+                {
+                    Log.Warning($"Remote value {key} in '{path}' is not valid text; it is dropped.");
+                    continue;
+                }
+                values[key] = property.Value.Clone();
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
