@@ -22,6 +22,7 @@ internal static class GameSetup
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
     }
 
     internal static void Register()
