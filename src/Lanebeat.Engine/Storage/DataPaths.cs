@@ -48,9 +48,10 @@ public static class DataPaths
         for (int i = 0; i < args.Length; i++)
         {
             string? value = null;
-            if (args[i] == DataDirOption && i + 1 < args.Length) value = args[++i];
+            if (args[i] == DataDirOption) value = i + 1 < args.Length ? args[++i] : "";
             else if (args[i].StartsWith(DataDirOption + "=", StringComparison.Ordinal)) value = args[i][(DataDirOption.Length + 1)..];
             if (!string.IsNullOrWhiteSpace(value)) fromArgs = value;
+            else if (value is not null) Log.Warning($"{DataDirOption} was given no folder; it is ignored.");
         }
         if (fromArgs is not null) return fromArgs;
 

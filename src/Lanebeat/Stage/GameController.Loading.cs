@@ -180,8 +180,12 @@ public partial class GameController
 
     private static int GameConstantsFocusBeats() => Core.GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
 
+    // Set once the chart or the audio failed: the round that follows is not counted as a song played.
+    private bool loadFailed;
+
     private void OnLoadFailed(string message)
     {
+        loadFailed = true;
         Log.Error(message);
         MenuServices.Widgets.ShowPopup("ERROR", message, "Home", GoToHome, "", () => { }, false);
     }

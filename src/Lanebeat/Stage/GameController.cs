@@ -440,7 +440,8 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         resetSpeed();
         ClearAllBoxes(true);
         board.ResetRound();
-        UserStats.IncreaseNumberTimePlaySong();
+        // A stage whose chart or audio failed to load is no song played.
+        if (!loadFailed) UserStats.IncreaseNumberTimePlaySong();
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
         isFocusLocked = false;

@@ -98,6 +98,20 @@ public sealed class RemoteValuesTests : IDisposable
         Assert.Contains(warnings, m => m.Contains("key that is not valid text"));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_missing_file_is_logged_only_when_the_player_named_it(bool named, bool logged)
+    {
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(Path.Combine(folder, "absent.json"), named);
+        values.Start();
+        host.Step();
+
+        Assert.True(values.IsReady);
+        Assert.Equal(logged, host.LogSink.At(Logging.LogLevel.Warning).Any(m => m.Contains("absent.json") && m.Contains("does not exist")));
+    }
+
     [Fact]
     public void The_second_config_service_waits_for_the_values_and_reports_each_origin_once()
     {

@@ -45,3 +45,27 @@ public sealed class PersistentDataPathTests : IDisposable
         Assert.Equal(Path.Combine(path, "settings.json"), DataPaths.SettingsFilePath);
     }
 }
+
+[Collection("Engine")]
+public sealed class DataDirOptionWarningTests : IDisposable
+{
+    private readonly Logging.MemoryLogSink log = new();
+    private readonly Logging.ILogSink previous = Logging.Log.Sink;
+
+    public DataDirOptionWarningTests() => Logging.Log.Sink = log;
+
+    public void Dispose() => Logging.Log.Sink = previous;
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, true)]
+    [InlineData(new[] { "--data-dir=" }, true)]
+    [InlineData(new[] { "--data-dir", "  " }, true)]
+    [InlineData(new[] { "--data-dir" }, true)]
+    [InlineData(new[] { "--data-dir", "/d" }, false)]
+    public void An_option_without_a_folder_is_ignored_with_a_warning(string[] args, bool warned)
+    {
+        string resolved = DataPaths.Resolve(args, _ => null, "/home/u");
+        Assert.Equal(warned ? "/home/u/.local/share/lanebeat" : "/d", resolved);
+        Assert.Equal(warned, log.At(Logging.LogLevel.Warning).Any(m => m.Contains("--data-dir was given no folder")));
+    }
+}

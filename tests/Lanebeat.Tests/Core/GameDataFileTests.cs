@@ -46,6 +46,21 @@ public sealed class GameDataFileTests
     }
 
     [Fact]
+    public void A_list_that_cannot_be_written_is_still_read_back_for_the_run_and_the_failure_logged()
+    {
+        using var host = new HeadlessHost();
+        GameStatic.SetListAllSongsFromServer(new List<string> { "old" });
+        // A folder in the file's place makes the rename over it fail.
+        File.Delete(Path.Combine(DataPaths.PersistentDataPath, "list_all_songs_from_server.dat"));
+        Directory.CreateDirectory(Path.Combine(DataPaths.PersistentDataPath, "list_all_songs_from_server.dat"));
+
+        Assert.False(GameStatic.SetListAllSongsFromServer(new List<string> { "new", "newer" }));
+
+        Assert.Equal(new[] { "new", "newer" }, GameStatic.GetListAllSongsFromServer());
+        Assert.Contains(host.LogSink.At(LogLevel.Error), m => m.Contains("list_all_songs_from_server") && m.Contains("kept for this run"));
+    }
+
+    [Fact]
     public void Saved_data_is_there_for_a_new_host_on_the_same_folder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "lanebeat-test-" + Guid.NewGuid().ToString("N"));

@@ -35,6 +35,23 @@ public class GameControllerSongStartTests
     }
 
     [Fact]
+    public void A_stage_whose_chart_fails_to_load_is_not_counted_as_a_song_played()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        // A song with no stage of its own reads its chart from the downloads, where this one is cut off.
+        File.WriteAllText(Path.Combine(Engine.Storage.DataPaths.PersistentDataPath, "cut-off.json"), "{\"track_1\": [");
+        StagePlay.Current.song = new Song { id = "cut-off" };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.RunFor(3f);
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+
+        Assert.True(host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Error, "failed to load"));
+        Assert.Equal(0, UserStats.GetNumberTimePlaySong());
+        Assert.False(stage.isGameStarted);
+    }
+
+    [Fact]
     public void A_pack_song_without_its_pack_reports_the_missing_map_and_never_starts()
     {
         using var host = new HeadlessHost();

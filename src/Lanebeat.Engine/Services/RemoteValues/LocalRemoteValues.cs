@@ -16,14 +16,16 @@ public sealed class LocalRemoteValues : IRemoteValues
     public const string FileName = "remote_values.json";
 
     private readonly string? path;
+    private readonly bool named;
     private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private Dictionary<string, JsonElement> remote = new(StringComparer.Ordinal);
     private bool started;
 
-    /// <summary>Serves the file at a path (none: defaults only).</summary>
-    public LocalRemoteValues(string? path)
+    /// <summary>Serves the file at a path (none: defaults only); a file the player named (<paramref name="named"/>) that is missing is logged.</summary>
+    public LocalRemoteValues(string? path, bool named = false)
     {
         this.path = path;
+        this.named = named;
     }
 
     /// <summary>The file given by "--remote-values FILE" on the command line, else the settings' path, else remote_values.json in the data folder.</summary>
@@ -101,7 +103,12 @@ public sealed class LocalRemoteValues : IRemoteValues
     private Dictionary<string, JsonElement> ReadFile()
     {
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        if (path is null || !File.Exists(path)) return values;
+        if (path is null) return values;
+        if (!File.Exists(path))
+        {
+            if (named) Log.Warning($"Remote values file '{path}' does not exist; using the defaults.");
+            return values;
+        }
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
