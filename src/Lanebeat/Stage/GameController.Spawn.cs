@@ -33,8 +33,9 @@ public partial class GameController
         var custom = StagePlay.Current.customSongData;
         if (music is null || custom is null || !music.CanGenerateNextNote()) return;
         onsetBuffer.Clear();
-        foreach (double t in custom.Onsets)
-            if (t > onsetQueryTime && t <= motion.lookAheadTime) onsetBuffer.Add(new Onset((float)t, 1f, 0f));
+        // The strength picks the lane, so it is the analysis's own.
+        foreach (var onset in custom.Onsets)
+            if (onset.Time > onsetQueryTime && onset.Time <= motion.lookAheadTime) onsetBuffer.Add(new Onset((float)onset.Time, onset.Strength, 0f));
         int beats = 0;
         foreach (var beat in custom.Beats)
             if (beat.Time <= motion.lookAheadTime) beats++;

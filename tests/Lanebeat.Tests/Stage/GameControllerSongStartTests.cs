@@ -35,6 +35,20 @@ public class GameControllerSongStartTests
     }
 
     [Fact]
+    public void A_custom_song_spreads_its_onsets_over_the_lanes_by_their_strength()
+    {
+        using var host = new HeadlessHost();
+        var onsets = Enumerable.Range(0, 12).Select(i => new Engine.Services.AudioAnalysis.OnsetPeak(2 + i * 0.4, 40 + 37 * (i % 5))).ToArray();
+        Lanebeat.Music.CustomSongSlot.Set(new Lanebeat.Music.CustomSong(Lanebeat.Tests.Music.TestClips.Of("mine", 12), onsets,
+            new[] { new Engine.Services.AudioAnalysis.Beat(2, 150) }));
+        var stage = TestStage.Start(host);
+
+        Assert.True(host.RunUntil(() => stage.generatedNoteCount >= onsets.Length, 10f));
+        var lanes = EngineObject.FindObjectsOfType<BoxBase>().Select(b => b.lane).Distinct().ToArray();
+        Assert.True(lanes.Length > 1, "every onset went to lane " + string.Join(",", lanes));
+    }
+
+    [Fact]
     public void A_stage_whose_chart_fails_to_load_is_not_counted_as_a_song_played()
     {
         using var host = new HeadlessHost();
