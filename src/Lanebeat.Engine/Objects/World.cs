@@ -82,6 +82,7 @@ internal static class World
         var scene = t.GameObject.Scene;
         SiblingsOf(t).Remove(t);
         t.ParentTransform = parent;
+        t.MarkMoved();
         if (parent is null)
         {
             t.GameObject.OwnerScene = scene;
@@ -100,7 +101,11 @@ internal static class World
         siblings[siblings.IndexOf(old)] = replacement;
         replacement.ParentTransform = old.ParentTransform;
         replacement.ChildList.AddRange(old.ChildList);
-        foreach (var child in replacement.ChildList) child.ParentTransform = replacement;
+        foreach (var child in replacement.ChildList)
+        {
+            child.ParentTransform = replacement;
+            child.MarkMoved();
+        }
         old.ChildList.Clear();
     }
 
