@@ -174,12 +174,18 @@ public class Transform : Component
     /// <summary>Finds a descendant by name or by a slash-separated path of names ("UnlockGroup/Highscore"), or null.</summary>
     public Transform? Find(string path)
     {
+        // Animation tracks look their targets up every frame: the path is read in place, not split.
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        for (int at = 0; at <= path.Length;)
         {
+            int slash = path.IndexOf('/', at);
+            if (slash < 0) slash = path.Length;
+            var part = path.AsSpan(at, slash - at);
+            at = slash + 1;
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var child in current.ChildList)
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }
