@@ -66,4 +66,32 @@ public sealed class RaylibAudioBackend : IAudioBackend
         sounds.Clear();
         Raylib.CloseAudioDevice();
     }
+
+    /// <summary>The longest the quit waits for the device to close before the process ends without it.</summary>
+    public static readonly TimeSpan QuitCloseWait = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// Closes the device as the game quits: the sound stops at once, and the device's wind-down, in which a sound
+    /// server's audio thread can be waited for about a second, runs on a background thread that the quit waits for
+    /// only <see cref="QuitCloseWait"/>; the ending process releases whatever is left.
+    /// </summary>
+    public void CloseOnQuit()
+    {
+        if (disposed) return;
+        disposed = true;
+        Raylib.SetMasterVolume(0);
+        var loaded = sounds.Values.ToArray();
+        sounds.Clear();
+        var closing = new Thread(() =>
+        {
+            foreach (var sound in loaded) Raylib.UnloadSound(sound);
+            Raylib.CloseAudioDevice();
+        })
+        {
+            IsBackground = true,
+            Name = "Audio device close",
+        };
+        closing.Start();
+        closing.Join(QuitCloseWait);
+    }
 }
