@@ -13,10 +13,10 @@ namespace Lanebeat.Engine.Storage;
 public sealed class FileSettingsBackend : ISettingsBackend
 {
     /// <summary>The player's notice when the file is there but cannot be read.</summary>
-    public const string UnreadableNotice = "Your saved progress could not be read. Nothing will be saved until the game is restarted.";
+    public const string UnreadableNotice = "Saved progress unreadable; this run is not saved.";
 
     /// <summary>The player's notice when a save fails.</summary>
-    public const string SaveFailedNotice = "Your progress could not be saved. Check that the game's data folder can be written.";
+    public const string SaveFailedNotice = "Progress could not be saved; check the data folder.";
 
     private readonly SettingsTable table;
     private readonly Action<Stream, byte[]> writeStep;
