@@ -144,7 +144,7 @@ static ((double median, double p95, double bytes) step, (double median, double p
         host.Step();
     }
     host.PartDone = null;
-    if (!stage.isPlaying()) throw new InvalidOperationException($"stage stopped playing while measured: {stage.gameState} at {stage.GetCurrentTimePlay()} s");
+    if (!stage.isPlaying()) throw new InvalidOperationException($"stage stopped playing while measured: {stage.flow.gameState} at {stage.GetCurrentTimePlay()} s");
     // The probe's own dictionary entries were made in the first frame only.
     return (stepFigures, frameFigures, order.Select(p => (p, partBytes[p] / (double)MeasuredFrames)).ToList());
 }

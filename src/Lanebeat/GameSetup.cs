@@ -22,6 +22,10 @@ internal static class GameSetup
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        ApplicationClient.Ensure();
+        var network = new GameObject(nameof(NetworkConnectionStatus));
+        EngineObject.DontDestroyOnLoad(network);
+        network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
         new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
     }
 
@@ -31,6 +35,8 @@ internal static class GameSetup
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
+        Stage.DefaultNoteSkin.Register();
+        Characters.MapTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
     }

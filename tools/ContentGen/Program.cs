@@ -21,11 +21,13 @@ internal static class Program
         bool ok = true;
         foreach (var plan in SongPlan.All) ok &= WriteSong(assets, plan);
         foreach (var (name, sound) in SoundEffects.All())
-            Write(Path.Combine(assets, "Audio", name + ".wav"), WavWriter.Encode(sound.ToPcm(0.8), Synth.SampleRate));
+            WaveFile.Write(Path.Combine(assets, "Audio", name + ".wav"), sound.ToPcm(0.8), Synth.SampleRate);
         ok &= WriteQoa(Path.Combine(assets, "Audio", "menuMusic.qoa"), SoundEffects.MenuMusic().ToPcm(0.7));
         using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
             Art.WriteAll(assets, text);
         CharacterArt.WriteAll(assets);
+        PickerArt.WriteAll(assets);
+        Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }
 
@@ -51,7 +53,7 @@ internal static class Program
     /// <summary>Writes a QOA file and reads it back through the engine's decoder, checking length and fidelity.</summary>
     private static unsafe bool WriteQoa(string path, short[] pcm)
     {
-        Write(path, QoaEncoder.Encode(pcm, Synth.SampleRate));
+        WaveFile.Write(path, pcm, Synth.SampleRate);
         var wave = Raylib.LoadWave(path);
         try
         {

@@ -9,6 +9,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private bool disposed;
 
+    // A device still closing after a quit: the next device opens only once it is gone.
+    private static Thread? closing;
+
     private RaylibAudioBackend() { }
 
     /// <inheritdoc/>
@@ -17,6 +20,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device; null when there is no usable device.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        closing?.Join();
+        closing = null;
         try
         {
             Raylib.InitAudioDevice();
@@ -82,7 +87,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.SetMasterVolume(0);
         var loaded = sounds.Values.ToArray();
         sounds.Clear();
-        var closing = new Thread(() =>
+        closing = new Thread(() =>
         {
             foreach (var sound in loaded) Raylib.UnloadSound(sound);
             Raylib.CloseAudioDevice();

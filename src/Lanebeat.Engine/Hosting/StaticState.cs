@@ -40,10 +40,12 @@ public static class StaticState
         SceneManager.Reset();
         Templates.Reset();
         Resources.Reset();
+        DataAssets.Reset();
         if (options.AssetsRoot is not null) Resources.Root = options.AssetsRoot;
         Font.Reset();
         Camera.Reset();
-        Input.Input.Reset();
+        Media.Material.Reset();
+        Input.InputState.Reset();
         Screen.Reset(options.Width, options.Height);
         FrameHooks.Reset();
         RenderPipeline.Reset();

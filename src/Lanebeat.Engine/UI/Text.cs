@@ -4,14 +4,29 @@ using Lanebeat.Engine.Rendering;
 namespace Lanebeat.Engine.UI;
 
 /// <summary>What a text does with lines wider than its rectangle.</summary>
-public enum HorizontalWrapMode { Wrap, Overflow }
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break at spaces to fit the width.</summary>
+    Wrap,
+
+    /// <summary>Lines run on past the width.</summary>
+    Overflow,
+}
 
 /// <summary>What a text does with lines below its rectangle.</summary>
-public enum VerticalWrapMode { Truncate, Overflow }
+public enum VerticalWrapMode
+{
+    /// <summary>Lines below the rectangle are not drawn.</summary>
+    Truncate,
+
+    /// <summary>Lines below the rectangle are drawn anyway.</summary>
+    Overflow,
+}
 
 /// <summary>
 /// Draws text in its rectangle with a size, colour, alignment, wrapping and overflow, and the inline colour tag
-/// (see <see cref="RichText"/>). Its preferred size lets a size fitter fit the rectangle to the content.
+/// (see <see cref="RichText"/>). Its preferred size lets a size fitter fit the rectangle to the content. The lines
+/// turn with the rectangle (a half turn about z shows them upside down).
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
@@ -88,8 +103,9 @@ public class Text : Graphic, ILayoutElement
         float pixelScale = Vector2.Distance(S(0, 1), S(0, 0));
         float pixelSize = FontSize * pixelScale;
         if (pixelSize <= 0) return;
+        float degrees = ScreenAngle.Of(S(1, 0) - S(0, 0));
         foreach (var (run, x, y, tag) in runs)
-            context.Backend.DrawText(Font, run, S(x, y), pixelSize, RichText.Tinted(tag, color));
+            context.Backend.DrawText(Font, run, S(x, y), pixelSize, RichText.Tinted(tag, color), degrees);
     }
 
     // Splits the text into runs of one colour, placed line by line in the rectangle.

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Characters;
 
@@ -52,11 +53,14 @@ public sealed class MapSelectListLoad : Behaviour
         var label = built.GetComponentInChildren<Text>();
         if (label is not null) label.Value = song.Singer + "\n" + Rule + "\n" + song.SongName;
         cell.CharacterModel = song.Id;
+        // The picker's card names the map: the song's title, or the singer's line for the default map.
+        cell.CharacterName = song.SongName.Length > 0 ? song.SongName : song.Singer;
+        cell.CharacterDescription = song.SongName.Length > 0 ? "The stage of " + song.Singer + "'s song." : "The stage every song is sung on.";
         cell.BGSelect = BGSelect;
         BGSelect?.UpdateStateCell(cell);
         if (cell.Image is null) return;
         cell.Image.Sprite = song.OpCharacterIcon;
         if (song.OpCharacterIcon is null) cell.Image.GameObject.SetActive(false);
-        else cell.Image.PreserveAspect = true;
+        else UiLayoutUtil.FitHeightToSpriteAspect(cell.Image);
     }
 }

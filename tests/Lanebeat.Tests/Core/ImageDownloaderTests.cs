@@ -64,7 +64,7 @@ public sealed class ImageDownloaderTests
     // A small file whose header claims a huge picture: the claim alone must stop it before any decoding.
     private static byte[] PngClaiming(uint width, uint height)
     {
-        var bytes = PngEncoder.Encode(Texture2D.Solid(1, 1, new Color(0, 0, 0)));
+        var bytes = Texture2D.Solid(1, 1, new Color(0, 0, 0)).EncodePng();
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), width);
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), height);
         return bytes;
@@ -117,7 +117,7 @@ public sealed class ImageDownloaderTests
         var (host, web) = Start();
         using var _ = host;
         var texture = Texture2D.Solid(3, 2, new Color(1, 0, 0));
-        web.Respond("GET", Url, 200, PngEncoder.Encode(texture));
+        web.Respond("GET", Url, 200, texture.EncodePng());
         Assert.True(Download(host, "banner1", ImageDownloader.ImageType));
         var sprite = ImageDownloader.loadSprite("banner1");
         Assert.NotNull(sprite);

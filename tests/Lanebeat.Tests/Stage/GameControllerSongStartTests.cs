@@ -28,7 +28,7 @@ public class GameControllerSongStartTests
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
 
-        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.generatedNoteCount > 0, 10f));
+        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.spawner.generatedNoteCount > 0, 10f));
         Assert.Equal("midnight-drive", stage.songID);
         Assert.Equal(1, StagePlay.Current.currentSongId);
         Assert.True(stage.musicController!.LevelData.NumNote > 0);
@@ -43,7 +43,7 @@ public class GameControllerSongStartTests
             new[] { new Engine.Services.AudioAnalysis.Beat(2, 150) }));
         var stage = TestStage.Start(host);
 
-        Assert.True(host.RunUntil(() => stage.generatedNoteCount >= onsets.Length, 10f));
+        Assert.True(host.RunUntil(() => stage.spawner.generatedNoteCount >= onsets.Length, 10f));
         var lanes = EngineObject.FindObjectsOfType<BoxBase>().Select(b => b.lane).Distinct().ToArray();
         Assert.True(lanes.Length > 1, "every onset went to lane " + string.Join(",", lanes));
     }
@@ -62,7 +62,7 @@ public class GameControllerSongStartTests
 
         Assert.True(host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Error, "failed to load"));
         Assert.Equal(0, UserStats.GetNumberTimePlaySong());
-        Assert.False(stage.isGameStarted);
+        Assert.False(stage.flow.isGameStarted);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class GameControllerSongStartTests
         var stage = EngineObject.FindObjectOfType<GameController>()!;
 
         Assert.True(host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Error, "Map is not found from downloaded asset week-9"));
-        Assert.False(stage.isGameStarted);
-        Assert.Equal(GameState.PREPARING, stage.gameState);
+        Assert.False(stage.flow.isGameStarted);
+        Assert.Equal(GameState.PREPARING, stage.flow.gameState);
     }
 }
