@@ -121,7 +121,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
         {
             var content = SettingsFileFormat.Decode(bytes);
             if (content.Unread.Count == 0) return content.Entries;
-            string? copy = CopyAside(path, "unread");
+            string? copy = SetAside(path, "unread", copy: true);
             if (copy is null)
             {
                 keepFileAsItIs = true;
@@ -136,7 +136,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
         }
         catch (InvalidDataException e)
         {
-            string? aside = MoveAside(path);
+            string? aside = SetAside(path, "corrupt", copy: false);
             if (aside is null)
             {
                 keepFileAsItIs = true;
@@ -148,34 +148,22 @@ public sealed class FileSettingsBackend : ISettingsBackend
         }
     }
 
-    /// <summary>Renames a file that is no settings file out of the way, so that the next save does not destroy it; gives the new name.</summary>
-    private static string? MoveAside(string path)
-    {
-        string aside = AsideName(path, "corrupt");
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not move the settings file {path} aside: {e.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>Copies a file whose next save will drop entries, so that they are kept somewhere; gives the copy's name.</summary>
-    private static string? CopyAside(string path, string why)
+    /// <summary>
+    /// Puts the file's content aside under a new name, so that the next save does not destroy it: a file that is no
+    /// settings file is moved, one whose next save drops entries is copied. Gives the new name, or null when it failed.
+    /// </summary>
+    private static string? SetAside(string path, string why, bool copy)
     {
         string aside = AsideName(path, why);
         try
         {
-            File.Copy(path, aside);
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not copy the settings file {path} aside: {e.Message}");
+            Log.Error($"Could not {(copy ? "copy" : "move")} the settings file {path} aside: {e.Message}");
             return null;
         }
     }
