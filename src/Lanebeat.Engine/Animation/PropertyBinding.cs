@@ -14,8 +14,11 @@ internal static class PropertyBinding
 
     internal static bool TrySet<T>(GameObject target, string name, T value)
     {
-        foreach (var component in target.Components)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsAlive()) continue;
             if (Find(component.GetType(), name, typeof(T)) is not Action<Component, T> set) continue;
             set(component, value);
