@@ -37,7 +37,7 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
-        UI.UiDemoScene.Register();
+        DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
     }
 }
