@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Core;
 
