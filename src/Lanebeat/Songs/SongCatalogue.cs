@@ -10,7 +10,7 @@ namespace Lanebeat.Songs;
 /// <summary>
 /// Reads song catalogues from JSON: an object with "listSong" (one object per song, keys named as the stored
 /// fields of <see cref="Song"/>, missing keys keep the song's defaults, the two icons as sprite resource paths),
-/// "listNewSongsID" (song ids) and, for an event catalogue, "eventData". A bad entry is logged and left out.
+/// "listNewSongsID" (song ids) and, for an event catalogue, "eventData" (reward icons as sprite resource paths). A bad entry is logged and left out.
 /// </summary>
 public static class SongCatalogue
 {
@@ -119,7 +119,12 @@ public static class SongCatalogue
     {
         try
         {
-            return JsonRecord.Read<EventData>(node.ToJsonText());
+            var data = JsonRecord.Read<EventData>(node.ToJsonText());
+            if (node["listEventReward"] is JsonArray rewards)
+                for (int i = 0; i < rewards.Count && i < data.listEventReward.Count; i++)
+                    if (rewards[i] is JsonObject reward)
+                        data.listEventReward[i].rewardIcon = ReadIcon(reward, "rewardIcon", data.eventId + " reward " + i);
+            return data;
         }
         catch (JsonReadException e)
         {
