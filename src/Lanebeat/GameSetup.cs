@@ -30,6 +30,7 @@ internal static class GameSetup
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
+        Story.WeekItemTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
     }

@@ -15,6 +15,16 @@ internal static class MenuArt
         panel.Fill(RoundedRect(new Vector2(200, 198), new Vector2(184), 34), Vertical(Hex("#3A2A6E"), Hex("#231A46"), 400));
         panel.Save(Path.Combine(ui, "stage_panel.png"));
 
+        var row = new Painter(600, 200);
+        row.Fill(RoundedRect(new Vector2(300, 106), new Vector2(292, 90), 30), Hex("#00000070"));
+        row.Fill(RoundedRect(new Vector2(300, 98), new Vector2(292, 90), 30), Hex("#8C6CE0"));
+        row.Fill(RoundedRect(new Vector2(300, 98), new Vector2(285, 83), 25), Vertical(Hex("#3A2A6E"), Hex("#231A46"), 200));
+        row.Save(Path.Combine(ui, "stage_row.png"));
+
+        var circle = new Painter(128, 128);
+        circle.Fill(Circle(new Vector2(64), 62), Hex("#FFFFFF"));
+        circle.Save(Path.Combine(ui, "circle.png"));
+
         // White body with a darker lip; tinted per accent colour by the menus.
         var button = new Painter(240, 96);
         button.Fill(RoundedRect(new Vector2(120, 52), new Vector2(114, 40), 26), Hex("#00000070"));

@@ -23,6 +23,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
+        Story.EventCatalogues.Register();
     }
 
     private static void BuildHome()
@@ -56,11 +57,13 @@ public static class MenuScreens
         Switched(MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
         Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
+            MenuUi.Button(t, "Event", "Event", new Vector2(-150, -310), size, () => menu.OnClickEvent(eventScene));
         menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
             () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
-        menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
+        menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;
         MenuUi.Finish(canvas);
     }
 
@@ -84,32 +87,6 @@ public static class MenuScreens
         lockMark.Color = new Color(1f, 0.5f, 0.5f);
         select.iconLock = lockMark.GameObject;
         return select;
-    }
-
-    private static GameObject BuildWeekPanel(Transform parent, ModeSelectController menu)
-    {
-        var panel = MenuUi.Image(parent, "WeekSelect", "UI/panel", new Vector2(0, -20), new Vector2(560, 560), Color.White);
-        var t = panel.Transform;
-        var week = MenuUi.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
-        week.Color = new Color(0.12f, 0.10f, 0.22f);
-        void Show() => week.Value = "Week " + (LevelController.ins?.currentWeek ?? 0);
-        void Move(int by)
-        {
-            if (LevelController.ins is { } play) play.currentWeek = Math.Max(0, play.currentWeek + by);
-            Show();
-        }
-        MenuUi.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));
-        MenuUi.Button(t, "NextWeek", ">", new Vector2(200, 160), new Vector2(80, 70), () => Move(1));
-        MenuUi.Button(t, "Play", "Play", new Vector2(0, 40), new Vector2(300, 80), menu.OnClickStartStoryMode);
-        MenuUi.Button(t, "Try", "Try with an advert", new Vector2(0, -60), new Vector2(360, 80), menu.OnClickTryWeekWithAds);
-        MenuUi.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
-        {
-            menu.OnCloseSubScreen();
-            panel.GameObject.SetActive(false);
-        });
-        Show();
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     private static void BuildFreePlay()

@@ -15,6 +15,8 @@ public static class StageLook
     public const string ButtonPicture = "UI/accent_button";
     public const string LockPicture = "UI/lock";
     public const string StarPicture = "UI/star";
+    public const string CirclePicture = "UI/circle";
+    public const string RowPicture = "UI/stage_row";
 
     public static Color Pink => Palette.LanePink;
     public static Color Blue => Palette.LaneBlue;
@@ -36,6 +38,10 @@ public static class StageLook
     /// <summary>A violet panel with a rim and a shadow.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size) =>
         UiFactory.Image(UiFactory.Rect(name, parent, position, size), Color.White, PanelPicture);
+
+    /// <summary>A wide violet panel with a rim and a shadow, for list rows.</summary>
+    public static Image Row(Transform parent, string name, Vector2 position, Vector2 size) =>
+        UiFactory.Image(UiFactory.Rect(name, parent, position, size), Color.White, RowPicture);
 
     /// <summary>A button in an accent colour with a dark label; it darkens and sinks while held.</summary>
     public static PushButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color accent, Action onClick)

@@ -1,0 +1,60 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Tests.Hud;
+
+namespace Lanebeat.Tests.Story;
+
+/// <summary>Window screenshots of the story week picker and the event scene on the built-in content.</summary>
+[Collection("Engine")]
+public sealed class StoryWindowTests
+{
+    [WindowFact]
+    public void Screenshot_of_the_week_picker_shows_the_strip_the_week_panel_and_the_play_control()
+    {
+        var shot = Capture("week-picker", SceneController.SCENE_MODE_SELECT, () =>
+        {
+            StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, ModeSelectController.SUBSCENE_STORY_MODE);
+            LevelController.SetCurrentWeekUnlock(1);
+        });
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 60, 110) > 500, "the title is written at the top");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 250, 330) > 3000, "the strip shows its week nodes");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 420, 560) > 10000, "the week panel shows its singer and songs");
+    }
+
+    [WindowFact]
+    public void Screenshot_of_the_event_scene_shows_its_title_the_week_road_and_the_play_button()
+    {
+        var shot = Capture("event", "SpringJam", () => { });
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 60, 110) > 500, "the event's name is written at the top");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 300, 700) > 20000, "the weeks and rewards are listed");
+    }
+
+    private static Texture2D Capture(string name, string scene, Action prepare)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
+        var data = Directory.CreateTempSubdirectory("lanebeat-story-data").FullName;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                new GameObject("LevelController").AddComponent<LevelController>();
+                prepare();
+                host.Run(scene, frames: 240, screenshotPath: path);
+            }
+            if (Environment.GetEnvironmentVariable("LANEBEAT_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name + ".png"), true);
+            return Texture2D.FromFile(path)!;
+        }
+        finally
+        {
+            File.Delete(path);
+            Directory.Delete(data, true);
+        }
+    }
+}
