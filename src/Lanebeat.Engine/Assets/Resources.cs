@@ -30,16 +30,22 @@ public static class Resources
         loaders[typeof(T)] = (extensions, (file, path) => load(file, path));
 
     /// <summary>Loads a resource of a type by path, or null.</summary>
-    public static T? Load<T>(string path) where T : class
+    public static T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
+
+    /// <summary>True for the types a path can name: templates and every type with a loader.</summary>
+    internal static bool CanLoad(Type type) => type == typeof(Template) || loaders.ContainsKey(type);
+
+    /// <summary>Loads a resource of a type known only at run time, or null.</summary>
+    internal static object? Load(Type type, string path)
     {
-        if (typeof(T) == typeof(Template)) return Templates.Find(path) as T;
+        if (type == typeof(Template)) return Templates.Find(path);
         if (!IsSafePath(path))
         {
             Log.Warning($"Resource path '{path}' is not allowed.");
             return null;
         }
-        if (cache.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
-        if (!loaders.TryGetValue(typeof(T), out var loader)) return null;
+        if (cache.TryGetValue((type, path), out var cached)) return cached;
+        if (!loaders.TryGetValue(type, out var loader)) return null;
         foreach (var extension in loader.Extensions)
         {
             var file = Path.Combine(Root, path + extension);
@@ -54,10 +60,10 @@ public static class Resources
                 Log.Warning($"Resource '{path}' could not be read: {e.Message}");
                 return null;
             }
-            if (asset is T typed)
+            if (asset is not null && type.IsInstanceOfType(asset))
             {
-                cache[(typeof(T), path)] = typed;
-                return typed;
+                cache[(type, path)] = asset;
+                return asset;
             }
         }
         return null;

@@ -40,6 +40,7 @@ public static class StaticState
         SceneManager.Reset();
         Templates.Reset();
         Resources.Reset();
+        DataAssets.Reset();
         if (options.AssetsRoot is not null) Resources.Root = options.AssetsRoot;
         Font.Reset();
         Camera.Reset();

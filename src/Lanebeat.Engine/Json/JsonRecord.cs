@@ -34,7 +34,7 @@ public static class JsonRecord
     {
         var root = JsonTree.Parse(json);
         if (root is null) throw new JsonReadException($"Expected {typeof(T).Name}, found null.");
-        return (T)ReadValue(root, typeof(T), null, "$")!;
+        return (T)ReadValue(root, typeof(T), null, "$", null)!;
     }
 
     /// <summary>Overwrites the fields of an existing record whose keys the text has; the others keep their values.</summary>
@@ -45,7 +45,17 @@ public static class JsonRecord
         if (!RecordShape.IsRecord(type)) throw new NotSupportedException($"{type.Name} is not a record that JSON can be read into.");
         var root = JsonTree.Parse(json);
         if (root is not JsonObject obj) throw new JsonReadException($"Expected an object for {type.Name}, found {JsonScalar.Describe(root)}.");
-        Populate(obj, instance, "$");
+        Populate(obj, instance, "$", null);
+    }
+
+    /// <summary>Fills a record from an object node, letting the hook read the values it claims (at any depth) first.</summary>
+    internal static void Populate(JsonObject obj, object target, string path, JsonValueHook? hook)
+    {
+        foreach (var field in RecordShape.Of(target.GetType()).Fields)
+        {
+            if (!obj.TryGetPropertyValue(field.Name, out var node)) continue;
+            field.SetValue(target, ReadValue(node, field.FieldType, field.GetValue(target), path + "." + field.Name, hook));
+        }
     }
 
     private static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
@@ -82,20 +92,12 @@ public static class JsonRecord
         writer.WriteEndObject();
     }
 
-    private static void Populate(JsonObject obj, object target, string path)
-    {
-        foreach (var field in RecordShape.Of(target.GetType()).Fields)
-        {
-            if (!obj.TryGetPropertyValue(field.Name, out var node)) continue;
-            field.SetValue(target, ReadValue(node, field.FieldType, field.GetValue(target), path + "." + field.Name));
-        }
-    }
-
     /// <summary>The value of a node as the type; a null keeps a value type's current value and clears a reference.</summary>
-    private static object? ReadValue(JsonNode? node, Type type, object? current, string path)
+    private static object? ReadValue(JsonNode? node, Type type, object? current, string path, JsonValueHook? hook)
     {
         if (JsonScalar.IsNull(node)) return type.IsValueType ? current ?? Activator.CreateInstance(type) : null;
         var n = node!;
+        if (hook is not null && hook(n, type, path, out var claimed)) return claimed;
         if (type == typeof(bool)) return JsonScalar.TryBool(n, out bool b) ? b : throw Mismatch("a truth value", path, n);
         if (type == typeof(int)) return JsonScalar.TryInt(n, out int i) ? i : throw Mismatch("an int", path, n);
         if (type == typeof(long)) return JsonScalar.TryLong(n, out long l) ? l : throw Mismatch("a long", path, n);
@@ -108,7 +110,7 @@ public static class JsonRecord
             var items = n as JsonArray ?? throw Mismatch("an array", path, n);
             var elementType = type.GetElementType()!;
             var array = Array.CreateInstance(elementType, items.Count);
-            for (int k = 0; k < items.Count; k++) array.SetValue(ReadValue(items[k], elementType, null, $"{path}[{k}]"), k);
+            for (int k = 0; k < items.Count; k++) array.SetValue(ReadValue(items[k], elementType, null, $"{path}[{k}]", hook), k);
             return array;
         }
         if (RecordShape.IsList(type))
@@ -116,14 +118,14 @@ public static class JsonRecord
             var items = n as JsonArray ?? throw Mismatch("an array", path, n);
             var elementType = type.GetGenericArguments()[0];
             var list = (IList)Activator.CreateInstance(type)!;
-            for (int k = 0; k < items.Count; k++) list.Add(ReadValue(items[k], elementType, null, $"{path}[{k}]"));
+            for (int k = 0; k < items.Count; k++) list.Add(ReadValue(items[k], elementType, null, $"{path}[{k}]", hook));
             return list;
         }
         if (!RecordShape.IsRecord(type)) throw new NotSupportedException($"{type.Name} cannot be read from JSON.");
         var obj = n as JsonObject ?? throw Mismatch("an object", path, n);
         // A struct is filled in its box and copied back by the caller.
         var target = current ?? Create(type);
-        Populate(obj, target, path);
+        Populate(obj, target, path, hook);
         return target;
     }
 

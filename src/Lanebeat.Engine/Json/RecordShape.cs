@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Engine.Json;
@@ -22,7 +23,8 @@ internal sealed class RecordShape
             || type == typeof(double) || type == typeof(string) || type.IsEnum) return true;
         if (type.IsSZArray) return IsSupported(type.GetElementType()!);
         if (IsList(type)) return IsSupported(type.GetGenericArguments()[0]);
-        return IsRecord(type);
+        // Abstract asset kinds are read by reference; the data-asset reader resolves them.
+        return IsRecord(type) || typeof(DataAsset).IsAssignableFrom(type);
     }
 
     public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);

@@ -33,8 +33,11 @@ public interface IRenderBackend
     /// <summary>Draws a quad, textured when a texture is given, tinted by the colour.</summary>
     void DrawQuad(Texture2D? texture, in Quad quad, Color color, string name = "");
 
-    /// <summary>Draws a line of text whose top left corner is at a screen point.</summary>
-    void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color);
+    /// <summary>
+    /// Draws a line of text whose top left corner is at a screen point, turned counter-clockwise about that corner
+    /// by a number of degrees (180 reads upside down, for the player across the table).
+    /// </summary>
+    void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0);
 
     /// <summary>Draws a filled circle.</summary>
     void DrawCircle(Vector2 center, float radius, Color color);

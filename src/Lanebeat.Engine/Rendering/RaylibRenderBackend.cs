@@ -63,8 +63,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc/>
-    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color) =>
-        Raylib.DrawTextEx(Load(font), text, new Vector2(topLeft.X, Screen.Height - topLeft.Y), pixelSize, 0, ToRl(color));
+    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
+    {
+        var at = new Vector2(topLeft.X, Screen.Height - topLeft.Y);
+        // Raylib turns clockwise on its downward y axis, which is the other way round on the screen.
+        if (degrees == 0) Raylib.DrawTextEx(Load(font), text, at, pixelSize, 0, ToRl(color));
+        else Raylib.DrawTextPro(Load(font), text, at, Vector2.Zero, -degrees, pixelSize, 0, ToRl(color));
+    }
 
     /// <inheritdoc/>
     public void DrawCircle(Vector2 center, float radius, Color color) =>
@@ -76,7 +81,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc/>
     public void PushClip(Rect screenRect)
     {
-        var clip = clips.Count == 0 ? screenRect : Intersect(clips.Peek(), screenRect);
+        var clip = clips.Count == 0 ? screenRect : clips.Peek().Intersect(screenRect);
         clips.Push(clip);
         Apply(clip);
     }
@@ -109,13 +114,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode((int)clip.X, (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Min(a.Max, b.Max);
-        return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
     internal unsafe RlTexture Upload(Texture2D texture)

@@ -12,6 +12,7 @@ public static class RenderPipeline
     public const int WorldLayerOrder = 0;
 
     private static readonly List<(int Order, string Name, Action<IRenderBackend> Draw)> layers = new();
+    private static readonly MaskRegions maskRegions = new();
 
     /// <summary>Adds a drawing layer; layers with equal order keep the order they were added in.</summary>
     public static void AddLayer(int order, string name, Action<IRenderBackend> draw)
@@ -26,6 +27,7 @@ public static class RenderPipeline
     {
         layers.Clear();
         drawOrder.Clear();
+        SpriteMask.Reset();
         AddLayer(WorldLayerOrder, "World", DrawWorld);
     }
 
@@ -62,6 +64,23 @@ public static class RenderPipeline
         var camera = Camera.Main;
         if (camera is null) return;
         SortVisible();
-        foreach (var entry in drawOrder) entry.Renderer.Draw(backend, camera);
+        bool masksSplit = false;
+        foreach (var entry in drawOrder)
+        {
+            var renderer = entry.Renderer;
+            if (renderer.MaskInteraction == MaskInteraction.None)
+            {
+                renderer.Draw(backend, camera);
+                continue;
+            }
+            if (!masksSplit) maskRegions.Build(camera);
+            masksSplit = true;
+            foreach (var region in maskRegions.For(renderer.MaskInteraction))
+            {
+                backend.PushClip(region);
+                renderer.Draw(backend, camera);
+                backend.PopClip();
+            }
+        }
     }
 }

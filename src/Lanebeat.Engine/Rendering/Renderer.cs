@@ -14,6 +14,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Order within the layer; higher draws later.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Whether the sprite masks show or hide it; masks do not affect it by default.</summary>
+    public MaskInteraction MaskInteraction { get; set; }
+
     /// <summary>The world box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -5,7 +5,7 @@ namespace Lanebeat.Engine.Rendering;
 /// <summary>Horizontal placement of a line of text.</summary>
 public enum TextAnchor { Left, Center, Right }
 
-/// <summary>Draws one line of text in the world, centred vertically on its object's position.</summary>
+/// <summary>Draws one line of text in the world, centred vertically on its object's position and turned with it about z.</summary>
 public class TextRenderer : Renderer
 {
     /// <summary>The text to draw.</summary>
@@ -43,7 +43,11 @@ public class TextRenderer : Renderer
         float pixelSize = CharacterHeight * Transform.LossyScale.Y * camera.PixelsPerUnit;
         var size = backend.MeasureText(Font, Text, pixelSize);
         var s = camera.WorldToScreenPoint(Transform.Position);
-        float x = Anchor switch { TextAnchor.Left => s.X, TextAnchor.Right => s.X - size.X, _ => s.X - size.X / 2 };
-        backend.DrawText(Font, Text, new Vector2(x, s.Y + size.Y / 2), pixelSize, Color);
+        float x = Anchor switch { TextAnchor.Left => 0, TextAnchor.Right => -size.X, _ => -size.X / 2 };
+        var right = Transform.Right;
+        float degrees = ScreenAngle.Of(new Vector2(right.X, right.Y));
+        // The corner's offset from the anchor point turns with the text.
+        var corner = Vector2.Transform(new Vector2(x, size.Y / 2), Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+        backend.DrawText(Font, Text, new Vector2(s.X, s.Y) + corner, pixelSize, Color, degrees);
     }
 }

@@ -37,7 +37,7 @@ internal static class CanvasWalker
         if (gameObject.GetComponent<RectMask>() is RectMask mask && mask.IsActiveAndEnabled && node is RectTransform rect)
         {
             var own = rect.ScreenRect;
-            clip = clip is Rect outer ? Intersect(outer, own) : own;
+            clip = clip is Rect outer ? outer.Intersect(own) : own;
             pushClip?.Invoke(clip.Value);
             clipped = true;
         }
@@ -47,12 +47,5 @@ internal static class CanvasWalker
         foreach (var child in node.Children.ToArray())
             WalkNode(child, alpha, touches, clip, visit, pushClip, popClip);
         if (clipped) popClip?.Invoke();
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
-        var max = System.Numerics.Vector2.Min(a.Max, b.Max);
-        return Rect.FromMinMax(min, System.Numerics.Vector2.Max(min, max));
     }
 }

@@ -11,7 +11,8 @@ public enum VerticalWrapMode { Truncate, Overflow }
 
 /// <summary>
 /// Draws text in its rectangle with a size, colour, alignment, wrapping and overflow, and the inline colour tag
-/// (see <see cref="RichText"/>). Its preferred size lets a size fitter fit the rectangle to the content.
+/// (see <see cref="RichText"/>). Its preferred size lets a size fitter fit the rectangle to the content. The lines
+/// turn with the rectangle (a half turn about z shows them upside down).
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
@@ -88,6 +89,7 @@ public class Text : Graphic, ILayoutElement
         float pixelScale = Vector2.Distance(S(0, 1), S(0, 0));
         float pixelSize = FontSize * pixelScale;
         if (pixelSize <= 0) return;
+        float degrees = ScreenAngle.Of(S(1, 0) - S(0, 0));
 
         for (int n = 0; n < lines.Count; n++)
         {
@@ -100,7 +102,7 @@ public class Text : Graphic, ILayoutElement
             {
                 if (k < length && colors[start + k] == colors[start + runStart]) continue;
                 var run = line[runStart..k];
-                context.Backend.DrawText(Font, run, S(x, y), pixelSize, colors[start + runStart]);
+                context.Backend.DrawText(Font, run, S(x, y), pixelSize, colors[start + runStart], degrees);
                 x += TextMeasure.Width(Font, run, FontSize);
                 runStart = k;
             }

@@ -1,0 +1,112 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Logging;
+
+namespace Lanebeat.Engine.Assets;
+
+/// <summary>
+/// Reads one data-asset file in two passes. <see cref="Check"/> reads every field with names left unresolved, so a
+/// bad file fails before anything can hold it; <see cref="Link"/> then reads the same fields into the shared
+/// instance with names resolved, which may read the assets they name.
+/// </summary>
+internal sealed class DataAssetReader
+{
+    private const string KindKey = "kind";
+
+    private readonly string name;
+    private readonly string file;
+    private JsonObject root = new();
+
+    public DataAssetReader(string name)
+    {
+        this.name = name;
+        file = name + DataAssets.Extension;
+    }
+
+    /// <summary>The asset of the file with empty references, or null (logged once) when the file is bad.</summary>
+    public DataAsset? Check(string path)
+    {
+        try
+        {
+            var parsed = JsonTree.Parse(File.ReadAllText(path));
+            root = parsed as JsonObject ?? throw new JsonReadException($"Expected an object, found {JsonScalar.Describe(parsed)}.");
+            return Build(root, "$", typeof(DataAsset), CheckValue);
+        }
+        catch (Exception e)
+        {
+            // Content is outside input: whatever it breaks, the game goes on without this one asset.
+            Log.Warning($"Data asset {file} is skipped: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Fills the shared instance again, now with the assets and resources its names lead to.</summary>
+    public void Link(DataAsset asset)
+    {
+        JsonRecord.Populate(root, asset, "$", LinkValue);
+        ReportUnknownKeys(root, asset.GetType(), "$");
+    }
+
+    private DataAsset Build(JsonObject obj, string path, Type wanted, JsonValueHook hook)
+    {
+        var kindNode = obj[KindKey];
+        if (!IsString(kindNode)) throw new JsonReadException($"Expected a kind name at {path}.{KindKey}, found {JsonScalar.Describe(kindNode)}.");
+        string kind = kindNode!.GetValue<string>();
+        var type = DataAssetKinds.Find(kind) ?? throw new JsonReadException($"Unknown kind '{kind}' at {path}.{KindKey}.");
+        if (!wanted.IsAssignableFrom(type)) throw new JsonReadException($"Expected a {wanted.Name} at {path}, found kind '{kind}'.");
+        var asset = (DataAsset)Activator.CreateInstance(type)!;
+        asset.Name = path == "$" ? name : name + path;
+        JsonRecord.Populate(obj, asset, path, hook);
+        return asset;
+    }
+
+    private bool CheckValue(JsonNode node, Type type, string path, out object? value)
+    {
+        value = null;
+        if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            if (node is JsonObject inline) value = Build(inline, path, type, CheckValue);
+            else if (!IsString(node)) throw new JsonReadException($"Expected an asset name or an inline asset at {path}, found {JsonScalar.Describe(node)}.");
+            return true;
+        }
+        if (!Resources.CanLoad(type)) return false;
+        if (!IsString(node)) throw new JsonReadException($"Expected a resource path at {path}, found {JsonScalar.Describe(node)}.");
+        return true;
+    }
+
+    private bool LinkValue(JsonNode node, Type type, string path, out object? value)
+    {
+        value = null;
+        if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            if (node is JsonObject inline)
+            {
+                value = Build(inline, path, type, LinkValue);
+                ReportUnknownKeys(inline, value.GetType(), path);
+                return true;
+            }
+            string target = node.GetValue<string>();
+            value = DataAssets.Resolve(target, type, out string? problem);
+            if (problem is not null) Log.Warning($"{file}: {path} names '{target}', which {problem}.");
+            return true;
+        }
+        if (!Resources.CanLoad(type)) return false;
+        string resource = node.GetValue<string>();
+        value = Resources.Load(type, resource);
+        if (value is null) Log.Warning($"{file}: {path} names the resource '{resource}', which is not a {type.Name}.");
+        return true;
+    }
+
+    // A misspelt key would otherwise leave its field at the default without a word.
+    private void ReportUnknownKeys(JsonObject obj, Type type, string path)
+    {
+        var fields = RecordShape.Of(type).Fields.Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var key in obj.Select(p => p.Key))
+        {
+            if (key != KindKey && !fields.Contains(key)) Log.Warning($"{file}: {path}.{key} is not a field of {type.Name} and is ignored.");
+        }
+    }
+
+    private static bool IsString(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.String;
+}
