@@ -22,10 +22,12 @@ internal static class GameSetup
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        Achievements.AchievementScreens.BuildOverlay(Achievements.AchievementCollection.Load());
     }
 
     internal static void Register()
     {
+        Achievements.AchievementKinds.Register();
         MenuScreens.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();

@@ -1,0 +1,9 @@
+namespace Lanebeat.Achievements;
+
+/// <summary>One condition of an achievement or a challenge goal.</summary>
+public interface IAchievementFilter
+{
+    bool Match(IAchievementEvent? achievementEvent);
+
+    AchievementProgress Progress { get; }
+}
