@@ -48,7 +48,7 @@ public partial class GameController
             var parent = (background ?? GameObject).Transform;
             var d = play.gameDifficultMode;
             if (playSong.isIncludeInBuild)
-                mapData = MapBuilder.Load(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
+                mapData = MapBuilder.LoadIfExists(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
             else if (PackMap(playSong, parent) is { } packed) mapData = packed;
             else
             {
@@ -63,7 +63,7 @@ public partial class GameController
             }
             if (mapSkinId.Length > 0 && mapSkinId != DefaultMapSkin && mapData.Definition.isAllowChangeCharacter)
             {
-                var skin = MapBuilder.Load(ChartNames.ForSong(mapSkinId, d), parent) ?? MapBuilder.Load(mapSkinId, parent);
+                var skin = MapBuilder.LoadIfExists(ChartNames.ForSong(mapSkinId, d), parent) ?? MapBuilder.Load(mapSkinId, parent);
                 if (skin is not null)
                 {
                     replacedMap = mapData;

@@ -131,6 +131,13 @@ public sealed class AlphaLoading : Behaviour
     /// <summary>Fades the background out, sets 100% and destroys the overlay after <paramref name="fadeTime"/> seconds.</summary>
     public void FadeOut(float fadeTime)
     {
+        // One made only for this call has nothing to fade, and its first frame would call off the destruction,
+        // leaving a clear overlay that takes every touch.
+        if (!started)
+        {
+            Destroy(GameObject);
+            return;
+        }
         if (bg.IsAlive()) bg.TweenFade(0f, fadeTime);
         counter.Progress = LoadingCounter.Done;
         if (destruction is not null) StopRoutine(destruction);

@@ -1,0 +1,142 @@
+using Lanebeat.Achievements;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
+using Lanebeat.Results;
+using Lanebeat.Scenes;
+using Lanebeat.Stage;
+using Lanebeat.Story;
+using Lanebeat.Tests.Stage;
+
+namespace Lanebeat.Tests.Story;
+
+/// <summary>
+/// The story and event roads on the built-in content, clicked the way a player does: mode select, the week picker,
+/// a whole week played through to the week-cleared panel, the achievements it collects, and the event scene.
+/// </summary>
+[Collection("Engine")]
+public sealed class StoryMainRoadTests
+{
+    [Fact]
+    public void Week_one_played_from_the_picker_ends_in_the_week_cleared_panel_and_unlocks_week_two_and_the_modes()
+    {
+        using var host = new HeadlessHost();
+        var menu = WalkToModeSelect(host, unlockedWeek: 1);
+        Click(host, menu.Transform.Find("StoryMode")!.GameObject);
+        var picker = WeekSelect.ins!;
+        Assert.True(host.RunUntil(() => picker.IsLoaded, 5f));
+        Assert.Equal(1, LevelController.ins!.currentWeek);
+        Assert.Equal("MIRA", picker.currentWeek!.Value);
+        Assert.Equal(["Sunrise Steps", "Paper Kites", "Neon Alley"], picker.listTracks.Select(t => t.Value));
+
+        Click(host, picker.gStartGame!);
+        var shown = new List<string>();
+        for (int song = 0; song < 3; song++)
+        {
+            var stage = PlayToResult(host);
+            Assert.Equal(GameMode.StoryMode, LevelController.ins!.gameMode);
+            Assert.NotNull(stage.mapData);
+            var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
+            Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
+            shown.AddRange(popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Select(r => r.achievement!.Id));
+            Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
+            if (song < 2) Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        }
+
+        var clear = EngineObject.FindObjectOfType<DravoWeekClear>()!;
+        Assert.True(host.RunUntil(() => clear.IsInfoShown, 10f));
+        Assert.StartsWith("ROOK - NORMAL\nScore:", clear.txtResult!.Value);
+        Assert.True(clear.gUnlockWeek!.ActiveInHierarchy);
+        Assert.Contains("Midnight Drive - Thunder Hop", clear.txtResult2!.Value);
+        host.StepFrames(60);
+        var weekTwo = clear.weekProgressionUI!.weekItems.Single(n => n.week == 2);
+        Assert.Equal(0f, weekTwo.lockIcon!.Color.A);
+        Assert.Equal(WeekProgressionUI.CurrentScale, weekTwo.container!.LocalScale.X);
+
+        Assert.Contains("finish-sunrise-steps", shown);
+        Assert.Contains("clear-week-1", shown);
+        Assert.Contains("NodeUpModeAchievement", shown);
+        var store = Lanebeat.Core.Stores.DataStores.Instance.GetAchievementProgressStore();
+        Assert.All(new[] { "QuendelModeAchievement", "ShottingModeAchievement", "ZumbrelModeAchievement", "ChallengeAchievement", "NodeUpModeAchievement" },
+            id => Assert.True(store.IsCollected(id), id));
+
+        Click(host, clear.Transform.Find("Continue")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        Assert.Equal(2, LevelController.GetCurrentWeekUnlock());
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_event_plays_its_first_week_then_claims_its_reward_and_offers_the_next_week()
+    {
+        using var host = new HeadlessHost();
+        var menu = WalkToModeSelect(host, unlockedWeek: 1);
+        Click(host, menu.Transform.Find("Event")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "SpringJam", 5f));
+        host.StepFrames(2);
+        var scene = (EventController)SceneController.ins!;
+        Assert.Equal("SPRING JAM", scene.txtName!.Value);
+        Assert.Equal(GameMode.EventMode, LevelController.ins!.gameMode);
+
+        for (int song = 0; song < 2; song++)
+        {
+            if (song == 0) Click(host, scene.btnNext!.GameObject);
+            PlayToResult(host);
+            Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
+            Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
+        }
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "SpringJam", 10f));
+        host.StepFrames(2);
+        Assert.Equal(1, LevelController.ins!.currentWeek);
+
+        scene = (EventController)SceneController.ins!;
+        Click(host, scene.btnNext!.GameObject);
+        Assert.True(scene.gRewardReceive!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("SpringJam_reward_0"));
+        Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("UnlockCharactermint-hr"));
+        Assert.True(host.RunUntil(() => SceneController.ins != scene && SceneManager.ActiveSceneName == "SpringJam", 8f));
+        host.StepFrames(2);
+
+        Click(host, ((EventController)SceneController.ins!).btnNext!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        Assert.Equal("neon-alley", LevelController.ins!.GetCurrentSong()!.id);
+        Assert.Equal(Lanebeat.Music.Difficulty.normal, LevelController.ins.gameDifficultMode);
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    private static ModeSelectController WalkToModeSelect(HeadlessHost host, int unlockedWeek)
+    {
+        UserStats.SetNumberTimePlayGame(1);
+        GameSetup.Start();
+        host.LoadScene(GameSetup.FirstScene);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
+        LevelController.SetCurrentWeekUnlock(unlockedWeek);
+        Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 5f));
+        host.StepFrames(2);
+        return EngineObject.FindObjectOfType<ModeSelectController>()!;
+    }
+
+    private static GameController PlayToResult(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
+        host.Step();
+        return stage;
+    }
+
+    internal static void Click(HeadlessHost host, GameObject target)
+    {
+        var rect = (RectTransform)target.Transform;
+        Assert.True(target.ActiveInHierarchy, target.Name + " is shown");
+        Assert.True(host.RunUntil(() => UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject.Transform.IsChildOf(target.Transform) == true, 5f),
+            target.Name + " can be tapped, not " + UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject.Name);
+        host.Input.Click(rect.ScreenRect.Center);
+        host.StepFrames(2);
+    }
+}
