@@ -20,7 +20,7 @@ public static class AchievementScreens
     /// <summary>The achievement screen over the parent, hidden until opened.</summary>
     public static AchievementCenterController BuildList(Transform parent, ModeSelectController menu, AchievementCollection? collection)
     {
-        var cover = MenuUi.Cover(parent, "Achievements", "UI/white", StageLook.Night);
+        var cover = MenuUi.Cover(parent, "AchievementScreen", "UI/white", StageLook.Night);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "ACHIEVEMENTS", new Vector2(0, 480), new Vector2(480, 80), 50);
         StageLook.Button(t, "Close", "Back", new Vector2(-230, 540), new Vector2(150, 64), StageLook.Pink, () =>
@@ -28,13 +28,14 @@ public static class AchievementScreens
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);
         });
-        var view = MenuUi.Rect(t, "List", new Vector2(0, -50), new Vector2(600, 940));
+        var view = MenuUi.Rect(t, "List", new Vector2(0, -60), new Vector2(600, 920));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 940));
+        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 920));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14;
         column.ChildAlignment = Alignment.UpperCenter;
+        column.Padding = new Padding(0, 0, 10, 10);
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         view.AddComponent<ScrollRect>().Content = content;
 

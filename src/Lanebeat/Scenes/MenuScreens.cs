@@ -59,14 +59,16 @@ public static class MenuScreens
         MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
         if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
             MenuUi.Button(t, "Event", "Event", new Vector2(-150, -310), size, () => menu.OnClickEvent(eventScene));
-        var achievements = Achievements.AchievementScreens.BuildList(t, menu, Achievements.AchievementCollection.Load());
-        menu.achievement = achievements.GameObject;
-        MenuUi.Button(t, "Achievements", "Achievements", new Vector2(150, -310), size, achievements.ShowAchievementList);
+        Achievements.AchievementCenterController? achievements = null;
+        MenuUi.Button(t, "Achievements", "Achievements", new Vector2(150, -310), size, () => achievements?.ShowAchievementList());
         menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
             () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
         AddSettings(t, new Vector2(230, 520));
+        // The sub-screens cover the menu, so they come after its controls.
         menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;
+        achievements = Achievements.AchievementScreens.BuildList(t, menu, Achievements.AchievementCollection.Load());
+        menu.achievement = achievements.GameObject;
         MenuUi.Finish(canvas);
     }
 

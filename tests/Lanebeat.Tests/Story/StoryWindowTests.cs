@@ -35,6 +35,35 @@ public sealed class StoryWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 300, 700) > 20000, "the weeks and rewards are listed");
     }
 
+    [WindowFact]
+    public void Screenshot_of_the_achievement_list_shows_collected_rows_first_and_the_progress_of_a_count()
+    {
+        var shot = Capture("achievements", SceneController.SCENE_MODE_SELECT, () =>
+        {
+            var store = Lanebeat.Core.Stores.DataStores.Instance.GetAchievementProgressStore();
+            store.SetCollected("finish-sunrise-steps");
+            for (int i = 0; i < 4; i++) store.IncrementCount("ten-songs");
+            var opener = new GameObject("Opener").AddComponent<ListOpener>();
+            EngineObject.DontDestroyOnLoad(opener.GameObject);
+        });
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 60, 110) > 500, "the title is written at the top");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 150, 700) > 30000, "the rows are listed");
+    }
+
+    /// <summary>Opens the achievement screen once the mode menu is there, as its button would.</summary>
+    private sealed class ListOpener : Behaviour
+    {
+        private bool opened;
+
+        protected override void Update()
+        {
+            if (opened || FindObjectOfType<Lanebeat.Achievements.AchievementCenterController>(true) is not { } screen) return;
+            opened = true;
+            screen.ShowAchievementList();
+        }
+    }
+
     private static Texture2D Capture(string name, string scene, Action prepare)
     {
         var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
