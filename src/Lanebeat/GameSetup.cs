@@ -35,5 +35,6 @@ internal static class GameSetup
         Story.WeekItemTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
+        Stage.SpotlightAnimation.Register();
     }
 }

@@ -9,6 +9,9 @@ internal static class StageWriter
     private const string Partner = "default-pt";
     private const string NoteSkin = "notes/default-note/";
 
+    // The spotlight sweep before this song fires the stage action that an achievement waits for.
+    private static readonly Dictionary<string, string[]> StartAnimations = new() { ["neon-alley"] = ["StageAnimations/Spotlight"] };
+
     internal static string Write(SongPlan plan)
     {
         var charts = new JsonArray();
@@ -47,6 +50,7 @@ internal static class StageWriter
                 ["damageReceivedWhenMissNoteHard"] = 2,
             },
         };
+        if (StartAnimations.TryGetValue(plan.Id, out var start)) stage["listStartAnimation"] = new JsonArray(start.Select(p => (JsonNode?)p).ToArray());
         return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 

@@ -62,6 +62,7 @@ public sealed class StoryMainRoadTests
         var store = Lanebeat.Core.Stores.DataStores.Instance.GetAchievementProgressStore();
         Assert.All(new[] { "QuendelModeAchievement", "ShottingModeAchievement", "ZumbrelModeAchievement", "ChallengeAchievement", "NodeUpModeAchievement" },
             id => Assert.True(store.IsCollected(id), id));
+        Assert.True(store.IsCollected("spotlight"), "Neon Alley's spotlight animation fired its stage action");
 
         Click(host, clear.Transform.Find("Continue")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
