@@ -1,54 +1,74 @@
 using System.Globalization;
+using Lanebeat.Engine.Hosting;
 
 namespace Lanebeat;
 
-/// <summary>The game's command line.</summary>
+/// <summary>The game's command line, read once: how to run, and the host options it names.</summary>
 internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? Error)
 {
-    internal const string Usage = "usage: Lanebeat [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE] [--scene NAME]";
+    internal const string Usage = "usage: Lanebeat [--help] [--headless --frames N] [--screenshot FILE --frames N] [--data-dir DIR] [--remote-values FILE] [--scene NAME] [--dev]";
 
     /// <summary>The scene to open instead of the first scene, or null.</summary>
     internal string? Scene { get; init; }
 
+    /// <summary>The host options the line names (data folder, remote values file, developer build).</summary>
+    internal HostOptions Host { get; init; } = new();
+
+    /// <summary>True when the usage was asked for; nothing else is run.</summary>
+    internal bool Help { get; init; }
+
     internal static CommandLine Parse(IReadOnlyList<string> args)
     {
-        bool headless = false;
+        bool headless = false, developer = false;
         int? frames = null;
-        string? screenshot = null;
-        string? scene = null;
+        string? screenshot = null, scene = null, dataFolder = null, remoteValues = null;
         for (int i = 0; i < args.Count; i++)
         {
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (args[i])
             {
+                case "--help" or "-h":
+                    return new CommandLine(false, null, null, null) { Help = true };
                 case "--headless":
                     headless = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-                        return new CommandLine(false, null, null, "--frames needs a positive whole number.");
+                        return Failed("--frames needs a positive whole number.");
                     frames = n;
                     break;
                 case "--screenshot":
                     screenshot = Next();
-                    if (string.IsNullOrWhiteSpace(screenshot)) return new CommandLine(false, null, null, "--screenshot needs a file name.");
+                    if (string.IsNullOrWhiteSpace(screenshot)) return Failed("--screenshot needs a file name.");
                     break;
                 case "--data-dir":
-                    if (Next() is null) return new CommandLine(false, null, null, "--data-dir needs a folder.");
+                    // An empty folder must not quietly fall back to the default saves.
+                    dataFolder = Next();
+                    if (string.IsNullOrWhiteSpace(dataFolder)) return Failed("--data-dir needs a folder.");
                     break;
                 case "--scene":
                     scene = Next();
-                    if (string.IsNullOrWhiteSpace(scene)) return new CommandLine(false, null, null, "--scene needs a scene name.");
+                    if (string.IsNullOrWhiteSpace(scene)) return Failed("--scene needs a scene name.");
                     break;
                 case "--remote-values":
-                    if (Next() is null) return new CommandLine(false, null, null, "--remote-values needs a file.");
+                    remoteValues = Next();
+                    if (string.IsNullOrWhiteSpace(remoteValues)) return Failed("--remote-values needs a file.");
+                    break;
+                case "--dev":
+                    developer = true;
                     break;
                 default:
-                    return new CommandLine(false, null, null, $"Unknown option '{args[i]}'.");
+                    return Failed($"Unknown option '{args[i]}'.");
             }
         }
-        if (screenshot is not null && frames is null) return new CommandLine(false, null, null, "--screenshot needs --frames N.");
-        if (screenshot is not null && headless) return new CommandLine(false, null, null, "--screenshot needs the window; leave out --headless.");
-        return new CommandLine(headless, frames, screenshot, null) { Scene = scene };
+        if (screenshot is not null && frames is null) return Failed("--screenshot needs --frames N.");
+        if (screenshot is not null && headless) return Failed("--screenshot needs the window; leave out --headless.");
+        return new CommandLine(headless, frames, screenshot, null)
+        {
+            Scene = scene,
+            Host = new HostOptions { DataFolder = dataFolder, RemoteValuesPath = remoteValues, DeveloperBuild = developer },
+        };
     }
+
+    private static CommandLine Failed(string error) => new(false, null, null, error);
 }

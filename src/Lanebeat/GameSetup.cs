@@ -22,6 +22,10 @@ internal static class GameSetup
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        ApplicationClient.Ensure();
+        var network = new GameObject(nameof(NetworkConnectionStatus));
+        EngineObject.DontDestroyOnLoad(network);
+        network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
         Achievements.AchievementScreens.BuildOverlay(Achievements.AchievementCollection.Load());
     }
 

@@ -7,10 +7,16 @@ namespace Lanebeat;
 /// <summary>
 /// Starts the game. No arguments: the window. <c>--headless --frames N</c>: N frames with no window.
 /// <c>--screenshot FILE --frames N</c>: the window for N frames, saving the last as a PNG. <c>--data-dir DIR</c>: the save folder.
-/// <c>--scene NAME</c>: open that scene instead of the first one.
+/// <c>--scene NAME</c>: open that scene instead of the first one. <c>--dev</c>: a developer build (as every Debug build is). <c>--help</c>: the usage.
 /// </summary>
 internal static class Program
 {
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
+
     private static int Main(string[] args)
     {
         var command = CommandLine.Parse(args);
@@ -20,12 +26,36 @@ internal static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        var options = new HostOptions { Args = args };
+        if (command.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var options = command.Host with { DeveloperBuild = command.Host.DeveloperBuild || DebugBuild };
+
         string first = command.Scene ?? GameSetup.FirstScene;
         if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Start, first);
-        using var window = new WindowHost(options);
-        GameSetup.Start();
-        return window.Run(first, command.Frames, command.ScreenshotPath);
+        return RunWindow(options, first, command);
+    }
+
+    private static int RunWindow(HostOptions options, string first, CommandLine command)
+    {
+        WindowHost window;
+        try
+        {
+            window = new WindowHost(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("Run with --headless to start the game without a window.");
+            return 3;
+        }
+        using (window)
+        {
+            GameSetup.Start();
+            return window.Run(first, command.Frames, command.ScreenshotPath);
+        }
     }
 
     /// <summary>Runs frames with no window; exits 1 when anything logged an error, so a smoke run catches a failing scene.</summary>

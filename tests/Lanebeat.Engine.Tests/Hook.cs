@@ -14,9 +14,13 @@ public sealed class Hook : Behaviour
     /// <summary>Runs once, in Start.</summary>
     public Action? OnStart { get; set; }
 
+    /// <summary>Runs once, in OnDestroy.</summary>
+    public Action? OnDestroyed { get; set; }
+
     protected internal override void Start() => OnStart?.Invoke();
     protected internal override void Update() => OnUpdate?.Invoke();
     protected internal override void LateUpdate() => OnLateUpdate?.Invoke();
+    protected internal override void OnDestroy() => OnDestroyed?.Invoke();
 
     /// <summary>A hook on a new object that runs an action in its first Update only.</summary>
     public static Hook Once(Action action, string name = "hook")

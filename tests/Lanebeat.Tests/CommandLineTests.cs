@@ -18,10 +18,15 @@ public class CommandLineTests
     [InlineData("--screenshot shot.png", "error: --screenshot needs --frames N.")]
     [InlineData("--headless --screenshot shot.png --frames 3", "error: --screenshot needs the window; leave out --headless.")]
     [InlineData("--data-dir", "error: --data-dir needs a folder.")]
+    [InlineData("--data-dir \"\" --headless", "error: --data-dir needs a folder.")]
+    [InlineData("--data-dir=/e", "error: Unknown option '--data-dir=/e'.")]
+    [InlineData("--remote-values", "error: --remote-values needs a file.")]
+    [InlineData("--other /o", "error: Unknown option '--other'.")]
     [InlineData("--fast", "error: Unknown option '--fast'.")]
     public void Parse_reads_the_options(string line, string expected)
     {
-        var parsed = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        // A pair of quotes stands for an empty argument.
+        var parsed = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "\"\"" ? "" : a).ToArray());
 
         string actual = parsed.Error is not null
             ? "error: " + parsed.Error
@@ -36,5 +41,27 @@ public class CommandLineTests
     {
         Assert.Equal(scene, CommandLine.Parse(line.Split(' ')).Scene);
         Assert.Equal("--scene needs a scene name.", CommandLine.Parse(new[] { "--scene" }).Error);
+    }
+
+    [Theory]
+    [InlineData("", null, null, false)]
+    [InlineData("--data-dir /d --remote-values /r.json --dev", "/d", "/r.json", true)]
+    [InlineData("--data-dir /a --data-dir /b", "/b", null, false)]
+    public void The_line_names_the_host_options(string line, string? dataFolder, string? remoteValues, bool developer)
+    {
+        var host = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Host;
+
+        Assert.Equal((dataFolder, remoteValues, developer), (host.DataFolder, host.RemoteValuesPath, host.DeveloperBuild));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void Help_asks_for_the_usage_alone(string line)
+    {
+        var parsed = CommandLine.Parse(line.Split(' '));
+        Assert.True(parsed.Help);
+        Assert.Null(parsed.Error);
     }
 }

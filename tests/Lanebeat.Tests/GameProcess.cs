@@ -10,7 +10,10 @@ internal static class GameProcess
 
     internal sealed record Result(int ExitCode, string Output, string Errors);
 
-    internal static Result Run(params string[] args)
+    internal static Result Run(params string[] args) => RunWithout([], args);
+
+    /// <summary>Runs the game with some environment variables taken away, such as those that name the display.</summary>
+    internal static Result RunWithout(string[] unsetVariables, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -20,6 +23,7 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanebeat.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var name in unsetVariables) start.Environment.Remove(name);
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -17,7 +17,7 @@ public sealed class GameSetupTests : IDisposable
     {
         var file = Path.Combine(folder, "remote.json");
         File.WriteAllText(file, """{ "TBTAVIDEO": 9, "NUMREVIVAL": 4 }""");
-        var options = new HostOptions { DataFolder = folder, Args = ["--remote-values", file] };
+        var options = new HostOptions { DataFolder = folder, RemoteValuesPath = file };
 
         Assert.Equal(0, Program.RunHeadless(options, 5, GameSetup.Start, GameSetup.FirstScene));
 

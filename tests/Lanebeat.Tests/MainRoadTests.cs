@@ -19,8 +19,6 @@ namespace Lanebeat.Tests;
 [Collection("Engine")]
 public sealed class MainRoadTests
 {
-    private static readonly string[] BuiltInSongs = ["tutorial", "sunrise-steps", "paper-kites", "neon-alley", "midnight-drive", "thunder-hop"];
-
     [Fact]
     public void A_song_played_through_from_home_shows_its_score_and_stores_the_best()
     {
@@ -83,38 +81,10 @@ public sealed class MainRoadTests
     private static GameController WalkToFirstSong(HeadlessHost host)
     {
         UserStats.SetNumberTimePlayGame(1);
-        GameSetup.Start();
-        host.LoadScene(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
-
-        Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 5f));
-        host.StepFrames(2);
-
-        Click(host, EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("FreePlay")!.GameObject);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_LEVEL_SELECT, 5f));
-        host.StepFrames(3);
-
-        var first = EngineObject.FindObjectsOfType<SongUI>().Where(c => c.GameObject.ActiveInHierarchy)
-            .OrderByDescending(c => c.RectTransform.ScreenRect.Y).First();
-        Assert.Contains(first.songID, BuiltInSongs);
-        Assert.True(first.unlockGroup!.ActiveInHierarchy, "the first song is playable without an advert");
-        Click(host, first.unlockGroup.Transform.Find("Play")!.GameObject);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
-        Assert.NotNull(stage.mapData);
-        Assert.Equal(first.songID, stage.mapData!.Definition.id);
-        return stage;
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
+        return PlayerWalk.PlayTopSong(host);
     }
 
-    private static void Click(HeadlessHost host, GameObject target)
-    {
-        var rect = (RectTransform)target.Transform;
-        Assert.True(target.ActiveInHierarchy, target.Name + " is shown");
-        // A player taps once the loading cover has gone and the target is what the pointer would hit.
-        Assert.True(host.RunUntil(() => UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject == target, 3f), target.Name + " can be tapped");
-        host.Input.Click(rect.ScreenRect.Center);
-        host.StepFrames(2);
-    }
+    private static void Click(HeadlessHost host, GameObject target) => PlayerWalk.Click(host, target);
 }

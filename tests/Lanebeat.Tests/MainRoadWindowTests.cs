@@ -19,12 +19,37 @@ public sealed class MainRoadWindowTests
     [WindowFact]
     public void Screenshot_in_the_middle_of_a_song_shows_notes_in_four_lanes_two_singers_and_the_hud()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-song-{Environment.ProcessId}.png");
+        var (shot, freeze) = ShootSong(540, 960);
+
+        Assert.True(freeze.Frozen, "notes stood in all four lanes at once during the song");
+        Assert.True(freeze.SingersShown >= 2, "the hero and the opponent stand on the stage");
+        Assert.True(Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
+        Assert.True(Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
+        Assert.True(Count(shot, 690, 790, IsWhite) < Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
+    }
+
+    [WindowFact]
+    public void A_wide_window_shows_the_whole_portrait_picture_between_black_bars()
+    {
+        // 405 high at the design aspect is 228 wide, centred: 246 pixels of bar on either side.
+        var (shot, freeze) = ShootSong(720, 405);
+
+        Assert.True(freeze.Frozen, "notes stood in all four lanes at once during the song");
+        Assert.Equal(0, Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 0, 244) + Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 476, 720));
+        Assert.True(Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 246, 474) > 228 * 405 / 2, "the picture fills the middle");
+        Assert.True(Count(shot, 0, 20, IsWhite, 246, 474) > 30, "the score line is written at the top of the picture");
+        Assert.True(Count(shot, 358, 373, c => c.B > 0.8f && c.R < 0.4f, 246, 474) > 100, "the health bar stays below the lanes, near the picture's bottom");
+    }
+
+    // A song in a window of the given size, frozen the first time every lane shows a note.
+    private static (Texture2D Shot, LaneFreeze Freeze) ShootSong(int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-song-{width}x{height}-{Environment.ProcessId}.png");
         var data = Directory.CreateTempSubdirectory("lanebeat-song-data").FullName;
         LaneFreeze? freeze = null;
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
             {
                 GameSetup.Register();
                 Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
@@ -39,13 +64,9 @@ public sealed class MainRoadWindowTests
                 host.Run(SongScene, frames: 1500, screenshotPath: path);
             }
             var shot = Texture2D.FromFile(path);
-
             Assert.NotNull(shot);
-            Assert.True(freeze!.Frozen, "notes stood in all four lanes at once during the song");
-            Assert.True(freeze.SingersShown >= 2, "the hero and the opponent stand on the stage");
-            Assert.True(Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
-            Assert.True(Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
-            Assert.True(Count(shot, 690, 790, IsWhite) < Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
+            Assert.Equal((width, height), (shot!.Width, shot.Height));
+            return (shot, freeze!);
         }
         finally
         {
@@ -56,11 +77,11 @@ public sealed class MainRoadWindowTests
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
-    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
+    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match, int fromLeft = 0, int toLeft = int.MaxValue)
     {
         int n = 0;
         for (int y = fromTop; y < toTop; y++)
-            for (int x = 0; x < t.Width; x++)
+            for (int x = fromLeft; x < Math.Min(toLeft, t.Width); x++)
                 if (match(t.GetPixel(x, y))) n++;
         return n;
     }

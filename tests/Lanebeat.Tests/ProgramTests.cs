@@ -42,6 +42,26 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_exits_cleanly()
+    {
+        var run = GameProcess.Run("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("usage: Lanebeat", run.Output);
+    }
+
+    [Fact]
+    public void With_no_display_the_window_says_so_names_headless_and_exits_with_a_failure()
+    {
+        var run = GameProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--data-dir", folder);
+
+        Assert.True(run.ExitCode == 3, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Contains("no display was found", run.Errors);
+        Assert.DoesNotContain("Unhandled", run.Errors);
+        Assert.Contains("--headless", run.Errors);
+    }
+
+    [Fact]
     public void A_bad_option_exits_with_the_usage()
     {
         var run = GameProcess.Run("--frames");

@@ -21,7 +21,7 @@ internal static class Program
         bool ok = true;
         foreach (var plan in SongPlan.All) ok &= WriteSong(assets, plan);
         foreach (var (name, sound) in SoundEffects.All())
-            Write(Path.Combine(assets, "Audio", name + ".wav"), WavWriter.Encode(sound.ToPcm(0.8), Synth.SampleRate));
+            WaveFile.Write(Path.Combine(assets, "Audio", name + ".wav"), sound.ToPcm(0.8), Synth.SampleRate);
         ok &= WriteQoa(Path.Combine(assets, "Audio", "menuMusic.qoa"), SoundEffects.MenuMusic().ToPcm(0.7));
         using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
             Art.WriteAll(assets, text);
@@ -52,7 +52,7 @@ internal static class Program
     /// <summary>Writes a QOA file and reads it back through the engine's decoder, checking length and fidelity.</summary>
     private static unsafe bool WriteQoa(string path, short[] pcm)
     {
-        Write(path, QoaEncoder.Encode(pcm, Synth.SampleRate));
+        WaveFile.Write(path, pcm, Synth.SampleRate);
         var wave = Raylib.LoadWave(path);
         try
         {

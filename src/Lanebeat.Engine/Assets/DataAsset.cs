@@ -4,8 +4,8 @@ namespace Lanebeat.Engine.Assets;
 /// A definition read from one JSON file under the assets folder (an achievement, a filter, a challenge node, a gun):
 /// the file's "kind" names the registered type (<see cref="DataAssetKinds"/>) and its other keys fill the fields, as
 /// for a JSON record. A field that holds data assets takes their names (or an inline object with its own "kind"); a
-/// field of a resource type (sprite, clip, template) takes a resource path. <see cref="DataAssets"/> gives one shared
-/// instance per name.
+/// field of a resource type (sprite, clip, template) takes a resource path; a choice (an enum) takes its name or its
+/// number. <see cref="DataAssets"/> gives one shared instance per name.
 /// </summary>
 public abstract class DataAsset
 {

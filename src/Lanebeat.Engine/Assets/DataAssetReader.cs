@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Json;
@@ -63,7 +64,7 @@ internal sealed class DataAssetReader
 
     private bool CheckValue(JsonNode node, Type type, string path, out object? value)
     {
-        value = null;
+        if (TryEnumName(node, type, path, out value)) return true;
         if (typeof(DataAsset).IsAssignableFrom(type))
         {
             if (node is JsonObject inline) value = Build(inline, path, type, CheckValue);
@@ -77,7 +78,7 @@ internal sealed class DataAssetReader
 
     private bool LinkValue(JsonNode node, Type type, string path, out object? value)
     {
-        value = null;
+        if (TryEnumName(node, type, path, out value)) return true;
         if (typeof(DataAsset).IsAssignableFrom(type))
         {
             if (node is JsonObject inline)
@@ -106,6 +107,22 @@ internal sealed class DataAssetReader
         {
             if (key != KindKey && !fields.Contains(key)) Log.Warning($"{file}: {path}.{key} is not a field of {type.Name} and is ignored.");
         }
+    }
+
+    // Hand-written assets may name a choice ("MORE_THAN") where the record reader alone takes its number.
+    private static bool TryEnumName(JsonNode node, Type type, string path, out object? value)
+    {
+        value = null;
+        if (!type.IsEnum || !IsString(node)) return false;
+        string text = node.GetValue<string>();
+        if (Enum.IsDefined(type, text))
+        {
+            value = Enum.Parse(type, text);
+            return true;
+        }
+        // A number in a string is the record reader's to take.
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) return false;
+        throw new JsonReadException($"Expected one of {string.Join(", ", Enum.GetNames(type))} at {path}, found the string \"{text}\".");
     }
 
     private static bool IsString(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.String;

@@ -12,6 +12,9 @@ public static class Application
     /// <summary>True when no window is open (tests, CI smoke runs).</summary>
     public static bool IsHeadless { get; internal set; }
 
+    /// <summary>True in a developer build (the host was started with <see cref="HostOptions.DeveloperBuild"/>): game code registers its developer tools only then.</summary>
+    public static bool IsDeveloperBuild { get; internal set; }
+
     /// <summary>The frame rate the window aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 

@@ -42,6 +42,7 @@ public abstract class EngineHost : IDisposable
         StaticState.ResetAll(options, new MemorySettingsBackend());
         StoredSettings.Reset(settings());
         Application.IsHeadless = headless;
+        Application.IsDeveloperBuild = options.DeveloperBuild;
         Current = this;
         EngineModules.Install(this);
     }
@@ -65,7 +66,7 @@ public abstract class EngineHost : IDisposable
         try
         {
             Time.BeginFrame(unscaledDelta);
-            Input.Input.BeginFrame(InputSource.Poll());
+            Input.InputState.BeginFrame(InputSource.Poll());
             MainThread.Drain();
             PendingOperations.StepAll();
             SceneManager.AdvanceLoads();

@@ -20,7 +20,7 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>
     /// Starts a host (tests default to seed 1). Settings live in memory; the data folder is a new temporary one,
-    /// removed at dispose, unless the options or a "--data-dir" argument name one.
+    /// removed at dispose, unless the options name one.
     /// </summary>
     public HeadlessHost(HostOptions? options = null) : this(WithDataFolder(options ?? new HostOptions { RandomSeed = 1 })) { }
 
@@ -98,8 +98,7 @@ public sealed class HeadlessHost : EngineHost
 
     private static (HostOptions, string?) WithDataFolder(HostOptions options)
     {
-        if (options.DataFolder is not null || options.Args.Any(a => a.StartsWith(DataPaths.DataDirOption, StringComparison.Ordinal)))
-            return (options.DataFolder is null ? options with { DataFolder = DataPaths.Resolve(options.Args, _ => null, "") } : options, null);
+        if (options.DataFolder is not null) return (options, null);
         var folder = Path.Combine(Path.GetTempPath(), "lanebeat-" + Guid.NewGuid().ToString("N"));
         return (options with { DataFolder = folder }, folder);
     }

@@ -15,9 +15,12 @@ public sealed record HostOptions
     /// <summary>The assets folder; null for the one next to the executable.</summary>
     public string? AssetsRoot { get; init; }
 
-    /// <summary>The persistent data folder; null to resolve it from the command line and environment (headless: a new temporary folder).</summary>
+    /// <summary>The persistent data folder; null to resolve it from the environment (headless: a new temporary folder).</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>The command line, read for settings such as the data folder.</summary>
-    public string[] Args { get; init; } = Array.Empty<string>();
+    /// <summary>The file the local remote values are read from; null for the services settings' choice.</summary>
+    public string? RemoteValuesPath { get; init; }
+
+    /// <summary>Whether this is a developer build, which offers the developer tools (see <see cref="Application.IsDeveloperBuild"/>).</summary>
+    public bool DeveloperBuild { get; init; }
 }

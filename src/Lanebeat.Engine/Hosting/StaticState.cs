@@ -44,7 +44,8 @@ public static class StaticState
         if (options.AssetsRoot is not null) Resources.Root = options.AssetsRoot;
         Font.Reset();
         Camera.Reset();
-        Input.Input.Reset();
+        Media.Material.Reset();
+        Input.InputState.Reset();
         Screen.Reset(options.Width, options.Height);
         FrameHooks.Reset();
         RenderPipeline.Reset();

@@ -14,20 +14,35 @@ namespace Lanebeat.Engine.Hosting;
 public sealed class WindowHost : EngineHost
 {
     private readonly RaylibRenderBackend backend;
+    private readonly WindowViewport viewport;
+    private readonly bool opened;
 
-    /// <summary>Opens the window.</summary>
-    public WindowHost(HostOptions options) : this(options, new RaylibRenderBackend()) { }
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
+    public WindowHost(HostOptions options) : this(options, new WindowViewport()) { }
 
-    private WindowHost(HostOptions options, RaylibRenderBackend backend)
-        : base(options, new RaylibInputSource(), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
+    private WindowHost(HostOptions options, WindowViewport viewport) : this(options, viewport, new RaylibRenderBackend(viewport)) { }
+
+    private WindowHost(HostOptions options, WindowViewport viewport, RaylibRenderBackend backend)
+        : base(options, new RaylibInputSource(viewport), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
     {
         this.backend = backend;
+        this.viewport = viewport;
+        if (DisplayCheck.Problem() is string problem) Fail(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
+        opened = Raylib.IsWindowReady();
+        if (!opened) Fail("The window could not be opened: the windowing library refused it (see its warnings above).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         UpdateScreen();
+    }
+
+    // Any drawing call without a window would crash the process, so nothing of the window is touched again.
+    private void Fail(string problem)
+    {
+        Dispose();
+        throw new WindowUnavailableException(problem);
     }
 
     /// <summary>
@@ -54,13 +69,17 @@ public sealed class WindowHost : EngineHost
     /// <inheritdoc/>
     protected override void OnShutdown()
     {
+        ((RaylibInputSource)InputSource).Dispose();
+        if (!opened) return;
         backend.Dispose();
         Raylib.CloseWindow();
     }
 
-    private static void UpdateScreen()
+    // The game's screen is the picture of the design aspect inside the window, whatever shape the window has.
+    private void UpdateScreen()
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (width != Screen.Width || height != Screen.Height) Screen.Reset(width, height);
+        var design = UI.CanvasScaler.DesignSize;
+        viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), design.X / design.Y);
+        if (viewport.Width != Screen.Width || viewport.Height != Screen.Height) Screen.Reset(viewport.Width, viewport.Height);
     }
 }

@@ -5,27 +5,47 @@ using Raylib_cs;
 
 namespace Lanebeat.Engine.Input;
 
-/// <summary>Reads the window's mouse, keyboard and typed text through raylib, flipping y to the bottom-left origin.</summary>
-public sealed class RaylibInputSource : IInputSource
+/// <summary>
+/// Reads the window's mouse, keyboard and typed text through raylib, the mouse in the game picture's own pixels.
+/// A press released again before the frame polls is reported as held for that one frame, so it is seen going down
+/// and, on the next frame, up.
+/// </summary>
+public sealed class RaylibInputSource(WindowViewport viewport) : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeysByRaylib = KeyMap.ToDictionary(k => k.Raylib, k => k.Key);
+
+    private readonly X11ButtonPresses? presses = X11ButtonPresses.TryOpen();
 
     /// <inheritdoc/>
     public InputFrame Poll()
     {
-        var mouse = Raylib.GetMousePosition();
         var frame = new InputFrame
         {
-            MousePosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
+            MousePosition = viewport.ToScreen(Raylib.GetMousePosition()),
             MouseWheel = Raylib.GetMouseWheelMove(),
             TypedText = ReadTypedText(),
         };
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.MouseButtons.Add(0);
+        bool missedPress = MissedLeftPress();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || missedPress) frame.MouseButtons.Add(0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.MouseButtons.Add(1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.MouseButtons.Add(2);
         foreach (var (key, raylibKey) in KeyMap)
             if (Raylib.IsKeyDown(raylibKey)) frame.Keys.Add(key);
+        // The window library queues every key press since the last poll, released or not.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (KeysByRaylib.TryGetValue((KeyboardKey)pressed, out var key)) frame.Keys.Add(key);
         return frame;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => presses?.Dispose();
+
+    // The library keeps no queue of button presses, so the X server's own count tells of one already released.
+    private bool MissedLeftPress()
+    {
+        int count = presses?.TakeLeftPresses() ?? 0;
+        return count > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
     }
 
     private static string ReadTypedText()

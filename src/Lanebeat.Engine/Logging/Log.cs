@@ -1,7 +1,17 @@
 namespace Lanebeat.Engine.Logging;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>Ordinary news of what happened.</summary>
+    Info,
+
+    /// <summary>Something went wrong and the game went on without it.</summary>
+    Warning,
+
+    /// <summary>Something failed that should not have.</summary>
+    Error,
+}
 
 /// <summary>Receives every log line the engine and the game write.</summary>
 public interface ILogSink

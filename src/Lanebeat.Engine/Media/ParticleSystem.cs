@@ -62,6 +62,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Whether particles fade to transparent over their life.</summary>
     public bool FadeOut { get; set; } = true;
 
+    /// <summary>When true the particles are drawn in the 3D view (facing its camera) instead of the 2D world.</summary>
+    public bool InWorld3D { get; set; }
+
     /// <summary>When true the system plays as soon as it is enabled.</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -188,10 +191,11 @@ public sealed class ParticleSystem : Renderer
     /// <inheritdoc/>
     public override void Draw(IRenderBackend backend, Camera camera)
     {
+        if (InWorld3D) return;
         float ppu = camera.PixelsPerUnit;
         foreach (var p in particles)
         {
-            var color = FadeOut ? p.Color.WithAlpha(p.Color.A * (1 - p.Age / p.Lifetime)) : p.Color;
+            var color = ColorOf(p);
             var s = camera.WorldToScreenPoint(p.Position);
             float half = p.Size * ppu / 2;
             if (Sprite is null)
@@ -204,6 +208,9 @@ public sealed class ParticleSystem : Renderer
             backend.DrawQuad(Sprite.Texture, quad, color, Name);
         }
     }
+
+    /// <summary>The colour a particle is drawn with now, faded by its age when <see cref="FadeOut"/> is set.</summary>
+    internal Color ColorOf(in Particle p) => FadeOut ? p.Color.WithAlpha(p.Color.A * (1 - p.Age / p.Lifetime)) : p.Color;
 
     private void EmitBursts(float after, float upTo)
     {

@@ -7,8 +7,11 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Lanebeat.Engine.Rendering;
 
-/// <summary>Draws with raylib into the open window; flips the engine's bottom-left origin to raylib's top-left one.</summary>
-public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+/// <summary>
+/// Draws with raylib into the open window's picture rectangle; flips the engine's bottom-left origin to raylib's
+/// top-left one. The window outside the picture stays black.
+/// </summary>
+public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 48;
     private readonly Dictionary<Texture2D, (RlTexture Gpu, int Version)> textures = new(ReferenceEqualityComparer.Instance);
@@ -20,9 +23,27 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRl(clear));
+        Raylib.ClearBackground(RlColor.Black);
+        // From here on, drawing coordinates are the picture's own pixels.
+        RestoreViewport();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, viewport.Width, viewport.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Raylib.DrawRectangle(0, 0, viewport.Width, viewport.Height, ToRl(clear));
         Rlgl.DisableBackfaceCulling();
     }
+
+    /// <summary>Points drawing at a rectangle of the game's screen (origin bottom left), as a camera with its own viewport needs.</summary>
+    internal void SetViewport(Rect screenRect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(viewport.X + (int)screenRect.X, viewport.BottomBar + (int)screenRect.Y, (int)screenRect.Width, (int)screenRect.Height);
+    }
+
+    /// <summary>Points drawing back at the whole picture.</summary>
+    internal void RestoreViewport() => SetViewport(new Rect(0, 0, viewport.Width, viewport.Height));
 
     /// <inheritdoc/>
     public void EndFrame()
@@ -110,10 +131,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Vertex2f(p.X, Screen.Height - p.Y);
     }
 
-    private static void Apply(Rect clip)
+    // Scissor rectangles count in window pixels from the top left.
+    private void Apply(Rect clip)
     {
         Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)clip.X, (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
+        Raylib.BeginScissorMode(viewport.X + (int)clip.X, viewport.Y + (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
     }
 
     internal unsafe RlTexture Upload(Texture2D texture)

@@ -3,7 +3,17 @@ using System.Numerics;
 namespace Lanebeat.Engine.Rendering;
 
 /// <summary>Horizontal placement of a line of text.</summary>
-public enum TextAnchor { Left, Center, Right }
+public enum TextAnchor
+{
+    /// <summary>The line starts at the position.</summary>
+    Left,
+
+    /// <summary>The line is centred on the position.</summary>
+    Center,
+
+    /// <summary>The line ends at the position.</summary>
+    Right,
+}
 
 /// <summary>Draws one line of text in the world, centred vertically on its object's position and turned with it about z.</summary>
 public class TextRenderer : Renderer

@@ -80,6 +80,27 @@ public sealed class Texture2D
         return FromEncoded(File.ReadAllBytes(path), Path.GetExtension(path), name.Length > 0 ? name : path);
     }
 
+    /// <summary>Encodes the pixels as a PNG file in memory.</summary>
+    public unsafe byte[] EncodePng()
+    {
+        fixed (byte* data = pixels)
+        fixed (byte* type = ".png\0"u8)
+        {
+            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            int size = 0;
+            byte* encoded = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (encoded == null || size <= 0) throw new InvalidOperationException($"Image '{Name}' could not be encoded as PNG.");
+            try
+            {
+                return new ReadOnlySpan<byte>(encoded, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(encoded);
+            }
+        }
+    }
+
     /// <summary>Decodes image bytes (".png", ".jpg" …) or returns null with a warning.</summary>
     public static unsafe Texture2D? FromEncoded(byte[] data, string extension, string name = "")
     {

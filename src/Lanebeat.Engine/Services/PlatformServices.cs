@@ -96,7 +96,7 @@ public static class PlatformServices
         SecondAds = LocalSecondAdService.FromSettings(Settings, AdPanel);
         Device = new LocalDeviceInfo(DataFolder, Settings.ApplicationId);
         Analytics = new LocalAnalyticsService(DataFolder, Clock, () => Device.DeviceId);
-        var remoteValues = new LocalRemoteValues(LocalRemoteValues.ResolvePath(host.Options.Args, Settings, DataFolder));
+        var remoteValues = new LocalRemoteValues(LocalRemoteValues.ResolvePath(host.Options.RemoteValuesPath, Settings, DataFolder));
         RemoteValues = remoteValues;
         RemoteConfig = new LocalRemoteConfig(remoteValues);
         remoteValues.Start();

@@ -9,8 +9,11 @@ namespace Lanebeat.Engine.Services;
 /// the defaults are the values below. Tokens are read from the file only and are never logged.
 /// <code>
 /// {
-///   "backendHost": "http://127.0.0.1:8080",
-///   "backendToken": "",
+///   "backendHost": "",                // the game's REST backend; https, or http on this machine only
+///   "backendToken": "",               // sent as "cloudToken" by the leaderboard and house banner clients
+///   "supportToken": "",               // sent as "cloudToken" by the support client
+///   "backendTimeoutSeconds": 15,
+///   "networkCheckUrl": "",            // the address the reachability check downloads
 ///   "geoCountryHost": "https://geo.lanebeat.example", // the IP-geolocation service; https only
 ///   "applicationId": "lanebeat.desktop",
 ///   "remoteValuesPath": "",            // "" means remote_values.json in the data folder; --remote-values FILE wins
@@ -38,11 +41,20 @@ public sealed class ServicesSettings
         RespectNullableAnnotations = true,
     };
 
-    /// <summary>Base address of the game's backend.</summary>
-    public string BackendHost { get; init; } = "http://127.0.0.1:8080";
+    /// <summary>Base address of the game's REST backend; empty when none is set, and then nothing is sent.</summary>
+    public string BackendHost { get; init; } = "";
 
-    /// <summary>Token sent to the backend; empty when none is set.</summary>
+    /// <summary>Token the leaderboard and house banner clients send to the backend; empty when none is set.</summary>
     public string BackendToken { get; init; } = "";
+
+    /// <summary>Token the support client sends to the backend; empty when none is set.</summary>
+    public string SupportToken { get; init; } = "";
+
+    /// <summary>Seconds a backend request may take before it counts as failed.</summary>
+    public int BackendTimeoutSeconds { get; init; } = 15;
+
+    /// <summary>The address the network reachability check downloads; empty means the network counts as unreachable.</summary>
+    public string NetworkCheckUrl { get; init; } = "";
 
     /// <summary>Base address of the IP-geolocation service that tells the player's country.</summary>
     public string GeoCountryHost { get; init; } = "https://geo.lanebeat.example";

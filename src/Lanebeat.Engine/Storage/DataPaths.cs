@@ -3,16 +3,13 @@ using Lanebeat.Engine.Logging;
 namespace Lanebeat.Engine.Storage;
 
 /// <summary>
-/// The persistent data folder: "--data-dir DIR" on the command line, else $LANEBEAT_DATA,
+/// The persistent data folder: the one the host was given (the command line's "--data-dir DIR"), else $LANEBEAT_DATA,
 /// else $XDG_DATA_HOME/lanebeat, else ~/.local/share/lanebeat.
 /// </summary>
 public static class DataPaths
 {
     /// <summary>The name of the settings file in the data folder.</summary>
     public const string SettingsFileName = "settings.json";
-
-    /// <summary>The command-line option that names the data folder.</summary>
-    public const string DataDirOption = "--data-dir";
 
     /// <summary>The environment variable that names the data folder.</summary>
     public const string DataDirVariable = "LANEBEAT_DATA";
@@ -26,8 +23,7 @@ public static class DataPaths
         get
         {
             persistentDataPath ??= Path.GetFullPath(Resolve(
-                Environment.GetCommandLineArgs(), Environment.GetEnvironmentVariable,
-                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+                Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
             if (!ensured) Ensure(persistentDataPath);
             return persistentDataPath;
         }
@@ -41,19 +37,9 @@ public static class DataPaths
     /// <summary>The full path of the settings file.</summary>
     public static string SettingsFilePath => Path.Combine(PersistentDataPath, SettingsFileName);
 
-    /// <summary>The data folder for the given command line, environment and home folder; the last "--data-dir" given wins.</summary>
-    public static string Resolve(string[] args, Func<string, string?> env, string home)
+    /// <summary>The data folder a host that was given none uses, for the given environment and home folder.</summary>
+    public static string Resolve(Func<string, string?> env, string home)
     {
-        string? fromArgs = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string? value = null;
-            if (args[i] == DataDirOption && i + 1 < args.Length) value = args[++i];
-            else if (args[i].StartsWith(DataDirOption + "=", StringComparison.Ordinal)) value = args[i][(DataDirOption.Length + 1)..];
-            if (!string.IsNullOrWhiteSpace(value)) fromArgs = value;
-        }
-        if (fromArgs is not null) return fromArgs;
-
         string? fromEnv = env(DataDirVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return fromEnv;
 

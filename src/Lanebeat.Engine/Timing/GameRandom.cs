@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lanebeat.Engine.Timing;
 
 /// <summary>The one random source of the game; seeded by the host so tests repeat.</summary>
@@ -22,6 +24,20 @@ public static class GameRandom
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Range(0f, 1f);
+
+    /// <summary>A point inside the sphere of radius 1 (its surface included), every place equally likely.</summary>
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            // Drawing in the cube and keeping what falls in the sphere takes two tries on average.
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
 
     internal static void Reset(int? seed) => random = seed is int s ? new Random(s) : new Random();
 }

@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat.Engine.Tweening;
 
@@ -10,6 +11,8 @@ namespace Lanebeat.Engine.Tweening;
 /// <item>it reads its start value at its first update after its delay; a zero-length tween lands at that update;</item>
 /// <item>it keeps running when its target's object is inactive;</item>
 /// <item>when its target (an engine object) is destroyed it dies silently, without <see cref="OnComplete"/>;</item>
+/// <item>when the scene it was made in unloads it dies the same way, unless its target is an engine object that
+/// outlives the scene (a kept object); target-less tweens and delayed calls go with their scene;</item>
 /// <item>a new tween never kills another; <see cref="Tweens"/> kills by id or target.</item>
 /// </list>
 /// </summary>
@@ -25,6 +28,7 @@ public abstract class Tween
 
     internal bool SkipFirstDelta;
     internal Sequence? Parent;
+    internal Scene? Scene;
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; protected set; }
@@ -109,11 +113,14 @@ public abstract class Tween
     /// <summary>Resumes a paused tween.</summary>
     public void Play() => IsPaused = false;
 
-    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and runs its completion.</summary>
+    /// <summary>
+    /// Stops the tween; with <paramref name="complete"/> a tween that ends first jumps to its end and runs its
+    /// completion, while an endless one has no end and just stops (a repeating voice blip does not sound once more).
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;
-        if (complete) Complete();
+        if (complete && Loops >= 0) Complete();
         IsKilled = true;
     }
 

@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
 
 namespace Lanebeat.Engine.Tweening;
@@ -24,8 +25,17 @@ internal static class TweenRunner
     internal static T Add<T>(T tween) where T : Tween
     {
         tween.SkipFirstDelta = beforeTweenPhase;
+        tween.Scene = SceneManager.ActiveScene;
         tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Kills the tweens made in a scene that has just unloaded, except those whose target is a kept object.</summary>
+    internal static void EndScene(Scene scene)
+    {
+        foreach (var tween in tweens)
+            if (tween.Scene == scene && !(tween.Target is EngineObject kept && kept.IsAlive())) tween.Kill();
+        tweens.RemoveAll(t => !t.IsActive);
     }
 
     internal static void Remove(Tween tween) => tweens.Remove(tween);

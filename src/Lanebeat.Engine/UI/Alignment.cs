@@ -3,9 +3,32 @@ namespace Lanebeat.Engine.UI;
 /// <summary>Where content sits inside a rectangle.</summary>
 public enum Alignment
 {
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
+    /// <summary>Top left.</summary>
+    UpperLeft,
+
+    /// <summary>Top, centred across.</summary>
+    UpperCenter,
+
+    /// <summary>Top right.</summary>
+    UpperRight,
+
+    /// <summary>Left, centred down.</summary>
+    MiddleLeft,
+
+    /// <summary>Centred both ways.</summary>
+    MiddleCenter,
+
+    /// <summary>Right, centred down.</summary>
+    MiddleRight,
+
+    /// <summary>Bottom left.</summary>
+    LowerLeft,
+
+    /// <summary>Bottom, centred across.</summary>
+    LowerCenter,
+
+    /// <summary>Bottom right.</summary>
+    LowerRight,
 }
 
 /// <summary>Splits an alignment into its horizontal and vertical fractions.</summary>

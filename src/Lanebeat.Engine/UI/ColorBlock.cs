@@ -25,4 +25,20 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 }
 
 /// <summary>The visual state of a selectable.</summary>
-public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
+public enum SelectionState
+{
+    /// <summary>Idle and interactable.</summary>
+    Normal,
+
+    /// <summary>The pointer is over it.</summary>
+    Highlighted,
+
+    /// <summary>A press on it is held.</summary>
+    Pressed,
+
+    /// <summary>It has the focus.</summary>
+    Selected,
+
+    /// <summary>It is not interactable.</summary>
+    Disabled,
+}

@@ -3,7 +3,14 @@ using Lanebeat.Engine.Objects;
 namespace Lanebeat.Engine.UI;
 
 /// <summary>How a size fitter treats one axis.</summary>
-public enum FitMode { Unconstrained, PreferredSize }
+public enum FitMode
+{
+    /// <summary>The axis keeps the size it is given.</summary>
+    Unconstrained,
+
+    /// <summary>The axis takes the content's preferred size.</summary>
+    PreferredSize,
+}
 
 /// <summary>Sizes its own rectangle to its preferred size (its text, or its layout group's content).</summary>
 public class ContentSizeFitter : Behaviour

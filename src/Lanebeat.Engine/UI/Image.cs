@@ -14,7 +14,14 @@ public enum ImageType
 }
 
 /// <summary>The direction a filled image grows in.</summary>
-public enum FillMethod { Horizontal, Vertical }
+public enum FillMethod
+{
+    /// <summary>Grows from the left edge to the right.</summary>
+    Horizontal,
+
+    /// <summary>Grows from the bottom edge to the top.</summary>
+    Vertical,
+}
 
 /// <summary>Draws a sprite (or a plain colour without one) over its rectangle.</summary>
 public class Image : Graphic, ILayoutElement

@@ -69,14 +69,14 @@ public class InputField : Selectable, IPointerClickHandler
     protected internal override void Update()
     {
         if (!IsFocused) return;
-        var typed = Input.Input.TypedText;
+        var typed = Input.InputState.TypedText;
         if (typed.Length > 0) Set(value + Printable(typed), true);
-        if (Input.Input.GetKeyDown(Key.Backspace) && value.Length > 0)
+        if (Input.InputState.GetKeyDown(Key.Backspace) && value.Length > 0)
         {
             var elements = StringInfo.ParseCombiningCharacters(value);
             Set(value[..elements[^1]], true);
         }
-        if (Input.Input.GetKeyDown(Key.Enter)) DeactivateInputField();
+        if (Input.InputState.GetKeyDown(Key.Enter)) DeactivateInputField();
     }
 
     /// <inheritdoc/>

@@ -210,4 +210,11 @@ public class RectTransform : Transform
 }
 
 /// <summary>An axis of a rectangle.</summary>
-public enum Axis { Horizontal, Vertical }
+public enum Axis
+{
+    /// <summary>Left to right (x).</summary>
+    Horizontal,
+
+    /// <summary>Bottom to top (y).</summary>
+    Vertical,
+}

@@ -4,7 +4,20 @@ using Lanebeat.Engine.Objects;
 namespace Lanebeat.Engine.UI;
 
 /// <summary>The way a slider's value grows.</summary>
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
+public enum SliderDirection
+{
+    /// <summary>The minimum is at the left.</summary>
+    LeftToRight,
+
+    /// <summary>The minimum is at the right.</summary>
+    RightToLeft,
+
+    /// <summary>The minimum is at the bottom.</summary>
+    BottomToTop,
+
+    /// <summary>The minimum is at the top.</summary>
+    TopToBottom,
+}
 
 /// <summary>A value between a minimum and a maximum, set by dragging along the slider; shows a fill and a handle.</summary>
 public class Slider : Selectable, IDragHandler

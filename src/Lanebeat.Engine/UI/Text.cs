@@ -4,10 +4,24 @@ using Lanebeat.Engine.Rendering;
 namespace Lanebeat.Engine.UI;
 
 /// <summary>What a text does with lines wider than its rectangle.</summary>
-public enum HorizontalWrapMode { Wrap, Overflow }
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break at spaces to fit the width.</summary>
+    Wrap,
+
+    /// <summary>Lines run on past the width.</summary>
+    Overflow,
+}
 
 /// <summary>What a text does with lines below its rectangle.</summary>
-public enum VerticalWrapMode { Truncate, Overflow }
+public enum VerticalWrapMode
+{
+    /// <summary>Lines below the rectangle are not drawn.</summary>
+    Truncate,
+
+    /// <summary>Lines below the rectangle are drawn anyway.</summary>
+    Overflow,
+}
 
 /// <summary>
 /// Draws text in its rectangle with a size, colour, alignment, wrapping and overflow, and the inline colour tag

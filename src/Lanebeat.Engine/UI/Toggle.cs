@@ -7,9 +7,18 @@ public class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private ToggleGroup? group;
+    private Graphic? graphic;
 
-    /// <summary>The graphic shown while on.</summary>
-    public Graphic? Graphic { get; set; }
+    /// <summary>The graphic shown while on; it takes the current state when assigned, as a toggle is often made before it.</summary>
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set
+        {
+            graphic = value;
+            UpdateGraphic();
+        }
+    }
 
     /// <summary>Raised with the new state whenever it changes.</summary>
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
@@ -60,6 +69,6 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void UpdateGraphic()
     {
-        if (Graphic.IsAlive()) Graphic.Enabled = isOn;
+        if (graphic.IsAlive()) graphic.Enabled = isOn;
     }
 }

@@ -52,7 +52,7 @@ public static class TouchRouter
             fingers.Clear();
             return;
         }
-        foreach (var touch in Input.Input.Touches)
+        foreach (var touch in Input.InputState.Touches)
         {
             switch (touch.Phase)
             {
@@ -63,10 +63,10 @@ public static class TouchRouter
                 case TouchPhase.Canceled: Release(touch, false); break;
             }
         }
-        if (Input.Input.MouseWheel == 0) return;
-        var (_, scroll) = FindHandler<IScrollHandler>(UiRaycaster.Raycast(Input.Input.MousePosition)?.GameObject);
+        if (Input.InputState.MouseWheel == 0) return;
+        var (_, scroll) = FindHandler<IScrollHandler>(UiRaycaster.Raycast(Input.InputState.MousePosition)?.GameObject);
         if (scroll is Component receiver)
-            Deliver(receiver, () => scroll.OnScroll(new PointerEventData(Input.Input.MouseFingerId, Input.Input.MousePosition) { ScrollDelta = Input.Input.MouseWheel }));
+            Deliver(receiver, () => scroll.OnScroll(new PointerEventData(Input.InputState.MouseFingerId, Input.InputState.MousePosition) { ScrollDelta = Input.InputState.MouseWheel }));
     }
 
     private static void Press(Touch touch)

@@ -2,7 +2,7 @@ namespace Lanebeat.Engine.UI;
 
 /// <summary>
 /// An event of a UI control with two kinds of listener: persistent ones, set up by the scene builder and switched
-/// off one by one, and run-time ones, which <see cref="RemoveAllListeners"/> removes. Persistent listeners run first.
+/// off one by one, and run-time ones, which <see cref="UiEventBase{T}.RemoveAllListeners"/> removes. Persistent listeners run first.
 /// </summary>
 public sealed class UiEvent : UiEventBase<Action>
 {

@@ -23,11 +23,11 @@ public static class AchievementScreens
         var cover = MenuUi.Cover(parent, "AchievementScreen", "UI/white", StageLook.Night);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "ACHIEVEMENTS", new Vector2(0, 480), new Vector2(480, 80), 50);
-        StageLook.Button(t, "Close", "Back", new Vector2(-230, 540), new Vector2(150, 64), StageLook.Pink, () =>
+        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 540), new Vector2(150, 64), StageLook.Pink, () =>
         {
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);
-        });
+        }));
         var view = MenuUi.Rect(t, "List", new Vector2(0, -60), new Vector2(600, 920));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;

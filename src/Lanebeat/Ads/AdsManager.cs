@@ -134,14 +134,11 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         ShowInterstitial(isMain, OnShown, OnClosed);
     }
 
-    /// <summary>Switches adverts off for the rest of the run: the banner goes for good; rewarded adverts stay.</summary>
+    /// <summary>Switches adverts off for the rest of the run: the banner is hidden for good; rewarded adverts stay.</summary>
     public void RemoveAdsSuccess()
     {
         isAdsRemoved = true;
-        if (bannerView is null) return;
-        bannerView.Destroy();
-        bannerView = null;
-        BannerArea.heightDevideWidth = 0f;
+        bannerView?.Hide();
     }
 
     /// <summary>Requests the main service's full-screen adverts, unless adverts are removed.</summary>
@@ -504,16 +501,15 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     /// <summary>Shows the banner, or asks for one when there is none; with <paramref name="inGameCheck"/> the in-game rule may keep it off during play.</summary>
     public void showBannerView(bool inGameCheck)
     {
-        // Removed adverts never bring the banner back, and not asking for one is no failure.
-        if (isAdsRemoved) return;
-        if (inGameCheck && LevelController.ins is not null && SceneManager.ActiveSceneName == LevelController.GetSceneGameName() && !BannerMayStayInGame())
+        if (inGameCheck && LevelController.ins is not null && SceneManager.ActiveSceneName == LevelController.GetSceneGameName() && !BannerShowsInGame())
         {
             Log.Info("Skip show banner ads in game because of config");
             return;
         }
         Log.Info("showBannerView");
         isShowBanner = true;
-        if (bannerView is not null)
+        // A banner kept after adverts were removed is never brought back.
+        if (bannerView is not null && !isAdsRemoved)
         {
             bannerView.Show();
             float width = bannerView.WidthPixels, height = bannerView.HeightPixels;
@@ -528,7 +524,7 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
     /// <summary>Hides the banner; unforced, it leaves the banner on screen while the banner may stay during play.</summary>
     public void hideBannerView(bool force)
     {
-        if (!force && BannerMayStayInGame()) return;
+        if (!force && (GameConstants.IS_BANNER_IN_GAME > 0 || SongsPlayedForGameBanner())) return;
         Log.Info("Hide banner view");
         if (bannerView is not null)
         {
@@ -538,9 +534,10 @@ public class AdsManager : Behaviour, ISecondAdInitListener, ISecondAdLoadListene
         isShowBanner = false;
     }
 
-    // The same rule for showing during play and for staying through an unforced hide: both conditions hold.
-    private static bool BannerMayStayInGame() =>
-        GameConstants.IS_BANNER_IN_GAME >= 1 && UserStats.GetNumberTimePlaySong() >= GameConstants.MIN_SONGS_BEFORE_GAME_BANNER;
+    // Showing during play needs both conditions, while an unforced hide already stops at either one.
+    private static bool BannerShowsInGame() => GameConstants.IS_BANNER_IN_GAME >= 1 && SongsPlayedForGameBanner();
+
+    private static bool SongsPlayedForGameBanner() => UserStats.GetNumberTimePlaySong() >= GameConstants.MIN_SONGS_BEFORE_GAME_BANNER;
 
     private void RequestBannerView()
     {

@@ -1,13 +1,14 @@
+using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Ads;
 
 /// <summary>
-/// Reserves the banner's height at the bottom of a screen so that the banner never covers its buttons.
-/// It works in canvas units: <see cref="CanvasWidth"/> is the width of the canvas it sits in, and each change of the
-/// banner's proportion is announced through <see cref="Applied"/> with the height to keep free, which the screen's
-/// layout uses to lift its bottom rectangles.
+/// Reserves the banner's height at the bottom of its canvas and lifts the lower edge of the listed rectangles
+/// above it, so that the banner never covers a screen's buttons.
 /// </summary>
 public class BannerArea : Behaviour
 {
@@ -29,20 +30,11 @@ public class BannerArea : Behaviour
         });
     }
 
+    /// <summary>Rectangles whose lower edge (offset from their anchors) is kept above the banner.</summary>
+    public List<RectTransform> listReposition = new();
+
     /// <summary>The ratio last applied by this area; -1 until the first frame.</summary>
     public float appliedRatio = -1f;
-
-    /// <summary>Width of the canvas the area sits in, in canvas units.</summary>
-    public float CanvasWidth { get; set; } = 1080f;
-
-    /// <summary>The height kept free at the bottom, in canvas units, as last applied.</summary>
-    public float ReservedHeight { get; private set; } = Margin;
-
-    /// <summary>Raised with the height to keep free each time the banner's proportion changes.</summary>
-    public event Action<float>? Applied;
-
-    /// <summary>The height to keep free for a banner proportion on a canvas of a given width.</summary>
-    public static float HeightFor(float canvasWidth, float ratio) => Margin + canvasWidth * ratio;
 
     /// <summary>Starts following the banner again.</summary>
     public void Show() => GameObject.SetActive(true);
@@ -66,7 +58,11 @@ public class BannerArea : Behaviour
 
     internal void ApplyBannerRatio(float ratio)
     {
-        ReservedHeight = HeightFor(CanvasWidth, ratio);
-        Applied?.Invoke(ReservedHeight);
+        float width = GetComponentInParent<Canvas>()?.GetComponent<RectTransform>()?.Size.X ?? 0f;
+        float height = Margin + width * ratio;
+        if (GetComponent<RectTransform>() is { } own)
+            own.SizeDelta = new Vector2(own.SizeDelta.X, height - own.AnchoredPosition.Y);
+        foreach (var rect in listReposition)
+            if (rect.IsAlive()) rect.SetBottom(height);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
+using Lanebeat.UI;
 
 namespace Lanebeat.Characters;
 
@@ -23,7 +24,7 @@ public static class AnimatorAndTextHelpers
     }
 
     /// <summary>The value as a whole number with the current culture's thousands groups ("1,234,568").</summary>
-    public static string FormatNumberGrouped(double value) => string.Format(CultureInfo.CurrentCulture, "{0:#,###0}", value);
+    public static string FormatNumberGrouped(double value) => StringUtils.getNumberDot(value);
 
     /// <summary>A duration with colons, zero fields left out: 65 gives "01:05", 3661 gives "1:01:01", 3605 gives "1:05".</summary>
     public static string FormatTimeColons(int seconds)

@@ -11,6 +11,7 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Characters;
 
@@ -26,7 +27,7 @@ public class CharacterSelect : Behaviour
     public const string PartnerListName = "ListIconPT";
     public const string OpponentListName = "ListIconOP";
     private const int PreviewOrder = 1000;
-    private const int MapPreviewOrderRaise = 150;
+    private const int PreviewOrderRaise = 150;
     private const int PreviewBpm = 100;
 
     public string SelectId { get; set; } = "";
@@ -222,7 +223,7 @@ public class CharacterSelect : Behaviour
         return built;
     }
 
-    /// <summary>Decorates a preview: a character bobs at 100 bpm at its picker scale in front; a map hides its singers and comes forward.</summary>
+    /// <summary>Decorates a preview: a character bobs at 100 bpm at its picker scale in front; a map hides its singers and comes forward, as does a note skin.</summary>
     protected void DressPreview(GameObject preview)
     {
         if (preview.GetComponent<Character>() is { } character)
@@ -236,12 +237,19 @@ public class CharacterSelect : Behaviour
         {
             foreach (var singer in new[] { map.MyPlayer, map.PartnerPlayer, map.OpPlayer })
                 if (singer is not null && singer.GameObject.IsAlive()) singer.GameObject.SetActive(false);
-            foreach (var renderer in preview.GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsActiveAndEnabled))
-                renderer.SortingOrder += MapPreviewOrderRaise;
+            RaiseSpriteOrders(preview);
         }
+        if (preview.GetComponent<NoteThemeData>() is not null) RaiseSpriteOrders(preview);
         if (IsResetPosition) preview.Transform.LocalPosition = Vector3.Zero;
         preview.Transform.LocalRotation = Quaternion.Identity;
         preview.Transform.LocalScale *= CustomScale;
+    }
+
+    // Brings a map or note-skin preview in front of the picker's panels.
+    private static void RaiseSpriteOrders(GameObject preview)
+    {
+        foreach (var renderer in preview.GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsActiveAndEnabled))
+            renderer.SortingOrder += PreviewOrderRaise;
     }
 
     /// <summary>Gives a preview its own beat clock at 100 bpm ticking only itself.</summary>

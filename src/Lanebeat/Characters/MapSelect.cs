@@ -6,6 +6,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
+using Lanebeat.UI;
 
 namespace Lanebeat.Characters;
 
@@ -52,7 +53,7 @@ public sealed class MapSelect : CharacterSelect
             if (IconChar is not null)
             {
                 IconChar.Sprite = cell.Image?.Sprite;
-                IconChar.PreserveAspect = true;
+                UiLayoutUtil.FitHeightToSpriteAspect(IconChar);
             }
             if (TextInfo is not null) TextInfo.Value = cell.GetComponentInChildren<Text>()?.Value ?? "";
             PreviewContainer?.SetActive(true);

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Characters;
 
@@ -57,6 +58,6 @@ public sealed class MapSelectListLoad : Behaviour
         if (cell.Image is null) return;
         cell.Image.Sprite = song.OpCharacterIcon;
         if (song.OpCharacterIcon is null) cell.Image.GameObject.SetActive(false);
-        else cell.Image.PreserveAspect = true;
+        else UiLayoutUtil.FitHeightToSpriteAspect(cell.Image);
     }
 }

@@ -26,12 +26,14 @@ public sealed class GameDataFile
         {
             var root = JsonNode.Parse(File.ReadAllText(path));
             var kind = root?["kind"]?.GetValue<string>();
-            if (kind != KindOf(typeof(T)))
+            var stored = kind == KindOf(typeof(T)) ? typeof(T) : TypeOfKind(kind);
+            // Only a kind that is a T is ever built from the file.
+            if (stored is null || !typeof(T).IsAssignableFrom(stored))
             {
                 Log.Warning($"Game data file {path} holds {kind ?? "no known kind"}, not {KindOf(typeof(T))}.");
                 return null;
             }
-            return root!["value"].Deserialize<T>();
+            return root!["value"].Deserialize(stored) as T;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
@@ -47,10 +49,12 @@ public sealed class GameDataFile
         var temporary = path + ".tmp";
         try
         {
+            // The value's own type is recorded, so that it reads back as any type it is.
+            var type = value.GetType();
             var root = new JsonObject
             {
-                ["kind"] = KindOf(typeof(T)),
-                ["value"] = JsonSerializer.SerializeToNode(value),
+                ["kind"] = KindOf(type),
+                ["value"] = JsonSerializer.SerializeToNode(value, type),
             };
             File.WriteAllText(temporary, root.ToJsonString());
             File.Move(temporary, path, true);
@@ -69,4 +73,17 @@ public sealed class GameDataFile
         DataPaths.PersistentDataPath + "/" + (name is null ? DefaultFileName : name + ".dat");
 
     private static string KindOf(Type type) => type.FullName ?? type.Name;
+
+    private static Type? TypeOfKind(string? kind)
+    {
+        if (string.IsNullOrEmpty(kind)) return null;
+        try
+        {
+            return Type.GetType(kind, throwOnError: false);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException or TypeLoadException)
+        {
+            return null;
+        }
+    }
 }

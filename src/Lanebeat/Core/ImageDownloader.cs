@@ -133,7 +133,7 @@ public static class ImageDownloader
         {
             case ImageType:
                 var texture = Decode(request.Data, request.Url);
-                if (texture is not null) return PngEncoder.Encode(texture);
+                if (texture is not null) return texture.EncodePng();
                 Log.Error("Downloaded picture from " + request.Url + " could not be decoded.");
                 return null;
             case JsonType:

@@ -35,9 +35,8 @@ public sealed class SceneObjectPool
     /// <summary>Hands an object back; one that is already free stays there once.</summary>
     public void Release(GameObject item)
     {
-        if (freeList.Contains(item)) return;
         inUseList.Remove(item);
-        freeList.Add(item);
+        if (!freeList.Contains(item)) freeList.Add(item);
     }
 
     public void ReleaseAndSetActive(GameObject item, bool active)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Hud;
 
@@ -43,6 +44,9 @@ public static class GameHudBuilder
         pause.OnClick.AddPersistentListener(() => ui.OnPauseButtonClick(pausePanel));
         ui.listStartGame.Add(pause.GameObject);
         pausePanel.Transform.SetAsLastSibling();
+        // The back key pauses a song in play and, paused, resumes it.
+        BackKeyHandler.On(root, () => { if (ui.stage?.isPlaying() == true) pause.Click(); });
+        BackKeyHandler.On(pausePanel, resume.Click);
 
         ui.gStartGameCountDown = UiObject("CountDown", root.Transform);
         Place((RectTransform)ui.gStartGameCountDown.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 80), new Vector2(360, 220));

@@ -46,6 +46,9 @@ public interface IGameHudStage
     /// <summary>The song clock's play time in seconds.</summary>
     float GetCurrentTimePlay();
 
+    /// <summary>True while the song is in play: not before its start, in a pause or countdown, nor after its end.</summary>
+    bool isPlaying();
+
     void PauseGame();
 
     void ResumeGame();

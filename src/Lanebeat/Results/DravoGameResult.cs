@@ -52,6 +52,7 @@ public class DravoGameResult : Behaviour
             PlatformServices.RatingPrompt.Request();
         if (AppOpenAdsManager.Instance is { } appOpen) appOpen.lastTimeShowAppOpenAd = (float)PlatformServices.Clock.RealtimeSinceStartup;
         UpdateButtons();
+        Social.StoryScorePoster.PostAfterSong();
     }
 
     public virtual void OnClickBtnNext() => Host?.OnBtnNextClick();

@@ -41,7 +41,11 @@ public class GameOverController : Behaviour
         foreach (var part in listGameOverObject) part?.SetActive(false);
     }
 
-    protected override void Start() => ChooseButtons();
+    protected override void Start()
+    {
+        ChooseButtons();
+        Social.StoryScorePoster.PostAfterSong();
+    }
 
     protected override void OnDestroy()
     {

@@ -21,6 +21,7 @@ public static class GameResultScene
         controller.gGameResult = BuildResultPanel(t, controller);
         controller.gGameOver = BuildGameOverPanel(t, controller);
         controller.gWeekClear = BuildWeekClearPanel(t, controller);
+        MenuUi.BannerStrip(t);
     }
 
     private static GameObject BuildResultPanel(Transform parent, GameResultSceneController controller)
@@ -38,7 +39,7 @@ public static class GameResultScene
         var unlockNext = MenuUi.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -170), ButtonSize, result.OnClickBtnUnlockAndNext);
         result.btnUnlockAndNext = unlockNext.GameObject;
         result.txtNumAdsRemainNextSong = Count(unlockNext.Transform);
-        result.btnHome = MenuUi.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome).GameObject;
+        result.btnHome = MenuUi.BackKey(panel, MenuUi.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome)).GameObject;
         result.btnUnlockAndReplay.SetActive(false);
         result.btnUnlockAndNext.SetActive(false);
         panel.SetActive(false);
@@ -57,7 +58,7 @@ public static class GameResultScene
         gameOver.btnUnlockAndReplay = unlock.GameObject;
         gameOver.txtNumAdsRemain = Count(unlock.Transform);
         unlock.GameObject.SetActive(false);
-        MenuUi.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick);
+        MenuUi.BackKey(panel, MenuUi.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick));
         BoostOffer(t, "ItemBoostUseAuto", "Extra health for this song", controller);
         BoostOffer(t, "ItemGhostTappingBoostUseAuto", "Ghost taps for this song", controller);
         BoostOffer(t, "ItemLuckyStarBoostUseAuto", "Lucky stars for this song", controller);

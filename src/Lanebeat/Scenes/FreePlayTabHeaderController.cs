@@ -24,7 +24,7 @@ public class FreePlayTabHeaderController : TabController
     {
         var catalogue = LevelController.ins?.songData;
         var tabs = new List<TabHeader>();
-        Add(tabs, tabAllPrefab, "ALL", OnClickTabAll);
+        var all = Add(tabs, tabAllPrefab, "ALL", OnClickTabAll);
         if (catalogue?.listNewSongsID.Count > 0) Add(tabs, tabNewPrefab, "NEW", OnClickTabNew);
         if (catalogue?.GetFavoriteSongs().Count > 0) Add(tabs, tabFavoritePrefab, "Favorite", OnClickTabFavorite);
         foreach (var info in GetListWeekInfo())
@@ -39,7 +39,8 @@ public class FreePlayTabHeaderController : TabController
         }
         tabHeaders = tabs.ToArray();
         DisableAllTab();
-        if (tabs.Count > 0) tabs[0].setActive(true);
+        // Only the all-songs tab shows as selected; a strip without one selects nothing.
+        all?.setActive(true);
     }
 
     /// <summary>The weeks of the current list that have songs, ascending; none for an empty list.</summary>

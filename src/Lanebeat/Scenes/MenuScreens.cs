@@ -1,9 +1,11 @@
 using System.Numerics;
+using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 
@@ -37,6 +39,8 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
+        // Back from the first screen asks whether to quit.
+        PopupBuilder.ExitPopup(canvas.Transform);
         MenuUi.Finish(canvas);
     }
 
@@ -46,7 +50,7 @@ public static class MenuScreens
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
         MenuUi.Title(t, "Modes");
-        MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome);
+        MenuUi.BackKey(canvas.GameObject, MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
         MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
         Switched(MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
@@ -103,6 +107,12 @@ public static class MenuScreens
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = Songs.SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
+        // The list reaches down to the banner's strip, which lifts its lower edge.
+        var listRect = list.GetComponent<RectTransform>()!;
+        listRect.AnchorMin = new Vector2(0.5f, 0);
+        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
+        listRect.OffsetMax = new Vector2(290, 270);
 
         var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
@@ -131,11 +141,11 @@ public static class MenuScreens
         cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
         cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
-        MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen);
+        MenuUi.BackKey(unlock.GameObject, MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen));
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;
-        MenuUi.Finish(canvas);
+        MenuUi.Finish(canvas, listRect);
     }
 
     private static FreePlayTabHeader MakeTab(Transform strip)

@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Social;
 
 namespace Lanebeat.Scenes;
@@ -14,7 +15,7 @@ public static class MenuServices
     public static IMenuAdverts Adverts { get; set; } = new SharedMenuAdverts();
 
     /// <summary>Answers whether the network can be reached.</summary>
-    public static Action<Action<bool>> CheckNetwork { get; set; } = answer => answer(true);
+    public static Action<Action<bool>> CheckNetwork { get; set; } = CheckWithStatus;
 
     /// <summary>Reports a tap on a navigation control.</summary>
     public static Action<string> NavigationClick { get; set; } = SendNavigationClick;
@@ -26,9 +27,16 @@ public static class MenuServices
             Widgets = new SharedMenuWidgets();
             Audio = new SharedMenuAudio();
             Adverts = new SharedMenuAdverts();
-            CheckNetwork = answer => answer(true);
+            CheckNetwork = CheckWithStatus;
             NavigationClick = SendNavigationClick;
         });
+    }
+
+    // Without the reachability component (a bare test scene) the network counts as reachable.
+    private static void CheckWithStatus(Action<bool> answer)
+    {
+        if (Backend.NetworkConnectionStatus.ins.IsAlive()) Backend.NetworkConnectionStatus.ins!.checkNetwork(answer);
+        else answer(true);
     }
 
     private static void SendNavigationClick(string name) => AnalyticsTrackers.Instance.Navigation.OnMenuClicked(name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Ads;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -25,11 +26,28 @@ public static class MenuUi
     /// <summary>A bare canvas scaled to the portrait design size.</summary>
     public static Canvas Canvas(string name, int sortOrder) => UiFactory.Canvas(name, sortOrder);
 
-    /// <summary>Puts the screen's common popup and toast holder over everything built before.</summary>
-    public static void Finish(Canvas screen)
+    /// <summary>
+    /// Puts the screen's common popup and toast holder over everything built before, and keeps the banner's strip
+    /// free below the given rectangles.
+    /// </summary>
+    public static void Finish(Canvas screen, params RectTransform[] lifted)
     {
+        BannerStrip(screen.Transform, lifted);
         PopupBuilder.CommonPopup(screen.Transform);
         UiFactory.Stretched("Toasts", screen.Transform).AddComponent<ToastHolder>();
+    }
+
+    /// <summary>The strip at the bottom of a screen that the banner may cover; the given rectangles end above it.</summary>
+    public static BannerArea BannerStrip(Transform parent, params RectTransform[] lifted)
+    {
+        var rect = UiFactory.Rect("BannerArea", parent, Vector2.Zero, new Vector2(0, BannerArea.Margin));
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.AnchoredPosition = Vector2.Zero;
+        var area = rect.AddComponent<BannerArea>();
+        area.listReposition.AddRange(lifted);
+        return area;
     }
 
     /// <summary>An empty element placed by its centre.</summary>
@@ -61,7 +79,14 @@ public static class MenuUi
     public static Text Title(Transform parent, string value) =>
         Label(parent, "Title", value, new Vector2(0, 470), new Vector2(600, 90), 54);
 
-    /// <summary>The back button at the top left of a screen.</summary>
+    /// <summary>The back button at the top left of a screen; the back key presses it too.</summary>
     public static Button Back(Transform parent, Action onClick) =>
-        Button(parent, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), onClick);
+        BackKey(parent.GameObject, Button(parent, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), onClick));
+
+    /// <summary>Lets the back key press a button while <paramref name="shown"/> is shown; returns the button.</summary>
+    public static Button BackKey(GameObject shown, Button button)
+    {
+        BackKeyHandler.On(shown, button.Click);
+        return button;
+    }
 }

@@ -38,7 +38,7 @@ public static class SettingsPanel
         settings.settingGunSFX = Row("Gun sound", settings.OnGunSFXClick);
         settings.txtDelayTime = Stepper(t, "Note offset", new Vector2(0, y - 20), settings.OnMinusDelayTime, settings.OnAddDelayTime);
         settings.txtZumbrelPlayerSensitivity = Stepper(t, "Ball-hop steering", new Vector2(0, y - 90), settings.OnMinusZumbrelePlayerSensitivity, settings.OnAddZumbrelePlayerSensitivity);
-        MenuUi.Button(t, "Close", "Close", new Vector2(0, -440), new Vector2(200, 70), () => panel.GameObject.SetActive(false));
+        MenuUi.BackKey(panel.GameObject, MenuUi.Button(t, "Close", "Close", new Vector2(0, -440), new Vector2(200, 70), () => panel.GameObject.SetActive(false)));
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

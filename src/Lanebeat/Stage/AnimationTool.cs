@@ -57,25 +57,25 @@ public sealed class AnimationTool : Behaviour
         else stage.healthBar?.SetPlayerHealth(stage.healthBar.currentHealth + v);
     }
 
-    public void AddGameScore(float factor) => Stage?.updateScore((int)(Stage.score * factor));
+    public void AddGameScore(float factor) => Stage?.updateScore((int)(Stage.board.score * factor));
 
     public void AddGameScore(int score) => Stage?.updateScore(score);
 
     public void SetCameraZoom(string text)
     {
-        if (TwoNumbers(text) is var (zoom, seconds)) Stage?.SetCameraZoom(zoom, seconds);
+        if (TwoNumbers(text) is var (zoom, seconds)) Stage?.stageCamera.SetCameraZoom(zoom, seconds);
     }
 
     public void SetMapZoom(string text)
     {
-        if (TwoNumbers(text) is var (zoom, seconds)) Stage?.SetMapZoom(zoom, seconds);
+        if (TwoNumbers(text) is var (zoom, seconds)) Stage?.stageCamera.SetMapZoom(zoom, seconds);
     }
 
-    public void ScreenShakePosition(string text) => Shake(text, (s, a, b) => s.ScreenShakePosition(a, b));
+    public void ScreenShakePosition(string text) => Shake(text, (s, a, b) => s.stageCamera.ScreenShakePosition(a, b));
 
-    public void ScreenShakeRotation(string text) => Shake(text, (s, a, b) => s.ScreenShakeRotation(a, b));
+    public void ScreenShakeRotation(string text) => Shake(text, (s, a, b) => s.stageCamera.ScreenShakeRotation(a, b));
 
-    public void ScreenShakeScale(string text) => Shake(text, (s, a, b) => s.ScreenShakeScale(a, b));
+    public void ScreenShakeScale(string text) => Shake(text, (s, a, b) => s.stageCamera.ScreenShakeScale(a, b));
 
     private static void Shake(string text, Action<GameController, string, string> shake)
     {
@@ -87,13 +87,13 @@ public sealed class AnimationTool : Behaviour
     public void FocusCharacter(int role) =>
         Stage?.FocusCharacter((role == 0 ? Stage.mapData?.PartnerPlayer : role == 1 ? PlayerRole : OpponentRole) as Character);
 
-    public void LockFocusCharacter() => Stage?.LockFocusCharacter();
+    public void LockFocusCharacter() => Stage?.stageCamera.LockFocusCharacter();
 
-    public void UnlockFocusCharacter() => Stage?.UnlockFocusCharacter();
+    public void UnlockFocusCharacter() => Stage?.stageCamera.UnlockFocusCharacter();
 
-    public void FocusSceneObject(GameObject item) => Stage?.FocusObject(item);
+    public void FocusSceneObject(GameObject item) => Stage?.stageCamera.FocusObject(item);
 
-    public void UnFocusSceneObjectIn(float seconds) => Stage?.SetTimeCameraFocusObject(seconds);
+    public void UnFocusSceneObjectIn(float seconds) => Stage?.stageCamera.SetTimeCameraFocusObject(seconds);
 
     public void ChangeMyPlayer(AnimatorController controller)
     {

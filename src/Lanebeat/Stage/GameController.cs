@@ -1,14 +1,22 @@
 using System.Collections;
+using System.Numerics;
 using Lanebeat.Ads;
+using Lanebeat.Boosts;
 using Lanebeat.Characters;
 using Lanebeat.Core;
+using Lanebeat.Core.Activities;
 using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Hud;
 using Lanebeat.Music;
@@ -25,7 +33,7 @@ namespace Lanebeat.Stage;
 /// Every hit line, box container and spawn point is reached through a virtual operation, so modes with other
 /// layouts derive from it without touching it.
 /// </summary>
-public partial class GameController : SceneController, IGameHudStage, IMusicStage, INoteEventActions, INoteSpawnTarget<BoxBase>
+public class GameController : SceneController, IGameHudStage, IMusicStage, INoteSpawnTarget<BoxBase>
 {
     public const int SCORE_NOTE_SINGLE = 1;
     public const int SCORE_NOTE_BONUS = 5;
@@ -46,15 +54,17 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
 
     static GameController() => StaticState.OnReset(() => current = null);
 
+    public GameController()
+    {
+        stageCamera = new StageCamera(this);
+        eventActions = new StageEventActions(this);
+        animations = new StageAnimationList(this);
+        ShortBoxes = new BoxPoolView(boxSquarePool);
+        LongBoxes = new BoxPoolView(boxSquareLongPool);
+    }
+
     /// <summary>The controller of the current game scene, or null.</summary>
     public static GameController? THIS => current.IsAlive() ? current : null;
-
-    /// <summary>When set, misses and wrong presses cost no health.</summary>
-    public static bool notDie
-    {
-        get => StageHealth.notDie;
-        set => StageHealth.notDie = value;
-    }
 
     // Scene references and templates.
     public GameObject? worldGame;
@@ -78,6 +88,9 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public MapData? mapData;
     public MusicController? musicController;
 
+    /// <summary>The mode-specific objects the game-scene builder made for this stage.</summary>
+    public readonly GameSceneParts sceneParts = new();
+
     // Pools.
     public readonly SceneObjectPool boxSquarePool = new();
     public readonly SceneObjectPool boxSquareLongPool = new();
@@ -95,6 +108,15 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public readonly StageEnding ending = new();
     public readonly NoteSpawner<BoxBase> spawner = new();
 
+    /// <summary>Zoom, shakes and the focus on characters and objects.</summary>
+    public readonly StageCamera stageCamera;
+
+    /// <summary>The start, end and lose animation lists.</summary>
+    public readonly StageAnimationList animations;
+
+    /// <summary>The chart actions the note event bus hands to the stage.</summary>
+    public readonly StageEventActions eventActions;
+
     public bool isNoteDownToUp;
     public bool isQuendelMode { get; set; }
     public float tapLineY;
@@ -111,13 +133,6 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public GameObject? lastTouchedBox;
     public MatchRecord matchRecord = new();
 
-    // Stage animations.
-    public Routine? animationRoutine;
-    public List<string>? playingAnimations;
-    public List<GameObject> playingAnimationObjects = new();
-    public Action? onAnimationsDone;
-    public YoutubeVideoPlayer? introVideoPlayer;
-
     public bool opNoteSameWithPlayer;
 
     /// <summary>The song being played.</summary>
@@ -126,8 +141,18 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     private Routine? countdownRoutine;
     private Routine? countdownWait;
     private readonly List<BoxPoolView> specialViews = new();
-    private BoxPoolView? shortView;
-    private BoxPoolView? longView;
+
+    /// <summary>The short boxes in use, seen as boxes.</summary>
+    public BoxPoolView ShortBoxes { get; }
+
+    /// <summary>The long boxes in use, seen as boxes.</summary>
+    public BoxPoolView LongBoxes { get; }
+
+    /// <summary>The boxes in use of every special pool, one view per pool.</summary>
+    public IReadOnlyList<BoxPoolView> SpecialBoxes => specialViews;
+
+    /// <summary>The lucky items of the stage; the default answers that there are none.</summary>
+    public ILuckyItemService luckyItems = NoLuckyItems.Instance;
 
     /// <summary>Raised with every accepted hit.</summary>
     public event Action<BoxBase>? onTouchBox;
@@ -137,39 +162,6 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
 
     /// <summary>The tuning values in force, read from the game constants when the song starts.</summary>
     public StageTuning Tuning { get; private set; } = StageTuning.Default;
-
-    public GameState gameState
-    {
-        get => flow.gameState;
-        set => flow.gameState = value;
-    }
-
-    public float currentTimeMusic => flow.currentTimeMusic;
-    public bool isGameStarted => flow.isGameStarted;
-
-    public bool isAnimationDone
-    {
-        get => flow.isAnimationDone;
-        set => flow.isAnimationDone = value;
-    }
-
-    public bool isRevival => flow.isRevival;
-    public float gameSpeed => flow.gameSpeed;
-    public float boxSpeed => motion.boxSpeed;
-    public float baseBoxSpeed => motion.baseBoxSpeed;
-    public float timeMoving => motion.timeMoving;
-    public float distanceMoving => motion.distanceMoving;
-    public float movingTime => motion.movingTime;
-    public float lookAheadTime => motion.lookAheadTime;
-    public int score => board.score;
-    public int combo => board.combo;
-    public int missCount => board.missCount;
-    public int perfectCount => board.perfectCount;
-    public int goodCount => board.goodCount;
-    public int coolCount => board.coolCount;
-    public int badCount => board.badCount;
-    public int generatedNoteCount => spawner.generatedNoteCount;
-    public bool isDataSwap => spawner.isDataSwap;
 
     /// <summary>Touches whose boxes are tapped or held, rebuilt each frame.</summary>
     public readonly List<GameObject> activeTouches = new();
@@ -181,8 +173,6 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         base.Awake();
         current = this;
         Application.TargetFrameRate = 60;
-        shortView = new BoxPoolView(boxSquarePool);
-        longView = new BoxPoolView(boxSquareLongPool);
     }
 
     // The stage's own scene start replaces the base screen's sub-screen restore.
@@ -200,7 +190,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         float dt = Time.DeltaTime;
         if (flow.gameState == GameState.PLAYING)
         {
-            focusTimer += dt;
+            stageCamera.focusTimer += dt;
             if (flow.AdvanceClock(dt) && musicController is { } music)
             {
                 motion.Advance(dt, music.GetCurrentTimePlay());
@@ -209,15 +199,14 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
                 MoveBoxContainer();
                 if (music.CheckEndSong()) EndSong();
             }
-            if (focusTimer > focusResetTime && mapData is not null)
-                FocusCharacter(focusedCharacter == mapData.MyPlayer as Character ? mapData.OpPlayer as Character : mapData.MyPlayer as Character);
+            if (stageCamera.focusTimer > stageCamera.focusResetTime && mapData is not null) FocusCharacter(stageCamera.AlternateSide());
             if (!flow.HandlesTouches()) return;
         }
         else if (flow.gameState != GameState.PAUSE_TUTORIAL) return;
 
         if (canTouchedNote) HandleTouch();
         CheckAndUpdateTapAreaButtonGroup();
-        FollowFocusedObject(dt);
+        stageCamera.FollowFocusObject(dt);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -229,7 +218,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
             return;
         }
         if (flow.gameState == GameState.PAUSE) ResumeGame();
-        introVideoPlayer?.Play();
+        animations.introVideoPlayer?.Play();
     }
 
     protected override void OnDestroy()
@@ -237,7 +226,9 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         // Slow motion and speed changes set the process-wide time scale; it must not outlive the stage.
         Time.TimeScale = 1f;
         if (musicController.IsAlive()) musicController!.Dispose();
-        if (ReferenceEquals(EventHandler.StageActions, this)) EventHandler.StageActions = null;
+        if (ReferenceEquals(EventHandler.StageActions, eventActions)) EventHandler.StageActions = null;
+        // Lane keys must not tap where the lanes were once the stage is gone.
+        LaneKeys.Unbind();
         base.OnDestroy();
     }
 
@@ -443,7 +434,7 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
         UserStats.IncreaseNumberTimePlaySong();
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
-        isFocusLocked = false;
+        stageCamera.isFocusLocked = false;
         ending.Reset();
     }
 
@@ -502,9 +493,12 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
     public bool isTutorialSong => StagePlay.Current.IsStoryMode() && StagePlay.Current.currentSongId == 0;
     public GameObject? videoPlayerObject => mapData?.VideoPlayer;
-    public GameObject? gunObject => null;
+    /// <summary>The shooting mode's gun; other stages have none.</summary>
+    public virtual GameObject? gunObject => null;
     public float GetCurrentTimePlay() => musicController?.GetCurrentTimePlay() ?? 0f;
     void IGameHudStage.Revival(bool half) => Revival(half);
+    int IGameHudStage.score => board.score;
+    int IGameHudStage.missCount => board.missCount;
 
     // What the song clock reads.
 
@@ -513,4 +507,1304 @@ public partial class GameController : SceneController, IGameHudStage, IMusicStag
     public Difficulty Difficulty => StagePlay.Current.gameDifficultMode;
     public bool IsCharacterTest => StagePlay.Current.gameMode == GameMode.CharacterTest;
     public CustomSong? CustomSong => StagePlay.Current.customSongData;
+
+    // Stage loading: map, characters, note skin and custom HUD parts.
+
+    public const string MapSkinKey = StageLoader.MapSkinKey;
+    public const string NoteSkinKey = StageLoader.NoteSkinKey;
+    public const string PlayerKey = StageLoader.PlayerKey;
+    public const string PartnerKey = StageLoader.PartnerKey;
+    public const string OpponentKey = StageLoader.OpponentKey;
+    public const string DefaultMapSkin = StageLoader.DefaultMapSkin;
+    public const string DefaultNoteSkin = StageLoader.DefaultNoteSkin;
+
+    public string mapSkinId = "";
+
+    /// <summary>The per-lane receptors of the player's tap line.</summary>
+    public TapAreaController? tapAreaController;
+
+    /// <summary>The per-lane receptors of the second tap line.</summary>
+    public TapAreaController? tapAreaController2;
+
+    /// <summary>The loading routine of the song's stage.</summary>
+    public virtual IEnumerator LoadMap(Song playSong) => LoadMapRoutine(playSong);
+
+    private IEnumerator LoadMapRoutine(Song playSong)
+    {
+        var play = StagePlay.Current;
+        loader = new StageLoader();
+        var loadedMap = loader.LoadMap(playSong, (background ?? GameObject).Transform, mapData, background is not null,
+            defaultTextScoreBonusEffect);
+        mapSkinId = loader.Result.mapSkinId;
+        if (loadedMap is null)
+        {
+            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+            yield break;
+        }
+        mapData = loadedMap;
+        var replacedMap = loader.Result.replacedMap;
+
+        if (mapData.GetComponent<AllModLoader>() is { } switcher)
+        {
+            while (!switcher.isLoadMapDone) yield return null;
+            switcher.SetCurrentMap();
+        }
+
+        OnBeforeLoadMusic();
+        IPlayableSong playable = playSong;
+        if (musicController is not null)
+        {
+            musicController.Tuning = Tuning;
+            musicController.LoadFailed += OnLoadFailed;
+            if (musicController.Init(playable, this))
+            {
+                StageLoader.GiveSilentTrackWhenSongless(mapData, playable, musicController);
+                musicController.LoadMusic(playable);
+            }
+            int bpm = Math.Max(1, musicController.Bpm);
+            stageCamera.focusResetTime = GameConstantsFocusBeats() * 60f / bpm;
+            Log.Info($" time change focus num {GameConstantsFocusBeats()} + bpm {bpm} ");
+        }
+
+        yield return LoadSelectedPlayer(replacedMap);
+        yield return LoadSelectedPartner(replacedMap);
+        yield return LoadSelectedOpponent(replacedMap);
+        if (replacedMap.IsAlive()) Destroy(replacedMap!.GameObject);
+        if (play.isSwapCharacter && playSong.IsSwapCharacterUnlocked()) mapData.SwapCharacter(true);
+        else play.isSwapCharacter = false;
+
+        yield return LoadTapArea();
+        AddTick(mapData);
+        LoadCustomHealthBar(mapData);
+        LoadCustomCharacterHealthBar(mapData.MyPlayer as Character, mapData.OpPlayer as Character);
+        LoadCharacterFaces(mapData.MyPlayer as Character, mapData.OpPlayer as Character);
+        healthBar?.onDie.AddListener(PreGameOver);
+        LoadCustomTimeBar();
+
+        if (EventHandler.Ins is { } bus)
+        {
+            var reader = mapData.GetComponent<DataEventHandler>() ?? mapData.GameObject.GetComponentInChildren<DataEventHandler>(true)
+                ?? DataEventHandler.Ins;
+            if (reader is not null) bus.AppendNoteEventListener(reader.ListNoteEvents);
+            EventHandler.StageActions = eventActions;
+        }
+
+        UsePlayerTapAreaAsPerfectArea();
+        var camera = mainCamera ?? Camera.Main;
+        float oldSize = camera?.OrthographicSize ?? 5f;
+        float cameraSize = stageCamera.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
+        if (camera is not null) camera.OrthographicSize = cameraSize;
+        stageCamera.baseMapScale = stageCamera.mapScale = mapData.Transform.LocalScale.X;
+        ResetRound();
+        FitStageToScreen(oldSize, cameraSize);
+        ComputeDistanceMoving();
+        resetSpeed();
+        RegisterLanePositions();
+        MenuServices.Widgets.EndLoading();
+
+        var start = mapData.Definition.listStartAnimation;
+        if (start.Count == 0) StartAfterStartAnimation();
+        else animations.PlayAnimationList(start, StartAfterStartAnimation, false);
+
+        ApplyDifficultyConfig();
+        healthBar?.Reset(maxHealth, mapData.Definition.maxHealth);
+        gameUI?.UpdateScoreInfo();
+        OnMapLoaded();
+    }
+
+    /// <summary>What the stage's loading produced; null before loading starts.</summary>
+    public LoadedStage? LoadedStage => loader?.Result;
+
+    private StageLoader? loader;
+
+    private static int GameConstantsFocusBeats() => Core.GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
+
+    private void OnLoadFailed(string message)
+    {
+        Log.Error(message);
+        MenuServices.Widgets.ShowPopup("ERROR", message, "Home", GoToHome, "", () => { }, false);
+    }
+
+    /// <summary>Copies the difficulty's values of the stage's configuration.</summary>
+    public void ApplyDifficultyConfig()
+    {
+        var d = StagePlay.Current.gameDifficultMode;
+        var config = mapData?.MapDataConfig ?? new MapDataConfig();
+        heroDamageReceivedRatio = config.HeroDamageReceivedRatio(d);
+        minTimeBetweenTwoNote = config.MinTimeBetweenTwoNote(d);
+        minTimeBetweenTwoSpecialNote = config.MinTimeBetweenTwoSpecialNote(d);
+        maxHealth = config.MaxHealth(d);
+        damageReceivedWhenMissNote = StageHealth.DamageReceivedWhenMissNote(config.DamageReceivedWhenMissNote(d), Tuning);
+    }
+
+    /// <summary>Hook run before the music is set up.</summary>
+    public virtual void OnBeforeLoadMusic()
+    {
+    }
+
+    /// <summary>Hook run at the end of loading.</summary>
+    public virtual void OnMapLoaded()
+    {
+    }
+
+    public virtual IEnumerator LoadSelectedPlayer(MapData? replacedMap) =>
+        loader!.PlaceCharacter(mapData!, PlayerKey, "default-hr", StageCharacter.myPlayer, replacedMap, false);
+
+    public virtual IEnumerator LoadSelectedPartner(MapData? replacedMap) =>
+        loader!.PlaceCharacter(mapData!, PartnerKey, "default-pt", StageCharacter.partnerPlayer, replacedMap, false);
+
+    public virtual IEnumerator LoadSelectedOpponent(MapData? replacedMap) =>
+        loader!.PlaceCharacter(mapData!, OpponentKey, "default-op", StageCharacter.opPlayer, replacedMap, true);
+
+    /// <summary>Loads the chosen note skin (or the stage's note objects) and builds the tap line(s).</summary>
+    public virtual IEnumerator LoadTapArea()
+    {
+        loader ??= new StageLoader();
+        float? second = isNoteDownToUp || isQuendelMode ? tapLine2Y : null;
+        yield return loader.LoadTapAreas(mapData!, Transform, gDefaultTapArea, boxSquareTemplate, boxSquareLongTemplate, tapLineY, second);
+        var loaded = loader.Result;
+        boxSquareTemplate = loaded.shortNote;
+        boxSquareLongTemplate = loaded.longNote;
+        tTapArea = loaded.tapArea;
+        tapAreaController = loaded.tapAreaController;
+        tTapArea2 = loaded.tapArea2;
+        tapAreaController2 = loaded.tapAreaController2;
+        foreach (var area in new[] { tTapArea, tTapArea2 })
+        {
+            if (area is null) continue;
+            area.GameObject.SetActive(false);
+            musicController?.Add(area.GameObject);
+        }
+        SetTapAreaLayers();
+    }
+
+    /// <summary>Hook for the drawing order of the tap-line sprites.</summary>
+    public virtual void SetTapAreaLayers()
+    {
+    }
+
+    /// <summary>Puts the stage's own health bar in place of the HUD's, when it has one.</summary>
+    public virtual void LoadCustomHealthBar(MapData map) =>
+        healthBar = (loader ??= new StageLoader()).LoadCustomHealthBar(map, healthBar, gameUI);
+
+    /// <summary>The HUD's time bar stays: the HUD has none yet to replace.</summary>
+    public virtual void LoadCustomTimeBar()
+    {
+    }
+
+    /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
+    public void LoadCharacterFaces(Character? player, Character? opponent)
+    {
+        if (healthBar is not null) healthBar.faces = new Hud.HealthBarFaces(player?.Icon, player?.IconDie, opponent?.Icon, opponent?.IconDie);
+    }
+
+    /// <summary>Tints the health bar's sides with the characters' own colours where they have them.</summary>
+    public virtual void LoadCustomCharacterHealthBar(Character? player, Character? opponent)
+    {
+        if (healthBar is null) return;
+        if (player is { IsCustomHealthBarColor: true } && healthBar.myHealthImage is { } mine) mine.Color = player.HealthBarColor;
+        if (opponent is { IsCustomHealthBarColor: true } && healthBar.opHealthImage is { } theirs) theirs.Color = opponent.HealthBarColor;
+    }
+
+    // Note spawning from the chart and from a custom song.
+
+    private readonly List<Onset> onsetBuffer = new();
+
+    private float onsetQueryTime;
+
+    /// <summary>Spawns the chart group due by the look-ahead time.</summary>
+    public void GenerateNote()
+    {
+        var music = musicController;
+        if (music is null || spawner.generatedNoteCount >= music.LevelData.NumNote || !music.CanGenerateNextNote()) return;
+        var group = music.GetNextNotes(false, motion.lookAheadTime);
+        if (group is null) return;
+        SyncSpawnerSettings();
+        spawner.SpawnGroup(group, motion.boxSpeed, music.LevelData.NumNote, this, Tuning);
+    }
+
+    /// <summary>Spawns a custom song's onsets due by the look-ahead time.</summary>
+    public void GenerateNotesFromOnsets()
+    {
+        var music = musicController;
+        var custom = StagePlay.Current.customSongData;
+        if (music is null || custom is null || !music.CanGenerateNextNote()) return;
+        onsetBuffer.Clear();
+        foreach (double t in custom.Onsets)
+            if (t > onsetQueryTime && t <= motion.lookAheadTime) onsetBuffer.Add(new Onset((float)t, 1f, 0f));
+        int beats = 0;
+        foreach (var beat in custom.Beats)
+            if (beat.Time <= motion.lookAheadTime) beats++;
+        onsetQueryTime = motion.lookAheadTime;
+        if (onsetBuffer.Count == 0) return;
+        SyncSpawnerSettings();
+        spawner.SpawnOnsets(onsetBuffer, beats, int.MaxValue, this, Tuning);
+    }
+
+    private void SyncSpawnerSettings()
+    {
+        spawner.isSwapCharacter = StagePlay.Current.isSwapCharacter;
+        spawner.isQuendelMode = isQuendelMode;
+        spawner.isDisplayOpNote = SettingController.isDisplayOpNote;
+        spawner.minTimeBetweenTwoNote = minTimeBetweenTwoNote;
+        spawner.minTimeBetweenTwoSpecialNote = minTimeBetweenTwoSpecialNote;
+    }
+
+    public float minTimeBetweenTwoNote;
+    public float minTimeBetweenTwoSpecialNote;
+
+    public void ToggleTestGroupNoteStatus() => spawner.ToggleTestGroupNoteStatus();
+
+    /// <summary>Takes a box from its pool, places it for its note and binds it.</summary>
+    public BoxBase CreateBox(in BoxRequest r)
+    {
+        var box = GetBoxObject(r.num, r.height, r.noteId, r.isSpecial ? r.tag : "", r.isPlayer).GetComponent<BoxBase>()!;
+        // Only the duel mixes directions: each side's notes travel towards its own player.
+        box.isNoteDownToUp = isQuendelMode ? r.isPlayer ^ StagePlay.Current.isSelectPlayer1 : isNoteDownToUp;
+        var container = GetBoxsContainer(box.isNoteDownToUp);
+        if (box.Transform.Parent != container.Transform) box.Transform.SetParent(container.Transform, false);
+        float height = r.height;
+        if (mapData?.NoteMappingData?.FindPrefabByTag(r.noteId, r.tag, r.isPlayer) is { isShortNoteOnly: true }) height = 0.5f;
+        float spawnY = GetDefaultBoxPos(box.isNoteDownToUp)[0].LocalPosition.Y;
+        float y = motion.BoxLocalY(spawnY, r.start, HitDelay(), box.isNoteDownToUp, height, Tuning.DBSIZE);
+        var (lanePoint, lane) = GetLanePosition(r.noteId, box.isNoteDownToUp);
+        float z = r.isFirstBox ? lanePoint.Z : mapData?.VideoPlayer is not null ? -2f : 0f;
+        if (r.batchIndex != 0 && groupFirstBox is not null) y = groupFirstBox.LocalPosition.Y;
+        float length = r.length == 0 ? musicController?.LevelData.MinLength ?? 0 : r.length;
+        box.initBox(r.boxID, r.num, r.speed, length, new Vector3(lanePoint.X, y, z), lane, r.noteId, !r.isPlayer, r.visible,
+            r.tag, r.start, r.noteId, r.midi);
+        box.setScaleBox(height, r.num);
+        box.isLastBox = r.isLastBox;
+        if (r.ignoreTouch) box.ignoreTouch = true;
+        if (r.batchIndex == 0) groupFirstBox = box.Transform;
+        if (lastCreatedBox.IsAlive())
+        {
+            box.previousBox = lastCreatedBox;
+            lastCreatedBox!.nextBox = box;
+        }
+        lastCreatedBox = box;
+        OnBoxCreated(box, r);
+        return box;
+    }
+
+    /// <summary>Hook run when a box has been placed and bound to its note.</summary>
+    protected virtual void OnBoxCreated(BoxBase box, in BoxRequest request)
+    {
+    }
+
+    BoxBase INoteSpawnTarget<BoxBase>.CreateBox(in BoxRequest request) => CreateBox(request);
+
+    /// <summary>A box object from the ordinary pools, or the special one of a tagged note.</summary>
+    public GameObject GetBoxObject(int num, float height, int noteId, string tag, bool isPlayer)
+    {
+        if (tag.Length > 0) return GetSpecialBoxObject(num, height, noteId, tag, isPlayer);
+        bool isLong = NoteBoxState.IsLongNote(noteId, height);
+        var pool = isLong ? boxSquareLongPool : boxSquarePool;
+        return pool.Get() ?? MakeBox(isLong ? boxSquareLongTemplate : boxSquareTemplate, pool);
+    }
+
+    /// <summary>A box object of a special note from its own pool, or an ordinary one when the map has no template.</summary>
+    public GameObject GetSpecialBoxObject(int num, float height, int noteId, string tag, bool isPlayer)
+    {
+        bool isLong = NoteBoxState.IsLongNote(noteId, height);
+        string key = isLong ? tag + "-long" : tag;
+        var pool = GetSpecialPool(key);
+        if (pool.Get() is { } free) return free;
+        var template = SpecialTemplate(noteId, tag, isPlayer, isLong);
+        if (template is null) return GetBoxObject(num, height, noteId, "", isPlayer);
+        return MakeBox(template, pool);
+    }
+
+    private readonly HashSet<string> missingTemplates = new();
+
+    // The map's template of a tagged note, when it names one that exists; a missing one is reported once.
+    private string? SpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong)
+    {
+        var path = mapData?.NoteMappingData?.GetNotePrefab(noteId, tag, isPlayer, isLong);
+        if (string.IsNullOrEmpty(path)) return null;
+        if (Templates.Find(path) is not null) return path;
+        if (missingTemplates.Add(path)) Log.Warning("Note template '" + path + "' does not exist; its notes are ordinary notes.");
+        return null;
+    }
+
+    // A new box from its template under the container, entered in its pool as in use.
+    private GameObject MakeBox(string template, Core.SceneObjectPool pool)
+    {
+        var parent = GetBoxsContainer(false).Transform;
+        var item = Templates.Instantiate(template, parent);
+        if (item is null)
+        {
+            Log.Error("Note template '" + template + "' is not registered; using a bare box.");
+            item = new GameObject("Box", parent);
+        }
+        var box = item.GetComponent<BoxBase>() ?? item.AddComponent<BoxBase>();
+        pool.AddInUse(item);
+        box.setInfo(this, pool);
+        return item;
+    }
+
+    /// <summary>The special pool of a key, made on first use.</summary>
+    public Core.SceneObjectPool GetSpecialPool(string key)
+    {
+        if (specialBoxPoolHash.TryGetValue(key, out var pool)) return pool;
+        pool = new Core.SceneObjectPool();
+        specialBoxPoolHash[key] = pool;
+        specialViews.Add(new BoxPoolView(pool));
+        return pool;
+    }
+
+    /// <summary>The local position of the lane's spawn point and the lane (note id modulo 4, clamped).</summary>
+    public (Vector3 point, int lane) GetLanePosition(int noteId, bool upward)
+    {
+        var spawns = GetDefaultBoxPos(upward);
+        int lane = Math.Clamp(noteId & 3, 0, Math.Max(0, spawns.Length - 1));
+        return (spawns.Length == 0 ? Vector3.Zero : spawns[lane].LocalPosition, lane);
+    }
+
+    /// <summary>Turns tagged touch and miss note events into spawn vetoes that no longer fire.</summary>
+    public virtual void IgnoreEventTouchNote()
+    {
+        if (EventHandler.Ins is not { } events) return;
+        foreach (var item in events.NoteEvents)
+        {
+            if (item.EventType is not (GameEventKind.TOUCHED_NOTE or GameEventKind.MISS_NOTE) || item.NoteTag.Length == 0) continue;
+            item.IgnoreGenerateNote = true;
+            item.EventType = GameEventKind.NONE;
+        }
+    }
+
+    NoteMappingResult? INoteSpawnTarget<BoxBase>.FindMappingItem(int noteId, string tag, bool isPlayer) =>
+        mapData?.NoteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row
+            ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType)
+            : null;
+
+    bool INoteSpawnTarget<BoxBase>.IsGenerateVetoed(int noteId, string tag, bool playerSection) =>
+        EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.GENERATE_NOTE, NoteEventPayload.Make(noteId, tag, playerSection));
+
+    bool INoteSpawnTarget<BoxBase>.HasSpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong) =>
+        SpecialTemplate(noteId, tag, isPlayer, isLong) is not null;
+
+    void INoteSpawnTarget<BoxBase>.ChangeBPM(int bpm) => musicController?.ChangeBPM(bpm);
+
+    void INoteSpawnTarget<BoxBase>.CutLongBox(BoxBase box, float height) => box.SetScaleBoxForLongNote(height);
+
+    void INoteSpawnTarget<BoxBase>.LinkBoxes(BoxBase a, BoxBase b)
+    {
+        a.relationshipBox = b;
+        b.relationshipBox = a;
+    }
+
+    // Note movement, stage geometry and speed.
+
+    /// <summary>Moves the box container down by one frame of note speed.</summary>
+    public virtual void MoveBoxContainer()
+    {
+        var container = GetBoxsContainer(false);
+        if (container != GameObject) container.Transform.LocalPosition += new Vector3(0, -1, 0) * (motion.boxSpeed * Time.DeltaTime);
+    }
+
+    /// <summary>Moves the container along (or, for a negative distance, against) the travel direction.</summary>
+    protected void MoveContainerAlongTravel(float distance)
+    {
+        var container = GetBoxsContainer(isNoteDownToUp);
+        container.Transform.LocalPosition += new Vector3(0, isNoteDownToUp ? 1 : -1, 0) * distance;
+    }
+
+    /// <summary>Re-lays the container and every untouched box for the current speed.</summary>
+    public virtual void MoveNotes()
+    {
+        var container = GetBoxsContainer(false);
+        if (container == GameObject) return;
+        container.Transform.LocalPosition = new Vector3(0, -1, 0) * motion.ContainerTravel();
+        float hitDelay = HitDelay();
+        RelayBoxes(ShortBoxes, hitDelay);
+        foreach (var view in specialViews) RelayBoxes(view, hitDelay);
+        RelayBoxes(LongBoxes, hitDelay);
+    }
+
+    private void RelayBoxes(BoxPoolView view, float hitDelay)
+    {
+        for (int i = 0; i < view.Count; i++)
+        {
+            var box = view[i];
+            if (box.isTouched) continue;
+            float spawnY = GetDefaultBoxPos(box.isNoteDownToUp)[0].LocalPosition.Y;
+            var p = box.Transform.LocalPosition;
+            float y = motion.BoxLocalY(spawnY, box.noteStartTime, hitDelay, box.isNoteDownToUp, box.sizeY, Tuning.DBSIZE);
+            box.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+        }
+    }
+
+    /// <summary>Seconds from a note's chart time to its arrival at the hit line, the player's note delay included.</summary>
+    public float HitDelay() => Tuning.HitDelay(SettingController.timeNoteDelay);
+
+    /// <summary>Sets the note speed for a new round from the base, the chart, the song and the boosts.</summary>
+    public void resetSpeed()
+    {
+        float offset = musicController?.LevelData.SpeedOffset ?? 0f;
+        motion.resetSpeed(offset, SongSpeedMultiple(), ActiveBoosts.SpeedMultiplier());
+        MoveNotes();
+    }
+
+    /// <summary>The song's speed factor for the difficulty.</summary>
+    public float SongSpeedMultiple() => song?.GetSpeedMultiple(StagePlay.Current.gameDifficultMode) ?? 1f;
+
+    /// <summary>Changes the note speed now; the look-ahead follows before the boxes are re-laid.</summary>
+    public void ChangeSpeed(float speed)
+    {
+        if (!motion.ChangeSpeed(speed, GetCurrentTimePlay())) return;
+        MoveNotes();
+    }
+
+    public float GetSpeedRate() => motion.GetSpeedRate();
+
+    /// <summary>Measures the travel distance from the lane-0 spawn point to the perfect area.</summary>
+    public void ComputeDistanceMoving()
+    {
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        if (spawns.Length == 0) return;
+        motion.ComputeDistanceMoving(spawns[0].Position.Y, GetPerfectArea(isNoteDownToUp).Position.Y);
+    }
+
+    /// <summary>Carries the lane lines and the background from the old camera size to the new one.</summary>
+    public virtual void FitStageToScreen(float oldSize, float newSize)
+    {
+        if (oldSize <= 0) oldSize = newSize;
+        float f = newSize / oldSize;
+        if (bottom1Transform is not null) bottom1Transform.LocalPosition *= f;
+        if (topTransform is not null) topTransform.LocalPosition *= f;
+        if (tTapArea is not null) tTapArea.LocalPosition = new Vector3(0, tapLineY, 0) * f;
+        if ((isNoteDownToUp || isQuendelMode) && tTapArea2 is not null) tTapArea2.LocalPosition = new Vector3(0, tapLine2Y, 0) * f;
+        if (background is not null) background.Transform.LocalScale *= f;
+    }
+
+    /// <summary>The lane spawn points for a direction.</summary>
+    public virtual Transform[] GetDefaultBoxPos(bool upward) => defaulBoxPos;
+
+    /// <summary>The perfect area (hit line) for a direction.</summary>
+    public virtual Transform GetPerfectArea(bool upward) => tTapArea ?? Transform;
+
+    /// <summary>The box container for a direction.</summary>
+    public virtual GameObject GetBoxsContainer(bool upward) => boxsContainer ?? GameObject;
+
+    public virtual void UsePlayerTapAreaAsPerfectArea() => perfectArea = tTapArea;
+
+    public virtual bool isTriggerEnterTop(BoxBase box) =>
+        topTransform is not null && StageGeometry.isTriggerEnterTop(topTransform.LocalPosition.Y, box.WorldY);
+
+    public virtual bool isTriggerEnterBottom1(BoxBase box) =>
+        bottom1Transform is not null && StageGeometry.isTriggerEnterBottom1(bottom1Transform.LocalPosition.Y, box.WorldY);
+
+    public virtual bool isTriggerExitBottom1(BoxBase box) =>
+        bottom1Transform is not null && StageGeometry.isTriggerExitBottom1(bottom1Transform.LocalPosition.Y, box.WorldY, box.sizeY);
+
+    /// <summary>The head has reached the perfect area; the first time, the perfect-line effects run.</summary>
+    public virtual bool isTriggerPerfect(BoxBase box)
+    {
+        if (!StageGeometry.isTriggerPerfect(GetPerfectArea(box.isNoteDownToUp).Position.Y, box.WorldY)) return false;
+        OnBoxTriggerPrefectLine(box);
+        return true;
+    }
+
+    public virtual bool IsBoxOverLine(BoxBase box, float margin) =>
+        StageGeometry.IsBoxOverLine(box.WorldY, GetPerfectArea(box.isNoteDownToUp).Position.Y, margin);
+
+    public virtual bool IsBoxTouchLine(BoxBase box) =>
+        StageGeometry.IsBoxTouchLine(box.WorldY, GetPerfectArea(box.isNoteDownToUp).Position.Y, Tuning);
+
+    public virtual bool IsBoxPassTouchArea(BoxBase box) =>
+        StageGeometry.IsBoxPassTouchArea(box.WorldY, box.sizeY, GetPerfectArea(false).Position.Y, GetJudgeUnit(), Tuning);
+
+    /// <summary>Once per box: mutes the vocals when neither it nor the box before it was hit, and checks the focus.</summary>
+    public virtual void OnBoxTriggerPrefectLine(BoxBase box)
+    {
+        var s = box.State;
+        if (s.isTriggerPerfect) return;
+        if (!s.isTouched && box.previousBox is { } previous && !previous.isTouched)
+            musicController?.MusicPlayer?.SetVolume(true, 0);
+        CheckFocusCharacterChange(box);
+        s.isTriggerPerfect = true;
+    }
+
+    /// <summary>The world point a lane's key touches: the lane's x on the hit line of the stage's direction.</summary>
+    public virtual Vector3 GetLaneKeyPoint(int lane)
+    {
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        return new Vector3(spawns[lane].Position.X, GetPerfectArea(isNoteDownToUp).Position.Y, 0);
+    }
+
+    /// <summary>Registers the lanes' key points, so the keyboard lanes touch them.</summary>
+    protected void RegisterLanePositions()
+    {
+        var camera = mainCamera ?? Engine.Rendering.Camera.Main;
+        int lanes = GetDefaultBoxPos(isNoteDownToUp).Length;
+        if (camera is null || lanes == 0) return;
+        var points = new Vector2[lanes];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var screen = camera.WorldToScreenPoint(GetLaneKeyPoint(i));
+            points[i] = new Vector2(screen.X, screen.Y);
+        }
+        LaneKeys.Bind(points);
+        Log.Info("Lane keys registered at the hit line");
+    }
+
+    // Touch input and hit testing. Mouse and keyboard lanes reach this as touches (the mouse is finger 0, each
+    // keyboard lane a finger on its lane's key point), so one path serves touch screens and desktops.
+
+    private readonly List<GameObject> frameBoxes = new();
+    private readonly List<BoxBase> foundBoxes = new();
+    private float[] laneX = Array.Empty<float>();
+
+    /// <summary>Turns the frame's touches into taps, holds and releases of boxes, and empty taps into lane presses.</summary>
+    public virtual void HandleTouch()
+    {
+        var touches = InputState.Touches;
+        if (touches.Count == 0)
+        {
+            activeTouches.Clear();
+            return;
+        }
+        var camera = mainCamera ?? Engine.Rendering.Camera.Main;
+        if (camera is null) return;
+        frameBoxes.Clear();
+        float containerY = GetBoxsContainer(isNoteDownToUp).Transform.LocalPosition.Y;
+        for (int t = 0; t < touches.Count; t++)
+        {
+            var touch = touches[t];
+            var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0));
+            var point = new Vector3(world.X, Math.Abs(containerY - world.Y), 0);
+            var touchPoint = new Vector2(world.X, world.Y);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    var boxes = FindBoxesAtTouch(point, false, false);
+                    if (boxes.Count > 0)
+                    {
+                        var first = boxes[0];
+                        matchRecord.OnPressedLane(first.lane);
+                        TapBox(first, t, point, touchPoint);
+                        frameBoxes.Add(first.GameObject);
+                        if (first.relationshipBox is { } linked && linked.IsAlive() && !linked.isTouched && linked.IsMustTouch())
+                        {
+                            TapBox(linked, t, point, touchPoint);
+                            frameBoxes.Add(linked.GameObject);
+                        }
+                    }
+                    HandleLanePress(touchPoint, frameBoxes);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    foreach (var box in FindBoxesAtTouch(point, true, true))
+                    {
+                        HoldLongBox(box, t, point);
+                        frameBoxes.Add(box.GameObject);
+                        if (box.relationshipBox is { } pair) HoldLongBox(pair, t, point);
+                    }
+                    break;
+                default:
+                    foreach (var box in FindBoxesAtTouch(point, false, true))
+                    {
+                        ReleaseTouchedBox(box, t);
+                        if (box.relationshipBox is { } pair) ReleaseTouchedBox(pair, t);
+                    }
+                    break;
+            }
+        }
+        // A touch that slid off its box, or vanished, ends the hold.
+        foreach (var held in activeTouches)
+        {
+            if (!held.IsAlive() || held.GetComponent<BoxBase>() is not { } box) continue;
+            if (!HoldsBox(frameBoxes, box.boxID)) box.touchEnd();
+        }
+        activeTouches.Clear();
+        activeTouches.AddRange(frameBoxes);
+    }
+
+    private static bool HoldsBox(List<GameObject> objects, int boxID)
+    {
+        foreach (var item in objects)
+            if (item.IsAlive() && item.GetComponent<BoxBase>() is { } box && box.boxID == boxID) return true;
+        return false;
+    }
+
+    /// <summary>The boxes a touch hits, in tap order. The returned list is reused by the next call.</summary>
+    public virtual List<BoxBase> FindBoxesAtTouch(Vector3 point, bool holdOnly, bool forRelease) =>
+        FindBoxesAtLine(point.X, isNoteDownToUp, holdOnly, forRelease);
+
+    /// <summary>
+    /// The boxes a touch at world x hits on the hit line of a direction, through this stage's exact and near tests;
+    /// for rising notes the higher box comes first. The returned list is reused by the next call.
+    /// </summary>
+    public List<BoxBase> FindBoxesAtLine(float x, bool upward, bool holdOnly, bool forRelease)
+    {
+        var point = new Vector3(x, GetPerfectArea(upward).Position.Y, 0);
+        TouchHitTest.FindBoxesAtTouch(ShortBoxes, SpecialBoxes, LongBoxes, holdOnly, forRelease,
+            (box, isLong, touched) => IsTouchInsideBox(point, box, isLong, touched),
+            (box, isLong, touched) => IsTouchNearBox(point, box, isLong, touched), upward, foundBoxes);
+        return foundBoxes;
+    }
+
+    /// <summary>When set, the hit tests find opponent boxes too (stages where both sides are played).</summary>
+    protected bool touchHitsOpponents;
+
+    public virtual bool IsTouchInsideBox(Vector3 point, BoxBase box, bool isLongPool, bool allowTouched) =>
+        TouchHitTest.IsTouchInsideBox(point.X, point.Y, box, isLongPool, allowTouched, Tuning, touchHitsOpponents);
+
+    public virtual bool IsTouchNearBox(Vector3 point, BoxBase box, bool isLongPool, bool allowTouched) =>
+        TouchHitTest.IsTouchNearBox(point.X, point.Y, box, isLongPool, allowTouched, GetJudgeUnit(), Tuning, touchHitsOpponents);
+
+    /// <summary>A tap on a box: low enough on the screen, it hits the box at its distance from the hit line.</summary>
+    public virtual void TapBox(BoxBase box, int touchIndex, Vector3 point, Vector2 touchPoint)
+    {
+        if (!IsPressLine(touchPoint.Y)) return;
+        if (!box.isOpponent)
+        {
+            float offset = GetPerfectArea(box.isNoteDownToUp).Position.Y - box.WorldY;
+            box.touchedBox(offset, GetBoxsContainer(box.isNoteDownToUp).Transform.LocalPosition.Y);
+        }
+        lastTouchedBox = box.GameObject;
+    }
+
+    /// <summary>A touch held over a long box that was hit.</summary>
+    public virtual void HoldLongBox(BoxBase box, int touchIndex, Vector3 point)
+    {
+        if (!box.canTouchLong) return;
+        float distance = box.isNoteDownToUp
+            ? box.WorldY - GetPerfectArea(true).Position.Y
+            : GetPerfectArea(false).Position.Y - box.WorldY;
+        box.longTouchedBox(distance);
+    }
+
+    /// <summary>A touch lifted from a box.</summary>
+    public virtual void ReleaseTouchedBox(BoxBase? box, int touchIndex)
+    {
+        if (box is null) return;
+        box.touchEnd();
+        lastTouchedBox = null;
+        activeTouches.Remove(box.GameObject);
+    }
+
+    /// <summary>A tap that found no box: a lane press, and a wrong press unless a passed box will count as the miss.</summary>
+    public virtual void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes)
+    {
+        if (IsPressLine(touchPoint.Y)
+            && luckyItems.HandleTouch(new Vector3(touchPoint.X, GetPerfectArea(isNoteDownToUp).Position.Y, 0), isNoteDownToUp))
+        {
+            PlayTouchAnim(GetLanePress(touchPoint.X), isNoteDownToUp);
+            return;
+        }
+        if (boxes.Count > 0 || !IsPressLine(touchPoint.Y)) return;
+        int lane = GetLanePress(touchPoint.X);
+        matchRecord.OnPressedLane(lane);
+        if (lane >= 0 && lane < GetDefaultBoxPos(isNoteDownToUp).Length && !HasUntouchedBoxPastTouchArea(touchPoint))
+            MissPressButton(lane, isNoteDownToUp);
+    }
+
+    /// <summary>The nearest lane to a world x; -1 without lanes.</summary>
+    public int GetLanePress(float x)
+    {
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        if (laneX.Length != spawns.Length) laneX = new float[spawns.Length];
+        for (int i = 0; i < laneX.Length; i++) laneX[i] = spawns[i].Position.X;
+        return TouchHitTest.GetLanePress(laneX, x);
+    }
+
+    /// <summary>Only touches in the lower half of the world count.</summary>
+    public virtual bool IsPressLine(float y) => TouchHitTest.IsPressLine(y);
+
+    /// <summary>Whether an untouched player box has already passed the touch area, by this stage's own test.</summary>
+    public bool HasUntouchedBoxPastTouchArea(Vector2 point)
+    {
+        var box = TouchHitTest.FindUntouchedBoxPastTouchArea(ShortBoxes, SpecialBoxes, LongBoxes, IsBoxPassTouchArea);
+        if (box is null) return false;
+        Log.Info("have box miss press " + box.GameObject.Name);
+        return true;
+    }
+
+    /// <summary>Feedback of an accepted hit: vocals back, a haptic pulse for the player, the focus timer restarted.</summary>
+    public virtual void TruePressButton(bool isOpponent)
+    {
+        musicController?.MusicPlayer?.SetVolume(true, 1);
+        if (!isOpponent) PlatformServices.Haptics.Tap(HapticKind.Medium);
+        stageCamera.focusTimer = 0;
+    }
+
+    /// <summary>Raises <see cref="onTouchBox"/>.</summary>
+    public virtual void OnTouchedBox(BoxBase box)
+    {
+        if (box.IsAlive()) onTouchBox?.Invoke(box);
+    }
+
+    /// <summary>Hook at the end of a held hit.</summary>
+    public virtual void HandleEndTouchSuccessNote(BoxBase box)
+    {
+    }
+
+    // Judgement, score, combo and accuracy.
+
+    /// <summary>The judge unit: the speed rate, capped.</summary>
+    public float GetJudgeUnit() => HitJudge.GetJudgeUnit(motion.boxSpeed, motion.baseBoxSpeed, Tuning.MAXMTTAREA);
+
+    /// <summary>Rates a hit by the box's distance from the hit line of its direction.</summary>
+    public virtual HitRating GetHitRating(BoxBase box) =>
+        HitJudge.GetHitRating(box.WorldY - GetPerfectArea(box.isNoteDownToUp).Position.Y, GetJudgeUnit());
+
+    /// <summary>Rates a player box's first hit, counts it, raises the combo and shows the popup with the timing offset.</summary>
+    public virtual HitRating PlayBoxTouchedEffectText(BoxBase box)
+    {
+        var rating = GetHitRating(box);
+        int newCombo = board.CountRating(rating);
+        matchRecord.coolCount = board.coolCount;
+        matchRecord.goodCount = board.goodCount;
+        matchRecord.perfectCount = board.perfectCount;
+        float offset = HitJudge.HitOffsetMs(GetCurrentTimePlay(), box.noteStartTime, HitDelay());
+        ShowRating(rating, newCombo, HitJudge.FormatHitOffset(offset));
+        return rating;
+    }
+
+    /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
+    public void PlayBoxTouchedEffectTextByState(HitRating rating) => ShowRating(rating, board.CountRating(rating), "");
+
+    private void ShowRating(HitRating rating, int newCombo, string offsetText)
+    {
+        var popup = ShowRatingText();
+        popup?.PlayEffectByState(rating, newCombo.ToString(), offsetText, board.NextRatingTextOrder());
+    }
+
+    /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>
+    public virtual TextScoreBonusEffect? ShowRatingText()
+    {
+        textTouchEffPool ??= new RatingPopups((worldGame ?? GameObject).Transform);
+        return textTouchEffPool.ShowRatingText();
+    }
+
+    /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
+    public IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        pool.Release(item);
+    }
+
+    public int GetScoreTouchedBonus(HitRating rating) => board.GetScoreTouchedBonus(rating);
+
+    public int GetScoreBonusBySpeed() => ScoreBoard.GetScoreBonusBySpeed(motion.boxSpeed, motion.baseBoxSpeed);
+
+    public int GetScoreBonusByGameSpeed() => ScoreBoard.GetScoreBonusByGameSpeed(flow.gameSpeed);
+
+    /// <summary>Adds a box's points after the lucky items' score factor.</summary>
+    public void AddScore(int points) => updateScore(board.score + (int)(points * luckyItems.GetScoreBoost()));
+
+    /// <summary>Sets the score, in the match record too, and refreshes the HUD.</summary>
+    public virtual void updateScore(int total)
+    {
+        board.score = total;
+        matchRecord.score = total;
+        gameUI?.UpdateScoreInfo();
+    }
+
+    public float GetAccuracy() => board.GetAccuracy();
+
+    public float GetPerfectPercent() => board.GetPerfectPercent();
+
+    public int GetTopPercent() => board.GetTopPercent();
+
+    // Health, misses, revival and game over.
+
+    /// <summary>The box of the last miss; the pre-game-over sequence shows it.</summary>
+    public BoxBase? missNoteTarget;
+
+    /// <summary>The hurt note last hit.</summary>
+    public BoxBase? touchNoteTarget;
+
+    /// <summary>Why health last fell.</summary>
+    public GameOverReason gameOverReason;
+
+    /// <summary>The lane of the last wrong press.</summary>
+    public int wrongTouchedLane = -1;
+
+    /// <summary>A hit's effect on health: the player heals; an opponent's sung note hurts down to the stage's floor.</summary>
+    public virtual void HandleTouchSuccessNote(BoxBase box)
+    {
+        if (!healthBar.IsAlive()) return;
+        if (!box.isOpponent)
+        {
+            healthBar!.Increase(1);
+            return;
+        }
+        float damage = StageHealth.OpponentDamage(mapData?.Definition.enemyDamage ?? 0, heroDamageReceivedRatio);
+        if (damage > 0) healthBar!.Decrease(damage, mapData?.Definition.minHPRemainWhenEnemyDamage ?? 0);
+    }
+
+    /// <summary>A note event took the hit over: the note hurts, and the pre-game-over sequence will say so.</summary>
+    public void OnHurtNoteTouched(BoxBase box)
+    {
+        gameOverReason = GameOverReason.HURT_NOTE;
+        touchNoteTarget = box;
+    }
+
+    /// <summary>Remembers the missed box for the pre-game-over sequence.</summary>
+    public void OnMissedBox(BoxBase box) => missNoteTarget = box;
+
+    /// <summary>A player box passed the line untouched.</summary>
+    public virtual void MissNote(int lane, int damage)
+    {
+        gameOverReason = GameOverReason.MISS_NOTE;
+        OnMissNote(lane, damage);
+    }
+
+    /// <summary>Hook for the duel mode's misses.</summary>
+    public virtual void HandleMissNote(BoxBase box)
+    {
+    }
+
+    /// <summary>A miss or wrong press: health, the miss pose, muted vocals, the count and the combo.</summary>
+    public virtual void OnMissNote(int lane, int damage)
+    {
+        DecreaseHP(damage);
+        (mapData?.MyPlayer as Characters.ISinger)?.MissNote(lane);
+        musicController?.MusicPlayer?.SetVolume(true, 0);
+        board.CountMiss();
+        matchRecord.missCount = board.missCount;
+        gameUI?.UpdateScoreInfo();
+        onMissOrWrongTapBox?.Invoke(null);
+    }
+
+    /// <summary>A press on an empty lane: the lane reacts; unless forgiven it costs like a miss.</summary>
+    public virtual void MissPressButton(int lane, bool downToUp)
+    {
+        PlayTouchAnim(lane, downToUp);
+        if (StageHealth.IsWrongPressForgiven(ActiveBoosts.isGhostTapBoost, luckyItems.IsNotLoseHpWhenTouchWrong())) return;
+        int damage = StageHealth.WrongPressDamage(damageReceivedWhenMissNote, mapData?.Definition.hpReduceWhenPressWrong ?? 1);
+        OnMissNote(lane, damage);
+        wrongTouchedLane = lane;
+        gameOverReason = GameOverReason.WRONG_NOTE;
+    }
+
+    /// <summary>Takes health unless the debug switch, the undying window or a lucky item protects; damage may bring a lucky star.</summary>
+    public void DecreaseHP(float damage)
+    {
+        if (!health.TakesDamage(GetCurrentTimePlay(), luckyItems.IsNotLoseHpWhenMissNote())) return;
+        healthBar?.Decrease(damage);
+        if (damage > 0) luckyItems.GenerateLuckyItem(LuckyItemType.LuckyStar);
+    }
+
+    public bool IsUnDying() => health.IsUnDying(GetCurrentTimePlay());
+
+    /// <summary>The lucky-star boost bought before the song yields its item once.</summary>
+    public virtual void SpawnLuckyStarBoost()
+    {
+        if (ActiveBoosts.TakeLuckyStarBoost()) luckyItems.GenerateLuckyItem(LuckyItemType.LuckyStarItemBoost);
+    }
+
+    /// <summary>Health ran out: the song is lost (not the first story song), once.</summary>
+    public virtual void PreGameOver()
+    {
+        var play = StagePlay.Current;
+        if (!RevivalRules.CanLose(play.currentSongId, play.IsStoryMode())) return;
+        if (!flow.EnterGameOver()) return;
+        Log.Info("PreGameOver");
+        musicController?.PauseMusic();
+        LogProgressionFail();
+        PlatformServices.Haptics.Tap(HapticKind.Heavy);
+        StartLoseSequence();
+    }
+
+    /// <summary>The lose animations, then the revival offer or the result.</summary>
+    public virtual void StartLoseSequence()
+    {
+        healthBar?.UpdateBar();
+        boxNumPool.ReleaseAll();
+        var list = mapData?.Definition.listLoseAnimation;
+        if (list is null || list.Count == 0)
+        {
+            OfferRevivalOrGameOver();
+            return;
+        }
+        animations.PlayAnimationList(list, OfferRevivalOrGameOver, true);
+    }
+
+    /// <summary>The revival panel while revivals are left, else the lost result.</summary>
+    public void OfferRevivalOrGameOver()
+    {
+        StopBackgroundMusic();
+        flow.isAnimationDone = true;
+        if (RevivalRules.OfferRevival(StagePlay.Current.numRevival, Tuning)) gameUI?.ShowReplayScreen();
+        else gameOver();
+    }
+
+    /// <summary>The song is lost for good.</summary>
+    public virtual void gameOver()
+    {
+        Log.Info("GameOver");
+        flow.EnterGameOver();
+        FocusCharacter(null);
+        StagePlay.Current.AddScore(board.score);
+        ActiveBoosts.Reset();
+        StagePlay.Current.ResetCustomSong();
+        AdsManager.ins?.showBannerView(false);
+        FinishWithResult(GameResultKind.LOSE);
+    }
+
+    /// <summary>A revival earned on the revival panel: health back, the music rewound, play resumed after a moment.</summary>
+    public virtual void Revival(bool halfHealth)
+    {
+        StagePlay.Current.numRevival++;
+        if (healthBar is not null) healthBar.SetPlayerHealth(RevivalRules.RevivalHealth(healthBar.MAX_HEALTH, halfHealth));
+        var (target, rewound) = RevivalRules.Rewind(GetCurrentTimePlay(), Tuning);
+        musicController?.SetTimePlayMusic(target);
+        StartRoutine(DelayedAction.WaitAndInvoke(0.5f, () => ResumeAfterRevival(rewound)));
+    }
+
+    /// <summary>Lines the boxes up with the rewound music plus one travel time and resumes with a countdown.</summary>
+    public void ResumeAfterRevival(float rewound)
+    {
+        float back = motion.RewindForRevival(rewound);
+        MoveContainerAlongTravel(-back);
+        health.StartUndying(GetCurrentTimePlay(), Tuning);
+        if (musicController is not null) musicController.ChangeBPM(musicController.Bpm);
+        flow.isRevival = true;
+        startGame(0);
+    }
+
+    // Song end, match record, activities and leaving the stage.
+
+    private bool isLeaving;
+
+    /// <summary>The song clip has ended: end animations, then the result. Runs once.</summary>
+    public void EndSong()
+    {
+        if (!ending.TryEndSong()) return;
+        Log.Info("Song end. Start bonus time");
+        flow.EnterPreGameOver();
+        musicController?.PauseMusic();
+        StagePlay.Current.EndSong();
+        StagePlay.Current.AddScore(board.score);
+        var list = mapData?.Definition.listEndAnimation;
+        if (list is null || list.Count == 0) EndAnimationEnd();
+        else animations.PlayAnimationList(list, EndAnimationEnd, true);
+    }
+
+    /// <summary>The end animations are over or skipped: the result, behind an advert in free play. Runs once.</summary>
+    public virtual void EndAnimationEnd()
+    {
+        if (!ending.TryEndAnimations()) return;
+        StopBackgroundMusic();
+        flow.isAnimationDone = true;
+        if (mapData?.MusicInst is { } inst && AudioManager2.Instance.IsAlive()) AudioManager2.Instance.PlayBGMusic(inst, false);
+        ActiveBoosts.Reset();
+        AdsManager.ins?.showBannerView(false);
+        var mode = StagePlay.Current.gameMode;
+        // Whatever the gate answers, the result follows: behind the advert when one shows, at once when none does.
+        if (mode is GameMode.FreePlay or GameMode.FreePlayNoteUp) MenuServices.Adverts.ShowAdsAndLoading(true, _ => FinishWithWin(), null);
+        else FinishWithWin();
+    }
+
+    public virtual void FinishWithWin() => FinishWithResult(GameResultKind.WIN);
+
+    /// <summary>Hands the result over and loads the result scene; only the first finish of a play counts.</summary>
+    public virtual void FinishWithResult(GameResultKind kind)
+    {
+        if (!ending.TryFinish(kind)) return;
+        PrepareResult(kind);
+        LoadScene(SCENE_GAME_RESULT);
+    }
+
+    /// <summary>Fills the record and writes every field of the hand-over, so nothing of an earlier play is left in it.</summary>
+    public virtual void PrepareResult(GameResultKind kind)
+    {
+        var mode = StagePlay.Current.gameMode;
+        if (mode is GameMode.StoryMode or GameMode.FreePlay or GameMode.StoryModeNoteUp or GameMode.FreePlayShottingGame
+            or GameMode.ZumbrelFreePlay)
+            FillMatchRecord();
+        var hand = DataTransaction.Instance;
+        if (hand is null) return;
+        var figures = StageFigures.For(kind, board);
+        hand.perfectCount = figures.perfectCount;
+        hand.goodCount = figures.goodCount;
+        hand.coolCount = figures.coolCount;
+        hand.badCount = figures.badCount;
+        hand.missCount = figures.missCount;
+        hand.gameAccuracy = figures.gameAccuracy;
+        hand.topPercent = figures.topPercent;
+        hand.animCustomGameOver = null;
+        if (!figures.isWin)
+        {
+            matchRecord.isWin = false;
+            string custom = mapData?.Definition.animCustomGameOver ?? "";
+            if (custom.Length > 0 && Templates.Instantiate(custom, hand.Transform) is { } copy) hand.animCustomGameOver = copy.Transform;
+        }
+        hand.matchRecorder = matchRecord;
+        hand.gameResult = kind;
+    }
+
+    /// <summary>A new record of a play of the song.</summary>
+    public virtual MatchRecord CreateMatchRecord(string songId, int week, string weekId, Difficulty difficulty) =>
+        new() { songId = songId, week = week, weekId = weekId, difficulty = difficulty };
+
+    public virtual MatchRecord GetMatchRecord() => matchRecord;
+
+    public virtual void SetMatchRecord(MatchRecord record) => matchRecord = record;
+
+    /// <summary>Writes the play's figures into the record.</summary>
+    public void FillMatchRecord()
+    {
+        var play = StagePlay.Current;
+        matchRecord.gameMode = play.gameMode;
+        matchRecord.isClearWeek = play.IsClearWeek();
+        matchRecord.isTryWeek = play.isTryWeek;
+        matchRecord.missCount = board.missCount;
+        matchRecord.accuracy = board.GetAccuracy();
+        matchRecord.score = board.score;
+        matchRecord.coolCount = board.coolCount;
+        matchRecord.goodCount = board.goodCount;
+        matchRecord.perfectCount = board.perfectCount;
+        matchRecord.topPercent = board.GetTopPercent();
+        matchRecord.date = PlatformServices.Clock.LocalNow;
+    }
+
+    public void PushFinishedMatch()
+    {
+        FillMatchRecord();
+        PushFinishedGameActivity();
+    }
+
+    public virtual void PushFinishedGameActivity()
+    {
+        Log.Info("PushFinishedGameActivity: " + matchRecord);
+        GameActivityCenter.Instance?.PushActivity(new MatchFinishedActivity(matchRecord));
+    }
+
+    public void PushFailedMatch()
+    {
+        FillMatchRecord();
+        matchRecord.isWin = false;
+        GameActivityCenter.Instance?.PushActivity(new MatchFailedActivity(matchRecord));
+    }
+
+    private string ProgressionName => "song_index_" + StagePlay.Current.currentSongId;
+
+    public virtual void LogProgressionStart() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Start, ProgressionName);
+
+    public virtual void LogProgressionComplete() =>
+        PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Complete, ProgressionName, board.score);
+
+    public virtual void LogProgressionFail() =>
+        PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Fail, ProgressionName, board.score);
+
+    /// <summary>Leaves for the song list (or the event's scene) behind the loading cover and the advert gate.</summary>
+    public virtual void GoToHome()
+    {
+        if (isLeaving) return;
+        isLeaving = true;
+        StopBackgroundMusic();
+        MenuServices.Widgets.StartLoading();
+        AdsManager.ins?.showBannerView(false);
+        StartRoutine(GoToHomeCor());
+    }
+
+    public virtual IEnumerator GoToHomeCor()
+    {
+        yield return Wait.RealSeconds(1f);
+        var play = StagePlay.Current;
+        string target = play.eventId.Length > 0 ? play.eventId : play.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
+        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
+        {
+            if (!shown) SceneManager.LoadScene(target);
+        }, () => SceneManager.LoadScene(target));
+    }
+
+    /// <summary>Goes on to the next song of the list, or home after the last.</summary>
+    public virtual void NextLevel()
+    {
+        flow.EnterPreGameOver();
+        LogProgressionComplete();
+        var next = StagePlay.Current.NextSong();
+        MenuServices.Audio.PlaySFX(ConfirmSound);
+        if (next is null)
+        {
+            GoToHome();
+            return;
+        }
+        var play = StagePlay.Current;
+        EnterGame(next, play.gameMode, play.gameDifficultMode, play.isTryWeek, true, null);
+    }
+
+    public void PreviousLevel()
+    {
+        StartLoadNextLevel();
+        flow.EnterPreGameOver();
+        StagePlay.Current.AddScore(board.score);
+        if (StagePlay.Current.PreviousSong()) StartRoutine(NextLevelCor());
+        else GoToHome();
+    }
+
+    public void ReplayLevel()
+    {
+        flow.EnterPreGameOver();
+        if (StagePlay.Current.ReplaySong()) StartRoutine(NextLevelCor());
+        else GoToHome();
+    }
+
+    /// <summary>A replay in this scene: the scene is loaded again, so nothing of the play carries over.</summary>
+    public void replay() => ReloadScene();
+
+    /// <summary>Starts loading the game scene in the background, held back, once.</summary>
+    public virtual void StartLoadNextLevel()
+    {
+        if (SceneLoadOperation is not null) return;
+        BeginHeldLoad(Progression.LevelController.GetSceneGameName());
+    }
+
+    public IEnumerator NextLevelCor()
+    {
+        MenuServices.Widgets.StartLoading();
+        yield return Wait.RealSeconds(0.6f);
+        StopBackgroundMusic();
+        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
+        {
+            if (!shown) NextLevelCorFinish();
+        }, NextLevelCorFinish);
+    }
+
+    /// <summary>Activates the preloaded scene; without one the scene is loaded again.</summary>
+    public void NextLevelCorFinish()
+    {
+        if (SceneLoadOperation is null) ReloadScene();
+        else AllowActiveScene();
+    }
+
+    public void OnBtnNextClick()
+    {
+        if (StagePlay.Current.IsClearWeek()) gameUI?.ShowWeekClearScreen();
+        else NextLevel();
+    }
+
+    public void OnBtnClearWeekClick()
+    {
+        StagePlay.Current.ClearWeek();
+        NextLevel();
+    }
+
+    // Touch animations, tap areas and beat ticks.
+
+    /// <summary>Seconds a hit spark stays before going back to its pool.</summary>
+    public const float TouchEffectSeconds = 0.3f;
+
+    private TapAreaController? TapAreaFor(bool downToUp) => downToUp && tapAreaController2 is not null ? tapAreaController2 : tapAreaController;
+
+    public virtual void PlayTouchAnim(int lane, bool downToUp) => TapAreaFor(downToUp)?.Press(lane);
+
+    public virtual void PlayTouchAnimMiss(int lane, bool downToUp) => TapAreaFor(downToUp)?.Press(lane);
+
+    public virtual void StartLoopTouchAnim(int lane, bool downToUp) => TapAreaFor(downToUp)?.Hold(lane, true);
+
+    public virtual void StopLoopTouchAnime(int lane, bool downToUp) => TapAreaFor(downToUp)?.Hold(lane, false);
+
+    /// <summary>Shows a pooled hit spark at the point, unless note splashes are switched off.</summary>
+    public virtual void addTouchEffect(BoxBase box, Vector3 position, int lane, string template)
+    {
+        if (!SettingController.IsShowNoteSplash) return;
+        string mapEffect = mapData?.Definition.tapEffect ?? "";
+        string key = template.Length > 0 ? template : mapEffect.Length > 0 ? mapEffect : touchEffectTemplate;
+        if (key.Length == 0) return;
+        if (!touchEffectPoolHash.TryGetValue(key, out var pool)) touchEffectPoolHash[key] = pool = new Core.SceneObjectPool();
+        var spark = pool.Get();
+        if (spark is null)
+        {
+            spark = Templates.Instantiate(key, (worldGame ?? GameObject).Transform);
+            if (spark is null) return;
+            pool.AddInUse(spark);
+        }
+        spark.Transform.Position = position;
+        StartRoutine(ReleaseSparkAfter(pool, spark));
+    }
+
+    private System.Collections.IEnumerator ReleaseSparkAfter(Core.SceneObjectPool pool, GameObject spark)
+    {
+        yield return ReleaseToPoolAfter(pool, spark, TouchEffectSeconds);
+        if (spark.IsAlive()) spark.SetActive(false);
+    }
+
+    /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
+    public virtual void AddTick(MapData map)
+    {
+        if (musicController is null) return;
+        foreach (var character in Singers(map)) musicController.OnBPMTick += character.Idle;
+        musicController.Add(map.GameObject);
+        foreach (var item in map.ListTick)
+            if (!ReferenceEquals(item, map.GameObject)) musicController.Add(item);
+    }
+
+    /// <summary>Takes the stage's characters off the beat (before the in-song switcher replaces them).</summary>
+    public virtual void RemoveTick(MapData map)
+    {
+        if (musicController is null) return;
+        foreach (var character in Singers(map)) musicController.OnBPMTick -= character.Idle;
+    }
+
+    // The main characters, the others of both sides, and the partner unless it is the opponent itself.
+    private static IEnumerable<IStageCharacter> Singers(MapData map)
+    {
+        var seen = new HashSet<IStageCharacter>();
+        foreach (var c in new[] { map.MyPlayer, map.OpPlayer }.Concat(map.MyPlayers).Concat(map.OpPlayers))
+            if (c is not null && seen.Add(c)) yield return c;
+        if (map.PartnerPlayer is { } partner && !ReferenceEquals(partner, map.OpPlayer) && seen.Add(partner)) yield return partner;
+    }
+
+    /// <summary>Replaces the tap line(s) by copies of a template.</summary>
+    public void ChangeTapArea(string template)
+    {
+        tTapArea = ReplaceTapArea(tTapArea, template);
+        tapAreaController = tTapArea?.GameObject.GetComponent<TapAreaController>();
+        if (isNoteDownToUp || isQuendelMode)
+        {
+            tTapArea2 = ReplaceTapArea(tTapArea2, template);
+            tapAreaController2 = tTapArea2?.GameObject.GetComponent<TapAreaController>();
+        }
+        SetTapAreaLayers();
+    }
+
+    private Transform? ReplaceTapArea(Transform? old, string template)
+    {
+        if (old is null) return null;
+        var copy = Templates.Instantiate(template, old.Parent);
+        if (copy is null) return old;
+        copy.Transform.Position = old.Position;
+        musicController?.ListTick.Remove(old.GameObject);
+        Destroy(old.GameObject);
+        musicController?.Add(copy);
+        copy.SetActive(true);
+        return copy.Transform;
+    }
+
+    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line; this HUD has none.</summary>
+    public void CheckAndUpdateTapAreaButtonGroup()
+    {
+    }
+
+    // Camera and character focus: the overridable turns; the camera work lives in the stage camera.
+
+    /// <summary>Turns the stage towards a character (the side that faces the other singer), or recentres for none.</summary>
+    public virtual void FocusCharacter(Character? character) => stageCamera.TurnTowards(character);
+
+    /// <summary>Turns the view towards the side that sings next when a box first reaches the hit line.</summary>
+    public virtual void CheckFocusCharacterChange(BoxBase box)
+    {
+        if (stageCamera.SideToFocus(box, out var side)) FocusCharacter(side);
+    }
+
+    /// <summary>The camera's zoom pulse when play first starts.</summary>
+    public void PlayOpeningZoom()
+    {
+        if (stageCamera.OpeningZoom() is { } zoom) StartRoutine(zoom);
+    }
+
+    /// <summary>Development key: player and opponent trade places and roles.</summary>
+    public void DebugSwapCharacter()
+    {
+        var play = StagePlay.Current;
+        play.isSwapCharacter = !play.isSwapCharacter;
+        mapData?.SwapCharacter(play.isSwapCharacter);
+    }
 }

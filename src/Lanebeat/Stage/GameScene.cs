@@ -4,6 +4,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
@@ -11,7 +12,10 @@ using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;
 
-/// <summary>Builds the note-lane game scene: camera, background, lanes, box container, note skin, HUD and the stage controller.</summary>
+/// <summary>
+/// Builds a game scene: camera, background, lanes, box container, note skin, HUD and the stage controller of the
+/// mode's type, with the mode's extra parts laid out as its <see cref="GameSceneLayout"/> asks.
+/// </summary>
 public static class GameScene
 {
     /// <summary>The stage played when no song was chosen (a scene opened on its own).</summary>
@@ -34,11 +38,15 @@ public static class GameScene
 
     public static void Build(Scene scene) => Create(null);
 
+    /// <summary>The base stage's scene; see <see cref="Create{TStage}"/>.</summary>
+    public static GameController Create(MapData? map) => Create<GameController>(map, GameSceneLayout.Default);
+
     /// <summary>
-    /// Builds the scene's objects and returns the stage. A given stage asset is played as it is (tests, previews);
-    /// without one the stage loads the current song's own under the background.
+    /// Builds the scene's objects around a stage controller of the given type, laid out as asked, and returns it.
+    /// A given stage asset is played as it is (tests, previews); without one the stage loads the current song's own
+    /// under the background.
     /// </summary>
-    public static GameController Create(MapData? map)
+    public static TStage Create<TStage>(MapData? map, GameSceneLayout layout) where TStage : GameController, new()
     {
         DefaultNoteSkin.Register();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -53,7 +61,9 @@ public static class GameScene
 
         var root = new GameObject("Stage");
         var music = root.AddComponent<MusicController>();
-        var stage = root.AddComponent<GameController>();
+        var stage = root.AddComponent<TStage>();
+        stage.isNoteDownToUp = layout.NotesRise;
+        if (layout.LuckyItems is not null) stage.luckyItems = layout.LuckyItems;
         stage.mainCamera = camera;
         stage.musicController = music;
         stage.worldGame = root;
@@ -69,9 +79,24 @@ public static class GameScene
             stage.mapData = map;
         }
         stage.boxsContainer = new GameObject("Boxes", root.Transform);
-        stage.defaulBoxPos = DefaultNoteSkin.LaneX.Select((x, lane) => Node("Spawn" + lane, root.Transform, new Vector3(x, SpawnY, 0))).ToArray();
-        stage.topTransform = Node("Top", root.Transform, new Vector3(0, TopY, 0));
-        stage.bottom1Transform = Node("Bottom", root.Transform, new Vector3(0, BottomY, 0));
+        // Rising notes run the same lanes mirrored: they spawn below the screen and leave above it.
+        float side = layout.NotesRise ? -1 : 1;
+        stage.defaulBoxPos = Spawns("Spawn", root.Transform, side * SpawnY);
+        stage.topTransform = Node("Top", root.Transform, new Vector3(0, side * TopY, 0));
+        stage.bottom1Transform = Node("Bottom", root.Transform, new Vector3(0, side * BottomY, 0));
+        var parts = stage.sceneParts;
+        if (layout.SecondLaneSet)
+        {
+            parts.secondBoxsContainer = new GameObject("Boxes2", root.Transform);
+            parts.secondBoxPos = Spawns("Spawn2-", root.Transform, -SpawnY);
+            parts.secondBottomTransform = Node("Bottom2", root.Transform, new Vector3(0, -BottomY, 0));
+        }
+        if (layout.Mask)
+        {
+            parts.mask = new GameObject("Mask", root.Transform).AddComponent<SpriteMask>();
+            parts.mask.Size = new Vector2(2 * DesignCameraSize * StageGeometry.CameraAspectCap, 2 * DesignCameraSize);
+        }
+        if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
         var hud = GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
@@ -79,7 +104,26 @@ public static class GameScene
         stage.gGameOver = hud.ui.gGameOver;
         AddRevivalChoices(hud.ui.gReplayScreen, stage);
         AddRevivalChoices(hud.ui.gReplayAutoScreen, stage);
+        if (layout.LiveGoalLabel) parts.liveGoalLabel = LiveGoalLabel(hud.ui.Transform);
         return stage;
+    }
+
+    private static Transform[] Spawns(string name, Transform parent, float y) =>
+        DefaultNoteSkin.LaneX.Select((x, lane) => Node(name + lane, parent, new Vector3(x, y, 0))).ToArray();
+
+    // Under the score line, where the player reads the goal while playing.
+    private static Text LiveGoalLabel(Transform hud)
+    {
+        var item = new GameObject("LiveGoal", hud);
+        var rect = item.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(600, 48);
+        rect.AnchoredPosition = new Vector2(0, -150);
+        var text = item.AddComponent<Text>();
+        text.FontSize = 22;
+        text.Alignment = Alignment.UpperCenter;
+        text.RaycastTarget = false;
+        return text;
     }
 
     // The two ways on for a revival panel the HUD left empty; a panel holding the revival offer has its own buttons.

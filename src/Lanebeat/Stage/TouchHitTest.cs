@@ -2,7 +2,7 @@ namespace Lanebeat.Stage;
 
 /// <summary>
 /// Which box a touch hits: a lane test by x, a window around the hit line by y, an exact pass and then a near
-/// pass, and an order among several candidates. Opponent boxes are never found.
+/// pass, and an order among several candidates. Opponent boxes are found only where a stage allows them.
 /// </summary>
 public static class TouchHitTest
 {
@@ -13,19 +13,20 @@ public static class TouchHitTest
     public const float EXTRA_X = 0.3f;
 
     /// <summary>Exact test: inside the box's width and between half a unit below its head and its far reach.</summary>
-    public static bool IsTouchInsideBox(float x, float y, IHitBox box, bool isLongPool, bool allowTouched, StageTuning tuning)
+    public static bool IsTouchInsideBox(float x, float y, IHitBox box, bool isLongPool, bool allowTouched, StageTuning tuning,
+        bool allowOpponents = false)
     {
         var state = box.State;
         return x >= box.LocalX - SIZE_X && x <= box.LocalX + SIZE_X
             && y >= box.WorldY - tuning.DBSIZE * 0.5f
             && y <= box.WorldY + StageGeometry.BoxReach(state.sizeY, tuning.DBSIZE)
-            && !state.isOpponent
+            && (allowOpponents || !state.isOpponent)
             && ((isLongPool && allowTouched) || !state.isTouched);
     }
 
     /// <summary>Near test: a wider lane and a touch band of <c>OBOXT</c> judge units around the box.</summary>
     public static bool IsTouchNearBox(float x, float y, IHitBox box, bool isLongPool, bool allowTouched, float judgeUnit,
-        StageTuning tuning)
+        StageTuning tuning, bool allowOpponents = false)
     {
         var state = box.State;
         float band = tuning.OBOXT * judgeUnit;
@@ -33,45 +34,46 @@ public static class TouchHitTest
         return x >= box.LocalX - SIZE_X - EXTRA_X && x <= box.LocalX + SIZE_X + EXTRA_X
             && y >= box.WorldY - band
             && y <= box.WorldY + extra + StageGeometry.BoxReach(state.sizeY, tuning.DBSIZE)
-            && !state.isOpponent
+            && (allowOpponents || !state.isOpponent)
             && ((isLongPool && allowTouched) || !state.isTouched);
     }
 
     /// <summary>
-    /// Fills <paramref name="found"/> with the boxes a touch at x hits, in tap order. A new touch searches every pool
-    /// exactly and then near; a held touch (holdOnly) only long boxes; a lift (forRelease) only exactly, touched long boxes included.
+    /// Fills <paramref name="found"/> with the boxes a touch hits, in tap order (lower box first, or higher first for
+    /// rising notes). A new touch searches every pool exactly and then near; a held touch (holdOnly) only long boxes;
+    /// a lift (forRelease) only exactly, touched long boxes included. The exact and near tests are the stage's own.
     /// </summary>
-    public static void FindBoxesAtTouch<T>(float x, float hitLineY, IReadOnlyList<T> shortBoxes,
-        IReadOnlyList<IReadOnlyList<T>> specialPools, IReadOnlyList<T> longBoxes, bool holdOnly, bool forRelease,
-        float judgeUnit, StageTuning tuning, List<T> found) where T : IHitBox
+    public static void FindBoxesAtTouch<T>(IReadOnlyList<T> shortBoxes, IReadOnlyList<IReadOnlyList<T>> specialPools,
+        IReadOnlyList<T> longBoxes, bool holdOnly, bool forRelease, BoxTouchTest<T> inside, BoxTouchTest<T> near,
+        bool higherFirst, List<T> found) where T : IHitBox
     {
         found.Clear();
         if (!holdOnly)
         {
-            AddExact(x, hitLineY, shortBoxes, false, forRelease, tuning, found);
-            for (int i = 0; i < specialPools.Count; i++) AddExact(x, hitLineY, specialPools[i], false, forRelease, tuning, found);
+            AddExact(shortBoxes, false, forRelease, inside, found);
+            for (int i = 0; i < specialPools.Count; i++) AddExact(specialPools[i], false, forRelease, inside, found);
         }
-        AddExact(x, hitLineY, longBoxes, true, forRelease, tuning, found);
+        AddExact(longBoxes, true, forRelease, inside, found);
         if (!forRelease && found.Count == 0)
         {
             if (!holdOnly)
             {
-                AddNear(x, hitLineY, shortBoxes, false, judgeUnit, tuning, found);
-                for (int i = 0; i < specialPools.Count; i++) AddNear(x, hitLineY, specialPools[i], false, judgeUnit, tuning, found);
+                AddNear(shortBoxes, false, near, found);
+                for (int i = 0; i < specialPools.Count; i++) AddNear(specialPools[i], false, near, found);
             }
-            AddNear(x, hitLineY, longBoxes, true, judgeUnit, tuning, found);
+            AddNear(longBoxes, true, near, found);
         }
-        SortForTap(found);
+        SortForTap(found, higherFirst);
     }
 
-    /// <summary>The tap order: lower <c>priorityCheckTouch</c> first, then the lower box; ties keep the search order.</summary>
-    public static void SortForTap<T>(List<T> boxes) where T : IHitBox
+    /// <summary>The tap order: lower <c>priorityCheckTouch</c> first, then the lower (or higher) box; ties keep the search order.</summary>
+    public static void SortForTap<T>(List<T> boxes, bool higherFirst = false) where T : IHitBox
     {
         for (int i = 1; i < boxes.Count; i++)
         {
             var item = boxes[i];
             int j = i - 1;
-            while (j >= 0 && TapsAfter(boxes[j], item))
+            while (j >= 0 && TapsAfter(boxes[j], item, higherFirst))
             {
                 boxes[j + 1] = boxes[j];
                 j--;
@@ -80,23 +82,21 @@ public static class TouchHitTest
         }
     }
 
-    private static bool TapsAfter(IHitBox a, IHitBox b) =>
+    private static bool TapsAfter(IHitBox a, IHitBox b, bool higherFirst) =>
         a.priorityCheckTouch > b.priorityCheckTouch
-        || (a.priorityCheckTouch == b.priorityCheckTouch && a.LocalY > b.LocalY);
+        || (a.priorityCheckTouch == b.priorityCheckTouch && (higherFirst ? a.LocalY < b.LocalY : a.LocalY > b.LocalY));
 
-    private static void AddExact<T>(float x, float y, IReadOnlyList<T> boxes, bool isLongPool, bool allowTouched,
-        StageTuning tuning, List<T> found) where T : IHitBox
+    private static void AddExact<T>(IReadOnlyList<T> boxes, bool isLongPool, bool allowTouched, BoxTouchTest<T> inside,
+        List<T> found) where T : IHitBox
     {
         for (int i = 0; i < boxes.Count; i++)
-            if (IsTouchInsideBox(x, y, boxes[i], isLongPool, allowTouched, tuning)) found.Add(boxes[i]);
+            if (inside(boxes[i], isLongPool, allowTouched)) found.Add(boxes[i]);
     }
 
-    private static void AddNear<T>(float x, float y, IReadOnlyList<T> boxes, bool isLongPool, float judgeUnit,
-        StageTuning tuning, List<T> found) where T : IHitBox
+    private static void AddNear<T>(IReadOnlyList<T> boxes, bool isLongPool, BoxTouchTest<T> near, List<T> found) where T : IHitBox
     {
         for (int i = 0; i < boxes.Count; i++)
-            if (!boxes[i].isMustTouchExactly && IsTouchNearBox(x, y, boxes[i], isLongPool, false, judgeUnit, tuning))
-                found.Add(boxes[i]);
+            if (!boxes[i].isMustTouchExactly && near(boxes[i], isLongPool, false)) found.Add(boxes[i]);
     }
 
     /// <summary>The lane whose spawn x is nearest to x (the first on a tie); -1 when there are no lanes.</summary>
@@ -120,26 +120,23 @@ public static class TouchHitTest
     public static bool IsPressLine(float worldY) => worldY <= 0;
 
     /// <summary>
-    /// The first untouched player box that has passed the touch area, in pool order; while there is one, a press on
-    /// an empty lane costs nothing, as that box will count as the miss.
+    /// The first untouched player box that has passed the touch area (by the stage's own test), in pool order; while
+    /// there is one, a press on an empty lane costs nothing, as that box will count as the miss.
     /// </summary>
     public static T? FindUntouchedBoxPastTouchArea<T>(IReadOnlyList<T> shortBoxes, IReadOnlyList<IReadOnlyList<T>> specialPools,
-        IReadOnlyList<T> longBoxes, float tapAreaY, float judgeUnit, StageTuning tuning) where T : class, IHitBox
+        IReadOnlyList<T> longBoxes, Func<T, bool> isPastTouchArea) where T : class, IHitBox
     {
-        var box = FirstPast(shortBoxes, tapAreaY, judgeUnit, tuning);
-        for (int i = 0; i < specialPools.Count && box is null; i++) box = FirstPast(specialPools[i], tapAreaY, judgeUnit, tuning);
-        return box ?? FirstPast(longBoxes, tapAreaY, judgeUnit, tuning);
+        var box = FirstPast(shortBoxes, isPastTouchArea);
+        for (int i = 0; i < specialPools.Count && box is null; i++) box = FirstPast(specialPools[i], isPastTouchArea);
+        return box ?? FirstPast(longBoxes, isPastTouchArea);
     }
 
-    private static T? FirstPast<T>(IReadOnlyList<T> boxes, float tapAreaY, float judgeUnit, StageTuning tuning)
-        where T : class, IHitBox
+    private static T? FirstPast<T>(IReadOnlyList<T> boxes, Func<T, bool> isPastTouchArea) where T : class, IHitBox
     {
         for (int i = 0; i < boxes.Count; i++)
         {
             var state = boxes[i].State;
-            if (!state.isOpponent && !state.isTouched
-                && StageGeometry.IsBoxPassTouchArea(boxes[i].WorldY, state.sizeY, tapAreaY, judgeUnit, tuning))
-                return boxes[i];
+            if (!state.isOpponent && !state.isTouched && isPastTouchArea(boxes[i])) return boxes[i];
         }
         return null;
     }
@@ -154,3 +151,6 @@ public static class TouchHitTest
         return forgiven ? LanePressResult.Forgiven : LanePressResult.WrongPress;
     }
 }
+
+/// <summary>A stage's exact or near hit test of one box.</summary>
+public delegate bool BoxTouchTest<in T>(T box, bool isLongPool, bool allowTouched);

@@ -65,13 +65,16 @@ public sealed class AlphaLoading : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        // A caller that started the overlay in the frame it was made has already reset it and begun the fade.
+        // A caller that started the overlay in the frame it was made has already reset it and begun the fade; one that
+        // ended it in that frame keeps its destruction.
         if (!started) ResetState();
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
+        // Only a visible overlay holds the screen below; a transparent one never swallows a click.
+        if (bg.IsAlive()) bg.RaycastTarget = bg.Color.A > 0f;
         counter.Step();
         if (!isCustomText) WriteProgress();
         elapsedTime += Time.DeltaTime;
@@ -108,6 +111,12 @@ public sealed class AlphaLoading : Behaviour
     public void ResetOverlay()
     {
         started = true;
+        // A start after an end keeps the overlay: the destruction of the earlier end is called off.
+        if (destruction is not null)
+        {
+            StopRoutine(destruction);
+            destruction = null;
+        }
         ResetState();
     }
 
@@ -115,29 +124,17 @@ public sealed class AlphaLoading : Behaviour
     {
         WriteProgress();
         elapsedTime = 0;
-        // A start after an end keeps the overlay: the destruction of the earlier end is called off.
-        if (destruction is not null)
-        {
-            StopRoutine(destruction);
-            destruction = null;
-        }
         if (bg.IsAlive())
         {
             Tweens.KillTarget(bg);
             bg.Color = bg.Color.WithAlpha(0f);
+            bg.RaycastTarget = false;
         }
     }
 
     /// <summary>Fades the background out, sets 100% and destroys the overlay after <paramref name="fadeTime"/> seconds.</summary>
     public void FadeOut(float fadeTime)
     {
-        // One made only for this call has nothing to fade, and its first frame would call off the destruction,
-        // leaving a clear overlay that takes every touch.
-        if (!started)
-        {
-            Destroy(GameObject);
-            return;
-        }
         if (bg.IsAlive()) bg.TweenFade(0f, fadeTime);
         counter.Progress = LoadingCounter.Done;
         if (destruction is not null) StopRoutine(destruction);

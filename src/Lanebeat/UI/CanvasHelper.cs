@@ -15,16 +15,12 @@ public sealed class CanvasHelper : Behaviour
     private static readonly List<CanvasHelper> liveInstances = new();
     private static bool screenStateKnown;
     private static Vector2 knownResolution;
-    private static Rect knownSafeArea;
 
     private Canvas? ownCanvas;
     private RectTransform? ownRect;
     private RectTransform? safeAreaPanel;
 
     static CanvasHelper() => StaticState.OnReset(ResetShared);
-
-    /// <summary>Raised after the window turned between portrait and landscape.</summary>
-    public static event Action? onOrientationChange;
 
     /// <summary>Raised after the window's size changed.</summary>
     public static event Action? onResolutionChange;
@@ -48,20 +44,19 @@ public sealed class CanvasHelper : Behaviour
         safeAreaPanel = Transform.Children.FirstOrDefault(c => c.Name == SafeAreaName) as RectTransform;
         if (screenStateKnown) return;
         knownResolution = ScreenSize();
-        knownSafeArea = Screen.SafeArea;
         screenStateKnown = true;
     }
 
     /// <inheritdoc/>
     protected override void Start() => FitSafeAreaPanel();
 
-    // One instance watches for all; a desktop window can change size and safe area at any time.
+    // One instance watches for all. On the desktop only the window's size is watched: its safe area is the
+    // whole window, and a turn is just a new size.
     /// <inheritdoc/>
     protected override void Update()
     {
         if (liveInstances.Count == 0 || liveInstances[0] != this) return;
         if (ScreenSize() != knownResolution) HandleResolutionChange();
-        if (Screen.SafeArea != knownSafeArea) HandleSafeAreaChange();
     }
 
     /// <inheritdoc/>
@@ -81,17 +76,8 @@ public sealed class CanvasHelper : Behaviour
         var size = ScreenSize();
         if (size == knownResolution) return;
         knownResolution = size;
-        bool wasLandscape = isLandscape;
         isLandscape = size.X > size.Y;
         onResolutionChange?.Invoke();
-        if (isLandscape != wasLandscape) onOrientationChange?.Invoke();
-    }
-
-    private static void HandleSafeAreaChange()
-    {
-        if (Screen.SafeArea == knownSafeArea) return;
-        knownSafeArea = Screen.SafeArea;
-        foreach (var helper in liveInstances.ToArray()) helper.FitSafeAreaPanel();
     }
 
     private static Vector2 ScreenSize() => new(Screen.Width, Screen.Height);
@@ -101,9 +87,7 @@ public sealed class CanvasHelper : Behaviour
         liveInstances.Clear();
         screenStateKnown = false;
         knownResolution = Vector2.Zero;
-        knownSafeArea = default;
         isLandscape = false;
-        onOrientationChange = null;
         onResolutionChange = null;
     }
 }

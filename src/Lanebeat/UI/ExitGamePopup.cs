@@ -1,11 +1,11 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
-using EngineInput = Lanebeat.Engine.Input.Input;
 
 namespace Lanebeat.UI;
 
-/// <summary>The quit confirmation that the back key opens.</summary>
+/// <summary>The quit confirmation that the back key opens, through the back-key handlers its builder puts on it.</summary>
 public sealed class ExitGamePopup : Behaviour
 {
     /// <summary>Quits the game.</summary>
@@ -14,7 +14,7 @@ public sealed class ExitGamePopup : Behaviour
     /// <summary>Closes the popup.</summary>
     public Button? btnNo;
 
-    /// <summary>The visible popup; this component's own object stays active to watch the back key.</summary>
+    /// <summary>The visible popup; this component's own object stays active, so the back key can open it.</summary>
     public GameObject? gShow;
 
     /// <inheritdoc/>
@@ -22,12 +22,6 @@ public sealed class ExitGamePopup : Behaviour
     {
         btnYes?.OnClick.AddListener(Application.Quit);
         btnNo?.OnClick.AddListener(Hide);
-    }
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (EngineInput.BackPressed) Show();
     }
 
     /// <summary>Shows the popup.</summary>

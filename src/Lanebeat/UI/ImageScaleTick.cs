@@ -26,8 +26,8 @@ public sealed class ImageScaleTick : Behaviour, ITickReceiver
     /// <summary>Snaps to the rest scale and plays one swell and return; the tempo does not change the pulse.</summary>
     public void Tick(int bpm)
     {
-        var rest = restScale;
-        Transform.LocalScale = rest;
-        Transform.TweenScale(new Vector3(scale, rest.Z), time).OnComplete(() => Transform.TweenScale(rest, time));
+        Transform.LocalScale = restScale;
+        // The return reads the rest scale when the swell ends, so an enable during the swell moves it.
+        Transform.TweenScale(new Vector3(scale, restScale.Z), time).OnComplete(() => Transform.TweenScale(restScale, time));
     }
 }

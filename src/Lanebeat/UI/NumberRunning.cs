@@ -48,9 +48,8 @@ public sealed class NumberRunning : Behaviour
     protected override void Update()
     {
         if (!run.IsRunning) return;
-        bool done = run.Advance();
+        if (run.Advance()) onRunDone?.Invoke();
         if (text.IsAlive()) text.Value = prefix + FormatNumber(run.Current) + suffix;
-        if (done) onRunDone?.Invoke();
     }
 
     /// <summary>Counts from <paramref name="from"/> to <paramref name="to"/> over about <paramref name="time"/> seconds; <paramref name="onDone"/> runs once at the end, a run to the same value included.</summary>

@@ -39,6 +39,8 @@ internal static class PopupBuilder
         (popup.button1, popup.button2, popup.button3, popup.button4) = (places[0], places[1], places[2], places[3]);
         Text Label(Button b) => b.GetComponentInChildren<Text>()!;
         (popup.button1Text, popup.button2Text, popup.button3Text, popup.button4Text) = (Label(places[0]), Label(places[1]), Label(places[2]), Label(places[3]));
+        // The back key counts as a touch outside: it closes only a popup that a touch outside closes.
+        BackKeyHandler.On(container.GameObject, popup.OnClickOutContainer);
         container.GameObject.SetActive(false);
         return popup;
     }
@@ -53,6 +55,7 @@ internal static class PopupBuilder
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         warning.txtContent = text;
         UiFactory.Button("Close", panel, new Vector2(0, -100), ButtonSize, "OK", Palette.Accent).OnClick.AddPersistentListener(warning.Hide);
+        BackKeyHandler.On(panel.GameObject, warning.Hide);
         panel.GameObject.SetActive(false);
         return warning;
     }
@@ -70,6 +73,9 @@ internal static class PopupBuilder
         exit.btnYes = UiFactory.Button("Yes", box, new Vector2(-90, -60), ButtonSize, "Yes", Palette.Accent);
         exit.btnNo = UiFactory.Button("No", box, new Vector2(90, -60), ButtonSize, "No", Palette.Accent);
         exit.gShow = shown.GameObject;
+        // Hidden, the back key opens it; shown, it keeps the key until answered.
+        BackKeyHandler.On(root.GameObject, exit.Show);
+        BackKeyHandler.On(shown.GameObject, null);
         shown.GameObject.SetActive(false);
         return exit;
     }

@@ -41,7 +41,9 @@ internal static class UiTemplates
     {
         var canvas = UiFactory.Canvas(AlphaLoading.TemplatePath, AlphaLoadingOrder, parent);
         var overlay = canvas.AddComponent<AlphaLoading>();
+        // Built transparent, so it lets clicks through until a start fades it in.
         overlay.bg = UiFactory.Image(UiFactory.Stretched("Background", canvas.Transform), Palette.Night.WithAlpha(0f));
+        overlay.bg.RaycastTarget = false;
         overlay.loadingText = UiFactory.Label(UiFactory.Rect("Progress", canvas.Transform, Vector2.Zero, new Vector2(600, 80)), "0%", 40, Palette.Paper);
         return canvas.GameObject;
     }

@@ -10,9 +10,12 @@ public abstract class Condition : DataAsset
     public string label = "";
 }
 
+public enum Compare { EQUALS, LESS_THAN, MORE_THAN }
+
 public sealed class ScoreCondition : Condition
 {
     public int score;
+    public Compare compare;
 }
 
 public sealed class CountCondition : Condition
@@ -45,7 +48,7 @@ public sealed class DataAssetsTests : IDisposable
         DataAssetKinds.Register<Goal>();
         Directory.CreateDirectory(Path.Combine(root, "Images"));
         File.WriteAllBytes(Path.Combine(root, "Images", "dot.png"), Convert.FromBase64String(DotPng));
-        Write("Filters/score", """{ "kind": "ScoreCondition", "label": "score", "score": 1000 }""");
+        Write("Filters/score", """{ "kind": "ScoreCondition", "label": "score", "score": 1000, "compare": "MORE_THAN" }""");
         Write("Filters/twice", """{ "kind": "Counter", "count": 2, "targets": ["Filters/score"] }""");
     }
 
@@ -74,7 +77,7 @@ public sealed class DataAssetsTests : IDisposable
         var twice = Assert.IsType<CountCondition>(a.filters[0]);
         var score = Assert.IsType<ScoreCondition>(a.filters[1]);
         Assert.Same(score, twice.targets[0]);
-        Assert.Equal((2, 1000, "score"), (twice.count, score.score, score.label));
+        Assert.Equal((2, 1000, "score", Compare.MORE_THAN), (twice.count, score.score, score.label, score.compare));
         Assert.Equal("Filters/score", score.Name);
         Assert.Same(a, a.next!.next);
         Assert.All(a.next.following, g => Assert.Same(a, g));
@@ -134,6 +137,7 @@ public sealed class DataAssetsTests : IDisposable
     [InlineData("{ \"kind\": \"Goal\", \"icon\": {} }", "Expected a resource path at $.icon, found an object.")]
     [InlineData("{ \"kind\": \"Goal\", \"filters\": [{ \"kind\": \"Goal\" }] }", "Expected a Condition at $.filters[0], found kind 'Goal'.")]
     [InlineData("{ \"kind\": \"Goal\", \"filters\": [{ \"kind\": \"Counter\", \"count\": true }] }", "Expected an int at $.filters[0].count, found a truth value.")]
+    [InlineData("{ \"kind\": \"Goal\", \"filters\": [{ \"kind\": \"ScoreCondition\", \"compare\": \"MORE\" }] }", "Expected one of EQUALS, LESS_THAN, MORE_THAN at $.filters[0].compare, found the string \"MORE\".")]
     public void A_bad_asset_is_skipped_with_one_line_naming_its_file_and_field(string json, string reason)
     {
         Write("Goals/bad", json);
@@ -155,10 +159,12 @@ public sealed class DataAssetsTests : IDisposable
     [Fact]
     public void A_folder_gives_its_assets_of_one_type_in_name_order()
     {
-        Write("Filters/a-first", """{ "kind": "ScoreCondition", "score": 1 }""");
+        Write("Filters/a-first", """{ "kind": "ScoreCondition", "score": 1, "compare": "1" }""");
         using var host = StartHost();
 
-        Assert.Equal(new[] { "Filters/a-first", "Filters/score" }, DataAssets.LoadAll<ScoreCondition>("Filters").Select(c => c.Name));
+        var scores = DataAssets.LoadAll<ScoreCondition>("Filters");
+        Assert.Equal(new[] { "Filters/a-first", "Filters/score" }, scores.Select(c => c.Name));
+        Assert.Equal(Compare.LESS_THAN, scores[0].compare);
         Assert.Equal(3, DataAssets.LoadAll<Condition>("Filters").Count);
         Assert.Empty(DataAssets.LoadAll<Goal>("Filters"));
         Assert.Empty(DataAssets.LoadAll<Goal>("Nowhere"));

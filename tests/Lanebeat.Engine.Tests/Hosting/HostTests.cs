@@ -1,10 +1,10 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
-using EngineInput = Lanebeat.Engine.Input.Input;
 
 namespace Lanebeat.Engine.Tests.Hosting;
 
@@ -54,7 +54,7 @@ public class HostTests
             Time.TimeScale = 0;
             SceneRegistry.Register("A", _ => { });
             first.LoadScene("A");
-            EngineInput.RegisterLanePositions(new[] { Vector2.One });
+            InputState.BindKeyToTouch(Key.D, 1, Vector2.One);
             EngineObject.DontDestroyOnLoad(new GameObject("kept"));
             first.StepFrames(3);
         }
@@ -65,7 +65,19 @@ public class HostTests
         Assert.Equal(0, Time.FrameCount);
         Assert.False(SceneRegistry.Contains("A"));
         Assert.Equal("", SceneManager.ActiveSceneName);
-        Assert.Empty(EngineInput.LanePositions);
+        Assert.Empty(InputState.KeyTouches);
         Assert.Null(GameObject.Find("kept"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_build_flag_follows_the_options_of_the_host_that_runs(bool developer)
+    {
+        using (new HeadlessHost(new HostOptions { DeveloperBuild = !developer })) Assert.Equal(!developer, Application.IsDeveloperBuild);
+
+        using var host = new HeadlessHost(new HostOptions { DeveloperBuild = developer });
+
+        Assert.Equal(developer, Application.IsDeveloperBuild);
     }
 }

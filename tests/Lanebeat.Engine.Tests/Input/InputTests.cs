@@ -1,17 +1,14 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
-using EngineInput = Lanebeat.Engine.Input.Input;
 
 namespace Lanebeat.Engine.Tests.Input;
 
 [Collection("Engine")]
 public class InputTests
 {
-    private static readonly Vector2[] Lanes = { new(100, 200), new(200, 200), new(300, 200), new(400, 200) };
-
     private static string Touches() =>
-        string.Join(" ", EngineInput.Touches.Select(t => $"{t.FingerId}:{t.Phase}@{t.Position.X},{t.Position.Y}"));
+        string.Join(" ", InputState.Touches.Select(t => $"{t.FingerId}:{t.Phase}@{t.Position.X},{t.Position.Y}"));
 
     [Theory]
     [InlineData(true)]
@@ -19,7 +16,7 @@ public class InputTests
     public void A_touch_goes_through_its_phases(bool fromMouse)
     {
         using var host = new HeadlessHost();
-        int finger = fromMouse ? EngineInput.MouseFingerId : 3;
+        int finger = fromMouse ? InputState.MouseFingerId : 3;
         void Hold(Vector2 at)
         {
             if (fromMouse) host.Input.PressMouse(at);
@@ -34,7 +31,7 @@ public class InputTests
         Hold(new Vector2(15, 20));
         host.Step();
         Assert.Equal($"{finger}:Moved@15,20", Touches());
-        Assert.Equal(new Vector2(5, 0), EngineInput.GetTouch(0).DeltaPosition);
+        Assert.Equal(new Vector2(5, 0), InputState.GetTouch(0).DeltaPosition);
         if (fromMouse) host.Input.ReleaseMouse();
         else host.Input.TouchUp(finger);
         host.Step();
@@ -48,12 +45,12 @@ public class InputTests
     {
         using var host = new HeadlessHost();
         var seen = new List<string>();
-        void Read() => seen.Add($"{EngineInput.GetMouseButtonDown(0)} {EngineInput.GetMouseButton(0)} {EngineInput.GetMouseButtonUp(0)}");
+        void Read() => seen.Add($"{InputState.GetMouseButtonDown(0)} {InputState.GetMouseButton(0)} {InputState.GetMouseButtonUp(0)}");
 
         host.Input.Click(new Vector2(5, 6));
         host.Step();
         Read();
-        Assert.Equal(new Vector2(5, 6), EngineInput.MousePosition);
+        Assert.Equal(new Vector2(5, 6), InputState.MousePosition);
         host.Step();
         Read();
         host.Step();
@@ -76,52 +73,60 @@ public class InputTests
         Assert.Equal("1:Ended@10,10 2:Stationary@20,20", Touches());
     }
 
-    [Theory]
-    [InlineData(Key.D, 0)]
-    [InlineData(Key.F, 1)]
-    [InlineData(Key.J, 2)]
-    [InlineData(Key.K, 3)]
-    [InlineData(Key.Left, 0)]
-    [InlineData(Key.Down, 1)]
-    [InlineData(Key.Up, 2)]
-    [InlineData(Key.Right, 3)]
-    public void A_lane_key_touches_its_lane(Key key, int lane)
+    [Fact]
+    public void A_key_bound_to_a_touch_holds_it_at_its_point_while_held()
     {
         using var host = new HeadlessHost();
-        EngineInput.RegisterLanePositions(Lanes);
+        InputState.BindKeyToTouch(Key.D, 7, new Vector2(100, 200));
 
-        host.Input.KeyDown(key);
+        host.Input.KeyDown(Key.D);
         host.Step();
-
-        Assert.Equal($"{EngineInput.LaneFingerBase + lane}:Began@{Lanes[lane].X},{Lanes[lane].Y}", Touches());
+        Assert.Equal("7:Began@100,200", Touches());
+        host.Step();
+        Assert.Equal("7:Stationary@100,200", Touches());
+        InputState.BindKeyToTouch(Key.D, 7, new Vector2(120, 200));
+        host.Step();
+        Assert.Equal("7:Moved@120,200", Touches());
+        host.Input.KeyUp(Key.D);
+        host.Step();
+        Assert.Equal("7:Ended@120,200", Touches());
     }
 
     [Fact]
-    public void A_chord_of_two_lane_keys_is_two_touches()
+    public void Keys_on_two_fingers_are_a_chord_and_keys_sharing_a_finger_one_touch()
     {
         using var host = new HeadlessHost();
-        EngineInput.RegisterLanePositions(Lanes);
+        InputState.BindKeyToTouch(Key.D, 100, new Vector2(100, 200));
+        InputState.BindKeyToTouch(Key.Left, 100, new Vector2(100, 200));
+        InputState.BindKeyToTouch(Key.K, 103, new Vector2(400, 200));
 
         host.Input.KeyDown(Key.D);
+        host.Input.KeyDown(Key.Left);
         host.Input.KeyDown(Key.K);
         host.Step();
         Assert.Equal("100:Began@100,200 103:Began@400,200", Touches());
 
         host.Input.KeyUp(Key.D);
+        host.Input.KeyUp(Key.K);
         host.Step();
-        Assert.Equal("100:Ended@100,200 103:Stationary@400,200", Touches());
+        Assert.Equal("100:Stationary@100,200 103:Ended@400,200", Touches());
     }
 
     [Fact]
-    public void Lane_keys_touch_nothing_until_lanes_are_registered()
+    public void An_unbound_key_is_only_a_key_and_unbinding_ends_its_touch()
     {
         using var host = new HeadlessHost();
-
         host.Input.KeyDown(Key.D);
         host.Step();
-
         Assert.Equal("", Touches());
-        Assert.True(EngineInput.GetKeyDown(Key.D));
+        Assert.True(InputState.GetKeyDown(Key.D));
+
+        InputState.BindKeyToTouch(Key.D, 1, new Vector2(5, 5));
+        host.Step();
+        Assert.Equal("1:Began@5,5", Touches());
+        InputState.UnbindKeyTouch(Key.D);
+        host.Step();
+        Assert.Equal("1:Ended@5,5", Touches());
     }
 
     [Fact]
@@ -131,11 +136,11 @@ public class InputTests
 
         host.Input.PressKey(Key.Escape);
         host.Step();
-        Assert.True(EngineInput.BackPressed);
-        Assert.True(EngineInput.GetKeyDown(Key.Escape));
+        Assert.True(InputState.BackPressed);
+        Assert.True(InputState.GetKeyDown(Key.Escape));
 
         host.Step();
-        Assert.False(EngineInput.BackPressed);
-        Assert.True(EngineInput.GetKeyUp(Key.Escape));
+        Assert.False(InputState.BackPressed);
+        Assert.True(InputState.GetKeyUp(Key.Escape));
     }
 }

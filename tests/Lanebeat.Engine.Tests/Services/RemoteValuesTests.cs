@@ -103,11 +103,11 @@ public sealed class RemoteValuesTests : IDisposable
     }
 
     [Fact]
-    public void The_command_line_path_wins_over_the_settings_and_the_data_folder()
+    public void The_host_path_wins_over_the_settings_and_the_data_folder()
     {
         var settings = new ServicesSettings { RemoteValuesPath = "/etc/values.json" };
-        Assert.Equal("/tmp/cli.json", LocalRemoteValues.ResolvePath(new[] { "--remote-values", "/tmp/cli.json" }, settings, "/data"));
-        Assert.Equal("/etc/values.json", LocalRemoteValues.ResolvePath(Array.Empty<string>(), settings, "/data"));
-        Assert.Equal(Path.Combine("/data", LocalRemoteValues.FileName), LocalRemoteValues.ResolvePath(Array.Empty<string>(), new ServicesSettings(), "/data"));
+        Assert.Equal("/tmp/cli.json", LocalRemoteValues.ResolvePath("/tmp/cli.json", settings, "/data"));
+        Assert.Equal("/etc/values.json", LocalRemoteValues.ResolvePath(null, settings, "/data"));
+        Assert.Equal(Path.Combine("/data", LocalRemoteValues.FileName), LocalRemoteValues.ResolvePath(null, new ServicesSettings(), "/data"));
     }
 }

@@ -5,20 +5,15 @@ namespace Lanebeat.Engine.Tests.Storage;
 public class DataPathsTests
 {
     [Theory]
-    [InlineData("--data-dir /d", "/l", "/x", "/d")]
-    [InlineData("--data-dir=/e", "/l", "/x", "/e")]
-    [InlineData("--data-dir /a --data-dir /b", null, null, "/b")]
-    [InlineData("--data-dir", "/l", "/x", "/l")]
-    [InlineData("--other /o", "/l", "/x", "/l")]
-    [InlineData("", "", "/x", "/x/lanebeat")]
-    [InlineData("", null, "relative/dir", "/home/u/.local/share/lanebeat")]
-    [InlineData("", null, "", "/home/u/.local/share/lanebeat")]
-    [InlineData("", null, null, "/home/u/.local/share/lanebeat")]
-    public void The_command_line_wins_then_the_variable_then_xdg_then_home(string args, string? lanebeatData, string? xdgDataHome, string expected)
+    [InlineData("/l", "/x", "/l")]
+    [InlineData("", "/x", "/x/lanebeat")]
+    [InlineData(null, "relative/dir", "/home/u/.local/share/lanebeat")]
+    [InlineData(null, "", "/home/u/.local/share/lanebeat")]
+    [InlineData(null, null, "/home/u/.local/share/lanebeat")]
+    public void Without_a_folder_from_the_host_the_variable_wins_then_xdg_then_home(string? lanebeatData, string? xdgDataHome, string expected)
     {
         var env = new Dictionary<string, string?> { ["LANEBEAT_DATA"] = lanebeatData, ["XDG_DATA_HOME"] = xdgDataHome };
-        string[] argv = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(expected, DataPaths.Resolve(argv, name => env.GetValueOrDefault(name), "/home/u"));
+        Assert.Equal(expected, DataPaths.Resolve(name => env.GetValueOrDefault(name), "/home/u"));
     }
 }
 

@@ -57,4 +57,23 @@ public class TimeTests
         Assert.All(first.Where((_, i) => i % 2 == 1), f => Assert.InRange(f, -1f, 1f));
         Assert.Equal(new float[] { 3, 4, 5, 6 }, first.Where((_, i) => i % 2 == 0).Distinct().Order());
     }
+
+    [Fact]
+    public void Points_in_the_unit_sphere_repeat_with_the_seed_and_fill_the_whole_ball()
+    {
+        static List<System.Numerics.Vector3> Draw()
+        {
+            using var host = new HeadlessHost(new HostOptions { RandomSeed = 7 });
+            return Enumerable.Range(0, 2000).Select(_ => GameRandom.InsideUnitSphere).ToList();
+        }
+
+        var points = Draw();
+
+        Assert.Equal(points, Draw());
+        Assert.All(points, p => Assert.InRange(p.Length(), 0f, 1f));
+        Assert.Equal(8, points.Select(p => (p.X > 0, p.Y > 0, p.Z > 0)).Distinct().Count());
+        // Even over the volume, about 27% lie beyond radius 0.9 and about 12.5% within 0.5.
+        Assert.InRange(points.Count(p => p.Length() > 0.9f) / 2000f, 0.22f, 0.32f);
+        Assert.InRange(points.Count(p => p.Length() < 0.5f) / 2000f, 0.09f, 0.16f);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Engine.Tweening;
 
@@ -254,5 +255,54 @@ public sealed class TweenRuleTests
         {
             Tween ??= Tweens.To(() => Value, v => Value = v, 1f, 1f);
         }
+    }
+
+    [Fact]
+    public void A_scene_takes_its_tweens_and_delayed_calls_with_it_but_kept_objects_keep_theirs()
+    {
+        using var host = new HeadlessHost();
+        var fired = new List<string>();
+        float loose = 0, made = 0;
+        var kept = new GameObject("Kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        SceneRegistry.Register("first", _ =>
+        {
+            Tweens.DelayedCall(1f, () => fired.Add("delayed call"));
+            Tweens.To(() => loose, v => loose = v, 10f, 2f).SetEase(Ease.Linear).OnComplete(() => fired.Add("loose tween"));
+            Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => fired.Add("blip")).SetLoops(-1);
+            kept.Transform.TweenLocalMoveX(4f, 2f).OnComplete(() => fired.Add("kept object"));
+            // A tween made while the scene unloads goes with it too.
+            new GameObject("Leaving").AddComponent<Hook>().OnDestroyed = () => Tweens.DelayedCall(0.5f, () => fired.Add("made in unload"));
+        });
+        SceneRegistry.Register("second", _ => Tweens.To(() => made, v => made = v, 1f, 0.5f).OnComplete(() => fired.Add("second scene")));
+        SceneManager.LoadScene("first");
+        host.RunFor(0.75f, Step);
+        Assert.Equal(new[] { "blip" }, fired);
+
+        SceneManager.LoadScene("second");
+        host.RunFor(3f, Step);
+
+        Assert.Equal(new[] { "blip", "second scene", "kept object" }, fired);
+        Assert.InRange(loose, 3f, 4f);
+        Assert.Equal(4f, kept.Transform.LocalPosition.X, 3);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Killing_with_completion_ends_a_finite_tween_but_only_stops_an_endless_one()
+    {
+        using var host = new HeadlessHost();
+        float typed = 0;
+        int blips = 0;
+        Tweens.To(() => typed, v => typed = v, 12f, 2f).SetId("dialog");
+        Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => blips++).SetLoops(-1).SetId("dialog");
+        host.RunFor(1.25f, Step);
+        Assert.Equal(2, blips);
+
+        Assert.Equal(2, Tweens.KillById("dialog", complete: true));
+        host.RunFor(2f, Step);
+
+        Assert.Equal(12f, typed);
+        Assert.Equal(2, blips);
     }
 }

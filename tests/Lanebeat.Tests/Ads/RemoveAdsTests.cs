@@ -23,10 +23,19 @@ public sealed class RemoveAdsTests
         Assert.Empty(bed.Second.Scripts.Loads);
         Assert.Equal([false], results);
         Assert.Null(ads.bannerView);
+
+        int failedShows = bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView");
+        ads.showBannerView(false);
+        ads.showBannerView(false);
+        bed.Run(4);
+        Assert.Equal(failedShows + 2, bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView"));
+        Assert.True(ads.isShowBanner);
+        Assert.Null(ads.bannerView);
+        Assert.DoesNotContain(AdKind.Banner, bed.Main.Scripts.Loads);
     }
 
     [Fact]
-    public void Removal_destroys_the_banner_for_good_and_keeps_rewarded_adverts()
+    public void Removal_hides_the_banner_for_good_and_keeps_rewarded_adverts()
     {
         using var bed = new AdsTestBed();
         bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed, AdScript.Completed);
@@ -35,11 +44,16 @@ public sealed class RemoveAdsTests
         var ads = bed.StartFacade();
         bed.Run(4);
         var banner = ads.bannerView!;
+        float ratio = BannerArea.heightDevideWidth;
         int failedShows = bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView");
 
         ads.RemoveAdsSuccess();
+        Assert.False(banner.IsVisible);
+        Assert.True(ads.isShowBanner);
+        Assert.Equal(ratio, BannerArea.heightDevideWidth);
         ads.showBannerView(false);
         bed.Run(4);
+        Assert.Equal(failedShows + 1, bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView"));
         var results = new List<bool>();
         ads.ShowAdsAndLoading(true, results.Add, null);
         bool rewarded = false;
@@ -47,9 +61,6 @@ public sealed class RemoveAdsTests
         bed.Run(10);
 
         Assert.False(banner.IsVisible);
-        Assert.Null(ads.bannerView);
-        Assert.Equal(0f, BannerArea.heightDevideWidth);
-        Assert.Equal(failedShows, bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView"));
         Assert.Equal(1, bed.Main.Scripts.Loads.Count(k => k == AdKind.Banner));
         Assert.Equal([false], results);
         Assert.True(rewarded);

@@ -157,7 +157,7 @@ public sealed class RemoteConfigTests
         File.WriteAllText(file, """{ "TBTAVIDEO": 9, "QNDBSPEED": 4.5, "ZMMUW": 2, "UNLOCKCID": "hr" }""");
         try
         {
-            using var host = new HeadlessHost(new HostOptions { Args = ["--remote-values", file] });
+            using var host = new HeadlessHost(new HostOptions { RemoteValuesPath = file });
             new GameObject("Remote config").AddComponent<RemoteConfig>();
 
             host.StepFrames(3);

@@ -16,6 +16,7 @@ public class AnimatorAndTextHelpersTests
     [InlineData(1234567.5, "1,234,568")]
     [InlineData(2.5, "3")]
     [InlineData(0.4, "0")]
+    [InlineData(-0.4, "0")]
     [InlineData(-1234, "-1,234")]
     [InlineData(-1234.5, "-1,235")]
     public void Grouped_numbers_round_half_away_from_zero(double value, string expected)

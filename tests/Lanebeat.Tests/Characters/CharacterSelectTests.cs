@@ -1,7 +1,9 @@
 using Lanebeat.Characters;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
 
@@ -21,6 +23,31 @@ public class CharacterSelectTests
         f.AddCell("default-op");
         f.AddCell("ember-op");
         return f;
+    }
+
+    [Fact]
+    public void A_note_skin_preview_is_drawn_in_front_of_the_picker()
+    {
+        using var host = new HeadlessHost();
+        Templates.Register("skins/neon-skin", parent =>
+        {
+            var skin = new GameObject("neon-skin", parent);
+            skin.AddComponent<Lanebeat.Stage.NoteThemeData>();
+            skin.AddComponent<SpriteRenderer>().SortingOrder = 2;
+            new GameObject("note", skin.Transform).AddComponent<SpriteRenderer>().SortingOrder = 5;
+            return skin;
+        });
+        var f = new PickerFixture<CharacterSelect>("Skins", p =>
+        {
+            p.SelectId = "SKIN-";
+            p.TemplateFolder = "skins";
+            p.ListSpriteDefault.Add("neon-skin");
+        });
+        f.AddCell("neon-skin");
+        f.Open();
+        host.StepFrames(2);
+        var orders = f.Show.GetComponentsInChildren<SpriteRenderer>().Select(r => r.SortingOrder);
+        Assert.Equal(new[] { 152, 155 }, orders);
     }
 
     [Fact]

@@ -78,6 +78,8 @@ public class MapPickerTests
         Assert.Equal("Default Map\n-----------\n", s.Fixture.Cell("default-map").GetComponentInChildren<Text>()!.Value);
         Assert.Equal("Kite Crew\n-----------\nPaper Kites", s.Fixture.Cell("paper-kites").GetComponentInChildren<Text>()!.Value);
         Assert.False(s.Fixture.Cell("neon-alley").Image!.GameObject.ActiveSelf);
+        var cellIcon = s.Fixture.Cell("paper-kites").Image!.RectTransform.SizeDelta;
+        Assert.Equal(cellIcon.X / 2, cellIcon.Y, 3);
         Assert.Equal("default-map", StoredSettings.GetString("MAP-InUseCharacter"));
         Assert.Equal(new[] { "default-map-map" }, s.Shown);
         Assert.Equal(151, s.Fixture.Show.GetComponentInChildren<SpriteRenderer>()!.SortingOrder);
@@ -101,6 +103,8 @@ public class MapPickerTests
 
         Assert.Empty(s.Shown);
         Assert.Same(Icon, s.Picker.IconChar!.Sprite);
+        var panelIcon = s.Picker.IconChar.RectTransform.SizeDelta;
+        Assert.Equal(panelIcon.X / 2, panelIcon.Y, 3);
         Assert.Equal("Kite Crew\n-----------\nPaper Kites", s.Picker.TextInfo!.Value);
         Assert.True(s.Picker.ButtonPreview!.ActiveSelf);
         Assert.Equal((true, "FREE", false), (s.Fixture.Ads.ActiveSelf, s.Fixture.AdsLabel.Value, s.Fixture.Use.ActiveSelf));

@@ -63,6 +63,60 @@ public sealed class AssetDeliveryDownloadTests
     }
 
     [Fact]
+    public void A_newer_request_supersedes_a_running_one_whose_pack_is_unloaded()
+    {
+        using var host = new HeadlessHost();
+        var packs = Packs(host);
+        var first = new MemoryAssetPackBundle("week1", new Dictionary<string, object>());
+        var second = new MemoryAssetPackBundle("week2", new Dictionary<string, object>());
+        packs.Add(first);
+        packs.Add(second);
+        var download = AssetDeliveryDownload.Instance!;
+        int firstDone = 0;
+        download.LoadPack(new Song { weekId = "week1" }, () => firstDone++, () => firstDone++);
+        host.Step();
+        download.LoadPack(new Song { weekId = "week2" }, null, null);
+        host.RunUntil(() => !first.IsLoaded, 1f);
+        Assert.False(download.isDone);
+        Assert.Equal("", download.weekId);
+
+        host.RunUntil(() => download.isDone, 1f);
+        Assert.Equal("week2", download.weekId);
+        Assert.True(download.HasLoadedMap());
+        Assert.True(second.IsLoaded);
+        Assert.Equal(0, firstDone);
+
+        PlatformServices.AssetPacks.UnloadAll();
+        Assert.False(download.HasLoadedMap());
+        Assert.Null(download.LoadMap("anything"));
+    }
+
+    [Fact]
+    public void A_declined_mobile_data_question_is_asked_once_and_fails_once()
+    {
+        using var host = new HeadlessHost();
+        var packs = Packs(host);
+        packs.ConfirmationAnswer = MobileDataAnswer.Declined;
+        packs.Add(new MemoryAssetPackBundle("week1", new Dictionary<string, object>()), waitsForWifi: true);
+        var download = AssetDeliveryDownload.Instance!;
+        int failures = 0;
+        download.LoadPack(new Song { weekId = "week1" }, null, () => failures++);
+        host.StepFrames(10);
+        Assert.True(download.isDone);
+        Assert.False(download.HasLoadedMap());
+        Assert.Equal((1, 1), (failures, packs.ConfirmationsShown));
+
+        packs.Add(new MemoryAssetPackBundle("hr", new Dictionary<string, object> { ["hr"] = StageTemplate("hr") }), waitsForWifi: true);
+        int chainFailures = 0;
+        FallbackAssetLoader.Create(new GameObject("runner").AddComponent<Runner>())
+            .Add(new ResourcesAssetLoader("Characters/hr"))
+            .Add(new AssetPackLoader("hr", "hr"))
+            .Load<Singer>(null, () => chainFailures++);
+        host.StepFrames(10);
+        Assert.Equal((1, 2), (chainFailures, packs.ConfirmationsShown));
+    }
+
+    [Fact]
     public void The_pack_loader_picks_the_first_name_containing_the_asset_name()
     {
         using var host = new HeadlessHost();

@@ -68,6 +68,22 @@ public sealed class AudioManagerTests
         Assert.Equal(0.2f, audio.BackgroundSource.Volume);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unmuting_with_nothing_remembered_keeps_the_switched_off_levels(bool mutedFirst)
+    {
+        using var host = new HeadlessHost();
+        var audio = AudioManager2.Instance;
+        audio.MusicOn(false);
+        audio.EffectOn(false);
+        audio.ChangeVoiceVolume(0f);
+        if (mutedFirst) audio.Mute(true);
+        audio.Mute(false);
+        Assert.Equal((0f, 0f, 0f), (audio.musicVolume, audio.sfxVolume, audio.voiceVolume));
+        Assert.Equal(0f, audio.BackgroundSource.Volume);
+    }
+
     [Fact]
     public void MusicOn_sets_the_switched_on_level_whatever_was_stored()
     {

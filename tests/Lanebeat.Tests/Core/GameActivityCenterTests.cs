@@ -49,6 +49,20 @@ public sealed class GameActivityCenterTests
     }
 
     [Fact]
+    public void Without_handlers_the_queue_keeps_only_the_latest_activities()
+    {
+        using var host = new HeadlessHost();
+        var pushed = Enumerable.Range(0, GameActivityCenter.MaxQueued + 5).Select(_ => new MatchFinishedActivity(new MatchRecord())).ToList();
+        foreach (var activity in pushed)
+        {
+            Bus.PushActivity(activity);
+            host.Step();
+        }
+        Assert.Equal(pushed.Skip(5), Bus.Queued);
+        Assert.Equal(5, host.LogSink.At(LogLevel.Warning).Count(m => m.Contains("dropped")));
+    }
+
+    [Fact]
     public void An_activity_no_handler_takes_waits_for_a_handler_of_its_kind()
     {
         using var host = new HeadlessHost();

@@ -27,6 +27,18 @@ public sealed class GameDataFileTests
     }
 
     [Fact]
+    public void A_saved_list_reads_back_as_any_type_it_is()
+    {
+        using var host = new HeadlessHost();
+        GameDataFile.Instance.Save(new List<string> { "a", "b" }, "ids");
+        Assert.Equal(new[] { "a", "b" }, GameDataFile.Instance.Load<IList<string>>("ids"));
+        Assert.Equal(new[] { "a", "b" }, GameDataFile.Instance.Load<IReadOnlyCollection<string>>("ids"));
+        GameDataFile.Instance.Save<IList<string>>(new List<string> { "c" }, "ids");
+        Assert.Equal(new[] { "c" }, GameDataFile.Instance.Load<List<string>>("ids"));
+        Assert.Null(GameDataFile.Instance.Load<IList<int>>("ids"));
+    }
+
+    [Fact]
     public void A_null_name_uses_gamedata_dat()
     {
         using var host = new HeadlessHost();

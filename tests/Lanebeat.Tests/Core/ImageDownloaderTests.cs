@@ -83,7 +83,7 @@ public sealed class ImageDownloaderTests
         var (host, web) = Start();
         using var _ = host;
         var texture = Texture2D.Solid(3, 2, new Color(1, 0, 0));
-        web.Respond("GET", Url, 200, PngEncoder.Encode(texture));
+        web.Respond("GET", Url, 200, texture.EncodePng());
         Assert.True(Download(host, "banner1", ImageDownloader.ImageType));
         var sprite = ImageDownloader.loadSprite("banner1");
         Assert.NotNull(sprite);

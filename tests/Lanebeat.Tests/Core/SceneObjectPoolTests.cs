@@ -39,6 +39,20 @@ public sealed class SceneObjectPoolTests
     }
 
     [Fact]
+    public void An_object_registered_again_while_free_leaves_the_in_use_list_on_release()
+    {
+        using var host = new HeadlessHost();
+        var pool = new SceneObjectPool();
+        var a = new GameObject("a");
+        pool.AddInUse(a);
+        pool.Release(a);
+        pool.AddInUse(a);
+        pool.Release(a);
+        Assert.Empty(pool.InUse);
+        Assert.Equal(new[] { a }, pool.Free);
+    }
+
+    [Fact]
     public void A_destroyed_free_object_is_skipped_and_forgotten()
     {
         using var host = new HeadlessHost();

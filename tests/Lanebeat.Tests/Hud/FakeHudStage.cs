@@ -20,12 +20,14 @@ internal sealed class FakeHudStage : IGameHudStage
     public float accuracy { get; set; } = 100;
     public float speedRate { get; set; } = 1;
     public float playTime { get; set; }
+    public bool playing { get; set; } = true;
 
     public List<string> calls { get; } = new();
 
     public float GetAccuracy() => accuracy;
     public float GetSpeedRate() => speedRate;
     public float GetCurrentTimePlay() => playTime;
+    public bool isPlaying() => playing;
     public void PauseGame() => calls.Add(nameof(PauseGame));
     public void ResumeGame() => calls.Add(nameof(ResumeGame));
     public void GoToHome() => calls.Add(nameof(GoToHome));

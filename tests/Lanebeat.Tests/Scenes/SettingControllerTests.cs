@@ -152,4 +152,25 @@ public sealed class SettingControllerTests
         Assert.False(audio.EffectsOn);
         Assert.False(PlatformServices.Haptics.Enabled);
     }
+
+    [Fact]
+    public void Switches_stored_off_show_no_tick_and_a_click_turns_one_on_with_its_tick()
+    {
+        using var host = new HeadlessHost();
+        foreach (var row in Flags) StoredSettings.SetInt((string)row[0], 0);
+        var screen = MenuUi.Screen("screen");
+        var panelObject = SettingsPanel.Build(screen.Transform);
+        panelObject.SetActive(true);
+        host.Step();
+        var toggles = panelObject.GetComponentsInChildren<Toggle>();
+
+        Assert.Equal(Flags.Count(), toggles.Length);
+        Assert.All(toggles, t => Assert.False(t.Graphic!.Enabled, t.GameObject.Transform.Parent!.Name + " shows a tick"));
+
+        var music = panelObject.GetComponent<SettingController>()!.settingMusic!;
+        host.Input.Click(((RectTransform)music.Transform).ScreenRect.Center);
+        host.StepFrames(2);
+        Assert.True(SettingController.isBgMusicOn);
+        Assert.True(music.Graphic!.Enabled);
+    }
 }

@@ -105,6 +105,25 @@ public sealed class TabWidgetTests
     }
 
     [Fact]
+    public void Without_an_all_songs_template_no_other_tab_shows_as_selected()
+    {
+        using var host = new HeadlessHost();
+        var play = MenuFixture.WithSongs(new Song { id = "a", week = 0, singer = "Ann" });
+        play.songData!.listNewSongsID.Add("a");
+        var strip = new GameObject("strip", MenuUi.Screen("screen").Transform).AddComponent<FreePlayTabHeaderController>();
+        strip.tabNewPrefab = strip.tabHeaderPrefab = parent =>
+        {
+            var tab = new GameObject("tab", parent).AddComponent<FreePlayTabHeader>();
+            tab.text = new GameObject("label", tab.Transform).AddComponent<Text>();
+            return tab;
+        };
+        host.Step();
+
+        Assert.Equal(["NEW", "Ann"], strip.tabHeaders!.Select(t => t.text!.Value));
+        Assert.DoesNotContain(strip.tabHeaders!, t => t.active);
+    }
+
+    [Fact]
     public void An_empty_song_list_gives_a_strip_with_only_the_all_songs_tab()
     {
         using var host = new HeadlessHost();

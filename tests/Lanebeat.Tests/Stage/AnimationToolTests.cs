@@ -16,7 +16,7 @@ public class AnimationToolTests
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
-        Assert.True(host.RunUntil(() => stage.isGameStarted, 3f));
+        Assert.True(host.RunUntil(() => stage.flow.isGameStarted, 3f));
         return (stage, new GameObject("Hooks").AddComponent<AnimationTool>());
     }
 
@@ -49,6 +49,6 @@ public class AnimationToolTests
         if (multiply) hooks.AddGameScore(value);
         else hooks.AddGameScore((int)value);
 
-        Assert.Equal(expected, stage.score);
+        Assert.Equal(expected, stage.board.score);
     }
 }

@@ -14,7 +14,7 @@ public class GameControllerChartActionTests
     {
         GameSetup.Register();
         StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
-        GameController.notDie = true;
+        StageHealth.notDie = true;
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
@@ -30,10 +30,10 @@ public class GameControllerChartActionTests
     {
         using var host = new HeadlessHost();
         var stage = PlayingTestStage(host);
-        float before = stage.boxSpeed;
+        float before = stage.motion.boxSpeed;
 
-        stage.HandleEvent(ScrollSpeed("2"));
-        Assert.Equal(2 * before, stage.boxSpeed, 3);
+        stage.eventActions.HandleEvent(ScrollSpeed("2"));
+        Assert.Equal(2 * before, stage.motion.boxSpeed, 3);
         var box = stage.boxSquarePool.InUse.Select(o => o.GetComponent<BoxBase>()!)
             .Where(b => !b.isTouched && b.WorldY > stage.GetPerfectArea(false).Position.Y + 1)
             .OrderBy(b => b.noteStartTime).First();
@@ -52,11 +52,11 @@ public class GameControllerChartActionTests
     {
         using var host = new HeadlessHost();
         var stage = PlayingTestStage(host);
-        float before = stage.boxSpeed;
+        float before = stage.motion.boxSpeed;
 
-        stage.HandleEvent(ScrollSpeed(factor));
-        Assert.Equal(before, stage.boxSpeed);
-        Assert.True(float.IsFinite(stage.timeMoving));
+        stage.eventActions.HandleEvent(ScrollSpeed(factor));
+        Assert.Equal(before, stage.motion.boxSpeed);
+        Assert.True(float.IsFinite(stage.motion.timeMoving));
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class GameControllerChartActionTests
         var stage = PlayingTestStage(host);
         var before = stage.mapData!.OpPlayer!;
 
-        stage.HandleEvent(new NoteEventItem(-2, "", "Change Character", role, name, true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
+        stage.eventActions.HandleEvent(new NoteEventItem(-2, "", "Change Character", role, name, true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
             { TriggerType = NoteEventTriggerType.Change_Character });
 
         var now = stage.mapData.OpPlayer!;

@@ -26,13 +26,13 @@ public class GameControllerFlowTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        Assert.True(host.RunUntil(() => stage.isGameStarted, 2f));
+        Assert.True(host.RunUntil(() => stage.flow.isGameStarted, 2f));
         if (moment == PauseMoment.TravelWait) Assert.True(host.RunUntil(stage.isPlaying, 4f));
         Assert.False(MusicStarted(stage));
 
         stage.PauseGame();
         host.RunFor(6f);
-        Assert.Equal(GameState.PAUSE, stage.gameState);
+        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
         Assert.False(MusicStarted(stage));
 
         // A pause and resume inside the new countdown must not leave the first countdown running.
@@ -40,11 +40,38 @@ public class GameControllerFlowTests
         host.RunFor(0.5f);
         stage.PauseGame();
         stage.ResumeGame();
-        float startsAfter = StageFlow.CountdownDelay(false, stage.timeMoving) + stage.timeMoving;
+        float startsAfter = StageFlow.CountdownDelay(false, stage.motion.timeMoving) + stage.motion.timeMoving;
         host.RunFor(startsAfter - 0.2f);
         Assert.False(MusicStarted(stage));
         Assert.True(host.RunUntil(() => MusicStarted(stage), 0.5f));
-        Assert.Equal(GameState.PLAYING, stage.gameState);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 0)]
+    [InlineData(Key.F, 1)]
+    [InlineData(Key.J, 2)]
+    [InlineData(Key.K, 3)]
+    [InlineData(Key.Left, 0)]
+    [InlineData(Key.Down, 1)]
+    [InlineData(Key.Up, 2)]
+    [InlineData(Key.Right, 3)]
+    public void A_lane_key_touches_its_lane_on_the_hit_line_until_the_stage_is_gone(Key key, int lane)
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(() => InputState.KeyTouches.Count > 0, 3f));
+
+        var touch = InputState.KeyTouches[key];
+        Assert.Equal(LaneKeys.FingerBase + lane, touch.FingerId);
+        var onHitLine = new Vector3(stage.defaulBoxPos[lane].Position.X, stage.GetPerfectArea(false).Position.Y, 0);
+        var expected = stage.mainCamera!.WorldToScreenPoint(onHitLine);
+        Assert.Equal(expected.X, touch.Position.X, 2);
+        Assert.Equal(expected.Y, touch.Position.Y, 2);
+
+        host.LoadScene(SceneController.SCENE_HOME);
+        host.Step();
+        Assert.Empty(InputState.KeyTouches);
     }
 
     [Fact]
@@ -52,12 +79,11 @@ public class GameControllerFlowTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        Assert.Equal(4, Input.LanePositions.Count);
         var autoplay = new StageAutoplay(host, stage, useKeys: true);
 
-        Assert.True(autoplay.RunUntil(() => stage.gameState == GameState.PRE_GAME_OVER, 40f));
-        Assert.Equal(autoplay.Taps, stage.perfectCount);
-        Assert.Equal(0, stage.missCount);
+        Assert.True(autoplay.RunUntil(() => stage.flow.gameState == GameState.PRE_GAME_OVER, 40f));
+        Assert.Equal(autoplay.Taps, stage.board.perfectCount);
+        Assert.Equal(0, stage.board.missCount);
         Assert.Equal(4, stage.matchRecord.GetPressedLaneCount());
     }
 

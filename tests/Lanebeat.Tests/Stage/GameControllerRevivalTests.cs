@@ -15,7 +15,7 @@ public class GameControllerRevivalTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
         float lostAt = stage.GetCurrentTimePlay();
 
         stage.Revival(true);
@@ -38,7 +38,7 @@ public class GameControllerRevivalTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
         var panel = stage.gameUI!.gReplayScreen!.ActiveSelf ? stage.gameUI.gReplayScreen : stage.gameUI.gReplayAutoScreen!;
 
         panel.Transform.Find(choice)!.GameObject.GetComponent<Lanebeat.Engine.UI.Button>()!.OnClick.Invoke();

@@ -28,7 +28,7 @@ public class GameControllerSongStartTests
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
 
-        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.generatedNoteCount > 0, 10f));
+        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.spawner.generatedNoteCount > 0, 10f));
         Assert.Equal("midnight-drive", stage.songID);
         Assert.Equal(1, StagePlay.Current.currentSongId);
         Assert.True(stage.musicController!.LevelData.NumNote > 0);
@@ -45,7 +45,7 @@ public class GameControllerSongStartTests
         var stage = EngineObject.FindObjectOfType<GameController>()!;
 
         Assert.True(host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Error, "Map is not found from downloaded asset week-9"));
-        Assert.False(stage.isGameStarted);
-        Assert.Equal(GameState.PREPARING, stage.gameState);
+        Assert.False(stage.flow.isGameStarted);
+        Assert.Equal(GameState.PREPARING, stage.flow.gameState);
     }
 }

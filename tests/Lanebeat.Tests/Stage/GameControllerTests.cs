@@ -38,9 +38,9 @@ public class GameControllerTests
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
 
-        Assert.True(host.RunUntil(() => stage.gameState == GameState.GAME_OVER, 30f));
-        Assert.True(stage.missCount > 0);
-        Assert.Equal(0, stage.perfectCount);
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
+        Assert.True(stage.board.missCount > 0);
+        Assert.Equal(0, stage.board.perfectCount);
         Assert.True(stage.gameUI!.gReplayScreen!.ActiveSelf || stage.gameUI.gReplayAutoScreen!.ActiveSelf);
 
         stage.gameOver();

@@ -6,7 +6,7 @@ using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>Plays a stage like a perfect player: taps each player note's lane on the frame it reaches the hit line.</summary>
+/// <summary>Plays a stage like a perfect player: taps each player note's lane on the frame it reaches the hit line, falling or rising.</summary>
 public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool useKeys = false)
 {
     private static readonly Key[] LaneKeys = { Key.D, Key.F, Key.J, Key.K };
@@ -19,18 +19,20 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
     /// <summary>One frame: taps what arrives during it, then steps the host.</summary>
     public void Step(float dt = HeadlessHost.DefaultDelta)
     {
-        float line = stage.GetPerfectArea(false).Position.Y;
+        bool rising = stage.isNoteDownToUp;
+        float line = stage.GetPerfectArea(rising).Position.Y;
         foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
         {
             if (!item.IsAlive() || !item.ActiveInHierarchy || item.GetComponent<BoxBase>() is not { } box) continue;
             if (box.isOpponent || box.isTouched || box.ignoreTouch || tapped.Contains(box.boxID)) continue;
-            // Where the box will stand when the frame handles its touches: one frame of travel further down.
-            float next = box.WorldY - stage.boxSpeed * dt - line;
-            if (next > 0.05f || !stage.isPlaying()) continue;
+            // Where the box will stand when the frame handles its touches: one frame of travel further on.
+            float travel = stage.motion.boxSpeed * dt;
+            float before = rising ? line - (box.WorldY + travel) : box.WorldY - travel - line;
+            if (before > 0.05f || !stage.isPlaying()) continue;
             tapped.Add(box.boxID);
             Taps++;
             if (useKeys) host.Input.PressKey(LaneKeys[box.lane]);
-            else host.Input.Tap(1 + box.lane, LanePoint(box.lane, line));
+            else host.Input.Tap(1 + box.lane, TapPoint(box.lane));
         }
         host.Step(dt);
     }
@@ -46,10 +48,10 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
         return done();
     }
 
-    /// <summary>The screen point of a lane on the hit line.</summary>
-    public Vector2 LanePoint(int lane, float y)
+    // Where a finger taps a lane: the screen point of the stage's key point of the lane.
+    private Vector2 TapPoint(int lane)
     {
-        var screen = stage.mainCamera!.WorldToScreenPoint(new Vector3(stage.defaulBoxPos[lane].Position.X, y, 0));
+        var screen = stage.mainCamera!.WorldToScreenPoint(stage.GetLaneKeyPoint(lane));
         return new Vector2(screen.X, screen.Y);
     }
 }

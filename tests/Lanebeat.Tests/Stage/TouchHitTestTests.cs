@@ -12,8 +12,9 @@ public class TouchHitTestTests
         bool holdOnly = false, bool forRelease = false, float unit = 1f)
     {
         var found = new List<FakeBox>();
-        TouchHitTest.FindBoxesAtTouch(x, HitLine, shortBoxes, NoSpecial, longBoxes ?? Array.Empty<FakeBox>(), holdOnly, forRelease,
-            unit, Tuning, found);
+        TouchHitTest.FindBoxesAtTouch(shortBoxes, NoSpecial, longBoxes ?? Array.Empty<FakeBox>(), holdOnly, forRelease,
+            (box, isLong, touched) => TouchHitTest.IsTouchInsideBox(x, HitLine, box, isLong, touched, Tuning),
+            (box, isLong, touched) => TouchHitTest.IsTouchNearBox(x, HitLine, box, isLong, touched, unit, Tuning), false, found);
         return found;
     }
 
@@ -106,12 +107,13 @@ public class TouchHitTestTests
         touched.State.BeginTouch(0, 0, 0);
         var longPassed = FakeBox.At(0f, HitLine - 3.2f - 1.5f - 0.01f, sizeY: 4f);
 
+        bool Past(FakeBox b) => StageGeometry.IsBoxPassTouchArea(b.WorldY, b.State.sizeY, HitLine, unit, Tuning);
         Assert.Null(TouchHitTest.FindUntouchedBoxPastTouchArea(new[] { onLine, opponent, touched }, NoSpecial,
-            Array.Empty<FakeBox>(), HitLine, unit, Tuning));
+            Array.Empty<FakeBox>(), Past));
         Assert.Same(passed, TouchHitTest.FindUntouchedBoxPastTouchArea(new[] { onLine, passed }, NoSpecial,
-            Array.Empty<FakeBox>(), HitLine, unit, Tuning));
+            Array.Empty<FakeBox>(), Past));
         Assert.Same(longPassed, TouchHitTest.FindUntouchedBoxPastTouchArea(Array.Empty<FakeBox>(), NoSpecial,
-            new[] { longPassed }, HitLine, unit, Tuning));
+            new[] { longPassed }, Past));
     }
 
     [Theory]

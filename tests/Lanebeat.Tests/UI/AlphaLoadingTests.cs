@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
 namespace Lanebeat.Tests.UI;
@@ -60,6 +61,46 @@ public sealed class AlphaLoadingTests
         host.Step();
 
         Assert.Equal(0, OverlayCount());
+    }
+
+    [Fact]
+    public void A_fade_out_in_the_frame_it_was_made_is_kept_by_its_first_frame()
+    {
+        using var host = NewHost();
+
+        // An advert that finds nothing to show fades out an overlay nobody started.
+        AlphaLoading.Instance.FadeOut(0.5f);
+        host.RunFor(0.6f);
+
+        Assert.Equal(0, OverlayCount());
+    }
+
+    [Fact]
+    public void The_screen_below_takes_clicks_while_the_overlay_is_transparent_and_none_while_it_is_shown()
+    {
+        using var host = NewHost();
+        var canvas = UiFactory.Canvas("Screen", 0);
+        var button = UiFactory.Image(UiFactory.Stretched("Button", canvas.Transform), Palette.Accent).AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var centre = ((RectTransform)button.Transform).ScreenRect.Center;
+        void ClickOnce() { host.Input.Click(centre); host.StepFrames(2); }
+
+        var overlay = AlphaLoading.Instance;
+        host.Step();
+        ClickOnce();
+        Assert.True(overlay.IsAlive());
+        Assert.Equal(1, clicks);
+
+        overlay.StartLoading(0.1f);
+        host.RunFor(0.2f);
+        ClickOnce();
+        Assert.Equal(1, clicks);
+
+        overlay.EndLoading(0.1f);
+        host.RunFor(0.2f);
+        ClickOnce();
+        Assert.Equal(2, clicks);
     }
 
     [Fact]

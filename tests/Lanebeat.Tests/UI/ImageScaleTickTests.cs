@@ -43,4 +43,24 @@ public sealed class ImageScaleTickTests
 
         Assert.Equal(Vector3.One, go.Transform.LocalScale);
     }
+
+    [Fact]
+    public void An_enable_during_the_swell_moves_the_scale_the_pulse_returns_to()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Speaker");
+        var pulse = go.AddComponent<ImageScaleTick>();
+        pulse.scale = new Vector2(2f, 2f);
+        host.Step();
+        pulse.Tick(60);
+        host.RunFor(0.25f);
+        go.SetActive(false);
+        go.SetActive(true);
+        var enabledAt = go.Transform.LocalScale;
+        Assert.True(enabledAt.X > 1.1f);
+
+        host.RunFor(1.2f);
+
+        Assert.Equal(enabledAt.X, go.Transform.LocalScale.X, 3);
+    }
 }

@@ -19,19 +19,24 @@ public sealed class ScreenFittingTests
     }
 
     [Fact]
-    public void The_safe_area_panel_follows_the_safe_area_and_its_changes()
+    public void The_safe_area_panel_is_fitted_on_its_first_frame_and_the_desktop_watches_only_the_size()
     {
         using var host = new HeadlessHost();
         host.Resize(1000, 2000);
         Screen.SetSafeArea(new Rect(0, 50, 1000, 1900));
         var (_, panel) = Root("Canvas", withPanel: true);
+        int sizes = 0;
+        CanvasHelper.onResolutionChange += () => sizes++;
 
         host.Step();
         Assert.Equal((new Vector2(0, 0.025f), new Vector2(1, 0.975f)), (panel!.AnchorMin, panel.AnchorMax));
 
         Screen.SetSafeArea(null);
-        host.Step();
-        Assert.Equal((Vector2.Zero, Vector2.One), (panel.AnchorMin, panel.AnchorMax));
+        host.Resize(2000, 1000);
+        host.StepFrames(2);
+        Assert.Equal((new Vector2(0, 0.025f), new Vector2(1, 0.975f)), (panel.AnchorMin, panel.AnchorMax));
+        Assert.Equal(1, sizes);
+        Assert.True(CanvasHelper.isLandscape);
     }
 
     [Fact]

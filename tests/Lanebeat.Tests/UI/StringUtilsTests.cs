@@ -104,6 +104,8 @@ public sealed class StringUtilsTests
     [InlineData("en-US", 2.5, "3")]
     [InlineData("en-US", 1.49, "1")]
     [InlineData("en-US", -1234, "-1,234")]
+    [InlineData("en-US", -0.4, "0")]
+    [InlineData("en-US", -0.5, "-1")]
     [InlineData("de-DE", 1234567, "1.234.567")]
     [InlineData("de-DE", 1000, "1.000")]
     [InlineData("de-DE", -1234, "-1.234")]

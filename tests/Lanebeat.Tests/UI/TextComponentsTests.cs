@@ -92,7 +92,12 @@ public sealed class TextComponentsTests
         counter.prefix = "+";
         host.Step(1f / 32f);
         int done = 0;
-        counter.startRun(0, 100, 1f, () => done++);
+        string? labelAtDone = null;
+        counter.startRun(0, 100, 1f, () =>
+        {
+            done++;
+            labelAtDone = counter.GetComponent<Text>()!.Value;
+        });
 
         var shown = new List<string>();
         for (int frame = 0; frame < 40; frame++)
@@ -104,6 +109,7 @@ public sealed class TextComponentsTests
         Assert.Equal(Enumerable.Range(1, 33).Select(i => $"+{i * 3}").Append("+100"), shown.Take(34));
         Assert.All(shown.Skip(34), label => Assert.Equal("+100", label));
         Assert.Equal(1, done);
+        Assert.Equal("+99", labelAtDone);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class StandInAdPanel : IAdPresenter
             foreach (var (presentation, _, frames) in shown.ToArray())
                 if (frames >= headlessFrames) presentation.End(presentation.Planned);
         }
-        else if (Input.Input.GetMouseButtonDown(0) && ButtonRect().Contains(Input.Input.MousePosition))
+        else if (Input.InputState.GetMouseButtonDown(0) && ButtonRect().Contains(Input.InputState.MousePosition))
         {
             var (presentation, start, _) = shown[^1];
             bool counted = clock.RealtimeSinceStartup - start >= countdownSeconds;

@@ -32,15 +32,15 @@ public sealed class DebugConsoleOverlay
     /// <summary>Reads the keys and typed text of this frame; run once per frame.</summary>
     public void Tick()
     {
-        if (Input.Input.GetKeyDown(Key.Backquote))
+        if (Input.InputState.GetKeyDown(Key.Backquote))
         {
             IsOpen = !IsOpen;
             return;
         }
         if (!IsOpen) return;
-        Line += Input.Input.TypedText.Replace("`", "");
-        if (Input.Input.GetKeyDown(Key.Backspace) && Line.Length > 0) Line = Line[..^1];
-        if (Input.Input.GetKeyDown(Key.Enter))
+        Line += Input.InputState.TypedText.Replace("`", "");
+        if (Input.InputState.GetKeyDown(Key.Backspace) && Line.Length > 0) Line = Line[..^1];
+        if (Input.InputState.GetKeyDown(Key.Enter))
         {
             Output = console().Execute(Line).Message;
             Line = "";

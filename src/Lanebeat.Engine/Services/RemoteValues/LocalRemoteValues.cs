@@ -25,11 +25,10 @@ public sealed class LocalRemoteValues : IRemoteValues
         this.path = path;
     }
 
-    /// <summary>The file given by "--remote-values FILE" on the command line, else the settings' path, else remote_values.json in the data folder.</summary>
-    public static string? ResolvePath(string[] args, ServicesSettings settings, string? dataFolder)
+    /// <summary>The file the host was given (the command line's), else the settings' path, else remote_values.json in the data folder.</summary>
+    public static string? ResolvePath(string? hostPath, ServicesSettings settings, string? dataFolder)
     {
-        int at = Array.IndexOf(args, "--remote-values");
-        if (at >= 0 && at + 1 < args.Length) return args[at + 1];
+        if (!string.IsNullOrEmpty(hostPath)) return hostPath;
         if (settings.RemoteValuesPath.Length > 0) return settings.RemoteValuesPath;
         return dataFolder is null ? null : Path.Combine(dataFolder, FileName);
     }

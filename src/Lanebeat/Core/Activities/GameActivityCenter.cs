@@ -11,6 +11,9 @@ namespace Lanebeat.Core.Activities;
 /// </summary>
 public sealed class GameActivityCenter : Singleton<GameActivityCenter>
 {
+    /// <summary>The most activities held for a handler that has not registered yet; the oldest go first.</summary>
+    public const int MaxQueued = 64;
+
     private List<GameActivity> activities = new();
     private List<IGameActivityHandler> handlers = new();
 
@@ -21,6 +24,11 @@ public sealed class GameActivityCenter : Singleton<GameActivityCenter>
     {
         if (activities.Any(a => a.Id == gameActivity.Id)) return;
         activities.Add(gameActivity);
+        // With no handler for them, activities would otherwise pile up for the whole run (one per song).
+        if (activities.Count <= MaxQueued) return;
+        var dropped = activities[0];
+        activities.RemoveAt(0);
+        Log.Warning($"Activity {dropped.GetType().Name} {dropped.Id} dropped: {MaxQueued} activities wait for a handler.");
     }
 
     public void Register(IGameActivityHandler handler)

@@ -24,14 +24,19 @@ public sealed class AssetPackLoader(string assetName, string bundleName) : IAsse
             yield break;
         }
         var request = PlatformServices.AssetPacks.RetrieveBundle(BundleName);
+        bool asked = false;
         while (!request.IsDone)
         {
-            if (request.Status == AssetPackStatus.WaitingForWifi)
+            if (request.Status == AssetPackStatus.WaitingForWifi && !asked)
             {
-                // Whatever the answer, this source counts as failed for now; the request goes on.
-                yield return PlatformServices.AssetPacks.ShowMobileDataConfirmation();
+                // Asked once. Whatever the answer, this source counts as failed for now; only an allowed
+                // download is waited for further, and it may still deliver.
+                asked = true;
+                var confirmation = PlatformServices.AssetPacks.ShowMobileDataConfirmation();
+                yield return confirmation;
                 onFailed?.Invoke();
                 yield return new AssetLoadFailed();
+                if (confirmation.Answer == MobileDataAnswer.Declined) yield break;
                 continue;
             }
             yield return null;

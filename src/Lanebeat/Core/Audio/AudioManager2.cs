@@ -79,7 +79,10 @@ public sealed class AudioManager2 : SceneSingleton<AudioManager2>, IAudioManager
 
     public void PauseBGM() => audioSourceBGM.Pause();
 
-    /// <summary>Muting remembers the levels, so that unmuting brings them back rather than leaving everything at 0.</summary>
+    /// <summary>
+    /// Muting remembers the levels, so that unmuting brings them back rather than leaving everything at 0; with
+    /// nothing remembered, unmuting keeps the stored levels.
+    /// </summary>
     public void Mute(bool mute)
     {
         if (mute)
@@ -90,7 +93,7 @@ public sealed class AudioManager2 : SceneSingleton<AudioManager2>, IAudioManager
             ChangeVoiceVolume(0);
             return;
         }
-        var (music, sfx, voice) = levelsBeforeMute ?? (DEFAULT_MUSIC_VALUE, DEFAULT_VOLUME_VALUE, DEFAULT_VOLUME_VALUE);
+        var (music, sfx, voice) = levelsBeforeMute ?? (musicVolume, sfxVolume, voiceVolume);
         levelsBeforeMute = null;
         ChangeBGMusicVolume(music);
         ChangeSFXVolume(sfx);

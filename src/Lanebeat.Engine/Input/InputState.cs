@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Lanebeat.Engine.Input;
+
+/// <summary>
+/// The input of the current frame. The mouse's left button is the desktop's single touch (finger 0); a key bound
+/// to a touch holds a synthetic touch at its point while it is held, so a game can play touches from a keyboard.
+/// Escape is the back key.
+/// </summary>
+public static class InputState
+{
+    /// <summary>Finger id of the mouse's touch.</summary>
+    public const int MouseFingerId = 0;
+
+    private static InputFrame previous = new();
+    private static InputFrame current = new();
+    private static readonly List<Touch> touches = new();
+    private static Dictionary<int, Vector2> previousContacts = new();
+    private static readonly Dictionary<Key, KeyTouch> keyTouches = new();
+
+    /// <summary>Number of touches this frame.</summary>
+    public static int TouchCount => touches.Count;
+
+    /// <summary>The touches of this frame, in finger order.</summary>
+    public static IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>The touch at an index of <see cref="Touches"/>.</summary>
+    public static Touch GetTouch(int index) => touches[index];
+
+    /// <summary>Pointer position in screen pixels (origin bottom left).</summary>
+    public static Vector2 MousePosition => current.MousePosition;
+
+    /// <summary>Wheel movement this frame.</summary>
+    public static float MouseWheel => current.MouseWheel;
+
+    /// <summary>Text typed this frame.</summary>
+    public static string TypedText => current.TypedText;
+
+    /// <summary>True in the frame a mouse button went down.</summary>
+    public static bool GetMouseButtonDown(int button) => current.MouseButtons.Contains(button) && !previous.MouseButtons.Contains(button);
+
+    /// <summary>True while a mouse button is held.</summary>
+    public static bool GetMouseButton(int button) => current.MouseButtons.Contains(button);
+
+    /// <summary>True in the frame a mouse button was released.</summary>
+    public static bool GetMouseButtonUp(int button) => !current.MouseButtons.Contains(button) && previous.MouseButtons.Contains(button);
+
+    /// <summary>True in the frame a key went down.</summary>
+    public static bool GetKeyDown(Key key) => current.Keys.Contains(key) && !previous.Keys.Contains(key);
+
+    /// <summary>True while a key is held.</summary>
+    public static bool GetKey(Key key) => current.Keys.Contains(key);
+
+    /// <summary>True in the frame a key was released.</summary>
+    public static bool GetKeyUp(Key key) => !current.Keys.Contains(key) && previous.Keys.Contains(key);
+
+    /// <summary>True in the frame the back key (Escape) was pressed.</summary>
+    public static bool BackPressed => GetKeyDown(Key.Escape);
+
+    /// <summary>
+    /// While the key is held, a touch of the finger id stands at the screen position (origin bottom left). Binding a
+    /// bound key again moves its touch; several keys may share a finger.
+    /// </summary>
+    public static void BindKeyToTouch(Key key, int fingerId, Vector2 screenPosition) => keyTouches[key] = new KeyTouch(fingerId, screenPosition);
+
+    /// <summary>Ends a key's touch binding; its touch ends with the next frame.</summary>
+    public static void UnbindKeyTouch(Key key) => keyTouches.Remove(key);
+
+    /// <summary>The keys bound to touches and where they touch.</summary>
+    public static IReadOnlyDictionary<Key, KeyTouch> KeyTouches => keyTouches;
+
+    internal static void Reset()
+    {
+        previous = new InputFrame();
+        current = new InputFrame();
+        touches.Clear();
+        previousContacts = new Dictionary<int, Vector2>();
+        keyTouches.Clear();
+    }
+
+    /// <summary>Takes the new frame's state and derives the touches and their phases.</summary>
+    internal static void BeginFrame(InputFrame frame)
+    {
+        previous = current;
+        current = frame;
+        var contacts = new Dictionary<int, Vector2>(frame.Contacts);
+        if (frame.MouseButtons.Contains(0)) contacts[MouseFingerId] = frame.MousePosition;
+        foreach (var (key, touch) in keyTouches)
+            if (frame.Keys.Contains(key)) contacts[touch.FingerId] = touch.Position;
+
+        touches.Clear();
+        foreach (var (id, position) in contacts.OrderBy(c => c.Key))
+        {
+            if (previousContacts.TryGetValue(id, out var before))
+            {
+                var delta = position - before;
+                touches.Add(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else
+            {
+                touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+            }
+        }
+        foreach (var (id, position) in previousContacts.OrderBy(c => c.Key))
+            if (!contacts.ContainsKey(id))
+                touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Ended));
+        touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        previousContacts = contacts;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Net;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
+
+namespace Lanebeat.Backend;
+
+/// <summary>
+/// Tells whether the network can be reached by downloading one address: a one-shot check with a yes-or-no answer,
+/// and a periodic ping that keeps <see cref="isConnected"/> and stops itself after a run of failures. A download fails
+/// on no connection or a status of 400 or more.
+/// </summary>
+public class NetworkConnectionStatus : Behaviour
+{
+    public static NetworkConnectionStatus? ins;
+
+    static NetworkConnectionStatus()
+    {
+        StaticState.OnReset(() => ins = null);
+    }
+
+    private bool isActive;
+    public bool isConnected = true;
+    public string checkNetworkURL = "";
+    public float currentTime;
+    public float checkNetworkTime = 10f;
+    public int numberError;
+    public int checkNetworkCount = 3;
+    public bool activeOnEnable;
+
+    /// <summary>True while the periodic ping runs.</summary>
+    public bool IsActive => isActive;
+
+    protected override void OnEnable()
+    {
+        if (activeOnEnable) isActive = true;
+    }
+
+    protected override void Start() => ins = this;
+
+    protected override void Update()
+    {
+        if (!isActive) return;
+        currentTime += Engine.Timing.Time.DeltaTime;
+        if (currentTime <= checkNetworkTime) return;
+        StartRoutine(PingRoutine());
+        currentTime = 0;
+    }
+
+    /// <summary>Downloads the address once and answers, later, whether it came.</summary>
+    public void checkNetwork(Action<bool> callback) => StartRoutine(CheckNetworkRoutine(callback));
+
+    public void SetActive(bool active) => isActive = active;
+
+    private IEnumerator CheckNetworkRoutine(Action<bool> callback)
+    {
+        var download = Download();
+        yield return download;
+        callback(download.Error is null);
+    }
+
+    private IEnumerator PingRoutine()
+    {
+        var download = Download();
+        yield return download;
+        numberError = download.Error is null ? 0 : numberError + 1;
+        if (numberError < checkNetworkCount)
+        {
+            isConnected = true;
+            yield break;
+        }
+        isConnected = false;
+        // The ping address is a setting and may name a private host; the line says what happened without it.
+        Log.Info("CHECKED NETWORK ERROR :: PING URL");
+        isActive = false;
+    }
+
+    private WebRequest Download()
+    {
+        var request = WebRequest.Get(checkNetworkURL);
+        request.Timeout = PlatformServices.Settings.BackendTimeoutSeconds;
+        return request.Send();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Lanebeat.Backend;
+
+public sealed class SubscribeRequest : ExtendedRequest;

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using Lanebeat.Characters;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.Tweening;
+
+namespace Lanebeat.Stage;
+
+/// <summary>
+/// The stage's camera work: map and camera zoom, shakes, the turn towards the singing character, following a
+/// focused object and the opening zoom pulse. It owns the focus state; the character turn itself is the stage's
+/// overridable <see cref="GameController.FocusCharacter"/>, which lands in <see cref="TurnTowards"/>.
+/// </summary>
+public sealed class StageCamera(GameController stage)
+{
+    public Character? focusedCharacter;
+    public float focusTimer;
+    public float focusResetTime = float.MaxValue;
+    public bool isFocusLocked;
+    public bool introZoomDone;
+    public bool isFocusOnOpponent = true;
+    public float lastFocusChangeTime;
+    public bool isFocusingObject;
+    public bool isFollowingObject;
+    public GameObject? focusObject;
+    public float focusObjectDuration = -1;
+    public float focusObjectTimer;
+    public Vector3 focusObjectOffset;
+    public float baseCameraSize;
+    public float baseMapScale = 1f;
+    public float mapScale = 1f;
+
+    private Transform StageRoot => stage.mapData?.Transform ?? stage.Transform;
+
+    private Camera? Camera => stage.mainCamera ?? Camera.Main;
+
+    public void SetMapZoom(float amount, float seconds)
+    {
+        Tweens.KillTarget(StageRoot);
+        mapScale = amount + 1;
+        StageRoot.TweenScale(ChartZoom.MapScale(amount, baseMapScale), seconds);
+    }
+
+    public void SetCameraZoom(float amount, float seconds)
+    {
+        if (Camera is not { } camera || ChartZoom.CameraSize(baseCameraSize, amount) is not { } size) return;
+        Tweens.KillTarget(camera);
+        if (seconds <= 0) camera.OrthographicSize = size;
+        else camera.TweenOrthographicSize(size, seconds);
+    }
+
+    /// <summary>Shakes the stage (target 0) and the camera (target 1) by their "duration,strength" texts.</summary>
+    public void ScreenShake(string mapShake, string cameraShake, bool position, bool rotation, bool scale)
+    {
+        Shake(0, StageRoot, ShakeText.Parse(mapShake), position, rotation, scale);
+        if (Camera is { } camera) Shake(1, camera.Transform, ShakeText.Parse(cameraShake), position, rotation, scale);
+    }
+
+    // A new shake of a kind on a target first completes the running one; each puts its target back when it ends.
+    private static void Shake(int target, Transform t, ShakeText shake, bool position, bool rotation, bool scale)
+    {
+        if (!shake.Shakes) return;
+        string name = "ScreenShake" + target;
+        if (position) Tweens.KillById(name + "position", true);
+        if (rotation) Tweens.KillById(name + "rotation", true);
+        if (scale) Tweens.KillById(name + "scale", true);
+        var restPosition = t.LocalPosition;
+        var restRotation = t.LocalRotation;
+        var restScale = t.LocalScale;
+        if (position)
+            t.TweenShakePosition(shake.duration, shake.strength).SetId(name + "position").OnComplete(() => t.LocalPosition = restPosition);
+        if (rotation)
+            t.TweenShakeRotation(shake.duration, shake.strength * 90).SetId(name + "rotation").OnComplete(() => t.LocalRotation = restRotation);
+        if (scale)
+            t.TweenShakeScale(shake.duration, shake.strength).SetId(name + "scale").OnComplete(() => t.LocalScale = restScale);
+    }
+
+    public void ScreenShakePosition(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, true, false, false);
+
+    public void ScreenShakeRotation(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, false, true, false);
+
+    public void ScreenShakeScale(string mapShake, string cameraShake) => ScreenShake(mapShake, cameraShake, false, false, true);
+
+    /// <summary>Turns the stage towards a character (the side that faces the other singer), or recentres for none.</summary>
+    public void TurnTowards(Character? character)
+    {
+        if (isFocusingObject) return;
+        focusTimer = 0;
+        var root = StageRoot;
+        Tweens.KillTarget(root);
+        if (character is null || isFocusLocked || !character.IsAlive())
+        {
+            root.TweenMoveX(0, 0.5f);
+            return;
+        }
+        focusedCharacter = character;
+        var map = stage.mapData;
+        var other = ReferenceEquals(character, map?.MyPlayer) ? map?.OpPlayer as Character : map?.MyPlayer as Character;
+        bool faceLeft = other is not null && character.GetCenterPosition().X > other.GetCenterPosition().X;
+        float x = faceLeft ? character.GetLeftPosition().X : character.GetRightPosition().X;
+        float y = 0;
+        if (character.GetFocusTransform() is { } point)
+        {
+            x = point.Position.X;
+            y = point.Position.Y;
+        }
+        var p = root.Position;
+        root.TweenMove(new Vector3(p.X - x, y == 0 ? 0 : p.Y - y, 0), 0.5f);
+    }
+
+    /// <summary>Whether to turn when a box first reaches the hit line, and to which side (null recentres).</summary>
+    public bool SideToFocus(BoxBase box, out Character? side)
+    {
+        side = null;
+        if (stage.mapData is not { } map) return false;
+        float now = Time.TimeSinceSceneLoad;
+        bool onOpponent = box.isOpponent;
+        if (box.nextBox is { } next && (next.isOpponent != box.isOpponent || next.noteTag != box.noteTag)
+            && now - lastFocusChangeTime > 1f && next.LocalY - box.LocalY > 1f)
+            onOpponent = next.isOpponent;
+        if (onOpponent == isFocusOnOpponent && focusedCharacter is not null) return false;
+        if (now - lastFocusChangeTime <= 1f && box.previousBox is not null) return false;
+        isFocusOnOpponent = onOpponent;
+        lastFocusChangeTime = now;
+        side = (onOpponent ? map.OpPlayer : map.MyPlayer) as Character;
+        return true;
+    }
+
+    /// <summary>After a while without a focus change, the other main character.</summary>
+    public Character? AlternateSide()
+    {
+        var map = stage.mapData;
+        return focusedCharacter == map?.MyPlayer as Character ? map?.OpPlayer as Character : map?.MyPlayer as Character;
+    }
+
+    public void LockFocusCharacter()
+    {
+        isFocusLocked = true;
+        stage.FocusCharacter(null);
+    }
+
+    public void UnlockFocusCharacter() => isFocusLocked = false;
+
+    public void FocusObject(GameObject item)
+    {
+        isFocusingObject = true;
+        focusObject = item;
+        var root = StageRoot;
+        Tweens.KillTarget(root);
+        var p = root.Position - item.Transform.Position;
+        root.TweenMove(new Vector3(p.X, p.Y, 0), 0.5f).OnComplete(OnFocusObjectReached);
+        focusObjectTimer = 0;
+    }
+
+    public void OnFocusObjectReached()
+    {
+        isFollowingObject = true;
+        if (focusObject.IsAlive()) focusObjectOffset = StageRoot.Position - focusObject!.Transform.Position;
+    }
+
+    public void SetTimeCameraFocusObject(float seconds) => focusObjectDuration = seconds;
+
+    /// <summary>The camera follow step of a focused object.</summary>
+    public void FollowFocusObject(float dt)
+    {
+        if (!isFocusingObject || !isFollowingObject) return;
+        if (focusObject.IsAlive() && (focusObjectDuration == -1 || focusObjectTimer < focusObjectDuration))
+        {
+            focusObjectTimer += dt;
+            StageRoot.Position = focusObject!.Transform.Position + focusObjectOffset;
+            return;
+        }
+        isFocusingObject = isFollowingObject = false;
+        focusObjectOffset = Vector3.Zero;
+        focusObject = null;
+        focusObjectDuration = -1;
+        StageRoot.TweenMove(Vector3.Zero, 0.5f);
+    }
+
+    /// <summary>The camera's zoom pulse when play first starts; null once it has run.</summary>
+    public IEnumerator? OpeningZoom() => introZoomDone ? null : OpeningZoomSteps();
+
+    private IEnumerator OpeningZoomSteps()
+    {
+        isFocusLocked = true;
+        introZoomDone = true;
+        SetCameraZoom(0.4f, 0);
+        yield return Wait.EndOfFrame;
+        float back = 150f / Math.Max(1, stage.musicController?.Bpm ?? 100);
+        SetCameraZoom(0, back);
+        yield return Wait.Seconds(back);
+        isFocusLocked = false;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Lanebeat.Boosts;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+[Collection("Engine")]
+public class GameControllerSeamTests
+{
+    private sealed class ScriptedLuckyItems : ILuckyItemService
+    {
+        public bool touched;
+        public bool protectsWrongPress;
+        public bool protectsMiss;
+        public float scoreBoost = 1f;
+        public readonly List<LuckyItemType> generated = new();
+
+        public bool HandleTouch(Vector3 worldPoint, bool downToUp) => touched;
+        public bool IsNotLoseHpWhenTouchWrong() => protectsWrongPress;
+        public bool IsNotLoseHpWhenMissNote() => protectsMiss;
+        public float GetScoreBoost() => scoreBoost;
+        public void GenerateLuckyItem(LuckyItemType kind) => generated.Add(kind);
+    }
+
+    private static (GameController stage, ScriptedLuckyItems items) StageWithLuckyItems(HeadlessHost host)
+    {
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(() => stage.flow.isGameStarted, 3f));
+        var items = new ScriptedLuckyItems();
+        stage.luckyItems = items;
+        return (stage, items);
+    }
+
+    [Fact]
+    public void The_lucky_items_boost_the_score_and_guard_health_where_the_stage_asks_them()
+    {
+        using var host = new HeadlessHost();
+        var (stage, items) = StageWithLuckyItems(host);
+        var health = stage.healthBar!;
+
+        items.scoreBoost = 1.5f;
+        stage.AddScore(10);
+        Assert.Equal(15, stage.board.score);
+
+        items.protectsWrongPress = true;
+        stage.MissPressButton(0, false);
+        Assert.Equal(0, stage.board.missCount);
+
+        items.protectsMiss = true;
+        float before = health.currentHealth;
+        stage.DecreaseHP(2);
+        Assert.Equal(before, health.currentHealth);
+        Assert.Empty(items.generated);
+
+        items.protectsMiss = false;
+        stage.DecreaseHP(2);
+        Assert.True(health.currentHealth < before);
+        Assert.Equal(new[] { LuckyItemType.LuckyStar }, items.generated);
+    }
+
+    [Fact]
+    public void A_lane_press_on_a_lucky_item_takes_the_item_instead_of_a_wrong_press()
+    {
+        using var host = new HeadlessHost();
+        var (stage, items) = StageWithLuckyItems(host);
+        var lowerLane = new Vector2(stage.defaulBoxPos[0].Position.X, -1f);
+
+        items.touched = true;
+        stage.HandleLanePress(lowerLane, new List<GameObject>());
+        Assert.Equal(0, stage.board.missCount);
+
+        items.touched = false;
+        stage.HandleLanePress(lowerLane, new List<GameObject>());
+        Assert.Equal(1, stage.board.missCount);
+    }
+
+    [Fact]
+    public void The_lucky_star_boost_asks_for_its_item_once()
+    {
+        using var host = new HeadlessHost();
+        var (stage, items) = StageWithLuckyItems(host);
+
+        ActiveBoosts.isLuckyStarBoost = true;
+        stage.SpawnLuckyStarBoost();
+        stage.SpawnLuckyStarBoost();
+
+        Assert.Equal(new[] { LuckyItemType.LuckyStarItemBoost }, items.generated);
+    }
+
+    [Fact]
+    public void The_match_record_is_dated_by_the_platform_clock()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        var clock = new ManualClock(new DateTime(2026, 3, 7, 18, 30, 0, DateTimeKind.Utc));
+        PlatformServices.Clock = clock;
+
+        stage.FillMatchRecord();
+
+        Assert.Equal(clock.LocalNow, stage.matchRecord.date);
+        Assert.Equal(DayOfWeek.Saturday, stage.matchRecord.date.DayOfWeek);
+    }
+
+    [Fact]
+    public void The_game_scene_lays_out_the_parts_a_mode_asks_for()
+    {
+        using var host = new HeadlessHost();
+        var items = new ScriptedLuckyItems();
+        var layout = new GameSceneLayout
+        {
+            NotesRise = true, SecondLaneSet = true, Mask = true, GunContainer = true, LuckyItems = items, LiveGoalLabel = true,
+        };
+
+        var stage = GameScene.Create<RisingNoteStage>(null, layout);
+        var parts = stage.sceneParts;
+
+        Assert.True(stage.isNoteDownToUp);
+        Assert.All(stage.defaulBoxPos, spawn => Assert.True(spawn.Position.Y < 0));
+        Assert.True(stage.bottom1Transform!.Position.Y > 0);
+        Assert.Equal(stage.defaulBoxPos.Length, parts.secondBoxPos.Length);
+        Assert.NotNull(parts.secondBoxsContainer);
+        Assert.NotNull(parts.secondBottomTransform);
+        Assert.NotNull(parts.mask);
+        Assert.NotNull(parts.gunContainer);
+        Assert.NotNull(parts.liveGoalLabel);
+        Assert.Same(items, stage.luckyItems);
+
+        var plain = GameScene.Create(null);
+        Assert.False(plain.isNoteDownToUp);
+        Assert.Empty(plain.sceneParts.secondBoxPos);
+        Assert.Null(plain.sceneParts.mask);
+        Assert.IsType<NoLuckyItems>(plain.luckyItems);
+    }
+}
