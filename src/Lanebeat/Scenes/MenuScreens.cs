@@ -62,12 +62,13 @@ public static class MenuScreens
         Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
         if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
-            MenuUi.Button(t, "Event", "Event", new Vector2(-150, -310), size, () => menu.OnClickEvent(eventScene));
+            MenuUi.Button(t, "Event", "Event", new Vector2(-150, -410), size, () => menu.OnClickEvent(eventScene));
         Achievements.AchievementCenterController? achievements = null;
-        MenuUi.Button(t, "Achievements", "Achievements", new Vector2(150, -310), size, () => achievements?.ShowAchievementList());
+        MenuUi.Button(t, "Achievements", "Achievements", new Vector2(150, -410), size, () => achievements?.ShowAchievementList());
         menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
             () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
-        menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
+        // The picker lifts this selector over itself while it is shown, where it leaves it room.
+        menu.selectMode = BuildSelectMode(t, Story.WeekSelectBuilder.DifficultyPosition);
         AddSettings(t, new Vector2(230, 520));
         // The sub-screens cover the menu, so they come after its controls.
         menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;

@@ -107,13 +107,13 @@ public class ModeSelectController : SceneController
                     },
                     () =>
                     {
-                        ShownSelectMode?.SetMode(Difficulty.normal);
+                        selectMode?.SetMode(Difficulty.normal);
                         CheckNetworkAndStartStoryMode(false, true, null);
                         MenuServices.Widgets.HidePopup();
                     });
                 return;
             }
-            ShownSelectMode?.SetMode(Difficulty.normal);
+            selectMode?.SetMode(Difficulty.normal);
         }
         CheckNetworkAndStartStoryMode(false, true, null);
     }
@@ -229,15 +229,11 @@ public class ModeSelectController : SceneController
 
     private void PlayOnNormal()
     {
-        ShownSelectMode?.SetMode(Difficulty.normal);
+        selectMode?.SetMode(Difficulty.normal);
         if (LevelController.ins is { } play) play.gameDifficultMode = Difficulty.normal;
     }
 
-    private Difficulty ChosenDifficulty() => ShownSelectMode?.currentDifficultMode ?? LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
-
-    // The week picker carries its own difficulty; the menu's serves the other modes.
-    private SelectMode? ShownSelectMode =>
-        weekSelect?.ActiveInHierarchy == true && Story.WeekSelect.ins.IsAlive() && Story.WeekSelect.ins!.selectMode is { } picker ? picker : selectMode;
+    private Difficulty ChosenDifficulty() => selectMode?.currentDifficultMode ?? LevelController.ins?.gameDifficultMode ?? Difficulty.normal;
 
     private static void Navigate(string name) => MenuServices.NavigationClick(name);
 }

@@ -45,6 +45,7 @@ public class WeekSelect : Behaviour
     public GameObject? fallbackWeekItem;
 
     private bool isLoaded;
+    private int selectorHome = -1;
 
     /// <summary>True once every week's item has been loaded.</summary>
     public bool IsLoaded => isLoaded;
@@ -55,11 +56,16 @@ public class WeekSelect : Behaviour
     {
         ins = this;
         if (Play is not { } play || play.currentWeek > 0) return;
-        play.currentWeek = Math.Min(LevelController.GetCurrentWeekUnlock(), play.GetMaxWeek());
+        // An empty song list has no highest week; week 0 stands.
+        play.currentWeek = Math.Max(0, Math.Min(LevelController.GetCurrentWeekUnlock(), play.GetMaxWeek()));
         UpdateWeek();
     }
 
-    protected override void OnEnable() => UpdateWeek();
+    protected override void OnEnable()
+    {
+        LiftSelector(true);
+        UpdateWeek();
+    }
 
     protected override void Start()
     {
@@ -67,7 +73,11 @@ public class WeekSelect : Behaviour
         StartRoutine(LoadWeekSelect());
     }
 
-    protected override void OnDisable() => MenuServices.Audio.StopBGM();
+    protected override void OnDisable()
+    {
+        LiftSelector(false);
+        MenuServices.Audio.StopBGM();
+    }
 
     protected override void OnDestroy()
     {
@@ -216,6 +226,21 @@ public class WeekSelect : Behaviour
     }
 
     private static void ShowNoAds() => MenuServices.Widgets.ShowToast(NoAdsToast);
+
+    // The difficulty selector is the menu's: shown over the picker while it is open, back in its place after.
+    private void LiftSelector(bool lift)
+    {
+        if (selectMode is null || selectMode.Transform.Parent != Transform.Parent) return;
+        if (lift)
+        {
+            selectorHome = selectMode.Transform.GetSiblingIndex();
+            selectMode.Transform.SetAsLastSibling();
+        }
+        else if (selectorHome >= 0)
+        {
+            selectMode.Transform.SetSiblingIndex(selectorHome);
+        }
+    }
 
     private void SetSlot(int week, WeekSelectItem? item)
     {

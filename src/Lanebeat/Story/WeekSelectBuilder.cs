@@ -10,12 +10,16 @@ namespace Lanebeat.Story;
 
 /// <summary>
 /// Builds the story week picker over the mode menu: the week strip, the week's panel with paging arrows, the high
-/// score, the difficulty, and the start control or the lock panel with its try-after-an-advert offer.
+/// score, and the start control or the lock panel with its try-after-an-advert offer. The difficulty is the menu's own
+/// selector, which stands over the picker at <see cref="DifficultyPosition"/>.
 /// </summary>
 public static class WeekSelectBuilder
 {
     public const string LockedMessage = "LOCKED\nClear the week before it to unlock,\nor try it once after an advert.";
     private const int BeatsPerMinute = 100;
+
+    /// <summary>Where the menu's difficulty selector stands, on the menu and over the picker alike.</summary>
+    public static readonly Vector2 DifficultyPosition = new(0, -292);
 
     public static WeekSelect Build(Transform parent, ModeSelectController menu)
     {
@@ -39,7 +43,7 @@ public static class WeekSelectBuilder
         var best = MenuUi.Rect(t, "HighScore", new Vector2(0, -222), new Vector2(500, 44));
         StageLook.Label(best.Transform, "Text", "", Vector2.Zero, new Vector2(500, 44), 32, StageLook.Highlight);
         picker.highScore = best.AddComponent<HighScore>();
-        picker.selectMode = MenuScreens.BuildSelectMode(t, new Vector2(0, -292), 0.9f);
+        picker.selectMode = menu.selectMode;
 
         picker.gStartGame = StageLook.Button(t, "Play", "PLAY", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, menu.OnClickStartStoryMode).GameObject;
         var locked = StageLook.Panel(t, "Locked", new Vector2(0, -430), new Vector2(560, 200));
