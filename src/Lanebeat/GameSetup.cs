@@ -32,6 +32,7 @@ internal static class GameSetup
     internal static void Register()
     {
         Achievements.AchievementKinds.Register();
+        Story.StoryKinds.Register();
         MenuScreens.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();

@@ -1,9 +1,13 @@
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Story;
 
-/// <summary>The definition of one event, held by an event catalogue: its id, name, week settings and rewards.</summary>
-public class EventData
+/// <summary>
+/// The definition of one event, a data asset that an event catalogue names (or holds inline): its id, name, week
+/// settings and rewards, the rewards being data assets of their own.
+/// </summary>
+public class EventData : DataAsset
 {
     /// <summary>The event's id, also the name of its scene and the prefix of its stored progress.</summary>
     public string eventId = "";

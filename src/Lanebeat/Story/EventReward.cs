@@ -1,19 +1,20 @@
 using System.Globalization;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Story;
 
-/// <summary>One reward of an event week: an item of one picker, handed out once the week is behind the player.</summary>
-public class EventReward
+/// <summary>One reward of an event week, a data asset: an item of one picker, handed out once the week is behind the player.</summary>
+public class EventReward : DataAsset
 {
     public int weekIndex;
     public EventRewardType rewardType;
     public string rewardId = "";
     public string rewardName = "";
 
-    /// <summary>Read from the catalogue as a sprite resource path.</summary>
-    [NonSerialized] public Sprite? rewardIcon;
+    /// <summary>A sprite resource path in the asset.</summary>
+    public Sprite? rewardIcon;
 
     public int number = 1;
 

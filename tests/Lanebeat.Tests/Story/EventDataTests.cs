@@ -21,6 +21,33 @@ public sealed class EventDataTests
     };
 
     [Fact]
+    public void The_built_in_event_names_its_definition_whose_rewards_are_shared_data_assets_with_icons()
+    {
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = Hud.HudWindowTests.FindAssets() });
+        StoryKinds.Register();
+
+        var data = Lanebeat.Songs.SongCatalogue.Load("Events/SpringJam")!.eventData!;
+
+        Assert.Equal("SpringJam", data.eventId);
+        Assert.Equal([0, 1, 2], data.listWeekSetting.Select(w => w.index));
+        Assert.Equal([EventRewardType.MyCharacter, EventRewardType.Partner, EventRewardType.OpponentCharacter, EventRewardType.ArrowTheme], data.listEventReward.Select(r => r.rewardType));
+        Assert.All(data.listEventReward, r => Assert.NotNull(r.rewardIcon));
+        Assert.Same(data.listEventReward[0], Engine.Assets.DataAssets.Load<EventReward>("Rewards/mint-hero"));
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void An_event_written_inline_in_its_catalogue_still_reads_with_its_reward_icons()
+    {
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = Hud.HudWindowTests.FindAssets() });
+
+        var data = Lanebeat.Songs.SongCatalogue.Read("""{ "listSong": [], "eventData": { "eventId": "e", "listEventReward": [ { "weekIndex": 1, "rewardId": "h", "rewardIcon": "UI/star" } ] } }""", "test")!.eventData!;
+
+        Assert.Equal("h", data.listEventReward.Single().rewardId);
+        Assert.NotNull(data.listEventReward[0].rewardIcon);
+    }
+
+    [Fact]
     public void Week_rewards_keep_list_order_and_the_first_setting_of_a_week_wins()
     {
         var data = Event();
