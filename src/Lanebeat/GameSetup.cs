@@ -37,6 +37,8 @@ internal static class GameSetup
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
+        Stage.DefaultNoteSkin.Register();
+        Characters.MapTemplates.Register();
         Story.WeekItemTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();

@@ -3,7 +3,7 @@ using static Lanebeat.Tools.ContentGen.Painter;
 
 namespace Lanebeat.Tools.ContentGen;
 
-/// <summary>Draws the menu pieces of the stage's look: a rimmed violet panel, a tintable button, marks and achievement icons.</summary>
+/// <summary>Draws the story and achievement screens' pieces: rimmed violet panels and rows, a disc, a star and achievement icons.</summary>
 internal static class MenuArt
 {
     internal static void WriteAll(string assets)
@@ -24,19 +24,6 @@ internal static class MenuArt
         var circle = new Painter(128, 128);
         circle.Fill(Circle(new Vector2(64), 62), Hex("#FFFFFF"));
         circle.Save(Path.Combine(ui, "circle.png"));
-
-        // White body with a darker lip; tinted per accent colour by the menus.
-        var button = new Painter(240, 96);
-        button.Fill(RoundedRect(new Vector2(120, 52), new Vector2(114, 40), 26), Hex("#00000070"));
-        button.Fill(RoundedRect(new Vector2(120, 48), new Vector2(114, 40), 26), Hex("#B8B0D0"));
-        button.Fill(RoundedRect(new Vector2(120, 43), new Vector2(110, 35), 22), Vertical(Hex("#FFFFFF"), Hex("#E4DEF4"), 96));
-        button.Save(Path.Combine(ui, "accent_button.png"));
-
-        var lockMark = new Painter(64, 64);
-        lockMark.Stroke(Capsule(new Vector2(32, 24), new Vector2(32, 24), 12), 5, Hex("#FFFFFF"));
-        lockMark.Fill(RoundedRect(new Vector2(32, 42), new Vector2(20, 15), 5), Hex("#FFFFFF"));
-        lockMark.Fill(Circle(new Vector2(32, 42), 4), Hex("#2A2340"));
-        lockMark.Save(Path.Combine(ui, "lock.png"));
 
         var star = new Painter(64, 64);
         star.Fill(Star(new Vector2(32, 33), 29, 12), Hex("#FFFFFF"));

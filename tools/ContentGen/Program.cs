@@ -27,6 +27,8 @@ internal static class Program
             Art.WriteAll(assets, text);
         MenuArt.WriteAll(assets);
         CharacterArt.WriteAll(assets);
+        PickerArt.WriteAll(assets);
+        Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }
 

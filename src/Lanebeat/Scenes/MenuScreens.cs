@@ -5,9 +5,9 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.UI;
 using Lanebeat.Music;
 using Lanebeat.Progression;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -49,24 +49,32 @@ public static class MenuScreens
         var canvas = MenuUi.Screen("ModeSelect");
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
-        MenuUi.Title(t, "Modes");
+        MenuUi.NightBackdrop(null);
+        MenuUi.Shadowed(MenuUi.Title(t, "Modes"));
         MenuUi.BackKey(canvas.GameObject, MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
-        MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
-        Switched(MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
-        MenuUi.Button(t, "FreePlay", "Free play", new Vector2(-150, 230), size, menu.OnClickFreePlay);
-        Switched(MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
-        Switched(MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
-        Switched(MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
-        Switched(MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
-        Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
-        MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
+        MenuUi.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
+        var noteUp = Switched(MenuUi.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
+        gated.Add((noteUp, o => o.AddComponent<NodeUpModeLocker>()));
+        MenuUi.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay);
+        var duel = Switched(MenuUi.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        gated.Add((duel, o => o.AddComponent<QuendelModeLocker>()));
+        var ballHop = Switched(MenuUi.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        gated.Add((ballHop, o => o.AddComponent<ZumbrelModeLocker>()));
+        var shooting = Switched(MenuUi.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        gated.Add((shooting, o => o.AddComponent<ShottingGameModeLocker>()));
+        var characterTest = Switched(MenuUi.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
+        var challenge = Switched(MenuUi.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
+        gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
+        MenuUi.AccentButton(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, Palette.LaneDown, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        CharacterSelectionTabs? pickers = null;
+        menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
         if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
-            MenuUi.Button(t, "Event", "Event", new Vector2(-150, -410), size, () => menu.OnClickEvent(eventScene));
+            MenuUi.AccentButton(t, "Event", "Event", new Vector2(-150, -410), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
         Achievements.AchievementCenterController? achievements = null;
-        MenuUi.Button(t, "Achievements", "Achievements", new Vector2(150, -410), size, () => achievements?.ShowAchievementList());
-        menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
-            () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
+        MenuUi.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -410), size, Palette.LaneRight, () => achievements?.ShowAchievementList());
         // The picker lifts this selector over itself while it is shown, where it leaves it room.
         menu.selectMode = BuildSelectMode(t, Story.WeekSelectBuilder.DifficultyPosition);
         AddSettings(t, new Vector2(230, 520));
@@ -74,11 +82,40 @@ public static class MenuScreens
         menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;
         achievements = Achievements.AchievementScreens.BuildList(t, menu, Achievements.AchievementCollection.Load());
         menu.achievement = achievements.GameObject;
+        var menuItems = new GameObject("MenuItems", t).AddComponent<HiddenWithThis>();
+        menuItems.objects.AddRange(t.Children.Select(c => c.GameObject).Where(o => o != menuItems.GameObject));
+        pickers = CharacterSelectionScreen.Build(t, menuItems.GameObject);
+        var warning = BuildModeWarning(t);
+        foreach (var (button, addLocker) in gated)
+        {
+            var locker = addLocker(button.GameObject);
+            locker.modeWarning = warning;
+            var icon = MenuUi.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 8, size.Y / 2 - 8), new Vector2(34, 34), Color.White);
+            icon.RaycastTarget = false;
+            locker.lockIcon = icon.GameObject;
+        }
         MenuUi.Finish(canvas);
     }
 
+    // The panel a locked mode's button shows: why the mode is locked, and a button that closes it.
+    private static SomethingWentWrong BuildModeWarning(Transform parent)
+    {
+        var shade = MenuUi.Cover(parent, "ModeWarning", "UI/white", Palette.Shade);
+        var warning = shade.AddComponent<SomethingWentWrong>();
+        var card = MenuUi.Image(shade.Transform, "Card", "UI/card", Vector2.Zero, new Vector2(560, 360), Color.White);
+        MenuUi.Shadowed(MenuUi.Label(card.Transform, "Title", "Locked", new Vector2(0, 120), new Vector2(500, 60), 44));
+        warning.txtContent = MenuUi.Label(card.Transform, "Text", "", new Vector2(0, 10), new Vector2(500, 150), 26);
+        MenuUi.BackKey(shade.GameObject, MenuUi.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide));
+        shade.GameObject.SetActive(false);
+        return warning;
+    }
+
     // The remote feature switch shows or hides the mode's button.
-    private static void Switched(Button button, FeatureToggle toggle) => button.AddComponent<ObjectEnableController>().name = toggle;
+    private static Button Switched(Button button, FeatureToggle toggle)
+    {
+        button.AddComponent<ObjectEnableController>().name = toggle;
+        return button;
+    }
 
     /// <summary>The difficulty picker with its steps and lock mark, scaled for the place it sits in.</summary>
     public static SelectMode BuildSelectMode(Transform parent, Vector2 position, float scale = 1f)

@@ -73,7 +73,7 @@ public static class EventSceneBuilder
         row.gGlow = StageLook.Picture(p, "Glow", "UI/white", new Vector2(0, 90), new Vector2(RowWidth - 40, 8), StageLook.Highlight).GameObject;
         row.txtName = StageLook.Label(p, "Name", "", new Vector2(-60, 56), new Vector2(360, 50), 34, Color.White);
         row.txtName.Alignment = Alignment.MiddleLeft;
-        var chip = StageLook.Picture(p, "Difficulty", StageLook.ButtonPicture, new Vector2(190, 56), new Vector2(140, 48), StageLook.Orange);
+        var chip = StageLook.Picture(p, "Difficulty", "UI/accent", new Vector2(190, 56), new Vector2(140, 48), StageLook.Orange);
         row.txtHardMode = StageLook.Label(chip.Transform, "Text", "", Vector2.Zero, new Vector2(140, 48), 24, Palette.Ink);
         row.listTxtTrackName = Enumerable.Range(0, 3).Select(i =>
         {

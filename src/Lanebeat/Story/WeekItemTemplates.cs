@@ -6,7 +6,6 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.UI;
 
 namespace Lanebeat.Story;
 

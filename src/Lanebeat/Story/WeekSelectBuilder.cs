@@ -4,7 +4,6 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
-using Lanebeat.UI;
 
 namespace Lanebeat.Story;
 

@@ -3,7 +3,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
-using Lanebeat.UI;
 
 namespace Lanebeat.Story;
 

@@ -12,15 +12,15 @@ internal static class Palette
     internal static readonly Color Ink = new(0.08f, 0.06f, 0.14f);
     internal static readonly Color Paper = Color.White;
 
-    /// <summary>The lane colours, left, down, up and right.</summary>
-    internal static readonly Color LanePink = new(224 / 255f, 85 / 255f, 154 / 255f);
-    internal static readonly Color LaneBlue = new(63 / 255f, 184 / 255f, 240 / 255f);
-    internal static readonly Color LaneGreen = new(107 / 255f, 214 / 255f, 90 / 255f);
-    internal static readonly Color LaneOrange = new(242 / 255f, 154 / 255f, 56 / 255f);
+    /// <summary>The stage's four lane colours, left, down, up and right: the accents of every screen.</summary>
+    internal static readonly Color LaneLeft = new(0.88f, 0.33f, 0.60f);
+    internal static readonly Color LaneDown = new(0.25f, 0.72f, 0.94f);
+    internal static readonly Color LaneUp = new(0.42f, 0.84f, 0.35f);
+    internal static readonly Color LaneRight = new(0.95f, 0.60f, 0.22f);
+
+    /// <summary>Secondary text on the violet panels.</summary>
+    internal static readonly Color Muted = new(0.78f, 0.74f, 0.90f);
 
     /// <summary>The highlight of best scores and of what comes next.</summary>
     internal static readonly Color Highlight = new(251 / 255f, 239 / 255f, 115 / 255f);
-
-    /// <summary>Secondary text on the violet panels.</summary>
-    internal static readonly Color Muted = new(0.72f, 0.68f, 0.84f);
 }
