@@ -26,13 +26,13 @@ public sealed class EventDataTests
         using var host = new HeadlessHost(new HostOptions { AssetsRoot = Hud.HudWindowTests.FindAssets() });
         StoryKinds.Register();
 
-        var data = Lanebeat.Songs.SongCatalogue.Load("Events/SpringJam")!.eventData!;
+        var data = Lanebeat.Songs.SongCatalogue.Load("Events/spring-festival")!.eventData!;
 
-        Assert.Equal("SpringJam", data.eventId);
+        Assert.Equal("spring-festival", data.eventId);
         Assert.Equal([0, 1, 2], data.listWeekSetting.Select(w => w.index));
         Assert.Equal([EventRewardType.MyCharacter, EventRewardType.Partner, EventRewardType.OpponentCharacter, EventRewardType.ArrowTheme], data.listEventReward.Select(r => r.rewardType));
         Assert.All(data.listEventReward, r => Assert.NotNull(r.rewardIcon));
-        Assert.Same(data.listEventReward[0], Engine.Assets.DataAssets.Load<EventReward>("Rewards/mint-hero"));
+        Assert.Same(data.listEventReward[0], Engine.Assets.DataAssets.Load<EventReward>("Rewards/star-hero"));
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Warning));
     }
 

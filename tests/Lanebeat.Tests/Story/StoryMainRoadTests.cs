@@ -76,10 +76,10 @@ public sealed class StoryMainRoadTests
         using var host = new HeadlessHost();
         var menu = WalkToModeSelect(host, unlockedWeek: 1);
         Click(host, menu.Transform.Find("Event")!.GameObject);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "SpringJam", 5f));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "spring-festival", 5f));
         host.StepFrames(2);
         var scene = (EventController)SceneController.ins!;
-        Assert.Equal("SPRING JAM", scene.txtName!.Value);
+        Assert.Equal("SPRING FESTIVAL", scene.txtName!.Value);
         Assert.Equal(GameMode.EventMode, LevelController.ins!.gameMode);
 
         for (int song = 0; song < 2; song++)
@@ -89,16 +89,16 @@ public sealed class StoryMainRoadTests
             Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
             Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
         }
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "SpringJam", 10f));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "spring-festival", 10f));
         host.StepFrames(2);
         Assert.Equal(1, LevelController.ins!.currentWeek);
 
         scene = (EventController)SceneController.ins!;
         Click(host, scene.btnNext!.GameObject);
         Assert.True(scene.gRewardReceive!.GameObject.ActiveInHierarchy);
-        Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("SpringJam_reward_0"));
-        Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("UnlockCharactermint-hr"));
-        Assert.True(host.RunUntil(() => SceneController.ins != scene && SceneManager.ActiveSceneName == "SpringJam", 8f));
+        Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("spring-festival_reward_0"));
+        Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("UnlockCharacterstar-hr"));
+        Assert.True(host.RunUntil(() => SceneController.ins != scene && SceneManager.ActiveSceneName == "spring-festival", 8f));
         host.StepFrames(2);
 
         Click(host, ((EventController)SceneController.ins!).btnNext!.GameObject);

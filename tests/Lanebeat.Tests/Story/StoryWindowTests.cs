@@ -29,7 +29,7 @@ public sealed class StoryWindowTests
     [WindowFact]
     public void Screenshot_of_the_event_scene_shows_its_title_the_week_road_and_the_play_button()
     {
-        var shot = Capture("event", "SpringJam", () => { });
+        var shot = Capture("event", "spring-festival", () => { });
 
         Assert.True(HudWindowTests.CountOtherThan(shot, 60, 110) > 500, "the event's name is written at the top");
         Assert.True(HudWindowTests.CountOtherThan(shot, 300, 700) > 20000, "the weeks and rewards are listed");
