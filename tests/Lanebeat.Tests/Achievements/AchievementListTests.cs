@@ -7,7 +7,6 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Scenes;
-using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Achievements;
 
@@ -28,7 +27,7 @@ public sealed class AchievementListTests
         var modes = menu.Open<ModeSelectController>(SceneController.SCENE_MODE_SELECT);
         var screen = modes.achievement!.GetComponent<AchievementCenterController>()!;
         screen.achievementListController!.achievementCollection = collection;
-        StoryMainRoadTests.Click(menu.Host, modes.Transform.Find("Achievements")!.GameObject);
+        PlayerWalk.Click(menu.Host, modes.Transform.Find("Achievements")!.GameObject);
         return (menu, screen);
     }
 
@@ -93,7 +92,7 @@ public sealed class AchievementListTests
         var (menu, screen) = Open(collection, Songs);
         using var _ = menu;
 
-        StoryMainRoadTests.Click(menu.Host, Rows(screen).Single().GameObject);
+        PlayerWalk.Click(menu.Host, Rows(screen).Single().GameObject);
 
         Assert.Equal(1, menu.Play.currentWeek);
         Assert.False(screen.GameObject.ActiveSelf);
@@ -111,7 +110,7 @@ public sealed class AchievementListTests
         var (menu, screen) = Open(collection, Songs.Take(songCount).ToArray());
         using var _ = menu;
 
-        StoryMainRoadTests.Click(menu.Host, Rows(screen).Single().GameObject);
+        PlayerWalk.Click(menu.Host, Rows(screen).Single().GameObject);
 
         Assert.Equal(remembered, StoredSettings.GetString(SceneController.SCENE_LEVEL_SELECT + SceneController.SubScreenKeySuffix));
         Assert.True(menu.RunUntilScene(SceneController.SCENE_LEVEL_SELECT));
@@ -125,7 +124,7 @@ public sealed class AchievementListTests
         var (menu, screen) = Open(collection, Songs);
         using var _ = menu;
 
-        StoryMainRoadTests.Click(menu.Host, Rows(screen).Single().GameObject);
+        PlayerWalk.Click(menu.Host, Rows(screen).Single().GameObject);
         menu.Host.StepFrames(30);
 
         Assert.Equal(SceneController.SCENE_MODE_SELECT, Engine.Scenes.SceneManager.ActiveSceneName);

@@ -25,14 +25,14 @@ public sealed class StoryMainRoadTests
     {
         using var host = new HeadlessHost();
         var menu = WalkToModeSelect(host, unlockedWeek: 1);
-        Click(host, menu.Transform.Find("StoryMode")!.GameObject);
+        PlayerWalk.Click(host, menu.Transform.Find("StoryMode")!.GameObject);
         var picker = WeekSelect.ins!;
         Assert.True(host.RunUntil(() => picker.IsLoaded, 5f));
         Assert.Equal(1, LevelController.ins!.currentWeek);
         Assert.Equal("MIRA", picker.currentWeek!.Value);
         Assert.Equal(["Sunrise Steps", "Paper Kites", "Neon Alley"], picker.listTracks.Select(t => t.Value));
 
-        Click(host, picker.gStartGame!);
+        PlayerWalk.Click(host, picker.gStartGame!);
         var shown = new List<string>();
         for (int song = 0; song < 3; song++)
         {
@@ -42,7 +42,7 @@ public sealed class StoryMainRoadTests
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
             Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
             shown.AddRange(popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Select(r => r.achievement!.Id));
-            Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
+            PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
             if (song < 2) Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         }
 
@@ -64,7 +64,7 @@ public sealed class StoryMainRoadTests
             id => Assert.True(store.IsCollected(id), id));
         Assert.True(store.IsCollected("spotlight"), "Neon Alley's spotlight animation fired its stage action");
 
-        Click(host, clear.Transform.Find("Continue")!.GameObject);
+        PlayerWalk.Click(host, clear.Transform.Find("Continue")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         Assert.Equal(2, LevelController.GetCurrentWeekUnlock());
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
@@ -75,7 +75,7 @@ public sealed class StoryMainRoadTests
     {
         using var host = new HeadlessHost();
         var menu = WalkToModeSelect(host, unlockedWeek: 1);
-        Click(host, menu.Transform.Find("Event")!.GameObject);
+        PlayerWalk.Click(host, menu.Transform.Find("Event")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "spring-festival", 5f));
         host.StepFrames(2);
         var scene = (EventController)SceneController.ins!;
@@ -84,24 +84,24 @@ public sealed class StoryMainRoadTests
 
         for (int song = 0; song < 2; song++)
         {
-            if (song == 0) Click(host, scene.btnNext!.GameObject);
+            if (song == 0) PlayerWalk.Click(host, scene.btnNext!.GameObject);
             PlayToResult(host);
             Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
-            Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
+            PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
         }
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "spring-festival", 10f));
         host.StepFrames(2);
         Assert.Equal(1, LevelController.ins!.currentWeek);
 
         scene = (EventController)SceneController.ins!;
-        Click(host, scene.btnNext!.GameObject);
+        PlayerWalk.Click(host, scene.btnNext!.GameObject);
         Assert.True(scene.gRewardReceive!.GameObject.ActiveInHierarchy);
         Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("spring-festival_reward_0"));
         Assert.Equal(1, Engine.Storage.StoredSettings.GetInt("UnlockCharacterstar-hr"));
         Assert.True(host.RunUntil(() => SceneController.ins != scene && SceneManager.ActiveSceneName == "spring-festival", 8f));
         host.StepFrames(2);
 
-        Click(host, ((EventController)SceneController.ins!).btnNext!.GameObject);
+        PlayerWalk.Click(host, ((EventController)SceneController.ins!).btnNext!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         Assert.Equal("neon-alley", LevelController.ins!.GetCurrentSong()!.id);
         Assert.Equal(Lanebeat.Music.Difficulty.normal, LevelController.ins.gameDifficultMode);
@@ -111,13 +111,8 @@ public sealed class StoryMainRoadTests
     private static ModeSelectController WalkToModeSelect(HeadlessHost host, int unlockedWeek)
     {
         UserStats.SetNumberTimePlayGame(1);
-        GameSetup.Start();
-        host.LoadScene(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
         LevelController.SetCurrentWeekUnlock(unlockedWeek);
-        Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 5f));
-        host.StepFrames(2);
+        PlayerWalk.StartAtModeSelect(host);
         return EngineObject.FindObjectOfType<ModeSelectController>()!;
     }
 
@@ -129,15 +124,5 @@ public sealed class StoryMainRoadTests
         Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
         host.Step();
         return stage;
-    }
-
-    internal static void Click(HeadlessHost host, GameObject target)
-    {
-        var rect = (RectTransform)target.Transform;
-        Assert.True(target.ActiveInHierarchy, target.Name + " is shown");
-        Assert.True(host.RunUntil(() => UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject.Transform.IsChildOf(target.Transform) == true, 5f),
-            target.Name + " can be tapped, not " + UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject.Name);
-        host.Input.Click(rect.ScreenRect.Center);
-        host.StepFrames(2);
     }
 }

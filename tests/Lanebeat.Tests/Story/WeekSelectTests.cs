@@ -121,7 +121,7 @@ public sealed class WeekSelectTests
             strip.weekItems.Select(n => (n.lockIcon!.Color.A, n.clearIcon!.Color.A, n.container!.LocalScale.X)));
         Assert.Equal(0.5f, strip.progressSlider!.Value);
 
-        StoryMainRoadTests.Click(menu.Host, strip.weekItems[0].GameObject);
+        PlayerWalk.Click(menu.Host, strip.weekItems[0].GameObject);
         Assert.Equal(0, menu.Play.currentWeek);
         Assert.Equal("ANN", picker.currentWeek!.Value);
     }
