@@ -23,7 +23,7 @@ public static class AchievementScreens
         var cover = MenuUi.Cover(parent, "AchievementScreen", "UI/white", StageLook.Night);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "ACHIEVEMENTS", new Vector2(0, 480), new Vector2(480, 80), 50);
-        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 540), new Vector2(150, 64), StageLook.Pink, () =>
+        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
         {
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);

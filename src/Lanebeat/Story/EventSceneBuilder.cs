@@ -51,7 +51,7 @@ public static class EventSceneBuilder
         controller.gWeekItem = BuildWeekRow;
         controller.gRewardItem = BuildRewardRow;
 
-        controller.btnQuit = StageLook.Button(t, "Quit", "Back", new Vector2(-230, 540), new Vector2(150, 64), StageLook.Pink, () => { });
+        controller.btnQuit = StageLook.Button(t, "Quit", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () => { });
         MenuUi.BackKey(canvas.GameObject, controller.btnQuit);
         controller.btnNext = StageLook.Button(t, "Next", "PLAY", new Vector2(0, -480), new Vector2(320, 100), StageLook.Green, () => { });
 

@@ -25,7 +25,7 @@ public static class WeekSelectBuilder
         var cover = MenuUi.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "STORY MODE", new Vector2(0, 490), new Vector2(420, 80), 50);
-        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 540), new Vector2(150, 64), StageLook.Pink, () =>
+        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
         {
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);

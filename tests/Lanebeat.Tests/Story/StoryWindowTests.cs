@@ -64,13 +64,24 @@ public sealed class StoryWindowTests
         }
     }
 
-    private static Texture2D Capture(string name, string scene, Action prepare)
+    [WindowFact]
+    public void Screenshot_of_the_week_picker_in_a_wide_window_keeps_the_strip_the_week_and_play_on_screen()
+    {
+        var shot = Capture("week-picker-wide", SceneController.SCENE_MODE_SELECT, () =>
+            StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, ModeSelectController.SUBSCENE_STORY_MODE),
+            width: 1280, height: 720);
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 20, 60) > 300, "the title is inside the window");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 620, 700) > 3000, "the play control is inside the window");
+    }
+
+    private static Texture2D Capture(string name, string scene, Action prepare, int width = 540, int height = 960)
     {
         var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
         var data = Directory.CreateTempSubdirectory("lanebeat-story-data").FullName;
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
             {
                 GameSetup.Register();
                 new GameObject("LevelController").AddComponent<LevelController>();
