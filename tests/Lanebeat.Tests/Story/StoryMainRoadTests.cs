@@ -71,6 +71,37 @@ public sealed class StoryMainRoadTests
     }
 
     [Fact]
+    public void A_song_that_collects_an_achievement_announces_it_and_the_achievement_list_then_shows_it_collected_first()
+    {
+        using var host = new HeadlessHost();
+        WalkToModeSelect(host, unlockedWeek: 1);
+        PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
+        var stage = PlayerWalk.PlayTopSong(host, out string played);
+        Assert.Equal("sunrise-steps", played);
+        Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
+        host.Step();
+
+        var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
+        Assert.True(host.RunUntil(() => popup.GameObject.ActiveInHierarchy, 2f));
+        var notice = popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Single();
+        Assert.Equal("Play Sunrise Steps", notice.txtTitle!.Value);
+        Assert.True(notice.secondaryIcon!.GameObject.ActiveSelf, "the song's singer stands beside the icon");
+
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnHome!);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_LEVEL_SELECT, 10f));
+        PlayerWalk.ClickTo<FreePlayController>(host, "Back", SceneController.SCENE_MODE_SELECT);
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("Achievements")!.GameObject);
+
+        var rows = EngineObject.FindObjectOfType<AchievementListController>()!.achievementContainer!.GameObject.GetComponentsInChildren<AchievementItemController>(true);
+        Assert.Equal("Play Sunrise Steps", rows[0].txtTitle!.Value);
+        Assert.False(rows[0].locked!.ActiveSelf);
+        Assert.All(rows.Skip(1), r => Assert.True(r.locked!.ActiveSelf));
+        Assert.Equal("1 / 10", rows.Single(r => r.achievement!.Id == "ten-songs").txtProgressDetail!.Value);
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void The_event_plays_its_first_week_then_claims_its_reward_and_offers_the_next_week()
     {
         using var host = new HeadlessHost();
