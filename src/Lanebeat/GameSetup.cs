@@ -40,7 +40,7 @@ internal static class GameSetup
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
         Story.WeekItemTemplates.Register();
-        UI.UiDemoScene.Register();
+        DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
         Stage.SpotlightAnimation.Register();
     }

@@ -1,4 +1,5 @@
 using Lanebeat.Achievements.Conditions;
+using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Assets;
 
 namespace Lanebeat.Achievements;

@@ -2,6 +2,7 @@ using Lanebeat.Core.Activities;
 using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Achievements;
 

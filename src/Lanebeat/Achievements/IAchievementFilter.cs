@@ -1,3 +1,4 @@
+using Lanebeat.Core.Activities;
 namespace Lanebeat.Achievements;
 
 /// <summary>One condition of an achievement or a challenge goal.</summary>

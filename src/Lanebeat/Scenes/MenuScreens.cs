@@ -1,11 +1,11 @@
 using System.Numerics;
 using Lanebeat.Ads;
 using Lanebeat.Backend;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.UI;
 
@@ -26,6 +26,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
         Story.EventCatalogues.Register();
+        SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }
 
     private static void BuildHome()
@@ -68,15 +69,18 @@ public static class MenuScreens
         gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
         var challenge = Switched(MenuUi.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
-        MenuUi.AccentButton(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, Palette.LaneDown, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
+        Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
         CharacterSelectionTabs? pickers = null;
         menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
-        if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
-            MenuUi.AccentButton(t, "Event", "Event", new Vector2(-150, -410), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
-        Achievements.AchievementCenterController? achievements = null;
-        MenuUi.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -410), size, Palette.LaneRight, () => achievements?.ShowAchievementList());
         // The picker lifts this selector over itself while it is shown, where it leaves it room.
         menu.selectMode = BuildSelectMode(t, Story.WeekSelectBuilder.DifficultyPosition);
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -262), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -262), size);
+        if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
+            MenuUi.AccentButton(t, "Event", "Event", new Vector2(-150, -352), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
+        Achievements.AchievementCenterController? achievements = null;
+        MenuUi.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -352), size, Palette.LaneLeft, () => achievements?.ShowAchievementList());
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -445));
         AddSettings(t, new Vector2(230, 520));
         // The sub-screens cover the menu, so they come after its controls.
         menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;
@@ -94,6 +98,9 @@ public static class MenuScreens
             icon.RaycastTarget = false;
             locker.lockIcon = icon.GameObject;
         }
+        // The support screen and the name popup open over everything else on the screen.
+        support.Transform.SetAsLastSibling();
+        playerName.playerNamePopup!.Transform.SetAsLastSibling();
         MenuUi.Finish(canvas);
     }
 
@@ -143,7 +150,7 @@ public static class MenuScreens
         var t = canvas.Transform;
         MenuUi.Title(t, "Free play");
         MenuUi.Back(t, screen.OnBackButtonClick);
-        var list = Songs.SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
+        var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
         // The list reaches down to the banner's strip, which lifts its lower edge.
         var listRect = list.GetComponent<RectTransform>()!;
@@ -174,7 +181,7 @@ public static class MenuScreens
         tabs.gSearchBox = search.GameObject;
 
         var unlock = MenuUi.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
-        var cell = unlock.AddComponent<Songs.SongUI>();
+        var cell = unlock.AddComponent<SongUI>();
         cell.songNameTxt = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
         cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);

@@ -7,6 +7,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using EventHandler = Lanebeat.Music.EventHandler;
 

@@ -18,6 +18,9 @@ internal static class Palette
     internal static readonly Color LaneUp = new(0.42f, 0.84f, 0.35f);
     internal static readonly Color LaneRight = new(0.95f, 0.60f, 0.22f);
 
+    /// <summary>The lighter edge of a violet panel.</summary>
+    internal static readonly Color Rim = new(0.55f, 0.42f, 0.85f);
+
     /// <summary>Secondary text on the violet panels.</summary>
     internal static readonly Color Muted = new(0.78f, 0.74f, 0.90f);
 

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Lanebeat.Achievements;
 using Lanebeat.Achievements.Conditions;
-using Lanebeat.Core;
+using Lanebeat.Achievements;
 using Lanebeat.Core.Activities;
 using Lanebeat.Core.Stores;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;

@@ -1,9 +1,10 @@
-using Lanebeat.Achievements;
 using Lanebeat.Achievements.Conditions;
-using Lanebeat.Core;
+using Lanebeat.Achievements;
 using Lanebeat.Core.Stores;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Scenes;

@@ -1,9 +1,11 @@
-using Lanebeat.Achievements;
 using Lanebeat.Achievements.Conditions;
-using Lanebeat.Core;
+using Lanebeat.Achievements;
+using Lanebeat.Core.Activities;
 using Lanebeat.Core.Stores;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Achievements;
 

@@ -1,9 +1,10 @@
-using Lanebeat.Achievements;
 using Lanebeat.Achievements.Conditions;
-using Lanebeat.Core;
+using Lanebeat.Achievements;
 using Lanebeat.Core.Activities;
 using Lanebeat.Core.Stores;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Scenes;
 

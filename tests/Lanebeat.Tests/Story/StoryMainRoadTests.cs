@@ -59,7 +59,7 @@ public sealed class StoryMainRoadTests
         Assert.Contains("finish-sunrise-steps", shown);
         Assert.Contains("clear-week-1", shown);
         Assert.Contains("NodeUpModeAchievement", shown);
-        var store = Lanebeat.Core.Stores.DataStores.Instance.GetAchievementProgressStore();
+        var store = Lanebeat.Progression.DataStores.Instance.GetAchievementProgressStore();
         Assert.All(new[] { "QuendelModeAchievement", "ShottingModeAchievement", "ZumbrelModeAchievement", "ChallengeAchievement", "NodeUpModeAchievement" },
             id => Assert.True(store.IsCollected(id), id));
         Assert.True(store.IsCollected("spotlight"), "Neon Alley's spotlight animation fired its stage action");
@@ -135,7 +135,7 @@ public sealed class StoryMainRoadTests
         PlayerWalk.Click(host, ((EventController)SceneController.ins!).btnNext!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         Assert.Equal("neon-alley", LevelController.ins!.GetCurrentSong()!.id);
-        Assert.Equal(Lanebeat.Music.Difficulty.normal, LevelController.ins.gameDifficultMode);
+        Assert.Equal(Lanebeat.Core.Difficulty.normal, LevelController.ins.gameDifficultMode);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 

@@ -40,7 +40,7 @@ public sealed class StoryWindowTests
     {
         var shot = Capture("achievements", SceneController.SCENE_MODE_SELECT, () =>
         {
-            var store = Lanebeat.Core.Stores.DataStores.Instance.GetAchievementProgressStore();
+            var store = Lanebeat.Progression.DataStores.Instance.GetAchievementProgressStore();
             store.SetCollected("finish-sunrise-steps");
             for (int i = 0; i < 4; i++) store.IncrementCount("ten-songs");
             var opener = new GameObject("Opener").AddComponent<ListOpener>();

@@ -1,3 +1,4 @@
+using Lanebeat.Core.Activities;
 namespace Lanebeat.Achievements.Conditions;
 
 /// <summary>Matches an in-song action whose event id equals <see cref="eventId"/>; an action event without an action matches nothing.</summary>

@@ -1,3 +1,4 @@
+using Lanebeat.Core.Activities;
 using Lanebeat.Core;
 
 namespace Lanebeat.Achievements.Conditions;

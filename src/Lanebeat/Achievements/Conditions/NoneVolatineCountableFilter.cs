@@ -1,4 +1,5 @@
 using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Achievements.Conditions;
 

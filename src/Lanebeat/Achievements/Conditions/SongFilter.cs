@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;

@@ -1,5 +1,6 @@
-using Lanebeat.Core;
+using Lanebeat.Core.Activities;
 using Lanebeat.Core.Stores;
+using Lanebeat.Core;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
 
