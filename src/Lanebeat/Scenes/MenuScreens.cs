@@ -74,13 +74,13 @@ public static class MenuScreens
         menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
         // The picker lifts this selector over itself while it is shown, where it leaves it room.
         menu.selectMode = BuildSelectMode(t, Story.WeekSelectBuilder.DifficultyPosition);
-        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -262), size);
-        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -262), size);
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -272), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -272), size);
         if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
-            MenuUi.AccentButton(t, "Event", "Event", new Vector2(-150, -352), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
+            MenuUi.AccentButton(t, "Event", "Event", new Vector2(-150, -362), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
         Achievements.AchievementCenterController? achievements = null;
-        MenuUi.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -352), size, Palette.LaneLeft, () => achievements?.ShowAchievementList());
-        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -445));
+        MenuUi.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -362), size, Palette.LaneLeft, () => achievements?.ShowAchievementList());
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -455));
         AddSettings(t, new Vector2(230, 520));
         // The sub-screens cover the menu, so they come after its controls.
         menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;

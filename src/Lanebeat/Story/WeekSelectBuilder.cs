@@ -18,7 +18,7 @@ public static class WeekSelectBuilder
     private const int BeatsPerMinute = 100;
 
     /// <summary>Where the menu's difficulty selector stands, on the menu and over the picker alike.</summary>
-    public static readonly Vector2 DifficultyPosition = new(0, -165);
+    public static readonly Vector2 DifficultyPosition = new(0, -185);
 
     public static WeekSelect Build(Transform parent, ModeSelectController menu)
     {
@@ -39,13 +39,13 @@ public static class WeekSelectBuilder
         picker.gPrevWeek = StageLook.Button(panel.Transform, "PrevWeek", "<", new Vector2(-262, -38), new Vector2(64, 110), StageLook.Blue, picker.PrevWeek).GameObject;
         picker.gNextWeek = StageLook.Button(panel.Transform, "NextWeek", ">", new Vector2(262, -38), new Vector2(64, 110), StageLook.Blue, picker.NextWeek).GameObject;
 
-        var best = MenuUi.Rect(t, "HighScore", new Vector2(0, -232), new Vector2(500, 44));
+        var best = MenuUi.Rect(t, "HighScore", new Vector2(0, -250), new Vector2(500, 44));
         StageLook.Label(best.Transform, "Text", "", Vector2.Zero, new Vector2(500, 44), 32, StageLook.Highlight);
         picker.highScore = best.AddComponent<HighScore>();
         picker.selectMode = menu.selectMode;
 
-        picker.gStartGame = StageLook.Button(t, "Play", "PLAY", new Vector2(0, -340), new Vector2(320, 100), StageLook.Green, menu.OnClickStartStoryMode).GameObject;
-        var locked = StageLook.Panel(t, "Locked", new Vector2(0, -365), new Vector2(560, 200));
+        picker.gStartGame = StageLook.Button(t, "Play", "PLAY", new Vector2(0, -355), new Vector2(320, 100), StageLook.Green, menu.OnClickStartStoryMode).GameObject;
+        var locked = StageLook.Panel(t, "Locked", new Vector2(0, -385), new Vector2(560, 200));
         StageLook.Picture(locked.Transform, "Lock", StageLook.LockPicture, new Vector2(-220, 36), new Vector2(64, 64), StageLook.Highlight);
         StageLook.Label(locked.Transform, "Message", LockedMessage, new Vector2(30, 36), new Vector2(440, 110), 24, Color.White);
         StageLook.Button(locked.Transform, "Try", "Try with an advert", new Vector2(0, -54), new Vector2(340, 72), StageLook.Orange, menu.OnClickTryWeekWithAds);
