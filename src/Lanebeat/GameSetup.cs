@@ -26,6 +26,7 @@ internal static class GameSetup
         var network = new GameObject(nameof(NetworkConnectionStatus));
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
+        new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
         Achievements.AchievementScreens.BuildOverlay(Achievements.AchievementCollection.Load());
     }
 
@@ -42,6 +43,7 @@ internal static class GameSetup
         Story.WeekItemTemplates.Register();
         DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
+        Modes.DuelNoteUp.NoteUpScene.Register();
         Stage.SpotlightAnimation.Register();
     }
 }
