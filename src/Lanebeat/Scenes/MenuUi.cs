@@ -11,6 +11,9 @@ namespace Lanebeat.Scenes;
 /// <summary>Builds what the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
 public static class MenuUi
 {
+    /// <summary>The colour of hints and other quiet lines on a screen.</summary>
+    internal static readonly Color Dim = new(0.6f, 0.6f, 0.7f);
+
     // Below every preview and stage picture drawn in front of a menu.
     private const int BackdropOrder = -200;
 

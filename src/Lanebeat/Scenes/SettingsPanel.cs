@@ -10,6 +10,13 @@ public static class SettingsPanel
 {
     private static readonly Color Ink = new(0.12f, 0.10f, 0.22f);
 
+    /// <summary>Builds the hidden panel under a screen and the button at the position that opens it.</summary>
+    public static void BuildWithButton(Transform parent, Vector2 position)
+    {
+        var panel = Build(parent);
+        MenuUi.Button(parent, "Settings", "Settings", position, new Vector2(150, 64), () => panel.SetActive(true));
+    }
+
     /// <summary>Builds the panel under a screen, hidden; its controller shows the stored values when it first starts.</summary>
     public static GameObject Build(Transform parent)
     {

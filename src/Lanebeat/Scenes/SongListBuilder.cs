@@ -73,7 +73,7 @@ public static class SongListBuilder
 
         var open = MenuUi.Rect(t, "UnlockGroup", new Vector2(0, -50), new Vector2(CellWidth, 180)).GameObject;
         cell.unlockGroup = open;
-        cell.selectMode = MenuScreens.BuildSelectMode(open.Transform, new Vector2(-60, 50), 0.7f);
+        cell.selectMode = DifficultyPicker.Build(open.Transform, new Vector2(-60, 50), 0.7f);
         foreach (var level in cell.selectMode.listDifficultMode) level.GetComponent<Text>()!.Color = Ink;
         cell.guildText = Label(open.Transform, "Guide", new Vector2(-60, 90), new Vector2(200, 24), 18, SongUI.DifficultLabel);
         cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 50));
