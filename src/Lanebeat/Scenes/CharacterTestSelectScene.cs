@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -11,7 +12,7 @@ internal static class CharacterTestSelectScene
         var screen = canvas.AddComponent<SelectCharacterController>();
         MenuUi.Title(canvas.Transform, "Character test");
         MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
-        MenuUi.Label(canvas.Transform, "Characters", "Characters to try appear here.", Vector2.Zero, new Vector2(560, 80), 30).Color = MenuUi.Dim;
+        UiFactory.Label(canvas.Transform, "Characters", "Characters to try appear here.", Vector2.Zero, new Vector2(560, 80), 30).Color = MenuUi.Dim;
         MenuUi.Finish(canvas);
     }
 }

@@ -3,6 +3,7 @@ using Lanebeat.Ads;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -25,17 +26,17 @@ internal static class FreePlayScene
         listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
         listRect.OffsetMax = new Vector2(290, 270);
 
-        var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
+        var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8;
         var tabs = strip.AddComponent<FreePlayTabHeaderController>();
         tabs.listSongController = list;
         tabs.tabAllPrefab = tabs.tabNewPrefab = tabs.tabFavoritePrefab = tabs.tabHeaderPrefab = MakeTab;
-        var search = MenuUi.Image(t, "Search", "UI/white", Vector2.Zero, new Vector2(160, 60), Color.White);
+        var search = UiFactory.Image(t, "Search", "UI/white", Vector2.Zero, new Vector2(160, 60), Color.White);
         var field = search.AddComponent<InputField>();
-        field.TextComponent = MenuUi.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
+        field.TextComponent = UiFactory.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
         field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
-        var hint = MenuUi.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
+        var hint = UiFactory.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
         hint.Color = MenuUi.Dim;
         field.Placeholder = hint;
         list.searchInputField = field;
@@ -46,13 +47,13 @@ internal static class FreePlayScene
         });
         tabs.gSearchBox = search.GameObject;
 
-        var unlock = MenuUi.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
+        var unlock = UiFactory.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
         var cell = unlock.AddComponent<SongUI>();
-        cell.songNameTxt = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
+        cell.songNameTxt = UiFactory.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
         cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
-        cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
+        cell.singerTxt = UiFactory.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
         cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
-        MenuUi.BackKey(unlock.GameObject, MenuUi.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen));
+        MenuUi.BackKey(unlock.GameObject, UiFactory.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen));
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;
@@ -61,13 +62,13 @@ internal static class FreePlayScene
 
     private static FreePlayTabHeader MakeTab(Transform strip)
     {
-        var image = MenuUi.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), new Color(0.25f, 0.2f, 0.4f));
+        var image = UiFactory.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), new Color(0.25f, 0.2f, 0.4f));
         image.AddComponent<Button>();
         var tab = image.AddComponent<FreePlayTabHeader>();
-        tab.text = MenuUi.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
-        var selected = MenuUi.Image(image.Transform, "Selected", "UI/white", new Vector2(0, -34), new Vector2(100, 6), Color.White);
+        tab.text = UiFactory.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
+        var selected = UiFactory.Image(image.Transform, "Selected", "UI/white", new Vector2(0, -34), new Vector2(100, 6), Color.White);
         selected.RaycastTarget = false;
-        var idle = MenuUi.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -34), new Vector2(100, 6), MenuUi.Dim);
+        var idle = UiFactory.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -34), new Vector2(100, 6), MenuUi.Dim);
         idle.RaycastTarget = false;
         tab.listObjActive = [selected.GameObject];
         tab.objInActive = idle.GameObject;

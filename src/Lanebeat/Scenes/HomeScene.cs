@@ -16,10 +16,10 @@ internal static class HomeScene
         new GameObject("LevelController").AddComponent<LevelController>();
         var canvas = MenuUi.Screen("Home");
         var home = canvas.AddComponent<HomeController>();
-        var tap = MenuUi.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
+        var tap = UiFactory.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
         tap.OnClick.AddListener(home.EnterGame);
-        MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
-        MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = MenuUi.Dim;
+        UiFactory.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
+        UiFactory.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = MenuUi.Dim;
         SettingsPanel.BuildWithButton(canvas.Transform, new Vector2(230, 520));
         // Back from the first screen asks whether to quit.
         PopupBuilder.ExitPopup(canvas.Transform);

@@ -18,27 +18,27 @@ internal static class ModeSelectScene
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
         MenuUi.NightBackdrop(null);
-        MenuUi.Shadowed(MenuUi.Title(t, "Modes"));
-        MenuUi.BackKey(canvas.GameObject, MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
+        UiFactory.Shadowed(MenuUi.Title(t, "Modes"));
+        MenuUi.BackKey(canvas.GameObject, UiFactory.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
         var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
-        MenuUi.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
-        var noteUp = Switched(MenuUi.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
+        UiFactory.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
+        var noteUp = Switched(UiFactory.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
         gated.Add((noteUp, o => o.AddComponent<NodeUpModeLocker>()));
-        MenuUi.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay);
-        var duel = Switched(MenuUi.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        UiFactory.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay);
+        var duel = Switched(UiFactory.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
         gated.Add((duel, o => o.AddComponent<QuendelModeLocker>()));
-        var ballHop = Switched(MenuUi.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        var ballHop = Switched(UiFactory.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
         gated.Add((ballHop, o => o.AddComponent<ZumbrelModeLocker>()));
-        var shooting = Switched(MenuUi.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        var shooting = Switched(UiFactory.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
         gated.Add((shooting, o => o.AddComponent<ShottingGameModeLocker>()));
-        var characterTest = Switched(MenuUi.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        var characterTest = Switched(UiFactory.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
         gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
-        var challenge = Switched(MenuUi.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
+        var challenge = Switched(UiFactory.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
         gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
         Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
         CharacterSelectionTabs? pickers = null;
-        menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
+        menu.gCharacterButton = UiFactory.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
         menu.selectMode = DifficultyPicker.Build(t, new Vector2(0, -200));
         Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -320), size);
         var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -320), size);
@@ -53,7 +53,7 @@ internal static class ModeSelectScene
         {
             var locker = addLocker(button.GameObject);
             locker.modeWarning = warning;
-            var icon = MenuUi.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 8, size.Y / 2 - 8), new Vector2(34, 34), Color.White);
+            var icon = UiFactory.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 8, size.Y / 2 - 8), new Vector2(34, 34), Color.White);
             icon.RaycastTarget = false;
             locker.lockIcon = icon.GameObject;
         }
@@ -66,12 +66,12 @@ internal static class ModeSelectScene
     // The panel a locked mode's button shows: why the mode is locked, and a button that closes it.
     private static SomethingWentWrong BuildModeWarning(Transform parent)
     {
-        var shade = MenuUi.Cover(parent, "ModeWarning", "UI/white", Palette.Shade);
+        var shade = UiFactory.Cover(parent, "ModeWarning", "UI/white", Palette.Shade);
         var warning = shade.AddComponent<SomethingWentWrong>();
-        var card = MenuUi.Image(shade.Transform, "Card", "UI/card", Vector2.Zero, new Vector2(560, 360), Color.White);
-        MenuUi.Shadowed(MenuUi.Label(card.Transform, "Title", "Locked", new Vector2(0, 120), new Vector2(500, 60), 44));
-        warning.txtContent = MenuUi.Label(card.Transform, "Text", "", new Vector2(0, 10), new Vector2(500, 150), 26);
-        MenuUi.BackKey(shade.GameObject, MenuUi.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide));
+        var card = UiFactory.Image(shade.Transform, "Card", "UI/card", Vector2.Zero, new Vector2(560, 360), Color.White);
+        UiFactory.Shadowed(UiFactory.Label(card.Transform, "Title", "Locked", new Vector2(0, 120), new Vector2(500, 60), 44));
+        warning.txtContent = UiFactory.Label(card.Transform, "Text", "", new Vector2(0, 10), new Vector2(500, 150), 26);
+        MenuUi.BackKey(shade.GameObject, UiFactory.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide));
         shade.GameObject.SetActive(false);
         return warning;
     }
@@ -85,9 +85,9 @@ internal static class ModeSelectScene
 
     private static GameObject BuildWeekPanel(Transform parent, ModeSelectController menu)
     {
-        var panel = MenuUi.Image(parent, "WeekSelect", "UI/panel", new Vector2(0, -20), new Vector2(560, 560), Color.White);
+        var panel = UiFactory.Image(parent, "WeekSelect", "UI/panel", new Vector2(0, -20), new Vector2(560, 560), Color.White);
         var t = panel.Transform;
-        var week = MenuUi.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
+        var week = UiFactory.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
         week.Color = new Color(0.12f, 0.10f, 0.22f);
         void Show() => week.Value = "Week " + (LevelController.ins?.currentWeek ?? 0);
         void Move(int by)
@@ -95,11 +95,11 @@ internal static class ModeSelectScene
             if (LevelController.ins is { } play) play.currentWeek = Math.Max(0, play.currentWeek + by);
             Show();
         }
-        MenuUi.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));
-        MenuUi.Button(t, "NextWeek", ">", new Vector2(200, 160), new Vector2(80, 70), () => Move(1));
-        MenuUi.Button(t, "Play", "Play", new Vector2(0, 40), new Vector2(300, 80), menu.OnClickStartStoryMode);
-        MenuUi.Button(t, "Try", "Try with an advert", new Vector2(0, -60), new Vector2(360, 80), menu.OnClickTryWeekWithAds);
-        MenuUi.BackKey(panel.GameObject, MenuUi.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
+        UiFactory.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));
+        UiFactory.Button(t, "NextWeek", ">", new Vector2(200, 160), new Vector2(80, 70), () => Move(1));
+        UiFactory.Button(t, "Play", "Play", new Vector2(0, 40), new Vector2(300, 80), menu.OnClickStartStoryMode);
+        UiFactory.Button(t, "Try", "Try with an advert", new Vector2(0, -60), new Vector2(360, 80), menu.OnClickTryWeekWithAds);
+        MenuUi.BackKey(panel.GameObject, UiFactory.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
         {
             menu.OnCloseSubScreen();
             panel.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -11,7 +12,7 @@ internal static class PlaceholderScene
         var screen = canvas.AddComponent<PlaceholderController>();
         MenuUi.Title(canvas.Transform, name);
         MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
-        MenuUi.Label(canvas.Transform, "Soon", "Coming soon", Vector2.Zero, new Vector2(560, 80), 36).Color = MenuUi.Dim;
+        UiFactory.Label(canvas.Transform, "Soon", "Coming soon", Vector2.Zero, new Vector2(560, 80), 36).Color = MenuUi.Dim;
         MenuUi.Finish(canvas);
     }
 }
