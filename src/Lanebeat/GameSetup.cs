@@ -38,5 +38,6 @@ internal static class GameSetup
         Characters.MapTemplates.Register();
         DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
+        Modes.DuelNoteUp.NoteUpScene.Register();
     }
 }

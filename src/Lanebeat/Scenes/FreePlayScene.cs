@@ -24,7 +24,9 @@ internal static class FreePlayScene
         listRect.AnchorMin = new Vector2(0.5f, 0);
         listRect.AnchorMax = new Vector2(0.5f, 0.5f);
         listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 270);
+        listRect.OffsetMax = new Vector2(290, 160);
+        // Boosts are taken here, before the song is chosen.
+        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 250));
 
         var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
         var layout = strip.AddComponent<HorizontalLayoutGroup>();

@@ -38,7 +38,8 @@ public static class GameScene
     /// <summary>Registers the scene under its name.</summary>
     public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME, Build);
 
-    public static void Build(Scene scene) => Create(null);
+    public static void Build(Scene scene) =>
+        Create<GameController>(null, GameSceneLayout.Default with { LuckyItems = Boosts.LuckyItemManager.Create() });
 
     /// <summary>The base stage's scene; see <see cref="Create{TStage}"/>.</summary>
     public static GameController Create(MapData? map) => Create<GameController>(map, GameSceneLayout.Default);
