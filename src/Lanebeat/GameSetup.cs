@@ -1,5 +1,6 @@
 using Lanebeat.Ads;
 using Lanebeat.Backend;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Scenes;
@@ -31,13 +32,13 @@ internal static class GameSetup
     internal static void Register()
     {
         MenuScreens.Register();
-        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
-        DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        // The shipped game offers no developer tools, not even by --scene.
+        if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();
     }
 }
