@@ -1,4 +1,3 @@
-using Lanebeat.Progression;
 using Lanebeat.Core;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Hosting;
