@@ -33,6 +33,7 @@ internal static class GameSetup
     internal static void Register()
     {
         MenuScreens.Register();
+        Modes.BallHop.BallHopScenes.Register();
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
