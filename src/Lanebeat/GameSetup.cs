@@ -34,6 +34,7 @@ internal static class GameSetup
     internal static void Register()
     {
         Achievements.AchievementKinds.Register();
+        Challenge.ChallengeKinds.Register();
         Story.StoryKinds.Register();
         MenuScreens.Register();
         Modes.BallHop.BallHopScenes.Register();
@@ -44,6 +45,7 @@ internal static class GameSetup
         Story.WeekItemTemplates.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        Challenge.Play.ChallengeGameScenes.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();
