@@ -46,6 +46,8 @@ internal static class GameSetup
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
         Challenge.Play.ChallengeGameScenes.Register();
+        Challenge.UI.ChallengeScreens.Register();
+        Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();

@@ -23,6 +23,9 @@ public abstract class BaseChallenge : DataAsset, IChallengeChecker
 
     public static ChallengeAchievement? PlayingChallengeAchievement { get; private set; }
 
+    /// <summary>Whether the finished song met the playing goal, as the goal's judge decided; null until it has.</summary>
+    public static bool? PlayingVerdict { get; set; }
+
     /// <summary>The road map's remembered vertical scroll position, 0 to 1.</summary>
     public static float VerticalMapScrollValue { get; set; }
 
@@ -64,5 +67,6 @@ public abstract class BaseChallenge : DataAsset, IChallengeChecker
     {
         PlayingChallenge = this;
         PlayingChallengeAchievement = goal;
+        PlayingVerdict = null;
     }
 }

@@ -46,7 +46,7 @@ public static class GameResultScene
         return panel;
     }
 
-    private static GameOverController BuildGameOverPanel(Transform parent, GameResultSceneController controller)
+    internal static GameOverController BuildGameOverPanel(Transform parent, GameResultSceneController controller)
     {
         var panel = Panel(parent, "GameOver");
         var gameOver = panel.AddComponent<GameOverController>();
@@ -97,7 +97,7 @@ public static class GameResultScene
         offer.GameObject.SetActive(false);
     }
 
-    private static GameObject Panel(Transform parent, string name)
+    internal static GameObject Panel(Transform parent, string name)
     {
         var panel = UiFactory.Rect(parent, name, Vector2.Zero, Vector2.Zero);
         panel.StretchToParent();

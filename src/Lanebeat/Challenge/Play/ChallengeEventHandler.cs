@@ -37,7 +37,10 @@ public sealed class ChallengeEventHandler : Behaviour, IGameActivityHandler
         }
         else if (activity is MatchFinishedActivity)
         {
-            if (challenge.Match(activity)) DataStores.Instance.GetChallengeProgressStore().SetCollected(challenge.Id, goal.Id);
+            bool met = challenge.Match(activity);
+            // The result panel shows this verdict: judging again would count counting conditions twice.
+            BaseChallenge.PlayingVerdict = met;
+            if (met) DataStores.Instance.GetChallengeProgressStore().SetCollected(challenge.Id, goal.Id);
             else tracker.OnBrokeChallengeEndGame(challenge.Id, goal.Id);
         }
     }
