@@ -33,8 +33,9 @@ public sealed class ChallengeAchievement : BaseAchievement
 
     public override bool Show => true;
 
+    /// <summary>The conditions' keywords, then the goal's song, found by id whatever mode's list is current.</summary>
     protected override IEnumerable<IKeywordFilter> KeyworkFilters =>
-        songFilter is null ? base.KeyworkFilters : base.KeyworkFilters.Append(songFilter);
+        songFilter is null ? base.KeyworkFilters : base.KeyworkFilters.Append(new ChallengeSongKeywords(SongId));
 
     /// <summary>Only a finished song meets a goal; every condition is asked, so counting ones count it.</summary>
     public override bool Match(IGameActivity? activity)

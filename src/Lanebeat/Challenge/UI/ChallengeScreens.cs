@@ -106,7 +106,7 @@ public static class ChallengeScreens
         float left = -width / 2;
         row.icon = StageLook.Picture(p, "Icon", "UI/white", new Vector2(left + 30, 0), new Vector2(44, 44), Color.White);
         row.icon.PreserveAspect = true;
-        row.txtTitle = StageLook.Label(p, "Title", "", new Vector2(26, 0), new Vector2(width - 120, RowHeight), width < 260 ? 17 : 22, Color.White);
+        row.txtTitle = StageLook.Label(p, "Title", "", new Vector2(9, 0), new Vector2(width - 98, RowHeight), width < 260 ? 15 : 22, Color.White);
         row.txtTitle.Alignment = Alignment.MiddleLeft;
         row.collectedIcon = StageLook.Picture(p, "Collected", StageLook.StarPicture, new Vector2(width / 2 - 22, 0), new Vector2(30, 30), StageLook.Green).GameObject;
         row.byPassIcon = StageLook.Picture(p, "ByPass", StageLook.StarPicture, new Vector2(width / 2 - 22, 0), new Vector2(30, 30), StageLook.Orange).GameObject;
