@@ -1,5 +1,4 @@
 using System.Collections;
-using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -94,9 +93,9 @@ public class ChallengeAchievementDetail : Behaviour
 
     public void PlaySong(ChallengeAchievement goal)
     {
-        if (GameConstants.CHECK_NETWORK_BEFORE_PLAY == 1 && NetworkConnectionStatus.ins is { } network)
+        if (GameConstants.CHECK_NETWORK_BEFORE_PLAY == 1)
         {
-            network.checkNetwork(online =>
+            MenuServices.CheckNetwork(online =>
             {
                 if (online) LaunchSong(goal);
                 else MenuServices.Widgets.ShowToast("Network is not available, please try again later!");
