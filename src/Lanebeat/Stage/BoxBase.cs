@@ -301,6 +301,7 @@ public sealed class BoxBase : Behaviour, IHitBox
         {
             gc.StopLoopTouchAnime(s.lane, s.isNoteDownToUp);
             Sing(gc, SingKind.LongEnd);
+            gc.HandleEndTouchSuccessNote(this);
             if (!s.isOpponent)
             {
                 int bonus = s.LongNoteHealthBonus(gc.Tuning.DBSIZE, gc.Tuning.MAXHLNC);

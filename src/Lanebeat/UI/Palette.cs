@@ -11,4 +11,10 @@ internal static class Palette
     internal static readonly Color Accent = new(0.35f, 0.85f, 1f);
     internal static readonly Color Ink = new(0.08f, 0.06f, 0.14f);
     internal static readonly Color Paper = Color.White;
+
+    /// <summary>The four lane colours of the stage, left, down, up, right: the accents of every screen.</summary>
+    internal static readonly Color[] Lanes =
+    {
+        new(0.878f, 0.333f, 0.604f), new(0.247f, 0.722f, 0.941f), new(0.420f, 0.839f, 0.353f), new(0.949f, 0.604f, 0.220f),
+    };
 }
