@@ -6,7 +6,10 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
+using Lanebeat.Core;
+using Lanebeat.Engine.Services;
 using Lanebeat.Results;
+using Lanebeat.Songs;
 using Lanebeat.Scenes;
 using Lanebeat.UI;
 
@@ -48,7 +51,7 @@ public sealed class QuendelGameResult : Behaviour
     public void Show(IDuelMatch? gamePlay)
     {
         var song = LevelController.ins?.GetCurrentSong();
-        bool unlocked = song is null || SongUnlockByAds.IsUnlocked(song);
+        bool unlocked = song is null || GameStatic.isSongUnlock(GameStatic.MakeKeyForQuendelMode(song.id));
         btnReplay?.SetActive(unlocked);
         btnUnlockAndReplay?.SetActive(!unlocked);
         GameObject.SetActive(true);
@@ -128,13 +131,21 @@ public sealed class QuendelGameResult : Behaviour
         var currentSong = LevelController.ins?.GetCurrentSong();
         MenuServices.Adverts.ShowRewardedAd(() =>
         {
-            if (currentSong is not null) SongUnlockByAds.CountWatchedAd(currentSong);
+            if (currentSong is not null) CountWatchedAd(currentSong);
             StartRoutine(ReplayRoutine());
         }, () =>
         {
-            Log.Info(Songs.SongUI.NoAdsLog);
+            Log.Info(SongUI.NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
         }, null, true);
+    }
+
+    // The duel keeps its own advert count and unlock per song, apart from the other modes.
+    private static void CountWatchedAd(Songs.Song song)
+    {
+        string key = GameStatic.MakeKeyForQuendelMode(song.id);
+        if (SongUnlock.RecordWatchedAdvert(song, key, SongUnlock.AdsNeeded(song)) <= 0) MenuServices.Widgets.ShowToast(SongUI.UnlockSuccessToast);
+        PlatformServices.Analytics.DesignEvent("FreePlay:WatchAds:" + song.id);
     }
 
     public IEnumerator ReplayRoutine()
