@@ -30,6 +30,8 @@ internal static class Program
             DuelArt.WriteAll(assets, text);
         }
         CharacterArt.WriteAll(assets);
+        PickerArt.WriteAll(assets);
+        Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }
 

@@ -20,7 +20,7 @@ public static class DuelResultScene
     {
         var canvas = MenuUi.Screen("DuelResult");
         var t = canvas.Transform;
-        DuelUi.Backdrop(t);
+        MenuUi.NightBackdrop(null);
         var controller = canvas.AddComponent<QuendelGameResultController>();
         var root = MenuUi.Rect(t, "QuendelGameResult", Vector2.Zero, Vector2.Zero);
         root.StretchToParent();
@@ -28,9 +28,9 @@ public static class DuelResultScene
         controller.quendelGameResult = panel;
         var p = root.Transform;
 
-        panel.title = DuelUi.Title(p, "Title", "Duel result", new Vector2(0, 540), new Vector2(500, 80), 50).Transform.Parent!.GameObject;
-        panel.gameResult = DuelUi.Title(p, "Verdict", "", new Vector2(0, 0), new Vector2(560, 90), 62);
-        panel.gameResult.Color = Palette.Lanes[3];
+        panel.title = MenuUi.Shadowed(MenuUi.Label(p, "Title", "Duel result", new Vector2(0, 540), new Vector2(500, 80), 50)).GameObject;
+        panel.gameResult = MenuUi.Shadowed(MenuUi.Label(p, "Verdict", "", new Vector2(0, 0), new Vector2(560, 90), 62));
+        panel.gameResult.Color = Palette.LaneRight;
         panel.gameResult.GameObject.SetActive(false);
         MenuUi.Image(p, "Versus", DuelUi.VersusPicture, new Vector2(-250, 0), new Vector2(90, 64), Color.White).RaycastTarget = false;
 
@@ -44,10 +44,10 @@ public static class DuelResultScene
         var buttons = MenuUi.Rect(p, "Buttons", new Vector2(0, -520), new Vector2(620, 100));
         panel.buttonContainer = buttons.GameObject;
         var b = buttons.Transform;
-        panel.btnReplay = DuelUi.Button(b, "Replay", "Replay", new Vector2(-150, 0), new Vector2(260, 84), Palette.Lanes[2], panel.OnClickBtnReplay).GameObject;
-        panel.btnUnlockAndReplay = DuelUi.Button(b, "UnlockAndReplay", "Unlock & replay", new Vector2(-150, 0), new Vector2(260, 84), Palette.Lanes[3],
+        panel.btnReplay = MenuUi.AccentButton(b, "Replay", "Replay", new Vector2(-150, 0), new Vector2(260, 84), Palette.LaneUp, panel.OnClickBtnReplay).GameObject;
+        panel.btnUnlockAndReplay = MenuUi.AccentButton(b, "UnlockAndReplay", "Unlock & replay", new Vector2(-150, 0), new Vector2(260, 84), Palette.LaneRight,
             panel.OnClickBtnUnlockAndReplay).GameObject;
-        MenuUi.BackKey(canvas.GameObject, DuelUi.Button(b, "Home", "Songs", new Vector2(150, 0), new Vector2(260, 84), Palette.Lanes[1], controller.OnBtnHomeClick));
+        MenuUi.BackKey(canvas.GameObject, MenuUi.AccentButton(b, "Home", "Songs", new Vector2(150, 0), new Vector2(260, 84), Palette.LaneDown, controller.OnBtnHomeClick));
         buttons.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         MenuUi.BannerStrip(t);
@@ -55,14 +55,14 @@ public static class DuelResultScene
 
     private static (GameObject block, Image icon, Text tag, Text figures) Block(Transform parent, string name, Color color, bool farEdge)
     {
-        var panel = DuelUi.Panel(parent, name, new Vector2(0, farEdge ? 250 : -250), BlockSize);
+        var panel = MenuUi.Image(parent, name, DuelUi.CardPicture, new Vector2(0, farEdge ? 250 : -250), BlockSize, Color.White);
         if (farEdge) panel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var t = panel.Transform;
         MenuUi.Image(t, "Accent", "UI/white", new Vector2(0, 112), new Vector2(520, 8), color).RaycastTarget = false;
         var icon = MenuUi.Image(t, "Icon", "UI/white", new Vector2(-190, -6), new Vector2(150, 150), Color.White);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var tag = DuelUi.Title(t, "Tag", "", new Vector2(-40, 50), new Vector2(140, 80), 56);
+        var tag = MenuUi.Shadowed(MenuUi.Label(t, "Tag", "", new Vector2(-40, 50), new Vector2(140, 80), 56));
         tag.Color = color;
         var figures = MenuUi.Label(t, "Figures", "", new Vector2(110, -30), new Vector2(340, 150), 32);
         figures.Alignment = Alignment.MiddleLeft;

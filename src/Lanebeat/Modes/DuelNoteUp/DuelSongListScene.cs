@@ -21,13 +21,13 @@ public static class DuelSongListScene
         Templates.Register(CellTemplate, SongListBuilder.BuildSongCell<QuendelSongUI>);
         var canvas = MenuUi.Screen("DuelSongs");
         var t = canvas.Transform;
-        DuelUi.Backdrop(t);
+        MenuUi.NightBackdrop(null);
         var screen = canvas.AddComponent<FreePlayController>();
         screen.gameMode = GameMode.Quendel;
-        DuelUi.Title(t, "Title", "Duel", new Vector2(0, 500), new Vector2(400, 90), 60);
+        MenuUi.Shadowed(MenuUi.Label(t, "Title", "Duel", new Vector2(0, 500), new Vector2(400, 90), 60));
         MenuUi.Label(t, "Hint", "Two players, one screen: D F J K below, U I O P above", new Vector2(0, 430), new Vector2(620, 40), 24)
-            .Color = new Color(0.8f, 0.76f, 0.95f);
-        MenuUi.BackKey(canvas.GameObject, DuelUi.Button(t, "Back", "Back", new Vector2(-250, 560), new Vector2(150, 64), Palette.Lanes[1], screen.OnBackButtonClick));
+            .Color = Palette.Muted;
+        MenuUi.BackKey(canvas.GameObject, MenuUi.AccentButton(t, "Back", "Back", new Vector2(-250, 560), new Vector2(150, 64), Palette.LaneDown, screen.OnBackButtonClick));
 
         var list = SongListBuilder.BuildList(t, new Vector2(0, -60), new Vector2(580, 700), CellTemplate);
         screen.listSongController = list;
@@ -48,15 +48,15 @@ public static class DuelSongListScene
         var detail = root.AddComponent<QuendelSongUIDetail>();
         var shade = MenuUi.Cover(root.Transform, "Container", "UI/white", Palette.Shade);
         detail.container = shade.GameObject;
-        var panel = DuelUi.Panel(shade.Transform, "Panel", Vector2.Zero, new Vector2(600, 760));
+        var panel = MenuUi.Image(shade.Transform, "Panel", DuelUi.CardPicture, Vector2.Zero, new Vector2(600, 760), Color.White);
         var p = panel.Transform;
-        DuelUi.Title(p, "Title", "Choose your side", new Vector2(0, 310), new Vector2(560, 70), 44);
-        MenuUi.Label(p, "Hint", "The chosen side plays below, on D F J K", new Vector2(0, 255), new Vector2(560, 36), 22).Color = new Color(0.8f, 0.76f, 0.95f);
+        MenuUi.Shadowed(MenuUi.Label(p, "Title", "Choose your side", new Vector2(0, 310), new Vector2(560, 70), 44));
+        MenuUi.Label(p, "Hint", "The chosen side plays below, on D F J K", new Vector2(0, 255), new Vector2(560, 36), 22).Color = Palette.Muted;
         (detail.character1, detail.selectCharacter1) = Side(p, "Side1", "Side 1", new Vector2(-140, 40), DuelUi.FirstColor, detail.SelectCharacter1);
         (detail.character2, detail.selectCharacter2) = Side(p, "Side2", "Side 2", new Vector2(140, 40), DuelUi.SecondColor, detail.SelectCharacter2);
         MenuUi.Image(p, "Versus", DuelUi.VersusPicture, new Vector2(0, 60), new Vector2(110, 80), Color.White).RaycastTarget = false;
-        DuelUi.Button(p, "Play", "Play", new Vector2(0, -220), new Vector2(300, 90), Palette.Lanes[2], detail.PlaySong);
-        MenuUi.BackKey(shade.GameObject, DuelUi.Button(p, "Close", "Close", new Vector2(0, -320), new Vector2(220, 70), Palette.Lanes[1], detail.Hide));
+        MenuUi.AccentButton(p, "Play", "Play", new Vector2(0, -220), new Vector2(300, 90), Palette.LaneUp, detail.PlaySong);
+        MenuUi.BackKey(shade.GameObject, MenuUi.AccentButton(p, "Close", "Close", new Vector2(0, -320), new Vector2(220, 70), Palette.LaneDown, detail.Hide));
         shade.GameObject.SetActive(false);
     }
 
@@ -68,7 +68,7 @@ public static class DuelSongListScene
         var icon = MenuUi.Image(parent, name + "Icon", "UI/white", position, new Vector2(180, 180), Color.White);
         icon.PreserveAspect = true;
         icon.AddComponent<Button>().OnClick.AddListener(choose);
-        DuelUi.Button(parent, name, label, position + new Vector2(0, -170), new Vector2(200, 70), color, choose);
+        MenuUi.AccentButton(parent, name, label, position + new Vector2(0, -170), new Vector2(200, 70), color, choose);
         return (icon, mark.GameObject);
     }
 }

@@ -90,6 +90,6 @@ public static class DuelStageScene
     private static void AddRestart(Transform? pausePanel, QuendelGameController stage)
     {
         if (pausePanel is null) return;
-        DuelUi.Button(pausePanel, "Restart", "Restart", new Vector2(0, -180), new Vector2(280, 80), Palette.Lanes[3], stage.OnReplayButtonClicked);
+        MenuUi.AccentButton(pausePanel, "Restart", "Restart", new Vector2(0, -180), new Vector2(280, 80), Palette.LaneRight, stage.OnReplayButtonClicked);
     }
 }
