@@ -80,10 +80,11 @@ public sealed class DuelRoadTests
         return EngineObject.FindObjectOfType<QuendelGameResultController>()!.quendelGameResult!;
     }
 
-    // One earlier run, the game's start-up, mode select, the duel list, the top song's play, the side, the panel's play.
+    // One earlier run with the first story week cleared (it opens the duel), the game's start-up, mode select, the duel list, the top song's play, the side, the panel's play.
     private static QuendelGameController WalkToDuel(HeadlessHost host, bool side2)
     {
         UserStats.SetNumberTimePlayGame(1);
+        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Quendel", SceneController.SCENE_LEVEL_SELECT_QUENDEL);
         host.StepFrames(3);
