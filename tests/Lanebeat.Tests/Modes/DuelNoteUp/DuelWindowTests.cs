@@ -50,7 +50,8 @@ public sealed class DuelWindowTests
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), ResultScene);
 
         Assert.True(Count(shot, 440, 520, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.75f && c.B < 0.4f) > 300, "the verdict is written in orange");
-        Assert.True(Count(shot, 860, 940, c => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f) > 1000, "the green replay button is shown");
+        Assert.True(Count(shot, 880, 950, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the controls are shown at the bottom");
+        Assert.True(Count(shot, 600, 780, c => c.B > 0.8f && c.R < 0.4f) > 300, "the winner's block is drawn below the verdict");
     }
 
     private static Texture2D Shoot(string name, int frames, Action register, Action<LevelController> setUp, string scene)
