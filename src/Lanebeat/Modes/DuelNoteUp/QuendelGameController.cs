@@ -8,10 +8,7 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Engine.Routines;
-using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
-using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
@@ -188,24 +185,10 @@ public class QuendelGameController : GameController
     /// <summary>The stage's replay control: the same song again, with a new match.</summary>
     public void OnReplayButtonClicked() => LoadScene(Progression.GameSceneNames.SCENE_GAME_QUENDEL);
 
-    public override IEnumerator GoToHomeCor()
-    {
-        yield return Wait.RealSeconds(1f);
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
-        {
-            if (!shown) SceneManager.LoadScene(SCENE_LEVEL_SELECT_QUENDEL);
-        }, () => SceneManager.LoadScene(SCENE_LEVEL_SELECT_QUENDEL));
-    }
+    // The way home leads back to the duel's song list whatever the event or story state.
+    protected override string HomeSceneName => SCENE_LEVEL_SELECT_QUENDEL;
 
-    private string ProgressionName => ProgressionPrefix + StagePlay.Current.currentSongId;
-
-    public override void LogProgressionStart() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Start, ProgressionName);
-
-    public override void LogProgressionComplete() =>
-        PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Complete, ProgressionName, board.score);
-
-    public override void LogProgressionFail() =>
-        PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Fail, ProgressionName, board.score);
+    protected override string ProgressionName => ProgressionPrefix + StagePlay.Current.currentSongId;
 
     protected override void OnDestroy()
     {
@@ -337,71 +320,8 @@ public class QuendelGameController : GameController
         lastTouchedBox = box.GameObject;
     }
 
-    // Touch input: every touch of the frame, each in its own half.
-
-    private readonly List<GameObject> frameBoxes = new();
-
-    public override void HandleTouch()
-    {
-        var touches = InputState.Touches;
-        if (touches.Count == 0)
-        {
-            activeTouches.Clear();
-            return;
-        }
-        var camera = mainCamera ?? Camera.Main;
-        if (camera is null) return;
-        frameBoxes.Clear();
-        for (int t = 0; t < touches.Count; t++)
-        {
-            var touch = touches[t];
-            var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0));
-            var point = new Vector3(world.X, world.Y, 0);
-            var touchPoint = new Vector2(world.X, world.Y);
-            switch (touch.Phase)
-            {
-                case TouchPhase.Began:
-                    var boxes = FindBoxesAtTouch(point, false, false);
-                    if (boxes.Count > 0)
-                    {
-                        var first = boxes[0];
-                        TapBox(first, 0, point, touchPoint);
-                        frameBoxes.Add(first.GameObject);
-                        if (first.relationshipBox is { } linked && linked.IsAlive() && !linked.isTouched && linked.IsMustTouch())
-                        {
-                            TapBox(linked, 0, point, touchPoint);
-                            frameBoxes.Add(linked.GameObject);
-                        }
-                    }
-                    HandleLanePress(touchPoint, frameBoxes);
-                    break;
-                case TouchPhase.Moved:
-                case TouchPhase.Stationary:
-                    foreach (var box in FindBoxesAtTouch(point, true, true))
-                    {
-                        HoldLongBox(box, t, point);
-                        frameBoxes.Add(box.GameObject);
-                        if (box.relationshipBox is { } pair && pair.IsAlive()) HoldLongBox(pair, t, point);
-                    }
-                    break;
-                default:
-                    foreach (var box in FindBoxesAtTouch(point, false, true).ToArray())
-                    {
-                        ReleaseTouchedBox(box, t);
-                        if (box.relationshipBox is { } pair && pair.IsAlive()) ReleaseTouchedBox(pair, t);
-                    }
-                    break;
-            }
-        }
-        // A finger that slid off a long note lets it go.
-        foreach (var held in activeTouches)
-        {
-            if (!held.IsAlive() || held.GetComponent<BoxBase>() is not { } box) continue;
-            if (!frameBoxes.Exists(o => o.IsAlive() && o.GetComponent<BoxBase>()?.boxID == box.boxID)) box.touchEnd();
-        }
-        activeTouches.Clear();
-        activeTouches.AddRange(frameBoxes);
-    }
+    // Every touch searches at its own point: its height picks the half, so a touch reaches only its half's boxes.
+    protected override Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, world.Y, 0);
 
     // Crediting: the first card when the half is not the chosen side's, so the first card is always the player character's.
 
