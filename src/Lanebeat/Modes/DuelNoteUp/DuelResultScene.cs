@@ -15,6 +15,7 @@ namespace Lanebeat.Modes.DuelNoteUp;
 public static class DuelResultScene
 {
     private static readonly Vector2 BlockSize = new(580, 250);
+    private const float VerdictY = 40;
 
     public static void Build()
     {
@@ -28,11 +29,11 @@ public static class DuelResultScene
         controller.quendelGameResult = panel;
         var p = root.Transform;
 
-        panel.title = MenuUi.Shadowed(MenuUi.Label(p, "Title", "Duel result", new Vector2(0, 540), new Vector2(500, 80), 50)).GameObject;
-        panel.gameResult = MenuUi.Shadowed(MenuUi.Label(p, "Verdict", "", new Vector2(0, 0), new Vector2(560, 90), 62));
+        panel.title = MenuUi.Shadowed(MenuUi.Label(p, "Title", "Duel result", new Vector2(0, 500), new Vector2(500, 80), 50)).GameObject;
+        panel.gameResult = MenuUi.Shadowed(MenuUi.Label(p, "Verdict", "", new Vector2(0, VerdictY), new Vector2(560, 90), 62));
         panel.gameResult.Color = Palette.LaneRight;
         panel.gameResult.GameObject.SetActive(false);
-        MenuUi.Image(p, "Versus", DuelUi.VersusPicture, new Vector2(-250, 0), new Vector2(90, 64), Color.White).RaycastTarget = false;
+        MenuUi.Image(p, "Versus", DuelUi.VersusPicture, new Vector2(-250, VerdictY), new Vector2(90, 64), Color.White).RaycastTarget = false;
 
         // The first card plays the player character: below when the first side was chosen, at the far edge otherwise.
         bool firstBelow = LevelController.ins?.isSelectPlayer1 ?? true;
@@ -41,7 +42,8 @@ public static class DuelResultScene
         (panel.firstPlayerContainer, panel.firstPlayerIcon, panel.txtFirstPlayerTag, panel.firstPlayerGameInformation) = first;
         (panel.secondPlayerContainer, panel.secondPlayerIcon, panel.txtSecondPlayerTag, panel.secondPlayerGameInformation) = second;
 
-        var buttons = MenuUi.Rect(p, "Buttons", new Vector2(0, -520), new Vector2(620, 100));
+        // Above the banner's strip, which a shown banner covers.
+        var buttons = MenuUi.Rect(p, "Buttons", new Vector2(0, -420), new Vector2(620, 100));
         panel.buttonContainer = buttons.GameObject;
         var b = buttons.Transform;
         panel.btnReplay = MenuUi.AccentButton(b, "Replay", "Replay", new Vector2(-150, 0), new Vector2(260, 84), Palette.LaneUp, panel.OnClickBtnReplay).GameObject;
@@ -55,7 +57,7 @@ public static class DuelResultScene
 
     private static (GameObject block, Image icon, Text tag, Text figures) Block(Transform parent, string name, Color color, bool farEdge)
     {
-        var panel = MenuUi.Image(parent, name, DuelUi.CardPicture, new Vector2(0, farEdge ? 250 : -250), BlockSize, Color.White);
+        var panel = MenuUi.Image(parent, name, DuelUi.CardPicture, new Vector2(0, farEdge ? 270 : -190), BlockSize, Color.White);
         if (farEdge) panel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var t = panel.Transform;
         MenuUi.Image(t, "Accent", "UI/white", new Vector2(0, 112), new Vector2(520, 8), color).RaycastTarget = false;

@@ -24,10 +24,10 @@ public static class DuelSongListScene
         MenuUi.NightBackdrop(null);
         var screen = canvas.AddComponent<FreePlayController>();
         screen.gameMode = GameMode.Quendel;
-        MenuUi.Shadowed(MenuUi.Label(t, "Title", "Duel", new Vector2(0, 500), new Vector2(400, 90), 60));
-        MenuUi.Label(t, "Hint", "Two players, one screen: D F J K below, U I O P above", new Vector2(0, 430), new Vector2(620, 40), 24)
+        MenuUi.Shadowed(MenuUi.Title(t, "Duel"));
+        MenuUi.Label(t, "Hint", "Two players, one screen: D F J K below, U I O P above", new Vector2(0, 410), new Vector2(620, 40), 24)
             .Color = Palette.Muted;
-        MenuUi.BackKey(canvas.GameObject, MenuUi.AccentButton(t, "Back", "Back", new Vector2(-250, 560), new Vector2(150, 64), Palette.LaneDown, screen.OnBackButtonClick));
+        MenuUi.BackKey(canvas.GameObject, MenuUi.AccentButton(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Palette.LaneDown, screen.OnBackButtonClick));
 
         var list = SongListBuilder.BuildList(t, new Vector2(0, -60), new Vector2(580, 700), CellTemplate);
         screen.listSongController = list;
@@ -35,7 +35,7 @@ public static class DuelSongListScene
         listRect.AnchorMin = new Vector2(0.5f, 0);
         listRect.AnchorMax = new Vector2(0.5f, 0.5f);
         listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 390);
+        listRect.OffsetMax = new Vector2(290, 370);
 
         BuildSideChoice(t);
         MenuUi.Finish(canvas, listRect);

@@ -49,9 +49,35 @@ public sealed class DuelWindowTests
             Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT);
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), ResultScene);
 
-        Assert.True(Count(shot, 440, 520, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.75f && c.B < 0.4f) > 300, "the verdict is written in orange");
-        Assert.True(Count(shot, 880, 950, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the controls are shown at the bottom");
-        Assert.True(Count(shot, 600, 780, c => c.B > 0.8f && c.R < 0.4f) > 300, "the winner's block is drawn below the verdict");
+        Assert.True(Count(shot, 410, 480, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.75f && c.B < 0.4f) > 300, "the verdict is written in orange");
+        Assert.True(Count(shot, 800, 860, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the controls are shown above the banner strip");
+        Assert.True(Count(shot, 540, 730, c => c.B > 0.8f && c.R < 0.4f) > 300, "the winner's block is drawn below the verdict");
+    }
+
+    [WindowFact]
+    public void The_side_choice_opens_over_the_duel_list_with_both_characters()
+    {
+        var shot = Shoot("duel-side-choice", 90, () => Engine.Scenes.SceneRegistry.Register("DuelWindowList", _ =>
+        {
+            new GameObject("Opener").AddComponent<SideChoiceOpener>();
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_QUENDEL);
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowList");
+
+        Assert.True(Count(shot, 300, 700, c => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f) > 1000, "the green play control is on the panel");
+    }
+
+    /// <summary>Plays the first duel row once the list is up, as a tap on its play button would.</summary>
+    private sealed class SideChoiceOpener : Behaviour
+    {
+        private int frames;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            if (++frames != 30) return;
+            FindObjectsOfType<Lanebeat.Songs.QuendelSongUI>().FirstOrDefault()?.Play();
+        }
     }
 
     private static Texture2D Shoot(string name, int frames, Action register, Action<LevelController> setUp, string scene)
