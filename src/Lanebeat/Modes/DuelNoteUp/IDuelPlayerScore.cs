@@ -1,5 +1,5 @@
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Stage;
+using Lanebeat.Core;
 
 namespace Lanebeat.Modes.DuelNoteUp;
 

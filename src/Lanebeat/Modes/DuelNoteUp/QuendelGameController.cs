@@ -12,6 +12,7 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 

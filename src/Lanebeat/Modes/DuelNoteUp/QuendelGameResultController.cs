@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Progression;
 using Lanebeat.Results;
 
 namespace Lanebeat.Modes.DuelNoteUp;

@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Stage;
 

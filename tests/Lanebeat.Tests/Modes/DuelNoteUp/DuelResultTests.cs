@@ -1,3 +1,4 @@
+using Lanebeat.Progression;
 using Lanebeat.Core;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Modes.DuelNoteUp;
@@ -90,7 +91,7 @@ public sealed class DuelResultTests
             Assert.Equal(advert, GameStatic.getNumberAdsOfSong("a-quendel"));
             Assert.Equal(advert == 3, GameStatic.isSongUnlock("a-quendel"));
             Assert.False(GameStatic.isSongUnlock("a"));
-            Assert.Equal(advert == 3, menu.Widgets.Toasts.Contains(Lanebeat.Songs.SongUI.UnlockSuccessToast));
+            Assert.Equal(advert == 3, menu.Widgets.Toasts.Contains(Lanebeat.Scenes.SongUI.UnlockSuccessToast));
             Assert.True(menu.RunUntilScene("GameQuendel", 10f));
         }
         var unlocked = Open(menu, Finished(1, 0));

@@ -84,7 +84,7 @@ public sealed class DuelRoadTests
     private static QuendelGameController WalkToDuel(HeadlessHost host, bool side2)
     {
         UserStats.SetNumberTimePlayGame(1);
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Quendel", SceneController.SCENE_LEVEL_SELECT_QUENDEL);
         host.StepFrames(3);

@@ -76,7 +76,7 @@ public sealed class DuelWindowTests
         protected override void Update()
         {
             if (++frames != 30) return;
-            FindObjectsOfType<Lanebeat.Songs.QuendelSongUI>().FirstOrDefault()?.Play();
+            FindObjectsOfType<Lanebeat.Scenes.QuendelSongUI>().FirstOrDefault()?.Play();
         }
     }
 
