@@ -37,9 +37,6 @@ public class QuendelGameController : GameController
     /// <summary>The running duel; made before play can begin, then the same object to the end of the stage.</summary>
     public DuelMatch? duelMatch;
 
-    /// <summary>A result panel of the stage scene; the result scene shows the match, this one nothing reads.</summary>
-    public QuendelGameResult? quendelGameResult;
-
     public Transform[] defaulBoxPos2 => sceneParts.secondBoxPos;
     public GameObject? boxsContainer2 => sceneParts.secondBoxsContainer;
     public Transform? bottom2Transform => sceneParts.secondBottomTransform;
@@ -204,8 +201,6 @@ public class QuendelGameController : GameController
     public override GameObject GetBoxsContainer(bool upward) => upward && boxsContainer2 is not null ? boxsContainer2 : base.GetBoxsContainer(false);
 
     public override Transform GetPerfectArea(bool upward) => upward && tTapArea2 is not null ? tTapArea2 : base.GetPerfectArea(false);
-
-    public override Vector3 GetLaneKeyPoint(int lane) => LaneKeyPoint(lane, false);
 
     /// <summary>The point a lane's key touches: the lane's x on its set's tap line.</summary>
     public Vector3 LaneKeyPoint(int lane, bool upward) =>
