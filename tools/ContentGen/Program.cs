@@ -30,6 +30,7 @@ internal static class Program
             DuelArt.WriteAll(assets, text);
         }
         CharacterArt.WriteAll(assets);
+        BallHopArt.WriteAll(assets);
         PickerArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));

@@ -1,6 +1,6 @@
-using Lanebeat.Songs;
 using Lanebeat.Core;
 using Lanebeat.Progression;
+using Lanebeat.Songs;
 
 namespace Lanebeat.Scenes;
 
@@ -17,9 +17,7 @@ public class QuendelSongUI : SongUI
         base.SetInfo(index, song, stars, SongUnlock.AdsRemaining(song, key), favourite, SongUnlock.IsUnlocked(song, key), SongUnlock.AdsNeeded(song));
     }
 
-    protected override string UnlockKey => GameStatic.MakeKeyForQuendelMode(songID);
-
-    protected override string WatchAdsEvent => "QuendelFreePlay:WatchAds:";
+    protected override void _viewAdsToUnlock() => ShowUnlockAd(GameStatic.MakeKeyForQuendelMode(songID), "QuendelFreePlay:WatchAds:");
 
     /// <summary>
     /// Opens the side choice; nothing of the current play changes until the player confirms there. The way here
@@ -27,7 +25,6 @@ public class QuendelSongUI : SongUI
     /// </summary>
     protected override void LaunchSong()
     {
-        if (SceneLoadStarted) return;
         QuendelSongUIDetail.ins?.Show(this);
         EndWithoutScene();
     }
@@ -35,15 +32,5 @@ public class QuendelSongUI : SongUI
     protected override bool IsDeferredPlay() => true;
 
     /// <summary>Starts the bound song as a duel with the row's choices as they stand now.</summary>
-    public void StartPlaySong()
-    {
-        if (SceneLoadStarted) return;
-        if (LevelController.ins is { } play)
-        {
-            play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
-            play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            play.StartGame(GameMode.Quendel, songID, false);
-        }
-        BeginSceneLoad("QuendelFreePlay:PlaySong:" + songID);
-    }
+    public void StartPlaySong() => Launch(GameMode.Quendel, "QuendelFreePlay:PlaySong:");
 }

@@ -18,7 +18,7 @@ public static class DuelSongListScene
 
     public static void Build()
     {
-        Templates.Register(CellTemplate, SongListBuilder.BuildSongCell<QuendelSongUI>);
+        SongListBuilder.RegisterCellTemplate<QuendelSongUI>(CellTemplate);
         var canvas = MenuUi.Screen("DuelSongs");
         var t = canvas.Transform;
         MenuUi.NightBackdrop(null);
@@ -29,7 +29,8 @@ public static class DuelSongListScene
             .Color = Palette.Muted;
         MenuUi.BackKey(canvas.GameObject, MenuUi.AccentButton(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Palette.LaneDown, screen.OnBackButtonClick));
 
-        var list = SongListBuilder.BuildList(t, new Vector2(0, -60), new Vector2(580, 700), CellTemplate);
+        var list = SongListBuilder.BuildList(t, new Vector2(0, -60), new Vector2(580, 700));
+        list.songRowTemplate = CellTemplate;
         screen.listSongController = list;
         var listRect = list.GetComponent<RectTransform>()!;
         listRect.AnchorMin = new Vector2(0.5f, 0);
