@@ -36,5 +36,6 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
+        Modes.Shooting.ShootingScenes.Register();
     }
 }

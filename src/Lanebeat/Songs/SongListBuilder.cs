@@ -21,12 +21,12 @@ public static class SongListBuilder
     /// <summary>Registers the two row templates; each host start needs it again.</summary>
     public static void RegisterTemplates()
     {
-        Templates.Register(SongCellTemplate, BuildSongCell);
+        Templates.Register(SongCellTemplate, BuildSongCell<SongUI>);
         Templates.Register(NoticeCellTemplate, BuildNoticeCell);
     }
 
-    /// <summary>A scrolling song list under the parent, showing the current play's songs.</summary>
-    public static ListSongController BuildList(Transform parent, Vector2 position, Vector2 size)
+    /// <summary>A scrolling song list under the parent, showing the current play's songs in rows of the cell template.</summary>
+    public static ListSongController BuildList(Transform parent, Vector2 position, Vector2 size, string cellTemplate = SongCellTemplate)
     {
         if (Templates.Find(SongCellTemplate) is null) RegisterTemplates();
         var view = MenuUi.Rect(parent, "ListSong", position, size);
@@ -39,7 +39,7 @@ public static class SongListBuilder
         scroller.Spacing = 10;
         var list = view.AddComponent<ListSongController>();
         list.scroller = scroller;
-        list.songRowTemplate = SongCellTemplate;
+        list.songRowTemplate = cellTemplate;
         list.noticeRowTemplate = NoticeCellTemplate;
         var inform = MenuUi.Label(parent, "NoResult", "No song matches the search.", position, new Vector2(size.X, 60), 30);
         inform.GameObject.SetActive(false);
@@ -47,12 +47,13 @@ public static class SongListBuilder
         return list;
     }
 
-    private static GameObject BuildSongCell(Transform? parent)
+    /// <summary>A song row whose cell is of the given kind; mode lists register their own template with it.</summary>
+    public static GameObject BuildSongCell<TCell>(Transform? parent) where TCell : SongUI, new()
     {
         var root = new GameObject("SongCell", parent);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(CellWidth, ListSongController.SongRowHeight);
-        var cell = root.AddComponent<SongUI>();
+        var cell = root.AddComponent<TCell>();
         var t = root.Transform;
         cell.mainBackground = MenuUi.Cover(t, "Background", "UI/panel", Color.White);
         cell.backgroundColor = [Locked, Color.White];

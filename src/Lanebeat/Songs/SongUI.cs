@@ -189,8 +189,7 @@ public class SongUI : ListCell, ISongCell
     /// <summary>Writes the choice into the current play and starts the way to the game scene; once per cell.</summary>
     protected virtual void LaunchSong()
     {
-        if (sceneLoadStarted) return;
-        sceneLoadStarted = true;
+        if (!BeginSceneLoad()) return;
         if (LevelController.ins is { } play)
         {
             play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
@@ -203,6 +202,14 @@ public class SongUI : ListCell, ISongCell
         MenuServices.Widgets.StartLoading();
         StartRoutine(ShowAdThenLoadScene());
         PlatformServices.Analytics.DesignEvent("FreePlay:PlaySong:" + songID);
+    }
+
+    /// <summary>Marks the way to the game scene as taken; false when it already was, so a cell launches once.</summary>
+    protected bool BeginSceneLoad()
+    {
+        if (sceneLoadStarted) return false;
+        sceneLoadStarted = true;
+        return true;
     }
 
     /// <summary>True when the play action leads to no scene load of its own, so the pack path ends the overlay.</summary>
@@ -220,7 +227,8 @@ public class SongUI : ListCell, ISongCell
         }
     }
 
-    private IEnumerator ShowAdThenLoadScene()
+    /// <summary>Waits a second, then loads the game scene, behind an interstitial once the player has played enough.</summary>
+    protected IEnumerator ShowAdThenLoadScene()
     {
         yield return Wait.Seconds(1f);
         if (UserStats.GetNumberTimePlayGame() < GameConstants.MIN_LAUNCHES_BEFORE_SCENE_AD)
@@ -274,8 +282,8 @@ public class SongUI : ListCell, ISongCell
         EndWithoutScene();
     }
 
-    // Every path that loads no scene ends here: the overlay goes and the cell takes taps again.
-    private void EndWithoutScene()
+    /// <summary>Every path that loads no scene ends here: the overlay goes and the cell takes taps again.</summary>
+    protected void EndWithoutScene()
     {
         if (sceneLoadStarted) return;
         launchUnderWay = false;

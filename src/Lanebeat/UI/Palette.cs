@@ -11,4 +11,10 @@ internal static class Palette
     internal static readonly Color Accent = new(0.35f, 0.85f, 1f);
     internal static readonly Color Ink = new(0.08f, 0.06f, 0.14f);
     internal static readonly Color Paper = Color.White;
+
+    /// <summary>The stage's lane colours, left, down, up, right: the accents of every screen.</summary>
+    internal static readonly Color[] Lanes =
+    [
+        new(0.88f, 0.33f, 0.60f), new(0.25f, 0.72f, 0.94f), new(0.42f, 0.84f, 0.35f), new(0.95f, 0.60f, 0.22f),
+    ];
 }

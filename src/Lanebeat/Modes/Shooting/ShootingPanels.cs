@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Scenes;
+using Lanebeat.UI;
+
+namespace Lanebeat.Modes.Shooting;
+
+/// <summary>Lays out the shooting list's two panels, the gun selection and the weapon picker, hidden until opened.</summary>
+public static class ShootingPanels
+{
+    private const float CellSize = 150;
+    private const float CellStep = 166;
+
+    /// <summary>The gun selection over the screen, with its browse, advert and close buttons.</summary>
+    public static SelectGunController GunSelection(Transform screen, GunsConfig? guns)
+    {
+        var (root, panel) = Overlay(screen, "GunSelection", new Vector2(560, 720), "Choose your gun");
+        var select = root.AddComponent<SelectGunController>();
+        select.gunsConfig = guns;
+        var stand = MenuUi.Image(panel, "Stand", "UI/panel", new Vector2(0, 90), new Vector2(300, 330), Palette.Night);
+        stand.RaycastTarget = false;
+        select.container = MenuUi.Rect(panel, "Previews", new Vector2(0, 90), new Vector2(240, 300));
+        select.nameText = MenuUi.Label(panel, "Name", "", new Vector2(0, -110), new Vector2(480, 56), 38);
+        select.nameText.Color = Palette.Lanes[3];
+        MenuUi.Button(panel, "Previous", "<", new Vector2(-220, 90), new Vector2(80, 90), select.PrevGun);
+        MenuUi.Button(panel, "Next", ">", new Vector2(220, 90), new Vector2(80, 90), select.NextGun);
+        select.btnSelectGun = MenuUi.Button(panel, "Select", "Watch an advert", new Vector2(0, -190), new Vector2(360, 80), select.SelectGun).GameObject;
+        select.guideText = MenuUi.Label(panel, "Guide", SelectGunController.TryText, new Vector2(0, -255), new Vector2(500, 40), 24);
+        MenuUi.BackKey(root, MenuUi.Button(panel, "Close", "Close", new Vector2(0, -320), new Vector2(220, 70), select.Hide));
+        root.SetActive(false);
+        return select;
+    }
+
+    /// <summary>The weapon picker over the screen: preview, name and price, the row of cells and the buttons.</summary>
+    public static WeaponSelect WeaponPicker(Transform screen, WeaponCatalogue? weapons)
+    {
+        var (root, panel) = Overlay(screen, "WeaponPicker", new Vector2(580, 900), "Weapons");
+        var picker = root.AddComponent<WeaponSelect>();
+        picker.listDefault = weapons?.listDefault.ToList() ?? new List<string>();
+        var show = MenuUi.Image(panel, "Preview", "UI/panel", new Vector2(0, 230), new Vector2(420, 260), Palette.Night);
+        show.RaycastTarget = false;
+        picker.tWeaponShow = show.Transform;
+        MenuUi.Rect(show.Transform, WeaponSelect.HolderName, Vector2.Zero, WeaponTemplates.PreviewSize);
+        picker.tName = MenuUi.Label(panel, "Name", "", new Vector2(0, 60), new Vector2(500, 56), 38);
+        picker.tName.Color = Palette.Lanes[3];
+        MenuUi.Label(panel, "PriceLabel", "Coins", new Vector2(-50, 15), new Vector2(120, 36), 24).Color = Palette.Lanes[1];
+        picker.tCoinNumber = MenuUi.Label(panel, "Price", "0", new Vector2(50, 15), new Vector2(120, 36), 24);
+
+        var row = MenuUi.Image(panel, "Row", "UI/white", new Vector2(0, -120), new Vector2(540, 180), Color.Clear);
+        row.AddComponent<RectMask>();
+        var scroll = row.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var list = weapons?.listWeapons.Where(w => w is not null && WeaponTemplates.Find(w) is not null).ToList() ?? new List<WeaponDefinition>();
+        var content = MenuUi.Rect(row.Transform, "Cells", Vector2.Zero, new Vector2(Math.Max(540, list.Count * CellStep + 16), 180));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        picker.tParentIcon = content.Transform;
+        picker.scrollRect = scroll;
+        for (int i = 0; i < list.Count; i++) Cell(content.Transform, picker, list[i], i);
+
+        var buttonAt = new Vector2(0, -275);
+        var buttonSize = new Vector2(400, 80);
+        picker.gButtonUse = MenuUi.Button(panel, "Use", "Use this weapon", buttonAt, buttonSize, picker.OnPreviewUse).GameObject;
+        picker.gButtonUnlockAds = MenuUi.Button(panel, "UnlockAds", "Unlock with an advert", buttonAt, buttonSize, picker.OnPreviewUnlockWithAds).GameObject;
+        picker.gButtonUnlockCoin = MenuUi.Button(panel, "UnlockCoin", "Unlock with coins", buttonAt, buttonSize, picker.OnUnlockWithCoin).GameObject;
+        foreach (var button in new[] { picker.gButtonUse, picker.gButtonUnlockAds, picker.gButtonUnlockCoin }) button.SetActive(false);
+        MenuUi.BackKey(root, MenuUi.Button(panel, "Close", "Close", new Vector2(0, -370), new Vector2(220, 70), picker.Close));
+        root.SetActive(false);
+        return picker;
+    }
+
+    private static void Cell(Transform parent, WeaponSelect picker, WeaponDefinition weapon, int index)
+    {
+        var accent = Palette.Lanes[index % Palette.Lanes.Length];
+        var face = MenuUi.Image(parent, "Cell" + index, "UI/button", Vector2.Zero, new Vector2(CellSize, CellSize), accent);
+        var rect = (RectTransform)face.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.AnchoredPosition = new Vector2(16 + CellSize / 2 + index * CellStep, 0);
+        var cell = face.AddComponent<WeaponSelectCell>();
+        cell.Init(picker, WeaponTemplates.Find(weapon)!);
+        cell.coin = weapon.coin;
+        face.AddComponent<Button>().OnClick.AddListener(cell.OnClick);
+        var icon = MenuUi.Image(face.Transform, "Icon", "UI/white", new Vector2(0, 6), new Vector2(128, 96), Color.White);
+        icon.Sprite = WeaponTemplates.Icon(weapon);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var select = MenuUi.Image(face.Transform, "Selected", "UI/white", new Vector2(0, -CellSize / 2 + 6), new Vector2(CellSize - 20, 8), Color.White);
+        select.RaycastTarget = false;
+        cell.gSelect = select.GameObject;
+        var inUse = MenuUi.Image(face.Transform, "InUse", "UI/check", new Vector2(CellSize / 2 - 22, CellSize / 2 - 22), new Vector2(36, 36), Color.White);
+        inUse.RaycastTarget = false;
+        cell.gInUse = inUse.GameObject;
+        var shade = MenuUi.Image(face.Transform, "Lock", "UI/white", Vector2.Zero, new Vector2(CellSize - 16, CellSize - 24), Palette.Shade);
+        shade.RaycastTarget = false;
+        MenuUi.Label(shade.Transform, "Text", "Locked", Vector2.Zero, new Vector2(CellSize, 40), 24);
+        cell.gLock = shade.GameObject;
+    }
+
+    // A shade over the whole screen that holds a violet panel with a title; the shade keeps taps off the list.
+    private static (GameObject Root, Transform Panel) Overlay(Transform screen, string name, Vector2 size, string title)
+    {
+        var root = MenuUi.Cover(screen, name, "UI/white", Palette.Shade).GameObject;
+        var panel = MenuUi.Image(root.Transform, "Panel", "UI/panel", Vector2.Zero, size, Palette.Panel);
+        MenuUi.Image(panel.Transform, "Accent", "UI/white", new Vector2(0, size.Y / 2 - 18), new Vector2(size.X - 60, 8), Palette.Lanes[0]).RaycastTarget = false;
+        MenuUi.Label(panel.Transform, "Title", title, new Vector2(0, size.Y / 2 - 70), new Vector2(size.X - 40, 70), 46);
+        return (root, panel.Transform);
+    }
+}
