@@ -62,6 +62,7 @@ public static class GunTemplates
         sparks.StartSize = new FloatRange(0.15f, 0.35f);
         sparks.ConeAngle = 180f;
         sparks.SortingOrder = SparkOrder;
+        gun.gunShotEff = sparks;
 
         var model = new GameObject("Model", root.Transform);
         gun.gunTrans = model.Transform;
