@@ -66,7 +66,7 @@ internal static class ShootingArt
           "sight": "Guns/{{gun.Id}}_sight",
           "spark": "Guns/{{gun.Id}}_spark",
           "shotSound": "Guns/{{gun.Id}}_shot",
-          "bodyWidth": 1.3
+          "bodyWidth": 1.1
         }
 
         """;

@@ -19,7 +19,7 @@ public static class GunTemplates
     public const float SightWidth = 1.7f;
 
     /// <summary>How far below the sight the gun stands.</summary>
-    public const float BodyBelowSight = 1.9f;
+    public const float BodyBelowSight = 1.45f;
 
     public const int SightOrder = 30;
     public const int SparkOrder = 31;

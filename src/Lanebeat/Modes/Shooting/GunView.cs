@@ -12,6 +12,9 @@ public sealed class GunView : Behaviour
     /// <summary>World units the picture slides back per degree of kick.</summary>
     public const float RecoilPerDegree = 0.04f;
 
+    /// <summary>Degrees the picture leans per degree of yaw, so that at the bounds its barrel points at the sight.</summary>
+    public const float LeanPerYawDegree = 1.45f;
+
     public GunController? gun;
 
     /// <summary>How far below the sight the picture stands at rest, centred on the gun.</summary>
@@ -21,7 +24,7 @@ public sealed class GunView : Behaviour
     {
         if (gun?.gunTrans is not { } model) return;
         var euler = model.LocalEulerAngles;
-        float lean = -DeltaDegrees(euler.Y, gun.gunLocalEuler.Y);
+        float lean = -DeltaDegrees(euler.Y, gun.gunLocalEuler.Y) * LeanPerYawDegree;
         float kick = Math.Max(0, DeltaDegrees(gun.gunLocalEuler.X, euler.X));
         Transform.LocalEulerAngles = new Vector3(0, 0, lean);
         var barrel = Vector3.Transform(Vector3.UnitY, Transform.LocalRotation);
