@@ -45,8 +45,11 @@ public static class ShootingPanels
         MenuUi.Rect(show.Transform, WeaponSelect.HolderName, Vector2.Zero, WeaponTemplates.PreviewSize);
         picker.tName = MenuUi.Label(panel, "Name", "", new Vector2(0, 60), new Vector2(500, 56), 38);
         picker.tName.Color = Palette.Lanes[3];
-        MenuUi.Label(panel, "PriceLabel", "Coins", new Vector2(-50, 15), new Vector2(120, 36), 24).Color = Palette.Lanes[1];
-        picker.tCoinNumber = MenuUi.Label(panel, "Price", "0", new Vector2(50, 15), new Vector2(120, 36), 24);
+        // A price in coins means nothing while the game has no coins, so the row shows only with them.
+        var price = MenuUi.Rect(panel, "PriceRow", new Vector2(0, 15), new Vector2(240, 36));
+        MenuUi.Label(price.Transform, "PriceLabel", "Coins", new Vector2(-50, 0), new Vector2(120, 36), 24).Color = Palette.Lanes[1];
+        picker.tCoinNumber = MenuUi.Label(price.Transform, "Price", "0", new Vector2(50, 0), new Vector2(120, 36), 24);
+        price.GameObject.SetActive(WeaponSelect.HasCoinEconomy);
 
         var row = MenuUi.Image(panel, "Row", "UI/white", new Vector2(0, -120), new Vector2(540, 180), Color.Clear);
         row.AddComponent<RectMask>();
