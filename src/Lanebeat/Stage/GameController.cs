@@ -1606,12 +1606,18 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public virtual IEnumerator GoToHomeCor()
     {
         yield return Wait.RealSeconds(1f);
-        var play = StagePlay.Current;
-        string target = play.eventId.Length > 0 ? play.eventId : play.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
+        string target = HomeSceneName();
         MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
         {
             if (!shown) SceneManager.LoadScene(target);
         }, () => SceneManager.LoadScene(target));
+    }
+
+    /// <summary>The scene the way home leads to: the event's scene, else mode select after a story, else the song list.</summary>
+    protected virtual string HomeSceneName()
+    {
+        var play = StagePlay.Current;
+        return play.eventId.Length > 0 ? play.eventId : play.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
     }
 
     /// <summary>Goes on to the next song of the list, or home after the last.</summary>

@@ -5,14 +5,11 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Engine.Routines;
-using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
@@ -262,14 +259,9 @@ public class ShottingGameController : GameController
         PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Fail, ProgressionName, board.score);
 
     /// <summary>Always back to the shooting song list, out of any event.</summary>
-    public override IEnumerator GoToHomeCor()
+    protected override string HomeSceneName()
     {
-        yield return Wait.RealSeconds(1f);
-        const string target = SCENE_LEVEL_SELECT_SHOTTING_GAME;
         if (LevelController.ins.IsAlive()) LevelController.ins!.eventId = "";
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
-        {
-            if (!shown) SceneManager.LoadScene(target);
-        }, () => SceneManager.LoadScene(target));
+        return SCENE_LEVEL_SELECT_SHOTTING_GAME;
     }
 }

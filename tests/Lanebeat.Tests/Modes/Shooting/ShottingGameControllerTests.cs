@@ -1,7 +1,12 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Modes.Shooting;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Modes.Shooting;
@@ -140,6 +145,22 @@ public sealed class ShottingGameControllerTests
         Assert.True(f.Host.RunUntil(() => f.Stage.ShortBoxes.Any(b => !b.isOpponent && b.isTouched && Math.Abs(b.Transform.Position.X - lane) < 0.1f), 30f));
         int after = f.Stage.board.perfectCount + f.Stage.board.goodCount + f.Stage.board.coolCount + f.Stage.board.badCount;
         Assert.True(after > before, "the notes of the covered lane were shot and rated");
+    }
+
+    [Fact]
+    public void The_stage_plays_in_the_shooting_mode_under_its_own_progression_id_and_its_way_home_leaves_any_event_for_its_list()
+    {
+        using var f = new ShootingStageFixture();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+        play.eventId = "zumbrel-";
+        f.RunUntilPlaying();
+        f.Stage.LogProgressionStart();
+
+        Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "shooting_song_index_" + play.currentSongId && e.Status == ProgressionStatus.Start);
+        f.Stage.GoToHome();
+        Assert.True(f.Host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME, 5f));
+        Assert.Equal("", play.eventId);
     }
 
     private static bool IsLongEnough(BoxBase box) => box.IsLongNote() && box.sizeY >= 1.2f;
