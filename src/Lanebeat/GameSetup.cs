@@ -34,6 +34,8 @@ internal static class GameSetup
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
+        Stage.DefaultNoteSkin.Register();
+        Characters.MapTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
         Modes.Shooting.ShootingScenes.Register();

@@ -26,6 +26,8 @@ public sealed class BackKeyWalkTests
     {
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
+        // The first story week is cleared, so the duel is open.
+        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlayerWalk.StartAtModeSelect(host);
 
         PlayerWalk.ClickTo<ModeSelectController>(host, "Settings", SceneController.SCENE_MODE_SELECT);

@@ -23,9 +23,9 @@ public sealed class MainRoadWindowTests
 
         Assert.True(freeze.Frozen, "notes stood in all four lanes at once during the song");
         Assert.True(freeze.SingersShown >= 2, "the hero and the opponent stand on the stage");
-        Assert.True(Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
-        Assert.True(Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
-        Assert.True(Count(shot, 690, 790, IsWhite) < Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
+        Assert.True(ScreenshotPixels.Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
+        Assert.True(ScreenshotPixels.Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
+        Assert.True(ScreenshotPixels.Count(shot, 690, 790, IsWhite) < ScreenshotPixels.Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
     }
 
     [WindowFact]
@@ -35,10 +35,10 @@ public sealed class MainRoadWindowTests
         var (shot, freeze) = ShootSong(720, 405);
 
         Assert.True(freeze.Frozen, "notes stood in all four lanes at once during the song");
-        Assert.Equal(0, Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 0, 244) + Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 476, 720));
-        Assert.True(Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 246, 474) > 228 * 405 / 2, "the picture fills the middle");
-        Assert.True(Count(shot, 0, 20, IsWhite, 246, 474) > 30, "the score line is written at the top of the picture");
-        Assert.True(Count(shot, 358, 373, c => c.B > 0.8f && c.R < 0.4f, 246, 474) > 100, "the health bar stays below the lanes, near the picture's bottom");
+        Assert.Equal(0, ScreenshotPixels.Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 0, 244) + ScreenshotPixels.Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 476, 720));
+        Assert.True(ScreenshotPixels.Count(shot, 0, 405, c => c.R + c.G + c.B > 0.05f, 246, 474) > 228 * 405 / 2, "the picture fills the middle");
+        Assert.True(ScreenshotPixels.Count(shot, 0, 20, IsWhite, 246, 474) > 30, "the score line is written at the top of the picture");
+        Assert.True(ScreenshotPixels.Count(shot, 358, 373, c => c.B > 0.8f && c.R < 0.4f, 246, 474) > 100, "the health bar stays below the lanes, near the picture's bottom");
     }
 
     // A song in a window of the given size, frozen the first time every lane shows a note.
@@ -76,15 +76,6 @@ public sealed class MainRoadWindowTests
     }
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
-
-    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match, int fromLeft = 0, int toLeft = int.MaxValue)
-    {
-        int n = 0;
-        for (int y = fromTop; y < toTop; y++)
-            for (int x = fromLeft; x < Math.Min(toLeft, t.Width); x++)
-                if (match(t.GetPixel(x, y))) n++;
-        return n;
-    }
 
     /// <summary>Stops the song the first time a note shows in every lane, so the screenshot catches that moment.</summary>
     private sealed class LaneFreeze : Behaviour

@@ -44,20 +44,28 @@ internal static class PlayerWalk
         ClickTo<HomeController>(host, "Tap", SceneController.SCENE_MODE_SELECT);
     }
 
-    /// <summary>From the free-play list, the play button of the top song; returns the stage once the game scene is up.</summary>
+    /// <summary>From the free-play list, the play button of the top song; returns the stage, on the song's own map, once the game scene is up.</summary>
     internal static GameController PlayTopSong(HeadlessHost host)
+    {
+        var stage = PlayTopSong(host, out string songId);
+        Assert.Equal(songId, stage.mapData!.Definition.id);
+        return stage;
+    }
+
+    /// <summary>As above, on whichever map the stage chose, giving the id of the song that was tapped.</summary>
+    internal static GameController PlayTopSong(HeadlessHost host, out string songId)
     {
         host.StepFrames(3);
         var first = EngineObject.FindObjectsOfType<SongUI>().Where(c => c.GameObject.ActiveInHierarchy)
             .OrderByDescending(c => c.RectTransform.ScreenRect.Y).First();
         Assert.Contains(first.songID, BuiltInSongs);
         Assert.True(first.unlockGroup!.ActiveInHierarchy, "the first song is playable without an advert");
+        songId = first.songID;
         Click(host, first.unlockGroup.Transform.Find("Play")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
         Assert.NotNull(stage.mapData);
-        Assert.Equal(first.songID, stage.mapData!.Definition.id);
         return stage;
     }
 }

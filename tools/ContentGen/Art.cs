@@ -21,7 +21,7 @@ internal static class Art
     }
 
     /// <summary>An arrow pointing up inside a size × size square, turned for the lane.</summary>
-    private static Func<Vector2, float> Arrow(int size, int lane, float inset)
+    internal static Func<Vector2, float> Arrow(int size, int lane, float inset)
     {
         float s = size;
         var points = new[]

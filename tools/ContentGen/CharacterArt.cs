@@ -15,6 +15,9 @@ internal static class CharacterArt
         new("default-op", "#8E44D8", "#F0F0F0", "#D9B08C", false),
         new("mint-hr", "#2FBF9A", "#1E2A40", "#E8B98E", true),
         new("ember-op", "#E0572E", "#1A1A1A", "#C99470", false),
+        new("star-hr", "#F2B33A", "#5A2A8A", "#F0C29A", true),
+        new("sky-pt", "#3FB8F0", "#F4F0FF", "#F2CFAE", false),
+        new("frost-op", "#6BD6D0", "#2A3A6A", "#E2C4A6", false),
     };
 
     /// <summary>The pose names of every character, in the order the frames are written.</summary>

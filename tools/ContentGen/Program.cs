@@ -26,7 +26,9 @@ internal static class Program
         using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
             Art.WriteAll(assets, text);
         CharacterArt.WriteAll(assets);
+        PickerArt.WriteAll(assets);
         ShootingArt.WriteAll(assets);
+        Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }
 

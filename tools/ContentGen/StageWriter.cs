@@ -9,6 +9,27 @@ internal static class StageWriter
     private const string Partner = "default-pt";
     private const string NoteSkin = "notes/default-note/";
 
+    /// <summary>The id of the default map: the stage whose look every song has unless a map is chosen.</summary>
+    internal const string DefaultMapId = "default-map";
+
+    /// <summary>The stages drawn on a backdrop of their own ("maps/" + id + "/background").</summary>
+    private static readonly string[] Backdrops = { DefaultMapId, "neon-alley" };
+
+    /// <summary>The default map's stage file: the default singers on the default backdrop, with no song of its own.</summary>
+    internal static string WriteDefaultMap()
+    {
+        var stage = new JsonObject
+        {
+            ["id"] = DefaultMapId,
+            ["myPlayer"] = Singer("hero", "default-hr", 1.6, 1, 2),
+            ["opPlayer"] = Singer("opponent", "default-op", -1.6, -1, 1),
+            ["partnerPlayer"] = Singer("partner", Partner, 0, 1, 0, -0.6),
+            ["listTick"] = new JsonArray(Backdrop(DefaultMapId)),
+            ["isAllowChangeCharacter"] = true,
+        };
+        return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+    }
+
     internal static string Write(SongPlan plan)
     {
         var charts = new JsonArray();
@@ -20,10 +41,9 @@ internal static class StageWriter
             ["myPlayer"] = Singer("hero", plan.Hero, 1.6, 1, 2),
             ["opPlayer"] = Singer("opponent", plan.Opponent, -1.6, -1, 1),
             ["partnerPlayer"] = Singer("partner", Partner, 0, 1, 0, -0.6),
-            ["tapArea"] = NoteSkin + "tap-area",
-            ["shortNote"] = NoteSkin + "short",
-            ["longNote"] = NoteSkin + "long",
+            // The notes and tap line are left to the stage, so the player's chosen note skin shows.
             ["tapEffect"] = NoteSkin + "spark",
+            ["listTick"] = Backdrops.Contains(plan.Id) ? new JsonArray(Backdrop(plan.Id)) : new JsonArray(),
             ["musicInst"] = "Songs/" + (plan.HasVocal ? plan.Id + "_Inst" : plan.Id),
             ["musicVoice"] = plan.HasVocal ? "Songs/" + plan.Id + "_Voices" : "",
             ["noteDatas"] = charts,
@@ -49,6 +69,8 @@ internal static class StageWriter
         };
         return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
+
+    private static string Backdrop(string id) => "maps/" + id + "/backdrop";
 
     private static JsonObject Singer(string name, string id, double x, int scaleX, int order, double y = -1.2) => new()
     {

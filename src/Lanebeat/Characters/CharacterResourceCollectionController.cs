@@ -33,6 +33,7 @@ public sealed class CharacterResourceCollectionController : CharacterSelect
                 var built = CharacterResourceTemplate?.Instantiate();
                 if (built?.GetComponent<CharacterSelectCell>() is not { } cell) continue;
                 cell.Show(resource ?? EmptyCharacterResource.Default);
+                ShowDetails(cell);
                 built.Transform.SetParentResetScale(TParentIcon);
             }
         }
@@ -107,6 +108,16 @@ public sealed class CharacterResourceCollectionController : CharacterSelect
             base.OnCellClick(cell);
             CosmeticPickerServices.EndFadingOverlay(0.5f);
         }, () => CosmeticPickerServices.EndFadingOverlay(0.5f));
+    }
+
+    // A built-in character brings its name, description, price and event from the character file.
+    private static void ShowDetails(CharacterSelectCell cell)
+    {
+        if (CharacterCatalog.Find(cell.CharacterModel) is not { } definition) return;
+        cell.CharacterName = definition.characterName;
+        cell.CharacterDescription = definition.characterDescription;
+        cell.Coin = definition.coin;
+        cell.EventId = definition.eventId;
     }
 
     private void ShowAvatar(CharacterSelectCell cell)

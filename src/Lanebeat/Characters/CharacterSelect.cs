@@ -290,6 +290,11 @@ public class CharacterSelect : Behaviour
         CosmeticPickerServices.ShowRewardedAd(OnCellUnlock, () => CosmeticPickerServices.ShowToast("No ads or internet avaiable now! Please try later!"));
     }
 
+    /// <summary>The coin button: the game keeps no coin balance, so a price unlocks nothing.</summary>
+    public void OnUnlockWithCoin()
+    {
+    }
+
     /// <summary>The advert was watched: unlocks the selected entry and puts it in use.</summary>
     protected virtual void OnCellUnlock()
     {

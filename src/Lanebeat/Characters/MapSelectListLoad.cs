@@ -53,6 +53,9 @@ public sealed class MapSelectListLoad : Behaviour
         var label = built.GetComponentInChildren<Text>();
         if (label is not null) label.Value = song.Singer + "\n" + Rule + "\n" + song.SongName;
         cell.CharacterModel = song.Id;
+        // The picker's card names the map: the song's title, or the singer's line for the default map.
+        cell.CharacterName = song.SongName.Length > 0 ? song.SongName : song.Singer;
+        cell.CharacterDescription = song.SongName.Length > 0 ? "The stage of " + song.Singer + "'s song." : "The stage every song is sung on.";
         cell.BGSelect = BGSelect;
         BGSelect?.UpdateStateCell(cell);
         if (cell.Image is null) return;

@@ -318,6 +318,9 @@ public class LevelController : Behaviour
     /// <summary>The highest week the list holds, capped at the highest week shown; -1 for an empty list.</summary>
     public int GetMaxWeekLocal() => listSong.Count == 0 ? -1 : Math.Min(listSong[^1].week, GameConstants.MAX_WEEK_SHOW_IN_GAME);
 
+    /// <summary>The highest week the current play offers: the local weeks, as no weeks are shown as house banners.</summary>
+    public int GetMaxWeek() => GetMaxWeekLocal();
+
     /// <summary>The singer of each week's first song, from week 0 up to the week before the highest; empty weeks are skipped.</summary>
     public List<string> GetListWeekName()
     {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Lanebeat.Ads;
 using Lanebeat.Backend;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.UI;
 using Lanebeat.Music;
 using Lanebeat.Progression;
+using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
 
@@ -25,6 +26,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
+        SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }
 
     private static void BuildHome()
@@ -48,28 +50,71 @@ public static class MenuScreens
         var canvas = MenuUi.Screen("ModeSelect");
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
-        MenuUi.Title(t, "Modes");
+        MenuUi.NightBackdrop(null);
+        MenuUi.Shadowed(MenuUi.Title(t, "Modes"));
         MenuUi.BackKey(canvas.GameObject, MenuUi.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
-        MenuUi.Button(t, "StoryMode", "Story", new Vector2(-150, 330), size, menu.OnClickStoryMode);
-        Switched(MenuUi.Button(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
-        MenuUi.Button(t, "FreePlay", "Free play", new Vector2(-150, 230), size, menu.OnClickFreePlay);
-        Switched(MenuUi.Button(t, "Quendel", "Duel", new Vector2(150, 230), size, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
-        Switched(MenuUi.Button(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
-        Switched(MenuUi.Button(t, "Shotting", "Shooting", new Vector2(150, 130), size, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
-        Switched(MenuUi.Button(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
-        Switched(MenuUi.Button(t, "Challenge", "Challenge", new Vector2(150, 30), size, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
-        MenuUi.Button(t, "Leaderboard", "Leaderboard", new Vector2(-150, -70), size, () => menu.OnClickEvent(SceneController.SCENE_LEADERBOARD));
-        menu.gCharacterButton = MenuUi.Button(t, "Characters", "Characters", new Vector2(150, -70), size,
-            () => MenuServices.Widgets.ShowToast("Characters are not ready yet")).GameObject;
+        var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
+        MenuUi.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
+        var noteUp = Switched(MenuUi.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
+        gated.Add((noteUp, o => o.AddComponent<NodeUpModeLocker>()));
+        MenuUi.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay);
+        var duel = Switched(MenuUi.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        gated.Add((duel, o => o.AddComponent<QuendelModeLocker>()));
+        var ballHop = Switched(MenuUi.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        gated.Add((ballHop, o => o.AddComponent<ZumbrelModeLocker>()));
+        var shooting = Switched(MenuUi.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        gated.Add((shooting, o => o.AddComponent<ShottingGameModeLocker>()));
+        var characterTest = Switched(MenuUi.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
+        var challenge = Switched(MenuUi.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
+        gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
+        Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
+        CharacterSelectionTabs? pickers = null;
+        menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
         menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -320), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -320), size);
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -430));
         menu.weekSelect = BuildWeekPanel(t, menu);
         AddSettings(t, new Vector2(230, 520));
+        var menuItems = new GameObject("MenuItems", t).AddComponent<HiddenWithThis>();
+        menuItems.objects.AddRange(t.Children.Select(c => c.GameObject).Where(o => o != menuItems.GameObject));
+        pickers = CharacterSelectionScreen.Build(t, menuItems.GameObject);
+        var warning = BuildModeWarning(t);
+        foreach (var (button, addLocker) in gated)
+        {
+            var locker = addLocker(button.GameObject);
+            locker.modeWarning = warning;
+            var icon = MenuUi.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 8, size.Y / 2 - 8), new Vector2(34, 34), Color.White);
+            icon.RaycastTarget = false;
+            locker.lockIcon = icon.GameObject;
+        }
+        // The support screen and the name popup open over everything else on the screen.
+        support.Transform.SetAsLastSibling();
+        playerName.playerNamePopup!.Transform.SetAsLastSibling();
         MenuUi.Finish(canvas);
     }
 
+    // The panel a locked mode's button shows: why the mode is locked, and a button that closes it.
+    private static SomethingWentWrong BuildModeWarning(Transform parent)
+    {
+        var shade = MenuUi.Cover(parent, "ModeWarning", "UI/white", Palette.Shade);
+        var warning = shade.AddComponent<SomethingWentWrong>();
+        var card = MenuUi.Image(shade.Transform, "Card", "UI/card", Vector2.Zero, new Vector2(560, 360), Color.White);
+        MenuUi.Shadowed(MenuUi.Label(card.Transform, "Title", "Locked", new Vector2(0, 120), new Vector2(500, 60), 44));
+        warning.txtContent = MenuUi.Label(card.Transform, "Text", "", new Vector2(0, 10), new Vector2(500, 150), 26);
+        MenuUi.BackKey(shade.GameObject, MenuUi.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide));
+        shade.GameObject.SetActive(false);
+        return warning;
+    }
+
     // The remote feature switch shows or hides the mode's button.
-    private static void Switched(Button button, FeatureToggle toggle) => button.AddComponent<ObjectEnableController>().name = toggle;
+    private static Button Switched(Button button, FeatureToggle toggle)
+    {
+        button.AddComponent<ObjectEnableController>().name = toggle;
+        return button;
+    }
 
     /// <summary>The difficulty picker with its steps and lock mark, scaled for the place it sits in.</summary>
     public static SelectMode BuildSelectMode(Transform parent, Vector2 position, float scale = 1f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Ads;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -10,6 +11,8 @@ namespace Lanebeat.Scenes;
 /// <summary>Builds what the menu screens are made of: a canvas, panels, labels and buttons with the menu art.</summary>
 public static class MenuUi
 {
+    // Below every preview and stage picture drawn in front of a menu.
+    private const int BackdropOrder = -200;
 
     /// <summary>A screen canvas scaled to the portrait design size, with a camera for the clear colour.</summary>
     public static Canvas Screen(string name, int sortOrder = 0)
@@ -73,6 +76,47 @@ public static class MenuUi
         Label(image.Transform, "Label", label, Vector2.Zero, size, Math.Min(34f, size.Y * 0.45f)).Color = new Color(0.12f, 0.10f, 0.22f);
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A button in an accent colour with a dark label; held down, it is drawn pushed onto its shadow.</summary>
+    public static Button AccentButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        var image = Image(parent, name, "UI/accent", position, size, color);
+        var button = image.AddComponent<Button>();
+        var text = Label(image.Transform, "Label", label, new Vector2(0, 3), size, Math.Min(34f, size.Y * 0.45f));
+        text.Color = Palette.Ink;
+        button.OnClick.AddListener(onClick);
+        var look = image.AddComponent<ButtonPressLook>();
+        (look.button, look.image, look.normal, look.pressed, look.label) =
+            (button, image, image.Sprite, Resources.Load<Sprite>("UI/accent_pressed"), text.RectTransform);
+        return button;
+    }
+
+    /// <summary>The stage's night with its spotlights behind a menu, as a world picture filling the main camera's view below every canvas.</summary>
+    public static GameObject NightBackdrop(Transform? parent)
+    {
+        var backdrop = new GameObject("Backdrop", parent);
+        var texture = Resources.Load<Texture2D>(Stage.GameScene.BackgroundPicture);
+        if (texture is null || Camera.Main is not { } camera) return backdrop;
+        backdrop.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
+            texture.Height / (2 * camera.OrthographicSize), "backdrop");
+        renderer.SortingOrder = BackdropOrder;
+        return backdrop;
+    }
+
+    /// <summary>Gives a label a dark shadow a few pixels down and right, drawn under it and following its text.</summary>
+    public static Text Shadowed(Text label)
+    {
+        var rect = label.RectTransform;
+        var under = Label(rect.Parent!, label.GameObject.Name + "Shadow", label.VisibleText, rect.AnchoredPosition + new Vector2(3, -3), rect.SizeDelta, label.FontSize);
+        under.Color = Palette.Ink.WithAlpha(0.85f);
+        under.RichTextEnabled = false;
+        under.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
+        var follow = label.AddComponent<TextShadow>();
+        (follow.source, follow.shadow) = (label, under);
+        return label;
     }
 
     /// <summary>The title line at the top of a screen.</summary>

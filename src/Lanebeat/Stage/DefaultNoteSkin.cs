@@ -6,11 +6,13 @@ using Lanebeat.Engine.Rendering;
 namespace Lanebeat.Stage;
 
 /// <summary>
-/// The built-in note skin "default-note", drawn from the pictures under Notes/: the tap line with its four
-/// receptors, the short and long note templates and the hit spark, registered as templates under "notes/default-note".
+/// The built-in note skins: "default-note", drawn from the pictures under Notes/, and "gem-note", from Notes/gem/. Each
+/// has the tap line with its four receptors, the short and long note templates and the hit spark, registered as
+/// templates under "notes/" + id; the skin's root shows its four notes in a row, as the note picker previews it.
 /// </summary>
 public static class DefaultNoteSkin
 {
+    public const string GemSkin = "gem-note";
     public const string Root = "notes/" + GameController.DefaultNoteSkin;
     public const string TapArea = Root + "/tap-area";
     public const string ShortNote = Root + "/short";
@@ -30,33 +32,48 @@ public static class DefaultNoteSkin
     public const int HeadOrder = 11;
     public const int SparkOrder = 20;
 
-    /// <summary>Registers the skin's templates once per host.</summary>
+    /// <summary>Registers the skins' templates once per host.</summary>
     public static void Register()
     {
         if (Templates.Find(Root) is not null) return;
-        Templates.Register(Root, BuildTheme);
-        Templates.Register(TapArea, BuildTapArea);
-        Templates.Register(ShortNote, parent => BuildNote(parent, false));
-        Templates.Register(LongNote, parent => BuildNote(parent, true));
-        Templates.Register(Spark, BuildSpark);
+        Register(GameController.DefaultNoteSkin, "Notes/");
+        Register(GemSkin, "Notes/gem/");
     }
 
-    private static GameObject BuildTheme(Transform? parent)
+    private static void Register(string id, string pictures)
     {
-        var root = new GameObject(GameController.DefaultNoteSkin, parent);
+        string root = "notes/" + id;
+        Templates.Register(root, parent => BuildTheme(parent, id, pictures));
+        Templates.Register(root + "/tap-area", parent => BuildTapArea(parent, pictures));
+        Templates.Register(root + "/short", parent => BuildNote(parent, false, pictures));
+        Templates.Register(root + "/long", parent => BuildNote(parent, true, pictures));
+        Templates.Register(root + "/spark", parent => BuildSpark(parent, pictures));
+    }
+
+    private static GameObject BuildTheme(Transform? parent, string id, string pictures)
+    {
+        var root = new GameObject(id, parent);
         var theme = root.AddComponent<NoteThemeData>();
-        theme.tapArea = TapArea;
-        theme.shortNote = ShortNote;
-        theme.longNote = LongNote;
+        theme.tapArea = "notes/" + id + "/tap-area";
+        theme.shortNote = "notes/" + id + "/short";
+        theme.longNote = "notes/" + id + "/long";
+        for (int lane = 0; lane < Directions.Length; lane++)
+        {
+            var note = new GameObject("Preview" + lane, root.Transform);
+            note.Transform.LocalPosition = new Vector3(LaneX[lane], 0, 0);
+            var renderer = note.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Picture(pictures, "note_" + Directions[lane], HeadSize);
+            renderer.SortingOrder = HeadOrder;
+        }
         return root;
     }
 
-    private static GameObject BuildTapArea(Transform? parent)
+    private static GameObject BuildTapArea(Transform? parent, string pictures)
     {
         var root = new GameObject("TapArea", parent);
         var lanes = root.AddComponent<TapAreaController>();
-        lanes.normalSprites = Directions.Select(d => Picture("receptor_" + d, HeadSize)).ToArray();
-        lanes.pressedSprites = Directions.Select(d => Picture("receptor_" + d + "_pressed", HeadSize)).ToArray();
+        lanes.normalSprites = Directions.Select(d => Picture(pictures, "receptor_" + d, HeadSize)).ToArray();
+        lanes.pressedSprites = Directions.Select(d => Picture(pictures, "receptor_" + d + "_pressed", HeadSize)).ToArray();
         lanes.sNotesLayer1 = new SpriteRenderer[Directions.Length];
         for (int lane = 0; lane < Directions.Length; lane++)
         {
@@ -70,11 +87,11 @@ public static class DefaultNoteSkin
         return root;
     }
 
-    private static GameObject BuildNote(Transform? parent, bool isLong)
+    private static GameObject BuildNote(Transform? parent, bool isLong, string pictures)
     {
         var root = new GameObject(isLong ? "LongNote" : "Note", parent);
         var box = root.AddComponent<BoxBase>();
-        box.iconSpriteList = Directions.Select(d => Picture("note_" + d, HeadSize / StageTuning.Default.DBSIZE)).ToArray();
+        box.iconSpriteList = Directions.Select(d => Picture(pictures, "note_" + d, HeadSize / StageTuning.Default.DBSIZE)).ToArray();
         box.iconSpriteListOpponent = box.iconSpriteList;
         var head = new GameObject("Icon", root.Transform);
         box.icon = head.AddComponent<SpriteRenderer>();
@@ -82,9 +99,9 @@ public static class DefaultNoteSkin
         if (!isLong) return root;
 
         head.Transform.LocalScale = new Vector3(StageTuning.Default.DBSIZE, StageTuning.Default.DBSIZE, 1);
-        box.lineSpriteList = Directions.Select(d => Tail("hold_" + d)).ToArray();
+        box.lineSpriteList = Directions.Select(d => Tail(pictures, "hold_" + d)).ToArray();
         box.lineSpriteListOpponent = box.lineSpriteList;
-        box.lineEndSpriteList = Directions.Select(d => Tail("hold_end_" + d)).ToArray();
+        box.lineEndSpriteList = Directions.Select(d => Tail(pictures, "hold_end_" + d)).ToArray();
         box.lineEndSpriteListOpponent = box.lineEndSpriteList;
         (box.lineObj, box.line, box.lineEnd) = BuildTail(root.Transform, "Line");
         (box.cloneLineObj, box.lineClone, box.lineCloneEnd) = BuildTail(root.Transform, "LineClone");
@@ -104,28 +121,28 @@ public static class DefaultNoteSkin
         return (tail, body, cap);
     }
 
-    private static GameObject BuildSpark(Transform? parent)
+    private static GameObject BuildSpark(Transform? parent, string pictures)
     {
         var spark = new GameObject("Spark", parent);
         var renderer = spark.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Picture("receptor_up_pressed", HeadSize * 1.3f);
+        renderer.Sprite = Picture(pictures, "receptor_up_pressed", HeadSize * 1.3f);
         renderer.Color = Color.White.WithAlpha(0.7f);
         renderer.SortingOrder = SparkOrder;
         return spark;
     }
 
     // A picture centred on its object, sized to a world width.
-    private static Sprite? Picture(string name, float worldWidth)
+    private static Sprite? Picture(string pictures, string name, float worldWidth)
     {
-        var texture = Resources.Load<Texture2D>("Notes/" + name);
+        var texture = Resources.Load<Texture2D>(pictures + name);
         if (texture is null) return null;
         return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), texture.Width / worldWidth, name);
     }
 
     // A tail picture standing on its lower edge, one world unit tall, stretched by the note's length.
-    private static Sprite? Tail(string name)
+    private static Sprite? Tail(string pictures, string name)
     {
-        var texture = Resources.Load<Texture2D>("Notes/" + name);
+        var texture = Resources.Load<Texture2D>(pictures + name);
         if (texture is null) return null;
         return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0f), texture.Height, name);
     }

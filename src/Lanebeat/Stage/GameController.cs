@@ -648,13 +648,13 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     }
 
     public virtual IEnumerator LoadSelectedPlayer(MapData? replacedMap) =>
-        loader!.PlaceCharacter(mapData!, PlayerKey, "default-hr", StageCharacter.myPlayer, replacedMap, false);
+        loader!.PlaceCharacter(this, mapData!, PlayerKey, "default-hr", StageCharacter.myPlayer, replacedMap, false);
 
     public virtual IEnumerator LoadSelectedPartner(MapData? replacedMap) =>
-        loader!.PlaceCharacter(mapData!, PartnerKey, "default-pt", StageCharacter.partnerPlayer, replacedMap, false);
+        loader!.PlaceCharacter(this, mapData!, PartnerKey, "default-pt", StageCharacter.partnerPlayer, replacedMap, false);
 
     public virtual IEnumerator LoadSelectedOpponent(MapData? replacedMap) =>
-        loader!.PlaceCharacter(mapData!, OpponentKey, "default-op", StageCharacter.opPlayer, replacedMap, true);
+        loader!.PlaceCharacter(this, mapData!, OpponentKey, "default-op", StageCharacter.opPlayer, replacedMap, true);
 
     /// <summary>Loads the chosen note skin (or the stage's note objects) and builds the tap line(s).</summary>
     public virtual IEnumerator LoadTapArea()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
+using Lanebeat.Core.Assets;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -107,8 +108,11 @@ public sealed class StageLoader
         map.MusicInst = Engine.Audio.AudioClip.Create(playable.Id, new float[(int)((last + SilentTailSeconds) * rate)], 1, rate);
     }
 
-    /// <summary>Puts the chosen character of a role in the stage's place, or carries the replaced stage's one into a map skin.</summary>
-    public IEnumerator PlaceCharacter(MapData map, string key, string defaultId, StageCharacter role, MapData? replacedMap, bool consume)
+    /// <summary>
+    /// Puts the role's character in use (loaded on the runner) in the stage's place, or carries the replaced stage's one
+    /// into a map skin.
+    /// </summary>
+    public IEnumerator PlaceCharacter(Behaviour runner, MapData map, string key, string defaultId, StageCharacter role, MapData? replacedMap, bool consume)
     {
         string chosen = StoredSettings.GetString(key, defaultId);
         bool hasChoice = chosen.Length > 0 && chosen != defaultId && map.Definition.isAllowChangeCharacter
@@ -129,7 +133,14 @@ public sealed class StageLoader
         if (consume) StoredSettings.DeleteKey(key);
         own?.GameObject.SetActive(false);
         yield return null;
-        var built = Templates.Instantiate(CharacterResource.DefaultTemplateFolder + "/" + chosen, map.Transform);
+        GameObject? built = null;
+        var steps = InUse(role, chosen).LoadRoutine(runner);
+        while (steps.MoveNext())
+        {
+            if (steps.Current is AssetLoadSucceeded { Asset: Character loadedCharacter }) built = loadedCharacter.GameObject;
+            else if (steps.Current is not AssetLoadSucceeded) yield return steps.Current;
+        }
+        built?.Transform.SetParent(map.Transform, false);
         if (built?.GetComponent<IStageCharacter>() is { } character)
         {
             if (own is not null)
@@ -145,6 +156,27 @@ public sealed class StageLoader
             if (built is not null) EngineObject.Destroy(built);
         }
         Get(map, role)?.GameObject.SetActive(true);
+    }
+
+    // The role's choice as the pickers hold it, when it is the stored in-use character; otherwise the in-use id among
+    // the role's characters. A character only clicked while locked is never stored as in use, so it is never played.
+    private static CharacterResourceRef InUse(StageCharacter role, string chosen)
+    {
+        var held = role switch
+        {
+            StageCharacter.myPlayer => SelectedCharacterResource.Hero,
+            StageCharacter.opPlayer => SelectedCharacterResource.Opponent,
+            _ => SelectedCharacterResource.Partner,
+        };
+        if (held is not null && held.Resource.Id == chosen) return held;
+        var characters = CharacterCatalog.Manager;
+        var collection = role switch
+        {
+            StageCharacter.myPlayer => characters.Heroes,
+            StageCharacter.opPlayer => characters.Opponents,
+            _ => characters.Partners,
+        };
+        return new CharacterResourceRef(collection.FirstOrDefault(r => r is not null && r.Id == chosen) ?? CharacterResource.Create(chosen, (Engine.Rendering.Sprite?)null));
     }
 
     private static IStageCharacter? Get(MapData map, StageCharacter role) => role switch

@@ -12,9 +12,18 @@ internal static class Palette
     internal static readonly Color Ink = new(0.08f, 0.06f, 0.14f);
     internal static readonly Color Paper = Color.White;
 
-    /// <summary>The stage's lane colours, left, down, up, right: the accents of every screen.</summary>
-    internal static readonly Color[] Lanes =
-    [
-        new(0.88f, 0.33f, 0.60f), new(0.25f, 0.72f, 0.94f), new(0.42f, 0.84f, 0.35f), new(0.95f, 0.60f, 0.22f),
-    ];
+    /// <summary>The stage's four lane colours, left, down, up and right: the accents of every screen.</summary>
+    internal static readonly Color LaneLeft = new(0.88f, 0.33f, 0.60f);
+    internal static readonly Color LaneDown = new(0.25f, 0.72f, 0.94f);
+    internal static readonly Color LaneUp = new(0.42f, 0.84f, 0.35f);
+    internal static readonly Color LaneRight = new(0.95f, 0.60f, 0.22f);
+
+    /// <summary>The lighter edge of a violet panel.</summary>
+    internal static readonly Color Rim = new(0.55f, 0.42f, 0.85f);
+
+    /// <summary>Secondary text on the violet panels.</summary>
+    internal static readonly Color Muted = new(0.78f, 0.74f, 0.90f);
+
+    /// <summary>The lane colours in lane order, for accents that cycle through them.</summary>
+    internal static readonly Color[] Lanes = [LaneLeft, LaneDown, LaneUp, LaneRight];
 }

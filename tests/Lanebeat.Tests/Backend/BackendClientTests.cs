@@ -174,8 +174,7 @@ public sealed class BackendClientTests
         rig.PumpFor(0.2);
 
         Assert.Equal((0, 1), (outcome.Answers.Count, outcome.Failures));
-        Assert.Empty(rig.Server.Requests);
-        Assert.True(what.Length > 0);
+        Assert.True(rig.Server.Requests.Count == 0, what + ": nothing reaches the server");
     }
 
     [Fact]
@@ -207,6 +206,35 @@ public sealed class BackendClientTests
         Assert.Same(request.GetCachedResponse(), got);
         Assert.True(new GetGameModeLeaderboardRequest { GameMode = GameMode.FreePlay }.HasCachedResponse());
         Assert.False(new GetGameModeLeaderboardRequest { GameMode = GameMode.StoryMode }.HasCachedResponse());
+    }
+
+    [Fact]
+    public void Host_tokens_and_time_out_come_from_the_services_file_of_the_data_folder()
+    {
+        using var backend = new LoopbackBackend();
+        var folder = Directory.CreateTempSubdirectory("lanebeat-backend-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, ServicesSettings.FileName), $$"""
+                { "backendHost": "{{backend.Server.BaseUrl}}/", "backendToken": "{{LoopbackBackend.BoardToken}}",
+                  "supportToken": "{{LoopbackBackend.SupportToken}}", "backendTimeoutSeconds": 3 }
+                """);
+            using var host = new Lanebeat.Engine.Hosting.HeadlessHost(new Lanebeat.Engine.Hosting.HostOptions { DataFolder = folder.FullName });
+            GameConstants.IS_CALL_API = 1;
+            var client = ApplicationClient.Ensure();
+            int answers = 0;
+            client.LeaderboardClient.GetGameModeLeaderboard(new GetGameModeLeaderboardRequest { GameMode = GameMode.FreePlay }, _ => answers++, null);
+            client.SupporterClient.GetUserInformation(_ => answers++, null);
+            Assert.True(Pump.Until(host, () => answers == 2));
+
+            Assert.Equal(3, PlatformServices.Settings.BackendTimeoutSeconds);
+            Assert.Equal(new[] { "/leaderboard/", "/supporter/user-information" }, backend.Server.Requests.Select(r => r.Path).Order());
+            Assert.DoesNotContain(host.LogSink.Lines, l => l.Message.Contains(LoopbackBackend.BoardToken) || l.Message.Contains(LoopbackBackend.SupportToken));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
     }
 
     [Fact]

@@ -76,10 +76,10 @@ public class CharacterCollectionTests
     {
         using var host = new HeadlessHost();
         var manager = CharacterCatalog.Manager;
-        Assert.Equal(new[] { "default-hr", "mint-hr" }, manager.Heroes.Select(r => r!.Id));
-        Assert.Equal(new[] { "default-pt", "rig-pt" }, manager.Partners.Select(r => r!.Id));
-        Assert.Equal(new[] { "default-op", "ember-op" }, manager.Opponents.Select(r => r!.Id));
-        Assert.Same(manager.allCharacters.Single(r => r!.Id == "mint-hr"), manager.Heroes.Last());
+        Assert.Equal(new[] { "default-hr", "mint-hr", "star-hr" }, manager.Heroes.Select(r => r!.Id));
+        Assert.Equal(new[] { "default-pt", "rig-pt", "sky-pt" }, manager.Partners.Select(r => r!.Id));
+        Assert.Equal(new[] { "default-op", "ember-op", "frost-op" }, manager.Opponents.Select(r => r!.Id));
+        Assert.Same(manager.allCharacters.Single(r => r!.Id == "mint-hr"), manager.Heroes.ElementAt(1));
         Assert.All(manager.allCharacters, r => Assert.NotNull(r!.Icon));
     }
 }

@@ -37,7 +37,7 @@ public class CharacterPickerTests
         f.Open();
         host.StepFrames(2);
 
-        Assert.Equal(new[] { "default-hr", "mint-hr" }, f.Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!.CharacterModel));
+        Assert.Equal(new[] { "default-hr", "mint-hr", "star-hr" }, f.Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!.CharacterModel));
         Assert.Equal(1, StoredSettings.GetInt("UnlockCharacterdefault-hr"));
         Assert.Equal("default-hr", StoredSettings.GetString("InUseCharacter"));
         var preview = Preview(f)!;

@@ -1,0 +1,74 @@
+using Lanebeat.Backend;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
+using Lanebeat.Scenes;
+using Lanebeat.UI;
+
+namespace Lanebeat.Social;
+
+/// <summary>Sends a typed feedback message with the player's e-mail; the service's own refusal text is shown as it is.</summary>
+public class SubmitFeedbackUI : Behaviour
+{
+    public const string EmptyFeedbackToast = "Please input your feedback!";
+    public const string FailedToast = "Submit feedback failed, please try again!";
+
+    public InputField? emailInput;
+    public InputField? feedbackInput;
+    public Dropdown? feedbackType;
+
+    private bool optionsFilled;
+
+    protected override void Start() => FillTypes();
+
+    public void Show(GetUserInformationResponse? information)
+    {
+        GameObject.SetActive(true);
+        FillTypes();
+        if (!string.IsNullOrEmpty(information?.Email) && emailInput.IsAlive()) emailInput.Value = information.Email;
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    public void OnSubmitFeedback()
+    {
+        var email = emailInput.IsAlive() ? emailInput.Value : "";
+        var content = feedbackInput.IsAlive() ? feedbackInput.Value : "";
+        if (!StringUtils.EmailValidate(email))
+        {
+            MenuServices.Widgets.ShowToast(SubmitEmailUI.InvalidEmailToast);
+            return;
+        }
+        if (content.Length == 0)
+        {
+            MenuServices.Widgets.ShowToast(EmptyFeedbackToast);
+            return;
+        }
+        var request = new SendFeedbackRequest();
+        request.feedback.type = feedbackType.IsAlive() ? feedbackType.Value : 0;
+        request.feedback.Content = content;
+        request.feedback.Email = email;
+        ApplicationClient.Ensure().SupporterClient.SendFeedback(request, OnSendFeedbackResponse, OnSendFeedbackFailed);
+    }
+
+    private void OnSendFeedbackResponse(SendFeedbackResponse response)
+    {
+        if (!response.Success)
+        {
+            MenuServices.Widgets.ShowToast(response.Message);
+            return;
+        }
+        MenuServices.Widgets.ShowToast(SubmitEmailUI.SuccessToast);
+        if (this.IsAlive()) Hide();
+    }
+
+    private void OnSendFeedbackFailed() => MenuServices.Widgets.ShowToast(FailedToast);
+
+    // One option per kind, in number order, so the chosen index is the number sent.
+    private void FillTypes()
+    {
+        if (optionsFilled || !feedbackType.IsAlive()) return;
+        optionsFilled = true;
+        foreach (var name in Enum.GetNames<FeedbackType>()) feedbackType.Options.Add(new DropdownOption(name));
+        feedbackType.RefreshShownValue();
+    }
+}

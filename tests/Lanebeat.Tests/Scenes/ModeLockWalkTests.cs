@@ -1,0 +1,47 @@
+using Lanebeat.Core.Stores;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.UI;
+using Lanebeat.Scenes;
+using Lanebeat.UI;
+
+namespace Lanebeat.Tests.Scenes;
+
+/// <summary>Mode select's gated buttons walked with the mouse: locked with a warning before the first week is cleared, open after.</summary>
+[Collection("Engine")]
+public sealed class ModeLockWalkTests
+{
+    [Fact]
+    public void A_gated_mode_shows_how_to_unlock_it_until_its_week_is_cleared_and_then_opens()
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
+        var menu = EngineObject.FindObjectOfType<ModeSelectController>()!.Transform;
+        foreach (var gated in new[] { "Challenge", "Quendel", "Zumbrel", "Shotting", "StoryModeNoteUp" })
+            Assert.True(menu.Find(gated)!.Find("Lock")!.GameObject.ActiveSelf, gated + " shows its lock");
+        Assert.False(menu.Find("CharacterTest")!.Find("Lock")!.GameObject.ActiveSelf);
+
+        PlayerWalk.Click(host, menu.Find("Challenge")!.GameObject);
+        var warning = EngineObject.FindObjectOfType<SomethingWentWrong>()!;
+        Assert.True(warning.GameObject.ActiveInHierarchy);
+        Assert.Equal("Clear Lanebeat in STORY MODE to unlock.\n----------------\n<color=#1AA200>Hard mode with multi target, dare you to play.</color>", warning.txtContent!.Value);
+        PlayerWalk.Click(host, warning.Transform.Find("Card")!.Find("Close")!.GameObject);
+        Assert.False(warning.GameObject.ActiveInHierarchy);
+        Assert.Equal(SceneController.SCENE_MODE_SELECT, SceneManager.ActiveSceneName);
+
+        // Week 0 cleared: the next time the menu is built the mode opens.
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        PlayerWalk.Click(host, menu.Find("Home")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_HOME, 5f));
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 5f));
+        host.StepFrames(2);
+        menu = EngineObject.FindObjectOfType<ModeSelectController>()!.Transform;
+        Assert.False(menu.Find("Challenge")!.Find("Lock")!.GameObject.ActiveSelf);
+        PlayerWalk.Click(host, menu.Find("Challenge")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE, 5f));
+    }
+}

@@ -1,0 +1,131 @@
+using Lanebeat.Backend;
+using Lanebeat.Core;
+using Lanebeat.Core.Stores;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Social;
+using Lanebeat.Tests.Backend.Loopback;
+using Lanebeat.Tests.Hud;
+using Lanebeat.UI;
+
+namespace Lanebeat.Tests.Social;
+
+/// <summary>The leaderboard fed by the loopback backend and the support form, as the player sees them in the window.</summary>
+[Collection("Engine")]
+public sealed class SocialWindowTests
+{
+    private static readonly string Shots = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath();
+
+    [WindowFact]
+    public void Screenshot_of_the_story_leaderboard_shows_ranked_rows_with_the_own_row_marked()
+    {
+        var path = Path.Combine(Shots, $"lanebeat-leaderboard-{Environment.ProcessId}.png");
+        using var backend = new LoopbackBackend();
+        using var data = new TempFolder();
+        string[] names = ["Mira", "Jonas", "Keiko", "Sam", "Lea", "Tomas", "Priya", "Noor"];
+        for (int i = 0; i < names.Length; i++) backend.Seed("StoryMode", names[i], "device-" + i, 48_000 - i * 4_700);
+        LeaderboardItemController[] rows = [];
+        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        {
+            GameSetup.Register();
+            Point(backend);
+            DataStores.Instance.GetPlayerProfileStore().SetPlayerName("Bob42");
+            UserStats.SetHighScoreIfHigher(LeaderboardController.StoryHighScoreId, 31_250);
+            LeaderboardController.backgroundColor = Color.White;
+            new GameObject("rows").AddComponent<RowWatch>().Found = found => rows = found;
+            host.Run(SceneController.SCENE_LEADERBOARD, frames: 240, screenshotPath: path);
+        }
+        var shot = Texture2D.FromFile(path);
+
+        Assert.NotNull(shot);
+        Assert.Equal(9, rows.Length);
+        Assert.Single(rows, r => r.background!.Color == LeaderboardItemController.MainPlayerColor);
+        Assert.True(ScreenshotPixels.Count(shot, 300, 900, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f) > 20_000, "white rows fill the list");
+        Assert.True(ScreenshotPixels.Count(shot, 300, 900, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f) > 5_000, "the own row is green");
+    }
+
+    [WindowFact]
+    public void Screenshot_of_the_feedback_form_over_mode_select()
+    {
+        var path = Path.Combine(Shots, $"lanebeat-feedback-{Environment.ProcessId}.png");
+        using var backend = new LoopbackBackend();
+        using var data = new TempFolder();
+        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        {
+            GameSetup.Register();
+            Point(backend);
+            backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
+            new GameObject("LevelController").AddComponent<LevelController>();
+            new GameObject("opener").AddComponent<OpenFeedback>();
+            host.Run(SceneController.SCENE_MODE_SELECT, frames: 200, screenshotPath: path);
+        }
+        Assert.NotNull(Texture2D.FromFile(path));
+    }
+
+    [WindowFact]
+    public void Screenshot_of_mode_select_with_the_leaderboard_support_and_name_controls()
+    {
+        var path = Path.Combine(Shots, $"lanebeat-modeselect-{Environment.ProcessId}.png");
+        using var backend = new LoopbackBackend();
+        using var data = new TempFolder();
+        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        {
+            GameSetup.Register();
+            Point(backend);
+            DataStores.Instance.GetPlayerProfileStore().SetPlayerName("Bob42");
+            new GameObject("LevelController").AddComponent<LevelController>();
+            host.Run(SceneController.SCENE_MODE_SELECT, frames: 60, screenshotPath: path);
+        }
+        Assert.NotNull(Texture2D.FromFile(path));
+    }
+
+    // A window run keeps its settings in a folder of its own, never in the player's.
+    private sealed class TempFolder : IDisposable
+    {
+        private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("lanebeat-social");
+        public string FullName => folder.FullName;
+        public void Dispose() => folder.Delete(true);
+    }
+
+    private static void Point(LoopbackBackend backend)
+    {
+        PlatformServices.Settings = new ServicesSettings
+        {
+            BackendHost = backend.Server.BaseUrl,
+            BackendToken = LoopbackBackend.BoardToken,
+            SupportToken = LoopbackBackend.SupportToken,
+        };
+        GameConstants.IS_CALL_API = 1;
+    }
+
+    /// <summary>Hands on the rows shown, every frame, so the test can read them after the window has closed.</summary>
+    private sealed class RowWatch : Behaviour
+    {
+        public Action<LeaderboardItemController[]>? Found;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void LateUpdate() =>
+            Found?.Invoke(FindObjectsOfType<LeaderboardItemController>().Where(r => r.GameObject.ActiveInHierarchy).ToArray());
+    }
+
+    /// <summary>Opens the support screen and its feedback form once mode select is up, with a message typed.</summary>
+    private sealed class OpenFeedback : Behaviour
+    {
+        private int frames;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            if (++frames != 30 || FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
+            screen.GameObject.SetActive(true);
+            screen.ShowFeedbackScreen();
+            screen.submitFeedbackUI!.feedbackInput!.Value = "The third arrow of week two comes a little late.";
+        }
+    }
+}
