@@ -16,19 +16,20 @@ public static class ShootingPanels
     /// <summary>The gun selection over the screen, with its browse, advert and close buttons.</summary>
     public static SelectGunController GunSelection(Transform screen, GunsConfig? guns)
     {
-        var (root, panel) = Overlay(screen, "GunSelection", new Vector2(560, 720), "Choose your gun");
+        var (root, panel) = Overlay(screen, "GunSelection", new Vector2(560, 780), "Choose your gun");
         var select = root.AddComponent<SelectGunController>();
         select.gunsConfig = guns;
-        var stand = MenuUi.Image(panel, "Stand", "UI/panel", new Vector2(0, 90), new Vector2(300, 330), Palette.Night);
+        var stand = MenuUi.Image(panel, "Stand", "UI/cell", new Vector2(0, 90), new Vector2(300, 330), Color.White);
         stand.RaycastTarget = false;
         select.container = MenuUi.Rect(panel, "Previews", new Vector2(0, 90), new Vector2(240, 300));
         select.nameText = MenuUi.Label(panel, "Name", "", new Vector2(0, -110), new Vector2(480, 56), 38);
-        select.nameText.Color = Palette.Lanes[3];
-        MenuUi.Button(panel, "Previous", "<", new Vector2(-220, 90), new Vector2(80, 90), select.PrevGun);
-        MenuUi.Button(panel, "Next", ">", new Vector2(220, 90), new Vector2(80, 90), select.NextGun);
-        select.btnSelectGun = MenuUi.Button(panel, "Select", "Watch an advert", new Vector2(0, -190), new Vector2(360, 80), select.SelectGun).GameObject;
-        select.guideText = MenuUi.Label(panel, "Guide", SelectGunController.TryText, new Vector2(0, -255), new Vector2(500, 40), 24);
-        MenuUi.BackKey(root, MenuUi.Button(panel, "Close", "Close", new Vector2(0, -320), new Vector2(220, 70), select.Hide));
+        MenuUi.Shadowed(select.nameText).Color = Palette.LaneRight;
+        MenuUi.AccentButton(panel, "Previous", "<", new Vector2(-220, 90), new Vector2(80, 90), Palette.LaneDown, select.PrevGun);
+        MenuUi.AccentButton(panel, "Next", ">", new Vector2(220, 90), new Vector2(80, 90), Palette.LaneDown, select.NextGun);
+        select.btnSelectGun = MenuUi.AccentButton(panel, "Select", "Watch an advert", new Vector2(0, -190), new Vector2(360, 80), Palette.LaneUp, select.SelectGun).GameObject;
+        select.guideText = MenuUi.Label(panel, "Guide", SelectGunController.TryText, new Vector2(0, -248), new Vector2(500, 40), 24);
+        select.guideText.Color = Palette.Muted;
+        MenuUi.BackKey(root, MenuUi.AccentButton(panel, "Close", "Close", new Vector2(0, -315), new Vector2(220, 70), Palette.LaneRight, select.Hide));
         root.SetActive(false);
         return select;
     }
@@ -39,15 +40,15 @@ public static class ShootingPanels
         var (root, panel) = Overlay(screen, "WeaponPicker", new Vector2(580, 900), "Weapons");
         var picker = root.AddComponent<WeaponSelect>();
         picker.listDefault = weapons?.listDefault.ToList() ?? new List<string>();
-        var show = MenuUi.Image(panel, "Preview", "UI/panel", new Vector2(0, 230), new Vector2(420, 260), Palette.Night);
+        var show = MenuUi.Image(panel, "Preview", "UI/cell", new Vector2(0, 230), new Vector2(420, 260), Color.White);
         show.RaycastTarget = false;
         picker.tWeaponShow = show.Transform;
         MenuUi.Rect(show.Transform, WeaponSelect.HolderName, Vector2.Zero, WeaponTemplates.PreviewSize);
         picker.tName = MenuUi.Label(panel, "Name", "", new Vector2(0, 60), new Vector2(500, 56), 38);
-        picker.tName.Color = Palette.Lanes[3];
+        MenuUi.Shadowed(picker.tName).Color = Palette.LaneRight;
         // A price in coins means nothing while the game has no coins, so the row shows only with them.
         var price = MenuUi.Rect(panel, "PriceRow", new Vector2(0, 15), new Vector2(240, 36));
-        MenuUi.Label(price.Transform, "PriceLabel", "Coins", new Vector2(-50, 0), new Vector2(120, 36), 24).Color = Palette.Lanes[1];
+        MenuUi.Label(price.Transform, "PriceLabel", "Coins", new Vector2(-50, 0), new Vector2(120, 36), 24).Color = Palette.LaneDown;
         picker.tCoinNumber = MenuUi.Label(price.Transform, "Price", "0", new Vector2(50, 0), new Vector2(120, 36), 24);
         price.GameObject.SetActive(WeaponSelect.HasCoinEconomy);
 
@@ -67,11 +68,11 @@ public static class ShootingPanels
 
         var buttonAt = new Vector2(0, -275);
         var buttonSize = new Vector2(400, 80);
-        picker.gButtonUse = MenuUi.Button(panel, "Use", "Use this weapon", buttonAt, buttonSize, picker.OnPreviewUse).GameObject;
-        picker.gButtonUnlockAds = MenuUi.Button(panel, "UnlockAds", "Unlock with an advert", buttonAt, buttonSize, picker.OnPreviewUnlockWithAds).GameObject;
-        picker.gButtonUnlockCoin = MenuUi.Button(panel, "UnlockCoin", "Unlock with coins", buttonAt, buttonSize, picker.OnUnlockWithCoin).GameObject;
+        picker.gButtonUse = MenuUi.AccentButton(panel, "Use", "Use this weapon", buttonAt, buttonSize, Palette.LaneUp, picker.OnPreviewUse).GameObject;
+        picker.gButtonUnlockAds = MenuUi.AccentButton(panel, "UnlockAds", "Unlock with an advert", buttonAt, buttonSize, Palette.LaneLeft, picker.OnPreviewUnlockWithAds).GameObject;
+        picker.gButtonUnlockCoin = MenuUi.AccentButton(panel, "UnlockCoin", "Unlock with coins", buttonAt, buttonSize, Palette.LaneRight, picker.OnUnlockWithCoin).GameObject;
         foreach (var button in new[] { picker.gButtonUse, picker.gButtonUnlockAds, picker.gButtonUnlockCoin }) button.SetActive(false);
-        MenuUi.BackKey(root, MenuUi.Button(panel, "Close", "Close", new Vector2(0, -370), new Vector2(220, 70), picker.Close));
+        MenuUi.BackKey(root, MenuUi.AccentButton(panel, "Close", "Close", new Vector2(0, -370), new Vector2(220, 70), Palette.LaneRight, picker.Close));
         root.SetActive(false);
         return picker;
     }
@@ -79,7 +80,7 @@ public static class ShootingPanels
     private static void Cell(Transform parent, WeaponSelect picker, WeaponDefinition weapon, int index)
     {
         var accent = Palette.Lanes[index % Palette.Lanes.Length];
-        var face = MenuUi.Image(parent, "Cell" + index, "UI/button", Vector2.Zero, new Vector2(CellSize, CellSize), accent);
+        var face = MenuUi.Image(parent, "Cell" + index, "UI/cell", Vector2.Zero, new Vector2(CellSize, CellSize), Color.White);
         var rect = (RectTransform)face.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
         rect.AnchoredPosition = new Vector2(16 + CellSize / 2 + index * CellStep, 0);
@@ -91,25 +92,26 @@ public static class ShootingPanels
         icon.Sprite = WeaponTemplates.Icon(weapon);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var select = MenuUi.Image(face.Transform, "Selected", "UI/white", new Vector2(0, -CellSize / 2 + 6), new Vector2(CellSize - 20, 8), Color.White);
+        MenuUi.Image(face.Transform, "Accent", "UI/white", new Vector2(0, CellSize / 2 - 14), new Vector2(CellSize - 36, 6), accent).RaycastTarget = false;
+        var select = MenuUi.Image(face.Transform, "Selected", "UI/white", new Vector2(0, -CellSize / 2 + 10), new Vector2(CellSize - 28, 8), accent);
         select.RaycastTarget = false;
         cell.gSelect = select.GameObject;
         var inUse = MenuUi.Image(face.Transform, "InUse", "UI/check", new Vector2(CellSize / 2 - 22, CellSize / 2 - 22), new Vector2(36, 36), Color.White);
         inUse.RaycastTarget = false;
         cell.gInUse = inUse.GameObject;
-        var shade = MenuUi.Image(face.Transform, "Lock", "UI/white", Vector2.Zero, new Vector2(CellSize - 16, CellSize - 24), Palette.Shade);
+        var shade = MenuUi.Image(face.Transform, "Lock", "UI/white", Vector2.Zero, new Vector2(CellSize - 20, CellSize - 28), Palette.Shade.WithAlpha(0.55f));
         shade.RaycastTarget = false;
-        MenuUi.Label(shade.Transform, "Text", "Locked", Vector2.Zero, new Vector2(CellSize, 40), 24);
+        MenuUi.Image(shade.Transform, "Icon", "UI/lock", new Vector2(0, 12), new Vector2(48, 48), Color.White).RaycastTarget = false;
+        MenuUi.Label(shade.Transform, "Text", "Locked", new Vector2(0, -34), new Vector2(CellSize, 30), 20);
         cell.gLock = shade.GameObject;
     }
 
-    // A shade over the whole screen that holds a violet panel with a title; the shade keeps taps off the list.
+    // A shade over the whole screen that holds a violet card with a title; the shade keeps taps off the list.
     private static (GameObject Root, Transform Panel) Overlay(Transform screen, string name, Vector2 size, string title)
     {
         var root = MenuUi.Cover(screen, name, "UI/white", Palette.Shade).GameObject;
-        var panel = MenuUi.Image(root.Transform, "Panel", "UI/panel", Vector2.Zero, size, Palette.Panel);
-        MenuUi.Image(panel.Transform, "Accent", "UI/white", new Vector2(0, size.Y / 2 - 18), new Vector2(size.X - 60, 8), Palette.Lanes[0]).RaycastTarget = false;
-        MenuUi.Label(panel.Transform, "Title", title, new Vector2(0, size.Y / 2 - 70), new Vector2(size.X - 40, 70), 46);
+        var panel = MenuUi.Image(root.Transform, "Panel", "UI/card", Vector2.Zero, size, Color.White);
+        MenuUi.Shadowed(MenuUi.Label(panel.Transform, "Title", title, new Vector2(0, size.Y / 2 - 72), new Vector2(size.X - 40, 70), 46));
         return (root, panel.Transform);
     }
 }

@@ -70,7 +70,8 @@ public static class ShootingScenes
         var screen = canvas.AddComponent<FreePlayController>();
         screen.gameMode = GameMode.FreePlayShottingGame;
         var t = canvas.Transform;
-        MenuUi.Title(t, "Shooting");
+        MenuUi.NightBackdrop(null);
+        MenuUi.Shadowed(MenuUi.Title(t, "Shooting"));
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700), SongCellTemplate);
         screen.listSongController = list;
@@ -79,13 +80,13 @@ public static class ShootingScenes
         listRect.AnchorMax = new Vector2(0.5f, 0.5f);
         listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
         listRect.OffsetMax = new Vector2(290, 270);
-        MenuUi.Label(t, "Hint", "Drag to aim, hold to shoot", new Vector2(0, 410), new Vector2(560, 44), 26).Color = Palette.Lanes[1];
+        MenuUi.Shadowed(MenuUi.Label(t, "Hint", "Drag to aim, hold to shoot", new Vector2(0, 410), new Vector2(560, 44), 26)).Color = Palette.LaneDown;
 
         var gunPanel = ShootingPanels.GunSelection(t, guns);
         var weaponPanel = ShootingPanels.WeaponPicker(t, weapons);
         var size = new Vector2(260, 72);
-        MenuUi.Button(t, "Guns", "Guns", new Vector2(-140, 330), size, gunPanel.Show);
-        MenuUi.Button(t, "Weapons", "Weapons", new Vector2(140, 330), size, weaponPanel.Open);
+        MenuUi.AccentButton(t, "Guns", "Guns", new Vector2(-140, 330), size, Palette.LaneLeft, gunPanel.Show);
+        MenuUi.AccentButton(t, "Weapons", "Weapons", new Vector2(140, 330), size, Palette.LaneRight, weaponPanel.Open);
         gunPanel.Transform.SetAsLastSibling();
         weaponPanel.Transform.SetAsLastSibling();
         MenuUi.Finish(canvas, listRect);
