@@ -125,6 +125,22 @@ public sealed class WeaponSelectTests
         Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "Game:WeaponSelect:neon-rifle");
     }
 
+    [Fact]
+    public void A_picker_without_weapons_opens_and_its_buttons_do_nothing()
+    {
+        using var menu = new MenuFixture();
+        var picker = ShootingPanels.WeaponPicker(MenuUi.Screen("Empty").Transform, new WeaponCatalogue());
+
+        picker.Open();
+        picker.OnPreviewUse();
+        picker.OnPreviewUnlockWithAds();
+
+        Assert.Null(picker.SelectedCell);
+        Assert.Null(picker.GetWeapon());
+        Assert.Equal(0, menu.Adverts.RewardedRequests);
+        Assert.False(StoredSettings.HasKey(WeaponSelect.InUseKey));
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(0, true)]
