@@ -34,6 +34,7 @@ public class ShottingGameController : GameController
     private GunController? gun;
     private readonly HashSet<BoxBase> handled = new();
     private readonly List<BoxBase> pass = new();
+    private readonly List<(BoxBase Box, bool IsLong)> candidates = new();
 
     /// <summary>Parent of the gun the loading creates.</summary>
     public Transform? gunContainerTrans => sceneParts.gunContainer?.Transform;
@@ -218,11 +219,12 @@ public class ShottingGameController : GameController
         return false;
     }
 
-    // The player's shown notes: single, special, then long, each pool in the order its notes were taken; a copy, since
-    // a shot may hand a box back to its pool.
+    // The player's shown notes: single, special, then long, each pool in the order its notes were taken; copied (into one
+    // reused list, read to its end before the next call), since a shot may hand a box back to its pool.
     private List<(BoxBase Box, bool IsLong)> Candidates()
     {
-        var found = new List<(BoxBase, bool)>();
+        var found = candidates;
+        found.Clear();
         foreach (var box in ShortBoxes)
             if (IsCandidate(box)) found.Add((box, false));
         foreach (var view in SpecialBoxes)
