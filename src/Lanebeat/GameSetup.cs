@@ -36,8 +36,9 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
-        UI.UiDemoScene.Register();
+        DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
+        Modes.DuelNoteUp.NoteUpScene.Register();
         Modes.Shooting.ShootingScenes.Register();
     }
 }

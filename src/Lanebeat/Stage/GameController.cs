@@ -20,6 +20,7 @@ using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using EventHandler = Lanebeat.Music.EventHandler;

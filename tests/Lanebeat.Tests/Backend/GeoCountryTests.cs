@@ -5,6 +5,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Tests.Progression;
 using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Backend;

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
+using Lanebeat.Tests.Progression;
 
 namespace Lanebeat.Tests.Music;
 

@@ -9,7 +9,6 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 

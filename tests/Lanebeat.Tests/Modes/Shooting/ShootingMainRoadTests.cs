@@ -23,7 +23,7 @@ public sealed class ShootingMainRoadTests
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
         // The first story week is cleared, so the shooting mode is open.
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Shotting", SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME);
         host.StepFrames(3);
@@ -56,7 +56,7 @@ public sealed class ShootingMainRoadTests
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
         // The first story week is cleared, so the shooting mode is open.
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Shotting", SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME);
         var screen = EngineObject.FindObjectOfType<FreePlayController>()!.Transform;

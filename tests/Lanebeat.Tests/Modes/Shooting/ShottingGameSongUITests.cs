@@ -4,6 +4,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Modes.Shooting;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Scenes;
