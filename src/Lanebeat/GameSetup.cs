@@ -26,6 +26,7 @@ internal static class GameSetup
         var network = new GameObject(nameof(NetworkConnectionStatus));
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
+        new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
     }
 
     internal static void Register()

@@ -354,9 +354,11 @@ public class GameStatic : Behaviour
     public static void clearLogBuyCoinData() => StoredSettings.DeleteKey("log_buy_coin_data");
 
     public static List<string>? GetListNewSongsFromServer() => GameDataFile.Instance.Load<List<string>>("list_new_songs_from_server");
-    public static void SetListNewSongsFromServer(List<string> ids) => GameDataFile.Instance.Save(ids, "list_new_songs_from_server");
+    /// <summary>Keeps the server's new-song list; false when it could not be written (it is then kept for this run only).</summary>
+    public static bool SetListNewSongsFromServer(List<string> ids) => GameDataFile.Instance.Save(ids, "list_new_songs_from_server");
     public static List<string>? GetListAllSongsFromServer() => GameDataFile.Instance.Load<List<string>>("list_all_songs_from_server");
-    public static void SetListAllSongsFromServer(List<string> ids) => GameDataFile.Instance.Save(ids, "list_all_songs_from_server");
+    /// <summary>Keeps the server's song list; false when it could not be written (it is then kept for this run only).</summary>
+    public static bool SetListAllSongsFromServer(List<string> ids) => GameDataFile.Instance.Save(ids, "list_all_songs_from_server");
 
     private static string[] SplitList(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries);
 

@@ -1,3 +1,4 @@
+using Lanebeat.Progression;
 using Lanebeat.Core;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Hosting;
