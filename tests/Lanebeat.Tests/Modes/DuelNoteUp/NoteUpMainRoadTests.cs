@@ -6,7 +6,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Results;
-using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
