@@ -1,6 +1,4 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Logging;
-using Lanebeat.Engine.Services;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
@@ -25,43 +23,9 @@ public class ShottingGameSongUI : SongUI
         Transform.Find("UnlockGroup/Highscore")?.GameObject.GetComponent<HighScore>()?.RefreshInfo(key);
     }
 
-    protected override void _viewAdsToUnlock() =>
-        MenuServices.Adverts.ShowRewardedAd(OnShootingAdWatched, () =>
-        {
-            Log.Info(NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
-            EndWithoutScene();
-        }, EndWithoutScene, true);
+    protected override void _viewAdsToUnlock() => ShowUnlockAd(ShootingKey, "ShottingGameFreePlay:WatchAds:");
 
-    private void OnShootingAdWatched()
-    {
-        string id = songID;
-        int remaining = song is null ? 0 : SongUnlock.RecordWatchedAdvert(song, ShootingKey, totalNumAdsToUnlock);
-        if (remaining > 0) UpdateLockStatus(false, remaining);
-        else
-        {
-            UpdateLockStatus(true, remaining);
-            MenuServices.Widgets.ShowToast(UnlockSuccessToast);
-        }
-        PlaySong();
-        PlatformServices.Analytics.DesignEvent("ShottingGameFreePlay:WatchAds:" + id);
-    }
-
-    protected override void LaunchSong()
-    {
-        if (!BeginSceneLoad()) return;
-        if (LevelController.ins is { } play)
-        {
-            play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
-            play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            play.StartGame(GameMode.FreePlayShottingGame, songID, false);
-        }
-        MenuServices.Audio.StopBGM();
-        MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
-        MenuServices.Widgets.StartLoading();
-        StartRoutine(ShowAdThenLoadScene());
-        PlatformServices.Analytics.DesignEvent("ShootingGameFreePlay:PlaySong:" + songID);
-    }
+    protected override void LaunchSong() => Launch(GameMode.FreePlayShottingGame, "ShootingGameFreePlay:PlaySong:");
 
     protected override void LoadGameScene()
     {

@@ -24,8 +24,8 @@ public static class SongListBuilder
         Templates.Register(NoticeCellTemplate, BuildNoticeCell);
     }
 
-    /// <summary>A scrolling song list under the parent, showing the current play's songs in rows of the cell template.</summary>
-    public static ListSongController BuildList(Transform parent, Vector2 position, Vector2 size, string cellTemplate = SongCellTemplate)
+    /// <summary>A scrolling song list under the parent, showing the current play's songs.</summary>
+    public static ListSongController BuildList(Transform parent, Vector2 position, Vector2 size)
     {
         if (Templates.Find(SongCellTemplate) is null) RegisterTemplates();
         var view = MenuUi.Rect(parent, "ListSong", position, size);
@@ -38,7 +38,7 @@ public static class SongListBuilder
         scroller.Spacing = 10;
         var list = view.AddComponent<ListSongController>();
         list.scroller = scroller;
-        list.songRowTemplate = cellTemplate;
+        list.songRowTemplate = SongCellTemplate;
         list.noticeRowTemplate = NoticeCellTemplate;
         var inform = MenuUi.Label(parent, "NoResult", "No song matches the search.", position, new Vector2(size.X, 60), 30);
         inform.GameObject.SetActive(false);
@@ -46,8 +46,10 @@ public static class SongListBuilder
         return list;
     }
 
-    /// <summary>A song row whose cell is of the given kind; mode lists register their own template with it.</summary>
-    public static GameObject BuildSongCell<TCell>(Transform? parent) where TCell : SongUI, new()
+    /// <summary>Registers a song row built like the free-play one around a mode's own cell.</summary>
+    public static void RegisterCellTemplate<TCell>(string path) where TCell : SongUI, new() => Templates.Register(path, BuildSongCell<TCell>);
+
+    private static GameObject BuildSongCell<TCell>(Transform? parent) where TCell : SongUI, new()
     {
         var root = new GameObject("SongCell", parent);
         var rect = root.AddComponent<RectTransform>();

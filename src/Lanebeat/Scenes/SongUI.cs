@@ -130,8 +130,11 @@ public class SongUI : ListCell, ISongCell
     }
 
     /// <summary>The rewarded advert that counts towards unlocking the song; each watched one also plays it.</summary>
-    protected virtual void _viewAdsToUnlock() =>
-        MenuServices.Adverts.ShowRewardedAd(OnUnlockAdWatched, () =>
+    protected virtual void _viewAdsToUnlock() => ShowUnlockAd(songID, "FreePlay:WatchAds:");
+
+    /// <summary>The unlock advert counted under a mode's key of the song, with the mode's design event.</summary>
+    protected void ShowUnlockAd(string key, string watchedEvent) =>
+        MenuServices.Adverts.ShowRewardedAd(() => OnUnlockAdWatched(key, watchedEvent), () =>
         {
             Log.Info(NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
@@ -185,25 +188,29 @@ public class SongUI : ListCell, ISongCell
     }
 
     /// <summary>Writes the choice into the current play and starts the way to the game scene; once per cell.</summary>
-    protected virtual void LaunchSong()
+    protected virtual void LaunchSong() =>
+        Launch(selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay,
+            "FreePlay:PlaySong:");
+
+    /// <summary>Starts the song in a game mode: the choices into the current play, the cover, the design event, the scene.</summary>
+    protected void Launch(GameMode mode, string playEvent)
     {
-        if (!BeginSceneLoad()) return;
+        if (!TryStartSceneLoad()) return;
         if (LevelController.ins is { } play)
         {
             play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
             play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            var mode = selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay;
             play.StartGame(mode, songID, false);
         }
         MenuServices.Audio.StopBGM();
         MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
         MenuServices.Widgets.StartLoading();
         StartRoutine(ShowAdThenLoadScene());
-        PlatformServices.Analytics.DesignEvent("FreePlay:PlaySong:" + songID);
+        PlatformServices.Analytics.DesignEvent(playEvent + songID);
     }
 
-    /// <summary>Marks the way to the game scene as taken; false when it already was, so a cell launches once.</summary>
-    protected bool BeginSceneLoad()
+    /// <summary>Marks the way to the game scene as taken; false when it already was (a cell launches once).</summary>
+    private bool TryStartSceneLoad()
     {
         if (sceneLoadStarted) return false;
         sceneLoadStarted = true;
@@ -225,8 +232,7 @@ public class SongUI : ListCell, ISongCell
         }
     }
 
-    /// <summary>Waits a second, then loads the game scene, behind an interstitial once the player has played enough.</summary>
-    protected IEnumerator ShowAdThenLoadScene()
+    private IEnumerator ShowAdThenLoadScene()
     {
         yield return Wait.Seconds(1f);
         if (UserStats.GetNumberTimePlayGame() < GameConstants.MIN_LAUNCHES_BEFORE_SCENE_AD)
@@ -280,18 +286,18 @@ public class SongUI : ListCell, ISongCell
         EndWithoutScene();
     }
 
-    /// <summary>Every path that loads no scene ends here: the overlay goes and the cell takes taps again.</summary>
-    protected void EndWithoutScene()
+    // Every path that loads no scene ends here: the overlay goes and the cell takes taps again.
+    private void EndWithoutScene()
     {
         if (sceneLoadStarted) return;
         launchUnderWay = false;
         MenuServices.Widgets.EndLoading();
     }
 
-    private void OnUnlockAdWatched()
+    private void OnUnlockAdWatched(string key, string watchedEvent)
     {
-        int watched = GameStatic.getNumberAdsOfSong(songID) + 1;
-        GameStatic.setNumberAdsOfSong(songID, watched);
+        int watched = GameStatic.getNumberAdsOfSong(key) + 1;
+        GameStatic.setNumberAdsOfSong(key, watched);
         int remaining = totalNumAdsToUnlock - watched;
         if (remaining > 0)
         {
@@ -299,14 +305,14 @@ public class SongUI : ListCell, ISongCell
         }
         else
         {
-            GameStatic.setSongStatus(songID, 1);
+            GameStatic.setSongStatus(key, 1);
             GameStatic.setLastSongsUnlock(songID);
             GameStatic.countTotalNumberSongUnlock();
             UpdateLockStatus(true, 0);
             MenuServices.Widgets.ShowToast(UnlockSuccessToast);
         }
         PlaySong();
-        PlatformServices.Analytics.DesignEvent("FreePlay:WatchAds:" + songID);
+        PlatformServices.Analytics.DesignEvent(watchedEvent + songID);
     }
 
     private void ShowHardLockedWarning(SelectMode select)

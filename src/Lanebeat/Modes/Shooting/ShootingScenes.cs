@@ -38,7 +38,7 @@ public static class ShootingScenes
         var guns = GunTemplates.Register();
         var weapons = WeaponTemplates.Register();
         Templates.Register(TapLineTemplate, BuildTapLine);
-        Templates.Register(SongCellTemplate, SongListBuilder.BuildSongCell<ShottingGameSongUI>);
+        SongListBuilder.RegisterCellTemplate<ShottingGameSongUI>(SongCellTemplate);
         return (guns, weapons);
     }
 
@@ -72,7 +72,8 @@ public static class ShootingScenes
         MenuUi.NightBackdrop(null);
         MenuUi.Shadowed(MenuUi.Title(t, "Shooting"));
         MenuUi.Back(t, screen.OnBackButtonClick);
-        var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700), SongCellTemplate);
+        var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
+        list.songRowTemplate = SongCellTemplate;
         screen.listSongController = list;
         var listRect = list.GetComponent<RectTransform>()!;
         listRect.AnchorMin = new Vector2(0.5f, 0);
