@@ -40,5 +40,6 @@ internal static class GameSetup
         DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        Modes.CharacterTest.CharacterTestScenes.Register();
     }
 }

@@ -28,6 +28,7 @@ internal static class Program
         CharacterArt.WriteAll(assets);
         PickerArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
+        CharacterTestContent.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }

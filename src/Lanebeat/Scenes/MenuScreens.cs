@@ -23,7 +23,6 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_HOME, _ => BuildHome());
         SceneRegistry.Register(SceneController.SCENE_MODE_SELECT, _ => BuildModeSelect());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
-        SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
         SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }
@@ -225,16 +224,6 @@ public static class MenuScreens
         tab.listObjActive = [selected.GameObject];
         tab.objInActive = idle.GameObject;
         return tab;
-    }
-
-    private static void BuildCharacterSelect()
-    {
-        var canvas = MenuUi.Screen("CharacterSelect");
-        var screen = canvas.AddComponent<SelectCharacterController>();
-        MenuUi.Title(canvas.Transform, "Character test");
-        MenuUi.Back(canvas.Transform, screen.OnBackButtonClick);
-        MenuUi.Label(canvas.Transform, "Characters", "Characters to try appear here.", Vector2.Zero, new Vector2(560, 80), 30).Color = Dim;
-        MenuUi.Finish(canvas);
     }
 
     private static void BuildPlaceholder(string name)

@@ -188,7 +188,6 @@ public class SongUI : ListCell, ISongCell
     protected virtual void LaunchSong()
     {
         if (sceneLoadStarted) return;
-        sceneLoadStarted = true;
         if (LevelController.ins is { } play)
         {
             play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
@@ -196,11 +195,22 @@ public class SongUI : ListCell, ISongCell
             var mode = selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay;
             play.StartGame(mode, songID, false);
         }
+        BeginSceneLoad("FreePlay:PlaySong:" + songID);
+    }
+
+    /// <summary>True once this cell has started the way to a game scene.</summary>
+    protected bool SceneLoadStarted => sceneLoadStarted;
+
+    /// <summary>Stops the menu music, confirms, covers the screen and loads the game scene behind the advert gate; once per cell.</summary>
+    protected void BeginSceneLoad(string playEvent)
+    {
+        if (sceneLoadStarted) return;
+        sceneLoadStarted = true;
         MenuServices.Audio.StopBGM();
         MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
         MenuServices.Widgets.StartLoading();
         StartRoutine(ShowAdThenLoadScene());
-        PlatformServices.Analytics.DesignEvent("FreePlay:PlaySong:" + songID);
+        PlatformServices.Analytics.DesignEvent(playEvent);
     }
 
     /// <summary>True when the play action leads to no scene load of its own, so the pack path ends the overlay.</summary>
@@ -272,18 +282,25 @@ public class SongUI : ListCell, ISongCell
         EndWithoutScene();
     }
 
-    // Every path that loads no scene ends here: the overlay goes and the cell takes taps again.
-    private void EndWithoutScene()
+    /// <summary>Every path that loads no scene ends here: the overlay goes and the cell takes taps again.</summary>
+    protected void EndWithoutScene()
     {
         if (sceneLoadStarted) return;
         launchUnderWay = false;
         MenuServices.Widgets.EndLoading();
     }
 
+    /// <summary>The key the song's advert count and unlock are stored under; a mode keeps its own.</summary>
+    protected virtual string UnlockKey => songID;
+
+    /// <summary>The design event sent, with the song id, after each watched unlock advert.</summary>
+    protected virtual string WatchAdsEvent => "FreePlay:WatchAds:";
+
     private void OnUnlockAdWatched()
     {
-        int watched = GameStatic.getNumberAdsOfSong(songID) + 1;
-        GameStatic.setNumberAdsOfSong(songID, watched);
+        string key = UnlockKey;
+        int watched = GameStatic.getNumberAdsOfSong(key) + 1;
+        GameStatic.setNumberAdsOfSong(key, watched);
         int remaining = totalNumAdsToUnlock - watched;
         if (remaining > 0)
         {
@@ -291,14 +308,14 @@ public class SongUI : ListCell, ISongCell
         }
         else
         {
-            GameStatic.setSongStatus(songID, 1);
+            GameStatic.setSongStatus(key, 1);
             GameStatic.setLastSongsUnlock(songID);
             GameStatic.countTotalNumberSongUnlock();
             UpdateLockStatus(true, 0);
             MenuServices.Widgets.ShowToast(UnlockSuccessToast);
         }
         PlaySong();
-        PlatformServices.Analytics.DesignEvent("FreePlay:WatchAds:" + songID);
+        PlatformServices.Analytics.DesignEvent(WatchAdsEvent + songID);
     }
 
     private void ShowHardLockedWarning(SelectMode select)
