@@ -25,18 +25,23 @@ public class CharacterSimulatorMusicController : MusicController
         return loaded;
     }
 
-    /// <summary>The end of the chart: the head of the last segment's last group, plus its length and the tail.</summary>
-    public void CalculateTotalTime()
+    /// <summary>Sets the song's end from the chart.</summary>
+    public void CalculateTotalTime() => totalTimePlay = ChartEnd(LevelData);
+
+    /// <summary>
+    /// The head of the last segment's last group, plus its length and the tail. A chart whose last segment has no
+    /// group has no end of its own: 0, so the song ends as soon as it starts, with a warning.
+    /// </summary>
+    public static float ChartEnd(LevelData chart)
     {
-        var segments = LevelData.Segments;
+        var segments = chart.Segments;
         if (segments.Count == 0 || segments[^1].Rows is not { Count: > 0 } rows || rows[^1].Count == 0)
         {
             Log.Warning("The chart's last segment has no note group; the song ends as soon as it starts.");
-            totalTimePlay = 0;
-            return;
+            return 0;
         }
         var head = rows[^1][0];
-        totalTimePlay = head.StartTime + head.Length + EndTail;
+        return head.StartTime + head.Length + EndTail;
     }
 
     public override float GetTotalTimePlay() => totalTimePlay;
