@@ -42,21 +42,14 @@ public class CharacterTestSongUI : SongUI
         favoriteStar?.GameObject.SetActive(false);
     }
 
-    protected override string UnlockKey => GameStatic.MakeKeyForCharacterTestMode(songID, currentCharacter?.characterID ?? "");
+    private string UnlockKey => GameStatic.MakeKeyForCharacterTestMode(songID, currentCharacter?.characterID ?? "");
 
-    protected override string WatchAdsEvent => "CharacterTest:WatchAds:" + (currentCharacter?.characterID ?? "") + ":";
+    /// <summary>Each watched advert counts under the character's key of the song and names the character.</summary>
+    protected override void _viewAdsToUnlock() =>
+        ShowUnlockAd(UnlockKey, "CharacterTest:WatchAds:" + (currentCharacter?.characterID ?? "") + ":");
 
-    protected override void LaunchSong()
-    {
-        if (SceneLoadStarted) return;
-        if (LevelController.ins is { } play)
-        {
-            play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
-            play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            play.StartGame(GameMode.CharacterTest, songID, false);
-        }
-        BeginSceneLoad("CharacterTestFreePlay:PlaySong:" + songID);
-    }
+    /// <summary>Every play from this cell is a character-test play, whatever the note-direction choice.</summary>
+    protected override void LaunchSong() => Launch(GameMode.CharacterTest, "CharacterTestFreePlay:PlaySong:");
 
     protected override void LoadGameScene()
     {

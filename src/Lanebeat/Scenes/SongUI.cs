@@ -130,8 +130,11 @@ public class SongUI : ListCell, ISongCell
     }
 
     /// <summary>The rewarded advert that counts towards unlocking the song; each watched one also plays it.</summary>
-    protected virtual void _viewAdsToUnlock() =>
-        MenuServices.Adverts.ShowRewardedAd(OnUnlockAdWatched, () =>
+    protected virtual void _viewAdsToUnlock() => ShowUnlockAd(songID, "FreePlay:WatchAds:");
+
+    /// <summary>The unlock advert counted under a mode's key of the song, with the mode's design event.</summary>
+    protected void ShowUnlockAd(string key, string watchedEvent) =>
+        MenuServices.Adverts.ShowRewardedAd(() => OnUnlockAdWatched(key, watchedEvent), () =>
         {
             Log.Info(NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
@@ -185,32 +188,33 @@ public class SongUI : ListCell, ISongCell
     }
 
     /// <summary>Writes the choice into the current play and starts the way to the game scene; once per cell.</summary>
-    protected virtual void LaunchSong()
+    protected virtual void LaunchSong() =>
+        Launch(selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay,
+            "FreePlay:PlaySong:");
+
+    /// <summary>Starts the song in a game mode: the choices into the current play, the cover, the design event, the scene.</summary>
+    protected void Launch(GameMode mode, string playEvent)
     {
-        if (sceneLoadStarted) return;
+        if (!TryStartSceneLoad()) return;
         if (LevelController.ins is { } play)
         {
             play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
             play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            var mode = selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay;
             play.StartGame(mode, songID, false);
         }
-        BeginSceneLoad("FreePlay:PlaySong:" + songID);
-    }
-
-    /// <summary>True once this cell has started the way to a game scene.</summary>
-    protected bool SceneLoadStarted => sceneLoadStarted;
-
-    /// <summary>Stops the menu music, confirms, covers the screen and loads the game scene behind the advert gate; once per cell.</summary>
-    protected void BeginSceneLoad(string playEvent)
-    {
-        if (sceneLoadStarted) return;
-        sceneLoadStarted = true;
         MenuServices.Audio.StopBGM();
         MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
         MenuServices.Widgets.StartLoading();
         StartRoutine(ShowAdThenLoadScene());
-        PlatformServices.Analytics.DesignEvent(playEvent);
+        PlatformServices.Analytics.DesignEvent(playEvent + songID);
+    }
+
+    /// <summary>Marks the way to the game scene as taken; false when it already was (a cell launches once).</summary>
+    private bool TryStartSceneLoad()
+    {
+        if (sceneLoadStarted) return false;
+        sceneLoadStarted = true;
+        return true;
     }
 
     /// <summary>True when the play action leads to no scene load of its own, so the pack path ends the overlay.</summary>
@@ -282,23 +286,16 @@ public class SongUI : ListCell, ISongCell
         EndWithoutScene();
     }
 
-    /// <summary>Every path that loads no scene ends here: the overlay goes and the cell takes taps again.</summary>
-    protected void EndWithoutScene()
+    // Every path that loads no scene ends here: the overlay goes and the cell takes taps again.
+    private void EndWithoutScene()
     {
         if (sceneLoadStarted) return;
         launchUnderWay = false;
         MenuServices.Widgets.EndLoading();
     }
 
-    /// <summary>The key the song's advert count and unlock are stored under; a mode keeps its own.</summary>
-    protected virtual string UnlockKey => songID;
-
-    /// <summary>The design event sent, with the song id, after each watched unlock advert.</summary>
-    protected virtual string WatchAdsEvent => "FreePlay:WatchAds:";
-
-    private void OnUnlockAdWatched()
+    private void OnUnlockAdWatched(string key, string watchedEvent)
     {
-        string key = UnlockKey;
         int watched = GameStatic.getNumberAdsOfSong(key) + 1;
         GameStatic.setNumberAdsOfSong(key, watched);
         int remaining = totalNumAdsToUnlock - watched;
@@ -315,7 +312,7 @@ public class SongUI : ListCell, ISongCell
             MenuServices.Widgets.ShowToast(UnlockSuccessToast);
         }
         PlaySong();
-        PlatformServices.Analytics.DesignEvent(WatchAdsEvent + songID);
+        PlatformServices.Analytics.DesignEvent(watchedEvent + songID);
     }
 
     private void ShowHardLockedWarning(SelectMode select)
