@@ -23,6 +23,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_HOME, _ => BuildHome());
         SceneRegistry.Register(SceneController.SCENE_MODE_SELECT, _ => BuildModeSelect());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
+        SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => Modes.CharacterTest.CharacterTestScenes.BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
         SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }

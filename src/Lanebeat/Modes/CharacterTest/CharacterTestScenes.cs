@@ -40,13 +40,18 @@ public static class CharacterTestScenes
         Hud = stage => GameHudBuilder.Build<CharacterTestGameUI, CharacterTestHealthBar>(stage),
     };
 
+    /// <summary>The test stage's scene and the test characters' looks; the menus register the list screen.</summary>
     public static void Register()
     {
-        SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_CHARACTER_TEST, _ => BuildStage());
+        RegisterCellTemplates();
+        RegisterCharacterTemplates();
+    }
+
+    private static void RegisterCellTemplates()
+    {
         Templates.Register(CharacterCellTemplate, BuildCharacterCell);
         Templates.Register(SongCellTemplate, BuildSongCell);
-        RegisterCharacterTemplates();
     }
 
     // Each test character's stage template is built from its look in the templates file.
@@ -90,6 +95,7 @@ public static class CharacterTestScenes
     /// <summary>The list of test characters with the popup of a character's songs.</summary>
     public static void BuildCharacterSelect()
     {
+        if (Templates.Find(CharacterCellTemplate) is null) RegisterCellTemplates();
         var canvas = MenuUi.Screen(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST);
         var t = canvas.Transform;
         MenuUi.NightBackdrop(null);
