@@ -130,18 +130,18 @@ public static class CharacterTestScenes
         panel.AddComponent<Image>().Color = Palette.Shade;
         popup.container = panel.GameObject;
         var t = panel.Transform;
-        MenuUi.Image(t, "Panel", "UI/panel", new Vector2(0, 20), new Vector2(600, 900), Color.White);
-        popup.icon = MenuUi.Image(t, "Icon", "UI/white", new Vector2(-200, 360), new Vector2(150, 150), Color.White);
-        MenuUi.Shadowed(MenuUi.Label(t, "Title", "Songs", new Vector2(60, 380), new Vector2(320, 70), 48));
+        MenuUi.Image(t, "Panel", "UI/panel", new Vector2(0, -10), new Vector2(600, 860), Color.White);
+        popup.icon = MenuUi.Image(t, "Icon", "UI/white", new Vector2(-200, 320), new Vector2(150, 150), Color.White);
+        MenuUi.Shadowed(MenuUi.Label(t, "Title", "Songs", new Vector2(60, 330), new Vector2(320, 70), 48));
         var songs = MenuUi.Rect(t, "ListSong", Vector2.Zero, new Vector2(CellWidth, 640));
-        songs.AnchoredPosition = new Vector2(0, 260);
+        songs.AnchoredPosition = new Vector2(0, 220);
         songs.Pivot = new Vector2(0.5f, 1);
         var layout = songs.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12;
         layout.ChildAlignment = Alignment.UpperCenter;
         popup.listSongContainer = songs.Transform;
         popup.songUITemplate = SongCellTemplate;
-        var close = MenuUi.AccentButton(t, "Close", "Close", new Vector2(0, -380), new Vector2(240, 76), Palette.LaneLeft, popup.Hide);
+        var close = MenuUi.AccentButton(t, "Close", "Close", new Vector2(0, -360), new Vector2(240, 76), Palette.LaneLeft, popup.Hide);
         BackKeyHandler.On(panel.GameObject, close.Click);
         panel.GameObject.SetActive(false);
     }

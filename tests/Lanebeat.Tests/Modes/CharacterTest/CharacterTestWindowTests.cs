@@ -26,6 +26,30 @@ public sealed class CharacterTestWindowTests
     }
 
     [WindowFact]
+    public void A_character_s_songs_open_in_a_popup_with_a_play_button_per_song()
+    {
+        var shot = Shoot("ctest-songs", 40, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () =>
+        {
+            var opener = new GameObject("Opener");
+            EngineObject.DontDestroyOnLoad(opener);
+            opener.AddComponent<OpenFirstCharacter>();
+        });
+        // The two songs' green play buttons stand in the popup.
+        Assert.True(ScreenshotPixels.Count(shot, 200, 700, c => c.G > 0.7f && c.R < 0.5f && c.B < 0.45f) > 1500, "the green play buttons");
+    }
+
+    /// <summary>Opens the first character's songs once the list is filled.</summary>
+    private sealed class OpenFirstCharacter : Behaviour
+    {
+        protected override void Update()
+        {
+            if (EngineObject.FindObjectsOfType<CharacterItemUI>().FirstOrDefault(c => c.id == 0) is not { } cell) return;
+            cell.ShowCharacterDetail();
+            Enabled = false;
+        }
+    }
+
+    [WindowFact]
     public void The_test_stage_holds_a_note_at_the_line_until_it_is_played()
     {
         CharacterTestSimulatorGameController? stage = null;
