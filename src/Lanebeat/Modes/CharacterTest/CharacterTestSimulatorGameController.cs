@@ -275,7 +275,8 @@ public class CharacterTestSimulatorGameController : GameController
     /// <summary>Pauses from play and from the wait at the line alike.</summary>
     public override void PauseGame()
     {
-        flow.gameState = GameState.PAUSE;
+        // The flow's own pause also stops a running countdown; it leaves the wait at the line as it is.
+        if (!flow.PauseGame() || flow.gameState == GameState.PAUSE_TUTORIAL) flow.gameState = GameState.PAUSE;
         musicController?.PauseMusic();
     }
 

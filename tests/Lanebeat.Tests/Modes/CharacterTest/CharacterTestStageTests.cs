@@ -151,12 +151,16 @@ public sealed class CharacterTestStageTests
     }
 
     [Fact]
-    public void The_pause_exit_returns_to_the_character_list_and_leaves_the_event()
+    public void A_pause_while_a_note_waits_resumes_into_the_wait_and_its_exit_returns_to_the_character_list()
     {
         var (host, stage) = Open();
         using var _ = host;
         LevelController.ins!.eventId = "ctest-";
         Assert.True(RunUntil(host, () => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
+        stage.PauseGame();
+        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
+        stage.ResumeGame();
+        Assert.True(RunUntil(host, () => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 10f), "the note still waits after the countdown");
         stage.PauseGame();
         Assert.Equal(GameState.PAUSE, stage.flow.gameState);
         stage.MissNote(0, 5);
