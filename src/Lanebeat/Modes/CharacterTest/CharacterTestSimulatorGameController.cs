@@ -106,19 +106,13 @@ public class CharacterTestSimulatorGameController : GameController
 
         AddTick(map);
         UsePlayerTapAreaAsPerfectArea();
-        var camera = mainCamera ?? Camera.Main;
-        float oldSize = camera?.OrthographicSize ?? 5f;
-        float cameraSize = stageCamera.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
-        if (camera is not null) camera.OrthographicSize = cameraSize;
-        stageCamera.baseMapScale = stageCamera.mapScale = map.Transform.LocalScale.X;
+        var (oldSize, cameraSize) = SizeCameraForScreen();
         FitStageToScreen(oldSize, cameraSize);
         ComputeDistanceMoving();
         resetSpeed();
         RegisterLanePositions();
         MenuServices.Widgets.EndLoading();
-        var start = map.Definition.listStartAnimation;
-        if (start.Count == 0) StartAfterStartAnimation();
-        else animations.PlayAnimationList(start, StartAfterStartAnimation, false);
+        PlayStartAnimations();
         ApplyDifficultyConfig();
         gameUI?.UpdateScoreInfo();
     }
