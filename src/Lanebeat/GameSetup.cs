@@ -1,5 +1,6 @@
 using Lanebeat.Ads;
 using Lanebeat.Backend;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Scenes;
@@ -36,16 +37,16 @@ internal static class GameSetup
         Story.StoryKinds.Register();
         MenuScreens.Register();
         Modes.BallHop.BallHopScenes.Register();
-        SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
         Story.WeekItemTemplates.Register();
-        DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
         Modes.CharacterTest.CharacterTestScenes.Register();
         Stage.SpotlightAnimation.Register();
+        // The shipped game offers no developer tools, not even by --scene.
+        if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();
     }
 }

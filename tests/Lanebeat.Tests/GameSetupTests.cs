@@ -1,7 +1,9 @@
 using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Core;
+using Lanebeat.DevTools;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat.Tests;
 
@@ -26,5 +28,18 @@ public sealed class GameSetupTests : IDisposable
         Assert.Equal(4, GameConstants.MAX_REVIVALS);
         Assert.True(RemoteConfig.ins!.isLoad);
         Assert.NotNull(AdsManager.ins);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_developer_build_registers_the_developer_tools(bool developerBuild)
+    {
+        using var host = new HeadlessHost(new HostOptions { RandomSeed = 1, DeveloperBuild = developerBuild });
+        GameSetup.Register();
+
+        Assert.Equal(developerBuild, SceneRegistry.Contains(MusicPreviewScene.Name));
+        Assert.Equal(developerBuild, SceneRegistry.Contains(UiDemoScene.Name));
+        Assert.True(SceneRegistry.Contains(GameSetup.FirstScene));
     }
 }

@@ -20,7 +20,7 @@ public static class AchievementScreens
     /// <summary>The achievement screen over the parent, hidden until opened.</summary>
     public static AchievementCenterController BuildList(Transform parent, ModeSelectController menu, AchievementCollection? collection)
     {
-        var cover = MenuUi.Cover(parent, "AchievementScreen", "UI/white", StageLook.Night);
+        var cover = UiFactory.Cover(parent, "AchievementScreen", "UI/white", StageLook.Night);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "ACHIEVEMENTS", new Vector2(0, 480), new Vector2(480, 80), 50);
         MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
@@ -28,10 +28,10 @@ public static class AchievementScreens
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);
         }));
-        var view = MenuUi.Rect(t, "List", new Vector2(0, -60), new Vector2(600, 920));
+        var view = UiFactory.Rect(t, "List", new Vector2(0, -60), new Vector2(600, 920));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 920));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 920));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14;
         column.ChildAlignment = Alignment.UpperCenter;
@@ -55,7 +55,7 @@ public static class AchievementScreens
         if (collection is null) return null;
         var canvas = UiFactory.Canvas("AchievementOverlay", OverlayOrder);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
-        var popup = MenuUi.Rect(canvas.Transform, "Notification", new Vector2(0, 300), new Vector2(600, 400));
+        var popup = UiFactory.Rect(canvas.Transform, "Notification", new Vector2(0, 300), new Vector2(600, 400));
         var column = popup.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
         column.ChildAlignment = Alignment.UpperCenter;
@@ -84,7 +84,7 @@ public static class AchievementScreens
         row.txtTitle.Alignment = Alignment.MiddleLeft;
         row.txtContent = StageLook.Label(p, "Content", "", new Vector2(60, -6), new Vector2(420, 50), 20, StageLook.Muted);
         row.txtContent.Alignment = Alignment.MiddleLeft;
-        var bar = MenuUi.Rect(p, "Progress", new Vector2(40, -46), new Vector2(380, 22));
+        var bar = UiFactory.Rect(p, "Progress", new Vector2(40, -46), new Vector2(380, 22));
         StageLook.Picture(bar.Transform, "Back", "UI/white", new Vector2(-40, 0), new Vector2(300, 14), StageLook.Night);
         row.progress = StageLook.Picture(bar.Transform, "Fill", "UI/white", new Vector2(-40, 0), new Vector2(300, 14), StageLook.Highlight);
         row.progress.Type = ImageType.Filled;

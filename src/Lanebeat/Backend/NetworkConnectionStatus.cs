@@ -1,8 +1,10 @@
 using System.Collections;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Backend;
@@ -10,7 +12,8 @@ namespace Lanebeat.Backend;
 /// <summary>
 /// Tells whether the network can be reached by downloading one address: a one-shot check with a yes-or-no answer,
 /// and a periodic ping that keeps <see cref="isConnected"/> and stops itself after a run of failures. A download fails
-/// on no connection or a status of 400 or more.
+/// on no connection or a status of 400 or more; while the platform reports the network unreachable, nothing is
+/// downloaded and every check fails.
 /// </summary>
 public class NetworkConnectionStatus : Behaviour
 {
@@ -56,6 +59,13 @@ public class NetworkConnectionStatus : Behaviour
 
     private IEnumerator CheckNetworkRoutine(Action<bool> callback)
     {
+        if (NetworkState.IsInternetUnavailable())
+        {
+            // Answered on the next frame, as a download would be: callers count on the answer coming later.
+            yield return Wait.NextFrame;
+            callback(false);
+            yield break;
+        }
         var download = Download();
         yield return download;
         callback(download.Error is null);
@@ -63,9 +73,14 @@ public class NetworkConnectionStatus : Behaviour
 
     private IEnumerator PingRoutine()
     {
-        var download = Download();
-        yield return download;
-        numberError = download.Error is null ? 0 : numberError + 1;
+        bool reached = false;
+        if (!NetworkState.IsInternetUnavailable())
+        {
+            var download = Download();
+            yield return download;
+            reached = download.Error is null;
+        }
+        numberError = reached ? 0 : numberError + 1;
         if (numberError < checkNetworkCount)
         {
             isConnected = true;

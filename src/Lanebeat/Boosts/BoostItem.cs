@@ -6,7 +6,6 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Boosts;
@@ -23,9 +22,9 @@ public static class BoostPanelBuilder
 
     public static BoostItemUI Build(Transform parent, Vector2 position)
     {
-        var panel = MenuUi.Image(parent, "Boosts", "UI/panel", position, new Vector2(600, 150), Palette.Panel);
+        var panel = UiFactory.Image(parent, "Boosts", "UI/panel", position, new Vector2(600, 150), Palette.Panel);
         var row = panel.AddComponent<BoostItemUI>();
-        MenuUi.Label(panel.Transform, "Caption", "Boosts for your next song: watch an advert", new Vector2(0, 56), new Vector2(580, 30), 20);
+        UiFactory.Label(panel.Transform, "Caption", "Boosts for your next song: watch an advert", new Vector2(0, 56), new Vector2(580, 30), 20);
         for (int i = 0; i < Buttons.Length; i++)
         {
             var (type, icon, caption, accent) = Buttons[i];
@@ -36,13 +35,13 @@ public static class BoostPanelBuilder
 
     private static void Button(Transform parent, BoostType type, string icon, string caption, Color accent, Vector2 position)
     {
-        var image = MenuUi.Image(parent, type.ToString(), "UI/button", position, ButtonSize, accent);
+        var image = UiFactory.Image(parent, type.ToString(), "UI/button", position, ButtonSize, accent);
         image.AddComponent<Button>();
         var item = image.AddComponent<BoostItem>();
         item.boostType = type;
-        MenuUi.Image(image.Transform, "Icon", icon, new Vector2(0, 14), new Vector2(54, 54), Color.White).RaycastTarget = false;
-        item.txtInfo = MenuUi.Label(image.Transform, "Info", caption, new Vector2(0, -30), new Vector2(96, 28), 22);
-        var mark = MenuUi.Image(image.Transform, "InUse", "UI/check", new Vector2(36, 34), new Vector2(36, 36), new Color(1f, 0.82f, 0.25f));
+        UiFactory.Image(image.Transform, "Icon", icon, new Vector2(0, 14), new Vector2(54, 54), Color.White).RaycastTarget = false;
+        item.txtInfo = UiFactory.Label(image.Transform, "Info", caption, new Vector2(0, -30), new Vector2(96, 28), 22);
+        var mark = UiFactory.Image(image.Transform, "InUse", "UI/check", new Vector2(36, 34), new Vector2(36, 36), new Color(1f, 0.82f, 0.25f));
         mark.RaycastTarget = false;
         mark.GameObject.SetActive(false);
         item.gInUse = mark.GameObject;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Lanebeat.Core;
-using Lanebeat.DevTools;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -57,7 +56,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     public float FocusScale { get; } = 1;
 
     /// <summary>The normal tint; a white one is made when the character is created without one.</summary>
-    public CharacterColor? Color { get; set; }
+    public DravoColor? Color { get; set; }
 
     /// <summary>The tint shown after a miss.</summary>
     public EngineColor ColorChangeWhenMiss { get; set; } = new(0.33333334f, 0.15686275f, 0.75686276f, 1f);
@@ -125,7 +124,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
             ?? GetComponentInChildren<SpriteRenderer>()
             ?? Transform.Find("sprite")?.GameObject.GetComponent<SpriteRenderer>();
         if (SpriteRenderer is null) return;
-        Color ??= new CharacterColor();
+        Color ??= new DravoColor();
         SpriteRenderer.Color = NormalTint;
         SpriteRenderer.Enabled = GameConstants.IS_SHOW_CHARACTER > 0;
     }
@@ -228,7 +227,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     }
 
     /// <summary>Takes a new normal tint and changes to it over the tint's time.</summary>
-    public virtual void SetColor(CharacterColor color)
+    public virtual void SetColor(DravoColor color)
     {
         Color = color;
         if (!SpriteRenderer.IsAlive()) return;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Lanebeat.Core;
-using Lanebeat.DevTools;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
@@ -43,7 +42,7 @@ public class CharacterSkeletal : Character
 
     protected override void Initialize()
     {
-        Color ??= new CharacterColor();
+        Color ??= new DravoColor();
         MeshRenderer = GetComponent<SkeletonRenderer>();
     }
 
@@ -65,7 +64,7 @@ public class CharacterSkeletal : Character
     }
 
     /// <summary>Takes a new normal tint and shows it at once.</summary>
-    public override void SetColor(CharacterColor color)
+    public override void SetColor(DravoColor color)
     {
         Color = color;
         ShownColor = NormalTint;

@@ -1,5 +1,6 @@
 using DescriptionAttribute = System.ComponentModel.DescriptionAttribute;
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Objects;
@@ -118,5 +119,29 @@ public static class CommonExtensions
         float scale = Math.Min(height * unit / (size.Y * unit), width * unit / (size.X * unit));
         renderer.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         return scale;
+    }
+
+    /// <summary>The first object named so, depth first from the object itself, inactive ones included.</summary>
+    public static GameObject? FindChildByName(GameObject gameObject, string name)
+    {
+        if (gameObject.Name == name) return gameObject;
+        foreach (var child in gameObject.Transform.Children)
+            if (FindChildByName(child.GameObject, name) is { } found) return found;
+        return null;
+    }
+
+    public static T? GetFirstComponentInChildren<T>(GameObject gameObject) where T : class =>
+        gameObject.GetComponentInChildren<T>(true);
+
+    /// <summary>Local scale to one, local position to zero, and a UI rectangle's corner offsets to zero.</summary>
+    public static void ResetTransform(GameObject gameObject)
+    {
+        gameObject.Transform.LocalScale = Vector3.One;
+        gameObject.Transform.LocalPosition = Vector3.Zero;
+        if (gameObject.Transform is RectTransform rect)
+        {
+            rect.OffsetMin = Vector2.Zero;
+            rect.OffsetMax = Vector2.Zero;
+        }
     }
 }

@@ -25,26 +25,26 @@ internal static class UiDemoScene
 
         var canvas = UiFactory.Canvas("Canvas", 0);
         canvas.AddComponent<CanvasHelper>();
-        var root = UiFactory.Stretched(CanvasHelper.SafeAreaName, canvas.Transform);
+        var root = UiFactory.Stretched(canvas.Transform, CanvasHelper.SafeAreaName);
 
-        UiFactory.Label(UiFactory.Rect("Title", root, new Vector2(0, 460), new Vector2(600, 80)), "Shared interface", 48, Palette.Accent);
-        var score = UiFactory.Rect("Score", root, new Vector2(0, 380), new Vector2(600, 60));
-        UiFactory.Label(score, "0", 40, Palette.Paper);
+        UiFactory.AddLabel(UiFactory.Rect(root, "Title", new Vector2(0, 460), new Vector2(600, 80)), "Shared interface", 48, Palette.Accent);
+        var score = UiFactory.Rect(root, "Score", new Vector2(0, 380), new Vector2(600, 60));
+        UiFactory.AddLabel(score, "0", 40, Palette.Paper);
         var running = score.GameObject.AddComponent<NumberRunning>();
         running.isDotFormat = true;
         running.prefix = "Score ";
 
-        var panel = UiFactory.Rect("Buttons", root, new Vector2(0, -20), new Vector2(420, 740));
-        UiFactory.Image(panel, Palette.Panel, Pictures.Panel);
+        var panel = UiFactory.Rect(root, "Buttons", new Vector2(0, -20), new Vector2(420, 740));
+        UiFactory.AddImage(panel, Palette.Panel, Pictures.Panel);
         panel.GameObject.AddComponent<ShowAnimation>();
 
         var popup = PopupBuilder.CommonPopup(canvas.Transform);
         var warning = PopupBuilder.WarningPanel(canvas.Transform);
         PopupBuilder.ExitPopup(canvas.Transform);
 
-        var lyrics = UiFactory.Rect("Lyrics", root, new Vector2(0, -400), new Vector2(600, 60));
+        var lyrics = UiFactory.Rect(root, "Lyrics", new Vector2(0, -400), new Vector2(600, 60));
         var typer = lyrics.GameObject.AddComponent<TextAnimation>();
-        typer.textUI = UiFactory.Label(UiFactory.Stretched("Text", lyrics), "", 32, Palette.Paper);
+        typer.textUI = UiFactory.AddLabel(UiFactory.Stretched(lyrics, "Text"), "", 32, Palette.Paper);
         typer.autoHideWhenFinish = false;
 
         AddButton(panel, 0, "Loading overlay", () =>
@@ -69,14 +69,14 @@ internal static class UiDemoScene
         });
 
         // Toasts draw above the screen's panels and popups.
-        UiFactory.Stretched("Toasts", canvas.Transform).GameObject.AddComponent<ToastHolder>();
+        UiFactory.Stretched(canvas.Transform, "Toasts").GameObject.AddComponent<ToastHolder>();
 
         popup.Show("Lanebeat", "Each button shows one of the shared overlays or popups.", "OK", popup.Hide, true);
     }
 
     private static void AddButton(RectTransform panel, int row, string label, Action onClick)
     {
-        var button = UiFactory.Button(label, panel, new Vector2(0, 300 - row * 120), new Vector2(360, 90), label, Palette.Accent);
+        var button = UiFactory.PanelButton(panel, label, label, new Vector2(0, 300 - row * 120), new Vector2(360, 90), Palette.Accent);
         button.OnClick.AddListener(onClick);
         button.GameObject.AddComponent<ButtonController>();
     }

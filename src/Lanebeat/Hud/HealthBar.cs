@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -98,7 +99,7 @@ public class HealthBar : Behaviour
         var face = FaceFor(currentHealth, MAX_HEALTH);
         ShowFace(myIcon, face == HealthFace.PlayerLosing ? faces.playerIconDie : faces.playerIcon);
         ShowFace(opIcon, face == HealthFace.OpponentLosing ? faces.opponentIconDie : faces.opponentIcon);
-        if (txtHealth is not null) txtHealth.Value = currentHealth.ToString();
+        if (txtHealth is not null) txtHealth.Value = currentHealth.ToString(CultureInfo.InvariantCulture);
         onUpdateBar?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
@@ -44,7 +45,7 @@ public sealed class RatingPopups
     public TextScoreBonusEffect Play(HitRating rating, int combo, string infoText)
     {
         var popup = ShowRatingText();
-        popup.PlayEffectByState(rating, combo.ToString(), infoText, ++sortingCounter);
+        popup.PlayEffectByState(rating, combo.ToString(CultureInfo.InvariantCulture), infoText, ++sortingCounter);
         return popup;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanebeat.Characters;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
@@ -91,6 +92,6 @@ public sealed class TimeCountDown : Behaviour
     {
         if (!updateTextFlag || text is null) return;
         int whole = (int)MathF.Ceiling(time);
-        text.Value = prefixTxt + (isTimeFormat ? AnimatorAndTextHelpers.FormatTimeUnits(whole) : whole.ToString()) + endTxt;
+        text.Value = prefixTxt + (isTimeFormat ? AnimatorAndTextHelpers.FormatTimeUnits(whole) : whole.ToString(CultureInfo.InvariantCulture)) + endTxt;
     }
 }

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Results;
 
@@ -29,16 +30,16 @@ public static class GameResultScene
         var result = panel.AddComponent<DravoGameResult>();
         var t = panel.Transform;
         MenuUi.Title(t, "Result");
-        result.txtResult = MenuUi.Label(t, "Result", "", new Vector2(0, 160), new Vector2(560, 420), 30);
-        result.btnReplay = MenuUi.Button(t, "Replay", "Replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnReplay).GameObject;
-        var unlockReplay = MenuUi.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnUnlockAndReplay);
+        result.txtResult = UiFactory.Label(t, "Result", "", new Vector2(0, 160), new Vector2(560, 420), 30);
+        result.btnReplay = UiFactory.Button(t, "Replay", "Replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnReplay).GameObject;
+        var unlockReplay = UiFactory.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnUnlockAndReplay);
         result.btnUnlockAndReplay = unlockReplay.GameObject;
         result.txtNumAdsRemainCurrentSong = Count(unlockReplay.Transform);
-        result.btnNext = MenuUi.Button(t, "Next", "Next", new Vector2(140, -170), ButtonSize, result.OnClickBtnNext).GameObject;
-        var unlockNext = MenuUi.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -170), ButtonSize, result.OnClickBtnUnlockAndNext);
+        result.btnNext = UiFactory.Button(t, "Next", "Next", new Vector2(140, -170), ButtonSize, result.OnClickBtnNext).GameObject;
+        var unlockNext = UiFactory.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -170), ButtonSize, result.OnClickBtnUnlockAndNext);
         result.btnUnlockAndNext = unlockNext.GameObject;
         result.txtNumAdsRemainNextSong = Count(unlockNext.Transform);
-        result.btnHome = MenuUi.BackKey(panel, MenuUi.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome)).GameObject;
+        result.btnHome = MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome)).GameObject;
         result.btnUnlockAndReplay.SetActive(false);
         result.btnUnlockAndNext.SetActive(false);
         panel.SetActive(false);
@@ -52,12 +53,12 @@ public static class GameResultScene
         var t = panel.Transform;
         var title = MenuUi.Title(t, "Game over");
         gameOver.listGameOverObject = [title.GameObject];
-        gameOver.btnReplay = MenuUi.Button(t, "Replay", "Replay", new Vector2(0, 60), ButtonSize, gameOver.OnBtnReplayClick).GameObject;
-        var unlock = MenuUi.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(0, 60), ButtonSize, gameOver.OnClickBtnUnlockAndReplay);
+        gameOver.btnReplay = UiFactory.Button(t, "Replay", "Replay", new Vector2(0, 60), ButtonSize, gameOver.OnBtnReplayClick).GameObject;
+        var unlock = UiFactory.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(0, 60), ButtonSize, gameOver.OnClickBtnUnlockAndReplay);
         gameOver.btnUnlockAndReplay = unlock.GameObject;
         gameOver.txtNumAdsRemain = Count(unlock.Transform);
         unlock.GameObject.SetActive(false);
-        MenuUi.BackKey(panel, MenuUi.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick));
+        MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick));
         BoostOffer(t, "ItemBoostUseAuto", "Extra health for this song", controller);
         BoostOffer(t, "ItemGhostTappingBoostUseAuto", "Ghost taps for this song", controller);
         BoostOffer(t, "ItemLuckyStarBoostUseAuto", "Lucky stars for this song", controller);
@@ -69,7 +70,7 @@ public static class GameResultScene
     {
         var panel = Panel(parent, "WeekClear");
         var t = panel.Transform;
-        MenuUi.Cover(t, "Background", "UI/white", StageLook.Night);
+        UiFactory.Cover(t, "Background", "UI/white", StageLook.Night);
         var clear = panel.AddComponent<DravoWeekClear>();
         StageLook.Title(t, "Title", "WEEK CLEARED!", new Vector2(0, 470), new Vector2(560, 80), 54);
         var card = StageLook.Panel(t, "Card", new Vector2(0, 250), new Vector2(580, 240));
@@ -90,22 +91,22 @@ public static class GameResultScene
     // The offer ends by letting the held game scene in, whatever the player picks.
     private static void BoostOffer(Transform parent, string name, string message, GameResultSceneController controller)
     {
-        var offer = MenuUi.Image(parent, name, "UI/panel", Vector2.Zero, new Vector2(520, 360), Color.White);
-        MenuUi.Label(offer.Transform, "Message", message, new Vector2(0, 70), new Vector2(480, 100), 32).Color = Ink;
-        MenuUi.Button(offer.Transform, "Continue", "Play", new Vector2(0, -90), ButtonSize, controller.AllowActiveScene);
+        var offer = UiFactory.Image(parent, name, "UI/panel", Vector2.Zero, new Vector2(520, 360), Color.White);
+        UiFactory.Label(offer.Transform, "Message", message, new Vector2(0, 70), new Vector2(480, 100), 32).Color = Ink;
+        UiFactory.Button(offer.Transform, "Continue", "Play", new Vector2(0, -90), ButtonSize, controller.AllowActiveScene);
         offer.GameObject.SetActive(false);
     }
 
     private static GameObject Panel(Transform parent, string name)
     {
-        var panel = MenuUi.Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        var panel = UiFactory.Rect(parent, name, Vector2.Zero, Vector2.Zero);
         panel.StretchToParent();
         return panel.GameObject;
     }
 
     private static Text Count(Transform button)
     {
-        var count = MenuUi.Label(button, "Remaining", "", new Vector2(0, -56), new Vector2(240, 30), 24);
+        var count = UiFactory.Label(button, "Remaining", "", new Vector2(0, -56), new Vector2(240, 30), 24);
         return count;
     }
 }

@@ -3,7 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
-using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Results;
 
@@ -17,14 +17,14 @@ public static class RevivalPanelBuilder
         var offer = screen.AddComponent<ReplayGame>();
         offer.hud = hud;
         var t = screen.Transform;
-        MenuUi.Label(t, "Title", "Keep going?", new Vector2(0, 260), new Vector2(560, 90), 54);
-        var countDown = MenuUi.Label(t, "CountDown", "", new Vector2(0, 130), new Vector2(200, 120), 96);
+        UiFactory.Label(t, "Title", "Keep going?", new Vector2(0, 260), new Vector2(560, 90), 54);
+        var countDown = UiFactory.Label(t, "CountDown", "", new Vector2(0, 130), new Vector2(200, 120), 96);
         countDown.Color = new Color(1f, 0.82f, 0.25f);
         offer.txtCountDown = countDown.AddComponent<TimeCountDown>();
         offer.txtCountDown.text = countDown;
-        offer.btnRevival = MenuUi.Button(t, "Revival", "Revive (advert)", new Vector2(0, -20), ButtonSize, offer.ShowAdsRewardToRevival).GameObject;
-        offer.btnFreeRevival = MenuUi.Button(t, "FreeRevival", "Revive", new Vector2(0, -20), ButtonSize, offer.FreeRevival).GameObject;
-        MenuUi.Button(t, "Skip", "Give up", new Vector2(0, -140), ButtonSize, offer.Skip);
+        offer.btnRevival = UiFactory.Button(t, "Revival", "Revive (advert)", new Vector2(0, -20), ButtonSize, offer.ShowAdsRewardToRevival).GameObject;
+        offer.btnFreeRevival = UiFactory.Button(t, "FreeRevival", "Revive", new Vector2(0, -20), ButtonSize, offer.FreeRevival).GameObject;
+        UiFactory.Button(t, "Skip", "Give up", new Vector2(0, -140), ButtonSize, offer.Skip);
         return offer;
     }
 }

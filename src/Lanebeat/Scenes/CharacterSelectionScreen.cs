@@ -39,21 +39,21 @@ public static class CharacterSelectionScreen
     {
         WireServices();
         RegisterCellTemplates();
-        var root = MenuUi.Rect(canvas, "CharacterSelection", Vector2.Zero, Vector2.Zero);
+        var root = UiFactory.Rect(canvas, "CharacterSelection", Vector2.Zero, Vector2.Zero);
         root.StretchToParent();
         var screen = root.AddComponent<CharacterSelectionTabs>();
         // Fills the roles the pickers have not chosen yet from the characters in use.
         root.AddComponent<SelectedCharacterResource>();
         var t = root.Transform;
-        MenuUi.Shadowed(MenuUi.Title(t, "Characters"));
-        MenuUi.BackKey(root.GameObject, MenuUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close));
-        var window = MenuUi.Rect(t, "PreviewWindow", WindowCentre, WindowSize);
-        var frame = MenuUi.Image(t, "PreviewFrame", "UI/frame", WindowCentre, WindowSize + new Vector2(16), Color.White);
+        UiFactory.Shadowed(MenuUi.Title(t, "Characters"));
+        MenuUi.BackKey(root.GameObject, UiFactory.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close));
+        var window = UiFactory.Rect(t, "PreviewWindow", WindowCentre, WindowSize);
+        var frame = UiFactory.Image(t, "PreviewFrame", "UI/frame", WindowCentre, WindowSize + new Vector2(16), Color.White);
         frame.RaycastTarget = false;
         var (world, holders) = PreviewWorld(window);
         screen.previewWorld = world;
 
-        var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 400), new Vector2(620, 64));
+        var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 400), new Vector2(620, 64));
         strip.AddComponent<TabController>();
         var characters = CharacterCatalog.Manager;
         for (int i = 0; i < TabNames.Length; i++)
@@ -111,14 +111,14 @@ public static class CharacterSelectionScreen
 
     private static TabHeader Tab(Transform strip, string name, Color color, Vector2 position, Action onClick)
     {
-        var image = MenuUi.Image(strip, name, "UI/tab", position, new Vector2(118, 60), Palette.Panel);
+        var image = UiFactory.Image(strip, name, "UI/tab", position, new Vector2(118, 60), Palette.Panel);
         image.AddComponent<Button>().OnClick.AddListener(onClick);
         var tab = image.AddComponent<TabHeader>();
-        tab.text = MenuUi.Label(image.Transform, "Label", name, Vector2.Zero, new Vector2(114, 56), 26);
-        var lit = MenuUi.Image(image.Transform, "Active", "UI/tab", Vector2.Zero, new Vector2(118, 60), color);
+        tab.text = UiFactory.Label(image.Transform, "Label", name, Vector2.Zero, new Vector2(114, 56), 26);
+        var lit = UiFactory.Image(image.Transform, "Active", "UI/tab", Vector2.Zero, new Vector2(118, 60), color);
         lit.RaycastTarget = false;
         lit.Transform.SetSiblingIndex(0);
-        var idle = MenuUi.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -30), new Vector2(100, 4), color.WithAlpha(0.7f));
+        var idle = UiFactory.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -30), new Vector2(100, 4), color.WithAlpha(0.7f));
         idle.RaycastTarget = false;
         tab.listObjActive = [lit.GameObject];
         tab.objInActive = idle.GameObject;
@@ -135,7 +135,7 @@ public static class CharacterSelectionScreen
         picker.Collection = collection;
         picker.CustomScale = CharacterScale;
         picker.ListSpriteDefault.Add(defaultId);
-        var avatar = MenuUi.Image(picker.Transform, "Avatar", "UI/white", WindowCentre, new Vector2(260, 320), Color.White);
+        var avatar = UiFactory.Image(picker.Transform, "Avatar", "UI/white", WindowCentre, new Vector2(260, 320), Color.White);
         avatar.RaycastTarget = false;
         avatar.PreserveAspect = true;
         avatar.GameObject.SetActive(false);
@@ -162,13 +162,13 @@ public static class CharacterSelectionScreen
         picker.TemplateFolder = "maps";
         picker.CustomScale = MapScale;
         picker.ListSpriteDefault.Add(MapSelect.DefaultMapId);
-        var panel = MenuUi.Image(picker.Transform, "IconPanel", "UI/card", WindowCentre, new Vector2(420, 300), Color.White);
+        var panel = UiFactory.Image(picker.Transform, "IconPanel", "UI/card", WindowCentre, new Vector2(420, 300), Color.White);
         panel.RaycastTarget = false;
         picker.PreviewContainer = panel.GameObject;
-        picker.IconChar = MenuUi.Image(panel.Transform, "Icon", "UI/white", new Vector2(0, 40), new Vector2(150, 150), Color.White);
+        picker.IconChar = UiFactory.Image(panel.Transform, "Icon", "UI/white", new Vector2(0, 40), new Vector2(150, 150), Color.White);
         picker.IconChar.PreserveAspect = true;
-        picker.TextInfo = MenuUi.Label(panel.Transform, "Info", "", new Vector2(0, -80), new Vector2(380, 90), 24);
-        picker.ButtonPreview = MenuUi.AccentButton(picker.Transform, "Preview", "Preview", WindowCentre + new Vector2(0, -150), new Vector2(200, 70), Palette.LaneDown, picker.PreviewMap).GameObject;
+        picker.TextInfo = UiFactory.Label(panel.Transform, "Info", "", new Vector2(0, -80), new Vector2(380, 90), 24);
+        picker.ButtonPreview = UiFactory.AccentButton(picker.Transform, "Preview", "Preview", WindowCentre + new Vector2(0, -150), new Vector2(200, 70), Palette.LaneDown, picker.PreviewMap).GameObject;
         panel.GameObject.SetActive(false);
         picker.ButtonPreview.SetActive(false);
         var filler = picker.TParentIcon!.AddComponent<MapSelectListLoad>();
@@ -182,31 +182,31 @@ public static class CharacterSelectionScreen
     // One picker's own part of the screen: the info card with the name, the description and the three buttons, and the cell strip.
     private static T Panel<T>(Transform parent, string name, string selectId, Color accent) where T : CharacterSelect, new()
     {
-        var rect = MenuUi.Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        var rect = UiFactory.Rect(parent, name, Vector2.Zero, Vector2.Zero);
         rect.StretchToParent();
         rect.GameObject.SetActive(false);
         var picker = rect.AddComponent<T>();
         picker.SelectId = selectId;
         var t = rect.Transform;
-        var card = MenuUi.Image(t, "Card", "UI/card", new Vector2(0, -150), new Vector2(620, 280), Color.White);
+        var card = UiFactory.Image(t, "Card", "UI/card", new Vector2(0, -150), new Vector2(620, 280), Color.White);
         card.RaycastTarget = false;
-        picker.TName = MenuUi.Label(card.Transform, "Name", "", new Vector2(0, 90), new Vector2(560, 60), 44);
-        MenuUi.Shadowed(picker.TName);
-        picker.TDescription = MenuUi.Label(card.Transform, "Description", "", new Vector2(0, 30), new Vector2(560, 60), 24);
+        picker.TName = UiFactory.Label(card.Transform, "Name", "", new Vector2(0, 90), new Vector2(560, 60), 44);
+        UiFactory.Shadowed(picker.TName);
+        picker.TDescription = UiFactory.Label(card.Transform, "Description", "", new Vector2(0, 30), new Vector2(560, 60), 24);
         picker.TDescription.Color = Palette.Muted;
-        picker.GButtonUse = MenuUi.AccentButton(card.Transform, "Use", "Use", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneUp, picker.OnPreviewUse).GameObject;
-        var advert = MenuUi.AccentButton(card.Transform, "Unlock", "FREE", new Vector2(0, -40), new Vector2(240, 80), accent, picker.OnPreviewUnlockWithAds);
-        var tag = MenuUi.Label(advert.Transform, "InUse", "watch an advert", new Vector2(0, -58), new Vector2(240, 28), 20);
+        picker.GButtonUse = UiFactory.AccentButton(card.Transform, "Use", "Use", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneUp, picker.OnPreviewUse).GameObject;
+        var advert = UiFactory.AccentButton(card.Transform, "Unlock", "FREE", new Vector2(0, -40), new Vector2(240, 80), accent, picker.OnPreviewUnlockWithAds);
+        var tag = UiFactory.Label(advert.Transform, "InUse", "watch an advert", new Vector2(0, -58), new Vector2(240, 28), 20);
         tag.Color = Palette.Muted;
         picker.GButtonUnlockAds = advert.GameObject;
-        var coin = MenuUi.AccentButton(card.Transform, "Coin", "", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneRight, picker.OnUnlockWithCoin);
+        var coin = UiFactory.AccentButton(card.Transform, "Coin", "", new Vector2(0, -40), new Vector2(240, 80), Palette.LaneRight, picker.OnUnlockWithCoin);
         picker.TCoinNumber = coin.GetComponentInChildren<Text>();
         picker.GButtonUnlockCoin = coin.GameObject;
         foreach (var button in new[] { picker.GButtonUse, picker.GButtonUnlockAds, picker.GButtonUnlockCoin }) button.SetActive(false);
 
-        var view = MenuUi.Image(t, "List", "UI/white", new Vector2(0, -400), new Vector2(600, 150), Color.Clear);
+        var view = UiFactory.Image(t, "List", "UI/white", new Vector2(0, -400), new Vector2(600, 150), Color.Clear);
         view.AddComponent<RectMask>();
-        var content = MenuUi.Rect(view.Transform, "Cells", Vector2.Zero, new Vector2(600, 150));
+        var content = UiFactory.Rect(view.Transform, "Cells", Vector2.Zero, new Vector2(600, 150));
         var layout = content.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16;
         layout.ChildAlignment = Alignment.MiddleCenter;
@@ -239,7 +239,7 @@ public static class CharacterSelectionScreen
             ((RectTransform)cell.GSelect!.Transform).SizeDelta = new Vector2(180, 138);
             ((RectTransform)cell.GInUse!.Transform).AnchoredPosition = new Vector2(64, -42);
             ((RectTransform)cell.GLock!.Transform).AnchoredPosition = new Vector2(62, 42);
-            var label = MenuUi.Label(cell.Transform, "Label", "", new Vector2(28, 0), new Vector2(110, 120), 16);
+            var label = UiFactory.Label(cell.Transform, "Label", "", new Vector2(28, 0), new Vector2(110, 120), 16);
             label.Transform.SetSiblingIndex(1);
             return cell.GameObject;
         });
@@ -250,18 +250,18 @@ public static class CharacterSelectionScreen
     {
         var tile = new GameObject("Cell", parent).AddComponent<RectTransform>();
         tile.SizeDelta = new Vector2(120, 120);
-        UiFactory.Image(tile, Color.White, "UI/cell");
+        UiFactory.AddImage(tile, Color.White, "UI/cell");
         var cell = tile.AddComponent<T>();
         tile.AddComponent<Button>().OnClick.AddListener(cell.OnClick);
-        cell.Image = MenuUi.Image(tile.Transform, "Icon", "UI/white", new Vector2(0, 4), new Vector2(96, 96), Color.White);
+        cell.Image = UiFactory.Image(tile.Transform, "Icon", "UI/white", new Vector2(0, 4), new Vector2(96, 96), Color.White);
         cell.Image.RaycastTarget = false;
-        var ring = MenuUi.Image(tile.Transform, "Selected", "UI/ring", Vector2.Zero, new Vector2(128, 128), Palette.Accent);
+        var ring = UiFactory.Image(tile.Transform, "Selected", "UI/ring", Vector2.Zero, new Vector2(128, 128), Palette.Accent);
         ring.RaycastTarget = false;
         cell.GSelect = ring.GameObject;
-        var check = MenuUi.Image(tile.Transform, "InUse", "UI/check", new Vector2(40, -40), new Vector2(34, 34), Palette.LaneUp);
+        var check = UiFactory.Image(tile.Transform, "InUse", "UI/check", new Vector2(40, -40), new Vector2(34, 34), Palette.LaneUp);
         check.RaycastTarget = false;
         cell.GInUse = check.GameObject;
-        var padlock = MenuUi.Image(tile.Transform, "Lock", "UI/lock", new Vector2(36, 36), new Vector2(40, 40), Color.White);
+        var padlock = UiFactory.Image(tile.Transform, "Lock", "UI/lock", new Vector2(36, 36), new Vector2(40, 40), Color.White);
         padlock.RaycastTarget = false;
         cell.GLock = padlock.GameObject;
         return cell;

@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Social;
@@ -32,11 +33,11 @@ public static class MenuServices
         });
     }
 
-    // Without the reachability component (a bare test scene) the network counts as reachable.
+    // Without the reachability component (a bare test scene) the platform's status answers alone.
     private static void CheckWithStatus(Action<bool> answer)
     {
         if (Backend.NetworkConnectionStatus.ins.IsAlive()) Backend.NetworkConnectionStatus.ins!.checkNetwork(answer);
-        else answer(true);
+        else answer(!NetworkState.IsInternetUnavailable());
     }
 
     private static void SendNavigationClick(string name) => AnalyticsTrackers.Instance.Navigation.OnMenuClicked(name);

@@ -37,31 +37,31 @@ public static class StageLook
 
     /// <summary>A violet panel with a rim and a shadow.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size) =>
-        UiFactory.Image(UiFactory.Rect(name, parent, position, size), Color.White, PanelPicture);
+        UiFactory.AddImage(UiFactory.Rect(parent, name, position, size), Color.White, PanelPicture);
 
     /// <summary>A wide violet panel with a rim and a shadow, for list rows.</summary>
     public static Image Row(Transform parent, string name, Vector2 position, Vector2 size) =>
-        UiFactory.Image(UiFactory.Rect(name, parent, position, size), Color.White, RowPicture);
+        UiFactory.AddImage(UiFactory.Rect(parent, name, position, size), Color.White, RowPicture);
 
     /// <summary>A button in an accent colour with a dark label, drawn pushed down while held.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color accent, Action onClick) =>
-        MenuUi.AccentButton(parent, name, label, position, size, accent, onClick);
+        UiFactory.AccentButton(parent, name, label, position, size, accent, onClick);
 
     /// <summary>A white title with a dark shadow under it.</summary>
     public static Text Title(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize = 54)
     {
-        var title = UiFactory.Label(UiFactory.Rect(name, parent, position, size), value, fontSize, Palette.Paper);
-        return MenuUi.Shadowed(title);
+        var title = UiFactory.AddLabel(UiFactory.Rect(parent, name, position, size), value, fontSize, Palette.Paper);
+        return UiFactory.Shadowed(title);
     }
 
     /// <summary>A centred label in a colour.</summary>
     public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
-        UiFactory.Label(UiFactory.Rect(name, parent, position, size), value, fontSize, color);
+        UiFactory.AddLabel(UiFactory.Rect(parent, name, position, size), value, fontSize, color);
 
     /// <summary>A picture by resource path that takes no touches.</summary>
     public static Image Picture(Transform parent, string name, string picture, Vector2 position, Vector2 size, Color color)
     {
-        var image = UiFactory.Image(UiFactory.Rect(name, parent, position, size), color, picture);
+        var image = UiFactory.AddImage(UiFactory.Rect(parent, name, position, size), color, picture);
         image.RaycastTarget = false;
         return image;
     }

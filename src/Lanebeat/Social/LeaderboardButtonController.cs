@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -28,7 +29,7 @@ public class LeaderboardButtonController : Behaviour
         LeaderboardController.backgroundColor = leaderboardBackgroundColor;
         LeaderboardController.gameMode = gameMode;
         StartRoutine(LoadSceneRoutine(SceneController.SCENE_LEADERBOARD));
-        MenuServices.NavigationClick(string.Format("Leaderboard_{0}", gameMode));
+        MenuServices.NavigationClick(string.Format(CultureInfo.InvariantCulture, "Leaderboard_{0}", gameMode));
     }
 
     public IEnumerator LoadSceneRoutine(string scene)

@@ -26,18 +26,18 @@ public static class LeaderboardScene
         MenuUi.BackKey(canvas.GameObject, SocialUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Color.White, screen.OnBackButtonClicked));
 
         // The board sits in an area that ends above the banner's strip, so the banner never covers the last rows.
-        var area = UiFactory.Stretched("BoardArea", t);
+        var area = UiFactory.Stretched(t, "BoardArea");
         var frame = SocialUi.Panel(area, "Board", new Vector2(0, -75), ListSize + new Vector2(20, 20));
-        var header = MenuUi.Rect(frame, "Header", new Vector2(0, ListSize.Y / 2 - 24), new Vector2(ListSize.X, 40));
-        MenuUi.Label(header, "Rank", "#", new Vector2(-240, 0), new Vector2(60, 36), 24).Color = Palette.LaneDown;
-        MenuUi.Label(header, "Name", "Player", new Vector2(-60, 0), new Vector2(260, 36), 24).Color = Palette.LaneDown;
-        MenuUi.Label(header, "Score", "Score", new Vector2(190, 0), new Vector2(180, 36), 24).Color = Palette.LaneDown;
+        var header = UiFactory.Rect(frame, "Header", new Vector2(0, ListSize.Y / 2 - 24), new Vector2(ListSize.X, 40));
+        UiFactory.Label(header, "Rank", "#", new Vector2(-240, 0), new Vector2(60, 36), 24).Color = Palette.LaneDown;
+        UiFactory.Label(header, "Name", "Player", new Vector2(-60, 0), new Vector2(260, 36), 24).Color = Palette.LaneDown;
+        UiFactory.Label(header, "Score", "Score", new Vector2(190, 0), new Vector2(180, 36), 24).Color = Palette.LaneDown;
 
         var viewSize = ListSize - new Vector2(20, 70);
-        var view = MenuUi.Rect(frame, "List", new Vector2(0, -25), viewSize);
+        var view = UiFactory.Rect(frame, "List", new Vector2(0, -25), viewSize);
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(0, viewSize.Y));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(0, viewSize.Y));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
@@ -68,13 +68,13 @@ public static class LeaderboardScene
     // The row the scene copies for each player; it stays hidden outside the list.
     private static GameObject Row(Transform parent, float width)
     {
-        var image = MenuUi.Image(parent, "LeaderboardRow", "UI/button", Vector2.Zero, new Vector2(width, RowHeight), Color.White);
+        var image = UiFactory.Image(parent, "LeaderboardRow", "UI/button", Vector2.Zero, new Vector2(width, RowHeight), Color.White);
         var row = image.AddComponent<LeaderboardItemController>();
         row.background = image;
         var rt = image.Transform;
-        row.txtOrder = MenuUi.Label(rt, "Order", "", new Vector2(-width / 2 + 44, 0), new Vector2(70, 56), 34);
-        row.txtPlayerName = MenuUi.Label(rt, "PlayerName", "", new Vector2(-50, 0), new Vector2(280, 56), 30);
-        row.textPlayerScore = MenuUi.Label(rt, "Score", "", new Vector2(width / 2 - 100, 0), new Vector2(180, 56), 32);
+        row.txtOrder = UiFactory.Label(rt, "Order", "", new Vector2(-width / 2 + 44, 0), new Vector2(70, 56), 34);
+        row.txtPlayerName = UiFactory.Label(rt, "PlayerName", "", new Vector2(-50, 0), new Vector2(280, 56), 30);
+        row.textPlayerScore = UiFactory.Label(rt, "Score", "", new Vector2(width / 2 - 100, 0), new Vector2(180, 56), 32);
         foreach (var label in new[] { row.txtOrder, row.txtPlayerName, row.textPlayerScore }) label.Color = Palette.Ink;
         image.GameObject.SetActive(false);
         return image.GameObject;

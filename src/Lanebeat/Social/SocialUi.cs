@@ -20,36 +20,36 @@ public static class SocialUi
     private static readonly Vector2 FormSize = new(580, 760);
 
     /// <summary>The stage's night over the whole canvas, tinted by the colour given.</summary>
-    public static Image Background(Transform canvas, Color tint) => MenuUi.Cover(canvas, "Background", Stage.GameScene.BackgroundPicture, tint);
+    public static Image Background(Transform canvas, Color tint) => UiFactory.Cover(canvas, "Background", Stage.GameScene.BackgroundPicture, tint);
 
     /// <summary>A title in white over a dark shadow.</summary>
     public static Text Title(Transform parent, string value, Vector2 position, float size = 54) =>
-        MenuUi.Shadowed(MenuUi.Label(parent, "Title", value, position, new Vector2(600, size * 1.6f), size));
+        UiFactory.Shadowed(UiFactory.Label(parent, "Title", value, position, new Vector2(600, size * 1.6f), size));
 
     /// <summary>A violet panel with a lighter rim and a drop shadow.</summary>
     public static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var root = MenuUi.Rect(parent, name, position, size);
-        Part(MenuUi.Image(root.Transform, "Shadow", Pictures.Panel, new Vector2(0, -10), size, new Color(0, 0, 0, 0.45f)));
-        Part(MenuUi.Image(root.Transform, "Rim", Pictures.Panel, Vector2.Zero, size, Palette.Rim));
-        Part(MenuUi.Image(root.Transform, "Fill", Pictures.Panel, Vector2.Zero, size - new Vector2(12, 12), Palette.Panel));
+        var root = UiFactory.Rect(parent, name, position, size);
+        Part(UiFactory.Image(root.Transform, "Shadow", Pictures.Panel, new Vector2(0, -10), size, new Color(0, 0, 0, 0.45f)));
+        Part(UiFactory.Image(root.Transform, "Rim", Pictures.Panel, Vector2.Zero, size, Palette.Rim));
+        Part(UiFactory.Image(root.Transform, "Fill", Pictures.Panel, Vector2.Zero, size - new Vector2(12, 12), Palette.Panel));
         return root;
     }
 
     /// <summary>A button in a lane colour (or white) with a dark label, pushed down while held.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color accent, Action onClick) =>
-        MenuUi.AccentButton(parent, name, label, position, size, accent, onClick);
+        UiFactory.AccentButton(parent, name, label, position, size, accent, onClick);
 
     /// <summary>A white text field with a hint shown while it is empty.</summary>
     public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2? size = null)
     {
         var box = size ?? FieldSize;
-        var image = MenuUi.Image(parent, name, "UI/button", position, box, Color.White);
+        var image = UiFactory.Image(parent, name, "UI/button", position, box, Color.White);
         var field = image.AddComponent<InputField>();
-        field.TextComponent = MenuUi.Label(image.Transform, "Text", "", Vector2.Zero, box - new Vector2(24, 8), 28);
+        field.TextComponent = UiFactory.Label(image.Transform, "Text", "", Vector2.Zero, box - new Vector2(24, 8), 28);
         field.TextComponent.Color = Palette.Ink;
         field.TextComponent.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var placeholder = MenuUi.Label(image.Transform, "Hint", hint, Vector2.Zero, box - new Vector2(24, 8), 26);
+        var placeholder = UiFactory.Label(image.Transform, "Hint", hint, Vector2.Zero, box - new Vector2(24, 8), 26);
         placeholder.Color = new Color(0.45f, 0.42f, 0.55f);
         field.Placeholder = placeholder;
         return field;
@@ -57,17 +57,17 @@ public static class SocialUi
 
     /// <summary>A small caption above a field.</summary>
     public static Text Caption(Transform parent, string value, Vector2 position) =>
-        MenuUi.Label(parent, "Caption", value, position, new Vector2(440, 36), 24);
+        UiFactory.Label(parent, "Caption", value, position, new Vector2(440, 36), 24);
 
     /// <summary>The popup that asks for the leaderboard name, hidden, over a shade.</summary>
     public static PlayerNamePopup PlayerNamePopup(Transform canvas)
     {
-        var root = UiFactory.Stretched("PlayerNamePopup", canvas);
-        UiFactory.Image(root, Palette.Shade);
+        var root = UiFactory.Stretched(canvas, "PlayerNamePopup");
+        UiFactory.AddImage(root, Palette.Shade);
         var popup = root.GameObject.AddComponent<PlayerNamePopup>();
         var box = Panel(root, "Box", Vector2.Zero, new Vector2(540, 380));
         Title(box, "Your leaderboard name", new Vector2(0, 120), 36);
-        MenuUi.Label(box, "Hint", "Letters, digits and spaces", new Vector2(0, 62), new Vector2(480, 36), 24).Color = Palette.LaneDown;
+        UiFactory.Label(box, "Hint", "Letters, digits and spaces", new Vector2(0, 62), new Vector2(480, 36), 24).Color = Palette.LaneDown;
         popup.nameField = Field(box, "NameField", "Type your name", new Vector2(0, -5));
         Button(box, "Save", "Save", new Vector2(100, -115), new Vector2(180, 72), Palette.LaneUp, popup.SaveName);
         MenuUi.BackKey(root.GameObject, Button(box, "Close", "Later", new Vector2(-100, -115), new Vector2(180, 72), Palette.LaneLeft, popup.Close));
@@ -79,11 +79,11 @@ public static class SocialUi
     public static PlayerNameButtonController PlayerNameButton(Transform canvas, Vector2 position)
     {
         var popup = PlayerNamePopup(canvas);
-        var root = MenuUi.Rect(canvas, "PlayerName", position, new Vector2(580, 80));
+        var root = UiFactory.Rect(canvas, "PlayerName", position, new Vector2(580, 80));
         var controller = root.AddComponent<PlayerNameButtonController>();
         controller.playerNamePopup = popup;
-        MenuUi.Label(root.Transform, "Caption", "Leaderboard name", new Vector2(-160, 0), new Vector2(260, 40), 24).Color = Palette.LaneDown;
-        controller.playerName = MenuUi.Label(root.Transform, "Name", "", new Vector2(40, 0), new Vector2(220, 60), 30);
+        UiFactory.Label(root.Transform, "Caption", "Leaderboard name", new Vector2(-160, 0), new Vector2(260, 40), 24).Color = Palette.LaneDown;
+        controller.playerName = UiFactory.Label(root.Transform, "Name", "", new Vector2(40, 0), new Vector2(220, 60), 30);
         Button(root.Transform, "Edit", "Edit", new Vector2(225, 0), new Vector2(120, 64), Palette.LaneRight, controller.OnPlayerNameEdittingButtonClicked);
         // The popup draws over the row that opens it.
         popup.Transform.SetAsLastSibling();
@@ -104,12 +104,12 @@ public static class SocialUi
     /// <summary>The support entry button and the hidden support screen it opens, with its two forms.</summary>
     public static CustomerSupportController SupportScreen(Transform canvas, Vector2 buttonPosition, Vector2 buttonSize)
     {
-        var root = UiFactory.Stretched("CustomerSupport", canvas);
-        UiFactory.Image(root, Palette.Shade);
+        var root = UiFactory.Stretched(canvas, "CustomerSupport");
+        UiFactory.AddImage(root, Palette.Shade);
         var screen = root.GameObject.AddComponent<CustomerSupportController>();
         var box = Panel(root, "Box", FormPosition, FormSize);
         Title(box, "Support", new Vector2(0, 310), 50);
-        MenuUi.Label(box, "Intro", "Get the game's news, tell us what you think, or meet other players.", new Vector2(0, 220), new Vector2(500, 90), 26)
+        UiFactory.Label(box, "Intro", "Get the game's news, tell us what you think, or meet other players.", new Vector2(0, 220), new Vector2(500, 90), 26)
             .HorizontalOverflow = HorizontalWrapMode.Wrap;
         var wide = new Vector2(440, 80);
         Button(box, "Email", "News by e-mail", new Vector2(0, 110), wide, Palette.LaneDown, screen.ShowSubmitEmailScreen);
@@ -134,7 +134,7 @@ public static class SocialUi
         var box = Panel(parent, "EmailForm", FormPosition, FormSize);
         var form = box.AddComponent<SubmitEmailUI>();
         Title(box, "News by e-mail", new Vector2(0, 300), 40);
-        MenuUi.Label(box, "Intro", "Leave your address and we will tell you about new songs and events.", new Vector2(0, 170), new Vector2(480, 110), 26)
+        UiFactory.Label(box, "Intro", "Leave your address and we will tell you about new songs and events.", new Vector2(0, 170), new Vector2(480, 110), 26)
             .HorizontalOverflow = HorizontalWrapMode.Wrap;
         Caption(box, "Your e-mail address", new Vector2(0, 60));
         form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 5));
@@ -152,9 +152,9 @@ public static class SocialUi
         Caption(box, "Your e-mail address", new Vector2(0, 230));
         form.emailInput = Field(box, "EmailInput", "name@example.com", new Vector2(0, 180));
         Caption(box, "Kind of feedback", new Vector2(0, 115));
-        var kind = MenuUi.Image(box, "FeedbackType", "UI/button", new Vector2(0, 65), FieldSize, Palette.LaneDown);
+        var kind = UiFactory.Image(box, "FeedbackType", "UI/button", new Vector2(0, 65), FieldSize, Palette.LaneDown);
         var dropdown = kind.AddComponent<Dropdown>();
-        dropdown.CaptionText = MenuUi.Label(kind.Transform, "Caption", "", Vector2.Zero, FieldSize, 28);
+        dropdown.CaptionText = UiFactory.Label(kind.Transform, "Caption", "", Vector2.Zero, FieldSize, 28);
         dropdown.CaptionText.Color = Palette.Ink;
         dropdown.ItemColor = Palette.Paper;
         dropdown.ItemTextColor = Palette.Ink;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Lanebeat.Ads;
 using Lanebeat.Boosts;
@@ -1288,7 +1289,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     private void ShowRating(HitRating rating, int newCombo, string offsetText)
     {
         var popup = ShowRatingText();
-        popup?.PlayEffectByState(rating, newCombo.ToString(), offsetText, board.NextRatingTextOrder());
+        popup?.PlayEffectByState(rating, newCombo.ToString(CultureInfo.InvariantCulture), offsetText, board.NextRatingTextOrder());
     }
 
     /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>

@@ -9,6 +9,7 @@ using Lanebeat.Hud;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
+using Lanebeat.UI;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;
@@ -133,12 +134,12 @@ public static class GameScene
     {
         if (panel is null || panel.GetComponent<Results.ReplayGame>() is not null) return;
         var size = new Vector2(280, 80);
-        MenuUi.Button(panel.Transform, "Revive", "Revive", new Vector2(0, 60), size, () =>
+        UiFactory.Button(panel.Transform, "Revive", "Revive", new Vector2(0, 60), size, () =>
         {
             panel.SetActive(false);
             stage.Revival(RevivalRules.FreeRevivalIsHalf(stage.GetCurrentTimePlay(), stage.Tuning));
         });
-        MenuUi.Button(panel.Transform, "GiveUp", "Give up", new Vector2(0, -60), size, () =>
+        UiFactory.Button(panel.Transform, "GiveUp", "Give up", new Vector2(0, -60), size, () =>
         {
             panel.SetActive(false);
             stage.gameOver();

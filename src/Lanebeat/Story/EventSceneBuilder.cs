@@ -29,15 +29,15 @@ public static class EventSceneBuilder
 
         var canvas = MenuUi.Screen(catalogue.eventData?.eventId ?? "Event");
         var t = canvas.Transform;
-        MenuUi.Cover(t, "Background", "UI/white", StageLook.Night);
+        UiFactory.Cover(t, "Background", "UI/white", StageLook.Night);
         var controller = canvas.AddComponent<EventController>();
         StageLook.Label(t, "Kind", "EVENT", new Vector2(0, 530), new Vector2(300, 36), 26, StageLook.Highlight);
         controller.txtName = StageLook.Title(t, "Title", "", new Vector2(0, 478), new Vector2(520, 70), 50);
 
-        var view = MenuUi.Rect(t, "Weeks", new Vector2(0, -10), new Vector2(600, 780));
+        var view = UiFactory.Rect(t, "Weeks", new Vector2(0, -10), new Vector2(600, 780));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 780));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 780));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 18;
         column.ChildAlignment = Alignment.LowerCenter;
@@ -56,7 +56,7 @@ public static class EventSceneBuilder
         controller.btnNext = StageLook.Button(t, "Next", "PLAY", new Vector2(0, -480), new Vector2(320, 100), StageLook.Green, () => { });
 
         // The received panel is a reward row whose root is a shade over the whole screen.
-        var shade = MenuUi.Cover(t, "RewardReceive", "UI/white", Color.Black.WithAlpha(0.7f));
+        var shade = UiFactory.Cover(t, "RewardReceive", "UI/white", Color.Black.WithAlpha(0.7f));
         var card = StageLook.Row(shade.Transform, "Card", Vector2.Zero, new Vector2(RowWidth, 230));
         StageLook.Title(card.Transform, "Received", ReceivedTitle, new Vector2(0, 150), new Vector2(520, 60), 40);
         controller.gRewardReceive = RewardRow(shade.GameObject, card.Transform);
@@ -82,7 +82,7 @@ public static class EventSceneBuilder
             StageLook.Picture(text.Transform, "Dot", StageLook.StarPicture, new Vector2(-224, 0), new Vector2(22, 22), StageLook.Lane(i));
             return text;
         }).ToArray();
-        var finished = MenuUi.Rect(p, "Finished", new Vector2(214, -40), new Vector2(110, 90));
+        var finished = UiFactory.Rect(p, "Finished", new Vector2(214, -40), new Vector2(110, 90));
         StageLook.Picture(finished.Transform, "Check", "UI/check", new Vector2(0, 12), new Vector2(56, 56), StageLook.Green);
         StageLook.Label(finished.Transform, "Text", "CLEARED", new Vector2(0, -30), new Vector2(110, 28), 20, StageLook.Green);
         row.gFinished = finished.GameObject;
@@ -102,13 +102,13 @@ public static class EventSceneBuilder
         row.type = WeekEventItemType.reward;
         row.gGlow = StageLook.Label(p, "Glow", "TAP TO CLAIM", new Vector2(170, 44), new Vector2(200, 30), 22, StageLook.Highlight).GameObject;
         StageLook.Label(p, "Title", "REWARDS", new Vector2(-170, 44), new Vector2(200, 30), 22, StageLook.Muted);
-        var items = MenuUi.Rect(p, "Items", new Vector2(0, -16), new Vector2(RowWidth - 40, 100));
+        var items = UiFactory.Rect(p, "Items", new Vector2(0, -16), new Vector2(RowWidth - 40, 100));
         var line = items.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = 16;
         line.ChildAlignment = Alignment.MiddleCenter;
         row.tRewardHolder = items.Transform;
         row.gPrefabRewardItem = BuildRewardItem;
-        var finished = MenuUi.Rect(p, "Finished", new Vector2(170, 44), new Vector2(200, 30));
+        var finished = UiFactory.Rect(p, "Finished", new Vector2(170, 44), new Vector2(200, 30));
         StageLook.Label(finished.Transform, "Text", "CLAIMED", Vector2.Zero, new Vector2(200, 30), 22, StageLook.Green);
         row.gFinished = finished.GameObject;
         row.gNext = Connector(p);

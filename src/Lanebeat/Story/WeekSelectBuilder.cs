@@ -4,6 +4,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Story;
 
@@ -22,7 +23,7 @@ public static class WeekSelectBuilder
 
     public static WeekSelect Build(Transform parent, ModeSelectController menu)
     {
-        var cover = MenuUi.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
+        var cover = UiFactory.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "STORY MODE", new Vector2(0, 490), new Vector2(420, 80), 50);
         MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
@@ -35,11 +36,11 @@ public static class WeekSelectBuilder
         var panel = StageLook.Panel(t, "Week", new Vector2(0, 62), new Vector2(600, 400));
         var picker = cover.AddComponent<WeekSelect>();
         picker.currentWeek = StageLook.Title(panel.Transform, "WeekTitle", "", new Vector2(0, 152), new Vector2(440, 64), 42);
-        picker.tWeekItemHolder = MenuUi.Rect(panel.Transform, "Items", new Vector2(0, -38), new Vector2(540, 300)).Transform;
+        picker.tWeekItemHolder = UiFactory.Rect(panel.Transform, "Items", new Vector2(0, -38), new Vector2(540, 300)).Transform;
         picker.gPrevWeek = StageLook.Button(panel.Transform, "PrevWeek", "<", new Vector2(-262, -38), new Vector2(64, 110), StageLook.Blue, picker.PrevWeek).GameObject;
         picker.gNextWeek = StageLook.Button(panel.Transform, "NextWeek", ">", new Vector2(262, -38), new Vector2(64, 110), StageLook.Blue, picker.NextWeek).GameObject;
 
-        var best = MenuUi.Rect(t, "HighScore", new Vector2(0, -250), new Vector2(500, 44));
+        var best = UiFactory.Rect(t, "HighScore", new Vector2(0, -250), new Vector2(500, 44));
         StageLook.Label(best.Transform, "Text", "", Vector2.Zero, new Vector2(500, 44), 32, StageLook.Highlight);
         picker.highScore = best.AddComponent<HighScore>();
         picker.selectMode = menu.selectMode;

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Story;
 
@@ -13,11 +14,11 @@ public static class WeekStripBuilder
 
     public static WeekProgressionUI Build(Transform parent, Vector2 position, float width)
     {
-        var root = MenuUi.Rect(parent, "WeekProgression", position, new Vector2(width, 190));
-        var view = MenuUi.Rect(root.Transform, "View", new Vector2(0, 16), new Vector2(width, 160));
+        var root = UiFactory.Rect(parent, "WeekProgression", position, new Vector2(width, 190));
+        var view = UiFactory.Rect(root.Transform, "View", new Vector2(0, 16), new Vector2(width, 160));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(width, 160));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(width, 160));
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14;
         row.ChildAlignment = Alignment.MiddleCenter;
@@ -40,7 +41,7 @@ public static class WeekStripBuilder
     private static Slider BuildBar(Transform parent, Vector2 position, float width)
     {
         var back = StageLook.Picture(parent, "Progress", "UI/white", position, new Vector2(width, 12), StageLook.Night.WithAlpha(0.8f));
-        var fillArea = MenuUi.Rect(back.Transform, "FillArea", Vector2.Zero, new Vector2(width, 12));
+        var fillArea = UiFactory.Rect(back.Transform, "FillArea", Vector2.Zero, new Vector2(width, 12));
         var fill = StageLook.Picture(fillArea.Transform, "Fill", "UI/white", Vector2.Zero, Vector2.Zero, StageLook.Highlight);
         ((RectTransform)fill.Transform).StretchToParent();
         var slider = back.AddComponent<Slider>();
@@ -52,13 +53,13 @@ public static class WeekStripBuilder
 
     private static WeekProgressionItem BuildNode(Transform parent)
     {
-        var root = MenuUi.Rect(parent, "WeekNode", Vector2.Zero, NodeSize);
+        var root = UiFactory.Rect(parent, "WeekNode", Vector2.Zero, NodeSize);
         root.AddComponent<LayoutElement>().PreferredWidth = NodeSize.X;
         var hit = root.AddComponent<Image>();
         hit.Color = Color.Clear;
         root.AddComponent<Button>();
         var node = root.AddComponent<WeekProgressionItem>();
-        var body = MenuUi.Rect(root.Transform, "Body", Vector2.Zero, NodeSize);
+        var body = UiFactory.Rect(root.Transform, "Body", Vector2.Zero, NodeSize);
         node.container = body.Transform;
         int lane = parent.ChildCount;
         StageLook.Picture(body.Transform, "Ring", StageLook.CirclePicture, new Vector2(0, 18), new Vector2(100, 100), StageLook.Lane(lane));

@@ -12,30 +12,30 @@ internal static class PopupBuilder
     /// <summary>A hidden message box over a shade that counts as the outside.</summary>
     internal static CommonPopup CommonPopup(Transform canvas)
     {
-        var root = UiFactory.Stretched("CommonPopup", canvas);
+        var root = UiFactory.Stretched(canvas, "CommonPopup");
         var popup = root.GameObject.AddComponent<CommonPopup>();
-        var container = UiFactory.Stretched("Container", root);
+        var container = UiFactory.Stretched(root, "Container");
         popup.container = container.GameObject;
 
-        var outside = UiFactory.Stretched("Outside", container);
-        UiFactory.Image(outside, Palette.Shade);
+        var outside = UiFactory.Stretched(container, "Outside");
+        UiFactory.AddImage(outside, Palette.Shade);
         popup.buttonClose = outside.GameObject.AddComponent<Button>();
 
-        var box = UiFactory.Rect("Box", container, Vector2.Zero, new Vector2(580, 420));
-        UiFactory.Image(box, Palette.Panel, Pictures.Panel);
-        popup.titleText = UiFactory.Label(UiFactory.Rect("Title", box, new Vector2(0, 160), new Vector2(540, 60)), "", 40, Palette.Accent);
-        var message = UiFactory.Label(UiFactory.Rect("Message", box, new Vector2(0, 40), new Vector2(540, 170)), "", 26, Palette.Paper);
+        var box = UiFactory.Rect(container, "Box", Vector2.Zero, new Vector2(580, 420));
+        UiFactory.AddImage(box, Palette.Panel, Pictures.Panel);
+        popup.titleText = UiFactory.AddLabel(UiFactory.Rect(box, "Title", new Vector2(0, 160), new Vector2(540, 60)), "", 40, Palette.Accent);
+        var message = UiFactory.AddLabel(UiFactory.Rect(box, "Message", new Vector2(0, 40), new Vector2(540, 170)), "", 26, Palette.Paper);
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
         popup.messageText = message;
 
         // The row centres whichever buttons a form shows.
-        var row = UiFactory.Rect("Buttons", box, new Vector2(0, -150), new Vector2(560, ButtonSize.Y));
+        var row = UiFactory.Rect(box, "Buttons", new Vector2(0, -150), new Vector2(560, ButtonSize.Y));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8;
         layout.ChildAlignment = Alignment.MiddleCenter;
         var places = new Button[PopupButtonSet.Capacity];
         for (int slot = 0; slot < places.Length; slot++)
-            places[slot] = UiFactory.Button($"Button{slot + 1}", row, Vector2.Zero, ButtonSize, "", Palette.Accent);
+            places[slot] = UiFactory.PanelButton(row, $"Button{slot + 1}", "", Vector2.Zero, ButtonSize, Palette.Accent);
         (popup.button1, popup.button2, popup.button3, popup.button4) = (places[0], places[1], places[2], places[3]);
         Text Label(Button b) => b.GetComponentInChildren<Text>()!;
         (popup.button1Text, popup.button2Text, popup.button3Text, popup.button4Text) = (Label(places[0]), Label(places[1]), Label(places[2]), Label(places[3]));
@@ -48,13 +48,13 @@ internal static class PopupBuilder
     /// <summary>A hidden warning panel with a button that closes it.</summary>
     internal static SomethingWentWrong WarningPanel(Transform canvas)
     {
-        var panel = UiFactory.Rect("SomethingWentWrong", canvas, Vector2.Zero, new Vector2(560, 300));
-        UiFactory.Image(panel, Palette.Panel, Pictures.Panel);
+        var panel = UiFactory.Rect(canvas, "SomethingWentWrong", Vector2.Zero, new Vector2(560, 300));
+        UiFactory.AddImage(panel, Palette.Panel, Pictures.Panel);
         var warning = panel.GameObject.AddComponent<SomethingWentWrong>();
-        var text = UiFactory.Label(UiFactory.Rect("Text", panel, new Vector2(0, 40), new Vector2(520, 160)), "", 28, Palette.Paper);
+        var text = UiFactory.AddLabel(UiFactory.Rect(panel, "Text", new Vector2(0, 40), new Vector2(520, 160)), "", 28, Palette.Paper);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         warning.txtContent = text;
-        UiFactory.Button("Close", panel, new Vector2(0, -100), ButtonSize, "OK", Palette.Accent).OnClick.AddPersistentListener(warning.Hide);
+        UiFactory.PanelButton(panel, "Close", "OK", new Vector2(0, -100), ButtonSize, Palette.Accent).OnClick.AddPersistentListener(warning.Hide);
         BackKeyHandler.On(panel.GameObject, warning.Hide);
         panel.GameObject.SetActive(false);
         return warning;
@@ -63,15 +63,15 @@ internal static class PopupBuilder
     /// <summary>The back-key quit confirmation, hidden.</summary>
     internal static ExitGamePopup ExitPopup(Transform canvas)
     {
-        var root = UiFactory.Stretched("ExitGamePopup", canvas);
+        var root = UiFactory.Stretched(canvas, "ExitGamePopup");
         var exit = root.GameObject.AddComponent<ExitGamePopup>();
-        var shown = UiFactory.Stretched("Show", root);
-        UiFactory.Image(shown, Palette.Shade);
-        var box = UiFactory.Rect("Box", shown, Vector2.Zero, new Vector2(480, 260));
-        UiFactory.Image(box, Palette.Panel, Pictures.Panel);
-        UiFactory.Label(UiFactory.Rect("Question", box, new Vector2(0, 50), new Vector2(440, 80)), "Quit the game?", 34, Palette.Paper);
-        exit.btnYes = UiFactory.Button("Yes", box, new Vector2(-90, -60), ButtonSize, "Yes", Palette.Accent);
-        exit.btnNo = UiFactory.Button("No", box, new Vector2(90, -60), ButtonSize, "No", Palette.Accent);
+        var shown = UiFactory.Stretched(root, "Show");
+        UiFactory.AddImage(shown, Palette.Shade);
+        var box = UiFactory.Rect(shown, "Box", Vector2.Zero, new Vector2(480, 260));
+        UiFactory.AddImage(box, Palette.Panel, Pictures.Panel);
+        UiFactory.AddLabel(UiFactory.Rect(box, "Question", new Vector2(0, 50), new Vector2(440, 80)), "Quit the game?", 34, Palette.Paper);
+        exit.btnYes = UiFactory.PanelButton(box, "Yes", "Yes", new Vector2(-90, -60), ButtonSize, Palette.Accent);
+        exit.btnNo = UiFactory.PanelButton(box, "No", "No", new Vector2(90, -60), ButtonSize, Palette.Accent);
         exit.gShow = shown.GameObject;
         // Hidden, the back key opens it; shown, it keeps the key until answered.
         BackKeyHandler.On(root.GameObject, exit.Show);

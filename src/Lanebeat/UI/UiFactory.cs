@@ -6,11 +6,18 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
-/// <summary>Builders for the interface trees that the shared templates and the demo are made of.</summary>
-internal static class UiFactory
+/// <summary>
+/// Builds the interface trees of every screen, template and popup. Every builder takes its parent first and the new
+/// object's name second, then what it shows, then where it sits (position, size), then its look and its action.
+/// The Add… forms put a part on a rectangle that already exists.
+/// </summary>
+public static class UiFactory
 {
     /// <summary>A root canvas that scales from the design size, drawn at the given order.</summary>
-    internal static Canvas Canvas(string name, int sortOrder, Transform? parent = null)
+    public static Canvas Canvas(string name, int sortOrder) => Canvas(null, name, sortOrder);
+
+    /// <summary>A canvas that scales from the design size, drawn at the given order, under an optional parent.</summary>
+    public static Canvas Canvas(Transform? parent, string name, int sortOrder)
     {
         var go = new GameObject(name, parent);
         go.AddComponent<RectTransform>();
@@ -22,7 +29,7 @@ internal static class UiFactory
     }
 
     /// <summary>A new object with a rectangle of the given size centred on its parent's centre.</summary>
-    internal static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size)
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var rect = new GameObject(name, parent).AddComponent<RectTransform>();
         rect.AnchoredPosition = position;
@@ -31,24 +38,83 @@ internal static class UiFactory
     }
 
     /// <summary>A rectangle that covers its whole parent.</summary>
-    internal static RectTransform Stretched(string name, Transform parent)
+    public static RectTransform Stretched(Transform parent, string name)
     {
-        var rect = Rect(name, parent, Vector2.Zero, Vector2.Zero);
+        var rect = Rect(parent, name, Vector2.Zero, Vector2.Zero);
         rect.StretchToParent();
         return rect;
     }
 
+    /// <summary>An image of a built-in picture ("UI/panel").</summary>
+    public static Image Image(Transform parent, string name, string picture, Vector2 position, Vector2 size, Color color) =>
+        AddImage(Rect(parent, name, position, size), color, picture);
+
+    /// <summary>An image that covers its parent.</summary>
+    public static Image Cover(Transform parent, string name, string picture, Color color) =>
+        AddImage(Stretched(parent, name), color, picture);
+
+    /// <summary>A centred white label that does not catch taps.</summary>
+    public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize = 32) =>
+        AddLabel(Rect(parent, name, position, size), value, fontSize, Color.White);
+
+    /// <summary>A button of the menu art with a label, calling the action on a tap.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick)
+    {
+        var image = Image(parent, name, "UI/button", position, size, Color.White);
+        var button = image.AddComponent<Button>();
+        Label(image.Transform, "Label", label, Vector2.Zero, size, Math.Min(34f, size.Y * 0.45f)).Color = new Color(0.12f, 0.10f, 0.22f);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A panel-shaped button in a colour with a centred label; its action is added by the caller.</summary>
+    public static Button PanelButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color)
+    {
+        var rect = Rect(parent, name, position, size);
+        AddImage(rect, color, Pictures.Panel);
+        var button = rect.GameObject.AddComponent<Button>();
+        AddLabel(Stretched(rect, "Label"), label, 30, Palette.Ink);
+        return button;
+    }
+
+    /// <summary>A button in an accent colour with a dark label; held down, it is drawn pushed onto its shadow.</summary>
+    public static Button AccentButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        var image = Image(parent, name, "UI/accent", position, size, color);
+        var button = image.AddComponent<Button>();
+        var text = Label(image.Transform, "Label", label, new Vector2(0, 3), size, Math.Min(34f, size.Y * 0.45f));
+        text.Color = Palette.Ink;
+        button.OnClick.AddListener(onClick);
+        var look = image.AddComponent<ButtonPressLook>();
+        (look.button, look.image, look.normal, look.pressed, look.label) =
+            (button, image, image.Sprite, Resources.Load<Sprite>("UI/accent_pressed"), text.RectTransform);
+        return button;
+    }
+
+    /// <summary>Gives a label a dark shadow a few pixels down and right, drawn under it and following its text.</summary>
+    public static Text Shadowed(Text label)
+    {
+        var rect = label.RectTransform;
+        var under = Label(rect.Parent!, label.GameObject.Name + "Shadow", label.VisibleText, rect.AnchoredPosition + new Vector2(3, -3), rect.SizeDelta, label.FontSize);
+        under.Color = Palette.Ink.WithAlpha(0.85f);
+        under.RichTextEnabled = false;
+        under.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
+        var follow = label.AddComponent<TextShadow>();
+        (follow.source, follow.shadow) = (label, under);
+        return label;
+    }
+
     /// <summary>Puts an image, optionally with a picture by resource path, on a rectangle.</summary>
-    internal static Image Image(RectTransform rect, Color color, string? sprite = null)
+    public static Image AddImage(RectTransform rect, Color color, string? picture = null)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
-        if (sprite is not null) image.Sprite = Resources.Load<Sprite>(sprite);
+        if (picture is not null) image.Sprite = Resources.Load<Sprite>(picture);
         return image;
     }
 
-    /// <summary>A centred text that takes no touches.</summary>
-    internal static Text Label(RectTransform rect, string value, float fontSize, Color color)
+    /// <summary>Puts a centred text that takes no touches on a rectangle.</summary>
+    public static Text AddLabel(RectTransform rect, string value, float fontSize, Color color)
     {
         var text = rect.GameObject.AddComponent<Text>();
         text.Value = value;
@@ -57,15 +123,5 @@ internal static class UiFactory
         text.Alignment = Alignment.MiddleCenter;
         text.RaycastTarget = false;
         return text;
-    }
-
-    /// <summary>A panel-shaped button with a centred label.</summary>
-    internal static Button Button(string name, Transform parent, Vector2 position, Vector2 size, string label, Color color)
-    {
-        var rect = Rect(name, parent, position, size);
-        Image(rect, color, Pictures.Panel);
-        var button = rect.GameObject.AddComponent<Button>();
-        Label(Stretched("Label", rect), label, 30, Palette.Ink);
-        return button;
     }
 }

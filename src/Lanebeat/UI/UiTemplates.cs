@@ -22,16 +22,16 @@ internal static class UiTemplates
 
     private static GameObject BuildSceneLoading(Transform? parent)
     {
-        var canvas = UiFactory.Canvas(SceneLoading.TemplatePath, SceneLoadingOrder, parent);
+        var canvas = UiFactory.Canvas(parent, SceneLoading.TemplatePath, SceneLoadingOrder);
         var overlay = canvas.AddComponent<SceneLoading>();
         // The background takes every touch, so the screen below cannot be used while it loads.
-        overlay.bg = UiFactory.Image(UiFactory.Stretched("Background", canvas.Transform), Palette.Night).GameObject;
-        var content = UiFactory.Stretched("Content", canvas.Transform);
+        overlay.bg = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Background"), Palette.Night).GameObject;
+        var content = UiFactory.Stretched(canvas.Transform, "Content");
         overlay.content = content.GameObject;
-        overlay.loadingImage = UiFactory.Image(UiFactory.Rect("Picture", content, new Vector2(0, 80), new Vector2(320, 320)), Color.White);
+        overlay.loadingImage = UiFactory.AddImage(UiFactory.Rect(content, "Picture", new Vector2(0, 80), new Vector2(320, 320)), Color.White);
         overlay.loadingImage.RaycastTarget = false;
         overlay.loadingSprites = Pictures.Loading.Select(Resources.Load<Sprite>).OfType<Sprite>().ToArray();
-        overlay.loadingText = UiFactory.Label(UiFactory.Rect("Progress", content, new Vector2(0, -140), new Vector2(600, 80)), "0%", 44, Palette.Accent);
+        overlay.loadingText = UiFactory.AddLabel(UiFactory.Rect(content, "Progress", new Vector2(0, -140), new Vector2(600, 80)), "0%", 44, Palette.Accent);
         overlay.bg.SetActive(false);
         overlay.content.SetActive(false);
         return canvas.GameObject;
@@ -39,12 +39,12 @@ internal static class UiTemplates
 
     private static GameObject BuildAlphaLoading(Transform? parent)
     {
-        var canvas = UiFactory.Canvas(AlphaLoading.TemplatePath, AlphaLoadingOrder, parent);
+        var canvas = UiFactory.Canvas(parent, AlphaLoading.TemplatePath, AlphaLoadingOrder);
         var overlay = canvas.AddComponent<AlphaLoading>();
         // Built transparent, so it lets clicks through until a start fades it in.
-        overlay.bg = UiFactory.Image(UiFactory.Stretched("Background", canvas.Transform), Palette.Night.WithAlpha(0f));
+        overlay.bg = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Background"), Palette.Night.WithAlpha(0f));
         overlay.bg.RaycastTarget = false;
-        overlay.loadingText = UiFactory.Label(UiFactory.Rect("Progress", canvas.Transform, Vector2.Zero, new Vector2(600, 80)), "0%", 40, Palette.Paper);
+        overlay.loadingText = UiFactory.AddLabel(UiFactory.Rect(canvas.Transform, "Progress", Vector2.Zero, new Vector2(600, 80)), "0%", 40, Palette.Paper);
         return canvas.GameObject;
     }
 
@@ -52,10 +52,10 @@ internal static class UiTemplates
     {
         var box = new GameObject(ToastManager.TemplatePath, parent).AddComponent<RectTransform>();
         box.SizeDelta = new Vector2(300, 60);
-        UiFactory.Image(box, Palette.Ink.WithAlpha(0.9f), Pictures.Toast).RaycastTarget = false;
+        UiFactory.AddImage(box, Palette.Ink.WithAlpha(0.9f), Pictures.Toast).RaycastTarget = false;
         box.GameObject.AddComponent<Toast>();
         // The message sizes itself to its text, and the box copies that size.
-        var message = UiFactory.Label(UiFactory.Rect("Message", box, Vector2.Zero, new Vector2(300, 50)), "", 28, Palette.Paper);
+        var message = UiFactory.AddLabel(UiFactory.Rect(box, "Message", Vector2.Zero, new Vector2(300, 50)), "", 28, Palette.Paper);
         message.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var fitter = message.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = FitMode.PreferredSize;

@@ -1,6 +1,5 @@
 using Lanebeat.Characters;
 using Lanebeat.Core;
-using Lanebeat.DevTools;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
@@ -61,7 +60,7 @@ public class CharacterSkeletalTests
     {
         using var host = new HeadlessHost();
         var rig = Rig(host);
-        rig.SetColor(new CharacterColor { r = 0.2f, g = 0.4f, b = 0.6f, time = 2 });
+        rig.SetColor(new DravoColor { r = 0.2f, g = 0.4f, b = 0.6f, time = 2 });
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1), rig.Skeleton!.Color);
         rig.SetAlpha(0);
         Assert.Equal(0, rig.GetAlpha());

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lanebeat.Characters;
 using Lanebeat.Core;
-using Lanebeat.DevTools;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
@@ -51,7 +50,7 @@ public class CharacterTests
     {
         using var host = new HeadlessHost();
         var character = SingerFixture.Make(SingerFixture.FourLanes);
-        character.Color = new CharacterColor { a = 0.6f };
+        character.Color = new DravoColor { a = 0.6f };
         character.MissNote(5);
         Assert.Empty(SingerFixture.SetTriggers(character));
         Assert.Equal(MissColor with { A = 0.6f }, character.SpriteRenderer!.Color);
@@ -220,7 +219,7 @@ public class CharacterTests
     {
         using var host = new HeadlessHost();
         var character = SingerFixture.Make(SingerFixture.FourLanes);
-        character.SetColor(new CharacterColor { r = 0, g = 0, b = 0, time = 1 });
+        character.SetColor(new DravoColor { r = 0, g = 0, b = 0, time = 1 });
         host.RunFor(0.5f);
         Assert.InRange(character.SpriteRenderer!.Color.R, 0.01f, 0.99f);
         character.MissNote(0);

@@ -1,3 +1,4 @@
+using Lanebeat.Characters;
 using Lanebeat.DevTools;
 using Lanebeat.Engine.Json;
 

@@ -11,15 +11,19 @@ namespace Lanebeat.Tests.Scenes;
 /// <summary>A headless host with every screen registered, a current play and recording services.</summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public readonly RecordingMenuWidgets Widgets = new();
     public readonly RecordingMenuAudio Audio = new();
     public readonly ScriptedMenuAdverts Adverts = new();
     public readonly List<string> Navigation = new();
     public readonly LevelController Play;
 
-    public MenuFixture(params Song[] songs)
+    public MenuFixture(params Song[] songs) : this(null, songs) { }
+
+    /// <summary>The menus on a host started with these options (its own data folder, for one).</summary>
+    public MenuFixture(HostOptions? options, params Song[] songs)
     {
+        Host = new HeadlessHost(options);
         MenuScreens.Register();
         Play = WithSongs(songs);
         MenuServices.Widgets = Widgets;

@@ -80,7 +80,7 @@ public sealed class AlphaLoadingTests
     {
         using var host = NewHost();
         var canvas = UiFactory.Canvas("Screen", 0);
-        var button = UiFactory.Image(UiFactory.Stretched("Button", canvas.Transform), Palette.Accent).AddComponent<Button>();
+        var button = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Button"), Palette.Accent).AddComponent<Button>();
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         var centre = ((RectTransform)button.Transform).ScreenRect.Center;

@@ -12,13 +12,13 @@ public sealed class CustomSelectOptionUITests
     private static CustomSelectOptionUI Picker(int options, bool loop)
     {
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var root = UiFactory.Rect("Picker", canvas.Transform, Vector2.Zero, new Vector2(400, 100));
+        var root = UiFactory.Rect(canvas.Transform, "Picker", Vector2.Zero, new Vector2(400, 100));
         var picker = root.GameObject.AddComponent<CustomSelectOptionUI>();
         picker.isCircleLoop = loop;
         picker.optionObjs = Enumerable.Range(0, options).Select(i => new GameObject($"Option{i}", root)).ToArray();
-        picker.btnNext = UiFactory.Button("Next", root, new Vector2(150, 0), new Vector2(60, 60), ">", Palette.Accent);
-        picker.btnPrevious = UiFactory.Button("Previous", root, new Vector2(-150, 0), new Vector2(60, 60), "<", Palette.Accent);
-        picker.btnSelection = UiFactory.Button("Selection", root, Vector2.Zero, new Vector2(200, 60), "", Palette.Accent);
+        picker.btnNext = UiFactory.PanelButton(root, "Next", ">", new Vector2(150, 0), new Vector2(60, 60), Palette.Accent);
+        picker.btnPrevious = UiFactory.PanelButton(root, "Previous", "<", new Vector2(-150, 0), new Vector2(60, 60), Palette.Accent);
+        picker.btnSelection = UiFactory.PanelButton(root, "Selection", "", Vector2.Zero, new Vector2(200, 60), Palette.Accent);
         return picker;
     }
 

@@ -15,7 +15,7 @@ public sealed class ImageAnimateTests
 
     private static ImageAnimate Animated(Transform parent, string name, int frames, bool withRenderer = false)
     {
-        var image = UiFactory.Image(UiFactory.Rect(name, parent, Vector2.Zero, new Vector2(50, 50)), Color.White);
+        var image = UiFactory.AddImage(UiFactory.Rect(parent, name, Vector2.Zero, new Vector2(50, 50)), Color.White);
         if (withRenderer) image.AddComponent<SpriteRenderer>();
         var animate = image.AddComponent<ImageAnimate>();
         animate.spriteList = Frames(name, frames);

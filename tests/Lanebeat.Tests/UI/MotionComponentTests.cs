@@ -15,10 +15,10 @@ public sealed class MotionComponentTests
     {
         using var host = new HeadlessHost();
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var panel = UiFactory.Rect("Rate", canvas.Transform, new Vector2(0, 900), new Vector2(400, 300));
+        var panel = UiFactory.Rect(canvas.Transform, "Rate", new Vector2(0, 900), new Vector2(400, 300));
         var popup = panel.GameObject.AddComponent<Popup>();
-        popup.hidePos = UiFactory.Rect("Hidden", canvas.Transform, new Vector2(0, 900), Vector2.Zero);
-        popup.showPos = UiFactory.Rect("Shown", canvas.Transform, new Vector2(0, 100), Vector2.Zero);
+        popup.hidePos = UiFactory.Rect(canvas.Transform, "Hidden", new Vector2(0, 900), Vector2.Zero);
+        popup.showPos = UiFactory.Rect(canvas.Transform, "Shown", new Vector2(0, 100), Vector2.Zero);
         host.Step();
 
         popup.showPopup();
@@ -37,7 +37,7 @@ public sealed class MotionComponentTests
         using var host = new HeadlessHost();
         var canvas = UiFactory.Canvas("Canvas", 0);
         var spinner = new GameObject("Busy", canvas.Transform).AddComponent<Spinner>();
-        spinner.Progress = UiFactory.Rect("Ring", canvas.Transform, Vector2.Zero, new Vector2(50, 50));
+        spinner.Progress = UiFactory.Rect(canvas.Transform, "Ring", Vector2.Zero, new Vector2(50, 50));
 
         host.StepFrames(30, 0.01f);
 
@@ -48,7 +48,7 @@ public sealed class MotionComponentTests
     public void A_swaying_element_moves_only_its_anchored_x_within_range()
     {
         using var host = new HeadlessHost();
-        var rect = UiFactory.Rect("Cloud", UiFactory.Canvas("Canvas", 0).Transform, new Vector2(40, 12), new Vector2(10, 10));
+        var rect = UiFactory.Rect(UiFactory.Canvas("Canvas", 0).Transform, "Cloud", new Vector2(40, 12), new Vector2(10, 10));
         rect.GameObject.AddComponent<MovingLopUI>().range = 5f;
 
         for (int frame = 0; frame < 60; frame++)

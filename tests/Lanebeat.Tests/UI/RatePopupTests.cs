@@ -20,14 +20,14 @@ public sealed class RatePopupTests
         var urls = new RecordingUrlOpener();
         PlatformServices.Urls = urls;
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var panel = UiFactory.Rect("Rate", canvas.Transform, HiddenPlace, new Vector2(500, 300));
+        var panel = UiFactory.Rect(canvas.Transform, "Rate", HiddenPlace, new Vector2(500, 300));
         var popup = panel.GameObject.AddComponent<RatePopup>();
         popup.popup = panel.GameObject;
-        popup.hidePos = UiFactory.Rect("Hidden", canvas.Transform, HiddenPlace, Vector2.Zero);
-        popup.showPos = UiFactory.Rect("Shown", canvas.Transform, ShownPlace, Vector2.Zero);
-        popup.status = UiFactory.Label(UiFactory.Rect("Status", panel, Vector2.Zero, new Vector2(480, 120)), "", 26, Palette.Paper);
-        popup.btnYes = UiFactory.Button("Yes", panel, new Vector2(-100, -100), new Vector2(160, 60), "", Palette.Accent);
-        popup.btnNo = UiFactory.Button("No", panel, new Vector2(100, -100), new Vector2(160, 60), "", Palette.Accent);
+        popup.hidePos = UiFactory.Rect(canvas.Transform, "Hidden", HiddenPlace, Vector2.Zero);
+        popup.showPos = UiFactory.Rect(canvas.Transform, "Shown", ShownPlace, Vector2.Zero);
+        popup.status = UiFactory.AddLabel(UiFactory.Rect(panel, "Status", Vector2.Zero, new Vector2(480, 120)), "", 26, Palette.Paper);
+        popup.btnYes = UiFactory.PanelButton(panel, "Yes", "", new Vector2(-100, -100), new Vector2(160, 60), Palette.Accent);
+        popup.btnNo = UiFactory.PanelButton(panel, "No", "", new Vector2(100, -100), new Vector2(160, 60), Palette.Accent);
         host.Step();
         return (popup, panel, urls);
     }

@@ -13,7 +13,7 @@ public sealed class ScreenFittingTests
     private static (CanvasHelper Helper, RectTransform? Panel) Root(string name, bool withPanel)
     {
         var canvas = UiFactory.Canvas(name, 0);
-        RectTransform? panel = withPanel ? UiFactory.Stretched(CanvasHelper.SafeAreaName, canvas.Transform) : null;
+        RectTransform? panel = withPanel ? UiFactory.Stretched(canvas.Transform, CanvasHelper.SafeAreaName) : null;
         if (panel is not null) panel.SizeDelta = new Vector2(-20, -40);
         return (canvas.AddComponent<CanvasHelper>(), panel);
     }

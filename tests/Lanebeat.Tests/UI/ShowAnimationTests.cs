@@ -15,8 +15,8 @@ public sealed class ShowAnimationTests
     private static (Image Image, ShowAnimation Show) Panel(ShowAnimType kind, float delay = 0f)
     {
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var rect = UiFactory.Rect("Panel", canvas.Transform, Rest, new Vector2(100, 100));
-        var image = UiFactory.Image(rect, new Color(0.2f, 0.4f, 0.6f, 1f));
+        var rect = UiFactory.Rect(canvas.Transform, "Panel", Rest, new Vector2(100, 100));
+        var image = UiFactory.AddImage(rect, new Color(0.2f, 0.4f, 0.6f, 1f));
         var show = rect.GameObject.AddComponent<ShowAnimation>();
         show.showAnimType = kind;
         show.delayTime = delay;

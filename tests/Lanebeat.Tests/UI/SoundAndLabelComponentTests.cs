@@ -55,7 +55,7 @@ public sealed class SoundAndLabelComponentTests
         using var host = new HeadlessHost();
         var urls = new RecordingUrlOpener();
         PlatformServices.Urls = urls;
-        var label = UiFactory.Label(UiFactory.Rect("Version", UiFactory.Canvas("Canvas", 0).Transform, default, new(200, 40)), "", 20, Palette.Paper);
+        var label = UiFactory.AddLabel(UiFactory.Rect(UiFactory.Canvas("Canvas", 0).Transform, "Version", default, new(200, 40)), "", 20, Palette.Paper);
         label.AddComponent<GameVersionInfo>().gameVersionText = label;
         var store = label.AddComponent<UiUtil>();
 

@@ -11,9 +11,9 @@ public sealed class TextComponentsTests
     private static TextAnimation Lyrics()
     {
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var rect = UiFactory.Rect("Lyrics", canvas.Transform, Vector2.Zero, new Vector2(600, 80));
+        var rect = UiFactory.Rect(canvas.Transform, "Lyrics", Vector2.Zero, new Vector2(600, 80));
         var typer = rect.GameObject.AddComponent<TextAnimation>();
-        typer.textUI = UiFactory.Label(UiFactory.Stretched("Text", rect), "", 30, Palette.Paper);
+        typer.textUI = UiFactory.AddLabel(UiFactory.Stretched(rect, "Text"), "", 30, Palette.Paper);
         return typer;
     }
 
@@ -79,8 +79,8 @@ public sealed class TextComponentsTests
     private static NumberRunning Counter()
     {
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var rect = UiFactory.Rect("Score", canvas.Transform, Vector2.Zero, new Vector2(300, 60));
-        UiFactory.Label(rect, "", 30, Palette.Paper);
+        var rect = UiFactory.Rect(canvas.Transform, "Score", Vector2.Zero, new Vector2(300, 60));
+        UiFactory.AddLabel(rect, "", 30, Palette.Paper);
         return rect.GameObject.AddComponent<NumberRunning>();
     }
 

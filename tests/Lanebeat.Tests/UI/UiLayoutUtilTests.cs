@@ -91,8 +91,8 @@ public sealed class UiLayoutUtilElementTests
     public void An_image_takes_its_sprite_proportions_at_its_width()
     {
         using var host = new HeadlessHost();
-        var rect = UiFactory.Rect("Icon", UiFactory.Canvas("Canvas", 0).Transform, Vector2.Zero, new Vector2(300, 40));
-        var image = UiFactory.Image(rect, Color.White);
+        var rect = UiFactory.Rect(UiFactory.Canvas("Canvas", 0).Transform, "Icon", Vector2.Zero, new Vector2(300, 40));
+        var image = UiFactory.AddImage(rect, Color.White);
         image.Sprite = Sprite.FromTexture(Texture2D.Solid(200, 100, Color.White));
 
         UiLayoutUtil.FitHeightToSpriteAspect(image);
@@ -108,10 +108,10 @@ public sealed class UiLayoutUtilElementTests
     {
         using var host = new HeadlessHost();
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var element = UiFactory.Rect("Cell", canvas.Transform, Vector2.Zero, new Vector2(120, 80));
+        var element = UiFactory.Rect(canvas.Transform, "Cell", Vector2.Zero, new Vector2(120, 80));
         element.AnchorMin = new Vector2(minX, minY);
         element.AnchorMax = new Vector2(maxX, maxY);
-        var parent = UiFactory.Rect("List", canvas.Transform, Vector2.Zero, new Vector2(400, 400));
+        var parent = UiFactory.Rect(canvas.Transform, "List", Vector2.Zero, new Vector2(400, 400));
 
         UiLayoutUtil.PlaceUnder(element.GameObject, new Vector3(5, 6, 7), Vector3.One, parent, false);
 
@@ -125,7 +125,7 @@ public sealed class UiLayoutUtilElementTests
         UiTemplates.Register();
         var web = new FakeWebTransport();
         WebTransport.Current = web;
-        var rect = UiFactory.Rect("Banner", UiFactory.Canvas("Canvas", 0).Transform, Vector2.Zero, new Vector2(300, 10));
+        var rect = UiFactory.Rect(UiFactory.Canvas("Canvas", 0).Transform, "Banner", Vector2.Zero, new Vector2(300, 10));
         var raw = rect.GameObject.AddComponent<RawImage>();
         rect.GameObject.AddComponent<LayoutElement>();
         return (host, web, raw);

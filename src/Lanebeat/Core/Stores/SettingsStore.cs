@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
 
@@ -40,7 +41,7 @@ public class SettingsStore : IKeyValueStore
             case TypeCode.Int32:
             case TypeCode.Int64:
                 int stored = StoredSettings.GetInt(key, ToInt(defaultValue ?? throw new InvalidCastException("An integer default is required.")));
-                return Convert.ChangeType(stored, typeof(T));
+                return Convert.ChangeType(stored, typeof(T), CultureInfo.InvariantCulture);
             case TypeCode.Single:
                 return StoredSettings.GetFloat(key, (float)(defaultValue ?? throw new InvalidCastException("A float default is required.")));
             case TypeCode.String:

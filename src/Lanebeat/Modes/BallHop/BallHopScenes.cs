@@ -7,7 +7,6 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 
@@ -45,7 +44,7 @@ public static class BallHopScenes
         var t = canvas.Transform;
         MenuUi.Title(t, "Ball hop");
         MenuUi.Back(t, screen.OnBackButtonClick);
-        MenuUi.Label(t, "Hint", "Drag or use the arrow keys to land on every tile", new Vector2(0, 380), new Vector2(600, 40), 24).Color = new Color(0.75f, 0.7f, 0.9f);
+        UiFactory.Label(t, "Hint", "Drag or use the arrow keys to land on every tile", new Vector2(0, 380), new Vector2(600, 40), 24).Color = new Color(0.75f, 0.7f, 0.9f);
         var list = SongListBuilder.BuildList(t, new Vector2(0, -40), new Vector2(580, 760));
         list.songRowTemplate = SongCellTemplate;
         screen.listSongController = list;
@@ -224,31 +223,31 @@ public static class BallHopScenes
 
     private static GameUI BuildHud(Transform hud)
     {
-        var root = MenuUi.Rect(hud, "BallHopHud", Vector2.Zero, new Vector2(640, 1138));
+        var root = UiFactory.Rect(hud, "BallHopHud", Vector2.Zero, new Vector2(640, 1138));
         var ui = root.AddComponent<GameUI>();
         // The seam between the stage and the road carries the song's progress.
         float seam = 1138 * (BallHopView.RoadShare - 0.5f);
-        var track = MenuUi.Image(root.Transform, "ProgressTrack", "UI/white", new Vector2(0, seam), new Vector2(600, 10), new Color(1, 1, 1, 0.18f));
+        var track = UiFactory.Image(root.Transform, "ProgressTrack", "UI/white", new Vector2(0, seam), new Vector2(600, 10), new Color(1, 1, 1, 0.18f));
         track.RaycastTarget = false;
-        var bar = MenuUi.Image(root.Transform, "Progress", "UI/white", new Vector2(-300, seam), new Vector2(0, 10), Gold);
+        var bar = UiFactory.Image(root.Transform, "Progress", "UI/white", new Vector2(-300, seam), new Vector2(0, 10), Gold);
         bar.RaycastTarget = false;
         bar.RectTransform.Pivot = new Vector2(0, 0.5f);
         ui.progressStar = bar.RectTransform;
         ui.progressWidth = 600;
-        MenuUi.Label(root.Transform, "ScoreTitle", "SCORE", new Vector2(-200, seam - 34), new Vector2(200, 30), 22).Color = new Color(0.8f, 0.75f, 1f);
-        ui.scoreText = MenuUi.Label(root.Transform, "Score", "0", new Vector2(-200, seam - 68), new Vector2(200, 48), 40);
+        UiFactory.Label(root.Transform, "ScoreTitle", "SCORE", new Vector2(-200, seam - 34), new Vector2(200, 30), 22).Color = new Color(0.8f, 0.75f, 1f);
+        ui.scoreText = UiFactory.Label(root.Transform, "Score", "0", new Vector2(-200, seam - 68), new Vector2(200, 48), 40);
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = MenuUi.Label(root.Transform, "StarSlot" + i, "\u2606", new Vector2(160 + i * 50, seam - 50), new Vector2(48, 48), 40);
+            var slot = UiFactory.Label(root.Transform, "StarSlot" + i, "\u2606", new Vector2(160 + i * 50, seam - 50), new Vector2(48, 48), 40);
             slot.Color = new Color(1, 1, 1, 0.35f);
-            var star = MenuUi.Label(root.Transform, "Star" + i, "\u2605", new Vector2(160 + i * 50, seam - 50), new Vector2(48, 48), 40);
+            var star = UiFactory.Label(root.Transform, "Star" + i, "\u2605", new Vector2(160 + i * 50, seam - 50), new Vector2(48, 48), 40);
             star.Color = Gold;
             star.GameObject.SetActive(false);
             stars[i] = star.GameObject;
         }
         (ui.star1, ui.star2, ui.star3) = (stars[0], stars[1], stars[2]);
-        var loading = MenuUi.Label(root.Transform, "Loading", "Loading...", new Vector2(0, -200), new Vector2(400, 50), 32);
+        var loading = UiFactory.Label(root.Transform, "Loading", "Loading...", new Vector2(0, -200), new Vector2(400, 50), 32);
         loading.GameObject.SetActive(false);
         ui.loadingTextObj = loading.GameObject;
         return ui;

@@ -5,7 +5,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.BallHop;
 

@@ -3,7 +3,6 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.BallHop;
 

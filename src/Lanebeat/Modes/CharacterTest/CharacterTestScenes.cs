@@ -100,10 +100,10 @@ public static class CharacterTestScenes
         var t = canvas.Transform;
         MenuUi.NightBackdrop(null);
         new GameObject("GameStatic").AddComponent<GameStatic>();
-        MenuUi.Shadowed(MenuUi.Title(t, "Character test"));
-        MenuUi.Label(t, "Hint", "Pick a singer and play their songs", new Vector2(0, 405), new Vector2(600, 44), 26).Color = Palette.Muted;
+        UiFactory.Shadowed(MenuUi.Title(t, "Character test"));
+        UiFactory.Label(t, "Hint", "Pick a singer and play their songs", new Vector2(0, 405), new Vector2(600, 44), 26).Color = Palette.Muted;
 
-        var list = MenuUi.Rect(t, "ListCharacter", new Vector2(0, -20), new Vector2(CellWidth, 760));
+        var list = UiFactory.Rect(t, "ListCharacter", new Vector2(0, -20), new Vector2(CellWidth, 760));
         list.AnchoredPosition = new Vector2(0, 360);
         list.Pivot = new Vector2(0.5f, 1);
         var layout = list.AddComponent<VerticalLayoutGroup>();
@@ -126,14 +126,14 @@ public static class CharacterTestScenes
         var detail = new GameObject("CharacterDetail", parent);
         detail.AddComponent<RectTransform>();
         var popup = detail.AddComponent<CharacterDetailUI>();
-        var panel = UiFactory.Stretched("Container", detail.Transform);
+        var panel = UiFactory.Stretched(detail.Transform, "Container");
         panel.AddComponent<Image>().Color = Palette.Shade;
         popup.container = panel.GameObject;
         var t = panel.Transform;
-        MenuUi.Image(t, "Panel", "UI/panel", new Vector2(0, -10), new Vector2(600, 860), Color.White);
-        popup.icon = MenuUi.Image(t, "Icon", "UI/white", new Vector2(-200, 320), new Vector2(150, 150), Color.White);
-        MenuUi.Shadowed(MenuUi.Label(t, "Title", "Songs", new Vector2(60, 330), new Vector2(320, 70), 48));
-        var songs = MenuUi.Rect(t, "ListSong", Vector2.Zero, new Vector2(CellWidth, 640));
+        UiFactory.Image(t, "Panel", "UI/panel", new Vector2(0, -10), new Vector2(600, 860), Color.White);
+        popup.icon = UiFactory.Image(t, "Icon", "UI/white", new Vector2(-200, 320), new Vector2(150, 150), Color.White);
+        UiFactory.Shadowed(UiFactory.Label(t, "Title", "Songs", new Vector2(60, 330), new Vector2(320, 70), 48));
+        var songs = UiFactory.Rect(t, "ListSong", Vector2.Zero, new Vector2(CellWidth, 640));
         songs.AnchoredPosition = new Vector2(0, 220);
         songs.Pivot = new Vector2(0.5f, 1);
         var layout = songs.AddComponent<VerticalLayoutGroup>();
@@ -141,7 +141,7 @@ public static class CharacterTestScenes
         layout.ChildAlignment = Alignment.UpperCenter;
         popup.listSongContainer = songs.Transform;
         popup.songUITemplate = SongCellTemplate;
-        var close = MenuUi.AccentButton(t, "Close", "Close", new Vector2(0, -360), new Vector2(240, 76), Palette.LaneLeft, popup.Hide);
+        var close = UiFactory.AccentButton(t, "Close", "Close", new Vector2(0, -360), new Vector2(240, 76), Palette.LaneLeft, popup.Hide);
         BackKeyHandler.On(panel.GameObject, close.Click);
         panel.GameObject.SetActive(false);
     }
@@ -154,18 +154,18 @@ public static class CharacterTestScenes
         var t = root.Transform;
         int index = parent?.Children.Count - 1 ?? 0;
         var accent = Accents[Math.Max(0, index) % Accents.Length];
-        MenuUi.Cover(t, "Background", "UI/panel", Color.White);
-        MenuUi.Image(t, "Stripe", "UI/white", new Vector2(-CellWidth / 2 + 10, 0), new Vector2(12, 150), accent).RaycastTarget = false;
-        cell.icon = MenuUi.Image(t, "Icon", "UI/white", new Vector2(-185, 0), new Vector2(130, 130), Color.White);
+        UiFactory.Cover(t, "Background", "UI/panel", Color.White);
+        UiFactory.Image(t, "Stripe", "UI/white", new Vector2(-CellWidth / 2 + 10, 0), new Vector2(12, 150), accent).RaycastTarget = false;
+        cell.icon = UiFactory.Image(t, "Icon", "UI/white", new Vector2(-185, 0), new Vector2(130, 130), Color.White);
         cell.icon.PreserveAspect = true;
         cell.icon.RaycastTarget = false;
-        cell.nameLabel = MenuUi.Shadowed(MenuUi.Label(t, "Name", "", new Vector2(-10, 30), new Vector2(200, 56), 40));
-        var detail = MenuUi.AccentButton(t, "Detail", "Songs", new Vector2(170, 0), new Vector2(170, 76), accent, cell.ShowCharacterDetail);
+        cell.nameLabel = UiFactory.Shadowed(UiFactory.Label(t, "Name", "", new Vector2(-10, 30), new Vector2(200, 56), 40));
+        var detail = UiFactory.AccentButton(t, "Detail", "Songs", new Vector2(170, 0), new Vector2(170, 76), accent, cell.ShowCharacterDetail);
         cell.btnDetail = detail.GameObject;
-        var locked = MenuUi.Rect(t, "Lock", new Vector2(110, 0), new Vector2(300, 150)).GameObject;
-        MenuUi.Image(locked.Transform, "LockIcon", "UI/lock", new Vector2(-115, 20), new Vector2(56, 56), Color.White).RaycastTarget = false;
-        MenuUi.Label(locked.Transform, "HowTo", "Watch an ad to unlock", new Vector2(-115, -40), new Vector2(220, 30), 20).Color = Palette.Muted;
-        MenuUi.AccentButton(locked.Transform, "Unlock", "Unlock", new Vector2(60, 0), new Vector2(170, 76), Palette.LaneRight, cell.UnlockCharacter);
+        var locked = UiFactory.Rect(t, "Lock", new Vector2(110, 0), new Vector2(300, 150)).GameObject;
+        UiFactory.Image(locked.Transform, "LockIcon", "UI/lock", new Vector2(-115, 20), new Vector2(56, 56), Color.White).RaycastTarget = false;
+        UiFactory.Label(locked.Transform, "HowTo", "Watch an ad to unlock", new Vector2(-115, -40), new Vector2(220, 30), 20).Color = Palette.Muted;
+        UiFactory.AccentButton(locked.Transform, "Unlock", "Unlock", new Vector2(60, 0), new Vector2(170, 76), Palette.LaneRight, cell.UnlockCharacter);
         cell.iconLock = locked;
         return root;
     }
@@ -176,22 +176,22 @@ public static class CharacterTestScenes
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(CellWidth, 120);
         var cell = root.AddComponent<CharacterTestSongUI>();
         var t = root.Transform;
-        cell.mainBackground = MenuUi.Cover(t, "Background", "UI/cell", Color.White);
+        cell.mainBackground = UiFactory.Cover(t, "Background", "UI/cell", Color.White);
         cell.backgroundColor = [Palette.Muted, Color.White];
-        cell.indexTxt = MenuUi.Label(t, "Index", "", new Vector2(-245, 20), new Vector2(50, 50), 30);
-        cell.songNameTxt = MenuUi.Shadowed(MenuUi.Label(t, "SongName", "", new Vector2(-70, 24), new Vector2(300, 48), 32));
+        cell.indexTxt = UiFactory.Label(t, "Index", "", new Vector2(-245, 20), new Vector2(50, 50), 30);
+        cell.songNameTxt = UiFactory.Shadowed(UiFactory.Label(t, "SongName", "", new Vector2(-70, 24), new Vector2(300, 48), 32));
         cell.Stars = Enumerable.Range(0, 3)
             .Select(i => StarMark(t, i)).ToArray();
-        var open = MenuUi.Rect(t, "UnlockGroup", Vector2.Zero, new Vector2(CellWidth, 120)).GameObject;
+        var open = UiFactory.Rect(t, "UnlockGroup", Vector2.Zero, new Vector2(CellWidth, 120)).GameObject;
         cell.unlockGroup = open;
-        var best = MenuUi.Label(open.Transform, "Highscore", "", new Vector2(-70, -28), new Vector2(300, 30), 20);
+        var best = UiFactory.Label(open.Transform, "Highscore", "", new Vector2(-70, -28), new Vector2(300, 30), 20);
         best.Color = Palette.Muted;
         cell.highScore = best.AddComponent<HighScore>();
-        MenuUi.AccentButton(open.Transform, "Play", "Play", new Vector2(190, 0), new Vector2(140, 70), Palette.LaneUp, cell.Play);
-        var unlock = MenuUi.AccentButton(t, "UnlockButton", "Unlock", new Vector2(190, 6), new Vector2(140, 70), Palette.LaneRight, cell.viewAdsToUnlock);
+        UiFactory.AccentButton(open.Transform, "Play", "Play", new Vector2(190, 0), new Vector2(140, 70), Palette.LaneUp, cell.Play);
+        var unlock = UiFactory.AccentButton(t, "UnlockButton", "Unlock", new Vector2(190, 6), new Vector2(140, 70), Palette.LaneRight, cell.viewAdsToUnlock);
         cell.unlockButton = unlock.GameObject;
-        cell.numAdsRemainText = MenuUi.Label(unlock.Transform, "Remaining", "", new Vector2(0, -46), new Vector2(140, 24), 18);
-        var lockIcon = MenuUi.Image(t, "Lock", "UI/lock", new Vector2(80, 0), new Vector2(44, 44), Color.White);
+        cell.numAdsRemainText = UiFactory.Label(unlock.Transform, "Remaining", "", new Vector2(0, -46), new Vector2(140, 24), 18);
+        var lockIcon = UiFactory.Image(t, "Lock", "UI/lock", new Vector2(80, 0), new Vector2(44, 44), Color.White);
         lockIcon.RaycastTarget = false;
         cell.iconLock = lockIcon.GameObject;
         return root;
@@ -199,7 +199,7 @@ public static class CharacterTestScenes
 
     private static GameObject StarMark(Transform parent, int i)
     {
-        var star = MenuUi.Label(parent, "Star" + i, "\u2605", new Vector2(-200 + i * 30, -28), new Vector2(30, 30), 24);
+        var star = UiFactory.Label(parent, "Star" + i, "\u2605", new Vector2(-200 + i * 30, -28), new Vector2(30, 30), 24);
         star.Color = new Color(1f, 0.82f, 0.25f);
         return star.GameObject;
     }

@@ -1,13 +1,12 @@
-using Lanebeat.Progression;
 using Lanebeat.Core;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
 

@@ -3,8 +3,10 @@ using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Music;
 
-namespace Lanebeat.Music;
+using EventHandler = Lanebeat.Music.EventHandler;
+namespace Lanebeat.DevTools;
 
 /// <summary>A scene that plays the test stage on its song clock: a disc pulses on the beat, chart events show as text.</summary>
 public static class MusicPreviewScene

@@ -2,8 +2,9 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Music;
 
-namespace Lanebeat.Music;
+namespace Lanebeat.DevTools;
 
 /// <summary>
 /// A bare stage for the music preview: starts the song when its audio is ready, pulls the chart's rows by the

@@ -5,7 +5,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Tests.UI;
+namespace Lanebeat.Tests.DevTools;
 
 [Collection("Engine")]
 public sealed class UiDemoSceneTests
@@ -20,7 +20,7 @@ public sealed class UiDemoSceneTests
     [Fact]
     public void The_demo_buttons_bring_up_each_overlay_and_popup()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HostOptions { RandomSeed = 1, DeveloperBuild = true });
         GameSetup.Register();
         host.LoadScene(UiDemoScene.Name);
         host.StepFrames(40);
@@ -52,7 +52,7 @@ public sealed class UiDemoSceneTests
         string path = Path.Combine(Path.GetTempPath(), $"lanebeat-ui-demo-{Environment.ProcessId}.png");
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960 }))
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, DeveloperBuild = true }))
             {
                 GameSetup.Register();
                 host.Run(UiDemoScene.Name, frames: 40, screenshotPath: path);

@@ -1,4 +1,4 @@
-namespace Lanebeat.DevTools;
+namespace Lanebeat.Characters;
 
 /// <summary>A character's tint: the colour its sprite shows, and how long a fade to it takes.</summary>
 public class DravoColor

@@ -1,8 +1,9 @@
+using Lanebeat.DevTools;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
 
-namespace Lanebeat.Tests.Music;
+namespace Lanebeat.Tests.DevTools;
 
 [Collection("Engine")]
 public class MusicPreviewSceneTests
@@ -10,7 +11,7 @@ public class MusicPreviewSceneTests
     [Fact]
     public void Test_stage_plays_to_its_end_with_beats_rows_and_chart_events()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HostOptions { RandomSeed = 1, DeveloperBuild = true });
         GameSetup.Register();
         host.LoadScene(MusicPreviewScene.Name);
         host.Step();

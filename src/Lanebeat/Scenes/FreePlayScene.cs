@@ -1,0 +1,79 @@
+using System.Numerics;
+using Lanebeat.Ads;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.UI;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>Builds the free-play screen: the song list under its tabs and search box, and the unlock panel.</summary>
+internal static class FreePlayScene
+{
+    internal static void Build()
+    {
+        var canvas = MenuUi.Screen("FreePlay");
+        var screen = canvas.AddComponent<FreePlayController>();
+        var t = canvas.Transform;
+        MenuUi.Title(t, "Free play");
+        MenuUi.Back(t, screen.OnBackButtonClick);
+        var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
+        screen.listSongController = list;
+        // The list reaches down to the banner's strip, which lifts its lower edge.
+        var listRect = list.GetComponent<RectTransform>()!;
+        listRect.AnchorMin = new Vector2(0.5f, 0);
+        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
+        listRect.OffsetMax = new Vector2(290, 160);
+        // Boosts are taken here, before the song is chosen.
+        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 250));
+
+        var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
+        var layout = strip.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        var tabs = strip.AddComponent<FreePlayTabHeaderController>();
+        tabs.listSongController = list;
+        tabs.tabAllPrefab = tabs.tabNewPrefab = tabs.tabFavoritePrefab = tabs.tabHeaderPrefab = MakeTab;
+        var search = UiFactory.Image(t, "Search", "UI/white", Vector2.Zero, new Vector2(160, 60), Color.White);
+        var field = search.AddComponent<InputField>();
+        field.TextComponent = UiFactory.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
+        field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
+        var hint = UiFactory.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
+        hint.Color = MenuUi.Dim;
+        field.Placeholder = hint;
+        list.searchInputField = field;
+        field.OnValueChanged.AddListener(text =>
+        {
+            list.SearchText = text;
+            list.searchSongValueChange();
+        });
+        tabs.gSearchBox = search.GameObject;
+
+        var unlock = UiFactory.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
+        var cell = unlock.AddComponent<SongUI>();
+        cell.songNameTxt = UiFactory.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
+        cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
+        cell.singerTxt = UiFactory.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
+        cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
+        MenuUi.BackKey(unlock.GameObject, UiFactory.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen));
+        unlock.GameObject.SetActive(false);
+        screen.unlockSongScreen = unlock.GameObject;
+        screen.unlockSongUI = cell;
+        MenuUi.Finish(canvas, listRect);
+    }
+
+    private static FreePlayTabHeader MakeTab(Transform strip)
+    {
+        var image = UiFactory.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), new Color(0.25f, 0.2f, 0.4f));
+        image.AddComponent<Button>();
+        var tab = image.AddComponent<FreePlayTabHeader>();
+        tab.text = UiFactory.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
+        var selected = UiFactory.Image(image.Transform, "Selected", "UI/white", new Vector2(0, -34), new Vector2(100, 6), Color.White);
+        selected.RaycastTarget = false;
+        var idle = UiFactory.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -34), new Vector2(100, 6), MenuUi.Dim);
+        idle.RaycastTarget = false;
+        tab.listObjActive = [selected.GameObject];
+        tab.objInActive = idle.GameObject;
+        return tab;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
+using Lanebeat.UI;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>Builds the first screen: the game's name, a tap anywhere to start, and the settings.</summary>
+internal static class HomeScene
+{
+    internal static void Build()
+    {
+        // The current play lives from the first home visit to the end of the run; a later one steps aside.
+        new GameObject("LevelController").AddComponent<LevelController>();
+        var canvas = MenuUi.Screen("Home");
+        var home = canvas.AddComponent<HomeController>();
+        var tap = UiFactory.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
+        tap.OnClick.AddListener(home.EnterGame);
+        UiFactory.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
+        UiFactory.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = MenuUi.Dim;
+        SettingsPanel.BuildWithButton(canvas.Transform, new Vector2(230, 520));
+        // Back from the first screen asks whether to quit.
+        PopupBuilder.ExitPopup(canvas.Transform);
+        MenuUi.Finish(canvas);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Lanebeat.Backend;
+using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
+using Lanebeat.UI;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>Builds the mode select screen: a button per mode, locked modes with their warning, the week panel and the character pickers.</summary>
+internal static class ModeSelectScene
+{
+    internal static void Build()
+    {
+        var canvas = MenuUi.Screen("ModeSelect");
+        var menu = canvas.AddComponent<ModeSelectController>();
+        var t = canvas.Transform;
+        MenuUi.NightBackdrop(null);
+        UiFactory.Shadowed(MenuUi.Title(t, "Modes"));
+        MenuUi.BackKey(canvas.GameObject, UiFactory.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
+        var size = new Vector2(280, 80);
+        var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
+        UiFactory.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
+        var noteUp = Switched(UiFactory.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
+        gated.Add((noteUp, o => o.AddComponent<NodeUpModeLocker>()));
+        UiFactory.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay);
+        var duel = Switched(UiFactory.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        gated.Add((duel, o => o.AddComponent<QuendelModeLocker>()));
+        var ballHop = Switched(UiFactory.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        gated.Add((ballHop, o => o.AddComponent<ZumbrelModeLocker>()));
+        var shooting = Switched(UiFactory.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        gated.Add((shooting, o => o.AddComponent<ShottingGameModeLocker>()));
+        var characterTest = Switched(UiFactory.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
+        var challenge = Switched(UiFactory.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
+        gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
+        Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
+        CharacterSelectionTabs? pickers = null;
+        menu.gCharacterButton = UiFactory.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
+        // The picker lifts this selector over itself while it is shown, where it leaves it room.
+        menu.selectMode = DifficultyPicker.Build(t, Story.WeekSelectBuilder.DifficultyPosition);
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -272), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -272), size);
+        if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
+            UiFactory.AccentButton(t, "Event", "Event", new Vector2(-150, -362), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
+        Achievements.AchievementCenterController? achievements = null;
+        UiFactory.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -362), size, Palette.LaneLeft, () => achievements?.ShowAchievementList());
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -455));
+        SettingsPanel.BuildWithButton(t, new Vector2(230, 520));
+        // The sub-screens cover the menu, so they come after its controls.
+        menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;
+        achievements = Achievements.AchievementScreens.BuildList(t, menu, Achievements.AchievementCollection.Load());
+        menu.achievement = achievements.GameObject;
+        var menuItems = new GameObject("MenuItems", t).AddComponent<HiddenWithThis>();
+        menuItems.objects.AddRange(t.Children.Select(c => c.GameObject).Where(o => o != menuItems.GameObject));
+        pickers = CharacterSelectionScreen.Build(t, menuItems.GameObject);
+        var warning = BuildModeWarning(t);
+        foreach (var (button, addLocker) in gated)
+        {
+            var locker = addLocker(button.GameObject);
+            locker.modeWarning = warning;
+            var icon = UiFactory.Image(button.Transform, "Lock", "UI/lock", new Vector2(size.X / 2 - 8, size.Y / 2 - 8), new Vector2(34, 34), Color.White);
+            icon.RaycastTarget = false;
+            locker.lockIcon = icon.GameObject;
+        }
+        // The support screen and the name popup open over everything else on the screen.
+        support.Transform.SetAsLastSibling();
+        playerName.playerNamePopup!.Transform.SetAsLastSibling();
+        MenuUi.Finish(canvas);
+    }
+
+    // The panel a locked mode's button shows: why the mode is locked, and a button that closes it.
+    private static SomethingWentWrong BuildModeWarning(Transform parent)
+    {
+        var shade = UiFactory.Cover(parent, "ModeWarning", "UI/white", Palette.Shade);
+        var warning = shade.AddComponent<SomethingWentWrong>();
+        var card = UiFactory.Image(shade.Transform, "Card", "UI/card", Vector2.Zero, new Vector2(560, 360), Color.White);
+        UiFactory.Shadowed(UiFactory.Label(card.Transform, "Title", "Locked", new Vector2(0, 120), new Vector2(500, 60), 44));
+        warning.txtContent = UiFactory.Label(card.Transform, "Text", "", new Vector2(0, 10), new Vector2(500, 150), 26);
+        MenuUi.BackKey(shade.GameObject, UiFactory.Button(card.Transform, "Close", "OK", new Vector2(0, -120), new Vector2(200, 70), warning.Hide));
+        shade.GameObject.SetActive(false);
+        return warning;
+    }
+
+    // The remote feature switch shows or hides the mode's button.
+    private static Button Switched(Button button, FeatureToggle toggle)
+    {
+        button.AddComponent<ObjectEnableController>().name = toggle;
+        return button;
+    }
+}
