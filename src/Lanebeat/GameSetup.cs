@@ -46,6 +46,7 @@ internal static class GameSetup
         Modes.DuelNoteUp.NoteUpScene.Register();
         Modes.Shooting.ShootingScenes.Register();
         Modes.DuelNoteUp.DuelScenes.Register();
+        Modes.CharacterTest.CharacterTestScenes.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();

@@ -129,6 +129,12 @@ public class MusicController : BPMTick
         Log.Info("SongAudioLoadFinished");
         Log.Info("totalTime :: " + totalTimePlay + " -- startTime :: " + MusicPlayer.GetTime());
         Stage?.StartGame(1);
+        ResetBeats();
+    }
+
+    /// <summary>Both beat counters back to the first beat.</summary>
+    protected void ResetBeats()
+    {
         musicBeatIndex = 0;
         levelBeatIndex = 0;
     }

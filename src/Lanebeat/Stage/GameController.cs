@@ -593,26 +593,38 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         }
 
         UsePlayerTapAreaAsPerfectArea();
-        var camera = mainCamera ?? Camera.Main;
-        float oldSize = camera?.OrthographicSize ?? 5f;
-        float cameraSize = stageCamera.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
-        if (camera is not null) camera.OrthographicSize = cameraSize;
-        stageCamera.baseMapScale = stageCamera.mapScale = mapData.Transform.LocalScale.X;
+        var (oldSize, cameraSize) = SizeCameraForScreen();
         ResetRound();
         FitStageToScreen(oldSize, cameraSize);
         ComputeDistanceMoving();
         resetSpeed();
         RegisterLanePositions();
         MenuServices.Widgets.EndLoading();
-
-        var start = mapData.Definition.listStartAnimation;
-        if (start.Count == 0) StartAfterStartAnimation();
-        else animations.PlayAnimationList(start, StartAfterStartAnimation, false);
+        PlayStartAnimations();
 
         ApplyDifficultyConfig();
         healthBar?.Reset(maxHealth, mapData.Definition.maxHealth);
         gameUI?.UpdateScoreInfo();
         OnMapLoaded();
+    }
+
+    /// <summary>Sizes the camera for the screen and remembers that size and the stage's scale; the sizes before and after.</summary>
+    protected (float Before, float After) SizeCameraForScreen()
+    {
+        var camera = mainCamera ?? Camera.Main;
+        float oldSize = camera?.OrthographicSize ?? 5f;
+        float cameraSize = stageCamera.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
+        if (camera is not null) camera.OrthographicSize = cameraSize;
+        stageCamera.baseMapScale = stageCamera.mapScale = mapData?.Transform.LocalScale.X ?? 1f;
+        return (oldSize, cameraSize);
+    }
+
+    /// <summary>The stage's start animations, then play; play at once when it has none.</summary>
+    protected void PlayStartAnimations()
+    {
+        var start = mapData?.Definition.listStartAnimation;
+        if (start is null || start.Count == 0) StartAfterStartAnimation();
+        else animations.PlayAnimationList(start, StartAfterStartAnimation, false);
     }
 
     /// <summary>What the stage's loading produced; null before loading starts.</summary>

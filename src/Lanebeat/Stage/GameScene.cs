@@ -63,7 +63,7 @@ public static class GameScene
         new GameObject("Note events").AddComponent<EventHandler>();
 
         var root = new GameObject("Stage");
-        var music = root.AddComponent<MusicController>();
+        var music = layout.MusicClock?.Invoke(root) ?? root.AddComponent<MusicController>();
         var stage = root.AddComponent<TStage>();
         stage.isNoteDownToUp = layout.NotesRise;
         if (layout.LuckyItems is not null) stage.luckyItems = layout.LuckyItems;
@@ -101,7 +101,7 @@ public static class GameScene
         }
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
-        var hud = GameHudBuilder.Build(stage);
+        var hud = layout.Hud?.Invoke(stage) ?? GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
         stage.healthBar = hud.healthBar;
         stage.gGameOver = hud.ui.gGameOver;
