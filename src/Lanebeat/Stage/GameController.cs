@@ -323,11 +323,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         yield return Wait.Seconds(countdown.delay);
         if (!flow.CountdownReachesPlay(countdown)) yield break;
         gameUI?.EndAnimation();
-        if (!countdown.resume)
-        {
-            yield return Wait.Seconds(motion.timeMoving);
-        }
+        // The music waits for the notes: a full travel time at a start or after a revival, the rest of it when
+        // play was paused during that wait, none once it has played.
+        if (motion.travelBeforeMusic > 0) yield return Wait.Seconds(motion.travelBeforeMusic);
         if (!flow.CountdownStartsMusic(countdown)) yield break;
+        motion.MusicStarted();
         musicController?.PlayMusic();
         SpawnLuckyStarBoost();
     }
