@@ -489,7 +489,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     // What the HUD reads.
 
-    public int carriedScore => StagePlay.Current.weekScore;
+    public int carriedScore => StagePlay.Current.currentScore;
     // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
     public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
