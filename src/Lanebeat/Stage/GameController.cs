@@ -433,7 +433,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         ClearAllBoxes(true);
         board.ResetRound();
         // A stage whose chart or audio failed to load is no song played.
-        if (!loadFailed) UserStats.IncreaseNumberTimePlaySong();
+        if (!loadFailed)
+        {
+            UserStats.IncreaseNumberTimePlaySong();
+            roundCounted = true;
+        }
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
         stageCamera.isFocusLocked = false;
@@ -540,7 +544,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         mapSkinId = loader.Result.mapSkinId;
         if (loadedMap is null)
         {
-            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+            OnLoadFailed(MusicController.LoadAssetsFail);
             yield break;
         }
         mapData = loadedMap;
@@ -624,10 +628,15 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     // Set once the chart or the audio failed: the round that follows is not counted as a song played.
     private bool loadFailed;
 
+    // Whether the round under way was counted as a song played: the audio can fail after the count.
+    private bool roundCounted;
+
+    // The cause is logged where it is found; the player gets the popup and a way home.
     private void OnLoadFailed(string message)
     {
         loadFailed = true;
-        Log.Error(message);
+        if (roundCounted) UserStats.SetNumberTimePlaySong(Math.Max(0, UserStats.GetNumberTimePlaySong() - 1));
+        roundCounted = false;
         MenuServices.Widgets.ShowPopup("ERROR", message, "Home", GoToHome, "", () => { }, false);
     }
 
