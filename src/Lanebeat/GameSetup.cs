@@ -27,10 +27,13 @@ internal static class GameSetup
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
         new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
+        Achievements.AchievementScreens.BuildOverlay(Achievements.AchievementCollection.Load());
     }
 
     internal static void Register()
     {
+        Achievements.AchievementKinds.Register();
+        Story.StoryKinds.Register();
         MenuScreens.Register();
         Modes.BallHop.BallHopScenes.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
@@ -38,8 +41,10 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
+        Story.WeekItemTemplates.Register();
         DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        Stage.SpotlightAnimation.Register();
     }
 }

@@ -25,8 +25,8 @@ public sealed class BackKeyWalkTests
     {
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
-        // The first story week is cleared, so the duel is open.
-        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        // Week 1, the first after the tutorial, is cleared, so the duel is open.
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
         PlayerWalk.StartAtModeSelect(host);
 
         PlayerWalk.ClickTo<ModeSelectController>(host, "Settings", SceneController.SCENE_MODE_SELECT);

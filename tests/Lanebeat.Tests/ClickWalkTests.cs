@@ -24,8 +24,8 @@ public sealed class ClickWalkTests
     {
         var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(2);
-        // The first story week is cleared, so the gated modes are open.
-        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        // Week 1, the first after the tutorial, is cleared, so the gated modes are open.
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
         PlatformServices.Clock = new ManualClock { RealtimeSinceStartup = 1000 };
         PlayerWalk.StartAtModeSelect(host);
         return host;

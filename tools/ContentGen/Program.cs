@@ -25,6 +25,7 @@ internal static class Program
         ok &= WriteQoa(Path.Combine(assets, "Audio", "menuMusic.qoa"), SoundEffects.MenuMusic().ToPcm(0.7));
         using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
             Art.WriteAll(assets, text);
+        MenuArt.WriteAll(assets);
         CharacterArt.WriteAll(assets);
         BallHopArt.WriteAll(assets);
         PickerArt.WriteAll(assets);

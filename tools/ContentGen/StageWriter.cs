@@ -30,6 +30,9 @@ internal static class StageWriter
         return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
+    // The spotlight sweep before this song fires the stage action that an achievement waits for.
+    private static readonly Dictionary<string, string[]> StartAnimations = new() { ["neon-alley"] = ["StageAnimations/Spotlight"] };
+
     internal static string Write(SongPlan plan)
     {
         var charts = new JsonArray();
@@ -67,6 +70,7 @@ internal static class StageWriter
                 ["damageReceivedWhenMissNoteHard"] = 2,
             },
         };
+        if (StartAnimations.TryGetValue(plan.Id, out var start)) stage["listStartAnimation"] = new JsonArray(start.Select(p => (JsonNode?)p).ToArray());
         return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 

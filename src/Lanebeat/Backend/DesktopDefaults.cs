@@ -7,7 +7,8 @@ namespace Lanebeat.Backend;
 
 /// <summary>
 /// The remote values the desktop build serves for keys no remote values file holds: no wait for an app-open advert
-/// (the desktop has none) and no adverts to unlock the built-in songs, so a fresh install plays every song.
+/// (the desktop has none), no adverts to unlock the built-in songs, so a fresh install plays every song, and the
+/// gated modes opening after the first story week.
 /// </summary>
 public static class DesktopDefaults
 {
@@ -16,6 +17,12 @@ public static class DesktopDefaults
     {
         ["TIMEWLAOA"] = "0",
         ["NATUSONG"] = "0",
+        // Week 0 is the tutorial alone, which no achievement counts: the gated modes open once week 1 is cleared.
+        ["QNMUW"] = "1",
+        ["NUMUW"] = "1",
+        ["CHMUW"] = "1",
+        ["ZMMUW"] = "1",
+        ["SGMUW"] = "1",
     };
 
     /// <summary>

@@ -1,16 +1,18 @@
+using System.ComponentModel;
+
 namespace Lanebeat.Core;
 
-/// <summary>The game modes; the numbers are stored with results and used in keys.</summary>
+/// <summary>The game modes; the numbers are stored with results and used in keys. The descriptions are the names players read.</summary>
 public enum GameMode
 {
-    FreePlay = 0,
-    StoryMode = 1,
-    EventMode = 2,
-    Challenge = 3,
-    ZumbrelFreePlay = 4,
-    FreePlayShottingGame = 5,
-    CharacterTest = 6,
-    FreePlayNoteUp = 7,
-    StoryModeNoteUp = 8,
-    Quendel = 9,
+    [Description("Free Play")] FreePlay = 0,
+    [Description("Story")] StoryMode = 1,
+    [Description("Event")] EventMode = 2,
+    [Description("Challenge")] Challenge = 3,
+    [Description("Ball Hop")] ZumbrelFreePlay = 4,
+    [Description("Shooting")] FreePlayShottingGame = 5,
+    [Description("Character Test")] CharacterTest = 6,
+    [Description("Note Up")] FreePlayNoteUp = 7,
+    [Description("Note Up Story")] StoryModeNoteUp = 8,
+    [Description("Duel")] Quendel = 9,
 }

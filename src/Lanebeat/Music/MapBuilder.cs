@@ -27,6 +27,10 @@ public static class MapBuilder
     public static MapData? Load(string id, Transform? parent = null) =>
         MapDefinitionReader.Load(id) is { Map: { } map } ? Build(map, parent) : null;
 
+    /// <summary>The stage of an id when its file exists, without a word when it does not (an optional per-difficulty stage).</summary>
+    public static MapData? LoadIfExists(string id, Transform? parent = null) =>
+        Resources.Exists<TextAsset>(MapDefinitionReader.Folder + id) ? Load(id, parent) : null;
+
     /// <summary>Builds a stage from its file's values.</summary>
     public static MapData Build(MapDefinition definition, Transform? parent = null)
     {

@@ -229,6 +229,10 @@ public class LevelController : Behaviour
         int unlocked = GetCurrentWeekUnlock();
         if (IsStoryMode() && !isTryWeek && (next is null || next.week > unlocked) && unlocked < GetMaxWeekLocal())
             SetCurrentWeekUnlock(unlocked + 1);
+        // An event's week is raised one past its last, so the rewards of the last week can be claimed too.
+        if (gameMode == GameMode.EventMode && !isTryWeek && (next is null || next.week > currentWeek)
+            && currentWeek == unlocked && unlocked <= GetMaxWeekLocal())
+            SetCurrentWeekUnlock(unlocked + 1);
         if ((IsStoryMode() && isTryWeek) || gameMode == GameMode.EventMode)
         {
             if (next is null || next.week > currentWeek) return null;
@@ -317,8 +321,14 @@ public class LevelController : Behaviour
     /// <summary>The highest week the list holds, capped at the highest week shown; -1 for an empty list.</summary>
     public int GetMaxWeekLocal() => listSong.Count == 0 ? -1 : Math.Min(listSong[^1].week, GameConstants.MAX_WEEK_SHOW_IN_GAME);
 
-    /// <summary>The highest week the current play offers: the local weeks, as no weeks are shown as house banners.</summary>
-    public int GetMaxWeek() => GetMaxWeekLocal();
+    /// <summary>The highest week the story week picker pages to: the local weeks and the banner weeks after them.</summary>
+    public int GetMaxWeek() => GetMaxWeekLocal() + WeekBannerCount;
+
+    /// <summary>How far the current week lies past the last local week; 1 for the first banner week.</summary>
+    public int GetWeekBannerIndex() => currentWeek - GetMaxWeekLocal();
+
+    /// <summary>Cross-promotion banner weeks shown after the local weeks; none until a banner slot provides them.</summary>
+    public int WeekBannerCount { get; set; }
 
     /// <summary>The singer of each week's first song, from week 0 up to the week before the highest; empty weeks are skipped.</summary>
     public List<string> GetListWeekName()

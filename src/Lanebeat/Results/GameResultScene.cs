@@ -68,8 +68,21 @@ public static class GameResultScene
     private static GameObject BuildWeekClearPanel(Transform parent, GameResultSceneController controller)
     {
         var panel = Panel(parent, "WeekClear");
-        MenuUi.Title(panel.Transform, "Week cleared");
-        MenuUi.Button(panel.Transform, "Continue", "Continue", new Vector2(0, -160), ButtonSize, controller.OnBtnClearWeekClick);
+        var t = panel.Transform;
+        MenuUi.Cover(t, "Background", "UI/white", StageLook.Night);
+        var clear = panel.AddComponent<DravoWeekClear>();
+        StageLook.Title(t, "Title", "WEEK CLEARED!", new Vector2(0, 470), new Vector2(560, 80), 54);
+        var card = StageLook.Panel(t, "Card", new Vector2(0, 250), new Vector2(580, 240));
+        clear.txtResult = StageLook.Label(card.Transform, "Result", "", Vector2.Zero, new Vector2(540, 200), 34, Color.White);
+        var unlock = StageLook.Panel(t, "UnlockWeek", new Vector2(0, 20), new Vector2(580, 190));
+        StageLook.Label(unlock.Transform, "Heading", "NEXT WEEK UNLOCKED", new Vector2(0, 62), new Vector2(540, 40), 28, StageLook.Green);
+        clear.txtResult2 = StageLook.Label(unlock.Transform, "Next", "", new Vector2(0, -20), new Vector2(540, 110), 30, Color.White);
+        clear.gUnlockWeek = unlock.GameObject;
+        unlock.GameObject.SetActive(false);
+        var strip = Story.WeekStripBuilder.Build(t, new Vector2(0, -200), 600);
+        strip.GameObject.SetActive(false);
+        clear.weekProgressionUI = strip;
+        StageLook.Button(t, "Continue", "CONTINUE", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, controller.OnBtnClearWeekClick);
         panel.SetActive(false);
         return panel;
     }

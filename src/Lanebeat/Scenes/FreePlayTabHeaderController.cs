@@ -45,21 +45,7 @@ public class FreePlayTabHeaderController : TabController
     }
 
     /// <summary>The weeks of the current list that have songs, ascending; none for an empty list.</summary>
-    public List<WeekInfo> GetListWeekInfo()
-    {
-        var weeks = new List<WeekInfo>();
-        var play = LevelController.ins;
-        if (play is null) return weeks;
-        // An empty list bounds the weeks at -1, so it gives no week tabs rather than failing.
-        for (int w = 0; w <= play.GetMaxWeekLocal(); w++)
-        {
-            var songs = play.GetWeekSong(w);
-            if (songs.Count == 0) continue;
-            var first = songs[0];
-            weeks.Add(new WeekInfo { week = first.week, weekId = first.weekId, weekName = first.singer, iconOP = first.opCharacterIcon });
-        }
-        return weeks;
-    }
+    public List<WeekInfo> GetListWeekInfo() => WeekInfo.ListFor(LevelController.ins);
 
     public void OnClickTabAll(TabHeader tab)
     {

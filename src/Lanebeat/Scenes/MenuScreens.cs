@@ -25,6 +25,7 @@ public static class MenuScreens
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => BuildFreePlay());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, _ => BuildCharacterSelect());
         SceneRegistry.Register(SceneController.SCENE_GAME_RESULT, _ => Results.GameResultScene.Build());
+        Story.EventCatalogues.Register();
         SceneRegistry.Register(SceneController.SCENE_LEADERBOARD, _ => Social.LeaderboardScene.Build());
     }
 
@@ -71,12 +72,20 @@ public static class MenuScreens
         Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
         CharacterSelectionTabs? pickers = null;
         menu.gCharacterButton = MenuUi.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
-        menu.selectMode = BuildSelectMode(t, new Vector2(0, -200));
-        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -320), size);
-        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -320), size);
-        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -430));
-        menu.weekSelect = BuildWeekPanel(t, menu);
+        // The picker lifts this selector over itself while it is shown, where it leaves it room.
+        menu.selectMode = BuildSelectMode(t, Story.WeekSelectBuilder.DifficultyPosition);
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -272), size);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -272), size);
+        if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
+            MenuUi.AccentButton(t, "Event", "Event", new Vector2(-150, -362), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
+        Achievements.AchievementCenterController? achievements = null;
+        MenuUi.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -362), size, Palette.LaneLeft, () => achievements?.ShowAchievementList());
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -455));
         AddSettings(t, new Vector2(230, 520));
+        // The sub-screens cover the menu, so they come after its controls.
+        menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;
+        achievements = Achievements.AchievementScreens.BuildList(t, menu, Achievements.AchievementCollection.Load());
+        menu.achievement = achievements.GameObject;
         var menuItems = new GameObject("MenuItems", t).AddComponent<HiddenWithThis>();
         menuItems.objects.AddRange(t.Children.Select(c => c.GameObject).Where(o => o != menuItems.GameObject));
         pickers = CharacterSelectionScreen.Build(t, menuItems.GameObject);
@@ -132,32 +141,6 @@ public static class MenuScreens
         lockMark.Color = new Color(1f, 0.5f, 0.5f);
         select.iconLock = lockMark.GameObject;
         return select;
-    }
-
-    private static GameObject BuildWeekPanel(Transform parent, ModeSelectController menu)
-    {
-        var panel = MenuUi.Image(parent, "WeekSelect", "UI/panel", new Vector2(0, -20), new Vector2(560, 560), Color.White);
-        var t = panel.Transform;
-        var week = MenuUi.Label(t, "Week", "", new Vector2(0, 160), new Vector2(400, 70), 44);
-        week.Color = new Color(0.12f, 0.10f, 0.22f);
-        void Show() => week.Value = "Week " + (LevelController.ins?.currentWeek ?? 0);
-        void Move(int by)
-        {
-            if (LevelController.ins is { } play) play.currentWeek = Math.Max(0, play.currentWeek + by);
-            Show();
-        }
-        MenuUi.Button(t, "PreviousWeek", "<", new Vector2(-200, 160), new Vector2(80, 70), () => Move(-1));
-        MenuUi.Button(t, "NextWeek", ">", new Vector2(200, 160), new Vector2(80, 70), () => Move(1));
-        MenuUi.Button(t, "Play", "Play", new Vector2(0, 40), new Vector2(300, 80), menu.OnClickStartStoryMode);
-        MenuUi.Button(t, "Try", "Try with an advert", new Vector2(0, -60), new Vector2(360, 80), menu.OnClickTryWeekWithAds);
-        MenuUi.BackKey(panel.GameObject, MenuUi.Button(t, "Close", "Close", new Vector2(0, -180), new Vector2(200, 70), () =>
-        {
-            menu.OnCloseSubScreen();
-            panel.GameObject.SetActive(false);
-        }));
-        Show();
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     private static void BuildFreePlay()

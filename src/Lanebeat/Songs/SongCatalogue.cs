@@ -10,7 +10,7 @@ namespace Lanebeat.Songs;
 /// <summary>
 /// Reads song catalogues from JSON: an object with "listSong" (one object per song, keys named as the stored
 /// fields of <see cref="Song"/>, missing keys keep the song's defaults, the two icons as sprite resource paths),
-/// "listNewSongsID" (song ids) and, for an event catalogue, "eventData". A bad entry is logged and left out.
+/// "listNewSongsID" (song ids) and, for an event catalogue, "eventData" (the name of an event data asset, or the event inline with its reward icons as sprite resource paths). A bad entry is logged and left out.
 /// </summary>
 public static class SongCatalogue
 {
@@ -47,7 +47,12 @@ public static class SongCatalogue
         if (catalogue["listNewSongsID"] is JsonArray newIds)
             for (int i = 0; i < newIds.Count; i++)
                 if (ReadText(newIds, i, source) is { Length: > 0 } id) data.listNewSongsID.Add(id);
-        if (catalogue["eventData"] is JsonObject eventNode) data.eventData = ReadEvent(eventNode, source);
+        data.eventData = catalogue["eventData"] switch
+        {
+            JsonObject inline => ReadEvent(inline, source),
+            JsonValue name when name.TryGetValue<string>(out var asset) => DataAssets.Load<EventData>(asset),
+            _ => null,
+        };
         WarnRepeatedIds(data.listSong, source);
         return data;
     }
@@ -115,11 +120,25 @@ public static class SongCatalogue
         }
     }
 
+    // The icons are resource paths, which a plain record cannot hold: they are taken out and loaded here.
     private static EventData? ReadEvent(JsonObject node, string source)
     {
+        var fields = (JsonObject)node.DeepClone();
+        var icons = new List<(int Index, JsonObject Reward)>();
+        if (fields["listEventReward"] is JsonArray rewards)
+            for (int i = 0; i < rewards.Count; i++)
+                if (rewards[i] is JsonObject reward)
+                {
+                    icons.Add((i, (JsonObject)reward.DeepClone()));
+                    reward.Remove("rewardIcon");
+                }
         try
         {
-            return JsonRecord.Read<EventData>(node.ToJsonText());
+            var data = JsonRecord.Read<EventData>(fields.ToJsonText());
+            foreach (var (index, reward) in icons)
+                if (index < data.listEventReward.Count)
+                    data.listEventReward[index].rewardIcon = ReadIcon(reward, "rewardIcon", data.eventId + " reward " + index);
+            return data;
         }
         catch (JsonReadException e)
         {

@@ -3,6 +3,7 @@ using Lanebeat.Characters;
 using Lanebeat.Core.Activities;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Animation;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -130,9 +131,19 @@ public sealed class AnimationTool : Behaviour
         current.Merge(data);
     }
 
-    /// <summary>Tells the achievements that the stage's action happened.</summary>
-    public void FireActionEvent(ActionEvent actionEvent) =>
+    /// <summary>Tells the achievements that the stage's action happened; an event that names no action is dropped.</summary>
+    public void FireActionEvent(ActionEvent? actionEvent)
+    {
+        if (actionEvent is null)
+        {
+            Log.Warning("An animation fired an action event without an action; it is dropped.");
+            return;
+        }
         GameActivityCenter.Instance?.PushActivity(new AnimationEventActivity(actionEvent));
+    }
+
+    /// <summary>The same, for an animation event that names its action asset by name.</summary>
+    public void FireActionEvent(string actionEventName) => FireActionEvent(DataAssets.Load<ActionEvent>(actionEventName));
 
     public void PlaySound(AudioClip clip)
     {

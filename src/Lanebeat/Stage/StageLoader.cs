@@ -47,7 +47,7 @@ public sealed class StageLoader
         if (buildOwn || map is null)
         {
             if (playSong.isIncludeInBuild)
-                map = MapBuilder.Load(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
+                map = MapBuilder.LoadIfExists(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
             else if (PackMap(playSong, parent) is { } packed) map = packed;
             else
             {
@@ -61,7 +61,7 @@ public sealed class StageLoader
             }
             if (mapSkinId.Length > 0 && mapSkinId != DefaultMapSkin && map.Definition.isAllowChangeCharacter)
             {
-                var skin = MapBuilder.Load(ChartNames.ForSong(mapSkinId, d), parent) ?? MapBuilder.Load(mapSkinId, parent);
+                var skin = MapBuilder.LoadIfExists(ChartNames.ForSong(mapSkinId, d), parent) ?? MapBuilder.Load(mapSkinId, parent);
                 if (skin is not null)
                 {
                     loaded.replacedMap = map;

@@ -2,7 +2,7 @@ using Lanebeat.Engine.Rendering;
 
 namespace Lanebeat.UI;
 
-/// <summary>The colours of the shared interface.</summary>
+/// <summary>The colours of the shared interface, taken from the stage: its violet night and the four lane colours.</summary>
 internal static class Palette
 {
     internal static readonly Color Night = new(0.10f, 0.07f, 0.18f);
@@ -23,4 +23,7 @@ internal static class Palette
 
     /// <summary>Secondary text on the violet panels.</summary>
     internal static readonly Color Muted = new(0.78f, 0.74f, 0.90f);
+
+    /// <summary>The highlight of best scores and of what comes next.</summary>
+    internal static readonly Color Highlight = new(251 / 255f, 239 / 255f, 115 / 255f);
 }

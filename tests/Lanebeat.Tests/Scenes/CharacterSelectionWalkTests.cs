@@ -45,14 +45,6 @@ public sealed class CharacterSelectionWalkTests
         Assert.Equal(1, StoredSettings.GetInt("UnlockCharactermint-hr"));
         Assert.True(host.RunUntil(() => Previewed(screen) == "mint-hr", 5f));
 
-        // An event-bound character points to its event, which is not open in this build: a toast says so, nothing is stored.
-        Click(host, Cell(screen, "star-hr"));
-        Assert.Equal("EVENT", hero.GButtonUnlockAds.GetComponentInChildren<Text>()!.Value);
-        Click(host, hero.GButtonUnlockAds);
-        Assert.Contains(EngineObject.FindObjectsOfType<Toast>(), t => t.infoText == CharacterSelectionScreen.EventClosed);
-        Assert.Equal(0, StoredSettings.GetInt("UnlockCharacterstar-hr"));
-        Assert.Equal(SceneController.SCENE_MODE_SELECT, SceneManager.ActiveSceneName);
-
         // The gem notes and the neon street, each unlocked the same way.
         Click(host, Tab(screen, "Notes"));
         Unlock(host, screen, screen.pickers[3], DefaultNoteSkin.GemSkin);
@@ -72,6 +64,22 @@ public sealed class CharacterSelectionWalkTests
         Assert.Equal("notes/gem-note/short", stage.boxSquareTemplate);
         Assert.False(StoredSettings.HasKey("MAP-InUseCharacter"), "a chosen map is used for the next song only");
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void An_event_bound_character_points_to_its_event_whose_scene_opens_with_nothing_stored()
+    {
+        using var host = new HeadlessHost();
+        var screen = OpenScreen(host);
+        var hero = screen.pickers[0];
+
+        Click(host, Cell(screen, "star-hr"));
+        Assert.Equal("EVENT", hero.GButtonUnlockAds!.GetComponentInChildren<Text>()!.Value);
+        Click(host, hero.GButtonUnlockAds);
+
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "spring-festival", 5f));
+        Assert.Equal(0, StoredSettings.GetInt("UnlockCharacterstar-hr"));
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Toast>(), t => t.infoText == CharacterSelectionScreen.EventClosed);
     }
 
     private static CharacterSelectionTabs OpenScreen(HeadlessHost host)

@@ -27,13 +27,13 @@ public sealed class ModeLockWalkTests
         PlayerWalk.Click(host, menu.Find("Challenge")!.GameObject);
         var warning = EngineObject.FindObjectOfType<SomethingWentWrong>()!;
         Assert.True(warning.GameObject.ActiveInHierarchy);
-        Assert.Equal("Clear Lanebeat in STORY MODE to unlock.\n----------------\n<color=#1AA200>Hard mode with multi target, dare you to play.</color>", warning.txtContent!.Value);
+        Assert.Equal("Clear Mira in STORY MODE to unlock.\n----------------\n<color=#1AA200>Hard mode with multi target, dare you to play.</color>", warning.txtContent!.Value);
         PlayerWalk.Click(host, warning.Transform.Find("Card")!.Find("Close")!.GameObject);
         Assert.False(warning.GameObject.ActiveInHierarchy);
         Assert.Equal(SceneController.SCENE_MODE_SELECT, SceneManager.ActiveSceneName);
 
-        // Week 0 cleared: the next time the menu is built the mode opens.
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        // Week 1 cleared (the desktop gates the modes on the first week after the tutorial): the next time the menu is built the mode opens.
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
         PlayerWalk.Click(host, menu.Find("Home")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_HOME, 5f));
         PlayerWalk.Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);

@@ -19,8 +19,8 @@ public sealed class BallHopMainRoadTests
     {
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
-        // The first story week is cleared, so the ball-hop mode is open.
-        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        // Week 1, the first after the tutorial, is cleared, so the ball-hop mode is open.
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
         foreach (var id in PlayerWalk.BuiltInSongs) GameStatic.setSongStatus(GameStatic.MakeKeyForZumbrelMode(id), 1);
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Zumbrel", SceneController.SCENE_LEVEL_SELECT_ZUMBREL);

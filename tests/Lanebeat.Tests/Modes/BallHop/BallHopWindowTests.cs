@@ -31,7 +31,7 @@ public sealed class BallHopWindowTests
                 Engine.Scenes.SceneRegistry.Register(SongScene, _ => freeze = BallHopScenes.BuildGame().GameObject.AddComponent<Freeze>());
                 var play = new GameObject("LevelController").AddComponent<LevelController>();
                 play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
-                host.Run(SongScene, frames: 1500, screenshotPath: ShotPath);
+                host.Run(SongScene, frames: 2400, screenshotPath: ShotPath);
             }
             var shot = Texture2D.FromFile(ShotPath)!;
             Assert.True(freeze!.Frozen, "the ball landed on tiles before the shot");

@@ -24,7 +24,7 @@ public sealed class NoteUpWindowTests
     public void A_missed_note_brings_a_lucky_star_that_falls_over_the_rising_lanes()
     {
         StarFreeze? freeze = null;
-        var shot = Shoot("noteup-star", 900, () =>
+        var shot = Shoot("noteup-star", 1800, () =>
         {
             var play = new GameObject("LevelController").AddComponent<LevelController>();
             play.StartGame(GameMode.FreePlayNoteUp, "sunrise-steps", false);

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Tweening;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Achievements;
+
+/// <summary>One row of the notification popup: title, content, icon and avatar icon; it shrinks away after 6 seconds.</summary>
+public class AchievementNotificationItemController : Behaviour
+{
+    public const float HoldSeconds = 6f;
+    public const float ShrinkSeconds = 0.5f;
+
+    public Text? txtTitle;
+    public Image? icon;
+    public Image? secondaryIcon;
+    public Text? txtContent;
+    public IAchievement? achievement;
+
+    public void Show(IAchievement shown)
+    {
+        achievement = shown;
+        if (txtTitle is not null) txtTitle.Value = shown.Title;
+        if (txtContent is not null) txtContent.Value = shown.Content;
+        if (icon is not null) icon.Sprite = shown.Icon;
+        bool avatar = shown.UseAvatarAchievementFilter;
+        secondaryIcon?.GameObject.SetActive(avatar);
+        if (avatar && secondaryIcon is not null) secondaryIcon.Sprite = shown.SecondaryIcon;
+        Transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetDelay(HoldSeconds);
+    }
+}

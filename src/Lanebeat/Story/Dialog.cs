@@ -1,0 +1,109 @@
+using Lanebeat.Core;
+using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Audio;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Tweening;
+using Lanebeat.Engine.UI;
+using Lanebeat.UI;
+
+namespace Lanebeat.Story;
+
+/// <summary>
+/// The dialogue box: shows its lines one at a time, typing each at 0.05 s a character over a repeating voice blip
+/// while the speaker's portrait animates; a skip completes a line still being typed, otherwise moves on, and with
+/// <see cref="autoRun"/> the box moves on by itself one second after a line is complete. Lines are
+/// ":speaker:text:expression"; the speaker "hr" is the player side, any other the opponent side.
+/// </summary>
+public class Dialog : Behaviour
+{
+    public const float SecondsPerCharacter = 0.05f;
+    public const float AutoRunSeconds = 1f;
+    public const string DefaultBlip = "Audio/pixelText";
+    public const string SkipSound = "clickText";
+    public const string PlayerSpeaker = "hr";
+
+    public GameObject? opPlayer;
+    public GameObject? myPlayer;
+    public Text? dialogText;
+    public AudioClip? opPlayerSound;
+    public AudioClip? myPlayerSound;
+    public bool autoRun;
+    public string[] lines = [];
+    public int currentLine = -1;
+    public Action? onDone;
+
+    private Sequence? voiceTween;
+    private AudioClip? audioClip;
+
+    /// <summary>Shows the next line; completes a line still being typed; closes after the last.</summary>
+    public void Skip()
+    {
+        while (true)
+        {
+            if (currentLine >= lines.Length - 1)
+            {
+                CloseDialog();
+                return;
+            }
+            // The typing and the voice are both under the text: the typing jumps to its end, the endless voice just stops.
+            if (dialogText is not null && Tweens.IsTweening(dialogText))
+            {
+                Tweens.KillTarget(dialogText, complete: true);
+                return;
+            }
+            currentLine++;
+            if (lines[currentLine].Length >= 4) break;
+        }
+        ShowLine(lines[currentLine]);
+    }
+
+    /// <summary>The skip control.</summary>
+    public void OnSkip()
+    {
+        Skip();
+        AudioManager2.Instance?.PlaySFX(SkipSound, "", -1);
+    }
+
+    /// <summary>Hides the box and calls back once.</summary>
+    public void CloseDialog()
+    {
+        var done = onDone;
+        onDone = null;
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        done?.Invoke();
+    }
+
+    protected override void OnDisable() => CloseDialog();
+
+    private void ShowLine(string line)
+    {
+        var fields = line[1..].Split(':');
+        bool player = fields[0] == PlayerSpeaker;
+        string text = fields.Length > 1 ? fields[1] : "";
+        opPlayer?.SetActive(!player);
+        myPlayer?.SetActive(player);
+        if (dialogText is null) return;
+        dialogText.Value = "";
+        voiceTween = Tweens.Sequence();
+        voiceTween.SetLoops(-1).SetTarget(dialogText);
+        dialogText.TweenTypeText(text, text.Length * SecondsPerCharacter).SetEase(Ease.Linear).OnComplete(OnTypingComplete);
+        audioClip = (player ? myPlayerSound : opPlayerSound) ?? Resources.Load<AudioClip>(DefaultBlip);
+        var blip = audioClip;
+        voiceTween.AppendInterval(blip?.Length ?? SecondsPerCharacter).AppendCallback(() => PlayBlip(blip));
+        var speaking = player ? myPlayer : opPlayer;
+        speaking?.GetComponent<ImageAnimate>()?.Play();
+    }
+
+    // The voice sounds once per clip length for as long as the line is typed.
+    private static void PlayBlip(AudioClip? clip) => AudioManager2.Instance?.PlaySFX(clip);
+
+    private void OnTypingComplete()
+    {
+        voiceTween?.Kill();
+        voiceTween = null;
+        myPlayer?.GetComponent<ImageAnimate>()?.Stop();
+        opPlayer?.GetComponent<ImageAnimate>()?.Stop();
+        if (autoRun) StartRoutine(DelayedAction.WaitAndInvoke(AutoRunSeconds, Skip));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Music;
+using Lanebeat.Scenes;
+
+namespace Lanebeat.Story;
+
+/// <summary>
+/// Builds the story week picker over the mode menu: the week strip, the week's panel with paging arrows, the high
+/// score, and the start control or the lock panel with its try-after-an-advert offer. The difficulty is the menu's own
+/// selector, which stands over the picker at <see cref="DifficultyPosition"/>.
+/// </summary>
+public static class WeekSelectBuilder
+{
+    public const string LockedMessage = "LOCKED\nClear the week before it to unlock,\nor try it once after an advert.";
+    private const int BeatsPerMinute = 100;
+
+    /// <summary>Where the menu's difficulty selector stands, on the menu and over the picker alike.</summary>
+    public static readonly Vector2 DifficultyPosition = new(0, -185);
+
+    public static WeekSelect Build(Transform parent, ModeSelectController menu)
+    {
+        var cover = MenuUi.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
+        var t = cover.Transform;
+        StageLook.Title(t, "Title", "STORY MODE", new Vector2(0, 490), new Vector2(420, 80), 50);
+        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
+        {
+            menu.OnCloseSubScreen();
+            cover.GameObject.SetActive(false);
+        }));
+
+        WeekStripBuilder.Build(t, new Vector2(0, 362), 600);
+        var panel = StageLook.Panel(t, "Week", new Vector2(0, 62), new Vector2(600, 400));
+        var picker = cover.AddComponent<WeekSelect>();
+        picker.currentWeek = StageLook.Title(panel.Transform, "WeekTitle", "", new Vector2(0, 152), new Vector2(440, 64), 42);
+        picker.tWeekItemHolder = MenuUi.Rect(panel.Transform, "Items", new Vector2(0, -38), new Vector2(540, 300)).Transform;
+        picker.gPrevWeek = StageLook.Button(panel.Transform, "PrevWeek", "<", new Vector2(-262, -38), new Vector2(64, 110), StageLook.Blue, picker.PrevWeek).GameObject;
+        picker.gNextWeek = StageLook.Button(panel.Transform, "NextWeek", ">", new Vector2(262, -38), new Vector2(64, 110), StageLook.Blue, picker.NextWeek).GameObject;
+
+        var best = MenuUi.Rect(t, "HighScore", new Vector2(0, -250), new Vector2(500, 44));
+        StageLook.Label(best.Transform, "Text", "", Vector2.Zero, new Vector2(500, 44), 32, StageLook.Highlight);
+        picker.highScore = best.AddComponent<HighScore>();
+        picker.selectMode = menu.selectMode;
+
+        picker.gStartGame = StageLook.Button(t, "Play", "PLAY", new Vector2(0, -355), new Vector2(320, 100), StageLook.Green, menu.OnClickStartStoryMode).GameObject;
+        var locked = StageLook.Panel(t, "Locked", new Vector2(0, -385), new Vector2(560, 200));
+        StageLook.Picture(locked.Transform, "Lock", StageLook.LockPicture, new Vector2(-220, 36), new Vector2(64, 64), StageLook.Highlight);
+        StageLook.Label(locked.Transform, "Message", LockedMessage, new Vector2(30, 36), new Vector2(440, 110), 24, Color.White);
+        StageLook.Button(locked.Transform, "Try", "Try with an advert", new Vector2(0, -54), new Vector2(340, 72), StageLook.Orange, menu.OnClickTryWeekWithAds);
+        picker.gLockWeek = locked.GameObject;
+        locked.GameObject.SetActive(false);
+
+        var beat = cover.AddComponent<BPMTick>();
+        beat.Bpm = BeatsPerMinute;
+        picker.bPMTick = beat;
+        cover.GameObject.SetActive(false);
+        return picker;
+    }
+}

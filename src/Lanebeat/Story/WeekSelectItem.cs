@@ -1,0 +1,12 @@
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
+using Lanebeat.Music;
+
+namespace Lanebeat.Story;
+
+/// <summary>The root of a week item template: the song-name slots and the singer that idles on the picker's beat.</summary>
+public class WeekSelectItem : Behaviour
+{
+    public Text[] listTrack = [];
+    public ITickReceiver? character;
+}

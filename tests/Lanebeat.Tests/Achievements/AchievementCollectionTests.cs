@@ -1,0 +1,170 @@
+using System.Numerics;
+using Lanebeat.Achievements.Conditions;
+using Lanebeat.Achievements;
+using Lanebeat.Core.Activities;
+using Lanebeat.Core.Stores;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Scenes;
+
+namespace Lanebeat.Tests.Achievements;
+
+/// <summary>The collection, the kinds' gates, the activity handler with its popup, and the built-in achievement assets.</summary>
+[Collection("Engine")]
+public sealed class AchievementCollectionTests
+{
+    /// <summary>A condition that counts how often it was asked.</summary>
+    private sealed class AskedFilter(bool answer) : BaseAchievementFilter
+    {
+        public int Asked { get; private set; }
+        public override AchievementProgress Progress => AchievementProgress.CreateEmpty();
+        public override string Description => "asked";
+        public override bool Match(IAchievementEvent? achievementEvent)
+        {
+            Asked++;
+            return answer;
+        }
+    }
+
+    private static MatchFinishedActivity Finished(string song) => new(new MatchRecord { songId = song });
+
+    [Fact]
+    public void The_tutorial_song_collects_nothing_and_asks_no_condition_but_a_lost_tutorial_counts()
+    {
+        using var host = new HeadlessHost();
+        var asked = new AskedFilter(true);
+        var general = new GeneralAchievement { id = "g", filters = [asked] };
+        var hidden = new HiddenAchievement { id = "h", filters = [asked] };
+        var lost = new LostGameAchievement { id = "l", filters = [asked] };
+
+        Assert.False(general.Match(Finished(Song.TutorialId)));
+        Assert.False(hidden.Match(Finished(Song.TutorialId)));
+        Assert.Equal(0, asked.Asked);
+        Assert.True(lost.Match(new MatchFailedActivity(new MatchRecord { songId = Song.TutorialId })));
+        Assert.False(hidden.Show);
+        Assert.True(hidden.Match(Finished("song")));
+        Assert.True(hidden.Show);
+    }
+
+    [Fact]
+    public void Every_condition_is_asked_even_after_one_says_no_and_nothing_is_stored_then()
+    {
+        using var host = new HeadlessHost();
+        var first = new AskedFilter(false);
+        var second = new AskedFilter(true);
+        var achievement = new GeneralAchievement { id = "both", filters = [first, second] };
+
+        Assert.False(achievement.Match(Finished("x")));
+        Assert.Equal((1, 1), (first.Asked, second.Asked));
+        Assert.False(achievement.Collected);
+        Assert.Equal("both", first.achievementId);
+    }
+
+    [Fact]
+    public void One_activity_that_collects_two_achievements_shows_both_in_one_popup_which_hides_once_they_have_shrunk()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(MenuFixture.Song("x", 1));
+        var collection = new AchievementCollection
+        {
+            allAchievements =
+            [
+                new GeneralAchievement { id = "one", title = "One", filters = [new SongFilter { targetSpecificSong = true, songId = "x" }] },
+                new GeneralAchievement { id = "two", title = "Two", filters = [] },
+                new LostGameAchievement { id = "lost", filters = [] },
+            ],
+        };
+        var handler = AchievementScreens.BuildOverlay(collection)!;
+        var popup = handler.achievementNotificationController!;
+        host.Step();
+
+        GameActivityCenter.Instance!.PushActivity(Finished("x"));
+        host.Step();
+
+        var rows = popup.GetComponentsInChildren<AchievementNotificationItemController>(true);
+        Assert.Equal(["One", "Two"], rows.Select(r => r.txtTitle!.Value));
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.True(DataStores.Instance.GetAchievementProgressStore().IsCollected("one"));
+        Assert.Contains("ICustomGameEvent:OnCollectedAchievement:two", Engine.Services.PlatformServices.Analytics.Events.Select(e => e.Name));
+
+        GameActivityCenter.Instance.PushActivity(Finished("x"));
+        host.Step();
+        Assert.Equal(2, popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Length);
+        host.RunFor(AchievementNotificationItemController.HoldSeconds + AchievementNotificationItemController.ShrinkSeconds + 0.2f);
+        Assert.Equal(Vector3.Zero, rows[0].Transform.LocalScale);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_built_in_collection_reads_from_its_assets_with_the_mode_unlocks_first()
+    {
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = HudWindowTests.FindAssets() });
+        AchievementKinds.Register();
+        MenuFixture.WithSongs(new Song { id = "sunrise-steps", songName = "Sunrise Steps", singer = "Mira", week = 1 });
+        var collection = AchievementCollection.Load()!;
+        var all = collection.AllAchievements;
+
+        Assert.Equal(["QuendelModeAchievement", "ShottingModeAchievement", "ZumbrelModeAchievement", "ChallengeAchievement", "NodeUpModeAchievement"], all.Take(5).Select(a => a.Id));
+        Assert.Equal(collection.allAchievements.Count, all.Count - 5);
+        Assert.Contains(all, a => a is HiddenAchievement);
+        Assert.Contains(all, a => a is LostGameAchievement);
+        Assert.Contains(all, a => a.filters.Any(f => f is BaseCountableFilter));
+        Assert.Contains(all, a => a.filters.Any(f => f is ActionEventFilter));
+        Assert.All(all, a => Assert.NotNull(a.Icon));
+        Assert.Equal("Finish Sunrise Steps, sung by Mira", all.Single(a => a.Id == "finish-sunrise-steps").Content);
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_countable_condition_counting_another_is_refused_when_the_collection_loads()
+    {
+        var assets = Directory.CreateTempSubdirectory("lanebeat-achievements");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(assets.FullName, "Achievements"));
+            File.WriteAllText(Path.Combine(assets.FullName, "Achievements", "AchievementCollection.json"),
+                """{ "kind": "AchievementCollection", "allAchievements": [ { "kind": "GeneralAchievement", "id": "nested", "filters": [ { "kind": "VolatineCountableFilter", "count": 2, "targets": [ { "kind": "NoneVolatineCountableFilter" }, { "kind": "LimitLaneFilter" } ] } ] } ] }""");
+            using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets.FullName });
+            AchievementKinds.Register();
+
+            var countable = (BaseCountableFilter)AchievementCollection.Load()!.allAchievements[0]!.filters[0]!;
+
+            Assert.Single(countable.targets);
+            Assert.IsType<LimitLaneFilter>(countable.targets[0]);
+            Assert.Single(host.LogSink.At(Engine.Logging.LogLevel.Warning));
+        }
+        finally
+        {
+            assets.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void A_collected_achievement_is_saved_at_once()
+    {
+        using var host = new HeadlessHost();
+        var backend = (Engine.Storage.MemorySettingsBackend)StoredSettings.Backend;
+        Assert.True(new GeneralAchievement { id = "kept" }.Match(Finished("x")));
+        Assert.Equal(1, backend.SaveCount);
+        Assert.False(backend.IsDirty);
+    }
+
+    [Fact]
+    public void An_animation_action_without_an_action_asset_is_dropped_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        var tool = new GameObject("Tool").AddComponent<AnimationTool>();
+
+        tool.FireActionEvent((ActionEvent?)null);
+        tool.FireActionEvent("ActionEvents/missing");
+
+        Assert.Empty(GameActivityCenter.Instance!.Queued);
+        Assert.Equal(2, host.LogSink.At(Engine.Logging.LogLevel.Warning).Count(m => m.Contains("without an action")));
+    }
+}

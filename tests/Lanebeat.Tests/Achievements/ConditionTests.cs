@@ -1,0 +1,160 @@
+using Lanebeat.Achievements.Conditions;
+using Lanebeat.Achievements;
+using Lanebeat.Core.Activities;
+using Lanebeat.Core.Stores;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Music;
+using Lanebeat.Progression;
+
+namespace Lanebeat.Tests.Achievements;
+
+/// <summary>The conditions answered from a song result, an action, or a count of earlier matches.</summary>
+[Collection("Engine")]
+public sealed class ConditionTests
+{
+    private static MatchResultEvent Result(Action<MatchRecord> fill)
+    {
+        var record = new MatchRecord();
+        fill(record);
+        return new MatchResultEvent(record);
+    }
+
+    [Theory]
+    [InlineData(CompareMode.LESS_THAN, 29, true, false)]
+    [InlineData(CompareMode.LESS_THAN, 30, false, true)]
+    [InlineData(CompareMode.LESS_THAN, 31, false, true)]
+    [InlineData(CompareMode.EQUALS, 29, false, false)]
+    [InlineData(CompareMode.EQUALS, 30, true, false)]
+    [InlineData(CompareMode.EQUALS, 31, false, true)]
+    [InlineData(CompareMode.MORE_THAN, 29, false, false)]
+    [InlineData(CompareMode.MORE_THAN, 30, false, false)]
+    [InlineData(CompareMode.MORE_THAN, 31, true, false)]
+    public void A_score_of_29_30_or_31_against_30_matches_colours_and_breaks_by_the_compare_mode(CompareMode mode, int score, bool matches, bool broken)
+    {
+        using var host = new HeadlessHost();
+        var filter = ScoreFilter.Create(30, mode);
+        var result = Result(r => r.score = score);
+        string sign = CommonExtensions.OperatorText(mode, null);
+        string colour = matches ? ResultColors.GREEN_COLOR : ResultColors.RED_COLOR;
+
+        Assert.Equal(matches, filter.Match(result));
+        Assert.Equal(broken, filter.IsBroke(result.matchRecord));
+        Assert.Equal($"<color={colour}>Score {sign} 30: {score}</color>", filter.LiveUpdate(result.matchRecord));
+        Assert.Equal(filter.LiveUpdate(result.matchRecord), filter.EndUpdate(result));
+        Assert.Equal($"Score <color=#FF0000>{sign}</color> 30", filter.Description);
+    }
+
+    [Fact]
+    public void Compare_conditions_answer_false_for_anything_but_a_song_result_and_a_miss_target_below_one_reads_no_miss()
+    {
+        using var host = new HeadlessHost();
+        var record = new MatchRecord { score = 1 };
+        Assert.False(ScoreFilter.Create(30, CompareMode.LESS_THAN).Match(new MatchLiveEvent(record)));
+        Assert.False(ScoreFilter.Create(30, CompareMode.LESS_THAN).Match(null));
+        Assert.Equal("No miss", MissFilter.Create(0, CompareMode.EQUALS).Description);
+        Assert.True(MissFilter.UnlimitMissFilter.Match(Result(r => r.missCount = 5000)));
+        Assert.NotSame(MissFilter.UnlimitMissFilter, MissFilter.UnlimitMissFilter);
+    }
+
+    [Theory]
+    [InlineData(CompareMode.EQUALS, new[] { false, false, true, false, false })]
+    [InlineData(CompareMode.LESS_THAN, new[] { true, true, false, false, false })]
+    [InlineData(CompareMode.MORE_THAN, new[] { false, false, false, true, true })]
+    public void A_countable_condition_of_three_answers_each_qualifying_result_by_its_compare_mode(CompareMode mode, bool[] answers)
+    {
+        using var host = new HeadlessHost();
+        BaseCountableFilter[] kinds = [new NoneVolatineCountableFilter(), new VolatineCountableFilter()];
+        foreach (var filter in kinds)
+        {
+            filter.count = 3;
+            filter.compareModes = mode;
+            filter.targets = [DifficultyModeFilter.Hard];
+            filter.achievementId = "count-" + filter.GetType().Name;
+            var easy = Result(r => r.difficulty = Difficulty.easy);
+            var hard = Result(r => r.difficulty = Difficulty.hard);
+
+            Assert.False(filter.Match(easy));
+            Assert.Equal(answers, answers.Select(_ => filter.Match(hard)).ToArray());
+            Assert.Equal(5, filter.Progress.Current);
+            Assert.Equal(3, filter.Progress.Total);
+        }
+    }
+
+    [Fact]
+    public void The_stored_count_carries_on_in_a_fresh_filter_while_the_in_memory_count_starts_again()
+    {
+        using var host = new HeadlessHost();
+        var lanes = new LimitLaneFilter { limitLane = 0 };
+        NoneVolatineCountableFilter Stored() => new() { count = 5, targets = [lanes], achievementId = "played" };
+        VolatineCountableFilter Memory() => new() { count = 5, targets = [lanes], achievementId = "played" };
+        var first = Stored();
+        var firstMemory = Memory();
+        var result = Result(_ => { });
+        first.Match(result);
+        first.Match(result);
+        firstMemory.Match(result);
+
+        Assert.Equal(2, Stored().Progress.Current);
+        Assert.Equal(2, DataStores.Instance.GetAchievementProgressStore().GetCounter("played"));
+        Assert.Equal(0, Memory().Progress.Current);
+    }
+
+    [Fact]
+    public void A_countable_condition_needs_its_achievement_id_and_describes_what_it_counts()
+    {
+        using var host = new HeadlessHost();
+        var filter = new VolatineCountableFilter { count = 10, targets = [new ActionEventFilter { eventId = "spin" }] };
+
+        var error = Assert.Throws<InvalidOperationException>(() => filter.Match(null));
+        Assert.Equal("Achievement id is not assigned!", error.Message);
+        Assert.Equal("Hit spin equal 10 times", filter.Description);
+        filter.achievementId = "a";
+        filter.targets.Clear();
+        Assert.False(filter.Match(new ActionEventRaised(new ActionEvent { eventId = "spin" })));
+        Assert.Equal(0, filter.GetCount());
+    }
+
+    [Theory]
+    [InlineData(DayOfWeek.Saturday, 20, 0, true)]
+    [InlineData(DayOfWeek.Saturday, 22, 59, true)]
+    [InlineData(DayOfWeek.Saturday, 19, 59, false)]
+    [InlineData(DayOfWeek.Saturday, 23, 0, false)]
+    [InlineData(DayOfWeek.Friday, 21, 0, false)]
+    public void A_weekday_window_of_20_to_22_includes_both_whole_hours(DayOfWeek day, int hour, int minute, bool matches)
+    {
+        using var host = new HeadlessHost();
+        var filter = PlayAtDayOfWeekFilter.Create(DayOfWeek.Saturday, 20, 22);
+        var saturday = new DateTime(2026, 12, 26);
+        var date = saturday.AddDays(day - DayOfWeek.Saturday).AddHours(hour).AddMinutes(minute);
+
+        Assert.Equal(matches, filter.Match(Result(r => r.date = date)));
+        Assert.Equal("Playing from 20 to 22 on Saturday", filter.Description);
+    }
+
+    [Fact]
+    public void An_action_condition_matches_its_event_id_exactly_and_never_an_action_event_without_an_action()
+    {
+        using var host = new HeadlessHost();
+        var filter = new ActionEventFilter { eventId = "spotlight" };
+
+        Assert.True(filter.Match(new ActionEventRaised(new ActionEvent { eventId = "spotlight" })));
+        Assert.False(filter.Match(new ActionEventRaised(new ActionEvent { eventId = "Spotlight" })));
+        Assert.False(filter.Match(new ActionEventRaised(null)));
+        Assert.False(filter.Match(Result(_ => { })));
+    }
+
+    [Theory]
+    [InlineData(10f, 9, true)]
+    [InlineData(10f, 10, false)]
+    [InlineData(10.5f, 10, true)]
+    public void A_top_percent_condition_wants_strictly_less_than_its_rating(float rating, int topPercent, bool matches)
+    {
+        using var host = new HeadlessHost();
+        var filter = TopPercentFilter.Create(rating);
+
+        Assert.Equal(matches, filter.Match(Result(r => r.topPercent = topPercent)));
+        Assert.False(filter.Match(new MatchResultEvent(new DuelMatchRecord { topPercent = 1 })));
+        Assert.False(filter.IsBroke(new MatchRecord()));
+    }
+}

@@ -1,0 +1,110 @@
+using Lanebeat.Achievements.Conditions;
+using Lanebeat.Achievements;
+using Lanebeat.Core.Activities;
+using Lanebeat.Core.Stores;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Progression;
+using Lanebeat.Songs;
+using Lanebeat.Tests.Scenes;
+
+namespace Lanebeat.Tests.Achievements;
+
+/// <summary>Week conditions and the mode-unlock achievements built on them, over a catalogue of weeks 0 to 2.</summary>
+[Collection("Engine")]
+public sealed class StoryWeekConditionTests
+{
+    private static readonly Song[] Songs =
+    [
+        new() { id = "tutorial", week = 0, weekId = "tutorial", singer = "Guide" },
+        new() { id = "a", week = 1, weekId = "w1", singer = "Mira" },
+        new() { id = "b", week = 1, weekId = "w1", singer = "Mira" },
+        new() { id = "c", week = 1, weekId = "w1", singer = "Mira" },
+        new() { id = "d", week = 2, weekId = "w2", singer = "Rook" },
+    ];
+
+    private static MatchFinishedActivity Finished(string song, GameMode mode = GameMode.StoryMode, bool tryWeek = false, int misses = 0)
+    {
+        var source = Songs.Single(s => s.id == song);
+        bool last = Songs.Last(s => s.week == source.week) == source;
+        var record = new MatchRecord { songId = song, week = source.week, weekId = source.weekId, isTryWeek = tryWeek, isClearWeek = last, missCount = misses };
+        record.SetGameMode(mode);
+        return new MatchFinishedActivity(record);
+    }
+
+    [Fact]
+    public void A_mode_unlocks_when_its_week_is_cleared_in_story_mode_and_not_through_free_play_a_try_or_an_action()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        GameConstants.NOTE_UP_MODE_UNLOCK_WEEK = 1;
+
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(Finished("a", GameMode.FreePlay)));
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(Finished("b")));
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(Finished("c", GameMode.StoryModeNoteUp)));
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(Finished("c", tryWeek: true)));
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(new AnimationEventActivity(new ActionEvent { eventId = "x" })));
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(Finished("c")), "a was only played in free play");
+        Assert.False(DataStores.Instance.GetAchievementProgressStore().IsCollected("NodeUpModeAchievement"));
+
+        Assert.False(GeneralAchievement.NodeUpModeAchievement.Match(Finished("a")));
+        Assert.True(GeneralAchievement.NodeUpModeAchievement.Match(Finished("c")));
+        Assert.True(DataStores.Instance.GetAchievementProgressStore().IsCollected("NodeUpModeAchievement"));
+    }
+
+    [Fact]
+    public void The_unlock_week_is_read_when_matching_so_remote_values_that_arrive_later_count()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var achievement = GeneralAchievement.ShottingModeAchievement;
+        GameConstants.SHOOTING_MODE_UNLOCK_WEEK = 2;
+
+        Assert.False(achievement.Match(Finished("c")));
+        Assert.True(achievement.Match(Finished("d")));
+    }
+
+    [Fact]
+    public void A_week_set_that_holds_every_song_of_the_week_matches_even_with_an_id_the_catalogue_no_longer_has()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        DataStores.Instance.GetAchievementProgressStore().SaveNoMissedStoryModeSong(null, 1, "removed-song");
+        var filter = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.UnlimitMissFilter, achievementId = "w" };
+
+        foreach (var song in new[] { "a", "b" }) Assert.False(filter.Match(Finished(song).Payload));
+        Assert.True(filter.Match(Finished("c").Payload));
+    }
+
+    [Fact]
+    public void A_no_miss_week_keeps_its_own_set_so_a_song_with_misses_does_not_undo_the_other_achievements_of_the_week()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var cleared = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.UnlimitMissFilter, achievementId = "clear" };
+        var flawless = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.Create(0, CompareMode.EQUALS), achievementId = "flawless" };
+        bool Both(MatchFinishedActivity song) => cleared.Match(song.Payload) | flawless.Match(song.Payload);
+
+        Both(Finished("a", misses: 3));
+        Both(Finished("b"));
+        Assert.True(cleared.Match(Finished("c").Payload));
+        Assert.False(flawless.Match(Finished("c").Payload), "a had misses");
+        Both(Finished("a"));
+        Assert.True(flawless.Match(Finished("c").Payload));
+    }
+
+    [Fact]
+    public void A_week_condition_caps_its_week_fills_keywords_from_the_first_song_and_describes_the_configured_week()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var beyond = new WeekFilter { week = 12 };
+
+        Assert.Equal(2, beyond.Week);
+        Assert.True(beyond.Match(Finished("d").Payload));
+        Assert.Equal("Play at 12th week", beyond.Description);
+        Assert.Equal("Mira of week 1", new WeekFilter { week = 1 }.ReplaceKeywords("~singer~ of week ~week~"));
+        Assert.Equal("~singer~", new WeekFilter { useWeekId = true, weekId = "none" }.ReplaceKeywords("~singer~"));
+        Assert.True(new WeekFilter { useWeekId = true, weekId = "w1" }.Match(Finished("b").Payload));
+    }
+}
