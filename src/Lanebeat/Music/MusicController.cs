@@ -141,7 +141,7 @@ public class MusicController : BPMTick
 
     private void OnMusicLoadError()
     {
-        Log.Error("SongAudioLoadError");
+        Log.Error($"SongAudioLoadError: the audio of song '{CurrentSong?.Id}' could not be loaded.");
         Fail();
     }
 

@@ -324,11 +324,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         yield return Wait.Seconds(countdown.delay);
         if (!flow.CountdownReachesPlay(countdown)) yield break;
         gameUI?.EndAnimation();
-        if (!countdown.resume)
-        {
-            yield return Wait.Seconds(motion.timeMoving);
-        }
+        // The music waits for the notes: a full travel time at a start or after a revival, the rest of it when
+        // play was paused during that wait, none once it has played.
+        if (motion.travelBeforeMusic > 0) yield return Wait.Seconds(motion.travelBeforeMusic);
         if (!flow.CountdownStartsMusic(countdown)) yield break;
+        motion.MusicStarted();
         musicController?.PlayMusic();
         SpawnLuckyStarBoost();
     }
@@ -434,7 +434,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         ClearAllBoxes(true);
         board.ResetRound();
         // A stage whose chart or audio failed to load is no song played.
-        if (!loadFailed) UserStats.IncreaseNumberTimePlaySong();
+        if (!loadFailed)
+        {
+            UserStats.IncreaseNumberTimePlaySong();
+            roundCounted = true;
+        }
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
         stageCamera.isFocusLocked = false;
@@ -490,7 +494,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     // What the HUD reads.
 
-    public int carriedScore => StagePlay.Current.weekScore;
+    public int carriedScore => StagePlay.Current.currentScore;
     // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
     public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
@@ -541,7 +545,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         mapSkinId = loader.Result.mapSkinId;
         if (loadedMap is null)
         {
-            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+            OnLoadFailed(MusicController.LoadAssetsFail);
             yield break;
         }
         mapData = loadedMap;
@@ -637,10 +641,15 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     // Set once the chart or the audio failed: the round that follows is not counted as a song played.
     private bool loadFailed;
 
+    // Whether the round under way was counted as a song played: the audio can fail after the count.
+    private bool roundCounted;
+
+    // The cause is logged where it is found; the player gets the popup and a way home.
     private void OnLoadFailed(string message)
     {
         loadFailed = true;
-        Log.Error(message);
+        if (roundCounted) UserStats.SetNumberTimePlaySong(Math.Max(0, UserStats.GetNumberTimePlaySong() - 1));
+        roundCounted = false;
         MenuServices.Widgets.ShowPopup("ERROR", message, "Home", GoToHome, "", () => { }, false);
     }
 

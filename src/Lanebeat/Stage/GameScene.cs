@@ -35,6 +35,9 @@ public static class GameScene
     public const float TopY = 6f;
     public const float BottomY = -7f;
 
+    /// <summary>The stage popup's canvas: above the HUD, under the fading overlays.</summary>
+    public const int PopupSortOrder = 100;
+
     /// <summary>Registers the scene under its name.</summary>
     public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME, Build);
 
@@ -108,6 +111,9 @@ public static class GameScene
         AddRevivalChoices(hud.ui.gReplayScreen, stage);
         AddRevivalChoices(hud.ui.gReplayAutoScreen, stage);
         if (layout.LiveGoalLabel) parts.liveGoalLabel = LiveGoalLabel(hud.ui.Transform);
+        // The stage's own message box, over the HUD and every mode's additions: a failed load must not reach for
+        // the popup of a scene that is gone.
+        UI.PopupBuilder.CommonPopup(MenuUi.Canvas("Popups", PopupSortOrder).Transform);
         return stage;
     }
 
