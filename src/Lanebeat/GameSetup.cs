@@ -45,6 +45,9 @@ internal static class GameSetup
         Story.WeekItemTemplates.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        Modes.Shooting.ShootingScenes.Register();
+        Modes.DuelNoteUp.DuelScenes.Register();
+        Modes.CharacterTest.CharacterTestScenes.Register();
         Challenge.Play.ChallengeGameScenes.Register();
         Challenge.UI.ChallengeScreens.Register();
         Challenge.UI.ChallengeResultScene.Register();

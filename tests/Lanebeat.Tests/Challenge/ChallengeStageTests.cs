@@ -86,6 +86,31 @@ public sealed class ChallengeStageTests
         Assert.DoesNotContain("#FF0000", label.Value.Split('\n')[1], StringComparison.OrdinalIgnoreCase);
     }
 
+    [Theory]
+    [InlineData(GameMode.FreePlay, typeof(ChallengeGameController))]
+    [InlineData(GameMode.FreePlayNoteUp, typeof(DTUChallengeGameController))]
+    [InlineData(GameMode.FreePlayShottingGame, typeof(ShootingChallengeGameController))]
+    [InlineData(GameMode.ZumbrelFreePlay, typeof(ZumbrelChallengeGameController))]
+    public void Every_play_style_starts_its_own_challenge_stage_and_plays_on_as_a_challenge(GameMode style, Type stageType)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var node = Node("style", Goal("any"));
+        play.gameModeChallenge = style;
+        play.StartGame(GameMode.Challenge, "sunrise-steps", false);
+        node.SetPlaying(node.challengeAchievements[0]!);
+        host.LoadScene(LevelController.GetSceneGameChallengeName());
+        host.StepFrames(5);
+
+        var stage = EngineObject.FindObjectOfType<Lanebeat.Stage.GameController>()!;
+        Assert.IsType(stageType, stage);
+        Assert.Equal(GameMode.Challenge, play.gameMode);
+        Assert.NotNull(stage.sceneParts.liveGoalLabel);
+        Assert.Contains(Engine.Objects.EngineObject.FindObjectsOfType<ChallengeEventHandler>(), h => h.IsAlive());
+    }
+
     private static ChallengeGameController Start(HeadlessHost host, GeneralChallenge node)
     {
         GameSetup.Register();

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 
@@ -16,6 +17,7 @@ public static class ChallengeGameScenes
         SceneRegistry.Register(GameSceneNames.SCENE_GAME_CHALLENGE, _ => BuildNoteDown());
         SceneRegistry.Register(GameSceneNames.SCENE_GAME_CHALLENGE_NOTE_UP, _ => BuildNoteUp());
         SceneRegistry.Register(GameSceneNames.SCENE_GAME_CHALLENGE_ZUMBREL, _ => BuildBallHop());
+        SceneRegistry.Register(GameSceneNames.SCENE_GAME_CHALLENGE_SHOOTING_GAME, _ => BuildShooting());
     }
 
     public static ChallengeGameController BuildNoteDown() =>
@@ -26,6 +28,9 @@ public static class ChallengeGameScenes
 
     public static ZumbrelChallengeGameController BuildBallHop() =>
         WithJudge(BallHopScenes.BuildGame<ZumbrelChallengeGameController>(BallHopScenes.Layout with { LiveGoalLabel = true }));
+
+    public static ShootingChallengeGameController BuildShooting() =>
+        WithJudge(ShootingScenes.BuildStage<ShootingChallengeGameController>(null, ShootingScenes.Layout with { LiveGoalLabel = true, LuckyItems = LuckyItemManager.Create() }));
 
     private static TStage WithJudge<TStage>(TStage stage) where TStage : GameController
     {
