@@ -1,6 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Progression;
 using Lanebeat.Social;
 
@@ -17,6 +18,18 @@ public abstract class BaseChallenge : DataAsset, IChallengeChecker
     public List<BaseChallenge?> nextChallenges = new();
 
     private bool canPlay;
+
+    static BaseChallenge()
+    {
+        // The playing challenge lives as long as the game; a restarted host is a new game.
+        StaticState.OnReset(() =>
+        {
+            PlayingChallenge = null;
+            PlayingChallengeAchievement = null;
+            PlayingVerdict = null;
+            VerticalMapScrollValue = 0;
+        });
+    }
 
     /// <summary>The node being played; set before a challenge song and never cleared.</summary>
     public static BaseChallenge? PlayingChallenge { get; private set; }
