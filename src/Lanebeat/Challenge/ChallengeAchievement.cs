@@ -37,23 +37,8 @@ public sealed class ChallengeAchievement : BaseAchievement
     protected override IEnumerable<IKeywordFilter> KeyworkFilters =>
         songFilter is null ? base.KeyworkFilters : base.KeyworkFilters.Append(new ChallengeSongKeywords(SongId));
 
-    /// <summary>Only a finished song meets a goal; every condition is asked, so counting ones count it.</summary>
-    public override bool Match(IGameActivity? activity)
-    {
-        if (activity is not MatchFinishedActivity) return false;
-        bool result = true;
-        foreach (var filter in filters)
-        {
-            if (filter is null)
-            {
-                result = false;
-                continue;
-            }
-            filter.achievementId = id;
-            result &= filter.Match(activity.Payload);
-        }
-        return result;
-    }
+    /// <summary>Only a finished song meets a goal; nothing is stored here, the node keeps the goal's flags.</summary>
+    public override bool Match(IGameActivity? activity) => activity is MatchFinishedActivity && AskEveryFilter(activity);
 
     public IEnumerable<ILiveCheckFilter> GetCheckerFilters() => filters.OfType<ILiveCheckFilter>();
 
