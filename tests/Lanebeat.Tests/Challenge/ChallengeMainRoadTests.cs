@@ -57,6 +57,8 @@ public sealed class ChallengeMainRoadTests
         host.StepFrames(2);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Challenge", SceneController.SCENE_CHALLENGE);
         Assert.False(NodeOf("kites").lockObject!.ActiveSelf, "the node after a got-over one is open");
+        var screen = EngineObject.FindObjectOfType<ChallengeController>()!;
+        Assert.True(Engine.Tweening.Tweens.IsTweening(screen.scrollContainer!), "the map moves back to where it was left");
         Assert.True(GoalRow("warmup", "fewmisses").collectedIcon!.ActiveSelf);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
