@@ -1,0 +1,92 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Scenes;
+using Lanebeat.UI;
+
+namespace Lanebeat.Ads;
+
+/// <summary>
+/// Builds the home screen's four house banner slots and their controller. Every slot starts hidden and shows itself
+/// when it is handed a banner; the full-screen one has a close button, and a tap on a slot's panel is its click.
+/// </summary>
+public static class HouseBannerView
+{
+    public static CloudAdsBannerController Build(Transform parent)
+    {
+        var holder = MenuUi.Rect(parent, "HouseBanners", Vector2.Zero, Vector2.Zero);
+        holder.StretchToParent();
+        var controller = holder.AddComponent<CloudAdsBannerController>();
+        controller.supportAdsBanner = Slot<SupportAdsBannerItemController>(holder, "SupportBanner", new Vector2(0, 372), new Vector2(600, 96), Palette.LaneDown, paging: false);
+        controller.homeAdsBanner = Slot<HomeAdsBannerItemController>(holder, "HomeBanner", new Vector2(0, -400), new Vector2(620, 150), Palette.LaneLeft, paging: true);
+        controller.fullScreenAdsBanner = FullScreen(holder);
+        controller.forceUpdateBanner = ForceUpdate(holder);
+        return controller;
+    }
+
+    private static T Slot<T>(Transform parent, string name, Vector2 position, Vector2 size, Color accent, bool paging) where T : CloudAdsBannerItemController, new()
+    {
+        var panel = MenuUi.Image(parent, name, Pictures.Panel, position, size, Palette.Panel);
+        var slot = Fill<T>(panel, size, accent, iconSize: size.Y - 24);
+        if (paging)
+        {
+            slot.btnPrev = MenuUi.AccentButton(panel.Transform, "Previous", "<", new Vector2(-size.X / 2 + 26, 0), new Vector2(44, 64), accent, () => { });
+            slot.btnNext = MenuUi.AccentButton(panel.Transform, "Next", ">", new Vector2(size.X / 2 - 26, 0), new Vector2(44, 64), accent, () => { });
+        }
+        panel.GameObject.SetActive(false);
+        return slot;
+    }
+
+    // The panel's button is the click; icon on the left, text beside it, background picture behind both.
+    private static T Fill<T>(Image panel, Vector2 size, Color accent, float iconSize) where T : CloudAdsBannerItemController, new()
+    {
+        var slot = panel.AddComponent<T>();
+        panel.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
+        var background = MenuUi.Rect(panel.Transform, "Background", Vector2.Zero, size - new Vector2(12, 12));
+        slot.backgroundLoader = Loader(background, new Color(1, 1, 1, 0.55f));
+        var icon = MenuUi.Rect(panel.Transform, "Icon", new Vector2(-size.X / 2 + 60 + iconSize / 2, 0), new Vector2(iconSize, iconSize));
+        slot.iconLoader = Loader(icon, Color.White);
+        MenuUi.Image(panel.Transform, "Accent", "UI/white", new Vector2(0, -size.Y / 2 + 3), new Vector2(size.X - 20, 6), accent);
+        float textLeft = -size.X / 2 + 70 + iconSize;
+        float textWidth = size.X / 2 - 60 - textLeft;
+        slot.content = MenuUi.Label(panel.Transform, "Text", "", new Vector2(textLeft + textWidth / 2, 0), new Vector2(textWidth, size.Y - 16), Math.Min(30f, size.Y * 0.3f));
+        return slot;
+    }
+
+    private static FullscreenAdsBannerItemController FullScreen(Transform parent)
+    {
+        var cover = MenuUi.Cover(parent, "FullscreenBanner", "UI/white", Palette.Shade);
+        var size = new Vector2(560, 720);
+        var panel = MenuUi.Image(cover.Transform, "Panel", Pictures.Panel, new Vector2(0, 20), size, Palette.Panel);
+        var inner = MenuUi.Rect(panel.Transform, "Content", new Vector2(0, 40), new Vector2(size.X, 560));
+        var slot = cover.AddComponent<FullscreenAdsBannerItemController>();
+        panel.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
+        slot.backgroundLoader = Loader(MenuUi.Rect(panel.Transform, "Background", Vector2.Zero, size - new Vector2(16, 16)), new Color(1, 1, 1, 0.6f));
+        slot.iconLoader = Loader(MenuUi.Rect(inner, "Icon", new Vector2(0, 110), new Vector2(240, 240)), Color.White);
+        slot.content = MenuUi.Shadowed(MenuUi.Label(inner, "Text", "", new Vector2(0, -140), new Vector2(500, 160), 34));
+        MenuUi.AccentButton(panel.Transform, "Close", "Close", new Vector2(0, -300), new Vector2(220, 72), Palette.LaneUp, () => cover.GameObject.SetActive(false));
+        cover.GameObject.SetActive(false);
+        return slot;
+    }
+
+    private static ForceUpdateCloudBannerItemController ForceUpdate(Transform parent)
+    {
+        var size = new Vector2(600, 220);
+        var panel = MenuUi.Image(parent, "ForceUpdateBanner", Pictures.Panel, new Vector2(0, 40), size, Palette.Panel);
+        var slot = Fill<ForceUpdateCloudBannerItemController>(panel, size, Palette.LaneRight, iconSize: 150);
+        MenuUi.Label(panel.Transform, "Heading", "Update available", new Vector2(0, size.Y / 2 - 8), new Vector2(400, 40), 28).Color = Palette.LaneRight;
+        panel.GameObject.SetActive(false);
+        return slot;
+    }
+
+    private static ImageLoader Loader(RectTransform rect, Color tint)
+    {
+        var image = rect.AddComponent<RawImage>();
+        image.Color = tint;
+        image.RaycastTarget = false;
+        var loader = rect.AddComponent<ImageLoader>();
+        loader.rawImage = image;
+        return loader;
+    }
+}
