@@ -41,6 +41,7 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
         Ads.HouseBannerView.Build(canvas.Transform);
+        new Engine.Objects.GameObject("ForceUpdate").AddComponent<Backend.FrcUpdt>();
         // Back from the first screen asks whether to quit.
         PopupBuilder.ExitPopup(canvas.Transform);
         MenuUi.Finish(canvas);
