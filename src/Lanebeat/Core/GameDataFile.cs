@@ -21,7 +21,7 @@ public sealed class GameDataFile
     public T? Load<T>(string? name) where T : class
     {
         var path = PathOf(name);
-        if (!File.Exists(path)) return null;
+        if (path is null || !File.Exists(path)) return null;
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(path));
@@ -46,6 +46,7 @@ public sealed class GameDataFile
     public bool Save<T>(T value, string? name) where T : class
     {
         var path = PathOf(name);
+        if (path is null) return false;
         var temporary = path + ".tmp";
         try
         {
@@ -69,8 +70,16 @@ public sealed class GameDataFile
         }
     }
 
-    private static string PathOf(string? name) =>
-        DataPaths.PersistentDataPath + "/" + (name is null ? DefaultFileName : name + ".dat");
+    // A name is one plain file name: a separator or ".." would reach outside the data folder.
+    private static string? PathOf(string? name)
+    {
+        if (name is not null && (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.Contains("..", StringComparison.Ordinal)))
+        {
+            Log.Error("Refused game data file name: " + name);
+            return null;
+        }
+        return DataPaths.PersistentDataPath + "/" + (name is null ? DefaultFileName : name + ".dat");
+    }
 
     private static string KindOf(Type type) => type.FullName ?? type.Name;
 

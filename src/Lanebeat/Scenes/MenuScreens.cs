@@ -40,6 +40,7 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
+        Ads.CrossPromotionView.Build(canvas.Transform, Ads.BannerAds.FullscreenId, new Vector2(0, -400), new Vector2(620, 150));
         Ads.HouseBannerView.Build(canvas.Transform);
         new Engine.Objects.GameObject("ForceUpdate").AddComponent<Backend.FrcUpdt>();
         // Back from the first screen asks whether to quit.
