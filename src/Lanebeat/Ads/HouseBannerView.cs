@@ -45,10 +45,10 @@ public static class HouseBannerView
         panel.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
         var background = MenuUi.Rect(panel.Transform, "Background", Vector2.Zero, size - new Vector2(12, 12));
         slot.backgroundLoader = Loader(background, new Color(1, 1, 1, 0.55f));
-        var icon = MenuUi.Rect(panel.Transform, "Icon", new Vector2(-size.X / 2 + 60 + iconSize / 2, 0), new Vector2(iconSize, iconSize));
+        var icon = MenuUi.Rect(panel.Transform, "Icon", new Vector2(-size.X / 2 + 70 + iconSize / 2, 0), new Vector2(iconSize, iconSize));
         slot.iconLoader = Loader(icon, Color.White);
         MenuUi.Image(panel.Transform, "Accent", "UI/white", new Vector2(0, -size.Y / 2 + 3), new Vector2(size.X - 20, 6), accent);
-        float textLeft = -size.X / 2 + 70 + iconSize;
+        float textLeft = -size.X / 2 + 84 + iconSize;
         float textWidth = size.X / 2 - 60 - textLeft;
         slot.content = MenuUi.Label(panel.Transform, "Text", "", new Vector2(textLeft + textWidth / 2, 0), new Vector2(textWidth, size.Y - 16), Math.Min(30f, size.Y * 0.3f));
         return slot;
@@ -59,10 +59,10 @@ public static class HouseBannerView
         var cover = MenuUi.Cover(parent, "FullscreenBanner", "UI/white", Palette.Shade);
         var size = new Vector2(560, 720);
         var panel = MenuUi.Image(cover.Transform, "Panel", Pictures.Panel, new Vector2(0, 20), size, Palette.Panel);
-        var inner = MenuUi.Rect(panel.Transform, "Content", new Vector2(0, 40), new Vector2(size.X, 560));
         var slot = cover.AddComponent<FullscreenAdsBannerItemController>();
         panel.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
         slot.backgroundLoader = Loader(MenuUi.Rect(panel.Transform, "Background", Vector2.Zero, size - new Vector2(16, 16)), new Color(1, 1, 1, 0.6f));
+        var inner = MenuUi.Rect(panel.Transform, "Content", new Vector2(0, 40), new Vector2(size.X, 560));
         slot.iconLoader = Loader(MenuUi.Rect(inner, "Icon", new Vector2(0, 110), new Vector2(240, 240)), Color.White);
         slot.content = MenuUi.Shadowed(MenuUi.Label(inner, "Text", "", new Vector2(0, -140), new Vector2(500, 160), 34));
         MenuUi.AccentButton(panel.Transform, "Close", "Close", new Vector2(0, -300), new Vector2(220, 72), Palette.LaneUp, () => cover.GameObject.SetActive(false));
@@ -70,13 +70,20 @@ public static class HouseBannerView
         return slot;
     }
 
+    // Over everything else: the slot is the whole cover, the tap on its panel opens the update link.
     private static ForceUpdateCloudBannerItemController ForceUpdate(Transform parent)
     {
-        var size = new Vector2(600, 220);
-        var panel = MenuUi.Image(parent, "ForceUpdateBanner", Pictures.Panel, new Vector2(0, 40), size, Palette.Panel);
-        var slot = Fill<ForceUpdateCloudBannerItemController>(panel, size, Palette.LaneRight, iconSize: 150);
-        MenuUi.Label(panel.Transform, "Heading", "Update available", new Vector2(0, size.Y / 2 - 8), new Vector2(400, 40), 28).Color = Palette.LaneRight;
-        panel.GameObject.SetActive(false);
+        var cover = MenuUi.Cover(parent, "ForceUpdateBanner", "UI/white", Palette.Shade);
+        var size = new Vector2(600, 260);
+        var panel = MenuUi.Image(cover.Transform, "Panel", Pictures.Panel, new Vector2(0, 40), size, Palette.Panel);
+        var content = MenuUi.Rect(panel.Transform, "Content", new Vector2(0, -20), new Vector2(size.X, size.Y - 40));
+        var slot = cover.AddComponent<ForceUpdateCloudBannerItemController>();
+        panel.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
+        slot.iconLoader = Loader(MenuUi.Rect(content, "Icon", new Vector2(-size.X / 2 + 120, 0), new Vector2(150, 150)), Color.White);
+        slot.content = MenuUi.Label(content, "Text", "", new Vector2(90, 0), new Vector2(380, 180), 30);
+        MenuUi.Shadowed(MenuUi.Label(panel.Transform, "Heading", "Update available", new Vector2(0, size.Y / 2 - 34), new Vector2(400, 44), 32)).Color = Palette.LaneRight;
+        MenuUi.AccentButton(cover.Transform, "Close", "Later", new Vector2(0, -150), new Vector2(220, 72), Palette.LaneUp, () => cover.GameObject.SetActive(false));
+        cover.GameObject.SetActive(false);
         return slot;
     }
 
