@@ -94,6 +94,7 @@ public sealed class HouseBannerControllerTests
         var (rig, controller, urls) = Start();
         using var _rig = rig;
         Assert.True(rig.PumpUntil(() => Sent(rig, "/adsBanners/view").Length == 1));
+        rig.Host.Step();   // the slot, shown by the answer, takes its paging buttons at its first frame
         var home = controller.homeAdsBanner!;
         var shown = new List<string?>();
         home.btnNext!.Click();
