@@ -26,6 +26,8 @@ internal static class GameSetup
         var network = new GameObject(nameof(NetworkConnectionStatus));
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
+        // The testers' console commands come with the developer tools only.
+        if (Engine.Hosting.Application.IsDeveloperBuild) _ = DevTools.DebugList.Instance;
     }
 
     internal static void Register()
@@ -38,5 +40,6 @@ internal static class GameSetup
         Characters.MapTemplates.Register();
         UI.UiDemoScene.Register();
         Stage.GameScene.Register();
+        DevTools.DevToolScenes.Register();
     }
 }

@@ -40,7 +40,8 @@ public sealed class DravoSpriteConverter : Behaviour
             if (!seen.Add(key)) continue;
             float width = GetFloatAttribute(element, "width", 0);
             float height = GetFloatAttribute(element, "height", 0);
-            var rect = new Rect(x, texture.Height - y - height, width, height);
+            // The engine measures regions from the top left, as the atlas does, so the frame's corner is taken as it is.
+            var rect = new Rect(x, y, width, height);
             sprites.Add(new Sprite(texture, rect, new Vector2(0.5f, 0f), 100f));
         }
         return sprites;
