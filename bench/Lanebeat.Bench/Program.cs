@@ -11,49 +11,95 @@ using Lanebeat.Music;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
-// Figures of the note-lane stage: the frame with many live notes, and the chart reader on a large chart.
+// Figures of the note-lane stage: the frame with many live notes, where each frame's memory goes, and the chart reader
+// against the runtime's JSON document on the same bytes at several sizes.
 // Run by hand (dotnet run -c Release --project bench/Lanebeat.Bench); the numbers are for comparing, not asserting.
 
 const string SceneName = "BenchStage";
-const int WarmupFrames = 60;
 const int MeasuredFrames = 600;
 
 Console.WriteLine("live notes | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame");
+var phaseBytes = new List<(int Notes, IReadOnlyList<(string Part, double Bytes)> Parts)>();
 foreach (int notes in new[] { 0, 100, 500, 2000 })
 {
-    var (step, frame) = Measure(notes);
+    var (step, frame, parts) = Measure(notes);
+    phaseBytes.Add((notes, parts));
     Console.WriteLine($"{notes,10} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0}");
 }
+Console.WriteLine();
+Console.WriteLine("bytes per frame by part of the frame");
+Console.WriteLine("part               | " + string.Join(" | ", phaseBytes.Select(p => $"{p.Notes,5} notes")));
+foreach (var part in phaseBytes[0].Parts.Select(p => p.Part))
+    Console.WriteLine($"{part,-18} | " + string.Join(" | ", phaseBytes.Select(p => $"{p.Parts.First(x => x.Part == part).Bytes,11:F1}")));
 
 Console.WriteLine();
-Console.WriteLine("Chart reader, generated chart of 5,000 notes");
-var chart = GenerateChart(5000);
-for (int i = 0; i < 5; i++) ChartParser.Parse("bench", chart);
-var times = new List<double>();
-long before = GC.GetAllocatedBytesForCurrentThread();
-const int Parses = 20;
-for (int i = 0; i < Parses; i++)
+Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read)");
+Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text");
+foreach (int count in new[] { 500, 5000, 20000 })
 {
-    var watch = Stopwatch.StartNew();
-    var level = ChartParser.Parse("bench", chart);
-    times.Add(watch.Elapsed.TotalMilliseconds);
-    if (level.AllGroups().Count() != 5000) throw new InvalidOperationException("chart lost notes");
+    string chart = GenerateChart(count);
+    byte[] utf8 = Encoding.UTF8.GetBytes(chart);
+    var reader = TimeRead(() =>
+    {
+        if (ChartParser.Parse("bench", chart).AllGroups().Count() != count) throw new InvalidOperationException("chart lost notes");
+    });
+    var document = TimeRead(() =>
+    {
+        using var parsed = System.Text.Json.JsonDocument.Parse(utf8);
+    });
+    Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2}");
 }
-long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / Parses;
-times.Sort();
-Console.WriteLine($"median {times[times.Count / 2]:F2} ms per read, {allocated / 1024.0:F0} KiB allocated per read ({chart.Length / 1024} KiB of JSON)");
+
+// Repeats a read until the JIT has settled, then gives the median and 95th percentile times and the bytes of one read.
+static (double median, double p95, double bytes) TimeRead(Action read)
+{
+    WarmUp(read);
+    const int Reads = 40;
+    var times = new double[Reads];
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < Reads; i++)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        read();
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+    double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Reads;
+    Array.Sort(times);
+    return (times[Reads / 2], times[(int)(Reads * 0.95)], bytes);
+}
+
+// Tiered compilation recompiles hot methods in the background for a while: run until no method has been compiled
+// for a second of steady running (and at least 200 runs), so the code timed is the code the game runs on. A frame
+// moves the song on, so frames stop at 20,000 (a little over five minutes of song).
+static void WarmUp(Action run, int maxRuns = 20000)
+{
+    long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+    var quiet = Stopwatch.StartNew();
+    var total = Stopwatch.StartNew();
+    for (int runs = 0; runs < maxRuns && (runs < 200 || quiet.Elapsed.TotalSeconds < 1); runs++)
+    {
+        run();
+        long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+        if (now != compiled)
+        {
+            compiled = now;
+            quiet.Restart();
+        }
+        if (total.Elapsed.TotalSeconds > 30) break;
+    }
+}
 
 // The stage's own frame step: the controller's frame and every live box's frame, called directly, without the
 // engine's dispatch, input, routines and drawing around them. Then the whole engine frame for comparison.
-static ((double median, double p95, double bytes) step, (double median, double p95, double bytes) frame) Measure(int extraNotes)
+static ((double median, double p95, double bytes) step, (double median, double p95, double bytes) frame, IReadOnlyList<(string, double)> parts) Measure(int extraNotes)
 {
     using var host = new HeadlessHost();
     CharacterTemplates.Register();
     SceneRegistry.Register(SceneName, _ =>
     {
         var map = MapBuilder.Load(GameScene.FallbackStageId)!;
-        // Ten minutes of silence: the song must not end while frames are measured.
-        map.MusicInst = AudioClip.Create("bench", new float[1000 * 600], 1, 1000);
+        // An hour of silence: the song must not end while frames are warmed up and measured.
+        map.MusicInst = AudioClip.Create("bench", new float[1000 * 3600], 1, 1000);
         var stage = GameScene.Create(map);
         stage.song = new Song { id = GameScene.FallbackStageId };
     });
@@ -70,7 +116,6 @@ static ((double median, double p95, double bytes) step, (double median, double p
         float start = now + 120 + i * 0.05f;
         stage.CreateBox(new BoxRequest(start, 1, 0, 0, 1.6f, i % 2 == 0, i % 4, 0, true, "", 0, 100000 + i, false, false, false));
     }
-    for (int i = 0; i < WarmupFrames; i++) host.Step();
 
     var update = typeof(Behaviour).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!;
     var steps = new List<Action> { (Action)Delegate.CreateDelegate(typeof(Action), stage, update) };
@@ -81,13 +126,32 @@ static ((double median, double p95, double bytes) step, (double median, double p
         foreach (var s in steps) s();
     });
     var frameFigures = Time(() => host.Step());
-    if (!stage.isPlaying()) throw new InvalidOperationException("stage stopped playing while measured");
-    return (stepFigures, frameFigures);
+
+    // Where the bytes of a frame go: the allocation count read at the end of each part of the frame.
+    var partBytes = new Dictionary<string, long>();
+    var order = new List<string>();
+    long mark = 0;
+    host.PartDone = part =>
+    {
+        long at = GC.GetAllocatedBytesForCurrentThread();
+        if (!partBytes.ContainsKey(part)) order.Add(part);
+        partBytes[part] = partBytes.GetValueOrDefault(part) + at - mark;
+        mark = at;
+    };
+    for (int i = 0; i < MeasuredFrames; i++)
+    {
+        mark = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+    }
+    host.PartDone = null;
+    if (!stage.isPlaying()) throw new InvalidOperationException($"stage stopped playing while measured: {stage.flow.gameState} at {stage.GetCurrentTimePlay()} s");
+    // The probe's own dictionary entries were made in the first frame only.
+    return (stepFigures, frameFigures, order.Select(p => (p, partBytes[p] / (double)MeasuredFrames)).ToList());
 }
 
 static (double median, double p95, double bytes) Time(Action frame)
 {
-    for (int i = 0; i < WarmupFrames; i++) frame();
+    WarmUp(frame);
     var samples = new double[MeasuredFrames];
     long before = GC.GetAllocatedBytesForCurrentThread();
     for (int i = 0; i < MeasuredFrames; i++)

@@ -26,6 +26,7 @@ internal static class GameSetup
         var network = new GameObject(nameof(NetworkConnectionStatus));
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
+        new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
         // The testers' console commands come with the developer tools only.
         if (Engine.Hosting.Application.IsDeveloperBuild) _ = DevTools.DebugList.Instance;
     }
@@ -38,8 +39,9 @@ internal static class GameSetup
         Characters.CharacterTemplates.Register();
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
-        UI.UiDemoScene.Register();
+        DevTools.UiDemoScene.Register();
         Stage.GameScene.Register();
+        Modes.DuelNoteUp.NoteUpScene.Register();
         DevTools.DevToolScenes.Register();
     }
 }

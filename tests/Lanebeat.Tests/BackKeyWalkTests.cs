@@ -3,7 +3,6 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Hud;
 using Lanebeat.Scenes;
 using Lanebeat.UI;
 
@@ -27,7 +26,7 @@ public sealed class BackKeyWalkTests
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
         // The first story week is cleared, so the duel is open.
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlayerWalk.StartAtModeSelect(host);
 
         PlayerWalk.ClickTo<ModeSelectController>(host, "Settings", SceneController.SCENE_MODE_SELECT);

@@ -4,11 +4,11 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Hud;
+using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
-using Lanebeat.UI;
 
 namespace Lanebeat.Tests;
 
@@ -25,7 +25,7 @@ public sealed class ClickWalkTests
         var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(2);
         // The first story week is cleared, so the gated modes are open.
-        Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
+        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(1);
         PlatformServices.Clock = new ManualClock { RealtimeSinceStartup = 1000 };
         PlayerWalk.StartAtModeSelect(host);
         return host;

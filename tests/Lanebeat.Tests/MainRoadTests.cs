@@ -5,7 +5,6 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
 

@@ -4,7 +4,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
 
@@ -60,7 +59,7 @@ public sealed class MainRoadWindowTests
                 // The hard chart is the dense one: it is the one that fills all four lanes at once.
                 var play = new GameObject("LevelController").AddComponent<LevelController>();
                 play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
-                play.gameDifficultMode = Lanebeat.Music.Difficulty.hard;
+                play.gameDifficultMode = Lanebeat.Core.Difficulty.hard;
                 host.Run(SongScene, frames: 1500, screenshotPath: path);
             }
             var shot = Texture2D.FromFile(path);

@@ -1,10 +1,8 @@
-using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests;

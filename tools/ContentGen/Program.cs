@@ -27,6 +27,7 @@ internal static class Program
             Art.WriteAll(assets, text);
         CharacterArt.WriteAll(assets);
         PickerArt.WriteAll(assets);
+        LuckyArt.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }

@@ -14,6 +14,12 @@ internal static class SoundEffects
         for (int i = 1; i <= 4; i++)
             yield return ($"intro{i}", Render(0.25, s => s.Tone(0, 0.12, 72, 0.55, Wave.Square)));
         yield return ("intro5", Render(0.6, s => { s.Tone(0, 0.35, 84, 0.45, Wave.Square); s.Tone(0, 0.35, 79, 0.3, Wave.Square); }));
+        yield return ("luckyStar", Render(0.7, s =>
+        {
+            int[] rise = { 79, 83, 86, 91, 95 };
+            for (int i = 0; i < rise.Length; i++) s.Tone(i * 0.06, 0.25, rise[i], 0.35, Wave.Triangle, release: 0.2);
+            s.Tone(0.3, 0.35, 98, 0.2, Wave.Sine, vibrato: 0.3, release: 0.25);
+        }));
         yield return ("gameOverEnd", Render(1.6, s =>
         {
             int[] fall = { 72, 69, 65, 62, 57 };

@@ -16,7 +16,7 @@ public sealed class AnimationClip
     /// <summary>Length in seconds: as set, else the last key or event time.</summary>
     public float Length
     {
-        get => length ?? Math.Max(Tracks.Select(t => t.EndTime).DefaultIfEmpty(0).Max(), Events.Select(e => e.Time).DefaultIfEmpty(0).Max());
+        get => length ?? LastTime();
         set => length = Math.Max(0, value);
     }
 
@@ -71,4 +71,13 @@ public sealed class AnimationClip
 
     /// <inheritdoc/>
     public override string ToString() => $"{Name} ({Length:0.###} s)";
+
+    // Read every frame by the players: a plain loop, with no sequence allocated.
+    private float LastTime()
+    {
+        float last = 0;
+        foreach (var track in Tracks) last = Math.Max(last, track.EndTime);
+        foreach (var e in Events) last = Math.Max(last, e.Time);
+        return last;
+    }
 }

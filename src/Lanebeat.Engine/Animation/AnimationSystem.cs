@@ -14,6 +14,11 @@ public static class AnimationSystem
     private static readonly List<ClipPlayer> players = new();
     private static readonly List<SkeletonAnimator> skeletons = new();
 
+    // Copies for the running pass, kept between frames: a callback may add or remove animators meanwhile.
+    private static readonly List<Animator> animatorPass = new();
+    private static readonly List<ClipPlayer> playerPass = new();
+    private static readonly List<SkeletonAnimator> skeletonPass = new();
+
     internal static void Install()
     {
         animators.Clear();
@@ -39,11 +44,23 @@ public static class AnimationSystem
 
     private static void Update(float delta)
     {
-        foreach (var animator in animators.ToArray())
-            if (animator.IsActiveAndEnabled) animator.Evaluate(delta);
-        foreach (var player in players.ToArray())
-            if (player.IsActiveAndEnabled) player.Evaluate(delta);
-        foreach (var skeleton in skeletons.ToArray())
-            if (skeleton.IsActiveAndEnabled) skeleton.Pose();
+        try
+        {
+            animatorPass.AddRange(animators);
+            foreach (var animator in animatorPass)
+                if (animator.IsActiveAndEnabled) animator.Evaluate(delta);
+            playerPass.AddRange(players);
+            foreach (var player in playerPass)
+                if (player.IsActiveAndEnabled) player.Evaluate(delta);
+            skeletonPass.AddRange(skeletons);
+            foreach (var skeleton in skeletonPass)
+                if (skeleton.IsActiveAndEnabled) skeleton.Pose();
+        }
+        finally
+        {
+            animatorPass.Clear();
+            playerPass.Clear();
+            skeletonPass.Clear();
+        }
     }
 }

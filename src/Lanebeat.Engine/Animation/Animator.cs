@@ -118,18 +118,29 @@ public sealed class Animator : Behaviour
         ApplyPose();
     }
 
+    // Transitions from any state come first, then the current state's own, each in declared order.
     private void TakeTransition()
     {
-        foreach (var t in controller!.Transitions.Where(t => t.From is null).Concat(controller.Transitions.Where(t => t.From == state!.Name)))
+        if (!TryTransitions(fromAnyState: true)) TryTransitions(fromAnyState: false);
+    }
+
+    // Checked every frame, so it walks the list without allocating.
+    private bool TryTransitions(bool fromAnyState)
+    {
+        var transitions = controller!.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
+            if (fromAnyState ? t.From is not null : t.From != state!.Name) continue;
             if (t.Trigger is not null && !IsTriggerSet(t.Trigger)) continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit) continue;
             var target = controller.FindState(t.To);
             if (target is null) continue;
             if (t.Trigger is not null) values[t.Trigger] = 0;
             Enter(target, 0);
-            return;
+            return true;
         }
+        return false;
     }
 
     private void Enter(AnimatorState? next, float time)

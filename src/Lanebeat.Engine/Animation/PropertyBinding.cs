@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using Lanebeat.Engine.Objects;
 
@@ -9,26 +10,35 @@ namespace Lanebeat.Engine.Animation;
 /// </summary>
 internal static class PropertyBinding
 {
-    private static readonly Dictionary<(Type, string, Type), PropertyInfo?> cache = new();
+    private static readonly Dictionary<(Type, string, Type), Delegate?> cache = new();
 
     internal static bool TrySet<T>(GameObject target, string name, T value)
     {
-        foreach (var component in target.Components)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsAlive()) continue;
-            var property = Find(component.GetType(), name, typeof(T));
-            if (property is null) continue;
-            property.SetValue(component, value);
+            if (Find(component.GetType(), name, typeof(T)) is not Action<Component, T> set) continue;
+            set(component, value);
             return true;
         }
         return false;
     }
 
-    private static PropertyInfo? Find(Type type, string name, Type valueType)
+    // A typed setter compiled once per component type and property: setting through reflection would box every value.
+    private static Delegate? Find(Type type, string name, Type valueType)
     {
         if (cache.TryGetValue((type, name, valueType), out var found)) return found;
         var property = type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-        found = property is { CanWrite: true } && property.PropertyType.IsAssignableFrom(valueType) && property.SetMethod!.IsPublic ? property : null;
+        if (property is { CanWrite: true } && property.PropertyType.IsAssignableFrom(valueType) && property.SetMethod!.IsPublic)
+        {
+            var component = Expression.Parameter(typeof(Component));
+            var value = Expression.Parameter(valueType);
+            var assign = Expression.Assign(Expression.Property(Expression.Convert(component, type), property), Expression.Convert(value, property.PropertyType));
+            found = Expression.Lambda(typeof(Action<,>).MakeGenericType(typeof(Component), valueType), assign, component, value).Compile();
+        }
         cache[(type, name, valueType)] = found;
         return found;
     }

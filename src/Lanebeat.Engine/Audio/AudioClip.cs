@@ -76,6 +76,12 @@ public sealed class AudioClip
             Log.Warning($"Audio clip '{name}' is empty.");
             return null;
         }
+        // The decoder sizes the clip by the header: a header claiming more than the file holds would make a clip of hours.
+        if (extension == ".wav" && WavHeader.Problem(data) is { } problem)
+        {
+            Log.Warning($"Audio clip '{name}' is not a whole WAV file: {problem}.");
+            return null;
+        }
         // The binding names the frame count SampleCount.
         var wave = Raylib.LoadWaveFromMemory(extension, data);
         try

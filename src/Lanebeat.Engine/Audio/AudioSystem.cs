@@ -43,7 +43,14 @@ public static class AudioSystem
             if (RaylibAudioBackend.TryOpen() is { } device) UseBackend(device);
             else Log.Warning("No usable sound device: the game runs without sound.");
         }
-        Application.Quitting += () => UseBackend(new NullAudioBackend());
+        Application.Quitting += () =>
+        {
+            var device = Backend as RaylibAudioBackend;
+            // The voices are let go first; the device then closes without holding up the quit.
+            foreach (var source in sources) source.ReleaseVoices();
+            device?.CloseOnQuit();
+            UseBackend(new NullAudioBackend());
+        };
         FrameHooks.Add(FramePhase.EarlyUpdate, "Audio", () => Update(Time.UnscaledDeltaTime));
         Resources.RegisterLoader(AudioClip.Extensions, (file, path) => AudioClip.FromFile(file, path[(path.LastIndexOf('/') + 1)..]));
     }

@@ -9,6 +9,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private bool disposed;
 
+    // A device still closing after a quit: the next device opens only once it is gone.
+    private static Thread? closing;
+
     private RaylibAudioBackend() { }
 
     /// <inheritdoc/>
@@ -17,6 +20,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device; null when there is no usable device.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        closing?.Join();
+        closing = null;
         try
         {
             Raylib.InitAudioDevice();
@@ -65,5 +70,33 @@ public sealed class RaylibAudioBackend : IAudioBackend
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>The longest the quit waits for the device to close before the process ends without it.</summary>
+    public static readonly TimeSpan QuitCloseWait = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// Closes the device as the game quits: the sound stops at once, and the device's wind-down, in which a sound
+    /// server's audio thread can be waited for about a second, runs on a background thread that the quit waits for
+    /// only <see cref="QuitCloseWait"/>; the ending process releases whatever is left.
+    /// </summary>
+    public void CloseOnQuit()
+    {
+        if (disposed) return;
+        disposed = true;
+        Raylib.SetMasterVolume(0);
+        var loaded = sounds.Values.ToArray();
+        sounds.Clear();
+        closing = new Thread(() =>
+        {
+            foreach (var sound in loaded) Raylib.UnloadSound(sound);
+            Raylib.CloseAudioDevice();
+        })
+        {
+            IsBackground = true,
+            Name = "Audio device close",
+        };
+        closing.Start();
+        closing.Join(QuitCloseWait);
     }
 }

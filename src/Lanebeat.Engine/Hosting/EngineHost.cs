@@ -70,7 +70,9 @@ public abstract class EngineHost : IDisposable
             MainThread.Drain();
             PendingOperations.StepAll();
             SceneManager.AdvanceLoads();
+            PartDone?.Invoke("input and queues");
             FrameHooks.Run(FramePhase.EarlyUpdate);
+            PartDone?.Invoke("early systems");
             // Start comes before a behaviour's first fixed step, so a new behaviour does not miss this frame's steps.
             World.RunStarts();
             while (Time.TryTakeFixedStep())
@@ -80,21 +82,32 @@ public abstract class EngineHost : IDisposable
                 RoutineRunner.ResumeDue(RoutinePhase.FixedStep);
             }
             World.RunStarts();
+            PartDone?.Invoke("fixed steps");
             World.RunStarted(FrameCallback.Update);
+            PartDone?.Invoke("update");
             RoutineRunner.ResumeDue(RoutinePhase.Frame);
+            PartDone?.Invoke("routines");
             World.RunStarted(FrameCallback.LateUpdate);
+            PartDone?.Invoke("late update");
             FrameHooks.Run(FramePhase.AfterLateUpdate);
+            PartDone?.Invoke("tweens");
             RoutineRunner.ResumeDue(RoutinePhase.EndOfFrame);
             World.ProcessDestroys();
             SceneManager.ProcessSwitches();
+            PartDone?.Invoke("end of frame");
         }
         finally
         {
             SceneManager.InFrame = false;
         }
         FrameHooks.Run(FramePhase.BeforeDraw);
+        PartDone?.Invoke("layout");
         RenderPipeline.DrawFrame(Renderer);
+        PartDone?.Invoke("drawing");
     }
+
+    /// <summary>Called after each part of a frame with the part's name; benchmarks use it to see where a frame's time and memory go.</summary>
+    public Action<string>? PartDone { get; set; }
 
     /// <summary>Tells every behaviour that the window gained or lost focus.</summary>
     public void SetFocus(bool focused)

@@ -14,6 +14,9 @@ internal static class JsonFormat
 
     public static readonly JsonSerializerOptions NodeWriteOptions = new() { Encoder = Encoder };
 
+    // Text that only the game reads back (a chart tag compared with a rule's tag) keeps & + < > ' ` as they are.
+    public static readonly JsonSerializerOptions PlainWriteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     // A repeated key would otherwise parse and then throw later, on first access to the object.
     public static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
 }

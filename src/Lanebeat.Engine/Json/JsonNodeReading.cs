@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Lanebeat.Engine.Json;
@@ -47,8 +48,34 @@ public static class JsonNodeReading
     /// <summary>The element's object, or a new empty one.</summary>
     public static JsonObject GetObject(this JsonNode? node, int index) => ReadObject(Element(node, index), index);
 
-    /// <summary>The node's own compact JSON text; "null" for a missing node.</summary>
-    public static string ToJsonText(this JsonNode? node) => node is null ? "null" : node.ToJsonString(JsonFormat.NodeWriteOptions);
+    /// <summary>The node's own compact JSON text; "null" for a missing node. A string inside that is not valid text raises <see cref="JsonReadException"/>.</summary>
+    public static string ToJsonText(this JsonNode? node) => Write(node, JsonFormat.NodeWriteOptions);
+
+    /// <summary>
+    /// The node's compact JSON text with every character that JSON allows unescaped kept as it is (only quotes, backslashes
+    /// and control characters are escaped); "null" for a missing node.
+    /// </summary>
+    public static string ToPlainJsonText(this JsonNode? node) => Write(node, JsonFormat.PlainWriteOptions);
+
+    /// <summary>The key's value when it is a string of valid text; null when it is absent, of another kind or not valid text.</summary>
+    public static string? GetStringOrNull(this JsonNode? node, string key)
+    {
+        if (node is not JsonObject obj || !obj.TryGetPropertyValue(key, out var value) || value is not JsonValue v || v.GetValueKind() != JsonValueKind.String) return null;
+        return JsonScalar.TryText(v, out string text) ? text : null;
+    }
+
+    private static string Write(JsonNode? node, JsonSerializerOptions options)
+    {
+        if (node is null) return "null";
+        try
+        {
+            return node.ToJsonString(options);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new JsonReadException("Expected text, found a string that is not valid text (a lone surrogate escape).");
+        }
+    }
 
     private static JsonNode? Member(JsonNode? node, string key)
     {

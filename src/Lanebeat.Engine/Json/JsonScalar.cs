@@ -27,7 +27,8 @@ internal static class JsonScalar
         value = 0;
         if (!TryElement(node, out var e)) return false;
         if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out value)) return true;
-        if (e.ValueKind == JsonValueKind.String && long.TryParse(e.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+        if (e.ValueKind == JsonValueKind.String && TryString(e, out string digits)
+            && long.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
         if (!TryDouble(node, out double d) || !double.IsFinite(d)) return false;
         d = Math.Truncate(d);
         // 2^63 itself does not fit; -2^63 does.
@@ -41,8 +42,7 @@ internal static class JsonScalar
         value = 0;
         if (!TryElement(node, out var e)) return false;
         if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value) && float.IsFinite(value);
-        if (e.ValueKind != JsonValueKind.String) return false;
-        string text = e.GetString()!;
+        if (e.ValueKind != JsonValueKind.String || !TryString(e, out string text)) return false;
         return float.TryParse(text, NumberText, CultureInfo.InvariantCulture, out value) && FiniteUnlessNamed(value, text);
     }
 
@@ -51,8 +51,7 @@ internal static class JsonScalar
         value = 0;
         if (!TryElement(node, out var e)) return false;
         if (e.ValueKind == JsonValueKind.Number) return e.TryGetDouble(out value) && double.IsFinite(value);
-        if (e.ValueKind != JsonValueKind.String) return false;
-        string text = e.GetString()!;
+        if (e.ValueKind != JsonValueKind.String || !TryString(e, out string text)) return false;
         return double.TryParse(text, NumberText, CultureInfo.InvariantCulture, out value) && FiniteUnlessNamed(value, text);
     }
 
@@ -70,7 +69,7 @@ internal static class JsonScalar
         if (!TryElement(node, out var e)) return false;
         switch (e.ValueKind)
         {
-            case JsonValueKind.String: value = e.GetString()!; return true;
+            case JsonValueKind.String: return TryString(e, out value);
             case JsonValueKind.Number: value = e.GetRawText(); return true;
             case JsonValueKind.True: value = "true"; return true;
             case JsonValueKind.False: value = "false"; return true;
@@ -86,8 +85,24 @@ internal static class JsonScalar
         JsonValueKind.Array => "an array",
         JsonValueKind.True or JsonValueKind.False => "a truth value",
         JsonValueKind.Number => "the number " + node.ToJsonString(),
-        _ => "the string " + node.ToJsonString(JsonFormat.NodeWriteOptions),
+        _ => TryElement(node, out var e) && TryString(e, out _) ? "the string " + node.ToJsonString(JsonFormat.NodeWriteOptions)
+            : "a string that is not valid text",
     };
+
+    /// <summary>The string of an element; false for one whose escapes hold a lone surrogate, which decodes to no text.</summary>
+    public static bool TryString(JsonElement element, out string value)
+    {
+        try
+        {
+            value = element.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            value = "";
+            return false;
+        }
+    }
 
     // "NaN" and "Infinity" are accepted as named; a finite text too large for the type is out of range.
     private static bool FiniteUnlessNamed(double value, string text) =>

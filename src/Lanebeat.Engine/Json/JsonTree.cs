@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -14,11 +15,33 @@ public static class JsonTree
         if (json[0] == '\uFEFF') json = json[1..];
         try
         {
+            // The repeated-key check decodes every key, so an undecodable one is refused first.
+            RefuseUndecodableKeys(json);
             return JsonNode.Parse(json, documentOptions: JsonFormat.DocumentOptions);
         }
         catch (JsonException e)
         {
             throw new JsonReadException("Malformed JSON: " + e.Message, e);
+        }
+    }
+
+    // A key whose escapes hold a lone surrogate decodes to no text, and the tree would throw on first touching its object.
+    // Only text that escapes a surrogate at all is walked.
+    private static void RefuseUndecodableKeys(string json)
+    {
+        if (!json.Contains("\\ud", StringComparison.OrdinalIgnoreCase)) return;
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonTokenType.PropertyName || !reader.ValueIsEscaped) continue;
+            try
+            {
+                reader.GetString();
+            }
+            catch (InvalidOperationException)
+            {
+                throw new JsonReadException($"Malformed JSON: the key at byte {reader.TokenStartIndex} is not valid text (a lone surrogate escape).");
+            }
         }
     }
 

@@ -39,8 +39,28 @@ public sealed class PerspectiveCamera : Behaviour
     /// <summary>Whether a followed target is also looked at.</summary>
     public bool LookAtTarget { get; set; } = true;
 
-    /// <summary>The first active and enabled perspective camera, or null.</summary>
-    public static PerspectiveCamera? Main => FindObjectsOfType<PerspectiveCamera>().FirstOrDefault(c => c.IsActiveAndEnabled);
+    private static readonly List<PerspectiveCamera> enabledCameras = new();
+
+    static PerspectiveCamera() => Hosting.StaticState.OnReset(enabledCameras.Clear);
+
+    /// <summary>The first active and enabled perspective camera in hierarchy order, or null.</summary>
+    public static PerspectiveCamera? Main
+    {
+        get
+        {
+            // Kept as cameras are enabled and disabled, so that the frame never walks every object to find it.
+            PerspectiveCamera? first = null;
+            foreach (var camera in enabledCameras)
+                if (first is null || World.CompareHierarchyOrder(camera.Transform, first.Transform) < 0) first = camera;
+            return first;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => enabledCameras.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => enabledCameras.Remove(this);
 
     /// <summary>The screen rectangle the view fills.</summary>
     public Rect ScreenRect => Viewport ?? new Rect(0, 0, Screen.Width, Screen.Height);

@@ -15,6 +15,12 @@ public static class Physics
     private static readonly List<Rigidbody> bodies = new();
     private static HashSet<(Collider, Collider)> touching = new();
 
+    // Kept between steps, so that a fixed step allocates nothing.
+    private static HashSet<(Collider, Collider)> nowTouching = new();
+    private static readonly List<Collider> live = new();
+    private static readonly List<Collider> solids = new();
+    private static readonly List<Rigidbody> bodyPass = new();
+
     /// <summary>Acceleration of dynamic bodies, in world units per second squared.</summary>
     public static Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
@@ -37,6 +43,7 @@ public static class Physics
         colliders.Clear();
         bodies.Clear();
         touching = new();
+        nowTouching = new();
         Gravity = new Vector3(0, -9.81f, 0);
         FrameHooks.Add(FramePhase.FixedStep, "Physics", () => Step(Time.FixedDeltaTime));
     }
@@ -54,19 +61,41 @@ public static class Physics
 
     private static void Step(float delta)
     {
-        var solids = Live(-1).Where(c => !c.IsTrigger).ToList();
-        foreach (var body in bodies.ToArray())
-            if (body.IsActiveAndEnabled) body.Step(delta, solids);
+        CollectLive();
+        solids.Clear();
+        foreach (var c in live)
+            if (!c.IsTrigger) solids.Add(c);
+        bodyPass.AddRange(bodies);
+        try
+        {
+            foreach (var body in bodyPass)
+                if (body.IsActiveAndEnabled) body.Step(delta, solids);
+        }
+        finally
+        {
+            bodyPass.Clear();
+        }
+        // A body's step may have moved, enabled or disabled colliders.
+        CollectLive();
         FindTriggerContacts();
+        live.Clear();
+        solids.Clear();
+    }
+
+    private static void CollectLive()
+    {
+        live.Clear();
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled) live.Add(c);
     }
 
     private static void FindTriggerContacts()
     {
-        var live = Live(-1).ToArray();
-        var now = new HashSet<(Collider, Collider)>();
-        for (int i = 0; i < live.Length; i++)
+        var now = nowTouching;
+        now.Clear();
+        for (int i = 0; i < live.Count; i++)
         {
-            for (int j = i + 1; j < live.Length; j++)
+            for (int j = i + 1; j < live.Count; j++)
             {
                 var (a, b) = (live[i], live[j]);
                 if (!(a.IsTrigger || b.IsTrigger) || a.GameObject == b.GameObject || !Touch(a, b)) continue;
@@ -76,7 +105,7 @@ public static class Physics
                 Notify(b, a);
             }
         }
-        touching = now;
+        (touching, nowTouching) = (now, touching);
     }
 
     private static bool Touch(Collider a, Collider b) => (a, b) switch

@@ -10,6 +10,10 @@ public static class Physics2D
     private static readonly List<Collider2D> colliders = new();
     private static HashSet<(Collider2D, Collider2D)> touching = new();
 
+    // Kept between steps, so that a fixed step allocates nothing.
+    private static HashSet<(Collider2D, Collider2D)> nowTouching = new();
+    private static readonly List<Collider2D> live = new();
+
     /// <summary>The colliders under a world point, most recently made first (on layers in the mask).</summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = -1) =>
         Live(layerMask).Reverse().Where(c => c.OverlapPoint(point)).ToArray();
@@ -35,6 +39,8 @@ public static class Physics2D
     {
         colliders.Clear();
         touching = new();
+        nowTouching = new();
+        live.Clear();
         FrameHooks.Add(FramePhase.FixedStep, "Physics2D", Step);
     }
 
@@ -47,11 +53,14 @@ public static class Physics2D
 
     private static void Step()
     {
-        var live = Live(-1).ToArray();
-        var now = new HashSet<(Collider2D, Collider2D)>();
-        for (int i = 0; i < live.Length; i++)
+        live.Clear();
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled) live.Add(c);
+        var now = nowTouching;
+        now.Clear();
+        for (int i = 0; i < live.Count; i++)
         {
-            for (int j = i + 1; j < live.Length; j++)
+            for (int j = i + 1; j < live.Count; j++)
             {
                 var (a, b) = (live[i], live[j]);
                 if (!(a.IsTrigger || b.IsTrigger) || a.GameObject == b.GameObject || !a.Overlaps(b)) continue;
@@ -61,7 +70,8 @@ public static class Physics2D
                 Notify(b, a);
             }
         }
-        touching = now;
+        (touching, nowTouching) = (now, touching);
+        live.Clear();
     }
 
     private static void Notify(Collider2D self, Collider2D other)

@@ -4,7 +4,8 @@ namespace Lanebeat.Engine.Objects;
 
 /// <summary>
 /// Placement of an object: local position, rotation and scale relative to its parent, and its ordered children.
-/// World values are derived from the parent chain on every read. Sibling index is draw order.
+/// World values are derived from the parent chain; the local-to-world matrix is kept until this transform or one above it
+/// moves. Sibling index is draw order.
 /// </summary>
 public class Transform : Component
 {
@@ -14,14 +15,18 @@ public class Transform : Component
     internal Transform? ParentTransform;
     internal readonly List<Transform> ChildList = new();
 
+    // A clean matrix means every ancestor's is clean too, so marking stops at the first transform already marked.
+    private Matrix4x4 localToWorld;
+    private bool localToWorldDirty = true;
+
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; OnPlacementChanged(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PlacementChanged(); } }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); OnPlacementChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PlacementChanged(); } }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => localScale; set { localScale = value; OnPlacementChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; PlacementChanged(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
@@ -62,8 +67,11 @@ public class Transform : Component
     {
         get
         {
+            if (!localToWorldDirty) return localToWorld;
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return ParentTransform is null ? local : local * ParentTransform.LocalToWorldMatrix;
+            localToWorld = ParentTransform is null ? local : local * ParentTransform.LocalToWorldMatrix;
+            localToWorldDirty = false;
+            return localToWorld;
         }
     }
 
@@ -142,7 +150,7 @@ public class Transform : Component
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
-        OnPlacementChanged();
+        PlacementChanged();
     }
 
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
@@ -166,12 +174,18 @@ public class Transform : Component
     /// <summary>Finds a descendant by name or by a slash-separated path of names ("UnlockGroup/Highscore"), or null.</summary>
     public Transform? Find(string path)
     {
+        // Animation tracks look their targets up every frame: the path is read in place, not split.
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        for (int at = 0; at <= path.Length;)
         {
+            int slash = path.IndexOf('/', at);
+            if (slash < 0) slash = path.Length;
+            var part = path.AsSpan(at, slash - at);
+            at = slash + 1;
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var child in current.ChildList)
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }
@@ -198,6 +212,20 @@ public class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        PlacementChanged();
+    }
+
+    /// <summary>Forgets the kept world matrix of this transform and everything below it.</summary>
+    internal void MarkMoved()
+    {
+        if (localToWorldDirty) return;
+        localToWorldDirty = true;
+        foreach (var child in ChildList) child.MarkMoved();
+    }
+
+    private void PlacementChanged()
+    {
+        MarkMoved();
         OnPlacementChanged();
     }
 

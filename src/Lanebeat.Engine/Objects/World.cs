@@ -82,6 +82,7 @@ internal static class World
         var scene = t.GameObject.Scene;
         SiblingsOf(t).Remove(t);
         t.ParentTransform = parent;
+        t.MarkMoved();
         if (parent is null)
         {
             t.GameObject.OwnerScene = scene;
@@ -100,7 +101,11 @@ internal static class World
         siblings[siblings.IndexOf(old)] = replacement;
         replacement.ParentTransform = old.ParentTransform;
         replacement.ChildList.AddRange(old.ChildList);
-        foreach (var child in replacement.ChildList) child.ParentTransform = replacement;
+        foreach (var child in replacement.ChildList)
+        {
+            child.ParentTransform = replacement;
+            child.MarkMoved();
+        }
         old.ChildList.Clear();
     }
 
@@ -208,6 +213,39 @@ internal static class World
     {
         into.Add(t.GameObject);
         foreach (var child in t.ChildList) Collect(child, into);
+    }
+
+    /// <summary>
+    /// Orders two transforms as a walk of the loaded scenes meets them (the active scene first, each depth first by
+    /// sibling index, a parent before its children), without allocating.
+    /// </summary>
+    internal static int CompareHierarchyOrder(Transform a, Transform b)
+    {
+        if (a == b) return 0;
+        int rankA = a.Root.GameObject.OwnerScene == SceneManager.ActiveScene ? 0 : 1;
+        int rankB = b.Root.GameObject.OwnerScene == SceneManager.ActiveScene ? 0 : 1;
+        if (rankA != rankB) return rankA.CompareTo(rankB);
+        int depthA = Depth(a), depthB = Depth(b);
+        var x = a;
+        var y = b;
+        for (; depthA > depthB; depthA--) x = x.ParentTransform!;
+        for (; depthB > depthA; depthB--) y = y.ParentTransform!;
+        // One is an ancestor of the other: the ancestor comes first.
+        if (x == y) return Depth(a).CompareTo(Depth(b));
+        while (x.ParentTransform != y.ParentTransform)
+        {
+            x = x.ParentTransform!;
+            y = y.ParentTransform!;
+        }
+        var siblings = SiblingsOf(x);
+        return siblings.IndexOf(x).CompareTo(siblings.IndexOf(y));
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.ParentTransform; p is not null; p = p.ParentTransform) depth++;
+        return depth;
     }
 
     internal static IEnumerable<Scene> LoadedScenes()

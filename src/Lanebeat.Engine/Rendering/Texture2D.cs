@@ -101,16 +101,35 @@ public sealed class Texture2D
         }
     }
 
-    /// <summary>Decodes image bytes (".png", ".jpg" …) or returns null with a warning.</summary>
+    /// <summary>The most pixels a decoded picture may have (4096 × 4096, 64 MB of colour).</summary>
+    public const long MaxPixels = 4096L * 4096L;
+
+    /// <summary>The longest side a decoded picture may have.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>
+    /// Decodes image bytes (".png", ".jpg" …) or returns null with a warning. A picture larger than <see cref="MaxSide"/>
+    /// or <see cref="MaxPixels"/> is refused by the size in its header, before anything is decoded.
+    /// </summary>
     public static unsafe Texture2D? FromEncoded(byte[] data, string extension, string name = "")
     {
         if (data.Length == 0) return null;
+        if (ImageHeader.TryReadSize(data, out int claimedWidth, out int claimedHeight) && !IsDecodableSize(claimedWidth, claimedHeight))
+        {
+            Log.Warning($"Image '{name}' claims {claimedWidth}×{claimedHeight} pixels, more than a picture may have; it is not decoded.");
+            return null;
+        }
         var image = Raylib.LoadImageFromMemory(extension.StartsWith('.') ? extension : "." + extension, data);
         try
         {
             if (image.Data == null || image.Width <= 0 || image.Height <= 0)
             {
                 Log.Warning($"Image '{name}' could not be decoded.");
+                return null;
+            }
+            if (!IsDecodableSize(image.Width, image.Height))
+            {
+                Log.Warning($"Image '{name}' has {image.Width}×{image.Height} pixels, more than a picture may have.");
                 return null;
             }
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -123,4 +142,7 @@ public sealed class Texture2D
             if (image.Data != null) Raylib.UnloadImage(image);
         }
     }
+
+    private static bool IsDecodableSize(int width, int height) =>
+        width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPixels;
 }

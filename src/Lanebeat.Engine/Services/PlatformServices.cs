@@ -96,7 +96,8 @@ public static class PlatformServices
         SecondAds = LocalSecondAdService.FromSettings(Settings, AdPanel);
         Device = new LocalDeviceInfo(DataFolder, Settings.ApplicationId);
         Analytics = new LocalAnalyticsService(DataFolder, Clock, () => Device.DeviceId);
-        var remoteValues = new LocalRemoteValues(LocalRemoteValues.ResolvePath(host.Options.RemoteValuesPath, Settings, DataFolder));
+        var remoteValuesPath = LocalRemoteValues.ResolvePath(host.Options.RemoteValuesPath, Settings, DataFolder);
+        var remoteValues = new LocalRemoteValues(remoteValuesPath, named: remoteValuesPath != Path.Combine(DataFolder, LocalRemoteValues.FileName));
         RemoteValues = remoteValues;
         RemoteConfig = new LocalRemoteConfig(remoteValues);
         remoteValues.Start();

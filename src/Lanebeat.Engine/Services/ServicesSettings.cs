@@ -114,19 +114,37 @@ public sealed class ServicesSettings
     {
         if (dataFolder is null) return new ServicesSettings();
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return new ServicesSettings();
+        string text;
         try
         {
-            return JsonSerializer.Deserialize<ServicesSettings>(File.ReadAllText(path), options) ?? new ServicesSettings();
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new ServicesSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Services settings '{path}' could not be read ({e.Message}); using the defaults.");
+            return new ServicesSettings();
+        }
+        try
+        {
+            using var _ = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {
             // The message could quote the file's text, tokens included; the line is enough to find the fault.
             Log.Warning($"Services settings '{path}' are not valid JSON (line {e.LineNumber + 1}); using the defaults.");
+            return new ServicesSettings();
         }
-        catch (IOException e)
+        try
         {
-            Log.Warning($"Services settings '{path}' could not be read ({e.Message}); using the defaults.");
+            return JsonSerializer.Deserialize<ServicesSettings>(text, options) ?? new ServicesSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Services settings '{path}' have a value of the wrong type at {e.Path} (line {e.LineNumber + 1}); using the defaults.");
         }
         return new ServicesSettings();
     }

@@ -27,8 +27,23 @@ public sealed class StandInAdSettings
     /// <summary>The second service's rewarded placement.</summary>
     public string SecondRewarded { get; init; } = "earned";
 
-    /// <summary>Seconds before the window's panel can be closed.</summary>
-    public float CountdownSeconds { get; init; } = 5f;
+    /// <summary>The longest countdown a settings file can ask for.</summary>
+    public const float MaxCountdownSeconds = 60f;
+
+    private readonly float countdownSeconds = 5f;
+
+    /// <summary>Seconds before the window's panel can be closed, from 0 to <see cref="MaxCountdownSeconds"/>; a value outside is brought inside with a warning.</summary>
+    public float CountdownSeconds
+    {
+        get => countdownSeconds;
+        init
+        {
+            // A panel whose countdown never ends could never be closed.
+            float kept = float.IsNaN(value) ? 5f : Math.Clamp(value, 0f, MaxCountdownSeconds);
+            if (kept != value) Log.Warning($"Stand-in advert countdownSeconds {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside 0 to {MaxCountdownSeconds}; using {kept.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+            countdownSeconds = kept;
+        }
+    }
 
     /// <summary>Frames a headless advert stays up before it ends by its outcome.</summary>
     public int HeadlessFrames { get; init; } = 3;

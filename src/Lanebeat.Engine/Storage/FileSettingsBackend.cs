@@ -6,12 +6,26 @@ namespace Lanebeat.Engine.Storage;
 /// <summary>
 /// Keeps settings in one JSON file. It loads at construction and saves by writing a temporary file beside it,
 /// flushing that to disk and renaming it over the old one, so a save cut off halfway leaves the old file whole.
-/// A file that cannot be read is moved aside with a warning and the store starts empty.
+/// A file that was read and is not a settings file is moved aside with a warning and the store starts empty; an entry that
+/// does not decode is left out, with a copy of the file kept aside. A file that cannot be read at all is left in place and
+/// never saved over this run. The player hears of each of these, and of a failed save, through <see cref="TakeNotice"/>.
 /// </summary>
 public sealed class FileSettingsBackend : ISettingsBackend
 {
+    /// <summary>The player's notice when the file is there but cannot be read.</summary>
+    public const string UnreadableNotice = "Saved progress unreadable; this run is not saved.";
+
+    /// <summary>The player's notice when a save fails.</summary>
+    public const string SaveFailedNotice = "Progress could not be saved; check the data folder.";
+
     private readonly SettingsTable table;
     private readonly Action<Stream, byte[]> writeStep;
+
+    // Set when the file on disk holds values this store could not take in: saving would destroy them.
+    private bool keepFileAsItIs;
+    private bool saveFailing;
+    private bool rewriteOnSave;
+    private string? notice;
 
     /// <summary>Opens the store kept in the file at the path; a missing file gives an empty store.</summary>
     public FileSettingsBackend(string path) : this(path, (stream, bytes) => stream.Write(bytes)) { }
@@ -21,7 +35,8 @@ public sealed class FileSettingsBackend : ISettingsBackend
     {
         FilePath = Path.GetFullPath(path);
         this.writeStep = writeStep;
-        table = new SettingsTable(Load(FilePath));
+        table = new SettingsTable(Load());
+        if (rewriteOnSave) table.MarkChanged();
     }
 
     /// <summary>The full path of the settings file.</summary>
@@ -44,10 +59,21 @@ public sealed class FileSettingsBackend : ISettingsBackend
     /// <inheritdoc/>
     public void DeleteAll() => table.DeleteAll();
 
-    /// <summary>Writes the file when something changed; a failed save is logged and the values stay unsaved for the next try.</summary>
+    /// <inheritdoc/>
+    public string? TakeNotice()
+    {
+        var text = notice;
+        notice = null;
+        return text;
+    }
+
+    /// <summary>
+    /// Writes the file when something changed; a failed save is logged once (until a save works again), told to the player,
+    /// and the values stay unsaved for the next try. A file that could not be read is never saved over.
+    /// </summary>
     public void Save()
     {
-        if (!table.IsDirty) return;
+        if (!table.IsDirty || keepFileAsItIs) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -59,45 +85,95 @@ public sealed class FileSettingsBackend : ISettingsBackend
             }
             File.Move(TempPath, FilePath, overwrite: true);
             table.MarkSaved();
+            saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the settings to {FilePath}: {e.Message}");
             TryDelete(TempPath);
+            if (saveFailing) return;
+            saveFailing = true;
+            Log.Error($"Could not save the settings to {FilePath}: {e.Message}");
+            notice = SaveFailedNotice;
         }
     }
 
-    private static Dictionary<string, SettingValue>? Load(string path)
+    private Dictionary<string, SettingValue>? Load()
     {
-        if (!File.Exists(path)) return null;
+        string path = FilePath;
+        byte[] bytes;
         try
         {
-            return SettingsFileFormat.Decode(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            string aside = MoveAside(path);
-            Log.Warning($"The settings file {path} could not be read ({e.Message}); it was moved to {aside} and the settings start empty.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The progress may be whole and only out of reach right now: leave it exactly as it is.
+            keepFileAsItIs = true;
+            notice = UnreadableNotice;
+            Log.Error($"The settings file {path} could not be read ({e.Message}); it is left as it is and nothing will be saved this run.");
+            return null;
+        }
+        try
+        {
+            var content = SettingsFileFormat.Decode(bytes);
+            if (content.Unread.Count == 0) return content.Entries;
+            string? copy = SetAside(path, "unread", copy: true);
+            if (copy is null)
+            {
+                keepFileAsItIs = true;
+                Log.Error($"The settings file {path} has entries that could not be read and no copy of it could be made; nothing will be saved this run.");
+                return content.Entries;
+            }
+            Log.Warning($"The settings file {path} has entries that could not be read: {string.Join(", ", content.Unread)}; "
+                + $"the other {content.Entries.Count} are kept and the whole file is copied to {copy}.");
+            // The next save writes the file without them, so the copy is made once.
+            rewriteOnSave = true;
+            return content.Entries;
+        }
+        catch (InvalidDataException e)
+        {
+            string? aside = SetAside(path, "corrupt", copy: false);
+            if (aside is null)
+            {
+                keepFileAsItIs = true;
+                Log.Error($"The settings file {path} is not a settings file ({e.Message}) and could not be set aside; nothing will be saved this run.");
+                return null;
+            }
+            Log.Warning($"The settings file {path} is not a settings file ({e.Message}); it was moved to {aside} and the settings start empty.");
             return null;
         }
     }
 
-    /// <summary>Renames an unreadable file out of the way, so that the next save does not destroy it; gives the new name.</summary>
-    private static string MoveAside(string path)
+    /// <summary>
+    /// Puts the file's content aside under a new name, so that the next save does not destroy it: a file that is no
+    /// settings file is moved, one whose next save drops entries is copied. Gives the new name, or null when it failed.
+    /// </summary>
+    private static string? SetAside(string path, string why, bool copy)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        string aside = AsideName(path, why);
         try
         {
-            File.Move(path, aside);
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not move the unreadable settings file {path} aside: {e.Message}");
-            return path;
+            Log.Error($"Could not {(copy ? "copy" : "move")} the settings file {path} aside: {e.Message}");
+            return null;
         }
+    }
+
+    private static string AsideName(string path, string why)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.{why}-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.{why}-{stamp}-{n}";
+        return aside;
     }
 
     private static void TryDelete(string path)

@@ -17,4 +17,7 @@ public interface ISettingsBackend
 
     /// <summary>Makes the values durable.</summary>
     void Save();
+
+    /// <summary>A message for the player about a storage problem (once per problem), or null.</summary>
+    string? TakeNotice() => null;
 }

@@ -8,6 +8,9 @@ public sealed class MemorySettingsBackend : ISettingsBackend
     /// <summary>How many times <see cref="Save"/> was called.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>A storage problem for the player that tests raise by hand; taken once.</summary>
+    public string? PendingNotice { get; set; }
+
     /// <summary>True when a value changed after the last save.</summary>
     public bool IsDirty => table.IsDirty;
 
@@ -22,6 +25,14 @@ public sealed class MemorySettingsBackend : ISettingsBackend
 
     /// <inheritdoc/>
     public void DeleteAll() => table.DeleteAll();
+
+    /// <inheritdoc/>
+    public string? TakeNotice()
+    {
+        var text = PendingNotice;
+        PendingNotice = null;
+        return text;
+    }
 
     /// <summary>Counts the save and forgets that anything changed.</summary>
     public void Save()

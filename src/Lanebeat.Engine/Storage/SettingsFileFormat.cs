@@ -49,46 +49,91 @@ internal static class SettingsFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>The entries of a settings file; anything that is not exactly this format raises <see cref="InvalidDataException"/>.</summary>
-    public static Dictionary<string, SettingValue> Decode(byte[] bytes)
+    /// <summary>
+    /// The entries of a settings file. Text that is not this format at all raises <see cref="InvalidDataException"/>;
+    /// an entry that does not decode is left out and named in <see cref="SettingsFileContent.Unread"/>. Of a repeated key the
+    /// last value that decodes is kept.
+    /// </summary>
+    public static SettingsFileContent Decode(byte[] bytes)
     {
+        var text = bytes.AsMemory();
+        // Editors often put a byte-order mark before UTF-8 text; the JSON reader does not skip it.
+        if (text.Span.StartsWith("\uFEFF"u8)) text = text[3..];
         try
         {
-            using var document = JsonDocument.Parse(bytes, JsonFormat.DocumentOptions);
+            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v) || v != Version)
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out int v) || v != Version)
                 throw new InvalidDataException("the version is missing or unknown");
             if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException("the entries are missing");
 
             var entries = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            foreach (var entry in list.EnumerateObject()) entries[entry.Name] = DecodeValue(entry);
-            return entries;
+            var unread = new List<string>();
+            int index = 0;
+            foreach (var entry in list.EnumerateObject())
+            {
+                index++;
+                if (!TryName(entry, out string key))
+                {
+                    unread.Add($"entry {index} (its key is not valid text)");
+                    continue;
+                }
+                if (!TryDecodeValue(entry.Value, out var value))
+                {
+                    unread.Add($"\"{key}\" (not a typed value)");
+                    continue;
+                }
+                if (entries.ContainsKey(key)) unread.Add($"\"{key}\" (an earlier value of a repeated key)");
+                entries[key] = value;
+            }
+            return new SettingsFileContent(entries, unread);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (JsonException e)
         {
             throw new InvalidDataException(e.Message, e);
         }
     }
 
-    private static SettingValue DecodeValue(JsonProperty entry)
+    private static bool TryName(JsonProperty entry, out string name)
     {
-        var body = entry.Value;
-        if (body.ValueKind == JsonValueKind.Object && body.TryGetProperty("t", out var kind) && body.TryGetProperty("v", out var v))
+        try
         {
-            switch (kind.ValueKind == JsonValueKind.String ? kind.GetString() : null)
-            {
-                case "i" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                    return SettingValue.Of(i);
-                case "f" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
-                    return SettingValue.Of(f);
-                case "f" when v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named) && !float.IsFinite(named):
-                    return SettingValue.Of(named);
-                case "s" when v.ValueKind == JsonValueKind.String:
-                    return SettingValue.Of(v.GetString());
-            }
+            name = entry.Name;
+            return true;
         }
-        throw new InvalidDataException($"the entry \"{entry.Name}\" is not a typed value");
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryDecodeValue(JsonElement body, out SettingValue value)
+    {
+        value = default;
+        if (body.ValueKind != JsonValueKind.Object || !body.TryGetProperty("t", out var kind) || !body.TryGetProperty("v", out var v)
+            || kind.ValueKind != JsonValueKind.String) return false;
+        JsonScalar.TryString(kind, out string tag);
+        switch (tag)
+        {
+            case "i" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                value = SettingValue.Of(i);
+                return true;
+            case "f" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
+                value = SettingValue.Of(f);
+                return true;
+            case "f" when v.ValueKind == JsonValueKind.String && JsonScalar.TryString(v, out string named)
+                && float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out float special) && !float.IsFinite(special):
+                value = SettingValue.Of(special);
+                return true;
+            case "s" when v.ValueKind == JsonValueKind.String && JsonScalar.TryString(v, out string text):
+                value = SettingValue.Of(text);
+                return true;
+            default:
+                return false;
+        }
     }
 }

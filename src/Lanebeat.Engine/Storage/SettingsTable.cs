@@ -30,4 +30,6 @@ internal sealed class SettingsTable
     }
 
     public void MarkSaved() => IsDirty = false;
+
+    public void MarkChanged() => IsDirty = true;
 }

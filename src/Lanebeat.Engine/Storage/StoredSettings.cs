@@ -42,6 +42,9 @@ public static class StoredSettings
     /// <summary>Writes the values to storage now, when something changed.</summary>
     public static void Save() => Backend.Save();
 
+    /// <summary>A message for the player about a problem with the stored values, given once; null when there is none.</summary>
+    public static string? TakeNotice() => Backend.TakeNotice();
+
     /// <summary>Points the store at a backend; hosts call it when they start.</summary>
     internal static void Reset(ISettingsBackend backend) => Backend = backend ?? throw new ArgumentNullException(nameof(backend));
 }

@@ -9,6 +9,9 @@ namespace Lanebeat.Engine.Tweening;
 internal static class TweenRunner
 {
     private static List<Tween> tweens = new();
+
+    // The tweens of the running pass, a copy kept between frames.
+    private static readonly List<Tween> pass = new();
     private static bool beforeTweenPhase;
 
     internal static IReadOnlyList<Tween> Active => tweens;
@@ -16,6 +19,7 @@ internal static class TweenRunner
     internal static void Reset()
     {
         tweens = new List<Tween>();
+        pass.Clear();
         beforeTweenPhase = false;
     }
 
@@ -44,20 +48,30 @@ internal static class TweenRunner
     {
         beforeTweenPhase = false;
         // Tweens made during this pass (in callbacks) wait for the next frame; ones moved into a sequence meanwhile are its to drive.
-        foreach (var tween in tweens.ToArray())
+        pass.AddRange(tweens);
+        try
         {
-            if (tween.Parent is not null) continue;
-            try
-            {
-                tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
-            }
-            catch (Exception e) when (!World.RethrowCallbackErrors)
-            {
-                // A failing setter or callback ends its own tween only.
-                Log.Exception(e, $"Tween on '{tween.Target ?? tween.Id}' failed");
-                tween.Kill();
-            }
+            foreach (var tween in pass) Advance(tween);
+        }
+        finally
+        {
+            pass.Clear();
         }
         tweens.RemoveAll(t => !t.IsActive);
+    }
+
+    private static void Advance(Tween tween)
+    {
+        if (tween.Parent is not null) return;
+        try
+        {
+            tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        }
+        catch (Exception e) when (!World.RethrowCallbackErrors)
+        {
+            // A failing setter or callback ends its own tween only.
+            Log.Exception(e, $"Tween on '{tween.Target ?? tween.Id}' failed");
+            tween.Kill();
+        }
     }
 }

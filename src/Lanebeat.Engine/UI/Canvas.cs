@@ -71,6 +71,19 @@ public class Canvas : Behaviour
         return new Vector3(w.X, w.Y, Transform.Position.Z);
     }
 
+    private static readonly List<Canvas> enabledCanvases = new();
+
+    static Canvas() => Hosting.StaticState.OnReset(enabledCanvases.Clear);
+
+    /// <summary>Every active and enabled canvas, nested ones included, in the order they were enabled.</summary>
+    internal static IReadOnlyList<Canvas> AllEnabled => enabledCanvases;
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => enabledCanvases.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => enabledCanvases.Remove(this);
+
     /// <inheritdoc/>
     protected internal override void Awake()
     {

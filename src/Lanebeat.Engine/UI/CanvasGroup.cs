@@ -20,10 +20,11 @@ public class CanvasGroup : Behaviour
     /// <summary>Whether the groups above a transform allow interaction.</summary>
     internal static bool AllowsInteraction(Objects.Transform transform)
     {
+        // Asked by every control every frame: the component lists are read in place.
         for (var t = transform; t is not null; t = t.Parent)
-            foreach (var group in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var component in t.GameObject.ComponentList)
             {
-                if (!group.IsActiveAndEnabled) continue;
+                if (component is not CanvasGroup group || !group.IsActiveAndEnabled) continue;
                 if (!group.Interactable) return false;
                 if (group.IgnoreParentGroups) return true;
             }

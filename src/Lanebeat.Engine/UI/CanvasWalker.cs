@@ -11,12 +11,15 @@ internal static class CanvasWalker
 {
     internal readonly record struct Visit(Graphic Graphic, float Alpha, bool TakesTouches, Rect? Clip);
 
-    /// <summary>The active root canvases in drawing order.</summary>
-    internal static List<Canvas> RootCanvases() =>
-        EngineObject.FindObjectsOfType<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && c.IsRootCanvas)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
+    /// <summary>The active root canvases in drawing order, put into a list the caller keeps (it is cleared first).</summary>
+    internal static List<Canvas> RootCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var canvas in Canvas.AllEnabled)
+            if (canvas.IsRootCanvas) into.Add(canvas);
+        into.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : World.CompareHierarchyOrder(a.Transform, b.Transform));
+        return into;
+    }
 
     /// <summary>Every enabled graphic of a canvas in drawing order; clip changes are reported through the callbacks.</summary>
     internal static void Walk(Canvas canvas, Action<Visit> visit, Action<Rect>? pushClip = null, Action? popClip = null) =>
@@ -26,9 +29,10 @@ internal static class CanvasWalker
     {
         var gameObject = node.GameObject;
         if (!gameObject.ActiveSelf) return;
-        foreach (var group in gameObject.GetComponents<CanvasGroup>())
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!group.IsActiveAndEnabled) continue;
+            if (components[i] is not CanvasGroup group || !group.IsActiveAndEnabled) continue;
             if (group.IgnoreParentGroups) { alpha = 1f; touches = true; }
             alpha *= group.Alpha;
             touches &= group.BlocksRaycasts;
@@ -41,11 +45,13 @@ internal static class CanvasWalker
             pushClip?.Invoke(clip.Value);
             clipped = true;
         }
-        foreach (var component in gameObject.Components)
-            if (component is Graphic graphic && graphic.IsActiveAndEnabled)
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 visit(new Visit(graphic, alpha, touches && graphic.RaycastTarget, clip));
-        foreach (var child in node.Children.ToArray())
-            WalkNode(child, alpha, touches, clip, visit, pushClip, popClip);
+        // By index, without a copy: a visit does not reorder the tree, and a changed count is read afresh.
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            WalkNode(children[i], alpha, touches, clip, visit, pushClip, popClip);
         if (clipped) popClip?.Invoke();
     }
 }

@@ -46,10 +46,20 @@ public static class RichText
     /// <summary>The visible text and the colour of each of its characters (UTF-16 units), starting from a base colour.</summary>
     public static (string Text, Color[] Colors) Parse(string text, Color baseColor)
     {
+        var (visible, tags) = ParseTagColors(text);
+        return (visible, Array.ConvertAll(tags, tag => Tinted(tag, baseColor)));
+    }
+
+    /// <summary>A character's colour over a base colour: the base where no colour tag holds it, else the tag's colour under the base's alpha.</summary>
+    public static Color Tinted(Color? tag, Color baseColor) => tag is { } c ? c with { A = c.A * baseColor.A } : baseColor;
+
+    /// <summary>The visible text and the colour tag over each of its characters (UTF-16 units); null where no tag holds it.</summary>
+    public static (string Text, Color?[] TagColors) ParseTagColors(string text)
+    {
         var sb = new StringBuilder(text.Length);
-        var colors = new List<Color>(text.Length);
-        var stack = new Stack<Color>();
-        var current = baseColor;
+        var colors = new List<Color?>(text.Length);
+        var stack = new Stack<Color?>();
+        Color? current = null;
         foreach (var t in Tokenize(text))
         {
             if (!t.IsTag)
@@ -66,7 +76,7 @@ public static class RichText
             else
             {
                 stack.Push(current);
-                if (TryParseColor(t.Value, out var c)) current = c with { A = c.A * baseColor.A };
+                if (TryParseColor(t.Value, out var c)) current = c;
             }
         }
         return (sb.ToString(), colors.ToArray());

@@ -54,6 +54,10 @@ public class Text : Graphic, ILayoutElement
     /// <summary>When true the colour tags are honoured and the style tags hidden.</summary>
     public bool RichTextEnabled { get; set; } = true;
 
+    // The laid-out runs of the last drawn text, in local space, kept until something they depend on changes.
+    private readonly List<(string Text, float X, float Y, Color? Tag)> runs = new();
+    private (string Value, bool Rich, Font Font, float Size, float Spacing, Alignment Alignment, HorizontalWrapMode Wrap, VerticalWrapMode Overflow, Rect Rect)? laidOut;
+
     /// <summary>The text as shown, without markup.</summary>
     public string VisibleText => RichTextEnabled ? RichText.Strip(Value) : Value;
 
@@ -85,8 +89,30 @@ public class Text : Graphic, ILayoutElement
     {
         var color = DrawColor(context);
         if (color.A <= 0 || Value.Length == 0) return;
-        var (visible, colors) = RichTextEnabled ? RichText.Parse(Value, color) : (Value, Enumerable.Repeat(color, Value.Length).ToArray());
         var r = RectTransform.Rect;
+        var state = (Value, RichTextEnabled, Font, FontSize, LineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, r);
+        // Parsing the markup and breaking lines is redone only when the text or its box changes, not every frame.
+        if (laidOut != state)
+        {
+            LayOut(r);
+            laidOut = state;
+        }
+
+        var m = Transform.LocalToWorldMatrix;
+        Vector2 S(float x, float y) => context.Canvas.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0), m));
+        float pixelScale = Vector2.Distance(S(0, 1), S(0, 0));
+        float pixelSize = FontSize * pixelScale;
+        if (pixelSize <= 0) return;
+        float degrees = ScreenAngle.Of(S(1, 0) - S(0, 0));
+        foreach (var (run, x, y, tag) in runs)
+            context.Backend.DrawText(Font, run, S(x, y), pixelSize, RichText.Tinted(tag, color), degrees);
+    }
+
+    // Splits the text into runs of one colour, placed line by line in the rectangle.
+    private void LayOut(Rect r)
+    {
+        runs.Clear();
+        var (visible, tags) = RichTextEnabled ? RichText.ParseTagColors(Value) : (Value, new Color?[Value.Length]);
         var lines = Layout(visible, r.Width);
         float lineHeight = FontSize * LineSpacing;
         if (VerticalOverflow == VerticalWrapMode.Truncate)
@@ -97,14 +123,6 @@ public class Text : Graphic, ILayoutElement
         float total = lines.Count * lineHeight;
         float v = Alignment.Vertical(), h = Alignment.Horizontal();
         float top = r.Y + total + (r.Height - total) * v;
-
-        var m = Transform.LocalToWorldMatrix;
-        Vector2 S(float x, float y) => context.Canvas.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0), m));
-        float pixelScale = Vector2.Distance(S(0, 1), S(0, 0));
-        float pixelSize = FontSize * pixelScale;
-        if (pixelSize <= 0) return;
-        float degrees = ScreenAngle.Of(S(1, 0) - S(0, 0));
-
         for (int n = 0; n < lines.Count; n++)
         {
             var (start, length) = lines[n];
@@ -114,9 +132,9 @@ public class Text : Graphic, ILayoutElement
             int runStart = 0;
             for (int k = 1; k <= length; k++)
             {
-                if (k < length && colors[start + k] == colors[start + runStart]) continue;
+                if (k < length && tags[start + k] == tags[start + runStart]) continue;
                 var run = line[runStart..k];
-                context.Backend.DrawText(Font, run, S(x, y), pixelSize, colors[start + runStart], degrees);
+                runs.Add((run, x, y, tags[start + runStart]));
                 x += TextMeasure.Width(Font, run, FontSize);
                 runStart = k;
             }

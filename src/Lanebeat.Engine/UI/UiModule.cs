@@ -10,9 +10,10 @@ public static class UiModule
     public static void Install()
     {
         TouchRouter.Reset();
+        var canvases = new List<Canvas>();
         FrameHooks.Add(FramePhase.EarlyUpdate, "UI canvases", () =>
         {
-            foreach (var canvas in CanvasWalker.RootCanvases()) canvas.Refresh();
+            foreach (var canvas in CanvasWalker.RootCanvases(canvases)) canvas.Refresh();
         });
         FrameHooks.Add(FramePhase.EarlyUpdate, "UI touch routing", TouchRouter.Route);
         FrameHooks.Add(FramePhase.BeforeDraw, "UI layout", LayoutRebuilder.RebuildAll);

@@ -9,7 +9,7 @@ public static class UiRaycaster
     public static List<Graphic> RaycastAll(Vector2 screen)
     {
         var hits = new List<Graphic>();
-        foreach (var canvas in CanvasWalker.RootCanvases())
+        foreach (var canvas in CanvasWalker.RootCanvases(new List<Canvas>()))
             CanvasWalker.Walk(canvas, v =>
             {
                 if (!v.TakesTouches) return;

@@ -8,16 +8,24 @@ internal static class UiRenderer
     /// <summary>Order of the UI layer among the render pipeline's layers.</summary>
     internal const int LayerOrder = RenderPipeline.WorldLayerOrder + 100;
 
+    // Kept between frames so that drawing allocates nothing.
+    private static readonly List<Canvas> canvases = new();
+    private static readonly UiDrawContext context = new();
+    private static readonly Action<CanvasWalker.Visit> drawVisit = v =>
+    {
+        context.Alpha = v.Alpha;
+        v.Graphic.Draw(context);
+    };
+    private static readonly Action<Rect> pushClip = clip => context.Backend.PushClip(clip);
+    private static readonly Action popClip = () => context.Backend.PopClip();
+
     internal static void Draw(IRenderBackend backend)
     {
-        foreach (var canvas in CanvasWalker.RootCanvases())
+        foreach (var canvas in CanvasWalker.RootCanvases(canvases))
         {
-            var context = new UiDrawContext(backend, canvas, 1f);
-            CanvasWalker.Walk(canvas, v =>
-            {
-                context.Alpha = v.Alpha;
-                v.Graphic.Draw(context);
-            }, backend.PushClip, backend.PopClip);
+            context.Begin(backend, canvas);
+            CanvasWalker.Walk(canvas, drawVisit, pushClip, popClip);
         }
+        canvases.Clear();
     }
 }

@@ -1,179 +1,87 @@
-using System.Collections;
-using Lanebeat.Backend;
+using System.Globalization;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
-using Lanebeat.Engine.Net;
-using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
-using Lanebeat.Engine.Services.RemoteValues;
-using Lanebeat.Engine.UI;
+using Lanebeat.Engine.Services.Ads;
+using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Progression;
 
 namespace Lanebeat.Ads;
 
-/// <summary>
-/// A cross-promotion slot. One list serves every slot and is asked for once per run; each slot then picks its entry
-/// by its app key and id, by a "result-" week, or by the shared "Android" entries, and shows it. Every slot forms
-/// its own app key, so the first rule matches in every slot, not only in the one that sent the request.
-/// </summary>
-public class BannerAds : Behaviour
+/// <summary>The main service's banner: asked for once, shown and hidden by the screens, kept off during play unless the configuration allows it.</summary>
+internal sealed class BannerAds(AdsManager owner)
 {
-    public const string FullscreenId = "home-fullscreen";
-    public const string ResultPrefix = "result-";
+    internal IBannerAd? bannerView;
 
-    public GameObject? gShow;
-    public string id = "";
-    public string url = "";
-    public Image? image;
-    public Image? imageBg;
-    public Text? text;
-    public bool isLoadFromServer = true;
+    /// <summary>True while the banner is meant to be visible; a banner that finishes loading takes this state.</summary>
+    internal bool isShowBanner;
 
-    private bool isFilled;
+    private static IAdService Ads => PlatformServices.Ads;
+    private static IAnalyticsService Analytics => PlatformServices.Analytics;
 
-    static BannerAds()
+    internal void showBannerView(bool inGameCheck)
     {
-        StaticState.OnReset(() =>
+        if (inGameCheck && LevelController.ins is not null && SceneManager.ActiveSceneName == LevelController.GetSceneGameName() && !BannerShowsInGame())
         {
-            listBanner = null;
-            isBannerListRequested = false;
-            isFullscreenShown = false;
-            listWeekBanner = new List<BannerData>();
-        });
-    }
-
-    public static List<BannerData>? listBanner;
-    public static bool isBannerListRequested;
-    public static bool isFullscreenShown;
-    public static List<BannerData> listWeekBanner = new();
-
-    /// <summary>The key of this build's entries.</summary>
-    public static string AppKey => PlatformServices.Device.ApplicationId + ".Android";
-
-    public bool IsFilled => isFilled;
-
-    protected override void Update()
-    {
-        LoadBanner();
-        if (isFilled || listBanner is null) return;
-        isFilled = true;
-        listWeekBanner = WeekBanners(listBanner, LevelController.ins?.GetListWeekName() ?? []);
-        if (!IsActiveAndEnabled || listBanner.Count == 0) return;
-        var chosen = Choose(listBanner, id, AppKey);
-        if (chosen is null)
-        {
-            gShow?.SetActive(false);
+            Log.Info("Skip show banner ads in game because of config");
             return;
         }
-        if (id == FullscreenId)
+        Log.Info("showBannerView");
+        isShowBanner = true;
+        // A banner kept after adverts were removed is never brought back.
+        if (bannerView is not null && !owner.isAdsRemoved)
         {
-            if (isFullscreenShown) return;
-            AdsManager.ins?.hideBannerView(true);
-            isFullscreenShown = true;
+            bannerView.Show();
+            float width = bannerView.WidthPixels, height = bannerView.HeightPixels;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Banner size {width}x{height}"));
+            if (width > 0) BannerArea.heightDevideWidth = height / width;
+            return;
         }
-        gShow?.SetActive(true);
-        SetData(chosen);
+        Analytics.DesignEvent("Ads:FailedShow:bannerView");
+        RequestBannerView();
     }
 
-    /// <summary>The first entry by rule: this build and slot, then a "result-" week (letter case ignored), then the shared entries.</summary>
-    public static BannerData? Choose(IReadOnlyList<BannerData> list, string slotId, string appKey) =>
-        list.FirstOrDefault(b => b.gameId == appKey && b.adsId == slotId)
-        ?? list.FirstOrDefault(b => string.Equals(ResultPrefix + b.week, slotId, StringComparison.OrdinalIgnoreCase) && !string.IsNullOrEmpty(b.week))
-        ?? list.FirstOrDefault(b => b.gameId == "Android" && b.adsId == slotId);
-
-    /// <summary>One entry per story week this build lacks, the first of each, in the order the weeks first appear.</summary>
-    public static List<BannerData> WeekBanners(IEnumerable<BannerData> list, IReadOnlyCollection<string> ownWeeks) =>
-        list.Where(b => !string.IsNullOrEmpty(b.week) && (b.gameId ?? "").Contains("android", StringComparison.OrdinalIgnoreCase) && !ownWeeks.Contains(b.week!))
-            .GroupBy(b => b.week).Select(g => g.First()).ToList();
-
-    public void SetData(BannerData banner)
+    internal void hideBannerView(bool force)
     {
-        url = banner.url ?? "";
-        if (!string.IsNullOrEmpty(banner.imageUrl))
-            ImageDownloader.download(banner.imageUrl, id, ImageDownloader.ImageType, ok => { if (ok && this.IsAlive() && image is not null) image.Sprite = ImageDownloader.loadSprite(id); });
-        if (!string.IsNullOrEmpty(banner.bgUrl))
-            ImageDownloader.download(banner.bgUrl, id + "bg", ImageDownloader.ImageType, ok =>
-            {
-                if (!ok || !this.IsAlive() || imageBg is null) return;
-                imageBg.Sprite = ImageDownloader.loadSprite(id + "bg");
-                imageBg.GameObject.SetActive(true);
-            });
-        if (text is not null) text.Value = banner.text ?? "";
-        isFilled = true;
-    }
-
-    public void OnClick()
-    {
-        if (url.Length > 0) PlatformServices.Urls.Open(url);
-        PlatformServices.Analytics.DesignEvent("BannerAds:Click-" + id);
-        StartRoutine(CountBannerClick(id));
-    }
-
-    public void Close()
-    {
-        if (isFilled && id == FullscreenId) AdsManager.ins?.showBannerView(false);
-    }
-
-    /// <summary>The counter key of a click: slot, then the date's numbers without leading zeros.</summary>
-    public static string CounterKey(string eventName, int year, int month, int day) => $"{eventName}-{year}-{month}-{day}";
-
-    private void LoadBanner()
-    {
-        if (GameConstants.ENABLE_HOUSE_BANNER_LOAD == 0 || RemoteConfig.ins is not { isLoad: true } || isBannerListRequested
-            || !isLoadFromServer || GameConstants.IS_SHOW_HOUSE_BANNER < 1) return;
-        if (GameConstants.IS_GET_BANNER_FROM_REMOTE_CONFIG >= 1 && GameConstants.IS_CALL_API >= 1)
-            PlatformServices.RemoteConfig.Fetch("banner", OnBannerConfigFetched);
-        else
-            GSHelper.Instance?.RQGetAdsData(AppKey, id, answer => { if (answer?.list is { } list) listBanner = list; });
-        isBannerListRequested = true;
-    }
-
-    private static void OnBannerConfigFetched(RemoteConfigValue value)
-    {
-        switch (value.Origin)
+        if (!force && (GameConstants.IS_BANNER_IN_GAME > 0 || SongsPlayedForGameBanner())) return;
+        Log.Info("Hide banner view");
+        if (bannerView is not null)
         {
-            case RemoteValueOrigin.Remote:
-                Log.Info("Cross-promotion list received: " + value.Json.Length + " characters");
-                if (GSHelper.ReadBannerList(value.Json)?.list is { } list) listBanner = list;
-                break;
-            case RemoteValueOrigin.Default:
-                Log.Info("No settings loaded this session; using default values.");
-                break;
-            default:
-                Log.Info("No settings loaded this session; using cached values from a previous session.");
-                break;
+            bannerView.Hide();
+            BannerArea.heightDevideWidth = 0f;
         }
+        isShowBanner = false;
     }
 
-    private static IEnumerator CountBannerClick(string eventName)
+    // Showing during play needs both conditions, while an unforced hide already stops at either one.
+    private static bool BannerShowsInGame() => GameConstants.IS_BANNER_IN_GAME >= 1 && SongsPlayedForGameBanner();
+
+    private static bool SongsPlayedForGameBanner() => UserStats.GetNumberTimePlaySong() >= GameConstants.MIN_SONGS_BEFORE_GAME_BANNER;
+
+    private void RequestBannerView()
     {
-        var settings = PlatformServices.Settings;
-        if (GameConstants.IS_CALL_API <= 0 || !IsHttps(settings.ClickCounterHost)) yield break;
-        var today = PlatformServices.Clock.LocalNow;
-        (int year, int month, int day) = (today.Year, today.Month, today.Day);
-        if (IsHttps(settings.DateServiceHost))
-        {
-            var date = WebRequest.Get(settings.DateServiceHost.TrimEnd('/') + "/api/Time/current/zone?timeZone=Europe/Amsterdam").Send();
-            yield return date;
-            if (date.Error is null)
-            {
-                TimeData time;
-                try
-                {
-                    time = JsonRecord.Read<TimeData>(date.Text);
-                }
-                catch (JsonReadException)
-                {
-                    yield break;
-                }
-                (year, month, day) = (time.year, time.month, time.day);
-            }
-        }
-        WebRequest.Get(settings.ClickCounterHost.TrimEnd('/') + "/hit/" + settings.ClickCounterNamespace + "/" + CounterKey(eventName, year, month, day)).Send();
+        if (owner.isAdsRemoved || bannerView is not null) return;
+        var banner = Ads.CreateBanner(owner.Ids.main_banner_id);
+        bannerView = banner;
+        banner.Loaded += () => MainThread.Post(OnBannerLoaded);
+        banner.FailedToLoad += error => OnBannerFailedToLoad(banner, error);
+        banner.Load();
     }
 
-    private static bool IsHttps(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+    private void OnBannerLoaded()
+    {
+        if (bannerView is null) return;
+        if (isShowBanner) showBannerView(true);
+        else hideBannerView(false);
+    }
+
+    private void OnBannerFailedToLoad(IBannerAd banner, AdError error)
+    {
+        banner.Destroy();
+        if (bannerView == banner) bannerView = null;
+        Analytics.DesignEvent("Ads:OnAdFailedToLoad:BannerView");
+        Log.Info("Fail to load banner " + error.Message);
+    }
 }

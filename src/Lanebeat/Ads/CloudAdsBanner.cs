@@ -1,5 +1,5 @@
 using Lanebeat.Backend;
-using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Ads;
 

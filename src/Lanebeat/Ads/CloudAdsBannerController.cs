@@ -1,6 +1,6 @@
 using Lanebeat.Backend;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 

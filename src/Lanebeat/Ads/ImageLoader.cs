@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;

@@ -28,7 +28,7 @@ public sealed class FrcUpdt : Behaviour
 
     public static List<BannerData>? listBanner;
 
-    public string gameId = Ads.BannerAds.AppKey;
+    public string gameId = Ads.CrossPromotion.BannerAds.AppKey;
     public string adsId = "FrcUpdt";
     public GameBackendCall settings = new();
     public bool useBackupServer;

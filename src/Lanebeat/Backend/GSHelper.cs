@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Lanebeat.Core;
+using Lanebeat.Progression;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;

@@ -46,7 +46,9 @@ public static class GeoCountry
             cb(false, "");
             yield break;
         }
-        cb(Text(answer, "status") == "success", Text(answer, "countryCode"));
+        string? code = answer.GetStringOrNull("countryCode");
+        if (code is null && answer.Has("countryCode")) Log.Warning("Country lookup answer's country code is not readable text; no country is known.");
+        cb(answer.GetStringOrNull("status") == "success", code);
     }
 
     /// <summary>The lookup address of an https host, or null for any other kind of address.</summary>
@@ -55,7 +57,4 @@ public static class GeoCountry
         if (!Uri.TryCreate(host, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps) return null;
         return uri.GetLeftPart(UriPartial.Authority) + Path;
     }
-
-    private static string? Text(JsonObject answer, string key) =>
-        answer[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
 }

@@ -5,7 +5,7 @@ namespace Lanebeat.Boosts;
 /// <summary>What the stage asks of the lucky items that float over the lanes.</summary>
 public interface ILuckyItemService
 {
-    /// <summary>Activates the lucky items touched at a world point; true when any was touched.</summary>
+    /// <summary>Activates the first lucky item touched at a world point; true when any was touched.</summary>
     bool HandleTouch(Vector3 worldPoint, bool downToUp);
 
     /// <summary>An active item protects health on a wrong press.</summary>
@@ -14,7 +14,7 @@ public interface ILuckyItemService
     /// <summary>An active item protects health on a miss.</summary>
     bool IsNotLoseHpWhenMissNote();
 
-    /// <summary>The product of the active items' score factors, 1 when none.</summary>
+    /// <summary>1 plus the sum of the active items' score rates; 1 when none.</summary>
     float GetScoreBoost();
 
     /// <summary>Places one lucky item of the kind when the items' rules allow.</summary>

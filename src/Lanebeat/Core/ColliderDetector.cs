@@ -1,6 +1,5 @@
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Core;
 

@@ -78,8 +78,8 @@ public static class GameConstants
     public static int HEALTH_INCREASE_AMOUNT;
     public static int HEALTH_DECREASE_AMOUNT;
     public static float HEALTH_BOOST_MULTIPLIER;
-    public static float SPEED_DOWN_MULTIPLIER;
-    public static float SPEED_UP_MULTIPLIER;
+    public static float SPEED_DOWN_BOOST_MULTIPLIER;
+    public static float SPEED_UP_BOOST_MULTIPLIER;
     public static int MAX_REVIVALS;
     public static int LAUNCHES_WITH_FREE_REVIVAL;
     public static int SONG_TIME_FREE_REVIVAL;
@@ -186,8 +186,8 @@ public static class GameConstants
         HEALTH_INCREASE_AMOUNT = 1;
         HEALTH_DECREASE_AMOUNT = 2;
         HEALTH_BOOST_MULTIPLIER = 2f;
-        SPEED_DOWN_MULTIPLIER = 0.8f;
-        SPEED_UP_MULTIPLIER = 2f;
+        SPEED_DOWN_BOOST_MULTIPLIER = 0.8f;
+        SPEED_UP_BOOST_MULTIPLIER = 2f;
         MAX_REVIVALS = 2;
         LAUNCHES_WITH_FREE_REVIVAL = 3;
         SONG_TIME_FREE_REVIVAL = 10;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
 
@@ -9,6 +10,7 @@ namespace Lanebeat.Core;
 /// Keeps whole values (lists of song ids, recorded notes) in files of their own under the data folder, as JSON
 /// tagged with the value's kind. A write goes to a temporary file that is then renamed over the old one, so a
 /// file is never left half written; a missing file reads as null, a corrupt or foreign one as null with a warning.
+/// A value that could not be written is still read back for the rest of the run.
 /// </summary>
 public sealed class GameDataFile
 {
@@ -16,12 +18,19 @@ public sealed class GameDataFile
 
     private const string DefaultFileName = "gamedata.dat";
 
+    // Values whose save failed, by file: the run goes on with them rather than with the older file.
+    private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
+
+    static GameDataFile() => StaticState.OnReset(() => Instance.unsaved.Clear());
+
     private GameDataFile() { }
 
     public T? Load<T>(string? name) where T : class
     {
         var path = PathOf(name);
-        if (path is null || !File.Exists(path)) return null;
+        if (path is null) return null;
+        if (unsaved.TryGetValue(path, out var pending) && pending is T kept) return kept;
+        if (!File.Exists(path)) return null;
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(path));
@@ -42,7 +51,7 @@ public sealed class GameDataFile
         }
     }
 
-    /// <summary>Writes the value under the name; false, with an error logged, when the file cannot be written.</summary>
+    /// <summary>Writes the value under the name; false, with an error logged, when the file cannot be written (the value is then kept for this run).</summary>
     public bool Save<T>(T value, string? name) where T : class
     {
         var path = PathOf(name);
@@ -59,11 +68,13 @@ public sealed class GameDataFile
             };
             File.WriteAllText(temporary, root.ToJsonString());
             File.Move(temporary, path, true);
+            unsaved.Remove(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Exception(e, "Saving game data file " + path + " failed");
+            unsaved[path] = value;
+            Log.Exception(e, "Saving game data file " + path + " failed; the value is kept for this run only");
             try { File.Delete(temporary); }
             catch (IOException) { }
             return false;

@@ -156,6 +156,7 @@ public static class ImageDownloader
         }
         var texture = Decode(request.Data, request.Url);
         if (texture is not null) callback(texture);
+        else Log.Error("Picture from " + request.Url + " could not be decoded.");
     }
 
     private static Texture2D? LoadTexture(string name)

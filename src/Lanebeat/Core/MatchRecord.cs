@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lanebeat.Music;
 
 namespace Lanebeat.Core;
 

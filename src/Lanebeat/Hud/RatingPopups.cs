@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Hud;
 

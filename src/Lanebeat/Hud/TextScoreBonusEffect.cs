@@ -4,7 +4,6 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Tweening;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Hud;
 

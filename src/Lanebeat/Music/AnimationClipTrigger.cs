@@ -1,7 +1,7 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Music;
 

@@ -1,8 +1,8 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Music;
 

@@ -27,7 +27,7 @@ public static class ChartEventReader
                     if (entry is not JsonArray) throw new JsonReadException("A section entry is a JSON array.");
                     string a = entry.GetString(2), b = entry.GetString(3), c = entry.GetString(4);
                     string tag = convertToV2Tags ? a + "-" + b + "-" + c
-                        : entry[2] is null ? "" : entry[2].ToJsonText().Replace("\"", "", StringComparison.Ordinal);
+                        : entry[2] is null ? "" : entry[2].ToPlainJsonText().Replace("\"", "", StringComparison.Ordinal);
                     into.Add(new NoteEventData(entry.GetInt(1), tag, a, b, c, entry.GetFloat(0) / 1000f, side));
                 }
             }

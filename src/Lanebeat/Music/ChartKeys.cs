@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Lanebeat.Music;
 
 /// <summary>The compact keys of the chart format and their expansion.</summary>
@@ -11,6 +13,8 @@ public static class ChartKeys
         ("l1", "extra_notes"), ("n1", "length"), ("o1", "notes"), ("p1", "num"), ("q1", "note_tag"),
     };
 
+    private static readonly byte[][] longNames = Enum.GetNames<ChartKey>()[..^1].Select(Encoding.UTF8.GetBytes).ToArray();
+
     /// <summary>
     /// Replaces every compact key by its long key over the whole text. This is plain text substitution, inside string
     /// values too ("Solo1" reads as "Solnotes"): stored charts were written against exactly this rule.
@@ -19,5 +23,44 @@ public static class ChartKeys
     {
         foreach (var (compact, full) in Table) text = text.Replace(compact, full, StringComparison.Ordinal);
         return text;
+    }
+
+    /// <summary>
+    /// True when the raw text of one token holds a compact key, so that <see cref="Expand"/> would change it. A compact key
+    /// is a letter and "1", and those are plain ASCII bytes, never part of a longer UTF-8 sequence.
+    /// </summary>
+    internal static bool MayExpand(ReadOnlySpan<byte> raw)
+    {
+        for (int i = raw.IndexOf((byte)'1'); i >= 0; i = NextOne(raw, i))
+            if (i > 0 && CompactOf(raw[i - 1]) is not ChartKey.Other) return true;
+        return false;
+    }
+
+    /// <summary>The key of unescaped name bytes that are a compact key or hold none; <see cref="ChartKey.Other"/> for any other name.</summary>
+    internal static ChartKey Find(ReadOnlySpan<byte> name)
+    {
+        if (name.Length == 2 && name[1] == '1') return CompactOf(name[0]);
+        for (int k = 0; k < longNames.Length; k++)
+            if (name.SequenceEqual(longNames[k])) return (ChartKey)k;
+        return ChartKey.Other;
+    }
+
+    /// <summary>The key of a name already expanded and unescaped: only a long name is a key here ("\u0062\u0031" is the key "b1").</summary>
+    internal static ChartKey Find(string name) => Enum.TryParse<ChartKey>(name, out var key) && key.ToString() == name ? key : ChartKey.Other;
+
+    // The letter of a compact key names its long key; any other byte names none.
+    private static ChartKey CompactOf(byte letter) => letter switch
+    {
+        (byte)'a' => ChartKey.singer, (byte)'b' => ChartKey.start_time, (byte)'c' => ChartKey.min_length, (byte)'d' => ChartKey.max_length,
+        (byte)'e' => ChartKey.num_note, (byte)'f' => ChartKey.playerSection, (byte)'g' => ChartKey.track_1, (byte)'h' => ChartKey.note_id,
+        (byte)'i' => ChartKey.sub_size_y, (byte)'k' => ChartKey.size_y, (byte)'l' => ChartKey.extra_notes, (byte)'n' => ChartKey.length,
+        (byte)'o' => ChartKey.notes, (byte)'p' => ChartKey.num, (byte)'q' => ChartKey.note_tag,
+        _ => ChartKey.Other,
+    };
+
+    private static int NextOne(ReadOnlySpan<byte> raw, int at)
+    {
+        int next = raw[(at + 1)..].IndexOf((byte)'1');
+        return next < 0 ? -1 : at + 1 + next;
     }
 }

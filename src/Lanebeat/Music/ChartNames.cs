@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Music;
 
 /// <summary>Chart names built from song and file ids, and the rule that keeps them inside their folder.</summary>

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Json;
@@ -5,86 +8,291 @@ using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Music;
 
-/// <summary>Turns one chart text (compact or long keys, or both) into a <see cref="LevelData"/>.</summary>
+/// <summary>
+/// Turns one chart text (compact or long keys, or both) into a <see cref="LevelData"/>, in one pass over its UTF-8 text.
+/// Values read as in the text with every compact key replaced (<see cref="ChartKeys.Expand"/>); keys a record does not
+/// use are checked and skipped. Times, lengths and speeds must be finite numbers.
+/// </summary>
 public static class ChartParser
 {
+    private const int MaxDepth = 64;
+
     /// <summary>The chart of the text; raises <see cref="JsonReadException"/> when the text is not a chart.</summary>
     public static LevelData Parse(string songId, string text)
     {
-        if (JsonTree.Parse(ChartKeys.Expand(text)) is not JsonObject root) throw new JsonReadException("A chart is a JSON object.");
-        var data = new LevelData
+        if (string.IsNullOrWhiteSpace(text)) throw new JsonReadException("Malformed JSON: the text is empty.");
+        // Text read from a file may still carry its byte-order mark.
+        var chars = text.AsSpan(text[0] == '\uFEFF' ? 1 : 0);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(chars.Length));
+        try
         {
-            SongId = songId,
-            MinLength = root.GetInt("min_length"),
-            SongName = root.GetString("songName"),
-            Singer = root.GetString("singer"),
-            NumNote = root.GetInt("num_note"),
-            Bpm = root.GetInt("bpm"),
-            SpeedOffset = root.GetFloat("speed_offset"),
-        };
-        if (data.Bpm < 1)
-        {
-            // The beat clock divides by the tempo.
-            Log.Warning($"Chart of {songId} has no usable bpm ({data.Bpm}); using {LevelData.DefaultBpm}.");
-            data.Bpm = LevelData.DefaultBpm;
+            int length = Encoding.UTF8.GetBytes(chars, buffer);
+            return Parse(songId, new ReadOnlyMemory<byte>(buffer, 0, length));
         }
-        foreach (var segmentNode in root.GetArray("track_1")) data.Segments.Add(ReadSegment(segmentNode));
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static LevelData Parse(string songId, ReadOnlyMemory<byte> utf8)
+    {
+        var scan = new ChartScan(utf8);
+        var r = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { MaxDepth = MaxDepth });
+        try
+        {
+            scan.Next(ref r);
+            if (r.TokenType != JsonTokenType.StartObject)
+            {
+                scan.Skip(ref r);
+                EnsureEnd(ref r);
+                throw new JsonReadException("A chart is a JSON object.");
+            }
+            var data = ReadRoot(ref r, scan, songId);
+            EnsureEnd(ref r);
+            if (data.Bpm < 1)
+            {
+                // The beat clock divides by the tempo.
+                Log.Warning($"Chart of {songId} has no usable bpm ({data.Bpm}); using {LevelData.DefaultBpm}.");
+                data.Bpm = LevelData.DefaultBpm;
+            }
+            return data;
+        }
+        catch (JsonException e)
+        {
+            throw new JsonReadException("Malformed JSON: " + e.Message, e);
+        }
+    }
+
+    // Nothing but white space may follow the chart's object.
+    private static void EnsureEnd(ref Utf8JsonReader r)
+    {
+        if (r.Read()) throw new JsonReadException("Malformed JSON: more follows the chart's object.");
+    }
+
+    private static LevelData ReadRoot(ref Utf8JsonReader r, ChartScan scan, string songId)
+    {
+        var data = new LevelData { SongId = songId };
+        while (NextKey(ref r, scan, out var key))
+        {
+            switch (key)
+            {
+                case ChartKey.min_length: data.MinLength = ReadInt(ref r, scan, key); break;
+                case ChartKey.songName: data.SongName = ReadText(ref r, scan, key); break;
+                case ChartKey.singer: data.Singer = ReadText(ref r, scan, key); break;
+                case ChartKey.num_note: data.NumNote = ReadInt(ref r, scan, key); break;
+                case ChartKey.bpm: data.Bpm = ReadInt(ref r, scan, key); break;
+                case ChartKey.speed_offset: data.SpeedOffset = ReadFinite(ref r, scan, key); break;
+                case ChartKey.track_1:
+                    if (!EnterArray(ref r, scan, key)) break;
+                    while (NextElement(ref r, scan)) data.Segments.Add(ReadSegment(ref r, scan));
+                    break;
+                default: scan.Skip(ref r); break;
+            }
+        }
         return data;
     }
 
-    /// <summary>True when the key is absent or JSON null.</summary>
-    internal static bool IsAbsent(JsonObject node, string key) =>
-        !node.TryGetPropertyValue(key, out var value) || value is null || value.GetValueKind() == JsonValueKind.Null;
-
-    private static ChartSegment ReadSegment(JsonNode? node)
+    private static ChartSegment ReadSegment(ref Utf8JsonReader r, ChartScan scan)
     {
-        if (node is not JsonObject obj) throw new JsonReadException("A segment is a JSON object.");
-        var segment = new ChartSegment
+        if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A segment is a JSON object.");
+        var segment = new ChartSegment();
+        while (NextKey(ref r, scan, out var key))
         {
-            StartTime = obj.GetInt("start_time"),
-            EndTime = obj.GetInt("end_time"),
-            Speed = obj.GetFloat("speed"),
-            OffsetTime = obj.GetInt("offset_time"),
-            SegmentName = obj["segment_name"]?.DeepClone(),
-        };
-        foreach (var rowNode in obj.GetArray("notes"))
-        {
-            if (rowNode is not JsonArray rowArray) throw new JsonReadException("A row is a JSON array.");
-            var row = new List<NoteGroup>();
-            foreach (var groupNode in rowArray) row.Add(ReadGroup(groupNode, segment.Speed));
-            // The song clock times a row by its first group and marks that group's first note.
-            if (row.Count == 0) throw new JsonReadException("A row holds no note group.");
-            segment.Rows.Add(row);
+            switch (key)
+            {
+                case ChartKey.start_time: segment.StartTime = ReadInt(ref r, scan, key); break;
+                case ChartKey.end_time: segment.EndTime = ReadInt(ref r, scan, key); break;
+                case ChartKey.speed: segment.Speed = ReadFinite(ref r, scan, key); break;
+                case ChartKey.offset_time: segment.OffsetTime = ReadInt(ref r, scan, key); break;
+                case ChartKey.segment_name: segment.SegmentName = r.TokenType == JsonTokenType.Null ? null : scan.Tree(ref r); break;
+                case ChartKey.notes:
+                    if (!EnterArray(ref r, scan, key)) break;
+                    while (NextElement(ref r, scan))
+                    {
+                        if (r.TokenType != JsonTokenType.StartArray) throw scan.Error(ref r, "A row is a JSON array.");
+                        var row = new List<NoteGroup>(1);
+                        while (NextElement(ref r, scan)) row.Add(ReadGroup(ref r, scan));
+                        // The song clock times a row by its first group and marks that group's first note.
+                        if (row.Count == 0) throw scan.Error(ref r, "A row holds no note group.");
+                        segment.Rows.Add(row);
+                    }
+                    break;
+                default: scan.Skip(ref r); break;
+            }
         }
+        // A group plays at its segment's speed, whichever comes first in the text.
+        foreach (var row in segment.Rows)
+            foreach (var group in row) group.Speed = segment.Speed;
         return segment;
     }
 
-    private static NoteGroup ReadGroup(JsonNode? node, float segmentSpeed)
+    private static NoteGroup ReadGroup(ref Utf8JsonReader r, ChartScan scan)
     {
-        if (node is not JsonObject obj) throw new JsonReadException("A note group is a JSON object.");
-        var group = new NoteGroup
+        if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A note group is a JSON object.");
+        var group = new NoteGroup();
+        while (NextKey(ref r, scan, out var key))
         {
-            Num = obj.GetInt("num"),
-            NoteId = obj.GetInt("note_id"),
-            PlayerSection = obj.GetBool("playerSection"),
-            NoteTag = IsAbsent(obj, "note_tag") ? "" : obj["note_tag"].ToJsonText(),
-            Length = obj.GetFloat("length"),
-            SizeY = obj.GetFloat("size_y"),
-            StartTime = obj.GetFloat("start_time"),
-            Speed = segmentSpeed,
-            Bpm = IsAbsent(obj, "bpm") ? NoteGroup.NoBpm : obj.GetInt("bpm"),
-            Midi = obj.GetInt("midi"),
-        };
-        foreach (var n in obj.GetArray("notes")) group.Notes.Add(ReadNote(n, false));
-        foreach (var n in obj.GetArray("extra_notes")) group.ExtraNotes.Add(ReadNote(n, true));
-        if (group.Notes.Count == 0) throw new JsonReadException("A note group holds no note.");
+            switch (key)
+            {
+                case ChartKey.num: group.Num = ReadInt(ref r, scan, key); break;
+                case ChartKey.note_id: group.NoteId = ReadInt(ref r, scan, key); break;
+                case ChartKey.playerSection: group.PlayerSection = ReadBool(ref r, scan, key); break;
+                case ChartKey.note_tag: group.NoteTag = ReadTag(ref r, scan); break;
+                case ChartKey.length: group.Length = ReadFinite(ref r, scan, key); break;
+                case ChartKey.size_y: group.SizeY = ReadFinite(ref r, scan, key); break;
+                case ChartKey.start_time: group.StartTime = ReadFinite(ref r, scan, key); break;
+                case ChartKey.bpm: group.Bpm = r.TokenType == JsonTokenType.Null ? NoteGroup.NoBpm : ReadInt(ref r, scan, key); break;
+                case ChartKey.midi: group.Midi = ReadInt(ref r, scan, key); break;
+                case ChartKey.notes:
+                    if (!EnterArray(ref r, scan, key)) break;
+                    while (NextElement(ref r, scan)) group.Notes.Add(ReadNote(ref r, scan, false));
+                    break;
+                case ChartKey.extra_notes:
+                    if (!EnterArray(ref r, scan, key)) break;
+                    while (NextElement(ref r, scan)) group.ExtraNotes.Add(ReadNote(ref r, scan, true));
+                    break;
+                default: scan.Skip(ref r); break;
+            }
+        }
+        if (group.Notes.Count == 0) throw scan.Error(ref r, "A note group holds no note.");
         return group;
     }
 
-    private static LevelNote ReadNote(JsonNode? node, bool extra)
+    private static LevelNote ReadNote(ref Utf8JsonReader r, ChartScan scan, bool extra)
     {
-        if (node is not JsonObject obj) throw new JsonReadException("A note is a JSON object.");
-        return new LevelNote(obj.GetInt("note_id"), obj.GetFloat("vol"), obj.GetFloat("start_time"), obj.GetFloat("length"),
-            extra ? obj.GetInt("offset_time") : 0, obj.GetFloat("sub_size_y"));
+        if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A note is a JSON object.");
+        var note = new LevelNote();
+        while (NextKey(ref r, scan, out var key))
+        {
+            switch (key)
+            {
+                case ChartKey.note_id: note.NoteId = ReadInt(ref r, scan, key); break;
+                case ChartKey.vol: note.Vol = ReadFinite(ref r, scan, key); break;
+                case ChartKey.start_time: note.StartTime = ReadFinite(ref r, scan, key); break;
+                case ChartKey.length: note.Length = ReadFinite(ref r, scan, key); break;
+                // Only an extra note keeps its own offset.
+                case ChartKey.offset_time when extra: note.OffsetTime = ReadInt(ref r, scan, key); break;
+                case ChartKey.sub_size_y: note.SubSizeY = ReadFinite(ref r, scan, key); break;
+                default: scan.Skip(ref r); break;
+            }
+        }
+        return note;
     }
+
+    // Inside an object: moves to the next key's value; false at the object's end.
+    private static bool NextKey(ref Utf8JsonReader r, ChartScan scan, out ChartKey key)
+    {
+        scan.Next(ref r);
+        key = ChartKey.Other;
+        if (r.TokenType == JsonTokenType.EndObject) return false;
+        key = scan.Key(ref r);
+        scan.Next(ref r);
+        return true;
+    }
+
+    // Inside an array: moves to the next element; false at the array's end.
+    private static bool NextElement(ref Utf8JsonReader r, ChartScan scan)
+    {
+        scan.Next(ref r);
+        return r.TokenType != JsonTokenType.EndArray;
+    }
+
+    // A JSON null stands for an empty array.
+    private static bool EnterArray(ref Utf8JsonReader r, ChartScan scan, ChartKey key) => r.TokenType switch
+    {
+        JsonTokenType.StartArray => true,
+        JsonTokenType.Null => false,
+        _ => throw Mismatch(ref r, scan, "an array", key),
+    };
+
+    private static int ReadInt(ref Utf8JsonReader r, ChartScan scan, ChartKey key)
+    {
+        if (r.TokenType == JsonTokenType.Null) return 0;
+        if (TryLong(ref r, scan, out long whole) && whole is >= int.MinValue and <= int.MaxValue) return (int)whole;
+        throw Mismatch(ref r, scan, "an int", key);
+    }
+
+    // A whole number as it is, a fraction truncated toward zero; numeric strings read the same in the invariant culture.
+    private static bool TryLong(ref Utf8JsonReader r, ChartScan scan, out long value)
+    {
+        value = 0;
+        double d;
+        if (r.TokenType == JsonTokenType.Number)
+        {
+            if (r.TryGetInt64(out value)) return true;
+            if (!r.TryGetDouble(out d)) return false;
+        }
+        else if (r.TokenType == JsonTokenType.String)
+        {
+            string text = scan.Text(ref r);
+            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return false;
+        }
+        else return false;
+        if (!double.IsFinite(d)) return false;
+        d = Math.Truncate(d);
+        // 2^63 itself does not fit; -2^63 does.
+        if (d < -9.2233720368547758e18 || d >= 9.2233720368547758e18) return false;
+        value = (long)d;
+        return true;
+    }
+
+    // Times, lengths and speeds feed the clock and the length of a silent track: "NaN" or "Infinity" is no chart value.
+    private static float ReadFinite(ref Utf8JsonReader r, ChartScan scan, ChartKey key)
+    {
+        float value;
+        switch (r.TokenType)
+        {
+            case JsonTokenType.Null:
+                return 0f;
+            case JsonTokenType.Number when r.TryGetSingle(out value) && float.IsFinite(value):
+                return value;
+            case JsonTokenType.String when float.TryParse(scan.Text(ref r), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value):
+                return value;
+            default:
+                throw Mismatch(ref r, scan, "a finite number", key);
+        }
+    }
+
+    private static bool ReadBool(ref Utf8JsonReader r, ChartScan scan, ChartKey key) => r.TokenType switch
+    {
+        JsonTokenType.Null or JsonTokenType.False => false,
+        JsonTokenType.True => true,
+        _ => throw Mismatch(ref r, scan, "a truth value", key),
+    };
+
+    /// <summary>A string as it is; a number or a truth value as its JSON text.</summary>
+    private static string ReadText(ref Utf8JsonReader r, ChartScan scan, ChartKey key) => r.TokenType switch
+    {
+        JsonTokenType.Null => "",
+        JsonTokenType.String => scan.Text(ref r),
+        JsonTokenType.Number => ChartScan.NumberText(ref r),
+        JsonTokenType.True => "true",
+        JsonTokenType.False => "false",
+        _ => throw Mismatch(ref r, scan, "a string", key),
+    };
+
+    // The tag's JSON text with its own characters: a string keeps its double quotes, a number is its digits.
+    private static string ReadTag(ref Utf8JsonReader r, ChartScan scan) => r.TokenType switch
+    {
+        JsonTokenType.Null => "",
+        JsonTokenType.String => JsonValue.Create(scan.Text(ref r)).ToPlainJsonText(),
+        JsonTokenType.Number => ChartScan.NumberText(ref r),
+        JsonTokenType.True => "true",
+        JsonTokenType.False => "false",
+        _ => scan.Tree(ref r).ToPlainJsonText(),
+    };
+
+    private static JsonReadException Mismatch(ref Utf8JsonReader r, ChartScan scan, string wanted, ChartKey key) =>
+        scan.Error(ref r, $"Expected {wanted} at \"{key}\", found {Describe(ref r)}.");
+
+    private static string Describe(ref Utf8JsonReader r) => r.TokenType switch
+    {
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        JsonTokenType.True or JsonTokenType.False => "a truth value",
+        JsonTokenType.Number => "the number " + ChartScan.NumberText(ref r),
+        _ => "a string",
+    };
 }

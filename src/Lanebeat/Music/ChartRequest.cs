@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Music;
 
 /// <summary>What the chart reader needs to pick and read one chart.</summary>

@@ -67,7 +67,14 @@ public sealed class DataEventHandler : Behaviour
     /// <summary>Fires every unfired record strictly before the music time.</summary>
     public void TriggerEvent(float musicTime)
     {
-        foreach (var record in ListNoteEventsData.Concat(ListNoteEventsDataV2))
+        // Called every frame: both lists are walked as they are, without a joined sequence.
+        Trigger(ListNoteEventsData, musicTime);
+        Trigger(ListNoteEventsDataV2, musicTime);
+    }
+
+    private void Trigger(List<NoteEventData> records, float musicTime)
+    {
+        foreach (var record in records)
         {
             if (record.IsTriggered || !(record.Time < musicTime)) continue;
             record.IsTriggered = true;

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Music;
 
 /// <summary>What the song clock needs of the stage that owns it and of the current play.</summary>

@@ -1,3 +1,4 @@
+
 namespace Lanebeat.Music;
 
 /// <summary>A chart read from JSON: song values and the segments of rows of note groups, in document order.</summary>

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Music;
 
 /// <summary>A stage's values per difficulty; -1 means "use the stage's or the game's default".</summary>

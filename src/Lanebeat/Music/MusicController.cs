@@ -1,8 +1,8 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Music;
 

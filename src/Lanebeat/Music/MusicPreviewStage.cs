@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;

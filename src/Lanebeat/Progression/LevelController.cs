@@ -1,7 +1,6 @@
 using System.Globalization;
 using Lanebeat.Backend;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;

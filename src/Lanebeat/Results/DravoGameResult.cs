@@ -31,7 +31,7 @@ public class DravoGameResult : Behaviour
     public Text? txtNumAdsRemainNextSong;
 
     /// <summary>The cross-promotion slot; it is named after the played song's week before it shows.</summary>
-    public Ads.BannerAds? bannerAds;
+    public Ads.CrossPromotion.BannerAds? bannerAds;
 
     private Routine? replayRoutine;
     private bool advertPending;
@@ -63,7 +63,7 @@ public class DravoGameResult : Behaviour
     {
         if (bannerAds is null) return;
         var week = play?.GetCurrentSong() is { } song ? play.GetWeekSong(song.week).FirstOrDefault()?.singer : null;
-        bannerAds.id = Ads.BannerAds.ResultPrefix + week;
+        bannerAds.id = Ads.CrossPromotion.BannerAds.ResultPrefix + week;
         bannerAds.GameObject.SetActive(true);
     }
 

@@ -9,7 +9,6 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 
 namespace Lanebeat.Results;
 

@@ -9,10 +9,8 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Results;

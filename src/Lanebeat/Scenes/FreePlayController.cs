@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Progression;
+using Lanebeat.Songs;
 
 namespace Lanebeat.Scenes;
 

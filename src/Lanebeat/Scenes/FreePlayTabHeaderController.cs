@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
+using Lanebeat.Songs;
 
 namespace Lanebeat.Scenes;
 

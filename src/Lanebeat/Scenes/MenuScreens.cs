@@ -6,7 +6,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.UI;
 
@@ -40,7 +39,7 @@ public static class MenuScreens
         MenuUi.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         MenuUi.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = Dim;
         AddSettings(canvas.Transform, new Vector2(230, 520));
-        Ads.CrossPromotionView.Build(canvas.Transform, Ads.BannerAds.FullscreenId, new Vector2(0, -400), new Vector2(620, 150));
+        Ads.CrossPromotion.CrossPromotionView.Build(canvas.Transform, Ads.CrossPromotion.BannerAds.FullscreenId, new Vector2(0, -400), new Vector2(620, 150));
         Ads.HouseBannerView.Build(canvas.Transform);
         new Engine.Objects.GameObject("ForceUpdate").AddComponent<Backend.FrcUpdt>();
         // Back from the first screen asks whether to quit.
@@ -171,14 +170,16 @@ public static class MenuScreens
         var t = canvas.Transform;
         MenuUi.Title(t, "Free play");
         MenuUi.Back(t, screen.OnBackButtonClick);
-        var list = Songs.SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
+        var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
         // The list reaches down to the banner's strip, which lifts its lower edge.
         var listRect = list.GetComponent<RectTransform>()!;
         listRect.AnchorMin = new Vector2(0.5f, 0);
         listRect.AnchorMax = new Vector2(0.5f, 0.5f);
         listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 270);
+        listRect.OffsetMax = new Vector2(290, 160);
+        // Boosts are taken here, before the song is chosen.
+        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 250));
 
         var strip = MenuUi.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
@@ -202,7 +203,7 @@ public static class MenuScreens
         tabs.gSearchBox = search.GameObject;
 
         var unlock = MenuUi.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
-        var cell = unlock.AddComponent<Songs.SongUI>();
+        var cell = unlock.AddComponent<SongUI>();
         cell.songNameTxt = MenuUi.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
         cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         cell.singerTxt = MenuUi.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);

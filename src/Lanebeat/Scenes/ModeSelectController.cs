@@ -2,7 +2,6 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;

@@ -1,4 +1,3 @@
-using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
@@ -14,6 +13,7 @@ public sealed class PlainSongList : Behaviour, ISongList
 {
     public Text? listText;
     private int week;
+    private int tab = SongTabs.ALL_SONGS;
 
     /// <summary>The songs shown now.</summary>
     public List<Song> Shown { get; } = new();
@@ -24,6 +24,7 @@ public sealed class PlainSongList : Behaviour, ISongList
     /// <inheritdoc/>
     public void loadListSong(int tab, bool scrollToLocked)
     {
+        this.tab = tab;
         var play = LevelController.ins;
         var all = play?.listSong ?? [];
         IEnumerable<Song> songs = tab switch
@@ -48,6 +49,9 @@ public sealed class PlainSongList : Behaviour, ISongList
         this.week = week;
         loadListSong(SongTabs.WEEK_SONGS, true);
     }
+
+    /// <inheritdoc/>
+    public void reload() => loadListSong(tab, false);
 
     /// <inheritdoc/>
     public void searchSongValueChange() => loadListSong(SongTabs.SEARCH_SONGS, false);

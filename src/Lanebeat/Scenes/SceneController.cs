@@ -1,16 +1,13 @@
 using System.Collections;
 using Lanebeat.Core;
-using Lanebeat.Core.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Scenes;
 

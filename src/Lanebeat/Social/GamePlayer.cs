@@ -1,6 +1,6 @@
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Services;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Social;
 

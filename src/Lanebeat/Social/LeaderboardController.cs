@@ -1,9 +1,9 @@
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.UI;
 

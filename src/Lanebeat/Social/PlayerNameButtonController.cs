@@ -1,6 +1,6 @@
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Social;
 

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Social;
 

@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;

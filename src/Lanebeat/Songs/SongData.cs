@@ -1,4 +1,4 @@
-using Lanebeat.Core;
+using Lanebeat.Progression;
 using Lanebeat.Story;
 
 namespace Lanebeat.Songs;

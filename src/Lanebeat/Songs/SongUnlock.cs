@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Songs;
 

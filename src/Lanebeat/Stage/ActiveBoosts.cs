@@ -1,14 +1,15 @@
+using Lanebeat.Boosts;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 
 namespace Lanebeat.Stage;
 
-/// <summary>The boosts switched on for the coming attempt at a song, and the health and speed factors they give.</summary>
+/// <summary>
+/// The boosts switched on for the coming attempt at a song, and the health and speed factors they give from the game
+/// constants. In memory only: nothing of them is stored.
+/// </summary>
 public static class ActiveBoosts
 {
-    public const float healthBoostRate = 2f;
-    public const float speedDownRate = 0.8f;
-    public const float speedUpRate = 2f;
-
     public static bool isHealthBoost;
     public static bool isSpeedDownBoost;
     public static bool isSpeedUpBoost;
@@ -18,11 +19,35 @@ public static class ActiveBoosts
     static ActiveBoosts() => StaticState.OnReset(Reset);
 
     /// <summary>Factor of the health bar's maximum.</summary>
-    public static float HealthMultiplier() => isHealthBoost ? healthBoostRate : 1f;
+    public static float HealthMultiplier() => isHealthBoost ? GameConstants.HEALTH_BOOST_MULTIPLIER : 1f;
 
     /// <summary>Factor of the note speed and of short notes' points; both speed boosts multiply.</summary>
     public static float SpeedMultiplier() =>
-        (isSpeedDownBoost ? speedDownRate : 1f) * (isSpeedUpBoost ? speedUpRate : 1f);
+        (isSpeedDownBoost ? GameConstants.SPEED_DOWN_BOOST_MULTIPLIER : 1f) * (isSpeedUpBoost ? GameConstants.SPEED_UP_BOOST_MULTIPLIER : 1f);
+
+    /// <summary>Whether the boost of a kind is switched on.</summary>
+    public static bool IsSet(BoostType type) => type switch
+    {
+        BoostType.Health => isHealthBoost,
+        BoostType.SpeedDown => isSpeedDownBoost,
+        BoostType.SpeedUp => isSpeedUpBoost,
+        BoostType.GhostTap => isGhostTapBoost,
+        BoostType.LuckyStar => isLuckyStarBoost,
+        _ => false,
+    };
+
+    /// <summary>Switches the boost of a kind on; boosts do not stack.</summary>
+    public static void Set(BoostType type)
+    {
+        switch (type)
+        {
+            case BoostType.Health: isHealthBoost = true; break;
+            case BoostType.SpeedDown: isSpeedDownBoost = true; break;
+            case BoostType.SpeedUp: isSpeedUpBoost = true; break;
+            case BoostType.GhostTap: isGhostTapBoost = true; break;
+            case BoostType.LuckyStar: isLuckyStarBoost = true; break;
+        }
+    }
 
     /// <summary>Switches every boost off; an attempt at a song has ended.</summary>
     public static void Reset()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lanebeat.Achievements;
 using Lanebeat.Characters;
 using Lanebeat.Core.Activities;
 using Lanebeat.Core.Audio;

@@ -7,9 +7,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
-using Lanebeat.Hud;
 using Lanebeat.Music;
-using Lanebeat.Progression;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;

@@ -20,6 +20,7 @@ using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using EventHandler = Lanebeat.Music.EventHandler;
@@ -431,7 +432,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         resetSpeed();
         ClearAllBoxes(true);
         board.ResetRound();
-        UserStats.IncreaseNumberTimePlaySong();
+        // A stage whose chart or audio failed to load is no song played.
+        if (!loadFailed) UserStats.IncreaseNumberTimePlaySong();
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
         stageCamera.isFocusLocked = false;
@@ -619,8 +621,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     private static int GameConstantsFocusBeats() => Core.GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
 
+    // Set once the chart or the audio failed: the round that follows is not counted as a song played.
+    private bool loadFailed;
+
     private void OnLoadFailed(string message)
     {
+        loadFailed = true;
         Log.Error(message);
         MenuServices.Widgets.ShowPopup("ERROR", message, "Home", GoToHome, "", () => { }, false);
     }
@@ -730,8 +736,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         var custom = StagePlay.Current.customSongData;
         if (music is null || custom is null || !music.CanGenerateNextNote()) return;
         onsetBuffer.Clear();
-        foreach (double t in custom.Onsets)
-            if (t > onsetQueryTime && t <= motion.lookAheadTime) onsetBuffer.Add(new Onset((float)t, 1f, 0f));
+        // The strength picks the lane, so it is the analysis's own.
+        foreach (var onset in custom.Onsets)
+            if (onset.Time > onsetQueryTime && onset.Time <= motion.lookAheadTime) onsetBuffer.Add(new Onset((float)onset.Time, onset.Strength, 0f));
         int beats = 0;
         foreach (var beat in custom.Beats)
             if (beat.Time <= motion.lookAheadTime) beats++;

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Stage;
 
 /// <summary>A range of a game counter, both bounds inclusive, and the trigger fired when a count lands in it.</summary>

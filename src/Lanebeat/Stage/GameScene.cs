@@ -7,6 +7,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using EventHandler = Lanebeat.Music.EventHandler;
 
@@ -36,7 +37,8 @@ public static class GameScene
     /// <summary>Registers the scene under its name.</summary>
     public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME, Build);
 
-    public static void Build(Scene scene) => Create(null);
+    public static void Build(Scene scene) =>
+        Create<GameController>(null, GameSceneLayout.Default with { LuckyItems = Boosts.LuckyItemManager.Create() });
 
     /// <summary>The base stage's scene; see <see cref="Create{TStage}"/>.</summary>
     public static GameController Create(MapData? map) => Create<GameController>(map, GameSceneLayout.Default);

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Stage;
 
 /// <summary>What the touch hit tests read of a note box: its state and where it stands.</summary>

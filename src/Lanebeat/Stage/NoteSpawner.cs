@@ -1,3 +1,6 @@
+using Lanebeat.Core;
+using Lanebeat.Music;
+
 namespace Lanebeat.Stage;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Engine.Timing;
-using Lanebeat.Engine.Tweening;
 
 namespace Lanebeat.Stage;
 
@@ -23,9 +21,12 @@ public sealed class ParallaxBackground : Behaviour
             return;
         }
         var moved = followedTransform.Position - lastFollowedPosition;
-        var p = Transform.Position;
-        Transform.TweenMoveX(p.X + moved.X * parallaxEffectMultiplier, Time.DeltaTime);
-        Transform.TweenMoveY(p.Y + moved.Y * parallaxEffectMultiplier, Time.DeltaTime);
+        // Set at once rather than by a one-frame tween: two new tweens every frame were the frame's garbage.
+        if (moved.X != 0 || moved.Y != 0)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X + moved.X * parallaxEffectMultiplier, p.Y + moved.Y * parallaxEffectMultiplier, p.Z);
+        }
         lastFollowedPosition = followedTransform.Position;
     }
 

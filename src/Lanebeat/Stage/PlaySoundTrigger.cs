@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Objects;

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Stage;
 
 /// <summary>The rules of losing a song and reviving in it.</summary>

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Stage;
 
 /// <summary>The rating counts, combo and score of one play, and the figures reported at its end.</summary>

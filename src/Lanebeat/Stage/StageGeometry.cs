@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+
 namespace Lanebeat.Stage;
 
 /// <summary>

@@ -87,7 +87,7 @@ public sealed class StageLoader
     // The stage of a song that comes in its week's downloaded pack; null when that pack is not the one loaded.
     private static MapData? PackMap(Song playSong, Transform parent)
     {
-        var packs = Core.Assets.AssetDeliveryDownload.Instance;
+        var packs = AssetDeliveryDownload.Instance;
         if (packs is null || !packs.HasLoadedMap() || packs.weekId != playSong.weekId) return null;
         string suffixed = ChartNames.ForSong(playSong.id, StagePlay.Current.gameDifficultMode);
         var template = packs.LoadMap(suffixed) ?? packs.LoadMap(playSong.id);

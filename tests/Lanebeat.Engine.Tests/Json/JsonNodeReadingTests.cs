@@ -119,11 +119,36 @@ public class JsonNodeReadingTests
     [InlineData("{\"a\":1,}")]
     [InlineData("[1 2]")]
     [InlineData("{\"a\":1,\"a\":2}")]
+    [InlineData("{\"\\ud800\":1}")]
+    [InlineData("{\"a\":[{\"x\\udc00\":1}]}")]
     public void Malformed_text_raises_on_parse_and_fails_try_parse(string text)
     {
         var e = Assert.Throws<JsonReadException>(() => JsonTree.Parse(text));
         Assert.StartsWith("Malformed JSON", e.Message);
         Assert.False(JsonTree.TryParse(text, out _));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    [InlineData("text")]
+    public void A_lone_surrogate_escape_is_a_bad_value_that_names_its_key(string reader)
+    {
+        var doc = JsonTree.Parse("""{"ok":"fine","bad":"a\ud800b","num":"1\udfff","pair":"\ud83d\ude00"}""");
+        Action read = reader switch
+        {
+            "int" => () => doc.GetInt("num"),
+            "float" => () => doc.GetFloat("num"),
+            "string" => () => doc.GetString("bad"),
+            _ => () => doc.ToJsonText(),
+        };
+        var e = Assert.Throws<JsonReadException>(read);
+        Assert.Contains("not valid text", e.Message);
+        Assert.Equal("fine", doc.GetString("ok"));
+        Assert.Equal("\U0001F600", doc.GetString("pair"));
+        Assert.Null(doc.GetStringOrNull("bad"));
+        Assert.Equal("fine", doc.GetStringOrNull("ok"));
     }
 
     [Fact]

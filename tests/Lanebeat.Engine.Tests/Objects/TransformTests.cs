@@ -103,6 +103,49 @@ public class TransformTests
         Assert.Equal(40, Assert.IsType<Panel>(copy.Transform).Width);
     }
 
+    [Theory]
+    [InlineData("move the root")]
+    [InlineData("turn the middle")]
+    [InlineData("scale the root")]
+    [InlineData("reparent the middle")]
+    [InlineData("replace the middle's transform")]
+    [InlineData("copy a placement onto the root")]
+    public void A_kept_world_placement_follows_every_change_above_it(string change)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        var middle = new GameObject("middle", root.Transform);
+        var leaf = new GameObject("leaf", middle.Transform).Transform;
+        var elsewhere = new GameObject("elsewhere");
+        elsewhere.Transform.LocalPosition = new Vector3(0, 10, 0);
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        middle.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var before = leaf.Position;
+
+        switch (change)
+        {
+            case "move the root": root.Transform.LocalPosition = new Vector3(5, 0, 0); break;
+            case "turn the middle": middle.Transform.LocalEulerAngles = new Vector3(0, 0, 90); break;
+            case "scale the root": root.Transform.LocalScale = new Vector3(3, 3, 3); break;
+            case "reparent the middle": middle.Transform.SetParent(elsewhere.Transform, keepWorldPlacement: false); break;
+            case "replace the middle's transform": middle.AddComponent<Panel>().LocalPosition = new Vector3(0, 2, 0); break;
+            default: root.Transform.CopyPlacementFrom(elsewhere.Transform); break;
+        }
+
+        var expected = change switch
+        {
+            "move the root" => new Vector3(6, 1, 0),
+            "turn the middle" => new Vector3(0, 2, 0),
+            "scale the root" => new Vector3(3, 3, 0),
+            "reparent the middle" => new Vector3(1, 11, 0),
+            "replace the middle's transform" => new Vector3(1, 2, 0),
+            _ => new Vector3(1, 11, 0),
+        };
+        Assert.NotEqual(before, leaf.Position);
+        Assert.True(Vector3.Distance(expected, leaf.Position) < Tolerance, $"{change}: {leaf.Position}");
+        Assert.True(Vector3.Distance(expected, leaf.TransformPoint(Vector3.Zero)) < Tolerance);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -44,6 +44,29 @@ public sealed class AssetPackTests : IDisposable
         Assert.Null(bundle.LoadAsset<TextAsset>("missing"));
     }
 
+    [Fact]
+    public void A_link_inside_the_pack_to_a_file_outside_it_is_left_out_and_one_inside_is_kept()
+    {
+        var pack = Path.Combine(assets, "packs", "linked");
+        Directory.CreateDirectory(Path.Combine(pack, "art"));
+        File.WriteAllText(Path.Combine(assets, "secret.json"), "{}");
+        File.WriteAllText(Path.Combine(pack, "art", "cover.json"), """{ "cover": 1 }""");
+        File.CreateSymbolicLink(Path.Combine(pack, "leak.json"), Path.Combine(assets, "secret.json"));
+        File.CreateSymbolicLink(Path.Combine(pack, "alias.json"), Path.Combine("art", "cover.json"));
+        Directory.CreateSymbolicLink(Path.Combine(pack, "up"), assets);
+        File.WriteAllText(Path.Combine(pack, "manifest.json"),
+            """{ "assets": { "leak": "leak.json", "alias": "alias.json", "through": "up/secret.json", "cover": "art/cover.json" } }""");
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets });
+
+        var request = new LocalAssetPackService(frames: 1).RetrieveBundle("linked");
+        host.Step();
+
+        Assert.Equal(new[] { "alias", "cover" }, request.Bundle!.AssetNames);
+        Assert.Null(request.Bundle.LoadAsset<TextAsset>("leak"));
+        Assert.Equal("""{ "cover": 1 }""", request.Bundle.LoadAsset<TextAsset>("alias")!.Text);
+        Assert.Equal(2, host.LogSink.At(Logging.LogLevel.Warning).Count(m => m.Contains("outside its folder")));
+    }
+
     [Theory]
     [InlineData("week9", AssetPackErrorCode.PackUnavailable)]
     [InlineData("../week1", AssetPackErrorCode.InvalidRequest)]

@@ -9,16 +9,18 @@ public sealed class AudioAnalysisTests
     private const int Rate = 44100;
 
     /// <summary>Decaying noise bursts at the given times over quiet background noise.</summary>
-    private static float[] ClickTrack(double seconds, IEnumerable<double> clicks, int seed = 7)
+    private static float[] ClickTrack(double seconds, IEnumerable<double> clicks, int seed = 7, Func<int, double>? loudness = null)
     {
         var random = new Random(seed);
         var samples = new float[(int)(seconds * Rate)];
         for (int i = 0; i < samples.Length; i++) samples[i] = (float)(random.NextDouble() - 0.5) * 0.002f;
+        int n = 0;
         foreach (var click in clicks)
         {
             int start = (int)Math.Round(click * Rate);
+            double gain = 1.6 * (loudness?.Invoke(n++) ?? 1);
             for (int i = 0; i < Rate / 50 && start + i < samples.Length; i++)
-                samples[start + i] += (float)((random.NextDouble() - 0.5) * 1.6 * Math.Exp(-i / (Rate * 0.004)));
+                samples[start + i] += (float)((random.NextDouble() - 0.5) * gain * Math.Exp(-i / (Rate * 0.004)));
         }
         return samples;
     }
@@ -33,7 +35,21 @@ public sealed class AudioAnalysisTests
 
         Assert.Equal(clicks.Length, onsets.Count);
         for (int i = 0; i < clicks.Length; i++)
-            Assert.True(Math.Abs(onsets[i] - clicks[i]) <= 0.020, $"click {clicks[i]:0.000} found at {onsets[i]:0.000}");
+            Assert.True(Math.Abs(onsets[i].Time - clicks[i]) <= 0.020, $"click {clicks[i]:0.000} found at {onsets[i].Time:0.000}");
+    }
+
+    [Fact]
+    public void Each_onset_keeps_a_strength_that_grows_with_its_loudness()
+    {
+        var clicks = new[] { 0.3, 0.8, 1.3, 1.8, 2.3, 2.8 };
+        double[] gains = [0.05, 1, 0.25, 0.25, 0.05, 1];
+        var onsets = OnsetDetector.PickPeaks(OnsetDetector.Envelope(ClickTrack(3.5, clicks, loudness: i => gains[i]), Rate));
+
+        Assert.Equal(clicks.Length, onsets.Count);
+        float Weakest(double gain) => Enumerable.Range(0, clicks.Length).Where(i => gains[i] == gain).Min(i => onsets[i].Strength);
+        float Strongest(double gain) => Enumerable.Range(0, clicks.Length).Where(i => gains[i] == gain).Max(i => onsets[i].Strength);
+        Assert.True(Weakest(1) > Strongest(0.25));
+        Assert.True(Weakest(0.25) > Strongest(0.05));
     }
 
     [Theory]

@@ -79,6 +79,40 @@ public sealed class RemoteValuesTests : IDisposable
     }
 
     [Fact]
+    public void A_value_or_key_that_is_not_valid_text_is_dropped_alone_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(WriteValues("""{ "FIRST": 1, "BAD": "x\ud800", "\udc00": 3, "LAST": "night" }"""));
+        values.SetDefaults(new Dictionary<string, string> { ["BAD"] = "kept" });
+        int readyEvents = 0;
+        values.Ready += () => readyEvents++;
+        values.Start();
+        host.Step();
+
+        Assert.Equal(1, readyEvents);
+        Assert.Equal(1, values.GetInt("FIRST", 9));
+        Assert.Equal("night", values.GetString("LAST"));
+        Assert.Equal("kept", values.GetString("BAD"));
+        var warnings = host.LogSink.At(Logging.LogLevel.Warning);
+        Assert.Contains(warnings, m => m.Contains("Remote value BAD") && m.Contains("dropped"));
+        Assert.Contains(warnings, m => m.Contains("key that is not valid text"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_missing_file_is_logged_only_when_the_player_named_it(bool named, bool logged)
+    {
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(Path.Combine(folder, "absent.json"), named);
+        values.Start();
+        host.Step();
+
+        Assert.True(values.IsReady);
+        Assert.Equal(logged, host.LogSink.At(Logging.LogLevel.Warning).Any(m => m.Contains("absent.json") && m.Contains("does not exist")));
+    }
+
+    [Fact]
     public void The_second_config_service_waits_for_the_values_and_reports_each_origin_once()
     {
         using var host = new HeadlessHost();

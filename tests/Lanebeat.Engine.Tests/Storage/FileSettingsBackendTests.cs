@@ -59,11 +59,9 @@ public sealed class FileSettingsBackendTests : IDisposable
     [InlineData("[]")]
     [InlineData("{\"entries\":{}}")]
     [InlineData("{\"version\":2,\"entries\":{}}")]
-    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"x\",\"v\":1}}}")]
-    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"i\",\"v\":2.5}}}")]
-    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"s\",\"v\":3}}}")]
-    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"t\":\"i\",\"v\":1},\"k\":{\"t\":\"i\",\"v\":2}}}")]
-    public void An_unreadable_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
+    [InlineData("{\"version\":\"1\",\"entries\":{}}")]
+    [InlineData("{\"version\":1,\"entries\":[]}")]
+    public void A_file_that_is_not_a_settings_file_is_moved_aside_logged_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(SettingsPath, content);
 
@@ -78,6 +76,102 @@ public sealed class FileSettingsBackendTests : IDisposable
         backend.Set("fresh", SettingValue.Of(1));
         backend.Save();
         Assert.True(new FileSettingsBackend(SettingsPath).TryGet("fresh", out _));
+    }
+
+    [Theory]
+    [InlineData("""{"k":{"t":"x","v":1}}""", "\"k\"")]
+    [InlineData("""{"k":{"t":"i","v":2.5}}""", "\"k\"")]
+    [InlineData("""{"k":{"t":"i","v":5000000000}}""", "\"k\"")]
+    [InlineData("""{"k":{"t":"s","v":3}}""", "\"k\"")]
+    [InlineData("""{"k":{"t":"s","v":"a\ud800"}}""", "\"k\"")]
+    [InlineData("""{"k":5}""", "\"k\"")]
+    [InlineData("""{"\udc00":{"t":"i","v":1}}""", "its key is not valid text")]
+    [InlineData("""{"coins":{"t":"i","v":1}}""", "repeated key")]
+    public void An_entry_that_does_not_decode_is_set_aside_in_a_copy_and_every_other_entry_is_kept(string badEntry, string named)
+    {
+        string content = """{"version":1,"entries":{"coins":{"t":"i","v":1},"name":{"t":"s","v":"Ana"},""" + badEntry[1..^1] + ""","ratio":{"t":"f","v":"NaN"}}}""";
+        File.WriteAllText(SettingsPath, content);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+
+        Assert.Equal(SettingValue.Of("Ana"), Read(backend, "name"));
+        Assert.True(float.IsNaN(Read(backend, "ratio")!.Value.FloatValue));
+        Assert.Equal(SettingValue.Of(1), Read(backend, "coins"));
+        Assert.False(backend.TryGet("k", out _));
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".unread-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        var warning = Assert.Single(log.At(LogLevel.Warning));
+        Assert.Contains(named, warning);
+        Assert.Contains(copy, warning);
+        Assert.Null(backend.TakeNotice());
+
+        // The next save drops what did not read, so the copy is made only once.
+        backend.Save();
+        var reopened = new FileSettingsBackend(SettingsPath);
+        Assert.Equal(SettingValue.Of("Ana"), Read(reopened, "name"));
+        Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".unread-*"));
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_last_value_that_decodes()
+    {
+        File.WriteAllText(SettingsPath, """{"version":1,"entries":{"k":{"t":"i","v":1},"k":{"t":"i","v":2},"k":{"t":"q","v":3}}}""");
+        Assert.Equal(SettingValue.Of(2), Read(new FileSettingsBackend(SettingsPath), "k"));
+    }
+
+    [Fact]
+    public void A_leading_byte_order_mark_reads_like_any_settings_file()
+    {
+        File.WriteAllText(SettingsPath, """{"version":1,"entries":{"k":{"t":"i","v":4}}}""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(SettingValue.Of(4), Read(new FileSettingsBackend(SettingsPath), "k"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_in_place_never_saved_over_and_the_player_is_told()
+    {
+        // A folder in the file's place cannot be read, even by a user who may read everything.
+        Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "inside"), "progress");
+
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("coins", SettingValue.Of(9));
+        backend.Save();
+
+        Assert.True(Directory.Exists(SettingsPath));
+        Assert.Equal("progress", File.ReadAllText(Path.Combine(SettingsPath, "inside")));
+        Assert.Empty(Directory.GetFiles(folder.Path));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains(SettingsPath) && m.Contains("left as it is"));
+        Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
+        Assert.Null(backend.TakeNotice());
+    }
+
+    [Fact]
+    public void Failing_saves_are_logged_and_told_once_until_a_save_works_again()
+    {
+        bool fail = true;
+        var backend = new FileSettingsBackend(SettingsPath, (stream, bytes) =>
+        {
+            if (fail) throw new UnauthorizedAccessException("read-only folder");
+            stream.Write(bytes);
+        });
+        for (int i = 0; i < 3; i++)
+        {
+            backend.Set("score", SettingValue.Of(i));
+            backend.Save();
+        }
+        Assert.Single(log.At(LogLevel.Error));
+        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.Null(backend.TakeNotice());
+
+        fail = false;
+        backend.Save();
+        Assert.Equal(SettingValue.Of(2), Read(SettingsPath, "score"));
+        fail = true;
+        backend.Set("score", SettingValue.Of(5));
+        backend.Save();
+        Assert.Equal(2, log.At(LogLevel.Error).Count());
+        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
     }
 
     [Fact]
@@ -168,6 +262,8 @@ public sealed class FileSettingsBackendTests : IDisposable
         backend.Save();
         Assert.Equal(SettingValue.Of("v"), Read(path, "k"));
     }
+
+    private static SettingValue? Read(FileSettingsBackend backend, string key) => backend.TryGet(key, out var value) ? value : null;
 
     private static SettingValue? Read(string path, string key) =>
         new FileSettingsBackend(path).TryGet(key, out var value) ? value : null;

@@ -26,11 +26,11 @@ public sealed class BannerTests
         UserStats.SetNumberTimePlaySong(songs);
         var ads = bed.StartFacade();
         bed.Run(4);
-        Assert.True(ads.bannerView!.IsVisible);
+        Assert.True(ads.banner.bannerView!.IsVisible);
 
         ads.hideBannerView(false);
 
-        Assert.Equal(hidden, !ads.bannerView.IsVisible);
+        Assert.Equal(hidden, !ads.banner.bannerView.IsVisible);
         Assert.Equal(hidden, !ads.isShowBanner);
     }
 
@@ -55,7 +55,7 @@ public sealed class BannerTests
 
         ads.showBannerView(inGameCheck);
 
-        Assert.Equal(shown, ads.bannerView!.IsVisible);
+        Assert.Equal(shown, ads.banner.bannerView!.IsVisible);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class BannerTests
         bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed);
         var ads = bed.StartFacade();
         bed.Run(4);
-        var banner = ads.bannerView!;
+        var banner = ads.banner.bannerView!;
         Assert.Equal(banner.HeightPixels / banner.WidthPixels, BannerArea.heightDevideWidth);
 
         ads.hideBannerView(true);
@@ -80,13 +80,13 @@ public sealed class BannerTests
         bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.NoFill, AdScript.Completed);
         var ads = bed.StartFacade();
         bed.Run(4);
-        Assert.Null(ads.bannerView);
+        Assert.Null(ads.banner.bannerView);
         Assert.Contains("Ads:OnAdFailedToLoad:BannerView", bed.DesignEvents);
 
         ads.showBannerView(false);
         bed.Run(4);
 
-        Assert.True(ads.bannerView!.IsVisible);
+        Assert.True(ads.banner.bannerView!.IsVisible);
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;

@@ -1,6 +1,6 @@
 using Lanebeat.Ads;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Services;

@@ -34,7 +34,7 @@ public sealed class InterstitialGateTests
         ads.LastTimeShowAdsFullVideo = ads.LastTimeShowAdsFullVideo2 = 1000f - sinceFullScreen;
         ads.lastTimeShowAdsReward = 1000f - sinceReward;
 
-        Assert.Equal(open, ads.CanShowInterstitial(isMain));
+        Assert.Equal(open, ads.interstitials.CanShowInterstitial(isMain));
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class InterstitialGateTests
         var ads = new GameObject("Ads").AddComponent<AdsManager>();
         ads.lastTimeShowAdsReward = -100f;
 
-        Assert.Equal(open, ads.CanShowInterstitial(isMain));
+        Assert.Equal(open, ads.interstitials.CanShowInterstitial(isMain));
     }
 
     [Fact]

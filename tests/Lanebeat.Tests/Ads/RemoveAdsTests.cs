@@ -22,7 +22,7 @@ public sealed class RemoveAdsTests
         Assert.Equal([AdKind.Rewarded], bed.Main.Scripts.Loads);
         Assert.Empty(bed.Second.Scripts.Loads);
         Assert.Equal([false], results);
-        Assert.Null(ads.bannerView);
+        Assert.Null(ads.banner.bannerView);
 
         int failedShows = bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView");
         ads.showBannerView(false);
@@ -30,7 +30,7 @@ public sealed class RemoveAdsTests
         bed.Run(4);
         Assert.Equal(failedShows + 2, bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView"));
         Assert.True(ads.isShowBanner);
-        Assert.Null(ads.bannerView);
+        Assert.Null(ads.banner.bannerView);
         Assert.DoesNotContain(AdKind.Banner, bed.Main.Scripts.Loads);
     }
 
@@ -43,7 +43,7 @@ public sealed class RemoveAdsTests
         bed.Main.Scripts.Enqueue(AdKind.Rewarded, AdScript.Completed);
         var ads = bed.StartFacade();
         bed.Run(4);
-        var banner = ads.bannerView!;
+        var banner = ads.banner.bannerView!;
         float ratio = BannerArea.heightDevideWidth;
         int failedShows = bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView");
 

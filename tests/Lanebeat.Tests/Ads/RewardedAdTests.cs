@@ -89,9 +89,9 @@ public sealed class RewardedAdTests
 
         Assert.True(success);
         Assert.Equal(["start"], bed.Overlay.Calls);
-        Assert.False(ads.CanShowInterstitial(true));
+        Assert.False(ads.interstitials.CanShowInterstitial(true));
         bed.Clock.Advance(5);
-        Assert.True(ads.CanShowInterstitial(true));
+        Assert.True(ads.interstitials.CanShowInterstitial(true));
     }
 
     [Theory]

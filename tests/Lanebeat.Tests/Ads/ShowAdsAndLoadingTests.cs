@@ -74,12 +74,12 @@ public sealed class ShowAdsAndLoadingTests
         using var bed = new AdsTestBed();
         bed.Main.Scripts.Enqueue(AdKind.Interstitial, AdScript.Completed);
         var ads = bed.StartFacade();
-        var shownAd = ads.interstitialAd;
+        var shownAd = ads.interstitials.interstitialAd;
 
         ads.ShowAdsAndLoading(true, null, null);
 
-        Assert.NotSame(shownAd, ads.interstitialAd);
-        Assert.False(ads.interstitialAd!.IsLoaded);
+        Assert.NotSame(shownAd, ads.interstitials.interstitialAd);
+        Assert.False(ads.interstitials.interstitialAd!.IsLoaded);
     }
 
     private static AdScript Script(string word) => AdScript.TryParse(word, out var script) ? script : throw new ArgumentException(word);

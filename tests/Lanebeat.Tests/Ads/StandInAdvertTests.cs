@@ -26,7 +26,7 @@ public sealed class StandInAdvertTests
         ads.ShowAdsAndLoading(true, interstitial.Add, null);
 
         Assert.Equal(["success"], outcomes);
-        Assert.True(ads.bannerView!.IsVisible);
+        Assert.True(ads.banner.bannerView!.IsVisible);
         Assert.True(BannerArea.heightDevideWidth > 0f);
         // The stand-in interstitials find no fill unless the services settings say otherwise.
         Assert.Equal([false], interstitial);

@@ -3,9 +3,9 @@ using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Lanebeat.Backend;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Progression;
 using Lanebeat.Tests.Backend.Loopback;
 
 namespace Lanebeat.Tests.Backend;

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.RemoteValues;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Backend;
 

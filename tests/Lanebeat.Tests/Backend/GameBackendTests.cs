@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
@@ -9,6 +8,7 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Tests.Backend.Loopback;
 using BackendStage = Lanebeat.Backend.Stage;
+using BannerAds = Lanebeat.Ads.CrossPromotion.BannerAds;
 
 namespace Lanebeat.Tests.Backend;
 

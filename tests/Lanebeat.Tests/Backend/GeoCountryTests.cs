@@ -5,6 +5,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Tests.Progression;
 using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Backend;
@@ -64,6 +65,18 @@ public sealed class GeoCountryTests
         rig.Web.Respond("GET", Url, status, body);
         rig.Lookup();
         Assert.Equal(new[] { (false, (string?)"") }, rig.Answers);
+        Assert.Contains(rig.Host.LogSink.Lines, e => e.Message.StartsWith("Country lookup", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"status":"success","countryCode":"\ud800"}""", true, null)]
+    [InlineData("""{"\ud800":"success","countryCode":"CN"}""", false, "")]
+    public void Text_that_does_not_decode_still_calls_back_once_with_a_log_line(string body, bool ok, string? code)
+    {
+        using var rig = new Rig();
+        rig.Web.Respond("GET", Url, 200, body);
+        rig.Lookup();
+        Assert.Equal(new[] { (ok, code) }, rig.Answers);
         Assert.Contains(rig.Host.LogSink.Lines, e => e.Message.StartsWith("Country lookup", StringComparison.Ordinal));
     }
 

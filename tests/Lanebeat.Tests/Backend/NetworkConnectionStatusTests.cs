@@ -3,6 +3,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Tests.Progression;
 
 namespace Lanebeat.Tests.Backend;
 

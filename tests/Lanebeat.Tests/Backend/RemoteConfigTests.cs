@@ -7,7 +7,6 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.RemoteValues;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Backend;

@@ -4,6 +4,7 @@ using Lanebeat.Core.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Characters;
 

@@ -6,6 +6,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Tests.Progression;
 
 namespace Lanebeat.Tests.Characters;
 

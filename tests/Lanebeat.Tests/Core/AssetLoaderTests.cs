@@ -4,6 +4,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Core;
 

@@ -2,7 +2,6 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Core;
 

@@ -1,5 +1,4 @@
 using Lanebeat.Ads;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Music;

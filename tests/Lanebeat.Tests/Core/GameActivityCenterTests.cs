@@ -152,8 +152,8 @@ public sealed class GameActivityCenterTests
     {
         var record = new MatchRecord();
         var activity = new MatchFinishedActivity(record);
-        var first = (Lanebeat.Achievements.MatchResultEvent)activity.Payload;
-        var second = (Lanebeat.Achievements.MatchResultEvent)activity.Payload;
+        var first = (Lanebeat.Core.Activities.MatchResultEvent)activity.Payload;
+        var second = (Lanebeat.Core.Activities.MatchResultEvent)activity.Payload;
         Assert.NotSame(first, second);
         Assert.Same(record, first.matchRecord);
         Assert.Same(record, second.matchRecord);
@@ -162,7 +162,7 @@ public sealed class GameActivityCenterTests
 
     private sealed class RenamedFinished(MatchRecord record) : GameActivity
     {
-        public override Lanebeat.Achievements.IAchievementEvent Payload => new Lanebeat.Achievements.MatchResultEvent(record);
+        public override Lanebeat.Core.Activities.IAchievementEvent Payload => new Lanebeat.Core.Activities.MatchResultEvent(record);
     }
 
     [Fact]

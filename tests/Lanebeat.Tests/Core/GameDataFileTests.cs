@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Core;
 
@@ -55,6 +56,21 @@ public sealed class GameDataFileTests
         File.WriteAllBytes(Path.Combine(DataPaths.PersistentDataPath, "bad.dat"), [0x00, 0x01, 0xFF, 0x7B]);
         Assert.Null(GameDataFile.Instance.Load<List<string>>("bad"));
         Assert.Equal(2, host.LogSink.At(LogLevel.Warning).Count(m => m.StartsWith("Game data file")));
+    }
+
+    [Fact]
+    public void A_list_that_cannot_be_written_is_still_read_back_for_the_run_and_the_failure_logged()
+    {
+        using var host = new HeadlessHost();
+        GameStatic.SetListAllSongsFromServer(new List<string> { "old" });
+        // A folder in the file's place makes the rename over it fail.
+        File.Delete(Path.Combine(DataPaths.PersistentDataPath, "list_all_songs_from_server.dat"));
+        Directory.CreateDirectory(Path.Combine(DataPaths.PersistentDataPath, "list_all_songs_from_server.dat"));
+
+        Assert.False(GameStatic.SetListAllSongsFromServer(new List<string> { "new", "newer" }));
+
+        Assert.Equal(new[] { "new", "newer" }, GameStatic.GetListAllSongsFromServer());
+        Assert.Contains(host.LogSink.At(LogLevel.Error), m => m.Contains("list_all_songs_from_server") && m.Contains("kept for this run"));
     }
 
     [Fact]

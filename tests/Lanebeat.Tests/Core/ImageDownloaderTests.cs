@@ -61,6 +61,40 @@ public sealed class ImageDownloaderTests
         Assert.False(File.Exists(FileOf("s1.json")));
     }
 
+    // A small file whose header claims a huge picture: the claim alone must stop it before any decoding.
+    private static byte[] PngClaiming(uint width, uint height)
+    {
+        var bytes = Texture2D.Solid(1, 1, new Color(0, 0, 0)).EncodePng();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), height);
+        return bytes;
+    }
+
+    private static byte[] JpegClaiming(ushort width, ushort height) =>
+        [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x04, 0x00, 0x00, 0xFF, 0xC0, 0x00, 0x0B, 0x08,
+         (byte)(height >> 8), (byte)height, (byte)(width >> 8), (byte)width, 0x01, 0x01, 0x11, 0x00, 0xFF, 0xD9];
+
+    public static TheoryData<byte[], string> HugePictures => new()
+    {
+        { PngClaiming(24000, 24000), "24000×24000" },
+        { PngClaiming(9000, 1), "9000×1" },
+        { PngClaiming(0x8000_0000, 1), "2147483647×1" },
+        { JpegClaiming(60000, 60000), "60000×60000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugePictures))]
+    public void A_picture_claiming_more_pixels_than_allowed_is_refused_before_decoding(byte[] body, string claimed)
+    {
+        var (host, web) = Start();
+        using var _ = host;
+        web.Respond("GET", Url, 200, body);
+        Assert.False(Download(host, "huge", ImageDownloader.ImageType));
+        Assert.False(File.Exists(FileOf("huge")));
+        Assert.Contains(host.LogSink.At(LogLevel.Warning), m => m.Contains(claimed));
+        Assert.Contains(host.LogSink.At(LogLevel.Error), m => m.Contains("could not be decoded"));
+    }
+
     [Theory]
     [InlineData("https://cdn.test/a", "../escape.json")]
     [InlineData("https://cdn.test/a", "sub/dir.json")]

@@ -1,5 +1,4 @@
 using Lanebeat.Core;
-using Lanebeat.Music;
 using Lanebeat.Core.Activities;
 
 namespace Lanebeat.Tests.Core;
@@ -44,6 +43,6 @@ public sealed class MatchRecordTests
         var record = new MatchRecord { score = 1 };
         var activity = new MatchProgressActivity(record);
         record.score = 2;
-        Assert.Equal(2, ((Lanebeat.Achievements.MatchLiveEvent)activity.Payload).matchRecord.score);
+        Assert.Equal(2, ((Lanebeat.Core.Activities.MatchLiveEvent)activity.Payload).matchRecord.score);
     }
 }

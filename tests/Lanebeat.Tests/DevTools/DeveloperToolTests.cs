@@ -173,6 +173,6 @@ public sealed class DeveloperToolTests
 
         console.Execute("uw 3");
         console.Execute("uac");
-        Assert.Equal(3, Lanebeat.Core.Stores.DataStores.Instance.GetPlayerProfileStore().WeekUnlock);
+        Assert.Equal(3, Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().WeekUnlock);
     }
 }

@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Hud;
 

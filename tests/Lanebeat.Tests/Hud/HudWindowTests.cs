@@ -1,11 +1,11 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Hud;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Hud;
 

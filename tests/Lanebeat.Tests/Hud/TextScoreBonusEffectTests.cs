@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -5,7 +6,6 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Hud;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Hud;
 

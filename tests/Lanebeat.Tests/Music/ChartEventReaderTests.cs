@@ -12,12 +12,13 @@ public class ChartEventReaderTests
     }
 
     [Theory]
-    [InlineData(false, "A")]
-    [InlineData(true, "A-B-")]
-    public void Version1_entry_gives_time_id_values_and_tag(bool convert, string tag)
+    [InlineData(false, "A", "A")]
+    [InlineData(true, "A", "A-B-")]
+    [InlineData(false, "a&b<c>'`+", "a&b<c>'`+")]
+    public void Version1_entry_gives_time_id_values_and_tag(bool convert, string name, string tag)
     {
-        var record = Assert.Single(V1("""[{"playerSection":true,"sectionNotes":[[1500,2,"A","B",""]]}]""", convert));
-        Assert.Equal((1.5f, 2, tag, "A", "B", "", true), (record.Time, record.NoteID, record.NoteTag, record.EventName, record.EventData1, record.EventData2, record.PlayerSection));
+        var record = Assert.Single(V1($$"""[{"playerSection":true,"sectionNotes":[[1500,2,"{{name}}","B",""]]}]""", convert));
+        Assert.Equal((1.5f, 2, tag, name, "B", "", true), (record.Time, record.NoteID, record.NoteTag, record.EventName, record.EventData1, record.EventData2, record.PlayerSection));
     }
 
     [Fact]

@@ -68,6 +68,50 @@ public class ChartParserTests
         Assert.Equal("Solnotes", ChartParser.Parse("s", """{"songName":"Solo1","bpm":90}""").SongName);
     }
 
+    // The rule replaces compact keys in the raw text, in the table's order, escapes and numbers included.
+    [Theory]
+    [InlineData("""{"songName":"b11"}""", "start_timnum_note")]
+    [InlineData("""{"songName":"h11"}""", "note_id1")]
+    [InlineData("""{"songName":"\u0062\u0031"}""", "b1")]
+    [InlineData("""{"songName":"\\b1"}""", "\\start_time")]
+    [InlineData("""{"songName":"E1", "\u0062\u0031":"kept apart", "b1":5}""", "E1")]
+    [InlineData("""{"songName":"x", "singer":1E1}""", "x")]
+    public void Compact_keys_are_replaced_in_the_raw_text_in_table_order(string json, string songName)
+    {
+        Assert.Equal(songName, ChartParser.Parse("s", json).SongName);
+    }
+
+    [Theory]
+    [InlineData("""{"a1":"x","singer":"y"}""")]
+    [InlineData("""{"bpm":1e1}""")]
+    [InlineData("""{"songName":"\b1"}""")]
+    [InlineData("""{"unused":{"note_tag":1,"q1":2}}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"note_tag":{},"q1":"pt","notes":[{}]}]]}]}""")]
+    public void Text_that_the_rule_makes_malformed_or_repetitive_is_not_a_chart(string json)
+    {
+        var e = Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));
+        Assert.Contains("Malformed JSON", e.Message);
+    }
+
+    [Theory]
+    [InlineData("a&b", "a&b")]
+    [InlineData("x+y<z>'`", "x+y<z>'`")]
+    [InlineData("Tiếng", "Tiếng")]
+    public void A_tag_keeps_its_own_characters(string tag, string plain)
+    {
+        var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":"{{tag}}","notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
+        Assert.Equal(plain, group.PlainTag);
+        Assert.Equal("\"" + plain + "\"", group.NoteTag);
+    }
+
+    [Fact]
+    public void A_fault_is_placed_by_line_and_column_of_the_file_as_written()
+    {
+        const string chart = "{\"g1\":[{\"o1\":[[{\"h1\":1,\n  \"b1\":\"late\",\"o1\":[{}]}]]}]}";
+        var e = Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", chart));
+        Assert.Contains("(line 2, column 8)", e.Message);
+    }
+
     [Theory]
     [InlineData("""{"songName":"x"}""")]
     [InlineData("""{"bpm":0}""")]
@@ -90,6 +134,14 @@ public class ChartParserTests
     [InlineData("""{"track_1":[5]}""")]
     [InlineData("""{"track_1":[{"notes":[{"start_time":1}]}]}""")]
     [InlineData("""{"track_1":[{"notes":[[{"playerSection":"yes"}]]}]}""")]
+    [InlineData("""{"songName":"a\ud800"}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"note_tag":"\udc00","notes":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"\ud800":1,"notes":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"start_time":"NaN","notes":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[{"length":"Infinity"}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"speed":"-Infinity","notes":[]}]}""")]
+    [InlineData("""{"speed_offset":"NaN"}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[{"start_time":1e39}]}]]}]}""")]
     public void Text_that_is_not_a_chart_raises_a_format_error(string json)
     {
         Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));

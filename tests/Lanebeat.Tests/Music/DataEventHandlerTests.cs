@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
+using Lanebeat.Tests.Progression;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Tests.Music;

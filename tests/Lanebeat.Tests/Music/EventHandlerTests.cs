@@ -1,7 +1,6 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
-using Lanebeat.Stage;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Tests.Music;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Music;
 

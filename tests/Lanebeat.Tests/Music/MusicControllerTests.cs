@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
+using Lanebeat.Tests.Progression;
 
 namespace Lanebeat.Tests.Music;
 
@@ -200,7 +201,7 @@ public class MusicControllerTests
     public void Custom_song_plays_its_clip_at_the_tempo_of_its_first_beat()
     {
         using var rig = new Rig(TestCharts.Of(120, new[] { 1f }));
-        rig.Stage.CustomSong = new CustomSong(TestClips.Of("mine", 30), new[] { 0.5 }, new[] { new Beat(0.5, 97.8), new Beat(1, 130) });
+        rig.Stage.CustomSong = new CustomSong(TestClips.Of("mine", 30), new[] { new OnsetPeak(0.5, 1) }, new[] { new Beat(0.5, 97.8), new Beat(1, 130) });
         rig.Init();
         rig.Music.LoadMusic(rig.Song);
         Assert.Equal(97, rig.Music.Bpm);

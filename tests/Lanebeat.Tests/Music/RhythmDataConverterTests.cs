@@ -57,7 +57,7 @@ public class RhythmDataConverterTests
         using var folder = new TempFolder();
         TestClips.WriteWav(Path.Combine(folder.Path, "song.wav"), 2);
         using var host = new HeadlessHost();
-        PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { 0.5, 1.0 }, Beats = new[] { new Beat(0.5, 120) } };
+        PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { new OnsetPeak(0.5, 2), new OnsetPeak(1.0, 7) }, Beats = new[] { new Beat(0.5, 120) } };
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         CustomSong? converted = null;
         converter.Converted += s => converted = s;
@@ -94,10 +94,10 @@ public class RhythmDataConverterTests
     {
         using var host = new HeadlessHost();
         var play = MenuFixture.WithSongs(MenuFixture.Song("a"));
-        CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
+        CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<OnsetPeak>(), Array.Empty<Beat>()));
         play.StartGame(GameMode.FreePlay, "a", false, startedByConverter: byConverter);
         Assert.Equal(kept, CustomSongSlot.Current is not null);
-        CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<double>(), Array.Empty<Beat>()));
+        CustomSongSlot.Set(new CustomSong(TestClips.Of("x", 1), Array.Empty<OnsetPeak>(), Array.Empty<Beat>()));
         play.PrepareStartGame(GameMode.StoryMode, "a", false);
         Assert.Null(CustomSongSlot.Current);
     }
@@ -149,7 +149,7 @@ public class RhythmDataConverterTests
         {
             UiTemplates.Register();
             SceneRegistry.Register("Game", _ => new GameObject("stage"));
-            PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { 0.5 }, Beats = new[] { new Beat(0.5, 100) } };
+            PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { new OnsetPeak(0.5, 2) }, Beats = new[] { new Beat(0.5, 100) } };
             var pickerObject = new GameObject("picker");
             pickerObject.SetActive(false);
             Picker = pickerObject.AddComponent<CharacterSelect>();

@@ -1,5 +1,4 @@
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;

@@ -4,7 +4,6 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.RemoteValues;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Progression;

@@ -2,9 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Music;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using static Lanebeat.Tests.Results.ResultFixture;
 

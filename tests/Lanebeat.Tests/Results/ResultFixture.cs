@@ -1,7 +1,7 @@
 using Lanebeat.Core;
+using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Songs;
-using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
 
 namespace Lanebeat.Tests.Results;

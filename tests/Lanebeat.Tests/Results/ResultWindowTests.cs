@@ -1,9 +1,8 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
 using Lanebeat.Tests.Scenes;
 

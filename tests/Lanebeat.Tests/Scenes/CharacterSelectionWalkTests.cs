@@ -6,7 +6,6 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 

@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
@@ -18,6 +19,7 @@ public sealed class FreePlayControllerTests
         public void loadListSong(int tab, bool scrollToLocked) => Loads.Add(tab);
         public void LoadListSongWeek(int week) => Loads.Add(SongTabs.WEEK_SONGS);
         public void searchSongValueChange() => Searches.Add(SearchText);
+        public void reload() { }
         public Song? getSongByID(string id) => GameStatic.getSongByID(id);
     }
 

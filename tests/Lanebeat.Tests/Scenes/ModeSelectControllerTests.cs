@@ -2,7 +2,6 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
 using Lanebeat.Scenes;
 
 namespace Lanebeat.Tests.Scenes;

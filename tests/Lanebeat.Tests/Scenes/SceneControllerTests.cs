@@ -5,9 +5,7 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AssetPacks;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Music;
 using Lanebeat.Scenes;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Scenes;
 
@@ -153,5 +151,5 @@ public sealed class SceneControllerTests
         Assert.False(SceneController.ins!.IsLoadingScene);
     }
 
-    private static Lanebeat.Core.Assets.AssetDeliveryDownload AssetDelivery() => Lanebeat.Core.Assets.AssetDeliveryDownload.Instance!;
+    private static Lanebeat.Songs.AssetDeliveryDownload AssetDelivery() => Lanebeat.Songs.AssetDeliveryDownload.Instance!;
 }

@@ -1,6 +1,6 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Music;
 using Lanebeat.Scenes;
 
 namespace Lanebeat.Tests.Scenes;

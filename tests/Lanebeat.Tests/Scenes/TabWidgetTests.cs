@@ -4,7 +4,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
-using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 

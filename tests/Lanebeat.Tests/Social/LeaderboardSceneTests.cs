@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Social;
 using Lanebeat.Tests.Backend.Loopback;

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
 using Lanebeat.Social;
 using Lanebeat.Tests.Backend.Loopback;
 

@@ -1,6 +1,6 @@
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Social;
 

@@ -1,6 +1,5 @@
 using Lanebeat.Backend;
 using Lanebeat.Core;
-using Lanebeat.Core.Stores;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;

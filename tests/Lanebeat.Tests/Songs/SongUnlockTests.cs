@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Tests.Songs;

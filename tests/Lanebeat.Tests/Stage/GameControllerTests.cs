@@ -3,9 +3,8 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 

@@ -1,4 +1,4 @@
-using Lanebeat.Stage;
+using Lanebeat.Core;
 
 namespace Lanebeat.Tests.Stage;
 

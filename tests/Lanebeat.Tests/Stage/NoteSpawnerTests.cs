@@ -1,4 +1,6 @@
 using System.Globalization;
+using Lanebeat.Core;
+using Lanebeat.Music;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;

@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+using Lanebeat.Music;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;

@@ -6,8 +6,11 @@ using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>Plays a stage like a perfect player: taps each player note's lane on the frame it reaches the hit line, falling or rising.</summary>
-public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool useKeys = false)
+/// <summary>
+/// Plays a stage like a perfect player: taps each player note's lane on the frame it reaches the hit line, falling or
+/// rising, with a finger, a lane key, or the mouse for the lanes <paramref name="mouseLanes"/> names.
+/// </summary>
+public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool useKeys = false, Func<int, bool>? mouseLanes = null)
 {
     private static readonly Key[] LaneKeys = { Key.D, Key.F, Key.J, Key.K };
 
@@ -31,7 +34,8 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
             if (before > 0.05f || !stage.isPlaying()) continue;
             tapped.Add(box.boxID);
             Taps++;
-            if (useKeys) host.Input.PressKey(LaneKeys[box.lane]);
+            if (mouseLanes?.Invoke(box.lane) == true) host.Input.Click(TapPoint(box.lane));
+            else if (useKeys) host.Input.PressKey(LaneKeys[box.lane]);
             else host.Input.Tap(1 + box.lane, TapPoint(box.lane));
         }
         host.Step(dt);

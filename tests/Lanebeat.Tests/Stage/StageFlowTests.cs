@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;

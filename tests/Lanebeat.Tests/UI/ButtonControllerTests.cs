@@ -5,7 +5,6 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
-using Lanebeat.UI;
 
 namespace Lanebeat.Tests.UI;
 

@@ -1,3 +1,4 @@
+using Lanebeat.DevTools;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;

@@ -44,6 +44,38 @@ public sealed class LocalAssetPackService : IAssetPackService
         delivered.Clear();
     }
 
+    // A symbolic link inside a pack could name any file of the machine: the file as the links lead must be in the pack.
+    private static bool StaysInside(string folder, string file)
+    {
+        try
+        {
+            string inside = RealPath(folder) + Path.DirectorySeparatorChar;
+            return RealPath(file).StartsWith(inside, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            // A loop of links, or one that cannot be followed.
+            return false;
+        }
+    }
+
+    /// <summary>The full path with every symbolic link along it followed.</summary>
+    private static string RealPath(string path, int depth = 0)
+    {
+        if (depth > 32) throw new IOException("too many levels of links");
+        string full = Path.GetFullPath(path);
+        string current = Path.GetPathRoot(full)!;
+        foreach (var part in full[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            current = Path.Combine(current, part);
+            FileSystemInfo info = Directory.Exists(current) ? new DirectoryInfo(current) : new FileInfo(current);
+            if (info.LinkTarget is null) continue;
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (target is not null) current = RealPath(target.FullName, depth + 1);
+        }
+        return current;
+    }
+
     private (IAssetPackBundle?, AssetPackErrorCode) Deliver(string packName)
     {
         var folder = Path.Combine(Resources.Root, PacksFolder, packName);
@@ -61,6 +93,11 @@ public sealed class LocalAssetPackService : IAssetPackService
                 if (!Resources.IsSafePath(file) || !Resources.IsSafePath(path))
                 {
                     Log.Warning($"Pack '{packName}' names an asset outside its folder: '{file}'; it is left out.");
+                    continue;
+                }
+                if (!StaysInside(folder, Path.Combine(folder, file)))
+                {
+                    Log.Warning($"Pack '{packName}' asset '{file}' is a link to a file outside its folder; it is left out.");
                     continue;
                 }
                 names.Add(entry.Name);

@@ -15,7 +15,7 @@ public sealed class LocalAudioAnalysis : IAudioAnalysis
         if (sampleRate <= 0)
         {
             Log.Warning($"Audio analysis asked for a sample rate of {sampleRate}; the result is empty.");
-            MainThread.Post(() => Deliver(result, Array.Empty<double>(), Array.Empty<Beat>(), 0));
+            MainThread.Post(() => Deliver(result, Array.Empty<OnsetPeak>(), Array.Empty<Beat>(), 0));
             return result;
         }
         var copy = (float[])samples.Clone();
@@ -34,7 +34,7 @@ public sealed class LocalAudioAnalysis : IAudioAnalysis
                 MainThread.Post(() =>
                 {
                     Log.Exception(e, "Audio analysis failed");
-                    Deliver(result, Array.Empty<double>(), Array.Empty<Beat>(), 0);
+                    Deliver(result, Array.Empty<OnsetPeak>(), Array.Empty<Beat>(), 0);
                 });
             }
         });
@@ -44,7 +44,7 @@ public sealed class LocalAudioAnalysis : IAudioAnalysis
     /// <summary>Stops delivering: analyses still running finish unseen.</summary>
     public void Dispose() => disposed = true;
 
-    private void Deliver(AudioAnalysisResult result, IReadOnlyList<double> onsets, IReadOnlyList<Beat> beats, double bpm)
+    private void Deliver(AudioAnalysisResult result, IReadOnlyList<OnsetPeak> onsets, IReadOnlyList<Beat> beats, double bpm)
     {
         if (!disposed) result.Complete(onsets, beats, bpm);
     }

@@ -49,11 +49,11 @@ public static class OnsetDetector
         return new OnsetEnvelope(flux, (double)HopSize / sampleRate, offset);
     }
 
-    /// <summary>The onset times, in seconds, of an envelope.</summary>
-    public static List<double> PickPeaks(OnsetEnvelope envelope)
+    /// <summary>The onsets of an envelope: their times in seconds and the flux of their peaks.</summary>
+    public static List<OnsetPeak> PickPeaks(OnsetEnvelope envelope)
     {
         var flux = envelope.Flux;
-        var onsets = new List<double>();
+        var onsets = new List<OnsetPeak>();
         float max = flux.Length == 0 ? 0 : flux.Max();
         if (max <= 0) return onsets;
         int gap = Math.Max(1, (int)Math.Round(MinimumGapSeconds / envelope.HopSeconds));
@@ -71,7 +71,7 @@ public static class OnsetDetector
             for (int j = from; j <= to; j++) mean += flux[j];
             mean /= (to - from + 1) * max;
             if (value < mean + Delta || i - lastPeak < gap) continue;
-            onsets.Add(envelope.TimeOf(i));
+            onsets.Add(new OnsetPeak(envelope.TimeOf(i), flux[i]));
             lastPeak = i;
         }
         return onsets;

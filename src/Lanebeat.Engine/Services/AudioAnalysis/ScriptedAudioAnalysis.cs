@@ -8,7 +8,7 @@ public sealed class ScriptedAudioAnalysis : IAudioAnalysis
     private bool disposed;
 
     /// <summary>The onsets every analysis reports.</summary>
-    public IReadOnlyList<double> Onsets { get; set; } = Array.Empty<double>();
+    public IReadOnlyList<OnsetPeak> Onsets { get; set; } = Array.Empty<OnsetPeak>();
 
     /// <summary>The beats every analysis reports.</summary>
     public IReadOnlyList<Beat> Beats { get; set; } = Array.Empty<Beat>();

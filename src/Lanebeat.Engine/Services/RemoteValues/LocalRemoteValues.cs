@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Engine.Services.RemoteValues;
@@ -15,14 +16,16 @@ public sealed class LocalRemoteValues : IRemoteValues
     public const string FileName = "remote_values.json";
 
     private readonly string? path;
+    private readonly bool named;
     private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private Dictionary<string, JsonElement> remote = new(StringComparer.Ordinal);
     private bool started;
 
-    /// <summary>Serves the file at a path (none: defaults only).</summary>
-    public LocalRemoteValues(string? path)
+    /// <summary>Serves the file at a path (none: defaults only); a file the player named (<paramref name="named"/>) that is missing is logged.</summary>
+    public LocalRemoteValues(string? path, bool named = false)
     {
         this.path = path;
+        this.named = named;
     }
 
     /// <summary>The file the host was given (the command line's), else the settings' path, else remote_values.json in the data folder.</summary>
@@ -82,10 +85,29 @@ public sealed class LocalRemoteValues : IRemoteValues
         return ("", RemoteValueOrigin.None);
     }
 
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private Dictionary<string, JsonElement> ReadFile()
     {
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        if (path is null || !File.Exists(path)) return values;
+        if (path is null) return values;
+        if (!File.Exists(path))
+        {
+            if (named) Log.Warning($"Remote values file '{path}' does not exist; using the defaults.");
+            return values;
+        }
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -94,7 +116,21 @@ public sealed class LocalRemoteValues : IRemoteValues
                 Log.Warning($"Remote values file '{path}' does not hold a JSON object; using the defaults.");
                 return values;
             }
-            foreach (var property in document.RootElement.EnumerateObject()) values[property.Name] = property.Value.Clone();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                // A key or text whose escapes hold a lone surrogate decodes to nothing: that one value is dropped.
+                if (!TryName(property, out string key))
+                {
+                    Log.Warning($"Remote values file '{path}' has a key that is not valid text; that value is dropped.");
+                    continue;
+                }
+                if (property.Value.ValueKind == JsonValueKind.String && !JsonScalar.TryString(property.Value, out _))
+                {
+                    Log.Warning($"Remote value {key} in '{path}' is not valid text; it is dropped.");
+                    continue;
+                }
+                values[key] = property.Value.Clone();
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

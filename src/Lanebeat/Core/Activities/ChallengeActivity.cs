@@ -1,5 +1,3 @@
-using Lanebeat.Achievements;
-using Lanebeat.Challenge;
 
 namespace Lanebeat.Core.Activities;
 

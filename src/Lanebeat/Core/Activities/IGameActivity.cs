@@ -1,4 +1,3 @@
-using Lanebeat.Achievements;
 
 namespace Lanebeat.Core.Activities;
 

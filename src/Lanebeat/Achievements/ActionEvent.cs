@@ -1,7 +1,0 @@
-namespace Lanebeat.Achievements;
-
-/// <summary>A named in-song action event, configured as data.</summary>
-public sealed class ActionEvent
-{
-    public string eventId = "";
-}

@@ -1,7 +1,0 @@
-namespace Lanebeat.Achievements;
-
-/// <summary>An in-song action event fired by an animation.</summary>
-public sealed class ActionEventRaised(ActionEvent actionEvent) : IAchievementEvent
-{
-    public ActionEvent actionEvent { get; } = actionEvent;
-}

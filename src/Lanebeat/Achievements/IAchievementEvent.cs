@@ -1,4 +1,0 @@
-namespace Lanebeat.Achievements;
-
-/// <summary>What achievement and challenge checks match an activity against.</summary>
-public interface IAchievementEvent;

@@ -1,9 +1,0 @@
-using Lanebeat.Core;
-
-namespace Lanebeat.Achievements;
-
-/// <summary>The running song's record during challenge play.</summary>
-public sealed class MatchLiveEvent(MatchRecord matchRecord) : IAchievementEvent
-{
-    public MatchRecord matchRecord { get; } = matchRecord;
-}

@@ -1,9 +1,0 @@
-using Lanebeat.Core;
-
-namespace Lanebeat.Achievements;
-
-/// <summary>The end of a song, finished or lost.</summary>
-public sealed class MatchResultEvent(MatchRecord matchRecord) : IAchievementEvent
-{
-    public MatchRecord matchRecord { get; } = matchRecord;
-}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Boosts;
+
+/// <summary>Where lucky items rest: half a unit in from the screen's right edge, at the height of the stage's health bar.</summary>
+public static class HealthBarCorner
+{
+    /// <summary>The world point, lowered by the given amount; null without a running stage, its health bar or a camera.</summary>
+    public static Vector3? WorldPoint(float lowerBy = 0f)
+    {
+        var stage = GameController.THIS;
+        if (stage?.healthBar is not { } bar || (stage.mainCamera ?? Camera.Main) is not { } camera) return null;
+        var position = bar.Transform.Position;
+        float screenY = Canvas.RootOf(bar.Transform)?.WorldToScreen(position).Y ?? position.Y;
+        var p = camera.ScreenToWorldPoint(new Vector3(Screen.Width, screenY, 0));
+        return new Vector3(p.X - 0.5f, p.Y - lowerBy, 0);
+    }
+}

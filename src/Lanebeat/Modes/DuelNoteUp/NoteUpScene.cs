@@ -1,0 +1,17 @@
+using Lanebeat.Boosts;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Scenes;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Modes.DuelNoteUp;
+
+/// <summary>The game scene of both note-up modes: the base stage laid out for rising notes, with lucky items.</summary>
+public static class NoteUpScene
+{
+    public static readonly GameSceneLayout Layout = new() { NotesRise = true };
+
+    public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME_NOTE_UP, _ => Build());
+
+    public static DTUGameController Build() =>
+        GameScene.Create<DTUGameController>(null, Layout with { LuckyItems = LuckyItemManager.Create() });
+}

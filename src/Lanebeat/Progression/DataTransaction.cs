@@ -1,0 +1,30 @@
+using Lanebeat.Core;
+using Lanebeat.Core.Activities;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Modes.DuelNoteUp;
+
+namespace Lanebeat.Progression;
+
+/// <summary>
+/// Carries the result of the last song from the game scene to the result scenes. Nothing resets it: each
+/// field keeps its value until the next game overwrites it.
+/// </summary>
+public sealed class DataTransaction : Singleton<DataTransaction>
+{
+    public float gameAccuracy;
+    public int topPercent;
+    public int perfectCount;
+    public int goodCount;
+    public int coolCount;
+    public int badCount;
+    public int missCount;
+    public GameResultKind gameResult = GameResultKind.LOSE;
+    public MatchRecord? matchRecorder;
+
+    /// <summary>The stage's own game-over animation, placed under this object; the game-over screen destroys it.</summary>
+    public Component? animCustomGameOver;
+
+    public ChallengeProgressEvent? onBrokeChallengeContext;
+    public MatchFinishedActivity? onFinishedSongActivity;
+    public DuelMatch? quendelGamePlay;
+}

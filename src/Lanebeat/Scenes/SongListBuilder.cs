@@ -1,0 +1,145 @@
+using System.Numerics;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Scenes;
+
+/// <summary>Builds the free-play song list on a screen, with the templates of its song and notice rows.</summary>
+public static class SongListBuilder
+{
+    public const string SongCellTemplate = "Songs/SongCell";
+    public const string NoticeCellTemplate = "Songs/NoticeCell";
+
+    private const float CellWidth = 560;
+    private static readonly Color Ink = new(0.12f, 0.10f, 0.22f);
+    private static readonly Color Gold = new(1f, 0.82f, 0.25f);
+    private static readonly Color Locked = new(0.62f, 0.58f, 0.70f);
+
+    /// <summary>Registers the two row templates; each host start needs it again.</summary>
+    public static void RegisterTemplates()
+    {
+        Templates.Register(SongCellTemplate, BuildSongCell);
+        Templates.Register(NoticeCellTemplate, BuildNoticeCell);
+    }
+
+    /// <summary>A scrolling song list under the parent, showing the current play's songs.</summary>
+    public static ListSongController BuildList(Transform parent, Vector2 position, Vector2 size)
+    {
+        if (Templates.Find(SongCellTemplate) is null) RegisterTemplates();
+        var view = MenuUi.Rect(parent, "ListSong", position, size);
+        view.AddComponent<RectMask>();
+        view.AddComponent<Image>().Color = Color.Clear;
+        var content = MenuUi.Rect(view.Transform, "Content", Vector2.Zero, size);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        var scroller = view.AddComponent<RecycledListView>();
+        scroller.Spacing = 10;
+        var list = view.AddComponent<ListSongController>();
+        list.scroller = scroller;
+        list.songRowTemplate = SongCellTemplate;
+        list.noticeRowTemplate = NoticeCellTemplate;
+        var inform = MenuUi.Label(parent, "NoResult", "No song matches the search.", position, new Vector2(size.X, 60), 30);
+        inform.GameObject.SetActive(false);
+        list.informText = inform.GameObject;
+        return list;
+    }
+
+    private static GameObject BuildSongCell(Transform? parent)
+    {
+        var root = new GameObject("SongCell", parent);
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(CellWidth, ListSongController.SongRowHeight);
+        var cell = root.AddComponent<SongUI>();
+        var t = root.Transform;
+        cell.mainBackground = MenuUi.Cover(t, "Background", "UI/panel", Color.White);
+        cell.backgroundColor = [Locked, Color.White];
+        cell.tabHeader = MenuUi.Image(t, "Header", "UI/white", new Vector2(0, 140), new Vector2(CellWidth, 12), Gold);
+        cell.tabHeader.RaycastTarget = false;
+        cell.indexTxt = Label(t, "Index", new Vector2(-240, 100), new Vector2(60, 50), 30);
+        cell.songNameTxt = Label(t, "SongName", new Vector2(-10, 104), new Vector2(380, 50), 34);
+        cell.singerTxt = Label(t, "Singer", new Vector2(-10, 62), new Vector2(380, 36), 24);
+        cell.Stars = Enumerable.Range(0, 3)
+            .Select(i => Label(t, "Star" + i, new Vector2(-230 + i * 34, 40), new Vector2(34, 34), 28, "\u2605", Gold).GameObject).ToArray();
+
+        var like = MenuUi.Rect(t, "Favorite", new Vector2(236, 100), new Vector2(64, 64));
+        like.AddComponent<Image>().Color = Color.Clear;
+        like.AddComponent<Button>().OnClick.AddListener(cell.toggleLikeSong);
+        var favourite = like.AddComponent<TabHeader>();
+        favourite.listObjActive = [Mark(like.Transform, "On", new Color(1f, 0.35f, 0.45f))];
+        favourite.objInActive = Mark(like.Transform, "Off", Locked);
+        cell.favoriteStar = favourite;
+
+        var open = MenuUi.Rect(t, "UnlockGroup", new Vector2(0, -50), new Vector2(CellWidth, 180)).GameObject;
+        cell.unlockGroup = open;
+        cell.selectMode = MenuScreens.BuildSelectMode(open.Transform, new Vector2(-60, 50), 0.7f);
+        foreach (var level in cell.selectMode.listDifficultMode) level.GetComponent<Text>()!.Color = Ink;
+        cell.guildText = Label(open.Transform, "Guide", new Vector2(-60, 90), new Vector2(200, 24), 18, SongUI.DifficultLabel);
+        cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 50));
+        cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -30));
+        var best = Label(open.Transform, "Highscore", new Vector2(-150, -30), new Vector2(260, 36), 24);
+        cell.highScore = best.AddComponent<HighScore>();
+        MenuUi.Button(open.Transform, "Play", "Play", new Vector2(0, -80), new Vector2(220, 64), cell.Play);
+
+        var unlock = MenuUi.Button(t, "UnlockButton", "Unlock", new Vector2(0, -60), new Vector2(300, 80), cell.viewAdsToUnlock);
+        cell.unlockButton = unlock.GameObject;
+        cell.numAdsRemainText = Label(unlock.Transform, "Remaining", new Vector2(0, -56), new Vector2(300, 30), 24);
+        cell.iconLock = Label(t, "Lock", new Vector2(180, 40), new Vector2(160, 36), 24, "locked", new Color(0.75f, 0.2f, 0.25f)).GameObject;
+        return root;
+    }
+
+    private static GameObject BuildNoticeCell(Transform? parent)
+    {
+        var root = new GameObject("NoticeCell", parent);
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(CellWidth, ListSongController.NoticeRowHeight);
+        root.AddComponent<ListCell>();
+        MenuUi.Cover(root.Transform, "Background", "UI/panel", Gold);
+        Label(root.Transform, "Notice", Vector2.Zero, new Vector2(CellWidth - 40, 100), 26, "Earn stars on the songs above to open the next ones");
+        return root;
+    }
+
+    private static SwapCharacterSelect BuildSwapCharacter(Transform parent, Vector2 position)
+    {
+        var root = MenuUi.Rect(parent, "SwapCharacter", position, new Vector2(140, 70));
+        var swap = root.AddComponent<SwapCharacterSelect>();
+        MenuUi.Button(root.Transform, "Character1", "P1", new Vector2(-36, 0), new Vector2(64, 56), swap.SelectChar1);
+        MenuUi.Button(root.Transform, "Character2", "P2", new Vector2(36, 0), new Vector2(64, 56), swap.SelectChar2);
+        swap.gSelect1 = MenuUi.Image(root.Transform, "Selected1", "UI/white", new Vector2(-36, -34), new Vector2(56, 6), Gold).GameObject;
+        swap.gSelect2 = MenuUi.Image(root.Transform, "Selected2", "UI/white", new Vector2(36, -34), new Vector2(56, 6), Gold).GameObject;
+        swap.gLockChar2 = Label(root.Transform, "Lock2", new Vector2(36, 36), new Vector2(64, 20), 16, "locked", Ink).GameObject;
+        return swap;
+    }
+
+    private static SelectGameNoteDirection BuildNoteDirection(Transform parent, Vector2 position)
+    {
+        var root = MenuUi.Rect(parent, "NoteDirection", position, new Vector2(140, 60));
+        var direction = root.AddComponent<SelectGameNoteDirection>();
+        direction.tabNoteDown = DirectionTab(root.Transform, "Down", "\u2193", -36, direction.SelectGameNoteDown);
+        direction.tabNoteUp = DirectionTab(root.Transform, "Up", "\u2191", 36, direction.SelectGameNoteUp);
+        direction.iconNoteUpLock = Label(root.Transform, "UpLock", new Vector2(36, 34), new Vector2(64, 20), 16, "locked", Ink).GameObject;
+        return direction;
+    }
+
+    private static TabHeader DirectionTab(Transform parent, string name, string arrow, float x, Action onClick)
+    {
+        var button = MenuUi.Button(parent, name, arrow, new Vector2(x, 0), new Vector2(64, 56), onClick);
+        var tab = button.AddComponent<TabHeader>();
+        tab.listObjActive = [MenuUi.Image(button.Transform, "On", "UI/white", new Vector2(0, -32), new Vector2(56, 6), Gold).GameObject];
+        return tab;
+    }
+
+    private static GameObject Mark(Transform parent, string name, Color color)
+    {
+        var mark = MenuUi.Image(parent, name, "UI/check", Vector2.Zero, new Vector2(48, 48), color);
+        mark.RaycastTarget = false;
+        return mark.GameObject;
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "", Color? color = null)
+    {
+        var label = MenuUi.Label(parent, name, value, position, size, fontSize);
+        label.Color = color ?? Ink;
+        return label;
+    }
+}

@@ -1,4 +1,0 @@
-namespace Lanebeat.Stage;
-
-/// <summary>One onset of a custom song's audio analysis.</summary>
-public readonly record struct Onset(float timestamp, float strength, float length);

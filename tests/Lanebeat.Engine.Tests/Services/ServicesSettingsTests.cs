@@ -1,0 +1,52 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Services;
+
+namespace Lanebeat.Engine.Tests.Services;
+
+[Collection("Engine")]
+public sealed class ServicesSettingsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-services-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private string FilePath => Path.Combine(folder, ServicesSettings.FileName);
+
+    [Theory]
+    [InlineData("unreadable", "could not be read")]
+    [InlineData("""{ "backendToken": "s3cret", """, "not valid JSON")]
+    [InlineData("""{ "backendToken": 5, "applicationId": "s3cret" }""", "wrong type at $.backendToken")]
+    [InlineData("""{ "backendToken": "s3cret", "hapticsEnabled": null }""", "wrong type at $.hapticsEnabled")]
+    [InlineData("""{ "backendToken": "s3cret", "standInAds": [] }""", "wrong type at $.standInAds")]
+    public void A_bad_file_gives_the_defaults_with_a_warning_that_says_what_is_wrong(string content, string said)
+    {
+        // A folder in the file's place cannot be read, even by a user who may read everything.
+        if (content == "unreadable") Directory.CreateDirectory(FilePath);
+        else File.WriteAllText(FilePath, content);
+        using var host = new HeadlessHost();
+
+        var settings = ServicesSettings.Load(folder);
+
+        Assert.Equal("", settings.BackendToken);
+        Assert.Equal("lanebeat.desktop", settings.ApplicationId);
+        var warning = Assert.Single(host.LogSink.At(LogLevel.Warning));
+        Assert.Contains(ServicesSettings.FileName, warning);
+        Assert.Contains(said, warning);
+        Assert.DoesNotContain("s3cret", warning);
+    }
+
+    [Theory]
+    [InlineData("1e39", StandInAdSettings.MaxCountdownSeconds)]
+    [InlineData("86400", StandInAdSettings.MaxCountdownSeconds)]
+    [InlineData("-3", 0f)]
+    [InlineData("12.5", 12.5f)]
+    public void The_stand_in_countdown_is_kept_within_a_minute(string json, float expected)
+    {
+        File.WriteAllText(FilePath, $$"""{ "standInAds": { "countdownSeconds": {{json}} } }""");
+        using var host = new HeadlessHost();
+
+        Assert.Equal(expected, ServicesSettings.Load(folder).StandInAds.CountdownSeconds);
+        Assert.Equal(expected != 12.5f, host.LogSink.At(LogLevel.Warning).Any(m => m.Contains("countdownSeconds")));
+    }
+}
