@@ -55,9 +55,13 @@ public sealed class GameBackendTests
 
         var bodies = rig.Server.Requests.Select(r => (r.Method, r.Path, r.BodyText, r.Header("Content-Type"))).ToArray();
         Assert.All(bodies, b => Assert.Equal(("POST", CallbackPath, "application/json;charset=utf-8"), (b.Method, b.Path, b.Item4?.Replace(" ", ""))));
-        Assert.Equal("""{"get_all_song_data":true,"version":3,"id":7}""", bodies[0].BodyText);
-        Assert.Equal("""{"get_song_data":true,"song_id":"sunrise-steps"}""", bodies[1].BodyText);
-        Assert.Equal("""{"get_banner_ads":true,"gameId":"lanebeat.desktop.Android","adsId":"home-fullscreen"}""", bodies[2].BodyText);
+        // The three are in flight together, so they may arrive in any order.
+        Assert.Equal(
+        [
+            """{"get_all_song_data":true,"version":3,"id":7}""",
+            """{"get_banner_ads":true,"gameId":"lanebeat.desktop.Android","adsId":"home-fullscreen"}""",
+            """{"get_song_data":true,"song_id":"sunrise-steps"}""",
+        ], bodies.Select(b => b.BodyText).Order(StringComparer.Ordinal));
         Assert.DoesNotContain(rig.Host.LogSink.Lines, e => e.Message.Contains(Secret) || e.Message.Contains(Key) || e.Message.Contains("127.0.0.1"));
     }
 
