@@ -1,4 +1,5 @@
 using System.Collections;
+using Lanebeat.Backend;
 using Lanebeat.Core.Stores;
 using Lanebeat.Progression;
 using Lanebeat.Engine.Logging;
@@ -44,7 +45,7 @@ public class ImageLoader : Behaviour
 
     private IEnumerator DownloadImage(string? imageUrl, string localFilePath)
     {
-        if (!IsFetchable(imageUrl))
+        if (!BackendEndpoint.IsSafe(imageUrl))
         {
             Log.Info("Picture not fetched: not an https address.");
             GameObject.SetActive(false);
@@ -98,6 +99,4 @@ public class ImageLoader : Behaviour
         return true;
     }
 
-    private static bool IsFetchable(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 }

@@ -45,11 +45,7 @@ public sealed class FrcUpdt : Behaviour
 
     public void Load()
     {
-        var body = GSHelper.GetRequestBaseData();
-        body["get_banner_ads"] = true;
-        body["gameId"] = gameId;
-        body["adsId"] = adsId;
-        GetRequest(body.ToJsonString(), OnBannerListReceived, null, GSHelper.BannerBackupObject);
+        GetRequest(GSHelper.BannerRequestBody(gameId, adsId).ToJsonString(), OnBannerListReceived, null, GSHelper.BannerBackupObject);
     }
 
     public void GetRequest(string json, Action<string>? successCallback, Action? failCallback, string backupObject) =>
@@ -73,7 +69,7 @@ public sealed class FrcUpdt : Behaviour
 
     private void OnBannerListReceived(string answer)
     {
-        if (string.IsNullOrEmpty(answer) || answer.Contains(GSHelper.NoFunction, StringComparison.Ordinal) || answer == "{}") return;
+        if (GSHelper.IsNoBannerData(answer)) return;
         if (GSHelper.ReadBannerList(answer)?.list is { } list) listBanner = list;
         ShowForceUpdateIfListed();
     }

@@ -20,12 +20,22 @@ public sealed class GSHelper : Singleton<GSHelper>
 
     public static JsonObject GetRequestBaseData() => new();
 
-    public void RQGetAdsData(string gameId, string adsId, Action<BannerDataList?>? callback)
+    /// <summary>The cross-promotion list request of a game and slot.</summary>
+    public static JsonObject BannerRequestBody(string gameId, string adsId)
     {
         var body = GetRequestBaseData();
         body["get_banner_ads"] = true;
         body["gameId"] = gameId;
         body["adsId"] = adsId;
+        return body;
+    }
+
+    /// <summary>An answer that carries no list: empty, the backend's "no function" notice, or "{}".</summary>
+    public static bool IsNoBannerData(string? answer) => IsEmptyAnswer(answer) || answer == "{}";
+
+    public void RQGetAdsData(string gameId, string adsId, Action<BannerDataList?>? callback)
+    {
+        var body = BannerRequestBody(gameId, adsId);
         if (Transport(callback is null ? null : () => callback(null)) is not { } transport) return;
         transport.isUseBackupServer = GameConstants.IS_USE_BACKUP_SERVER > 0;
         transport.GetRequest(body.ToJsonString(), answer =>
@@ -57,7 +67,7 @@ public sealed class GSHelper : Singleton<GSHelper>
     /// <summary>The list of an answer, or null for an answer without data or one that is not the list's JSON.</summary>
     public static BannerDataList? ReadBannerList(string? answer)
     {
-        if (IsEmptyAnswer(answer) || answer == "{}") return null;
+        if (IsNoBannerData(answer)) return null;
         try
         {
             return JsonRecord.Read<BannerDataList>(answer!);
@@ -93,7 +103,7 @@ public sealed class GSHelper : Singleton<GSHelper>
         {
             if (song is not JsonObject entry || entry["song_id"] is not JsonValue idValue) continue;
             var songId = idValue.ToString();
-            if (!IsPlainName(songId)) continue;
+            if (!PlainFileName.Is(songId)) continue;
             GameStatic.setSongInfo(songId, entry.ToJsonString());
         }
         return true;
@@ -101,7 +111,7 @@ public sealed class GSHelper : Singleton<GSHelper>
 
     private static bool StoreSongData(string songID, GameBackendAnswer answer)
     {
-        if (!answer.IsSuccessStatus || IsEmptyAnswer(answer.Text) || !IsPlainName(songID)) return false;
+        if (!answer.IsSuccessStatus || IsEmptyAnswer(answer.Text) || !PlainFileName.Is(songID)) return false;
         try
         {
             ChartParser.Parse(songID, answer.Text);
@@ -113,7 +123,4 @@ public sealed class GSHelper : Singleton<GSHelper>
         }
         return ImageDownloader.writeText("/" + songID + ".json", answer.Text);
     }
-
-    private static bool IsPlainName(string name) =>
-        name.Length > 0 && !name.Contains('/') && !name.Contains('\\') && !name.Contains("..", StringComparison.Ordinal);
 }

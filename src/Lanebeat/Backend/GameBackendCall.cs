@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
@@ -54,8 +55,7 @@ public sealed class GameBackendCall
         if (useBackup && backupObject.Length > 0)
         {
             var backup = SafeBase(backupServerUrl);
-            bool plainName = !backupObject.Contains('/') && !backupObject.Contains('\\') && !backupObject.Contains("..", StringComparison.Ordinal);
-            return backup is null || !plainName ? null : WebRequest.Get(backup + "/" + backupObject);
+            return backup is null || !PlainFileName.Is(backupObject) ? null : WebRequest.Get(backup + "/" + backupObject);
         }
         var url = CallbackUrl();
         return url is null ? null : WebRequest.Post(url, new UTF8Encoding(false).GetBytes(json), ContentType);
@@ -80,10 +80,5 @@ public sealed class GameBackendCall
         }
     }
 
-    private static string? SafeBase(string address)
-    {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
-        bool safe = uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
-        return safe && uri.Query.Length == 0 && uri.UserInfo.Length == 0 ? address.TrimEnd('/') : null;
-    }
+    private static string? SafeBase(string address) => BackendEndpoint.IsSafeBase(address) ? address.TrimEnd('/') : null;
 }

@@ -84,7 +84,7 @@ public sealed class GameDataFile
     // A name is one plain file name: a separator or ".." would reach outside the data folder.
     private static string? PathOf(string? name)
     {
-        if (name is not null && (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.Contains("..", StringComparison.Ordinal)))
+        if (name is not null && !PlainFileName.Is(name))
         {
             Log.Error("Refused game data file name: " + name);
             return null;

@@ -150,10 +150,10 @@ public class BannerAds : Behaviour
     private static IEnumerator CountBannerClick(string eventName)
     {
         var settings = PlatformServices.Settings;
-        if (GameConstants.IS_CALL_API <= 0 || !IsHttps(settings.ClickCounterHost)) yield break;
+        if (GameConstants.IS_CALL_API <= 0 || !BackendEndpoint.IsSafeBase(settings.ClickCounterHost)) yield break;
         var today = PlatformServices.Clock.LocalNow;
         (int year, int month, int day) = (today.Year, today.Month, today.Day);
-        if (IsHttps(settings.DateServiceHost))
+        if (BackendEndpoint.IsSafeBase(settings.DateServiceHost))
         {
             var date = WebRequest.Get(settings.DateServiceHost.TrimEnd('/') + "/api/Time/current/zone?timeZone=Europe/Amsterdam").Send();
             yield return date;
@@ -173,7 +173,4 @@ public class BannerAds : Behaviour
         }
         WebRequest.Get(settings.ClickCounterHost.TrimEnd('/') + "/hit/" + settings.ClickCounterNamespace + "/" + CounterKey(eventName, year, month, day)).Send();
     }
-
-    private static bool IsHttps(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 }
