@@ -105,7 +105,10 @@ public sealed class HouseBannerControllerTests
         shown.Add(home.CurrentBanner!.Id);
         Assert.Equal(["H2", "H3", "H2"], shown);
         Assert.True(rig.PumpUntil(() => Sent(rig, "/adsBanners/view").Length == 4));
-        Assert.Equal(["H1,S1", "H2", "H3", "H2"], Sent(rig, "/adsBanners/view").Select(ViewedIds));
+        var views = Sent(rig, "/adsBanners/view").Select(ViewedIds).ToArray();
+        Assert.Equal("H1,S1", views[0]);
+        // The step reports are in flight together and may arrive in any order.
+        Assert.Equal(["H2", "H2", "H3"], views[1..].Order(StringComparer.Ordinal));
 
         home.OnClick();
         Assert.True(rig.PumpUntil(() => Sent(rig, "/adsBanners/click").Length == 1));

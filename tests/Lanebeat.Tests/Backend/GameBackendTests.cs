@@ -44,14 +44,14 @@ public sealed class GameBackendTests
         using var rig = Rig();
         rig.Server.Reply("POST", CallbackPath, LoopbackReply.Json("No have function get_all_song_data"));
         var helper = GSHelper.Instance!;
-        var results = new List<object?>();
-        helper.RQGetAllSongData(3, 7, ok => results.Add(ok));
-        Assert.Equal([false], results);   // no transport yet: one is made, the answer is empty at once
-        helper.RQGetAllSongData(3, 7, ok => results.Add(ok));
-        helper.RQGetSongData("sunrise-steps", ok => results.Add(ok));
-        helper.RQGetAdsData("lanebeat.desktop.Android", "home-fullscreen", list => results.Add(list));
+        var results = new Dictionary<string, object?>();
+        helper.RQGetAllSongData(3, 7, ok => results["first"] = ok);
+        Assert.Equal(false, results["first"]);   // no transport yet: one is made, the answer is empty at once
+        helper.RQGetAllSongData(3, 7, ok => results["catalogue"] = ok);
+        helper.RQGetSongData("sunrise-steps", ok => results["song"] = ok);
+        helper.RQGetAdsData("lanebeat.desktop.Android", "home-fullscreen", list => results["banners"] = list);
         Assert.True(rig.PumpUntil(() => results.Count == 4));
-        Assert.Equal([false, false, false, null], results);
+        Assert.Equal((false, false, null), ((bool?)results["catalogue"], (bool?)results["song"], results["banners"]));
 
         var bodies = rig.Server.Requests.Select(r => (r.Method, r.Path, r.BodyText, r.Header("Content-Type"))).ToArray();
         Assert.All(bodies, b => Assert.Equal(("POST", CallbackPath, "application/json;charset=utf-8"), (b.Method, b.Path, b.Item4?.Replace(" ", ""))));
