@@ -34,6 +34,7 @@ internal static class GameSetup
     internal static void Register()
     {
         MenuScreens.Register();
+        Modes.BallHop.BallHopScenes.Register();
         SceneRegistry.Register(Music.MusicPreviewScene.Name, Music.MusicPreviewScene.Build);
         UI.UiTemplates.Register();
         Characters.CharacterTemplates.Register();

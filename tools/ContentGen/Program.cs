@@ -26,6 +26,7 @@ internal static class Program
         using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
             Art.WriteAll(assets, text);
         CharacterArt.WriteAll(assets);
+        BallHopArt.WriteAll(assets);
         PickerArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));

@@ -18,4 +18,12 @@ public class LevelData
 
     /// <summary>Every group of the chart in play order.</summary>
     public IEnumerable<NoteGroup> AllGroups() => Segments.SelectMany(s => s.Rows).SelectMany(r => r);
+
+    /// <summary>Where the chart's last note ends, in seconds (0 for a chart without notes).</summary>
+    public virtual float LastNoteEnd()
+    {
+        float last = 0;
+        foreach (var group in AllGroups()) last = Math.Max(last, group.StartTime + group.Length);
+        return last;
+    }
 }

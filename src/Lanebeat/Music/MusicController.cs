@@ -44,10 +44,10 @@ public class MusicController : BPMTick
     public IMusicStage? Stage { get; private set; }
 
     /// <summary>The chart; empty until <see cref="Init"/> has read one.</summary>
-    public LevelData LevelData { get; private set; } = new();
+    public LevelData LevelData { get; protected set; } = new();
 
     /// <summary>Most bonus rows per song: the chart's note count × 150 / 400.</summary>
-    public int MaxNoteBonus { get; private set; }
+    public int MaxNoteBonus { get; protected set; }
 
     /// <summary>The song being played.</summary>
     public IPlayableSong? CurrentSong { get; private set; }

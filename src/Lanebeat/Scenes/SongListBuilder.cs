@@ -20,7 +20,7 @@ public static class SongListBuilder
     /// <summary>Registers the two row templates; each host start needs it again.</summary>
     public static void RegisterTemplates()
     {
-        Templates.Register(SongCellTemplate, BuildSongCell);
+        Templates.Register(SongCellTemplate, BuildSongCell<SongUI>);
         Templates.Register(NoticeCellTemplate, BuildNoticeCell);
     }
 
@@ -46,12 +46,15 @@ public static class SongListBuilder
         return list;
     }
 
-    private static GameObject BuildSongCell(Transform? parent)
+    /// <summary>Registers a song row built like the free-play one around a mode's own cell.</summary>
+    public static void RegisterCellTemplate<TCell>(string path) where TCell : SongUI, new() => Templates.Register(path, BuildSongCell<TCell>);
+
+    private static GameObject BuildSongCell<TCell>(Transform? parent) where TCell : SongUI, new()
     {
         var root = new GameObject("SongCell", parent);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(CellWidth, ListSongController.SongRowHeight);
-        var cell = root.AddComponent<SongUI>();
+        var cell = root.AddComponent<TCell>();
         var t = root.Transform;
         cell.mainBackground = MenuUi.Cover(t, "Background", "UI/panel", Color.White);
         cell.backgroundColor = [Locked, Color.White];

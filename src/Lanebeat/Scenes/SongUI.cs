@@ -130,8 +130,11 @@ public class SongUI : ListCell, ISongCell
     }
 
     /// <summary>The rewarded advert that counts towards unlocking the song; each watched one also plays it.</summary>
-    protected virtual void _viewAdsToUnlock() =>
-        MenuServices.Adverts.ShowRewardedAd(OnUnlockAdWatched, () =>
+    protected virtual void _viewAdsToUnlock() => ShowUnlockAd(songID, "FreePlay:WatchAds:");
+
+    /// <summary>The unlock advert counted under a mode's key of the song, with the mode's design event.</summary>
+    protected void ShowUnlockAd(string key, string watchedEvent) =>
+        MenuServices.Adverts.ShowRewardedAd(() => OnUnlockAdWatched(key, watchedEvent), () =>
         {
             Log.Info(NoAdsLog);
             MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
@@ -185,22 +188,33 @@ public class SongUI : ListCell, ISongCell
     }
 
     /// <summary>Writes the choice into the current play and starts the way to the game scene; once per cell.</summary>
-    protected virtual void LaunchSong()
+    protected virtual void LaunchSong() =>
+        Launch(selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay,
+            "FreePlay:PlaySong:");
+
+    /// <summary>Starts the song in a game mode: the choices into the current play, the cover, the design event, the scene.</summary>
+    protected void Launch(GameMode mode, string playEvent)
     {
-        if (sceneLoadStarted) return;
-        sceneLoadStarted = true;
+        if (!TryStartSceneLoad()) return;
         if (LevelController.ins is { } play)
         {
             play.gameDifficultMode = selectMode?.currentDifficultMode ?? play.gameDifficultMode;
             play.isSwapCharacter = swapCharacterSelect?.isSwapCharacter ?? false;
-            var mode = selectGameNoteDirection?.noteDirection == LevelController.NoteDirection.DOWN_TO_UP ? GameMode.FreePlayNoteUp : GameMode.FreePlay;
             play.StartGame(mode, songID, false);
         }
         MenuServices.Audio.StopBGM();
         MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
         MenuServices.Widgets.StartLoading();
         StartRoutine(ShowAdThenLoadScene());
-        PlatformServices.Analytics.DesignEvent("FreePlay:PlaySong:" + songID);
+        PlatformServices.Analytics.DesignEvent(playEvent + songID);
+    }
+
+    /// <summary>Marks the way to the game scene as taken; false when it already was (a cell launches once).</summary>
+    private bool TryStartSceneLoad()
+    {
+        if (sceneLoadStarted) return false;
+        sceneLoadStarted = true;
+        return true;
     }
 
     /// <summary>True when the play action leads to no scene load of its own, so the pack path ends the overlay.</summary>
@@ -280,10 +294,10 @@ public class SongUI : ListCell, ISongCell
         MenuServices.Widgets.EndLoading();
     }
 
-    private void OnUnlockAdWatched()
+    private void OnUnlockAdWatched(string key, string watchedEvent)
     {
-        int watched = GameStatic.getNumberAdsOfSong(songID) + 1;
-        GameStatic.setNumberAdsOfSong(songID, watched);
+        int watched = GameStatic.getNumberAdsOfSong(key) + 1;
+        GameStatic.setNumberAdsOfSong(key, watched);
         int remaining = totalNumAdsToUnlock - watched;
         if (remaining > 0)
         {
@@ -291,14 +305,14 @@ public class SongUI : ListCell, ISongCell
         }
         else
         {
-            GameStatic.setSongStatus(songID, 1);
+            GameStatic.setSongStatus(key, 1);
             GameStatic.setLastSongsUnlock(songID);
             GameStatic.countTotalNumberSongUnlock();
             UpdateLockStatus(true, 0);
             MenuServices.Widgets.ShowToast(UnlockSuccessToast);
         }
         PlaySong();
-        PlatformServices.Analytics.DesignEvent("FreePlay:WatchAds:" + songID);
+        PlatformServices.Analytics.DesignEvent(watchedEvent + songID);
     }
 
     private void ShowHardLockedWarning(SelectMode select)

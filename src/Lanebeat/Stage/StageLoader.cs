@@ -103,8 +103,7 @@ public sealed class StageLoader
         if (map.MusicInst is not null || StagePlay.Current.customSongData is not null) return;
         string name = playable.GetInstrumentalFileName();
         if (SongClips.DownloadedFile(name) is not null || Resources.Exists<Engine.Audio.AudioClip>(SongClips.BuiltInFolder + name)) return;
-        float last = 0;
-        foreach (var group in music.LevelData.AllGroups()) last = Math.Max(last, group.StartTime + group.Length);
+        float last = music.LevelData.LastNoteEnd();
         const int rate = 1000;
         Log.Warning("Song '" + playable.Id + "' has no audio; it plays on silence.");
         map.MusicInst = Engine.Audio.AudioClip.Create(playable.Id, new float[(int)((last + SilentTailSeconds) * rate)], 1, rate);

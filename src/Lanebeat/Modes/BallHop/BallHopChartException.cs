@@ -1,0 +1,4 @@
+namespace Lanebeat.Modes.BallHop;
+
+/// <summary>A ball-hop chart that is missing or cannot be read whole.</summary>
+public sealed class BallHopChartException(string message, Exception? inner = null) : Exception(message, inner);

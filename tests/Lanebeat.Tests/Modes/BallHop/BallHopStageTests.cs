@@ -1,0 +1,152 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Modes.BallHop;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Scenes;
+
+namespace Lanebeat.Tests.Modes.BallHop;
+
+/// <summary>The ball-hop stage on a small chart: paired ids, gaps of 0.1, 0.5 and 0.9 s, and one 1.0 s note.</summary>
+[Collection("Engine")]
+public sealed class BallHopStageTests
+{
+    private const string SceneName = "BallHopStage";
+
+    // Player notes at 2.0 (1), 2.1 (2: 0.1 s after, no tile), 2.6 (0), 3.1 (3), 4.0 (0) and 5.0 (1, 1.0 s long: five
+    // tiles); opponent notes at 1.0 and 3.5.
+    private const string SmallChart = """
+        {"songName":"Small","bpm":120,"e1":8,"g1":[{"o1":[
+          [{"h1":0,"b1":1.0,"f1":false}],
+          [{"h1":1,"b1":2.0,"f1":true},{"h1":2,"b1":2.1,"f1":true}],
+          [{"h1":0,"b1":2.6,"f1":true}],
+          [{"h1":3,"b1":3.1,"f1":true}],
+          [{"h1":2,"b1":3.5,"f1":false}],
+          [{"h1":0,"b1":4.0,"f1":true}],
+          [{"h1":1,"b1":5.0,"f1":true,"n1":1.0}]
+        ]}]}
+        """;
+
+    private const int ChartTiles = 9;
+
+    private static (ZumbrelGameController Stage, Player Ball) Start(HeadlessHost host)
+    {
+        File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-small.json"), SmallChart);
+        GameSetup.Register();
+        SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = "bh-small", songName = "Small" };
+        host.LoadScene(SceneName);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
+        var ball = ZumbrelGameManager.ins!.player!;
+        Assert.True(host.RunUntil(() => ball.isMoving, 10f));
+        // The tests steer the ball themselves; no pointer drags it.
+        ball.isDragging = false;
+        return (stage, ball);
+    }
+
+    [Fact]
+    public void Steering_onto_every_tile_lands_each_note_once_and_the_road_after_the_chart_carries_no_note()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        var generator = ZumbrelGameManager.ins!.levelGenerator!;
+        Assert.Equal(generator.platformsDrawn, generator.platforms.Count);
+
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return stage.flow.gameState == GameState.PRE_GAME_OVER;
+        }, 60f));
+
+        Assert.Equal(ChartTiles, stage.board.perfectCount);
+        Assert.Equal(0, stage.board.missCount);
+        var after = generator.platforms.Select(p => p.GetComponent<Platform>()!).Where(p => p.noteData is null).ToList();
+        Assert.NotEmpty(after);
+        Assert.All(after.Zip(after.Skip(1)), pair => Assert.Equal(LevelGenerator.AfterChartGap, pair.Second.timePlay - pair.First.timePlay, 3));
+        // The 0.1 s pair gave one tile; the note 0.6 s after its first one was laid against it.
+        Assert.Equal(2, ZumbrelGameManager.ins.gameController!.Music.levelData.noteList.Count(n => n.mustHit && n.time < 2.2f));
+        Assert.Equal(generator.platformsDrawn, generator.platforms.Count);
+    }
+
+    [Fact]
+    public void Landing_beside_the_tiles_costs_health_for_each_note_and_names_the_wrong_press()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        float before = stage.healthBar!.currentHealth;
+
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X > 0 ? -5 : 5;
+            return stage.board.missCount >= 3 || stage.flow.gameState != GameState.PLAYING;
+        }, 30f));
+
+        Assert.Equal(3, stage.board.missCount);
+        Assert.Equal(0, stage.board.perfectCount + stage.board.goodCount + stage.board.coolCount + stage.board.badCount);
+        Assert.True(stage.healthBar.currentHealth < before);
+        Assert.Equal(GameOverReason.WRONG_NOTE, stage.gameOverReason);
+    }
+
+    [Theory]
+    [InlineData("no-such-chart", null)]
+    [InlineData("bh-half", "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":true}],7]}]}")]
+    [InlineData("bh-opponent-only", "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":false}]]}]}")]
+    public void A_chart_that_is_missing_half_read_or_without_player_notes_is_never_played_and_offers_the_way_home(string chart, string? text)
+    {
+        using var host = new HeadlessHost();
+        var widgets = new RecordingMenuWidgets();
+        Lanebeat.Scenes.MenuServices.Widgets = widgets;
+        if (text is not null) File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, chart + ".json"), text);
+        GameSetup.Register();
+        SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = chart, songName = "Broken" };
+        host.LoadScene(SceneName);
+        host.RunFor(4f);
+
+        var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
+        Assert.True(stage.LoadFailed);
+        Assert.Equal("ERROR", widgets.Popup?.Title);
+        Assert.False(ZumbrelGameManager.ins!.player!.isMoving);
+        Assert.Equal(0, stage.board.passedBoxCount);
+    }
+
+    [Fact]
+    public void The_arrow_keys_steer_the_ball_and_press_no_lane()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        host.Input.KeyDown(Lanebeat.Engine.Input.Key.Right);
+        host.StepFrames(60);
+        Assert.Equal(5f, ball.offsetX);
+        host.Input.KeyUp(Lanebeat.Engine.Input.Key.Right);
+        host.Input.KeyDown(Lanebeat.Engine.Input.Key.Left);
+        host.StepFrames(10);
+        Assert.InRange(ball.offsetX, 2f, 3.5f);
+        Assert.Empty(Lanebeat.Engine.Input.InputState.Touches);
+    }
+
+    [Fact]
+    public void Pause_puts_the_ball_back_on_its_tile_with_the_song_at_that_tile_and_resume_runs_it_again()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return stage.board.perfectCount >= 2;
+        }, 30f));
+
+        stage.PauseGame();
+        var tile = ball.currentPlatform!;
+        Assert.False(ball.isMoving);
+        Assert.Equal(tile.Position.Z, ball.Transform.Position.Z);
+        host.Step();
+        Assert.Equal(tile.GetComponent<Platform>()!.timePlay, stage.GetCurrentTimePlay(), 2);
+
+        stage.ResumeGame();
+        Assert.True(host.RunUntil(() => ball.isMoving, 10f));
+    }
+}

@@ -1,0 +1,86 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Modes.BallHop;
+using Lanebeat.Progression;
+using Lanebeat.Tests.Hud;
+
+namespace Lanebeat.Tests.Modes.BallHop;
+
+/// <summary>A ball-hop song in the window, part way through: the stage above, the road below, the score between.</summary>
+[Collection("Engine")]
+public sealed class BallHopWindowTests
+{
+    private const string SongScene = "BallHopSong";
+
+    /// <summary>Where the shot is kept, to be looked at after the run.</summary>
+    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "lanebeat-ballhop-window.png");
+
+    [WindowFact]
+    public void Screenshot_part_way_through_shows_the_stage_over_the_road_and_a_score()
+    {
+        var data = Directory.CreateTempSubdirectory("lanebeat-ballhop-data").FullName;
+        Freeze? freeze = null;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                Engine.Scenes.SceneRegistry.Register(SongScene, _ => freeze = BallHopScenes.BuildGame().GameObject.AddComponent<Freeze>());
+                var play = new GameObject("LevelController").AddComponent<LevelController>();
+                play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
+                host.Run(SongScene, frames: 1500, screenshotPath: ShotPath);
+            }
+            var shot = Texture2D.FromFile(ShotPath)!;
+            Assert.True(freeze!.Frozen, "the ball landed on tiles before the shot");
+            Assert.True(ScreenshotPixels.Count(shot, 600, 820, c => c.B > c.G && c.B > 0.1f && c.R < 0.5f) > 20000, "the road's violet night fills the lower part");
+            Assert.True(ScreenshotPixels.Count(shot, 40, 380, c => c.R + c.G + c.B > 1.2f) > 3000, "the stage with its singers shows above");
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [WindowFact]
+    public void The_song_list_shows_its_rows_in_the_menus_look()
+    {
+        var data = Directory.CreateTempSubdirectory("lanebeat-ballhop-data").FullName;
+        string path = Path.Combine(Path.GetTempPath(), "lanebeat-ballhop-list.png");
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                new GameObject("LevelController").AddComponent<LevelController>();
+                host.Run(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL, frames: 90, screenshotPath: path);
+            }
+            var shot = Texture2D.FromFile(path)!;
+            Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) > 20000, "song rows are drawn on their panels");
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>Steers onto every tile and stops the song after a few landings, so the shot catches rings and a score.</summary>
+    private sealed class Freeze : Behaviour
+    {
+        public bool Frozen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Frozen || ZumbrelGameManager.ins?.player is not { } ball) return;
+            ball.isDragging = false;
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            var stage = GetComponent<ZumbrelGameController>()!;
+            if (stage.board.perfectCount < 8) return;
+            Frozen = true;
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+    }
+}
