@@ -23,6 +23,8 @@ internal static class GameSetup
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ApplicationClient.Ensure();
+        // The song-data service's transport is in place before the first slot asks for the cross-promotion list.
+        new GameObject(nameof(GSRestAPI)).AddComponent<GSRestAPI>();
         var network = new GameObject(nameof(NetworkConnectionStatus));
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;

@@ -92,7 +92,12 @@ public class BannerAds : Behaviour
     {
         url = banner.url ?? "";
         if (!string.IsNullOrEmpty(banner.imageUrl))
-            ImageDownloader.download(banner.imageUrl, id, ImageDownloader.ImageType, ok => { if (ok && this.IsAlive() && image is not null) image.Sprite = ImageDownloader.loadSprite(id); });
+            ImageDownloader.download(banner.imageUrl, id, ImageDownloader.ImageType, ok =>
+            {
+                if (!ok || !this.IsAlive() || image is null) return;
+                image.Sprite = ImageDownloader.loadSprite(id);
+                image.GameObject.SetActive(true);
+            });
         if (!string.IsNullOrEmpty(banner.bgUrl))
             ImageDownloader.download(banner.bgUrl, id + "bg", ImageDownloader.ImageType, ok =>
             {

@@ -23,6 +23,8 @@ public static class CrossPromotionView
         float iconSize = size.Y - 24;
         slot.image = MenuUi.Image(panel.Transform, "Picture", "UI/white", new Vector2(-size.X / 2 + 12 + iconSize / 2, 0), new Vector2(iconSize, iconSize), Color.White);
         slot.image.RaycastTarget = false;
+        // The picture shows once its download has arrived.
+        slot.image.GameObject.SetActive(false);
         MenuUi.Image(panel.Transform, "Accent", "UI/white", new Vector2(0, -size.Y / 2 + 3), new Vector2(size.X - 20, 6), Palette.LaneRight);
         float textWidth = size.X - iconSize - 48;
         slot.text = MenuUi.Label(panel.Transform, "Text", "", new Vector2(size.X / 2 - 12 - textWidth / 2, 0), new Vector2(textWidth, size.Y - 16), Math.Min(28f, size.Y * 0.3f));
