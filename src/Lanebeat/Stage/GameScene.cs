@@ -113,7 +113,7 @@ public static class GameScene
         if (layout.LiveGoalLabel) parts.liveGoalLabel = LiveGoalLabel(hud.ui.Transform);
         // The stage's own message box, over the HUD and every mode's additions: a failed load must not reach for
         // the popup of a scene that is gone.
-        UI.PopupBuilder.CommonPopup(MenuUi.Canvas("Popups", PopupSortOrder).Transform);
+        UI.PopupBuilder.CommonPopup(UiFactory.Canvas("Popups", PopupSortOrder).Transform);
         return stage;
     }
 
