@@ -38,6 +38,7 @@ internal static class GameSetup
     internal static void Register()
     {
         Achievements.AchievementKinds.Register();
+        Challenge.ChallengeKinds.Register();
         Story.StoryKinds.Register();
         MenuScreens.Register();
         Modes.BallHop.BallHopScenes.Register();
@@ -51,6 +52,9 @@ internal static class GameSetup
         Modes.Shooting.ShootingScenes.Register();
         Modes.DuelNoteUp.DuelScenes.Register();
         Modes.CharacterTest.CharacterTestScenes.Register();
+        Challenge.Play.ChallengeGameScenes.Register();
+        Challenge.UI.ChallengeScreens.Register();
+        Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         DevTools.DevToolScenes.Register();

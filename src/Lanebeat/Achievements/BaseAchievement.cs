@@ -75,6 +75,14 @@ public abstract class BaseAchievement : DataAsset, IAchievement
     /// <summary>Asks every condition, also after a false answer, and stores the achievement when all agree.</summary>
     protected bool MatchFilters(IGameActivity activity)
     {
+        if (!AskEveryFilter(activity)) return false;
+        DataStores.Instance.GetAchievementProgressStore().SetCollected(id);
+        return true;
+    }
+
+    /// <summary>True when every condition agrees; each one is asked, so counting conditions count what they meet.</summary>
+    protected bool AskEveryFilter(IGameActivity activity)
+    {
         bool result = true;
         foreach (var filter in filters)
         {
@@ -86,9 +94,7 @@ public abstract class BaseAchievement : DataAsset, IAchievement
             filter.achievementId = id;
             result &= filter.Match(activity.Payload);
         }
-        if (!result) return false;
-        DataStores.Instance.GetAchievementProgressStore().SetCollected(id);
-        return true;
+        return result;
     }
 
     private string ReplaceKeywords(string text) => KeyworkFilters.Aggregate(text, (current, filter) => filter.ReplaceKeywords(current));

@@ -48,7 +48,7 @@ public static class GameResultScene
         return panel;
     }
 
-    private static GameOverController BuildGameOverPanel(Transform parent, GameResultSceneController controller)
+    internal static GameOverController BuildGameOverPanel(Transform parent, GameResultSceneController controller)
     {
         var panel = Panel(parent, "GameOver");
         var gameOver = panel.AddComponent<GameOverController>();
@@ -99,7 +99,7 @@ public static class GameResultScene
         offer.GameObject.SetActive(false);
     }
 
-    private static GameObject Panel(Transform parent, string name)
+    internal static GameObject Panel(Transform parent, string name)
     {
         var panel = UiFactory.Rect(parent, name, Vector2.Zero, Vector2.Zero);
         panel.StretchToParent();

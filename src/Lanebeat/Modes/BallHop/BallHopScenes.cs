@@ -58,9 +58,15 @@ public static class BallHopScenes
     }
 
     /// <summary>The game scene; returns its stage controller.</summary>
-    public static ZumbrelGameController BuildGame()
+    public static ZumbrelGameController BuildGame() => BuildGame<ZumbrelGameController>(Layout);
+
+    /// <summary>The masked stage the ball-hop scenes lay out.</summary>
+    public static readonly GameSceneLayout Layout = new() { Mask = true };
+
+    /// <summary>The game scene around a ball-hop stage of the given type, laid out as asked.</summary>
+    public static TStage BuildGame<TStage>(GameSceneLayout layout) where TStage : ZumbrelGameController, new()
     {
-        var stage = GameScene.Create<ZumbrelGameController>(null, new GameSceneLayout { Mask = true });
+        var stage = GameScene.Create<TStage>(null, layout);
         UseBallHopClock(stage);
         var camera = stage.mainCamera!;
         camera.Transform.Position += new Vector3(0, -StageCameraDrop, 0);
@@ -112,7 +118,7 @@ public static class BallHopScenes
     }
 
     // The scene builder gives every stage the note-lane clock; this mode's clock reads ball-hop charts.
-    private static void UseBallHopClock(ZumbrelGameController stage)
+    private static void UseBallHopClock(GameController stage)
     {
         var root = stage.GameObject;
         if (stage.musicController is { } plain) EngineObject.DestroyImmediate(plain);

@@ -42,10 +42,16 @@ public static class ShootingScenes
     }
 
     /// <summary>The shooting stage with its gun container and its own tap line; a given stage asset is played as it is.</summary>
-    public static ShottingGameController BuildStage(MapData? map = null)
+    public static ShottingGameController BuildStage(MapData? map = null) => BuildStage<ShottingGameController>(map, Layout);
+
+    /// <summary>The layout of the shooting stages: a container for the gun.</summary>
+    public static readonly GameSceneLayout Layout = new() { GunContainer = true };
+
+    /// <summary>The shooting scene around a shooting stage of the given type, laid out as asked.</summary>
+    public static TStage BuildStage<TStage>(MapData? map, GameSceneLayout layout) where TStage : ShottingGameController, new()
     {
         if (Templates.Find(TapLineTemplate) is null) RegisterTemplates();
-        var stage = GameScene.Create<ShottingGameController>(map, new GameSceneLayout { GunContainer = true });
+        var stage = GameScene.Create<TStage>(map, layout);
         stage.gDefaultTapArea = TapLineTemplate;
         return stage;
     }

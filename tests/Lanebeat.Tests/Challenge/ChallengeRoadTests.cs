@@ -1,0 +1,147 @@
+using Lanebeat.Achievements.Conditions;
+using Lanebeat.Challenge;
+using Lanebeat.Challenge.UI;
+using Lanebeat.Core;
+using Lanebeat.Core.Activities;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Tests.Scenes;
+using static Lanebeat.Tests.Challenge.ChallengeStageTests;
+
+namespace Lanebeat.Tests.Challenge;
+
+/// <summary>The road's rules: goals judged and flagged per node, the map laid out and unlocked, the goal panel's launch.</summary>
+[Collection("Engine")]
+public sealed class ChallengeRoadTests
+{
+    [Fact]
+    public void A_goal_asks_every_condition_only_for_a_finished_song_and_keeps_its_flags_per_node()
+    {
+        using var host = new HeadlessHost();
+        var goal = Goal("g", ScoreFilter.Create(100, CompareMode.MORE_THAN), MissFilter.Create(3, CompareMode.LESS_THAN));
+        var record = new MatchRecord { score = 50, missCount = 5 };
+
+        Assert.False(goal.Match(new MatchFailedActivity(new MatchRecord { score = 500 })));
+        Assert.False(goal.Match(new MatchProgressActivity(new MatchRecord { score = 500 })));
+        Assert.False(goal.Match(new MatchFinishedActivity(record)));
+        Assert.True(goal.Match(new MatchFinishedActivity(new MatchRecord { score = 500, missCount = 1 })));
+        Assert.True(goal.IsBroke(record));
+        Assert.Equal(2, goal.LiveUpdate(record).Split('\n').Length);
+        Assert.All(goal.EndUpdate(new MatchResultEvent(record)).Split('\n'), line => Assert.StartsWith("- ", line));
+        Assert.Equal([GameMode.FreePlay], goal.GameModes);
+
+        goal.MarkBypassed("a");
+        Assert.True(goal.IsCollectedIn("a") && goal.IsBypassed("a"));
+        Assert.False(goal.IsCollectedIn("b"));
+        goal.MarkCollected("a");
+        Assert.True(goal.IsCollectedIn("a"));
+        Assert.False(goal.IsBypassed("a"));
+    }
+
+    [Fact]
+    public void An_empty_node_is_never_got_over_by_play_and_an_ordinary_one_stores_the_playing_goal()
+    {
+        using var host = new HeadlessHost();
+        var goal = Goal("open");
+        var empty = new EmptyChallenge { id = "e", challengeAchievements = [goal] };
+        var plain = Node("p", goal);
+        var finished = new MatchFinishedActivity(new MatchRecord());
+
+        empty.SetPlaying(goal);
+        Assert.False(empty.Match(finished));
+        Assert.False(goal.IsCollectedIn("e"));
+        plain.SetPlaying(goal);
+        Assert.True(plain.Match(finished));
+        Assert.True(plain.IsGotOver);
+        Assert.False(empty.IsGotOver);
+        DataStores.Instance.GetChallengeProgressStore().UnlockAllChallenges();
+        Assert.True(empty.IsGotOver);
+    }
+
+    [Fact]
+    public void The_map_nests_chains_splits_forks_skips_empty_entries_and_opens_only_what_follows_a_got_over_node()
+    {
+        using var host = new HeadlessHost();
+        var done = Goal("done");
+        var a = Node("a");
+        var b = Node("b");
+        var c = Node("c");
+        var d = Node("d");
+        var start = Node("start", done);
+        start.nextChallenges = [a, null, b, c];
+        a.nextChallenges = [null, d];
+        done.MarkCollected("start");
+        var canvas = MenuUi.Screen("Map");
+        var screen = ChallengeScreens.BuildMap(canvas.Transform, new ChallengeRoadMap { start = start });
+        host.Step();
+
+        var nodes = EngineObject.FindObjectsOfType<ChallengeItemController>().ToDictionary(n => n.challenge!.Id);
+        Assert.Equal(5, nodes.Count);
+        Assert.Equal(0.0001f, nodes["a"].left!.Color.A, 4);
+        Assert.Equal(1f, nodes["a"].right!.Color.A);
+        Assert.Equal(1f, nodes["b"].left!.Color.A);
+        Assert.Equal(1f, nodes["b"].right!.Color.A);
+        Assert.Equal(0.0001f, nodes["c"].right!.Color.A, 4);
+        // A chain of one after an empty entry nests inside its node.
+        Assert.Same(nodes["a"].Transform, nodes["d"].Transform.Parent);
+        Assert.Same(nodes["start"].Transform, nodes["a"].Transform.Parent!.Parent);
+        Assert.False(nodes["start"].lockObject!.ActiveSelf);
+        Assert.All(new[] { "a", "b", "c" }, id => Assert.False(nodes[id].lockObject!.ActiveSelf));
+        Assert.True(nodes["d"].lockObject!.ActiveSelf);
+        Assert.True(nodes["a"].bottom!.ActiveSelf);
+        Assert.False(nodes["b"].bottom!.ActiveSelf);
+
+        screen.Show();
+        host.Step();
+        Assert.Equal(5, EngineObject.FindObjectsOfType<ChallengeItemController>().Count(n => n.IsAlive()));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 1, 0)]
+    public void A_goal_passed_by_advert_asks_for_an_advert_first_and_then_loads_without_an_interstitial(bool bypassed, int rewarded, int interstitials)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var adverts = new ScriptedMenuAdverts();
+        MenuServices.Adverts = adverts;
+        UserStats.SetNumberTimePlayGame(5);
+        new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var goal = Goal("g");
+        goal.gameModes = [GameMode.FreePlayNoteUp, GameMode.FreePlayShottingGame];
+        var node = Node("n", goal);
+        if (bypassed) goal.MarkBypassed("n");
+        var panel = ChallengeScreens.BuildDetail(MenuUi.Screen("Detail").Transform);
+        panel.Show(node, goal);
+
+        Assert.False(panel.noteDownButton!.GameObject.ActiveSelf);
+        Assert.True(panel.noteUpButton!.GameObject.ActiveSelf && panel.noteUpButton.active);
+        Assert.Equal(bypassed, panel.adsIcon!.ActiveSelf);
+        panel.OnPlayButtonClicked();
+        Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == GameSceneNames.SCENE_GAME_CHALLENGE_NOTE_UP, 5f));
+        Assert.Equal(rewarded, adverts.RewardedRequests);
+        Assert.Equal(interstitials, adverts.InterstitialRequests);
+        Assert.Same(node, BaseChallenge.PlayingChallenge);
+    }
+
+    [Fact]
+    public void A_goal_naming_a_missing_song_shows_a_placeholder_and_cannot_be_played()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var goal = Goal("lost");
+        goal.songFilter!.songId = "no-such-song";
+        var panel = ChallengeScreens.BuildDetail(MenuUi.Screen("Detail").Transform);
+        panel.Show(Node("n", goal), goal);
+        panel.Show(Node("n", goal), goal);
+
+        Assert.Equal(ChallengeAchievementDetail.MissingSongText, panel.txtDescription!.Value);
+        Assert.False(panel.playButton!.Interactable);
+        Assert.Single(host.LogSink.At(Engine.Logging.LogLevel.Warning), l => l.Contains("no-such-song"));
+    }
+}
