@@ -369,7 +369,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     public void StartSlowMotion() => Time.TimeScale = 0.5f;
 
-    public void FinishSlowMotion() => Time.TimeScale = 1f;
+    /// <summary>Back to the stage's own game speed, music included (a speed change outlives slow motion).</summary>
+    public void FinishSlowMotion()
+    {
+        Time.TimeScale = flow.gameSpeed;
+        musicController?.MusicPlayer?.ChangePlaybackSpeed(flow.gameSpeed);
+    }
 
     public void SetSlowMotionInTime(int seconds)
     {
@@ -1415,7 +1420,14 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         musicController?.PauseMusic();
         LogProgressionFail();
         PlatformServices.Haptics.Tap(HapticKind.Heavy);
-        StartLoseSequence();
+        var sequence = Hud.PreGameOverController.Instance;
+        if (sequence is null)
+        {
+            StartLoseSequence();
+            return;
+        }
+        // One time step first, so recorders that write after the damage (the wrong press) are in place.
+        StartRoutine(DelayedAction.WaitAndInvoke(Time.DeltaTime, () => sequence.PreGameOver(StartLoseSequence)));
     }
 
     /// <summary>The lose animations, then the revival offer or the result.</summary>

@@ -101,6 +101,7 @@ public static class GameScene
         }
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
+        root.AddComponent<PreGameOverController>().stage = stage;
         var hud = GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
         stage.healthBar = hud.healthBar;
