@@ -35,9 +35,12 @@ public static class GameHudBuilder
         ui.listStartGame.Add(ui.textInfo.GameObject);
 
         var pausePanel = Panel(root.Transform, "PausePanel");
-        var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 60));
+        var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 110));
         resume.OnClick.AddPersistentListener(() => ui.OnPauseScreenPlayButtonClick(pausePanel));
-        var exit = TextButton(pausePanel.Transform, "Exit", "Home", new Vector2(0, -60));
+        var pauseReplay = pausePanel.AddComponent<PauseGameUI>();
+        pauseReplay.stage = stage;
+        TextButton(pausePanel.Transform, "Replay", "Replay", Vector2.Zero).OnClick.AddPersistentListener(pauseReplay.OnBtnReplayClick);
+        var exit = TextButton(pausePanel.Transform, "Exit", "Home", new Vector2(0, -110));
         exit.OnClick.AddPersistentListener(ui.OnPauseScreenExitButtonClick);
         var pause = TextButton(root.Transform, "PauseButton", "II", Vector2.Zero);
         Place(pause.Rect(), Vector2.One, Vector2.One, new Vector2(-12, -84), new Vector2(64, 64), Vector2.One);
