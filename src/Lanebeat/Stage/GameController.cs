@@ -1471,6 +1471,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     {
         StagePlay.Current.numRevival++;
         if (healthBar is not null) healthBar.SetPlayerHealth(RevivalRules.RevivalHealth(healthBar.MAX_HEALTH, halfHealth));
+        Hud.PlayerHealth2.ins?.RecoverFull();
         var (target, rewound) = RevivalRules.Rewind(GetCurrentTimePlay(), Tuning);
         musicController?.SetTimePlayMusic(target);
         StartRoutine(DelayedAction.WaitAndInvoke(0.5f, () => ResumeAfterRevival(rewound)));
