@@ -33,6 +33,9 @@ public static class GameHudBuilder
         var healthBar = BuildHealthBar(root.Transform);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
+        ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform).GameObject);
+        HudMetersBuilder.BuildFpsCounter(root.Transform);
+        HudMetersBuilder.BuildTapGroups(root.Transform);
 
         var pausePanel = Panel(root.Transform, "PausePanel");
         var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 110));

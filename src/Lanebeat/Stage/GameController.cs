@@ -699,9 +699,13 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public virtual void LoadCustomHealthBar(MapData map) =>
         healthBar = (loader ??= new StageLoader()).LoadCustomHealthBar(map, healthBar, gameUI);
 
-    /// <summary>The HUD's time bar stays: the HUD has none yet to replace.</summary>
+    /// <summary>The HUD's song time bar; a stage asset may bring its own.</summary>
+    public Hud.MusicTimeBar? musicTimeBar;
+
+    /// <summary>Puts the stage's own song time bar in place of the HUD's, when it has one.</summary>
     public virtual void LoadCustomTimeBar()
     {
+        if (mapData is not null) musicTimeBar = (loader ??= new StageLoader()).LoadCustomTimeBar(mapData, musicTimeBar, gameUI);
     }
 
     /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
@@ -1799,9 +1803,19 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         return copy.Transform;
     }
 
-    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line; this HUD has none.</summary>
+    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line.</summary>
     public void CheckAndUpdateTapAreaButtonGroup()
     {
+        if (Hud.TapAreaGroupButton.ins is not { } groups) return;
+        bool left = false, right = false;
+        foreach (var box in ShortBoxes.Concat(LongBoxes))
+        {
+            if (!box.GameObject.ActiveSelf || !box.relationshipBox.IsAlive() || box.WorldY <= -3 || box.WorldY >= 1) continue;
+            if (box.lane <= 1) left = true;
+            else right = true;
+        }
+        groups.SetGroupLeftActive(left);
+        groups.SetGroupRightActive(right);
     }
 
     // Camera and character focus: the overridable turns; the camera work lives in the stage camera.

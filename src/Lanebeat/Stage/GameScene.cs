@@ -105,6 +105,7 @@ public static class GameScene
         var hud = GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
         stage.healthBar = hud.healthBar;
+        stage.musicTimeBar = hud.ui.GetComponentInChildren<MusicTimeBar>(true);
         stage.gGameOver = hud.ui.gGameOver;
         AddRevivalChoices(hud.ui.gReplayScreen, stage);
         AddRevivalChoices(hud.ui.gReplayAutoScreen, stage);

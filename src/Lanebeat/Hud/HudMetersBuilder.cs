@@ -1,0 +1,73 @@
+using System.Numerics;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.UI;
+
+namespace Lanebeat.Hud;
+
+/// <summary>Builds the HUD's song time bar, frame counter and the two on-screen lane-button groups.</summary>
+public static class HudMetersBuilder
+{
+    private static readonly Color TrackColor = new(0.1f, 0.07f, 0.2f, 0.85f);
+    private static readonly Color FillColor = new(0.62f, 0.45f, 0.95f);
+
+    /// <summary>The lane accents: pink left, blue down, green up, orange right.</summary>
+    public static readonly Color[] LaneColors =
+    [
+        new(0.96f, 0.36f, 0.66f), new(0.33f, 0.62f, 0.98f), new(0.38f, 0.87f, 0.45f), new(0.99f, 0.6f, 0.24f),
+    ];
+
+    public static MusicTimeBar BuildTimeBar(Transform hud)
+    {
+        var back = UiFactory.AddImage(UiFactory.Rect(hud, "TimeBar", Vector2.Zero, new Vector2(440, 14)), TrackColor);
+        Anchor(back.RectTransform, new Vector2(0.5f, 1), new Vector2(-40, -78));
+        var fill = UiFactory.AddImage(UiFactory.Stretched(back.Transform, "Fill"), FillColor);
+        fill.RaycastTarget = false;
+        var slider = back.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.RectTransform;
+        var bar = back.AddComponent<MusicTimeBar>();
+        bar.sliderTime = slider;
+        bar.txtTimeLeft = UiFactory.Label(back.Transform, "TimeLeft", "00:00", new Vector2(270, 0), new Vector2(90, 28), 20);
+        bar.txtTime = UiFactory.Label(back.Transform, "Elapsed", "", new Vector2(-270, 0), new Vector2(90, 28), 18);
+        bar.buttonSkipTime = UiFactory.Button(back.Transform, "SkipTime", ">>", new Vector2(0, -34), new Vector2(80, 40), bar.OnBtnSkipTimeClick);
+        return bar;
+    }
+
+    public static FpsCounter BuildFpsCounter(Transform hud)
+    {
+        var counter = new GameObject("FpsCounter", hud).AddComponent<FpsCounter>();
+        counter._fpsText = UiFactory.Label(counter.Transform, "Fps", "", Vector2.Zero, new Vector2(140, 28), 18);
+        counter._fpsText.Alignment = Alignment.UpperLeft;
+        Anchor(counter._fpsText.RectTransform, new Vector2(0, 1), new Vector2(80, -130));
+        return counter;
+    }
+
+    public static TapAreaGroupButton BuildTapGroups(Transform hud)
+    {
+        var groups = new GameObject("TapGroups", hud).AddComponent<TapAreaGroupButton>();
+        groups.groupButtonLeft = Group(hud, "LeftLanes", 0, new Vector2(0, 0), new Vector2(150, 260));
+        groups.groupButtonRight = Group(hud, "RightLanes", 2, new Vector2(1, 0), new Vector2(-150, 260));
+        return groups;
+    }
+
+    // Two round lane marks in their lane colours, side by side, that show which hand the linked notes ask for.
+    private static GameObject Group(Transform hud, string name, int firstLane, Vector2 anchor, Vector2 position)
+    {
+        var group = UiFactory.Rect(hud, name, Vector2.Zero, new Vector2(240, 110));
+        Anchor(group, anchor, position);
+        for (int i = 0; i < 2; i++)
+        {
+            var mark = UiFactory.Image(group.Transform, "Lane" + (firstLane + i), "UI/button", new Vector2(-60 + 120 * i, 0), new Vector2(100, 100), LaneColors[firstLane + i]);
+            mark.RaycastTarget = false;
+        }
+        return group.GameObject;
+    }
+
+    private static void Anchor(RectTransform rect, Vector2 anchor, Vector2 position)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+    }
+}
