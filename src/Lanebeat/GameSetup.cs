@@ -44,6 +44,7 @@ internal static class GameSetup
         Story.WeekItemTemplates.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        Modes.DuelNoteUp.DuelScenes.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();

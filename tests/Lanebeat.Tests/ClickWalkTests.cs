@@ -38,7 +38,7 @@ public sealed class ClickWalkTests
         for (int i = 0; i < 2; i++)
         {
             PlayerWalk.ClickTo<ModeSelectController>(host, "Quendel", SceneController.SCENE_LEVEL_SELECT_QUENDEL);
-            PlayerWalk.ClickTo<PlaceholderController>(host, "Back", SceneController.SCENE_MODE_SELECT);
+            PlayerWalk.ClickTo<FreePlayController>(host, "Back", SceneController.SCENE_MODE_SELECT);
         }
 
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);

@@ -22,9 +22,13 @@ internal static class Program
         foreach (var plan in SongPlan.All) ok &= WriteSong(assets, plan);
         foreach (var (name, sound) in SoundEffects.All())
             WaveFile.Write(Path.Combine(assets, "Audio", name + ".wav"), sound.ToPcm(0.8), Synth.SampleRate);
+        WaveFile.Write(Path.Combine(assets, "Audio", "cheeringppl.wav"), DuelArt.Cheer().ToPcm(0.8), Synth.SampleRate);
         ok &= WriteQoa(Path.Combine(assets, "Audio", "menuMusic.qoa"), SoundEffects.MenuMusic().ToPcm(0.7));
         using (var text = new TextStamp(Path.Combine(assets, "Fonts", "DejaVuSans.ttf")))
+        {
             Art.WriteAll(assets, text);
+            DuelArt.WriteAll(assets, text);
+        }
         MenuArt.WriteAll(assets);
         CharacterArt.WriteAll(assets);
         BallHopArt.WriteAll(assets);

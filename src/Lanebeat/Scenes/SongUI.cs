@@ -286,8 +286,8 @@ public class SongUI : ListCell, ISongCell
         EndWithoutScene();
     }
 
-    // Every path that loads no scene ends here: the overlay goes and the cell takes taps again.
-    private void EndWithoutScene()
+    /// <summary>Every path that loads no scene ends here: the overlay goes and the cell takes taps again.</summary>
+    protected void EndWithoutScene()
     {
         if (sceneLoadStarted) return;
         launchUnderWay = false;

@@ -196,9 +196,13 @@ public sealed class BoxBase : Behaviour, IHitBox
         Transform.LocalScale = Vector3.One;
         if (lineObj is null) return;
         lineObj.SetActive(true);
-        lineObj.Transform.LocalScale = new Vector3(1, size, 0);
-        if (lineEnd is not null) lineEnd.Transform.LocalScale = new Vector3(1, isNoteDownToUp ? 1 / size : -1 / size, 0);
+        // The tail trails the head: above a falling note, below a rising one; its cap keeps its own size either way.
+        lineObj.Transform.LocalScale = new Vector3(1, TrailSign * size, 0);
+        if (lineEnd is not null) lineEnd.Transform.LocalScale = new Vector3(1, -1 / size, 0);
     }
+
+    // Up the screen for a falling note's tail, down for a rising one's.
+    private float TrailSign => isNoteDownToUp ? -1f : 1f;
 
     /// <summary>A hit; false when the box was already hit.</summary>
     public bool touchedBox(float offset, float containerY)
@@ -272,9 +276,8 @@ public sealed class BoxBase : Behaviour, IHitBox
             var p = cloneLineObj.Transform.Position;
             cloneLineObj.Transform.Position = new Vector3(p.X, gc.GetPerfectArea(s.isNoteDownToUp).Position.Y, p.Z);
             float rest = Math.Max(0, Math.Abs(s.sizeY - distance));
-            cloneLineObj.Transform.LocalScale = new Vector3(cloneLineObj.Transform.LocalScale.X, rest, 1);
-            if (rest != 0 && lineCloneEnd is not null)
-                lineCloneEnd.Transform.LocalScale = new Vector3(1, s.isNoteDownToUp ? 1 / rest : -1 / rest, 0);
+            cloneLineObj.Transform.LocalScale = new Vector3(cloneLineObj.Transform.LocalScale.X, TrailSign * rest, 1);
+            if (rest != 0 && lineCloneEnd is not null) lineCloneEnd.Transform.LocalScale = new Vector3(1, -1 / rest, 0);
         }
         if (IsTailPastPerfectArea()) touchEnd();
     }
@@ -299,6 +302,7 @@ public sealed class BoxBase : Behaviour, IHitBox
         {
             gc.StopLoopTouchAnime(s.lane, s.isNoteDownToUp);
             Sing(gc, SingKind.LongEnd);
+            gc.HandleEndTouchSuccessNote(this);
             if (!s.isOpponent)
             {
                 int bonus = s.LongNoteHealthBonus(gc.Tuning.DBSIZE, gc.Tuning.MAXHLNC);

@@ -1090,7 +1090,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         {
             var touch = touches[t];
             var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0));
-            var point = new Vector3(world.X, Math.Abs(containerY - world.Y), 0);
+            var point = TouchSearchPoint(world, containerY);
             var touchPoint = new Vector2(world.X, world.Y);
             switch (touch.Phase)
             {
@@ -1137,6 +1137,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         activeTouches.Clear();
         activeTouches.AddRange(frameBoxes);
     }
+
+    /// <summary>The point a touch searches for boxes at; a mode whose lane sets share the screen searches at the touch itself.</summary>
+    protected virtual Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, Math.Abs(containerY - world.Y), 0);
 
     private static bool HoldsBox(List<GameObject> objects, int boxID)
     {
@@ -1607,7 +1610,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         GameActivityCenter.Instance?.PushActivity(new MatchFailedActivity(matchRecord));
     }
 
-    private string ProgressionName => "song_index_" + StagePlay.Current.currentSongId;
+    /// <summary>The id of this play in the progression analytics.</summary>
+    protected virtual string ProgressionName => "song_index_" + StagePlay.Current.currentSongId;
 
     public virtual void LogProgressionStart() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Start, ProgressionName);
 
@@ -1628,11 +1632,20 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         StartRoutine(GoToHomeCor());
     }
 
+    /// <summary>Where the way home leads: the event's scene, the mode selection after a story song, else the song list.</summary>
+    protected virtual string HomeSceneName
+    {
+        get
+        {
+            var play = StagePlay.Current;
+            return play.eventId.Length > 0 ? play.eventId : play.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
+        }
+    }
+
     public virtual IEnumerator GoToHomeCor()
     {
         yield return Wait.RealSeconds(1f);
-        var play = StagePlay.Current;
-        string target = play.eventId.Length > 0 ? play.eventId : play.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
+        string target = HomeSceneName;
         MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
         {
             if (!shown) SceneManager.LoadScene(target);

@@ -128,7 +128,7 @@ public class DTUGameController : GameController
         FillMatchRecord();
     }
 
-    private static string ProgressionName => ProgressionPrefix + StagePlay.Current.currentSongId;
+    protected override string ProgressionName => ProgressionPrefix + StagePlay.Current.currentSongId;
 
     public override void LogProgressionStart() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Start, ProgressionName);
 

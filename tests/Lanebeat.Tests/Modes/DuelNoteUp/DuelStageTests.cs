@@ -1,0 +1,196 @@
+using System.Numerics;
+using Lanebeat.Characters;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Progression;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Scenes;
+
+namespace Lanebeat.Tests.Modes.DuelNoteUp;
+
+/// <summary>The duel stage on a built-in song: which half a touch reaches, whose card it counts for, and the tug-of-war bar.</summary>
+[Collection("Engine")]
+public sealed class DuelStageTests
+{
+    private sealed class Duel : IDisposable
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly QuendelGameController Stage;
+
+        public Duel(bool side1)
+        {
+            GameSetup.Register();
+            var song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+            var play = MenuFixture.WithSongs(song);
+            play.StartGame(GameMode.Quendel, song.id, false);
+            play.isSelectPlayer1 = side1;
+            Host.LoadScene(GameSceneNames.SCENE_GAME_QUENDEL);
+            Host.Step();
+            Stage = EngineObject.FindObjectOfType<QuendelGameController>()!;
+            Assert.True(Host.RunUntil(() => Stage.isPlaying() && Stage.duelMatch is not null, 10f));
+        }
+
+        public DuelMatch Match => Stage.duelMatch!;
+
+        public IDuelPlayerScore CardOf(bool upper) => upper != LevelController.ins!.isSelectPlayer1 ? Match.FirstPlayer : Match.SecondPlayer;
+
+        public Vector2 Screen(Vector3 world)
+        {
+            var p = Stage.mainCamera!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        public Vector2 LaneOnLine(int lane, bool upper) => Screen(Stage.LaneKeyPoint(lane, upper));
+
+        /// <summary>Steps until an untouched box of the set stands within a small distance of its tap line.</summary>
+        public BoxBase BoxAtLine(bool upper, bool longNote = false)
+        {
+            BoxBase? found = null;
+            Assert.True(Host.RunUntil(() => (found = Boxes().FirstOrDefault(b => b.isNoteDownToUp == upper && !b.isTouched && b.IsLongNote() == longNote
+                && MathF.Abs(b.WorldY - Stage.GetPerfectArea(upper).Position.Y) < 0.2f)) is not null, 120f));
+            return found!;
+        }
+
+        public IEnumerable<BoxBase> Boxes() => Stage.boxSquarePool.InUse.Concat(Stage.boxSquareLongPool.InUse)
+            .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!);
+
+        // A lane of the set with no box anywhere near its tap line, so a press there is on an empty lane.
+        public int EmptyLane(bool upper)
+        {
+            float line = Stage.GetPerfectArea(upper).Position.Y;
+            return Enumerable.Range(0, 4).First(lane => !Boxes().Any(b => b.isNoteDownToUp == upper && b.lane == lane && MathF.Abs(b.WorldY - line) < 4f));
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wrong_press_counts_for_the_card_of_its_half_by_the_side_choice_and_height_zero_is_the_upper_half(bool side1)
+    {
+        using var duel = new Duel(side1);
+        var lower = duel.CardOf(false);
+        var upper = duel.CardOf(true);
+        Assert.Equal(side1 ? "Player 1" : "Player 2", duel.Match.FirstPlayer.Name);
+
+        duel.Host.Input.Tap(1, duel.LaneOnLine(duel.EmptyLane(false), false));
+        duel.Host.Step();
+        Assert.Equal((1, 0), (lower.MissCount, upper.MissCount));
+
+        float x = duel.Stage.LaneKeyPoint(duel.EmptyLane(true), true).X;
+        duel.Stage.HandleLanePress(new Vector2(x, 0f), new List<GameObject>());
+        Assert.Equal((1, 1), (lower.MissCount, upper.MissCount));
+
+        duel.Host.Input.Tap(2, duel.LaneOnLine(duel.EmptyLane(false), false));
+        duel.Host.Step();
+        var bar = Assert.IsType<QuendelHealthBar>(duel.Stage.healthBar);
+        Assert.Equal(duel.Match.DuelBalance.ToString("F2"), bar.txtPlayerHealth!.Value);
+        Assert.True(side1 ? duel.Match.DuelBalance < 0.5f : duel.Match.DuelBalance > 0.5f);
+    }
+
+    [Fact]
+    public void A_touch_reaches_only_the_boxes_of_its_own_half()
+    {
+        using var duel = new Duel(true);
+        foreach (bool upper in new[] { false, true })
+        {
+            var box = duel.BoxAtLine(upper);
+            float inHalf = upper ? 2f : -2f;
+            Assert.Contains(box, duel.Stage.FindBoxesAtTouch(new Vector3(box.LocalX, inHalf, 0), false, false));
+            Assert.DoesNotContain(box, duel.Stage.FindBoxesAtTouch(new Vector3(box.LocalX, -inHalf, 0), false, false));
+        }
+    }
+
+    [Fact]
+    public void Of_two_touches_in_one_frame_an_empty_press_is_wrong_only_when_no_earlier_touch_hit_a_box()
+    {
+        using var duel = new Duel(true);
+        var upperCard = duel.CardOf(true);
+        var lowerCard = duel.CardOf(false);
+
+        var box = duel.BoxAtLine(false);
+        duel.Host.Input.Tap(1, duel.LaneOnLine(box.lane, false));
+        duel.Host.Input.Tap(2, duel.LaneOnLine(duel.EmptyLane(true), true));
+        duel.Host.Step();
+        Assert.True(box.isTouched);
+        Assert.Equal(0, upperCard.MissCount);
+        Assert.Equal(1, lowerCard.PerfectCount + lowerCard.GoodCount + lowerCard.CoolCount + lowerCard.BadCount);
+
+        var next = duel.BoxAtLine(false);
+        duel.Host.Input.Tap(1, duel.LaneOnLine(duel.EmptyLane(true), true));
+        duel.Host.Input.Tap(2, duel.LaneOnLine(next.lane, false));
+        duel.Host.Step();
+        Assert.True(next.isTouched);
+        Assert.Equal(1, upperCard.MissCount);
+        Assert.Equal(0, lowerCard.MissCount);
+    }
+
+    [Fact]
+    public void A_held_long_note_counts_its_rating_at_the_tap_and_its_units_when_the_touch_ends()
+    {
+        using var duel = new Duel(true);
+        var card = duel.CardOf(false);
+        var box = duel.BoxAtLine(false, longNote: true);
+        int id = box.boxID;
+        var key = new[] { Engine.Input.Key.D, Engine.Input.Key.F, Engine.Input.Key.J, Engine.Input.Key.K }[box.lane];
+        int hitsBefore = card.HitNotes;
+
+        duel.Host.Input.KeyDown(key);
+        duel.Host.Step();
+        Assert.True(box.isTouched);
+        Assert.Equal(hitsBefore, card.HitNotes);
+        Assert.Equal(1, card.PerfectCount + card.GoodCount + card.CoolCount + card.BadCount);
+        Assert.True(duel.Host.RunUntil(() => box.boxID != id || box.IsTouchEnd(), 10f));
+        duel.Host.Input.KeyUp(key);
+        duel.Host.Step();
+
+        Assert.True(card.HitNotes - hitsBefore >= 2);
+        Assert.Equal(1, card.PerfectCount + card.GoodCount + card.CoolCount + card.BadCount);
+    }
+
+    [Theory]
+    [InlineData(0.5f, "0.50", "0.50", false, false)]
+    [InlineData(0.25f, "0.25", "0.75", true, false)]
+    [InlineData(0.26f, "0.26", "0.74", false, false)]
+    [InlineData(0.75f, "0.75", "0.25", false, true)]
+    [InlineData(0.74f, "0.74", "0.26", false, false)]
+    [InlineData(1f, "1.00", "0.00", false, true)]
+    [InlineData(0f, "0.00", "1.00", true, false)]
+    [InlineData(0.125f, "0.12", "0.88", true, false)]
+    [InlineData(0.375f, "0.38", "0.62", false, false)]
+    public void The_tug_of_war_bar_follows_the_share(float share, string first, string second, bool firstBeaten, bool secondBeaten)
+    {
+        using var duel = new Duel(true);
+        var bar = (QuendelHealthBar)duel.Stage.healthBar!;
+        var player = (Character)duel.Stage.mapData!.MyPlayer!;
+        var opponent = (Character)duel.Stage.mapData.OpPlayer!;
+
+        bar.UpdateBar(share);
+        Assert.Equal((first, second), (bar.txtPlayerHealth!.Value, bar.txtOpponentHealth!.Value));
+        Assert.Same(firstBeaten ? player.IconDie : player.Icon, bar.myIcon!.Sprite);
+        Assert.Same(secondBeaten ? opponent.IconDie : opponent.Icon, bar.opIcon!.Sprite);
+        duel.Host.RunFor(0.6f);
+        Assert.Equal(1 - share, bar.fillImage!.FillAmount, 3);
+        Assert.Equal(share, bar.iconSlider!.Value, 3);
+    }
+
+    [Fact]
+    public void Nothing_costs_health_on_the_duel_stage()
+    {
+        using var duel = new Duel(true);
+        var bar = duel.Stage.healthBar!;
+        float health = bar.currentHealth;
+        bar.Decrease(1000f);
+        bar.Decrease(1000f, 0);
+        bar.Increase(5);
+        // Notes of both halves pass untouched.
+        duel.Host.RunFor(8f);
+        Assert.Equal(health, bar.currentHealth);
+        Assert.True(duel.Stage.isPlaying());
+        Assert.Equal(0, duel.Match.FirstPlayer.MissCount + duel.Match.SecondPlayer.MissCount);
+    }
+}

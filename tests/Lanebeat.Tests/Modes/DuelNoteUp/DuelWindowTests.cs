@@ -1,0 +1,136 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Hud;
+
+namespace Lanebeat.Tests.Modes.DuelNoteUp;
+
+/// <summary>The duel in the window: the split stage part way through a song, and a result with a winner.</summary>
+[Collection("Engine")]
+public sealed class DuelWindowTests
+{
+    private const string StageScene = "DuelWindowStage";
+    private const string ResultScene = "DuelWindowResult";
+
+    [WindowFact]
+    public void The_split_stage_shows_notes_in_both_halves_the_upper_line_and_the_bar_across_the_middle()
+    {
+        SplitFreeze? freeze = null;
+        var shot = Shoot("duel-stage", 1500, () => Engine.Scenes.SceneRegistry.Register(StageScene, _ =>
+        {
+            var stage = DuelStageScene.Create(null);
+            freeze = stage.GameObject.AddComponent<SplitFreeze>();
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), StageScene);
+
+        Assert.True(freeze!.Frozen, "notes stood in both halves at once");
+        Assert.True(Count(shot, 460, 500, c => c.B > 0.8f && c.R < 0.4f) > 500, "the bar's first-player share is drawn across the middle");
+        Assert.True(Count(shot, 60, 120, c => c.R + c.G + c.B > 1.8f) > 300, "the upper tap line is drawn near the top");
+    }
+
+    [WindowFact]
+    public void The_result_names_the_winner_and_shows_both_blocks_and_the_controls()
+    {
+        var shot = Shoot("duel-result", 150, () => Engine.Scenes.SceneRegistry.Register(ResultScene, _ =>
+        {
+            var hero = Resources.Load<Sprite>("Characters/default-hr/idle0");
+            var rival = Resources.Load<Sprite>("Characters/default-op/idle0");
+            var match = new DuelMatch(new DuelPlayerScore("Player 1", "P1", 60, 50, hero), new DuelPlayerScore("Player 2", "P2", 60, 50, rival));
+            for (int i = 0; i < 40; i++) match.AddFirstPlayerHit(1, i % 4 == 0 ? HitRating.GOOD : HitRating.PERFECT);
+            for (int i = 0; i < 25; i++) match.AddSecondPlayerHit(1, HitRating.PERFECT);
+            match.AddSecondPlayerMiss();
+            match.DecideResult();
+            DataTransaction.Instance!.quendelGamePlay = match;
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT);
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), ResultScene);
+
+        Assert.True(Count(shot, 410, 480, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.75f && c.B < 0.4f) > 300, "the verdict is written in orange");
+        Assert.True(Count(shot, 800, 860, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the controls are shown above the banner strip");
+        Assert.True(Count(shot, 540, 730, c => c.B > 0.8f && c.R < 0.4f) > 300, "the winner's block is drawn below the verdict");
+    }
+
+    [WindowFact]
+    public void The_side_choice_opens_over_the_duel_list_with_both_characters()
+    {
+        var shot = Shoot("duel-side-choice", 90, () => Engine.Scenes.SceneRegistry.Register("DuelWindowList", _ =>
+        {
+            new GameObject("Opener").AddComponent<SideChoiceOpener>();
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_QUENDEL);
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowList");
+
+        Assert.True(Count(shot, 300, 700, c => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f) > 1000, "the green play control is on the panel");
+    }
+
+    /// <summary>Plays the first duel row once the list is up, as a tap on its play button would.</summary>
+    private sealed class SideChoiceOpener : Behaviour
+    {
+        private int frames;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            if (++frames != 30) return;
+            FindObjectsOfType<Lanebeat.Scenes.QuendelSongUI>().FirstOrDefault()?.Play();
+        }
+    }
+
+    private static Texture2D Shoot(string name, int frames, Action register, Action<LevelController> setUp, string scene)
+    {
+        string? keep = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
+        var path = keep is { Length: > 0 } ? Path.Combine(keep, name + ".png") : Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
+        var data = Directory.CreateTempSubdirectory("lanebeat-duel-data").FullName;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                register();
+                setUp(new GameObject("LevelController").AddComponent<LevelController>());
+                host.Run(scene, frames: frames, screenshotPath: path);
+            }
+            var shot = Texture2D.FromFile(path);
+            Assert.NotNull(shot);
+            return shot!;
+        }
+        finally
+        {
+            if (keep is not { Length: > 0 }) File.Delete(path);
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
+    {
+        int n = 0;
+        for (int y = fromTop; y < toTop; y++)
+            for (int x = 0; x < t.Width; x++)
+                if (match(t.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    /// <summary>Stops the song the first time notes stand in the visible part of both halves.</summary>
+    private sealed class SplitFreeze : Behaviour
+    {
+        public bool Frozen { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            var stage = GetComponent<QuendelGameController>()!;
+            if (Frozen || !stage.isPlaying()) return;
+            var boxes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
+                .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
+            bool lower = boxes.Count(b => !b.isNoteDownToUp && b.WorldY < -0.5f && b.WorldY > stage.GetPerfectArea(false).Position.Y) >= 1;
+            bool upper = boxes.Count(b => b.isNoteDownToUp && b.WorldY > 0.5f && b.WorldY < stage.GetPerfectArea(true).Position.Y) >= 1;
+            if (!lower || !upper) return;
+            Frozen = true;
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+    }
+}
