@@ -12,12 +12,6 @@ public static class HudMetersBuilder
     private static readonly Color TrackColor = new(0.1f, 0.07f, 0.2f, 0.85f);
     private static readonly Color FillColor = new(0.62f, 0.45f, 0.95f);
 
-    /// <summary>The lane accents: pink left, blue down, green up, orange right.</summary>
-    public static readonly Color[] LaneColors =
-    [
-        new(0.96f, 0.36f, 0.66f), new(0.33f, 0.62f, 0.98f), new(0.38f, 0.87f, 0.45f), new(0.99f, 0.6f, 0.24f),
-    ];
-
     public static MusicTimeBar BuildTimeBar(Transform hud)
     {
         var back = UiFactory.AddImage(UiFactory.Rect(hud, "TimeBar", Vector2.Zero, new Vector2(440, 14)), TrackColor);
@@ -59,7 +53,7 @@ public static class HudMetersBuilder
         Anchor(group, anchor, position);
         for (int i = 0; i < 2; i++)
         {
-            var mark = UiFactory.Image(group.Transform, "Lane" + (firstLane + i), "UI/button", new Vector2(-60 + 120 * i, 0), new Vector2(100, 100), LaneColors[firstLane + i]);
+            var mark = UiFactory.Image(group.Transform, "Lane" + (firstLane + i), "UI/button", new Vector2(-60 + 120 * i, 0), new Vector2(100, 100), LanePalette.Lanes[firstLane + i]);
             mark.RaycastTarget = false;
         }
         return group.GameObject;

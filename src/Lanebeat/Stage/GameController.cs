@@ -1755,14 +1755,15 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
             pool.AddInUse(spark);
         }
         spark.Transform.Position = position;
-        StartRoutine(ReleaseSparkAfter(pool, spark));
+        var effect = spark.GetComponent<Hud.TouchEffect>();
+        effect?.SetEffectDirection(EffectRises(box));
+        effect?.Play(lane);
+        // The object stays shown while its particles fade; the pool hands it out again after its keep time.
+        StartRoutine(ReleaseToPoolAfter(pool, spark, effect?.time ?? TouchEffectSeconds));
     }
 
-    private System.Collections.IEnumerator ReleaseSparkAfter(Core.SceneObjectPool pool, GameObject spark)
-    {
-        yield return ReleaseToPoolAfter(pool, spark, TouchEffectSeconds);
-        if (spark.IsAlive()) spark.SetActive(false);
-    }
+    /// <summary>Whether a note's splash is mirrored: a rising note's is, on the base stage.</summary>
+    protected virtual bool EffectRises(BoxBase box) => box.isNoteDownToUp;
 
     /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
     public virtual void AddTick(MapData map)
