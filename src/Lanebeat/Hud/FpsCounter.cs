@@ -17,16 +17,9 @@ public sealed class FpsCounter : Behaviour
     public bool isCounting = true;
     public float nextRefreshTime;
 
-    private bool shownOnce;
-
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable()
-    {
-        if (shownOnce) return;
-        shownOnce = true;
-        ShowFPS(Lanebeat.Scenes.SettingController.IsShowFPSStatus);
-    }
+    protected override void Start() => ShowFPS(Lanebeat.Scenes.SettingController.IsShowFPSStatus);
 
     protected override void Update()
     {

@@ -20,12 +20,9 @@ public sealed class MusicTimeBar : Behaviour
     /// <summary>True in a developer build, where the elapsed-time text shows.</summary>
     public static bool ShowDeveloperAids => Application.IsDeveloperBuild;
 
-    private bool started;
-
-    protected override void OnEnable()
+    // On the first frame, once the builder has handed over every part.
+    protected override void Start()
     {
-        if (started) return;
-        started = true;
         if (sliderTime is not null) sliderTime.Value = 0;
         if (txtTimeLeft is not null) txtTimeLeft.Value = "00:00";
         txtTime?.GameObject.SetActive(ShowDeveloperAids);

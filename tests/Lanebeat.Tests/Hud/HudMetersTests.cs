@@ -44,6 +44,8 @@ public class HudMetersTests
         Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 2f, 8f));
         var bar = stage.musicTimeBar!;
         Assert.True(bar.GameObject.ActiveInHierarchy);
+        // The developer's skip button never shows in play, where a key could press it.
+        Assert.False(bar.buttonSkipTime!.GameObject.ActiveSelf);
         host.Step();
         float shown = bar.sliderTime!.Value;
         Assert.InRange(shown, 0.0001f, 0.9999f);
