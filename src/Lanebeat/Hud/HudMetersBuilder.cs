@@ -9,7 +9,7 @@ namespace Lanebeat.Hud;
 /// <summary>Builds the HUD's song time bar, frame counter and the two on-screen lane-button groups.</summary>
 public static class HudMetersBuilder
 {
-    private static readonly Color TrackColor = new(0.1f, 0.07f, 0.2f, 0.85f);
+    private static readonly Color TrackColor = new(0.28f, 0.22f, 0.45f, 0.9f);
     private static readonly Color FillColor = new(0.62f, 0.45f, 0.95f);
 
     public static MusicTimeBar BuildTimeBar(Transform hud)
@@ -31,10 +31,11 @@ public static class HudMetersBuilder
 
     public static FpsCounter BuildFpsCounter(Transform hud)
     {
-        var counter = new GameObject("FpsCounter", hud).AddComponent<FpsCounter>();
-        counter._fpsText = UiFactory.Label(counter.Transform, "Fps", "", Vector2.Zero, new Vector2(140, 28), 18);
-        counter._fpsText.Alignment = Alignment.UpperLeft;
-        Anchor(counter._fpsText.RectTransform, new Vector2(0, 1), new Vector2(80, -130));
+        var rect = UiFactory.Rect(hud, "FpsCounter", Vector2.Zero, new Vector2(140, 28));
+        Anchor(rect, new Vector2(0, 1), new Vector2(84, -104));
+        var counter = rect.AddComponent<FpsCounter>();
+        counter._fpsText = UiFactory.Label(rect.Transform, "Fps", "", Vector2.Zero, new Vector2(140, 28), 18);
+        counter._fpsText.Alignment = Alignment.MiddleLeft;
         return counter;
     }
 
