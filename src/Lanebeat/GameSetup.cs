@@ -44,7 +44,9 @@ internal static class GameSetup
         Story.WeekItemTemplates.Register();
         Stage.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
+        Modes.Shooting.ShootingScenes.Register();
         Modes.DuelNoteUp.DuelScenes.Register();
+        Modes.CharacterTest.CharacterTestScenes.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();

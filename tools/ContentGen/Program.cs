@@ -33,7 +33,9 @@ internal static class Program
         CharacterArt.WriteAll(assets);
         BallHopArt.WriteAll(assets);
         PickerArt.WriteAll(assets);
+        ShootingArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
+        CharacterTestContent.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }

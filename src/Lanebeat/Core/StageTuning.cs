@@ -11,8 +11,8 @@ public sealed record StageTuning
 
     public float DBSPEED { get; init; } = 6.25f;
     public float DBSIZE { get; init; } = 1.6f;
-    public float DTPMUSIC { get; init; } = 0.05f;
-    public float DTCDEF { get; init; } = 0.175f;
+    public float DTPMUSIC { get; init; } = 0f;
+    public float DTCDEF { get; init; } = 0f;
     public float OBOXT { get; init; } = 1.5f;
     public float MAXMTTAREA { get; init; } = 2f;
     public float LINEPOSY { get; init; } = -2.9f;

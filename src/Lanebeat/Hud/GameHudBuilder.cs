@@ -18,19 +18,22 @@ public static class GameHudBuilder
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
 
     /// <summary>Builds the HUD for a stage; its play parts follow the display settings from its first frame.</summary>
-    public static GameHud Build(IGameHudStage? stage)
+    public static GameHud Build(IGameHudStage? stage) => Build<GameUI, HealthBar>(stage);
+
+    /// <summary>The same HUD with a mode's own HUD and health-bar components.</summary>
+    public static GameHud Build<TUi, TBar>(IGameHudStage? stage) where TUi : GameUI, new() where TBar : HealthBar, new()
     {
         var root = new GameObject("GameHud");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
         root.AddComponent<CanvasScaler>();
-        var ui = root.AddComponent<GameUI>();
+        var ui = root.AddComponent<TUi>();
         ui.stage = stage;
 
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
         Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
-        var healthBar = BuildHealthBar(root.Transform);
+        var healthBar = BuildHealthBar<TBar>(root.Transform);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
         ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform).GameObject);
@@ -80,11 +83,11 @@ public static class GameHudBuilder
         return new GameHud(ui, healthBar, pausePanel);
     }
 
-    private static HealthBar BuildHealthBar(Transform parent)
+    private static TBar BuildHealthBar<TBar>(Transform parent) where TBar : HealthBar, new()
     {
         var back = Picture(parent, "HealthBar", "healthbar_back");
         Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(600, 28), new Vector2(0.5f, 0));
-        var bar = back.AddComponent<HealthBar>();
+        var bar = back.AddComponent<TBar>();
 
         var mySide = Picture(back.Transform, "PlayerSide", "healthbar_fill");
         Place(mySide.RectTransform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588, 16));

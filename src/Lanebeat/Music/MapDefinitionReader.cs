@@ -10,12 +10,12 @@ public static class MapDefinitionReader
     /// <summary>The resource folder of stage files.</summary>
     public const string Folder = "maps/";
 
-    /// <summary>Reads the stage file of an id.</summary>
+    /// <summary>Reads the stage file of an id; a missing file is no error here, as most songs play on the default stage.</summary>
     public static MapLoadResult Load(string id)
     {
         if (!ChartNames.IsSafe(id)) return Fail(id, "unsafe stage id");
         var asset = Resources.Load<TextAsset>(Folder + id);
-        return asset is null ? Fail(id, "no stage file") : Parse(id, asset.Text);
+        return asset is null ? new MapLoadResult(null, "no stage file") : Parse(id, asset.Text);
     }
 
     /// <summary>Reads a stage file's text.</summary>

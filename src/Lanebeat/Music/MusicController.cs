@@ -129,13 +129,19 @@ public class MusicController : BPMTick
         Log.Info("SongAudioLoadFinished");
         Log.Info("totalTime :: " + totalTimePlay + " -- startTime :: " + MusicPlayer.GetTime());
         Stage?.StartGame(1);
+        ResetBeats();
+    }
+
+    /// <summary>Both beat counters back to the first beat.</summary>
+    protected void ResetBeats()
+    {
         musicBeatIndex = 0;
         levelBeatIndex = 0;
     }
 
     private void OnMusicLoadError()
     {
-        Log.Error("SongAudioLoadError");
+        Log.Error($"SongAudioLoadError: the audio of song '{CurrentSong?.Id}' could not be loaded.");
         Fail();
     }
 

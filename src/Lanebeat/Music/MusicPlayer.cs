@@ -119,7 +119,8 @@ public class MusicPlayer : Behaviour, ISongPlayer
             }
             else
             {
-                Log.Error($"Song file '{fileId}' could not be loaded.");
+                // The song clock reports the failure; this says which file it was.
+                Log.Warning($"Song file '{fileId}' could not be loaded.");
                 RaiseLoadError();
             }
             yield break;

@@ -58,6 +58,8 @@ public class ReplayGame : Behaviour
         showRewardedInterstitialAd(() =>
         {
             if (!Settle()) return;
+            // The advert button leaves the panel up; the revived song must not play under it.
+            if (GameObject.IsAlive()) GameObject.SetActive(false);
             Stage?.Revival(false);
             MenuServices.Widgets.EndFade(0.5f);
             StopMusic();

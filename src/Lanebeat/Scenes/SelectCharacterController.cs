@@ -15,7 +15,6 @@ public class SelectCharacterController : SceneController
         LevelController.ins?.SetGameMode(GameMode.CharacterTest);
         MenuServices.Widgets.EndLoading();
         loadListCharacter?.Invoke();
-        MenuServices.Audio.PlayMenuMusic();
     }
 
     public void OnBackButtonClick()

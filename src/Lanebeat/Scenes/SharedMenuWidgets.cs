@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.UI;
 
@@ -22,11 +23,18 @@ public sealed class SharedMenuWidgets : IMenuWidgets
     public void ShowToast(string message) => ToastManager.Instance?.showToast(message);
 
     /// <inheritdoc/>
-    public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch) =>
-        CommonPopup.ins?.Show(title, message, firstLabel, first, secondLabel, second, closeOnOutsideTouch);
+    public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch)
+    {
+        // The last popup built may belong to a scene already unloaded.
+        if (CommonPopup.ins.IsAlive()) CommonPopup.ins!.Show(title, message, firstLabel, first, secondLabel, second, closeOnOutsideTouch);
+        else Log.Warning($"No popup in this scene to show \"{title}\": {message}");
+    }
 
     /// <inheritdoc/>
-    public void HidePopup() => CommonPopup.ins?.Hide();
+    public void HidePopup()
+    {
+        if (CommonPopup.ins.IsAlive()) CommonPopup.ins!.Hide();
+    }
 
     /// <inheritdoc/>
     public void EndFade(float seconds) => AlphaLoading.Instance.EndLoading(seconds);

@@ -324,11 +324,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         yield return Wait.Seconds(countdown.delay);
         if (!flow.CountdownReachesPlay(countdown)) yield break;
         gameUI?.EndAnimation();
-        if (!countdown.resume)
-        {
-            yield return Wait.Seconds(motion.timeMoving);
-        }
+        // The music waits for the notes: a full travel time at a start or after a revival, the rest of it when
+        // play was paused during that wait, none once it has played.
+        if (motion.travelBeforeMusic > 0) yield return Wait.Seconds(motion.travelBeforeMusic);
         if (!flow.CountdownStartsMusic(countdown)) yield break;
+        motion.MusicStarted();
         musicController?.PlayMusic();
         SpawnLuckyStarBoost();
     }
@@ -439,7 +439,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         ClearAllBoxes(true);
         board.ResetRound();
         // A stage whose chart or audio failed to load is no song played.
-        if (!loadFailed) UserStats.IncreaseNumberTimePlaySong();
+        if (!loadFailed)
+        {
+            UserStats.IncreaseNumberTimePlaySong();
+            roundCounted = true;
+        }
         StagePlay.Current.numRevival = 0;
         flow.isRevival = false;
         stageCamera.isFocusLocked = false;
@@ -495,7 +499,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     // What the HUD reads.
 
-    public int carriedScore => StagePlay.Current.weekScore;
+    public int carriedScore => StagePlay.Current.currentScore;
     // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
     public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
@@ -546,7 +550,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         mapSkinId = loader.Result.mapSkinId;
         if (loadedMap is null)
         {
-            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+            OnLoadFailed(MusicController.LoadAssetsFail);
             yield break;
         }
         mapData = loadedMap;
@@ -598,26 +602,38 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         }
 
         UsePlayerTapAreaAsPerfectArea();
-        var camera = mainCamera ?? Camera.Main;
-        float oldSize = camera?.OrthographicSize ?? 5f;
-        float cameraSize = stageCamera.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
-        if (camera is not null) camera.OrthographicSize = cameraSize;
-        stageCamera.baseMapScale = stageCamera.mapScale = mapData.Transform.LocalScale.X;
+        var (oldSize, cameraSize) = SizeCameraForScreen();
         ResetRound();
         FitStageToScreen(oldSize, cameraSize);
         ComputeDistanceMoving();
         resetSpeed();
         RegisterLanePositions();
         MenuServices.Widgets.EndLoading();
-
-        var start = mapData.Definition.listStartAnimation;
-        if (start.Count == 0) StartAfterStartAnimation();
-        else animations.PlayAnimationList(start, StartAfterStartAnimation, false);
+        PlayStartAnimations();
 
         ApplyDifficultyConfig();
         healthBar?.Reset(maxHealth, mapData.Definition.maxHealth);
         gameUI?.UpdateScoreInfo();
         OnMapLoaded();
+    }
+
+    /// <summary>Sizes the camera for the screen and remembers that size and the stage's scale; the sizes before and after.</summary>
+    protected (float Before, float After) SizeCameraForScreen()
+    {
+        var camera = mainCamera ?? Camera.Main;
+        float oldSize = camera?.OrthographicSize ?? 5f;
+        float cameraSize = stageCamera.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
+        if (camera is not null) camera.OrthographicSize = cameraSize;
+        stageCamera.baseMapScale = stageCamera.mapScale = mapData?.Transform.LocalScale.X ?? 1f;
+        return (oldSize, cameraSize);
+    }
+
+    /// <summary>The stage's start animations, then play; play at once when it has none.</summary>
+    protected void PlayStartAnimations()
+    {
+        var start = mapData?.Definition.listStartAnimation;
+        if (start is null || start.Count == 0) StartAfterStartAnimation();
+        else animations.PlayAnimationList(start, StartAfterStartAnimation, false);
     }
 
     /// <summary>What the stage's loading produced; null before loading starts.</summary>
@@ -630,10 +646,15 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     // Set once the chart or the audio failed: the round that follows is not counted as a song played.
     private bool loadFailed;
 
+    // Whether the round under way was counted as a song played: the audio can fail after the count.
+    private bool roundCounted;
+
+    // The cause is logged where it is found; the player gets the popup and a way home.
     private void OnLoadFailed(string message)
     {
         loadFailed = true;
-        Log.Error(message);
+        if (roundCounted) UserStats.SetNumberTimePlaySong(Math.Max(0, UserStats.GetNumberTimePlaySong() - 1));
+        roundCounted = false;
         MenuServices.Widgets.ShowPopup("ERROR", message, "Home", GoToHome, "", () => { }, false);
     }
 

@@ -35,6 +35,9 @@ public static class GameScene
     public const float TopY = 6f;
     public const float BottomY = -7f;
 
+    /// <summary>The stage popup's canvas: above the HUD, under the fading overlays.</summary>
+    public const int PopupSortOrder = 100;
+
     /// <summary>Registers the scene under its name.</summary>
     public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME, Build);
 
@@ -63,7 +66,7 @@ public static class GameScene
         new GameObject("Note events").AddComponent<EventHandler>();
 
         var root = new GameObject("Stage");
-        var music = root.AddComponent<MusicController>();
+        var music = layout.MusicClock?.Invoke(root) ?? root.AddComponent<MusicController>();
         var stage = root.AddComponent<TStage>();
         stage.isNoteDownToUp = layout.NotesRise;
         if (layout.LuckyItems is not null) stage.luckyItems = layout.LuckyItems;
@@ -102,7 +105,7 @@ public static class GameScene
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
         root.AddComponent<PreGameOverController>().stage = stage;
-        var hud = GameHudBuilder.Build(stage);
+        var hud = layout.Hud?.Invoke(stage) ?? GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
         stage.healthBar = hud.healthBar;
         stage.musicTimeBar = hud.ui.GetComponentInChildren<MusicTimeBar>(true);
@@ -110,6 +113,9 @@ public static class GameScene
         AddRevivalChoices(hud.ui.gReplayScreen, stage);
         AddRevivalChoices(hud.ui.gReplayAutoScreen, stage);
         if (layout.LiveGoalLabel) parts.liveGoalLabel = LiveGoalLabel(hud.ui.Transform);
+        // The stage's own message box, over the HUD and every mode's additions: a failed load must not reach for
+        // the popup of a scene that is gone.
+        UI.PopupBuilder.CommonPopup(UiFactory.Canvas("Popups", PopupSortOrder).Transform);
         return stage;
     }
 

@@ -1,4 +1,7 @@
 using Lanebeat.Boosts;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Hud;
+using Lanebeat.Music;
 
 namespace Lanebeat.Stage;
 
@@ -22,6 +25,12 @@ public sealed record GameSceneLayout
 
     /// <summary>The stage's lucky items; none by default.</summary>
     public ILuckyItemService? LuckyItems { get; init; }
+
+    /// <summary>Adds the stage's song clock to the stage object, ahead of the stage; a plain clock when unset.</summary>
+    public Func<GameObject, MusicController>? MusicClock { get; init; }
+
+    /// <summary>Builds the HUD for the stage; the base HUD when unset.</summary>
+    public Func<IGameHudStage, GameHud>? Hud { get; init; }
 
     /// <summary>A HUD label that shows a goal's progress while playing.</summary>
     public bool LiveGoalLabel { get; init; }

@@ -16,6 +16,9 @@ public sealed class NoteMotion
     public float movingTime;
     public float lookAheadTime;
 
+    /// <summary>Seconds the notes still move before the music (re)starts: one travel time at a round's start and after a revival, 0 once it plays.</summary>
+    public float travelBeforeMusic;
+
     /// <summary>Distance from the lane-0 spawn point to the perfect area.</summary>
     public void ComputeDistanceMoving(float spawnWorldY, float perfectWorldY)
     {
@@ -38,6 +41,7 @@ public sealed class NoteMotion
         }
         boxSpeed = speed;
         timeMoving = distanceMoving / boxSpeed;
+        travelBeforeMusic = timeMoving;
         Log.Info("resetSpeed :: " + boxSpeed + " - timeMoving :: " + timeMoving + " - distanceMoving :: " + distanceMoving
             + "--- speed multiple : " + songSpeedMultiple);
     }
@@ -59,10 +63,13 @@ public sealed class NoteMotion
     /// <summary>Note speed relative to the base speed.</summary>
     public float GetSpeedRate() => boxSpeed / baseBoxSpeed;
 
-    /// <summary>Song time up to which notes are spawned: the moving time until one travel time has passed, then song time + travel time.</summary>
+    /// <summary>
+    /// Song time up to which notes are spawned: song time + travel time while the music plays; while it waits, only
+    /// as far as the notes have moved since, so a song started late or rewound spawns from where its music stands.
+    /// </summary>
     public float UpdateLookAhead(float songTime)
     {
-        lookAheadTime = movingTime < timeMoving ? movingTime : songTime + timeMoving;
+        lookAheadTime = songTime + timeMoving - travelBeforeMusic;
         return lookAheadTime;
     }
 
@@ -70,6 +77,7 @@ public sealed class NoteMotion
     public float Advance(float dt, float songTime)
     {
         movingTime += dt;
+        travelBeforeMusic = Math.Max(0f, travelBeforeMusic - dt);
         UpdateLookAhead(songTime);
         return boxSpeed * dt;
     }
@@ -104,13 +112,18 @@ public sealed class NoteMotion
     {
         float back = rewound + timeMoving;
         movingTime -= back;
+        travelBeforeMusic = timeMoving;
         return boxSpeed * back;
     }
 
-    /// <summary>Clears the moving time and look-ahead when the boxes are cleared.</summary>
+    /// <summary>The music plays from here on: notes spawn one travel time ahead of it.</summary>
+    public void MusicStarted() => travelBeforeMusic = 0;
+
+    /// <summary>Clears the moving time and look-ahead when the boxes are cleared; the music waits one travel time again.</summary>
     public void ClearMovement()
     {
         movingTime = 0;
         lookAheadTime = 0;
+        travelBeforeMusic = timeMoving;
     }
 }

@@ -61,7 +61,8 @@ public sealed class StagePlay
 
     public bool isSelectPlayer1 => Model?.isSelectPlayer1 ?? true;
 
-    public int weekScore => Model?.weekScore ?? 0;
+    /// <summary>The score the run carried in from its earlier songs, as the result panel counts it.</summary>
+    public int currentScore => Model?.currentScore ?? 0;
 
     public GameMode gameMode => Model?.gameMode ?? GameMode.FreePlay;
 

@@ -26,4 +26,7 @@ internal static class Palette
 
     /// <summary>The highlight of best scores and of what comes next.</summary>
     internal static readonly Color Highlight = new(251 / 255f, 239 / 255f, 115 / 255f);
+
+    /// <summary>The lane colours in lane order, for accents that cycle through them.</summary>
+    internal static readonly Color[] Lanes = [LaneLeft, LaneDown, LaneUp, LaneRight];
 }

@@ -76,4 +76,18 @@ public sealed class PianoSoundControllerTests
         PianoSoundController.Instance.PlaySound(60, 1f, 1f, Tone(), 7);
         Assert.Contains(host.LogSink.At(LogLevel.Error), m => m.StartsWith("No instrument 7"));
     }
+
+    [Fact]
+    public void The_offset_slider_sets_a_whole_offset_and_its_label_follows()
+    {
+        using var host = new HeadlessHost();
+        var piano = PianoSoundController.Instance;
+        var slider = new Lanebeat.Engine.Objects.GameObject("Slider").AddComponent<Lanebeat.Engine.UI.Slider>();
+        slider.MaxValue = 100;
+        var label = new Lanebeat.Engine.Objects.GameObject("Label").AddComponent<Lanebeat.Engine.UI.Text>();
+        piano.BindOffsetControl(slider, label);
+        Assert.Equal((60f, "Offset: 60"), (slider.Value, label.Value));
+        slider.Value = 47.8f;
+        Assert.Equal((47, "Offset: 47"), (piano.offsetInst, label.Value));
+    }
 }

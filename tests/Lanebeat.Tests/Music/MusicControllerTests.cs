@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services.AudioAnalysis;
@@ -110,11 +111,15 @@ public class MusicControllerTests
         Assert.Equal("pause", rig.Player.Calls[^1]);
     }
 
+    // A hit delay as tuned for hardware that plays late, so the beat's offset shows.
+    private static readonly StageTuning BeatOffsetTuning = StageTuning.Default with { DTPMUSIC = 0.05f, DTCDEF = 0.175f };
+
     [Fact]
     public void Beat_ticks_at_120_bpm_fall_the_offset_after_each_boundary_of_the_music()
     {
         using var rig = new Rig(TestCharts.Of(120, new[] { 1f }));
         rig.Init();
+        rig.Music.Tuning = BeatOffsetTuning;
         rig.Music.LoadMusic(rig.Song);
         var ticks = new List<float>();
         rig.Music.OnBPMTick += _ => ticks.Add(rig.Player.Time);
@@ -136,6 +141,7 @@ public class MusicControllerTests
     {
         using var rig = new Rig(TestCharts.Of(60, new[] { 1f }));
         rig.Init();
+        rig.Music.Tuning = BeatOffsetTuning;
         int ticks = 0;
         rig.Music.OnBPMTick += _ => ticks++;
         rig.Host.StepFrames(11, 0.1f);

@@ -88,6 +88,7 @@ public sealed class LevelControllerTests
         var list = model.listSong;
         model.SetGameMode(GameMode.FreePlay);
         Assert.Same(list, model.listSong);
+        model.songDataCharacterTest = null;
         model.SetGameMode(GameMode.CharacterTest);
         Assert.Empty(model.listSong);
         Assert.Null(model.GetCurrentSong());

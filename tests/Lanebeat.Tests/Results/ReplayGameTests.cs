@@ -84,6 +84,21 @@ public sealed class ReplayGameTests
     }
 
     [Fact]
+    public void A_revival_earned_through_the_advert_button_hides_the_panel()
+    {
+        using var host = new HeadlessHost();
+        var (offer, stage, adverts) = Offer(50f);
+        host.RunFor(1f);
+
+        offer.btnRevival!.GetComponent<Lanebeat.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(offer.GameObject.ActiveSelf);
+        adverts[0].Success();
+
+        Assert.Equal(["Revival"], stage.calls);
+        Assert.False(offer.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_skipped_or_missing_advert_loses_the_song_once()
     {
         using var host = new HeadlessHost();

@@ -18,13 +18,17 @@ public class GameControllerRevivalTests
         Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
         float lostAt = stage.GetCurrentTimePlay();
 
+        // As the panel's own revive does: the offer leaves the screen, so its countdown cannot end the song.
+        stage.gameUI!.gReplayScreen!.SetActive(false);
+        stage.gameUI.gReplayAutoScreen!.SetActive(false);
         stage.Revival(true);
         Assert.Equal(stage.healthBar!.MAX_HEALTH * 0.5f, stage.healthBar.currentHealth);
         Assert.Equal(1, StagePlay.Current.numRevival);
         float rewound = stage.GetCurrentTimePlay();
         Assert.InRange(rewound, 0f, lostAt);
 
-        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > rewound, 6f));
+        // Three seconds of countdown, then one travel time before the music.
+        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > rewound, 8f));
         Assert.True(stage.IsUnDying());
         float health = stage.healthBar.currentHealth;
         stage.DecreaseHP(5);

@@ -50,4 +50,21 @@ public class GameControllerTests
         Assert.False(hand.matchRecorder!.isWin);
         Assert.Equal(0, hand.missCount);
     }
+
+    [Fact]
+    public void The_score_line_adds_this_song_to_the_run_score_and_not_to_the_week_score()
+    {
+        using var host = new HeadlessHost();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.listSong = new List<Lanebeat.Songs.Song> { new() { id = Lanebeat.Stage.GameScene.FallbackStageId } };
+        play.StartGame(GameMode.FreePlay, Lanebeat.Stage.GameScene.FallbackStageId, false);
+        play.currentScore = 1200;
+        play.weekScore = 90000;
+        var stage = TestStage.Start(host);
+        var autoplay = new StageAutoplay(host, stage);
+        Assert.True(autoplay.RunUntil(() => stage.board.score > 0, 20f));
+
+        string line = stage.gameUI!.textInfo!.Value;
+        Assert.Contains("Score:" + Lanebeat.UI.StringUtils.getNumberDot(1200 + stage.board.score) + " ", line);
+    }
 }

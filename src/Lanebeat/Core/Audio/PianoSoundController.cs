@@ -4,6 +4,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Tweening;
+using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Core.Audio;
 
@@ -27,10 +28,42 @@ public sealed class PianoSoundController : SceneSingleton<PianoSoundController>
     private SceneObjectPool soundPool = new();
     private float noteVolume;
 
+    /// <summary>The bus every sound object plays through.</summary>
+    public AudioBus mixer = AudioBus.Effects;
+
+    /// <summary>The offset's label and slider, when the scene has them.</summary>
+    public Text? offsetInstText;
+    public Slider? offsetInstSlider;
+
     protected override void Awake()
     {
         base.Awake();
         soundPool = new SceneObjectPool();
+        ShowOffset();
+    }
+
+    /// <summary>Takes the slider's value, cut to a whole note, as the offset of notes outside the piano table.</summary>
+    public void UpdateOffsetInst()
+    {
+        if (offsetInstSlider is not null) offsetInst = (int)offsetInstSlider.Value;
+        if (offsetInstText is not null) offsetInstText.Value = "Offset: " + offsetInst;
+    }
+
+    /// <summary>Binds the offset's slider and label: both show the current offset, and the slider changes it.</summary>
+    public void BindOffsetControl(Slider slider, Text label)
+    {
+        offsetInstSlider = slider;
+        offsetInstText = label;
+        ShowOffset();
+        slider.OnValueChanged.AddListener(_ => UpdateOffsetInst());
+    }
+
+    public bool checkInit() => true;
+
+    private void ShowOffset()
+    {
+        if (offsetInstSlider is not null) offsetInstSlider.Value = offsetInst;
+        if (offsetInstText is not null) offsetInstText.Value = "Offset: " + offsetInst;
     }
 
     /// <summary>Plays the clip at the note's pitch relative to the instrument's note.</summary>
@@ -89,6 +122,7 @@ public sealed class PianoSoundController : SceneSingleton<PianoSoundController>
             holder = new GameObject("PianoSound");
             var created = holder.AddComponent<AudioSource>();
             created.Clip = Instrument1;
+            created.Bus = mixer;
             soundPool.AddInUse(holder);
         }
         return (holder, holder.GetComponent<AudioSource>()!);

@@ -133,14 +133,6 @@ public class DTUGameController : GameController
 
     protected override string ProgressionName => ProgressionPrefix + StagePlay.Current.currentSongId;
 
-    public override void LogProgressionStart() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Start, ProgressionName);
-
-    public override void LogProgressionComplete() =>
-        PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Complete, ProgressionName, board.score);
-
-    public override void LogProgressionFail() =>
-        PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Fail, ProgressionName, board.score);
-
     /// <summary>Both note-up modes go back to the mode select, whatever the event.</summary>
     public override IEnumerator GoToHomeCor()
     {

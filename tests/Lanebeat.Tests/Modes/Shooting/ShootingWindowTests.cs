@@ -1,0 +1,97 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.Tweening;
+using Lanebeat.Modes.Shooting;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Hud;
+
+namespace Lanebeat.Tests.Modes.Shooting;
+
+/// <summary>The shooting stage in the window, caught while its gun shoots the notes of a built-in song.</summary>
+[Collection("Engine")]
+public sealed class ShootingWindowTests
+{
+    private const string Scene = "ShootingWindow";
+
+    // Set to look at the picture by hand; it is then left in the temporary folder.
+    private static readonly bool KeepShot = false;
+
+    [WindowFact]
+    public void Screenshot_of_the_shooting_stage_shows_the_gun_below_its_sight_on_the_tap_line_among_the_notes()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-shooting-{Environment.ProcessId}.png");
+        var data = Directory.CreateTempSubdirectory("lanebeat-shooting-data").FullName;
+        Marksman? marksman = null;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                Engine.Scenes.SceneRegistry.Register(Scene, _ => marksman = ShootingScenes.BuildStage().GameObject.AddComponent<Marksman>());
+                var play = new GameObject("LevelController").AddComponent<LevelController>();
+                play.StartGame(GameMode.FreePlayShottingGame, "paper-kites", false);
+                host.Run(Scene, frames: 1500, screenshotPath: path);
+            }
+            var shot = Texture2D.FromFile(path)!;
+
+            Assert.True(marksman!.Frozen, "the gun shot notes and the song was stopped mid-shot");
+            Assert.True(marksman.Shots >= 5);
+            var (gunTop, gunBottom) = marksman.GunRows;
+            Assert.True(Count(shot, gunTop, gunBottom, IsPink) > 400, "the pink gun stands below the tap line");
+            var (sightTop, sightBottom) = marksman.SightRows;
+            Assert.True(Count(shot, sightTop, sightBottom, IsPink) > 150, "the sight ring is drawn on the tap line");
+            Assert.True(Count(shot, 0, 48, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) > 300, "the score line is written at the top");
+        }
+        finally
+        {
+            if (!KeepShot) File.Delete(path);
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.5f && c.B > 0.45f && c.B < 0.8f;
+
+    private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, fromTop); y < Math.Min(toTop, t.Height); y++)
+            for (int x = 0; x < t.Width; x++)
+                if (match(t.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    /// <summary>Aims at the next player note and fires as a held button would; stops the song during a shot once a few have hit.</summary>
+    private sealed class Marksman : Behaviour
+    {
+        public bool Frozen { get; private set; }
+        public int Shots { get; private set; }
+        public (int Top, int Bottom) GunRows { get; private set; }
+        public (int Top, int Bottom) SightRows { get; private set; }
+
+        protected override void Start() => GetComponent<ShottingGameController>()!.onTouchBox += box => Shots += box.isOpponent ? 0 : 1;
+
+        protected override void Update()
+        {
+            var stage = GetComponent<ShottingGameController>()!;
+            if (Frozen || !stage.isPlaying() || stage.Gun is not { gunSightTrans: { } sight } gun) return;
+            float line = sight.Position.Y;
+            var next = stage.ShortBoxes.Concat(stage.LongBoxes)
+                .Where(b => b.IsAlive() && !b.isOpponent && !b.isTouched && b.GameObject.ActiveInHierarchy && b.WorldY > line - 0.3f)
+                .OrderBy(b => b.WorldY).FirstOrDefault();
+            if (next is not null) gun.MoveSight(next.Transform.Position.X * Screen.Width / ((gun.maxSightX - gun.minSightX) * 2));
+            stage.FireAtNotes();
+            if (Shots < 5 || !Tweens.IsTweening(gun) && !gun.IsLooping) return;
+            Frozen = true;
+            var camera = stage.mainCamera!;
+            int Row(float y) => Screen.Height - (int)camera.WorldToScreenPoint(new System.Numerics.Vector3(0, y, 0)).Y;
+            SightRows = (Row(line + 0.8f), Row(line - 0.8f));
+            GunRows = (Row(line - GunTemplates.BodyBelowSight + 1.1f * 384 / 256 * 0.8f), Row(line - GunTemplates.BodyBelowSight));
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+    }
+}
