@@ -1455,7 +1455,13 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
             return;
         }
         // One time step first, so recorders that write after the damage (the wrong press) are in place.
-        StartRoutine(DelayedAction.WaitAndInvoke(Time.DeltaTime, () => sequence.PreGameOver(StartLoseSequence)));
+        StartRoutine(DelayedAction.WaitAndInvoke(Time.DeltaTime, () => sequence.PreGameOver(ContinueLoss)));
+    }
+
+    // A song that came back to play meanwhile (a revival by other means) is not lost after all.
+    private void ContinueLoss()
+    {
+        if (flow.gameState == GameState.GAME_OVER) StartLoseSequence();
     }
 
     /// <summary>The lose animations, then the revival offer or the result.</summary>
