@@ -74,6 +74,7 @@ public static class GameHudBuilder
         ui.gReplayScreen = Panel(root.Transform, "ReplayScreen");
         Results.RevivalPanelBuilder.Build(ui.gReplayScreen, ui);
         ui.gReplayAutoScreen = Panel(root.Transform, "ReplayAutoScreen");
+        if (stage is not null) Results.AutoRevivalPanelBuilder.Build(ui.gReplayAutoScreen, stage);
         ui.gGameResult = Panel(root.Transform, "GameResult");
         ui.gWeekClear = Panel(root.Transform, "WeekClear");
         ui.gGameOver = Panel(root.Transform, "GameOver");
