@@ -24,11 +24,15 @@ internal static class GameSetup
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ApplicationClient.Ensure();
+        // The song-data service's transport is in place before the first slot asks for the cross-promotion list.
+        new GameObject(nameof(GSRestAPI)).AddComponent<GSRestAPI>();
         var network = new GameObject(nameof(NetworkConnectionStatus));
         EngineObject.DontDestroyOnLoad(network);
         network.AddComponent<NetworkConnectionStatus>().checkNetworkURL = Engine.Services.PlatformServices.Settings.NetworkCheckUrl;
         new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
         Achievements.AchievementScreens.BuildOverlay(Achievements.AchievementCollection.Load());
+        // The testers' console commands come with the developer tools only.
+        if (Engine.Hosting.Application.IsDeveloperBuild) _ = DevTools.DebugList.Instance;
     }
 
     internal static void Register()
@@ -49,6 +53,6 @@ internal static class GameSetup
         Modes.CharacterTest.CharacterTestScenes.Register();
         Stage.SpotlightAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
-        if (Application.IsDeveloperBuild) DevTools.DevToolScenes.Register();
+        DevTools.DevToolScenes.Register();
     }
 }

@@ -13,6 +13,11 @@ namespace Lanebeat.Engine.Services;
 ///   "backendToken": "",               // sent as "cloudToken" by the leaderboard and house banner clients
 ///   "supportToken": "",               // sent as "cloudToken" by the support client
 ///   "backendTimeoutSeconds": 15,
+///   "gameBackendUrl": "",             // the hosted game backend's callback base; https, or http on this machine; "{stage}" names the stage
+///   "gameBackendKey": "", "gameBackendCredential": "", "gameBackendSecret": "", // path segments of its callback address
+///   "gameBackendBackupUrl": "",       // the backup object store read instead when the backup switch is on
+///   "forcedUpdateCheck": false,       // ask the game backend at start whether this build must be updated
+///   "dateServiceHost": "", "clickCounterHost": "", "clickCounterNamespace": "lanebeat", // cross-promotion click counts
 ///   "networkCheckUrl": "",            // the address the reachability check downloads
 ///   "geoCountryHost": "https://geo.lanebeat.example", // the IP-geolocation service; https only
 ///   "applicationId": "lanebeat.desktop",
@@ -49,6 +54,33 @@ public sealed class ServicesSettings
 
     /// <summary>Token the support client sends to the backend; empty when none is set.</summary>
     public string SupportToken { get; init; } = "";
+
+    /// <summary>Base address of the hosted game backend (song data, cross-promotion list); empty when none is set.</summary>
+    public string GameBackendUrl { get; init; } = "";
+
+    /// <summary>Key of the game backend application; the first segment of the callback path. Never logged.</summary>
+    public string GameBackendKey { get; init; } = "";
+
+    /// <summary>Credential name; the second segment of the callback path.</summary>
+    public string GameBackendCredential { get; init; } = "";
+
+    /// <summary>Credential secret; the third segment of the callback path. Never logged.</summary>
+    public string GameBackendSecret { get; init; } = "";
+
+    /// <summary>Base address of the game backend's backup object store; empty when none is set.</summary>
+    public string GameBackendBackupUrl { get; init; } = "";
+
+    /// <summary>Whether the game asks the game backend at start whether this build must be updated.</summary>
+    public bool ForcedUpdateCheck { get; init; }
+
+    /// <summary>Base address of the date service the cross-promotion click counter dates clicks by; empty for none.</summary>
+    public string DateServiceHost { get; init; } = "";
+
+    /// <summary>Base address of the click counter service; empty when clicks are not counted.</summary>
+    public string ClickCounterHost { get; init; } = "";
+
+    /// <summary>The click counter's namespace.</summary>
+    public string ClickCounterNamespace { get; init; } = "lanebeat";
 
     /// <summary>Seconds a backend request may take before it counts as failed.</summary>
     public int BackendTimeoutSeconds { get; init; } = 15;

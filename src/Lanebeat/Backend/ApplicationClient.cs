@@ -11,11 +11,14 @@ public sealed class ApplicationClient : Behaviour
         StaticState.OnReset(() => Instance = null);
     }
 
+    private IAdsBannerClient? adsBannerClient;
     private ILeaderboardClient? leaderboardClient;
     private ISupporterClient? supporterClient;
 
     /// <summary>The surviving instance; null until the first is created.</summary>
     public static ApplicationClient? Instance { get; private set; }
+
+    public IAdsBannerClient AdsBannerClient => adsBannerClient ??= new AdsBannerClient(this);
 
     public ILeaderboardClient LeaderboardClient => leaderboardClient ??= new LeaderboardClient(this);
 

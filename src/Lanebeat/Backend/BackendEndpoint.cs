@@ -12,9 +12,15 @@ public static class BackendEndpoint
     public static string? Url(string path)
     {
         var host = PlatformServices.Settings.BackendHost;
-        if (string.IsNullOrWhiteSpace(host) || !Uri.TryCreate(host, UriKind.Absolute, out var uri)) return null;
-        bool safe = uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
-        if (!safe || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.UserInfo)) return null;
+        if (!IsSafeBase(host)) return null;
         return host.TrimEnd('/') + path;
     }
+
+    /// <summary>An absolute https address, or http to this machine.</summary>
+    public static bool IsSafe(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
+    /// <summary>A safe address that can take a path: no query and no user part.</summary>
+    public static bool IsSafeBase(string? address) =>
+        IsSafe(address) && Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Query.Length == 0 && uri.UserInfo.Length == 0;
 }

@@ -28,6 +28,7 @@ public sealed class GameDataFile
     public T? Load<T>(string? name) where T : class
     {
         var path = PathOf(name);
+        if (path is null) return null;
         if (unsaved.TryGetValue(path, out var pending) && pending is T kept) return kept;
         if (!File.Exists(path)) return null;
         try
@@ -54,6 +55,7 @@ public sealed class GameDataFile
     public bool Save<T>(T value, string? name) where T : class
     {
         var path = PathOf(name);
+        if (path is null) return false;
         var temporary = path + ".tmp";
         try
         {
@@ -79,8 +81,16 @@ public sealed class GameDataFile
         }
     }
 
-    private static string PathOf(string? name) =>
-        DataPaths.PersistentDataPath + "/" + (name is null ? DefaultFileName : name + ".dat");
+    // A name is one plain file name: a separator or ".." would reach outside the data folder.
+    private static string? PathOf(string? name)
+    {
+        if (name is not null && !PlainFileName.Is(name))
+        {
+            Log.Error("Refused game data file name: " + name);
+            return null;
+        }
+        return DataPaths.PersistentDataPath + "/" + (name is null ? DefaultFileName : name + ".dat");
+    }
 
     private static string KindOf(Type type) => type.FullName ?? type.Name;
 

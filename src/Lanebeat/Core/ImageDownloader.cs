@@ -202,7 +202,7 @@ public static class ImageDownloader
     private static string? PathOf(string name)
     {
         var bare = name.StartsWith('/') ? name[1..] : name;
-        if (bare.Length == 0 || bare.Contains('/') || bare.Contains('\\') || bare.Contains("..", StringComparison.Ordinal))
+        if (!PlainFileName.Is(bare))
         {
             Log.Error("Refused file name: " + name);
             return null;

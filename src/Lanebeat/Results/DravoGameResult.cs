@@ -30,6 +30,9 @@ public class DravoGameResult : Behaviour
     public Text? txtNumAdsRemainCurrentSong;
     public Text? txtNumAdsRemainNextSong;
 
+    /// <summary>The cross-promotion slot; it is named after the played song's week before it shows.</summary>
+    public Ads.CrossPromotion.BannerAds? bannerAds;
+
     private Routine? replayRoutine;
     private bool advertPending;
 
@@ -52,7 +55,16 @@ public class DravoGameResult : Behaviour
             PlatformServices.RatingPrompt.Request();
         if (AppOpenAdsManager.Instance is { } appOpen) appOpen.lastTimeShowAppOpenAd = (float)PlatformServices.Clock.RealtimeSinceStartup;
         UpdateButtons();
+        ShowWeekBanner(play);
         Social.StoryScorePoster.PostAfterSong();
+    }
+
+    private void ShowWeekBanner(LevelController? play)
+    {
+        if (bannerAds is null) return;
+        var week = play?.GetCurrentSong() is { } song ? play.GetWeekSong(song.week).FirstOrDefault()?.singer : null;
+        bannerAds.id = Ads.CrossPromotion.BannerAds.ResultPrefix + week;
+        bannerAds.GameObject.SetActive(true);
     }
 
     public virtual void OnClickBtnNext() => Host?.OnBtnNextClick();

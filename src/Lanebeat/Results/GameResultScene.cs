@@ -42,6 +42,8 @@ public static class GameResultScene
         result.btnHome = MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome)).GameObject;
         result.btnUnlockAndReplay.SetActive(false);
         result.btnUnlockAndNext.SetActive(false);
+        result.bannerAds = Ads.CrossPromotion.CrossPromotionView.Build(t, "result", new Vector2(0, -420), new Vector2(600, 120));
+        result.bannerAds.GameObject.SetActive(false);
         panel.SetActive(false);
         return panel;
     }

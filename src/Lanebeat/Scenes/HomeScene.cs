@@ -21,6 +21,9 @@ internal static class HomeScene
         UiFactory.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
         UiFactory.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = MenuUi.Dim;
         SettingsPanel.BuildWithButton(canvas.Transform, new Vector2(230, 520));
+        Ads.CrossPromotion.CrossPromotionView.Build(canvas.Transform, Ads.CrossPromotion.BannerAds.FullscreenId, new Vector2(0, -400), new Vector2(620, 150));
+        Ads.HouseBannerView.Build(canvas.Transform);
+        new GameObject("ForceUpdate").AddComponent<Backend.FrcUpdt>();
         // Back from the first screen asks whether to quit.
         PopupBuilder.ExitPopup(canvas.Transform);
         MenuUi.Finish(canvas);

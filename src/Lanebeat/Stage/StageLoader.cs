@@ -46,7 +46,9 @@ public sealed class StageLoader
         var map = given;
         if (buildOwn || map is null)
         {
-            if (playSong.isIncludeInBuild)
+            // A developer's test map stands in for the song's own stage.
+            if (DevTools.TestMap.Current?.CopyStage(parent) is { } tested) map = tested;
+            else if (playSong.isIncludeInBuild)
                 map = MapBuilder.LoadIfExists(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
             else if (PackMap(playSong, parent) is { } packed) map = packed;
             else

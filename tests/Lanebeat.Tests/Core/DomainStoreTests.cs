@@ -119,16 +119,16 @@ public sealed class DomainStoreTests
     {
         using var host = new HeadlessHost();
         var store = DataStores.Instance.GetCloudAdsBannerStore();
-        Assert.IsType<EmptyCloudAdsBannerCollection>(store.LoadBannerCollection());
+        Assert.IsType<EmptyCloudAdsBannerCollection>(store.LoadCollection());
         var saved = new CloudAdsBannerCollection
         {
             banners = [new RawCloudAdsBanner { id = "b1", imageUrl = "https://x/y.png", gamePackageIds = ["p"] }],
             bannerOrders = ["b1"],
         };
-        store.SaveBannerCollection(saved);
-        var loaded = store.LoadBannerCollection();
-        Assert.Equal("b1", loaded.banners.Single().id);
-        Assert.Equal(new[] { "p" }, loaded.banners[0].gamePackageIds);
+        store.SaveCollection(saved);
+        var loaded = store.LoadCollection();
+        Assert.Equal("b1", loaded.banners!.Single().id);
+        Assert.Equal(new[] { "p" }, loaded.banners![0].gamePackageIds);
         Assert.Equal(saved.bannerOrders, loaded.bannerOrders);
         Assert.Equal(saved.savedDate, loaded.savedDate);
         Assert.False(loaded.Expired);
@@ -141,11 +141,11 @@ public sealed class DomainStoreTests
         var clock = new Engine.Services.ManualClock();
         Engine.Services.PlatformServices.Clock = clock;
         var store = DataStores.Instance.GetCloudAdsBannerStore();
-        store.SaveBannerCollection(new CloudAdsBannerCollection());
+        store.SaveCollection(new CloudAdsBannerCollection());
         clock.Advance(23 * 3600);
-        Assert.False(store.LoadBannerCollection().Expired);
+        Assert.False(store.LoadCollection().Expired);
         clock.Advance(2 * 3600);
-        Assert.True(store.LoadBannerCollection().Expired);
+        Assert.True(store.LoadCollection().Expired);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class DomainStoreTests
     {
         using var host = new HeadlessHost();
         StoredSettings.SetString("AdsBannersCacheKey", "{not json");
-        var loaded = DataStores.Instance.GetCloudAdsBannerStore().LoadBannerCollection();
+        var loaded = DataStores.Instance.GetCloudAdsBannerStore().LoadCollection();
         Assert.IsType<EmptyCloudAdsBannerCollection>(loaded);
         Assert.True(loaded.Expired);
     }
@@ -167,7 +167,7 @@ public sealed class DomainStoreTests
     {
         using var host = new HeadlessHost();
         StoredSettings.SetInt("BannerClickedKey_b", stored);
-        Assert.Equal(clicked, DataStores.Instance.GetCloudAdsBannerStore().IsBannerClicked("b"));
+        Assert.Equal(clicked, DataStores.Instance.GetCloudAdsBannerStore().IsClicked("b"));
     }
 
     [Fact]

@@ -89,4 +89,18 @@ public sealed class GameDataFileTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("sub/ids")]
+    [InlineData("sub\\ids")]
+    [InlineData("")]
+    public void A_name_that_could_leave_the_data_folder_is_refused(string name)
+    {
+        using var host = new HeadlessHost();
+        Assert.False(GameDataFile.Instance.Save(new List<string> { "a" }, name));
+        Assert.Null(GameDataFile.Instance.Load<List<string>>(name));
+        Assert.True(host.LogSink.Contains(LogLevel.Error, "Refused game data file name"));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(DataPaths.PersistentDataPath)!, "outside.dat")));
+    }
 }

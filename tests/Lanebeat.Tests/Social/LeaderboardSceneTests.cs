@@ -38,7 +38,8 @@ public sealed class LeaderboardSceneTests
         var popup = walk.Find("PlayerNamePopup");
         Assert.True(rig.PumpUntil(() => popup.ActiveInHierarchy));
         rig.PumpFor(0.2);
-        Assert.Empty(rig.Server.Requests);
+        // The home screen's house banner list is the only request before the name is given.
+        Assert.DoesNotContain(rig.Server.Requests, r => r.Path != "/adsBanners");
         Assert.Equal("Anonymous", popup.GetComponent<PlayerNamePopup>()!.nameField!.Value);
 
         walk.Type("PlayerNamePopup/Box/NameField", "Bob_42!");
@@ -109,7 +110,7 @@ public sealed class LeaderboardSceneTests
 
         Assert.Equal("Zo Ann", walk.Find("PlayerName/Name").GetComponent<Text>()!.Value);
         rig.PumpFor(0.2);
-        Assert.Empty(rig.Server.Requests);
+        Assert.DoesNotContain(rig.Server.Requests, r => r.Path != "/adsBanners");
     }
 
     [Fact]

@@ -25,7 +25,13 @@ public sealed class LoopbackBackend : IDisposable
         Server.Route("POST", "/supporter/feedback", FeedbackPosted);
         Server.Route("POST", "/supporter/subscribe", r => Checked(r, SupportToken, () => """{"success":true}"""));
         Server.Route("POST", "/supporter/unsubscribe", r => Checked(r, SupportToken, () => """{"success":true}"""));
+        Server.Route("GET", "/adsBanners", r => Checked(r, BoardToken, () => HouseBanners));
+        Server.Route("POST", "/adsBanners/click", r => Checked(r, BoardToken, () => """{"success":true}"""));
+        Server.Route("POST", "/adsBanners/view", r => Checked(r, BoardToken, () => """{"success":true}"""));
     }
+
+    /// <summary>The house banner collection the banner list answers with.</summary>
+    public string HouseBanners { get; set; } = """{"banners":[],"bannerOrders":[]}""";
 
     public LoopbackServer Server { get; } = new();
 

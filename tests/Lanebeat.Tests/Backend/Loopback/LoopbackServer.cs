@@ -97,16 +97,18 @@ public sealed class LoopbackServer : IDisposable
                 var stream = client.GetStream();
                 var request = await Read(stream);
                 if (request is null) return;
-                lock (gate) requests.Add(request);
+                // The release a held answer waits for is the one current when the request was recorded, so a
+                // Release() made after a test saw the request always lets it go.
+                Task release;
+                lock (gate)
+                {
+                    requests.Add(request);
+                    release = this.release.Task;
+                }
                 var reply = routes.TryGetValue(Key(request.Method, request.Path), out var handler)
                     ? handler(request)
                     : LoopbackReply.Json("""{"error":"not found"}""", 404);
-                if (reply.Hold)
-                {
-                    Task held;
-                    lock (gate) held = release.Task;
-                    await held;
-                }
+                if (reply.Hold) await release;
                 if (reply.Drop || stop.IsCancellationRequested)
                 {
                     // A reset, not a polite close: the client sees a broken connection without an answer.

@@ -1,0 +1,102 @@
+using System.Collections;
+using Lanebeat.Backend;
+using Lanebeat.Core.Stores;
+using Lanebeat.Progression;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Net;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+
+namespace Lanebeat.Ads;
+
+/// <summary>
+/// Fills one image view with a picture from the web and shows or hides its own object by the outcome. Only https
+/// (or http to this machine) is fetched, a picture larger than <see cref="MaxBytes"/> is refused, and a picture is
+/// shown only when it decodes; any failure hides the object and keeps the previous texture.
+/// </summary>
+public class ImageLoader : Behaviour
+{
+    /// <summary>The largest picture accepted.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    public RawImage? rawImage;
+
+    private IFileStore? fileStore;
+
+    /// <summary>Loads from the local copy when one is there, else downloads and keeps a copy at the path.</summary>
+    public void LoadFromUrl(string? url, string localPath)
+    {
+        fileStore = DataStores.Instance.GetFileStore();
+        if (string.IsNullOrEmpty(url))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        StartRoutine(fileStore.Exists(localPath) ? LoadFromLocalFile(localPath) : DownloadImage(url, localPath));
+    }
+
+    public void LoadFromUrlWithoutCache(string? url) => StartRoutine(DownloadImage(url, ""));
+
+    public void SetBackgroundColor(Color color)
+    {
+        if (rawImage is not null) rawImage.Color = color;
+    }
+
+    private IEnumerator DownloadImage(string? imageUrl, string localFilePath)
+    {
+        if (!BackendEndpoint.IsSafe(imageUrl))
+        {
+            Log.Info("Picture not fetched: not an https address.");
+            GameObject.SetActive(false);
+            yield break;
+        }
+        var request = WebRequest.Get(imageUrl!).Send();
+        yield return request;
+        if (request.Error is not null || request.StatusCode is < 200 or >= 300 || request.Data.Length > MaxBytes)
+        {
+            Log.Info(request.Error ?? (request.Data.Length > MaxBytes ? "Picture too large" : "Picture answer status " + request.StatusCode));
+            GameObject.SetActive(false);
+            yield break;
+        }
+        var bytes = request.Data;
+        if (!Apply(bytes, imageUrl!)) yield break;
+        Log.Info("Download " + imageUrl + " succes");
+        if (!string.IsNullOrEmpty(localFilePath)) (fileStore ?? DataStores.Instance.GetFileStore()).Set(localFilePath, bytes);
+    }
+
+    private IEnumerator LoadFromLocalFile(string localImageUrl)
+    {
+        Log.Info("LOAD FROM LOCAL: " + localImageUrl);
+        byte[] bytes;
+        try
+        {
+            bytes = fileStore!.GetBytes(localImageUrl);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Local picture could not be read: " + e.Message);
+            GameObject.SetActive(false);
+            yield break;
+        }
+        Apply(bytes, localImageUrl);
+        yield return null;
+    }
+
+    // A picture that does not decode hides the loader rather than showing an empty frame.
+    private bool Apply(byte[] bytes, string name)
+    {
+        bool jpeg = bytes.Length > 2 && bytes[0] == 0xFF && bytes[1] == 0xD8;
+        var texture = Texture2D.FromEncoded(bytes, jpeg ? ".jpg" : ".png", name);
+        if (texture is null)
+        {
+            Log.Info("Picture could not be decoded.");
+            GameObject.SetActive(false);
+            return false;
+        }
+        GameObject.SetActive(true);
+        if (rawImage is not null) rawImage.Texture = texture;
+        return true;
+    }
+
+}

@@ -1,0 +1,38 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Audio;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Music;
+using Lanebeat.Progression;
+
+namespace Lanebeat.DevTools;
+
+/// <summary>
+/// Starts a free-play game on the stage it holds, straight into the game scene. It outlives the scene change, and
+/// the stage loading then plays a copy of its stage in place of the song's own, with its clip when the stage has none.
+/// </summary>
+public sealed class TestMap : SceneSingleton<TestMap>
+{
+    public MapData? mapData;
+    public AudioClip? testMapInst;
+
+    /// <summary>The live test map, without making one: the shipped game never has one.</summary>
+    public static TestMap? Current => Engine.Hosting.Application.IsDeveloperBuild ? FindObjectOfType<TestMap>() : null;
+
+    protected override void Start()
+    {
+        if (mapData is null || LevelController.ins is not { } play) return;
+        play.StartGame(GameMode.FreePlay, mapData.GameObject.Name, false);
+        SceneManager.LoadScene(LevelController.GetSceneGameName());
+    }
+
+    /// <summary>A copy of the held stage under the parent, with the test clip when the stage has no instrumental of its own.</summary>
+    public MapData? CopyStage(Transform parent)
+    {
+        if (mapData is null) return null;
+        var copy = MapBuilder.Load(mapData.Definition.id, parent);
+        if (copy is null) return null;
+        if (copy.MusicInst is null && testMapInst is not null) copy.MusicInst = testMapInst;
+        return copy;
+    }
+}
