@@ -26,7 +26,14 @@ public sealed class GameExtrasWindowTests
         Assert.NotNull(shot);
     }
 
-    private enum Moment { Paused, Losing }
+    [WindowFact]
+    public void Screenshot_of_the_automatic_advert_screen_shows_its_countdown_and_two_ways_on()
+    {
+        var shot = Shoot(Moment.AutoOffer, "auto-offer");
+        Assert.True(ScreenshotPixels.Count(shot, 380, 460, c => c.R > 0.9f && c.G > 0.7f && c.B < 0.4f, 200, 340) > 50, "the countdown digit is drawn in gold");
+    }
+
+    private enum Moment { Paused, Losing, AutoOffer }
 
     private static Texture2D Shoot(Moment moment, string name)
     {
@@ -64,7 +71,18 @@ public sealed class GameExtrasWindowTests
             if (framesSince < 0 && stage.isPlaying() && stage.GetCurrentTimePlay() > 1.5f)
             {
                 framesSince = 0;
-                if (moment == Moment.Paused)
+                if (moment == Moment.AutoOffer)
+                {
+                    Lanebeat.Core.GameConstants.REPLAY_DIALOG_TYPE = 0;
+                    Lanebeat.Core.GameConstants.SONG_TIME_FREE_REVIVAL = 0;
+                    Lanebeat.Core.UserStats.isFreeRevivalShown = true;
+                    var panel = stage.gameUI!.gReplayAutoScreen!.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!;
+                    panel.isAdReady = stage.gameUI.isRewardedInterstitialAdReady = () => true;
+                    panel.showRewardedInterstitialAd = (_, _, _) => { };
+                    stage.healthBar!.SetPlayerHealth(0.5f);
+                    stage.MissPressButton(1, false);
+                }
+                else if (moment == Moment.Paused)
                     stage.gameUI!.OnPauseButtonClick(stage.gameUI.Transform.Find("PausePanel")!.GameObject);
                 else
                 {
@@ -73,6 +91,9 @@ public sealed class GameExtrasWindowTests
                 }
             }
             else if (framesSince >= 0 && ++framesSince == 40 && moment == Moment.Losing) Time.TimeScale = 0;
+            // Once the automatic screen is up its countdown is held, so the picture keeps its first digit.
+            else if (moment == Moment.AutoOffer && stage.gameUI!.gReplayAutoScreen!.ActiveSelf)
+                stage.gameUI.gReplayAutoScreen.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!.txtCountDown!.Stop();
         }
     }
 }
