@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebeat.Ads;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -19,12 +18,7 @@ internal static class FreePlayScene
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
-        // The list reaches down to the banner's strip, which lifts its lower edge.
-        var listRect = list.GetComponent<RectTransform>()!;
-        listRect.AnchorMin = new Vector2(0.5f, 0);
-        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 160);
+        var listRect = SongListBuilder.ReachDownToBanner(list, 160);
         // Boosts are taken here, before the song is chosen.
         Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 250));
 

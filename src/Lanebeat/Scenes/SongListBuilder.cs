@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Ads;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -45,6 +46,17 @@ public static class SongListBuilder
         inform.GameObject.SetActive(false);
         list.informText = inform.GameObject;
         return list;
+    }
+
+    /// <summary>Stretches the list from the banner's strip, which lifts its lower edge, up to <paramref name="top"/> above the screen's middle.</summary>
+    public static RectTransform ReachDownToBanner(ListSongController list, float top)
+    {
+        var rect = list.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.OffsetMin = new Vector2(-290, BannerArea.Margin);
+        rect.OffsetMax = new Vector2(290, top);
+        return rect;
     }
 
     /// <summary>Registers a song row built like the free-play one around a mode's own cell.</summary>

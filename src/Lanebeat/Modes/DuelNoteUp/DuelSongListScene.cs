@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebeat.Ads;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
@@ -32,11 +31,7 @@ public static class DuelSongListScene
         var list = SongListBuilder.BuildList(t, new Vector2(0, -60), new Vector2(580, 700));
         list.songRowTemplate = CellTemplate;
         screen.listSongController = list;
-        var listRect = list.GetComponent<RectTransform>()!;
-        listRect.AnchorMin = new Vector2(0.5f, 0);
-        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 370);
+        var listRect = SongListBuilder.ReachDownToBanner(list, 370);
 
         BuildSideChoice(t);
         MenuUi.Finish(canvas, listRect);

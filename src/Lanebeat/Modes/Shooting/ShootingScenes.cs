@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebeat.Ads;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
@@ -75,11 +74,7 @@ public static class ShootingScenes
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         list.songRowTemplate = SongCellTemplate;
         screen.listSongController = list;
-        var listRect = list.GetComponent<RectTransform>()!;
-        listRect.AnchorMin = new Vector2(0.5f, 0);
-        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        listRect.OffsetMin = new Vector2(-290, BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 270);
+        var listRect = SongListBuilder.ReachDownToBanner(list, 270);
         UiFactory.Shadowed(UiFactory.Label(t, "Hint", "Drag to aim, hold to shoot", new Vector2(0, 410), new Vector2(560, 44), 26)).Color = Palette.LaneDown;
 
         var gunPanel = ShootingPanels.GunSelection(t, guns);
