@@ -36,11 +36,17 @@ public static class GameHudBuilder
         var healthBar = BuildHealthBar<TBar>(root.Transform);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
+        ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform).GameObject);
+        HudMetersBuilder.BuildFpsCounter(root.Transform);
+        HudMetersBuilder.BuildTapGroups(root.Transform);
 
         var pausePanel = Panel(root.Transform, "PausePanel");
-        var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 60));
+        var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 110));
         resume.OnClick.AddPersistentListener(() => ui.OnPauseScreenPlayButtonClick(pausePanel));
-        var exit = TextButton(pausePanel.Transform, "Exit", "Home", new Vector2(0, -60));
+        var pauseReplay = pausePanel.AddComponent<PauseGameUI>();
+        pauseReplay.stage = stage;
+        TextButton(pausePanel.Transform, "Replay", "Replay", Vector2.Zero).OnClick.AddPersistentListener(pauseReplay.OnBtnReplayClick);
+        var exit = TextButton(pausePanel.Transform, "Exit", "Home", new Vector2(0, -110));
         exit.OnClick.AddPersistentListener(ui.OnPauseScreenExitButtonClick);
         var pause = TextButton(root.Transform, "PauseButton", "II", Vector2.Zero);
         Place(pause.Rect(), Vector2.One, Vector2.One, new Vector2(-12, -84), new Vector2(64, 64), Vector2.One);
@@ -68,6 +74,7 @@ public static class GameHudBuilder
         ui.gReplayScreen = Panel(root.Transform, "ReplayScreen");
         Results.RevivalPanelBuilder.Build(ui.gReplayScreen, ui);
         ui.gReplayAutoScreen = Panel(root.Transform, "ReplayAutoScreen");
+        if (stage is not null) Results.AutoRevivalPanelBuilder.Build(ui.gReplayAutoScreen, stage);
         ui.gGameResult = Panel(root.Transform, "GameResult");
         ui.gWeekClear = Panel(root.Transform, "WeekClear");
         ui.gGameOver = Panel(root.Transform, "GameOver");

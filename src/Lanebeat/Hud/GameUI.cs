@@ -167,12 +167,17 @@ public class GameUI : Behaviour
     }
 
     /// <summary>Applies the display settings after they changed.</summary>
-    public void ApplySetting() => ApplyHudVisibility();
+    public void ApplySetting()
+    {
+        ApplyHudVisibility();
+        FpsCounter.ins?.ShowFPS(Scenes.SettingController.IsShowFPSStatus);
+    }
 
     internal void ApplyHudVisibility()
     {
         foreach (var part in listStartGame)
-            part.SetActive(part.GetComponent<HealthBar>() is null || HudSettings.IsShowHUD());
+            part.SetActive((part.GetComponent<MusicTimeBar>() is null || Scenes.SettingController.IsShowSongLengthStatus)
+                && (part.GetComponent<HealthBar>() is null || HudSettings.IsShowHUD()));
         textInfo?.GameObject.SetActive(HudSettings.IsShowHUD() && !(stage?.isQuendelMode ?? false));
     }
 

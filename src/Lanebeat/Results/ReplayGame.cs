@@ -111,7 +111,7 @@ public class ReplayGame : Behaviour
         if (hud.IsAlive()) hud!.Sound.StopBGM();
     }
 
-    private static void ShowWithFacade(Action success, Action failure, Action skip)
+    internal static void ShowWithFacade(Action success, Action failure, Action skip)
     {
         if (AdsManager.ins.IsAlive())
         {

@@ -35,6 +35,11 @@ public sealed class AnimationTool : Behaviour
         stage.gameOverReason = GameOverReason.NONE;
     }
 
+    /// <summary>Sets the stage's whole-number health, when the stage carries one.</summary>
+    public void SetPlayerHealth2(int value) => Hud.PlayerHealth2.ins?.SetHP(value);
+
+    public void ChangePlayerHealth2(int delta) => Hud.PlayerHealth2.ins?.Change(delta);
+
     public void ChangeMainPlayerHealth(float v)
     {
         if (Stage is not { } stage) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 
@@ -32,6 +33,9 @@ public static class DefaultNoteSkin
     public const int TailOrder = 9;
     public const int HeadOrder = 11;
     public const int SparkOrder = 20;
+
+    /// <summary>Game seconds a hit spark is kept before its pool may hand it out again.</summary>
+    public const float SparkSeconds = 0.5f;
 
     /// <summary>Registers the skins' templates once per host.</summary>
     public static void Register()
@@ -122,13 +126,24 @@ public static class DefaultNoteSkin
         return (tail, body, cap);
     }
 
+    // A burst of lane-coloured sparks that rise off the line; the effect tints and plays it per hit.
     private static GameObject BuildSpark(Transform? parent, string pictures)
     {
         var spark = new GameObject("Spark", parent);
-        var renderer = spark.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Picture(pictures, "receptor_up_pressed", HeadSize * 1.3f);
-        renderer.Color = Color.White.WithAlpha(0.7f);
-        renderer.SortingOrder = SparkOrder;
+        var effect = spark.AddComponent<Hud.TouchEffect>();
+        var particles = new GameObject("Particles", spark.Transform).AddComponent<ParticleSystem>();
+        particles.Sprite = Picture(pictures, "receptor_up_pressed", 1f);
+        particles.Bursts.Add(new ParticleBurst(0, 14));
+        particles.Duration = 0.25f;
+        particles.ConeAngle = 80;
+        particles.StartSpeed = new FloatRange(2f, 5f);
+        particles.StartLifetime = new FloatRange(0.2f, 0.45f);
+        particles.StartSize = new FloatRange(0.12f, 0.3f);
+        particles.GravityModifier = 0.6f;
+        particles.SortingOrder = SparkOrder;
+        effect.particle = particles;
+        effect.colorLane = UI.LanePalette.Lanes;
+        effect.time = SparkSeconds;
         return spark;
     }
 

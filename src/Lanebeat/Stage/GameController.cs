@@ -369,7 +369,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     public void StartSlowMotion() => Time.TimeScale = 0.5f;
 
-    public void FinishSlowMotion() => Time.TimeScale = 1f;
+    /// <summary>Back to the stage's own game speed, music included (a speed change outlives slow motion).</summary>
+    public void FinishSlowMotion()
+    {
+        Time.TimeScale = flow.gameSpeed;
+        musicController?.MusicPlayer?.ChangePlaybackSpeed(flow.gameSpeed);
+    }
 
     public void SetSlowMotionInTime(int seconds)
     {
@@ -715,9 +720,13 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public virtual void LoadCustomHealthBar(MapData map) =>
         healthBar = (loader ??= new StageLoader()).LoadCustomHealthBar(map, healthBar, gameUI);
 
-    /// <summary>The HUD's time bar stays: the HUD has none yet to replace.</summary>
+    /// <summary>The HUD's song time bar; a stage asset may bring its own.</summary>
+    public Hud.MusicTimeBar? musicTimeBar;
+
+    /// <summary>Puts the stage's own song time bar in place of the HUD's, when it has one.</summary>
     public virtual void LoadCustomTimeBar()
     {
+        if (mapData is not null) musicTimeBar = (loader ??= new StageLoader()).LoadCustomTimeBar(mapData, musicTimeBar, gameUI);
     }
 
     /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
@@ -1439,7 +1448,20 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         musicController?.PauseMusic();
         LogProgressionFail();
         PlatformServices.Haptics.Tap(HapticKind.Heavy);
-        StartLoseSequence();
+        var sequence = Hud.PreGameOverController.Instance;
+        if (sequence is null)
+        {
+            StartLoseSequence();
+            return;
+        }
+        // One time step first, so recorders that write after the damage (the wrong press) are in place.
+        StartRoutine(DelayedAction.WaitAndInvoke(Time.DeltaTime, () => sequence.PreGameOver(ContinueLoss)));
+    }
+
+    // A song that came back to play meanwhile (a revival by other means) is not lost after all.
+    private void ContinueLoss()
+    {
+        if (flow.gameState == GameState.GAME_OVER) StartLoseSequence();
     }
 
     /// <summary>The lose animations, then the revival offer or the result.</summary>
@@ -1483,6 +1505,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     {
         StagePlay.Current.numRevival++;
         if (healthBar is not null) healthBar.SetPlayerHealth(RevivalRules.RevivalHealth(healthBar.MAX_HEALTH, halfHealth));
+        Hud.PlayerHealth2.ins?.RecoverFull();
         var (target, rewound) = RevivalRules.Rewind(GetCurrentTimePlay(), Tuning);
         musicController?.SetTimePlayMusic(target);
         StartRoutine(DelayedAction.WaitAndInvoke(0.5f, () => ResumeAfterRevival(rewound)));
@@ -1759,14 +1782,15 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
             pool.AddInUse(spark);
         }
         spark.Transform.Position = position;
-        StartRoutine(ReleaseSparkAfter(pool, spark));
+        var effect = spark.GetComponent<Hud.TouchEffect>();
+        effect?.SetEffectDirection(EffectRises(box));
+        effect?.Play(lane);
+        // The object stays shown while its particles fade; the pool hands it out again after its keep time.
+        StartRoutine(ReleaseToPoolAfter(pool, spark, effect?.time ?? TouchEffectSeconds));
     }
 
-    private System.Collections.IEnumerator ReleaseSparkAfter(Core.SceneObjectPool pool, GameObject spark)
-    {
-        yield return ReleaseToPoolAfter(pool, spark, TouchEffectSeconds);
-        if (spark.IsAlive()) spark.SetActive(false);
-    }
+    /// <summary>Whether a note's splash is mirrored: a rising note's is, on the base stage.</summary>
+    protected virtual bool EffectRises(BoxBase box) => box.isNoteDownToUp;
 
     /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
     public virtual void AddTick(MapData map)
@@ -1820,9 +1844,19 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         return copy.Transform;
     }
 
-    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line; this HUD has none.</summary>
+    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line.</summary>
     public void CheckAndUpdateTapAreaButtonGroup()
     {
+        if (Hud.TapAreaGroupButton.ins is not { } groups) return;
+        bool left = false, right = false;
+        foreach (var box in ShortBoxes.Concat(LongBoxes))
+        {
+            if (!box.GameObject.ActiveSelf || !box.relationshipBox.IsAlive() || box.WorldY <= -3 || box.WorldY >= 1) continue;
+            if (box.lane <= 1) left = true;
+            else right = true;
+        }
+        groups.SetGroupLeftActive(left);
+        groups.SetGroupRightActive(right);
     }
 
     // Camera and character focus: the overridable turns; the camera work lives in the stage camera.

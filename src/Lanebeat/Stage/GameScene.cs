@@ -104,9 +104,12 @@ public static class GameScene
         }
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
+        root.AddComponent<PreGameOverController>().stage = stage;
         var hud = layout.Hud?.Invoke(stage) ?? GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
+        hud.ui.isRewardedInterstitialAdReady = () => Ads.AdsManager.ins?.IsRewardedInterstitialAdReady() ?? false;
         stage.healthBar = hud.healthBar;
+        stage.musicTimeBar = hud.ui.GetComponentInChildren<MusicTimeBar>(true);
         stage.gGameOver = hud.ui.gGameOver;
         AddRevivalChoices(hud.ui.gReplayScreen, stage);
         AddRevivalChoices(hud.ui.gReplayAutoScreen, stage);
@@ -138,7 +141,7 @@ public static class GameScene
     // The two ways on for a revival panel the HUD left empty; a panel holding the revival offer has its own buttons.
     private static void AddRevivalChoices(GameObject? panel, GameController stage)
     {
-        if (panel is null || panel.GetComponent<Results.ReplayGame>() is not null) return;
+        if (panel is null || panel.GetComponent<Results.ReplayGame>() is not null || panel.GetComponent<Results.RewardFullAutoShow>() is not null) return;
         var size = new Vector2(280, 80);
         UiFactory.Button(panel.Transform, "Revive", "Revive", new Vector2(0, 60), size, () =>
         {

@@ -245,25 +245,35 @@ public sealed class StageLoader
     /// </summary>
     public HealthBar? LoadCustomHealthBar(MapData map, HealthBar? hudBar, GameUI? ui)
     {
-        string path = map.Definition.healthBarCustom;
-        if (path.Length == 0 || hudBar is null) return hudBar;
-        var copy = Templates.Instantiate(path, hudBar.Transform.Parent);
-        if (copy?.GetComponent<HealthBar>() is not { } custom)
+        var custom = ReplaceHudPart(map.Definition.healthBarCustom, hudBar, ui);
+        if (custom != hudBar) loaded.healthBar = custom;
+        return custom;
+    }
+
+    /// <summary>Puts the stage asset's own song time bar in place of the HUD's, like its health bar.</summary>
+    public MusicTimeBar? LoadCustomTimeBar(MapData map, MusicTimeBar? hudBar, GameUI? ui) =>
+        ReplaceHudPart(map.Definition.timeBarCustom, hudBar, ui);
+
+    // The copy takes the HUD part's place, scale and draw order, and its slot among the parts shown at the start.
+    private static T? ReplaceHudPart<T>(string path, T? hudPart, GameUI? ui) where T : Component
+    {
+        if (path.Length == 0 || hudPart is null) return hudPart;
+        var copy = Templates.Instantiate(path, hudPart.Transform.Parent);
+        if (copy?.GetComponent<T>() is not { } custom)
         {
             if (copy is not null) EngineObject.Destroy(copy);
-            return hudBar;
+            return hudPart;
         }
-        copy.Transform.LocalPosition = hudBar.Transform.LocalPosition;
-        copy.Transform.LocalScale = hudBar.Transform.LocalScale;
-        copy.Transform.SetSiblingIndex(hudBar.Transform.GetSiblingIndex());
+        copy.Transform.LocalPosition = hudPart.Transform.LocalPosition;
+        copy.Transform.LocalScale = hudPart.Transform.LocalScale;
+        copy.Transform.SetSiblingIndex(hudPart.Transform.GetSiblingIndex());
         copy.SetActive(false);
-        hudBar.GameObject.SetActive(false);
+        hudPart.GameObject.SetActive(false);
         if (ui is not null)
         {
-            int index = ui.listStartGame.FindIndex(o => o.GetComponent<HealthBar>() is not null);
+            int index = ui.listStartGame.FindIndex(o => o.GetComponent<T>() is not null);
             if (index >= 0) ui.listStartGame[index] = copy;
         }
-        loaded.healthBar = custom;
         return custom;
     }
 }

@@ -207,6 +207,8 @@ public sealed class GameUITests
         GameConstants.REPLAY_DIALOG_TYPE = 0;
         var (ui, stage) = NewHud();
         ui.isRewardedInterstitialAdReady = () => true;
+        // The automatic screen asks the same advert service when it opens.
+        ui.gReplayAutoScreen!.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!.isAdReady = () => true;
         stage.playTime = 40f;
 
         ui.ShowReplayScreen();

@@ -70,6 +70,8 @@ public class GameControllerNoteTimingTests
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
+        // The losing sequence plays before the offer.
+        Assert.True(host.RunUntil(() => stage.gameUI!.gReplayScreen!.ActiveSelf || stage.gameUI.gReplayAutoScreen!.ActiveSelf, 8f));
 
         var panel = stage.gameUI!.gReplayScreen!.ActiveSelf ? stage.gameUI.gReplayScreen : stage.gameUI.gReplayAutoScreen!;
         var revive = panel.Transform.Find("FreeRevival") ?? panel.Transform.Find("Revive");

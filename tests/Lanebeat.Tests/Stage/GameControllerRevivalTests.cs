@@ -43,6 +43,7 @@ public class GameControllerRevivalTests
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
+        Assert.True(host.RunUntil(() => stage.gameUI!.gReplayScreen!.ActiveSelf || stage.gameUI.gReplayAutoScreen!.ActiveSelf, 8f));
         var panel = stage.gameUI!.gReplayScreen!.ActiveSelf ? stage.gameUI.gReplayScreen : stage.gameUI.gReplayAutoScreen!;
 
         panel.Transform.Find(choice)!.GameObject.GetComponent<Lanebeat.Engine.UI.Button>()!.OnClick.Invoke();

@@ -40,7 +40,8 @@ public class GameControllerTests
         Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.GAME_OVER, 30f));
         Assert.True(stage.board.missCount > 0);
         Assert.Equal(0, stage.board.perfectCount);
-        Assert.True(stage.gameUI!.gReplayScreen!.ActiveSelf || stage.gameUI.gReplayAutoScreen!.ActiveSelf);
+        // The losing sequence plays first, then the offer.
+        Assert.True(host.RunUntil(() => stage.gameUI!.gReplayScreen!.ActiveSelf || stage.gameUI.gReplayAutoScreen!.ActiveSelf, 8f));
 
         stage.gameOver();
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 5f));

@@ -39,6 +39,9 @@ public class DTUGameController : GameController
 
     public override void UsePlayerTapAreaAsPerfectArea() => perfectArea = tTapArea2;
 
+    // Every note here rises; its splash stays upright.
+    protected override bool EffectRises(BoxBase box) => false;
+
     /// <summary>Keys touch the lower tap line, where the player's fingers are.</summary>
     public override Vector3 GetLaneKeyPoint(int lane) =>
         new(GetDefaultBoxPos(true)[lane].Position.X, (tTapArea ?? Transform).Position.Y, 0);

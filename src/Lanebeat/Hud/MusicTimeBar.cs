@@ -1,0 +1,56 @@
+using System.Globalization;
+using Lanebeat.Characters;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Hud;
+
+/// <summary>How far the song has come and how long is left; the elapsed seconds and a skip button serve developers only.</summary>
+public sealed class MusicTimeBar : Behaviour
+{
+    public Slider? sliderTime;
+    public Text? txtTimeLeft;
+    public Text? txtTime;
+    public Button? buttonSkipTime;
+    public float timeSkip = 10f;
+
+    /// <summary>True in a developer build, where the elapsed-time text shows.</summary>
+    public static bool ShowDeveloperAids => Application.IsDeveloperBuild;
+
+    // On the first frame, once the builder has handed over every part.
+    protected override void Start()
+    {
+        if (sliderTime is not null) sliderTime.Value = 0;
+        if (txtTimeLeft is not null) txtTimeLeft.Value = "00:00";
+        txtTime?.GameObject.SetActive(ShowDeveloperAids);
+        buttonSkipTime?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var stage = GameController.THIS;
+        var music = stage?.musicController;
+        if (stage is null || stage.flow.gameState != GameState.PLAYING || music?.MusicPlayer is not { } player) return;
+        if (player.GetLength() <= 0) return;
+        float start = music.CurrentSong?.StartTime ?? 0;
+        float end = music.CurrentSong?.EndTime ?? 0;
+        Show(music.GetCurrentTimePlay() - start, (end > 0 ? end : player.GetLength()) - start);
+    }
+
+    /// <summary>Writes the bar for an elapsed time of a song length; a length of 0 or less shows an empty bar.</summary>
+    public void Show(float elapsed, float length)
+    {
+        if (txtTimeLeft is not null) txtTimeLeft.Value = AnimatorAndTextHelpers.FormatTimeColons(Math.Max(0, (int)MathF.Ceiling(length - elapsed)));
+        if (txtTime is not null) txtTime.Value = (MathF.Truncate(elapsed * 10) / 10).ToString(CultureInfo.CurrentCulture);
+        if (sliderTime is not null) sliderTime.Value = length > 0 ? elapsed / length : 0;
+    }
+
+    public void OnBtnSkipTimeClick()
+    {
+        var music = GameController.THIS?.musicController;
+        music?.SetTimePlayMusic(music.GetCurrentTimePlay() + timeSkip);
+    }
+}
