@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Audio;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
@@ -22,10 +23,15 @@ public class Dialog : Behaviour
     public const string DefaultBlip = "Audio/pixelText";
     public const string SkipSound = "clickText";
     public const string PlayerSpeaker = "hr";
+    public const string TextsFolder = "maps/";
 
     public GameObject? opPlayer;
     public GameObject? myPlayer;
     public Text? dialogText;
+    /// <summary>Id of a built-in text under "maps/"; when set it wins over the path given to <see cref="Load(string, Action?)"/>.</summary>
+    public string dialogTextId = "";
+    /// <summary>The text used when no built-in text is found.</summary>
+    public TextAsset? dialogTextAsset;
     public AudioClip? opPlayerSound;
     public AudioClip? myPlayerSound;
     public bool autoRun;
@@ -35,6 +41,26 @@ public class Dialog : Behaviour
 
     private Sequence? voiceTween;
     private AudioClip? audioClip;
+
+    /// <summary>Loads the box's own text id.</summary>
+    public void Load() => Load(dialogTextId, null);
+
+    /// <summary>Reads the dialogue, shows its first line and the box; <paramref name="done"/> is called once when the box closes.</summary>
+    public void Load(string textPath, Action? done)
+    {
+        var path = dialogTextId.Length > 0 ? TextsFolder + dialogTextId : textPath;
+        var text = Resources.Load<TextAsset>(path) ?? dialogTextAsset;
+        onDone = done;
+        if (text is null)
+        {
+            Log.Error("Error load text assets " + textPath);
+            CloseDialog();
+            return;
+        }
+        lines = text.Text.Split('\n');
+        Skip();
+        GameObject.SetActive(true);
+    }
 
     /// <summary>Shows the next line; completes a line still being typed; closes after the last.</summary>
     public void Skip()
