@@ -1,0 +1,60 @@
+using System.Numerics;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+
+namespace Lanebeat.Hud;
+
+/// <summary>
+/// The tutorial's templates: the hand that points at a lane on the hit line, the warning marker, and the dialogue
+/// box of its hints. The markers are world sprites drawn over the notes and the rating popups.
+/// </summary>
+public static class TutorialTemplates
+{
+    public const string PictureFolder = "Tutorial/";
+
+    /// <summary>Over the notes (11) and the rating popups (from 121).</summary>
+    public const int MarkerOrder = 150;
+
+    /// <summary>World width of the hand, the ring it taps and the warning sign.</summary>
+    public const float HandWidth = 1.5f;
+    public const float RingWidth = 1.9f;
+    public const float WarningWidth = 1.3f;
+
+    // Where the fingertip is in the hand picture (from its bottom left, as a fraction): it rests on the line.
+    private static readonly Vector2 Fingertip = new(0.42f, 0.92f);
+
+    /// <summary>Registers the templates once per host.</summary>
+    public static void Register()
+    {
+        if (Templates.Find(TutorialController.HandTemplate) is not null) return;
+        Templates.Register(TutorialController.HandTemplate, BuildHand);
+        Templates.Register(TutorialController.WarningTemplate, BuildWarning);
+    }
+
+    private static GameObject BuildHand(Transform? parent)
+    {
+        var root = new GameObject(TutorialController.HandTemplate, parent);
+        Renderer(new GameObject("Ring", root.Transform), "ring", RingWidth, new Vector2(0.5f, 0.5f), MarkerOrder);
+        // The finger rests a little inside the ring, so the hand reads as tapping the lane.
+        var hand = new GameObject("Hand", root.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.15f, -0.2f, 0);
+        Renderer(hand, "hand", HandWidth, Fingertip, MarkerOrder + 1);
+        return root;
+    }
+
+    private static GameObject BuildWarning(Transform? parent)
+    {
+        var root = new GameObject(TutorialController.WarningTemplate, parent);
+        Renderer(root, "warning", WarningWidth, new Vector2(0.5f, 0.5f), MarkerOrder);
+        return root;
+    }
+
+    private static void Renderer(GameObject item, string picture, float worldWidth, Vector2 pivot, int order)
+    {
+        var renderer = item.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        if (Resources.Load<Texture2D>(PictureFolder + picture) is not { } texture) return;
+        renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), pivot, texture.Width / worldWidth, picture);
+    }
+}
