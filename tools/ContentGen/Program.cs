@@ -36,6 +36,7 @@ internal static class Program
         ShootingArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
         CharacterTestContent.WriteAll(assets);
+        DialogueContent.WriteAll(assets);
         TutorialContent.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
