@@ -5,7 +5,7 @@ namespace Lanebeat.Tools.ContentGen;
 
 /// <summary>
 /// The first song's teaching content: the hand that taps a lane, the ring it taps, the warning sign, and the three
-/// dialogue texts of its hints in the line form (":speaker:text:expression").
+/// dialogue texts of its hints in the line form (":speaker:text:expression", "hr" the hero, "op" the opponent).
 /// </summary>
 internal static class TutorialContent
 {
@@ -17,19 +17,19 @@ internal static class TutorialContent
     {
         ("tutorial-opponent-note", new[]
         {
-            ":op:See the arrows coming down on my side? Those are mine to sing.:",
-            ":hr:So I leave them alone?:",
+            ":op:See the arrows coming down on my side? Those are mine to sing.:happy",
+            ":hr:So I leave them alone?:surprised",
             ":op:Right. Every one I sing wears your health down a little, so keep hitting yours!:",
         }),
         ("tutorial-long-note", new[]
         {
-            ":op:A long note! Tap it as it reaches the line...:",
+            ":op:A long note! Tap it as it reaches the line...:surprised",
             ":op:...then keep holding until its tail has passed.:",
-            ":hr:Tap and hold. Got it!:",
+            ":hr:Tap and hold. Got it!:happy",
         }),
         ("tutorial-wrong-tap", new[]
         {
-            ":op:Ouch! A missed note costs you health, and so does a tap on an empty lane.:",
+            ":op:Ouch! A missed note costs you health, and so does a tap on an empty lane.:angry",
             ":hr:Tap only when an arrow reaches the line. Understood.:",
         }),
     };

@@ -19,6 +19,7 @@ public sealed class TutorialController : Behaviour
     public const string HandTemplate = "tutorial-hand";
     public const string WarningTemplate = "tutorial-warning";
     public const string DialogueTemplate = "tutorial-opponent-note";
+    public const string OpponentNoteTextId = "tutorial-opponent-note";
     public const string LongNoteTextId = "tutorial-long-note";
     public const string WrongTapTextId = "tutorial-wrong-tap";
 

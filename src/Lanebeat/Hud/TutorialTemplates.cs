@@ -2,6 +2,8 @@ using System.Numerics;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
+using Lanebeat.Story;
 
 namespace Lanebeat.Hud;
 
@@ -30,6 +32,21 @@ public static class TutorialTemplates
         if (Templates.Find(TutorialController.HandTemplate) is not null) return;
         Templates.Register(TutorialController.HandTemplate, BuildHand);
         Templates.Register(TutorialController.WarningTemplate, BuildWarning);
+        Templates.Register(TutorialController.DialogueTemplate, BuildDialogue);
+    }
+
+    /// <summary>How far the dialogue box is raised from where it stands before a song.</summary>
+    public static readonly Vector2 DialogueRaise = new(0, 560);
+
+    // Raised into the upper half of the screen, where a tap moves the box on and never presses a lane; the hit line
+    // and the hint's marker stay in sight below it.
+    private static GameObject BuildDialogue(Transform? parent)
+    {
+        var dialog = DialogBox.Build(parent);
+        dialog.dialogTextId = TutorialController.OpponentNoteTextId;
+        foreach (var child in dialog.Transform.Children)
+            if (child is RectTransform rect) rect.AnchoredPosition += DialogueRaise;
+        return dialog.GameObject;
     }
 
     private static GameObject BuildHand(Transform? parent)
