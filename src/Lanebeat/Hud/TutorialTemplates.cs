@@ -3,27 +3,31 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Stage;
 using Lanebeat.Story;
 
 namespace Lanebeat.Hud;
 
 /// <summary>
 /// The tutorial's templates: the hand that points at a lane on the hit line, the warning marker, and the dialogue
-/// box of its hints. The markers are world sprites drawn over the notes and the rating popups.
+/// box of its hints. The markers are world sprites on the hit line.
 /// </summary>
 public static class TutorialTemplates
 {
     public const string PictureFolder = "Tutorial/";
 
-    /// <summary>Over the notes (11) and the rating popups (from 121).</summary>
+    /// <summary>The hand and the warning: over the notes and the rating popups, under a hinted opponent note.</summary>
     public const int MarkerOrder = 150;
 
+    /// <summary>The ring: over the receptor, under the note heads, so the note waiting below the line stays in sight.</summary>
+    public const int RingOrder = DefaultNoteSkin.LaneOrder + 1;
+
     /// <summary>World width of the hand, the ring it taps and the warning sign.</summary>
-    public const float HandWidth = 1.5f;
+    public const float HandWidth = 1.25f;
     public const float RingWidth = 1.9f;
     public const float WarningWidth = 1.3f;
 
-    // Where the fingertip is in the hand picture (from its bottom left, as a fraction): it rests on the line.
+    // Where the fingertip is in the hand picture (from its bottom left, as a fraction): the point that taps.
     private static readonly Vector2 Fingertip = new(0.42f, 0.92f);
 
     /// <summary>Registers the templates once per host.</summary>
@@ -52,11 +56,12 @@ public static class TutorialTemplates
     private static GameObject BuildHand(Transform? parent)
     {
         var root = new GameObject(TutorialController.HandTemplate, parent);
-        Renderer(new GameObject("Ring", root.Transform), "ring", RingWidth, new Vector2(0.5f, 0.5f), MarkerOrder);
-        // The finger rests a little inside the ring, so the hand reads as tapping the lane.
+        Renderer(new GameObject("Ring", root.Transform), "ring", RingWidth, new Vector2(0.5f, 0.5f), RingOrder);
+        // Pointing down from above the line onto the ring's rim: the note waiting below the line stays in sight.
         var hand = new GameObject("Hand", root.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.15f, -0.2f, 0);
-        Renderer(hand, "hand", HandWidth, Fingertip, MarkerOrder + 1);
+        hand.Transform.LocalPosition = new Vector3(0.1f, RingWidth * 0.36f, 0);
+        hand.Transform.LocalScale = new Vector3(1, -1, 1);
+        Renderer(hand, "hand", HandWidth, Fingertip, MarkerOrder);
         return root;
     }
 
