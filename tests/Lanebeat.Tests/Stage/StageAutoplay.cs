@@ -20,14 +20,12 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
 
     public int Taps { get; private set; }
 
-    // A conversation before the song is tapped on a few times a second, as a reader would.
-    private const int DialogueTapFrames = 12;
     private int dialogueFrames;
 
     /// <summary>One frame: taps what arrives during it, then steps the host.</summary>
     public void Step(float dt = HeadlessHost.DefaultDelta)
     {
-        if (!stage.isPlaying() && DialogueWalk.OpenBox() is { } dialogue && ++dialogueFrames % DialogueTapFrames == 0) DialogueWalk.Tap(host, dialogue);
+        if (!stage.isPlaying()) DialogueWalk.ReadOn(host, ++dialogueFrames);
         bool rising = stage.isNoteDownToUp;
         float line = stage.GetPerfectArea(rising).Position.Y;
         foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
