@@ -61,4 +61,19 @@ public sealed class StageDialogueTests
         Assert.True(done);
         Assert.All(stage.animations.playingAnimationObjects, o => Assert.False(o.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("", true, "test-stage")]
+    [InlineData("default-map", true, "test-stage")]
+    [InlineData("neon-alley", true, "neon-alley")]
+    [InlineData("neon-alley", false, "test-stage")]
+    public void The_conversation_is_the_chosen_map_skins_where_the_stage_allows_changing_characters_else_the_songs(string skin, bool allowed, string expected)
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(() => stage.mapData is not null, 10f));
+        stage.mapSkinId = skin;
+        stage.mapData!.Definition.isAllowChangeCharacter = allowed;
+        Assert.Equal(expected, stage.animations.DialogueId());
+    }
 }
