@@ -36,7 +36,7 @@ public static class DialogBox
         var t = root.Transform;
         var dialog = root.AddComponent<Dialog>();
 
-        var hitArea = UiFactory.Image(t, "HitArea", "UI/white", new Vector2(0, -310), new Vector2(640, 500), Color.White.WithAlpha(0f));
+        var hitArea = UiFactory.Image(t, "HitArea", "UI/white", new Vector2(0, -275), new Vector2(640, 530), Color.White.WithAlpha(0f));
         hitArea.AddComponent<DialogTapArea>().dialog = dialog;
 
         dialog.opPlayer = DialogPortrait.Build(t, "Opponent", opponent, new Vector2(-180, -130), PortraitSize, StageLook.Pink);
