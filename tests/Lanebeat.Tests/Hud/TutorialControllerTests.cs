@@ -20,7 +20,7 @@ namespace Lanebeat.Tests.Hud;
 public sealed class TutorialControllerTests
 {
     [Fact]
-    public void A_player_note_let_pass_halts_the_song_with_the_hand_in_its_lane_on_the_hit_line_until_it_is_tapped()
+    public void Each_player_note_let_pass_halts_the_song_with_the_hand_in_its_lane_on_the_hit_line_until_it_is_tapped()
     {
         using var host = new HeadlessHost();
         var stage = StartTutorial(host);
@@ -48,6 +48,11 @@ public sealed class TutorialControllerTests
         Assert.True(note.isTouched);
         Assert.False(hand.IsAlive());
         Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
+
+        // Every note let pass brings the hand again: the next one waits in lane 1.
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 5f));
+        Assert.Equal(1, LateNote(stage)!.lane);
+        Assert.Equal(LateNote(stage)!.Transform.Position.X, tutorial.currentMarker!.Transform.Position.X, 3);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 
