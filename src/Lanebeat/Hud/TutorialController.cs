@@ -169,12 +169,13 @@ public sealed class TutorialController : Behaviour
         return openDialog;
     }
 
-    // The dialogue of a hint read to its end resumes the song, unless a tap or a later hint has taken the pause over.
+    // The dialogue of a hint read to its end resumes the song, unless a tap or a later hint has taken the pause over,
+    // or the scene is going (a box also closes when it is destroyed).
     private void EndDialogueHint(Dialog dialog, GameObject? marker)
     {
         if (dialog.IsAlive()) Destroy(dialog.GameObject);
         if (openDialog == dialog) openDialog = null;
-        if (currentMarker != marker || stage is null) return;
+        if (currentMarker != marker || !stage.IsAlive() || !this.IsAlive()) return;
         stage.ResumeTutorial();
         DestroyMarker();
     }

@@ -135,14 +135,17 @@ public sealed class TutorialControllerTests
     }
 
     [Fact]
-    public void Leaving_the_tutorial_before_any_tap_still_shows_the_tutorial_songs_opponent_notes_in_free_play()
+    public void Leaving_the_tutorial_in_a_dialogue_before_any_tap_still_shows_the_tutorial_songs_opponent_notes_in_free_play()
     {
         using var host = new HeadlessHost();
         var stage = StartTutorial(host);
+        TapLane(host, stage, 3);
+        Assert.NotNull(stage.GetComponent<TutorialController>()!.OpenDialog);
         Assert.Equal(0, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
 
         var free = StartTutorial(host, GameMode.FreePlay);
         Assert.False(stage.IsAlive());
+        Assert.Empty(EngineObject.FindObjectsOfType<Dialog>(true));
         Assert.Null(free.GetComponent<TutorialController>());
         Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
         Assert.True(new StageAutoplay(host, free).RunUntil(() => Opponents(free).Any(), 15f));
