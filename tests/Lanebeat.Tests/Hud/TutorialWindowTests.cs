@@ -38,11 +38,22 @@ public sealed class TutorialWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 180, 460, IsWhite) > 800, "the dialogue's line is written in the upper half");
     }
 
+    [WindowFact]
+    public void In_a_wide_window_the_dialogue_hint_stays_inside_the_portrait_picture()
+    {
+        // 720 high at the design aspect is 405 wide, centred: 437 pixels of bar on either side.
+        var (shot, driver) = Shoot("tutorial-dialogue-wide", tapTheHand: true, frames: 1400, width: 1280, height: 720);
+
+        Assert.True(driver.DialogueOpen, "the opponent-note dialogue is open");
+        Assert.Equal(0, ScreenshotPixels.Count(shot, 0, 720, c => c.R + c.G + c.B > 0.05f, 0, 435));
+        Assert.True(ScreenshotPixels.Count(shot, 135, 345, IsWhite, 437, 843) > 500, "the dialogue's line is written in the upper half of the picture");
+    }
+
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.7f && c.B < 0.4f;
 
-    private static (Texture2D Shot, Driver Driver) Shoot(string name, bool tapTheHand, int frames)
+    private static (Texture2D Shot, Driver Driver) Shoot(string name, bool tapTheHand, int frames, int width = 540, int height = 960)
     {
         var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
         var keep = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is { Length: > 0 } folder ? Path.Combine(folder, name + ".png") : null;
@@ -50,7 +61,7 @@ public sealed class TutorialWindowTests
         Driver? driver = null;
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
             {
                 GameSetup.Register();
                 Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
