@@ -18,19 +18,7 @@ public sealed class StageDialogueTests
     public void A_week_one_song_in_story_mode_opens_with_its_conversation_and_starts_once_it_is_tapped_through()
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        LevelController.SetCurrentWeekUnlock(1);
-        PlayerWalk.StartAtModeSelect(host);
-        PlayerWalk.Click(host, EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("StoryMode")!.GameObject);
-        var picker = WeekSelect.ins!;
-        Assert.True(host.RunUntil(() => picker.IsLoaded, 5f));
-        PlayerWalk.Click(host, picker.gStartGame!);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
-
-        Assert.True(host.RunUntil(() => DialogueWalk.OpenBox() is not null, 10f), "the conversation opens the song");
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
-        Assert.Equal("sunrise-steps", stage.songID);
-        var box = DialogueWalk.OpenBox()!;
+        var (stage, box) = OpenWeekOne(host);
         host.RunFor(5f);
         Assert.StartsWith("Up before the sun?", box.dialogText!.Value);
         Assert.True(box.opPlayer!.ActiveSelf);
@@ -47,6 +35,23 @@ public sealed class StageDialogueTests
         Assert.Equal(4, taps);
         Assert.True(host.RunUntil(stage.isPlaying, 5f), "the song starts after the conversation");
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    // Story mode from the menu, week one's Play: the stage of its first song and the conversation it opens with.
+    private static (GameController Stage, Dialog Box) OpenWeekOne(HeadlessHost host)
+    {
+        UserStats.SetNumberTimePlayGame(1);
+        LevelController.SetCurrentWeekUnlock(1);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("StoryMode")!.GameObject);
+        var picker = WeekSelect.ins!;
+        Assert.True(host.RunUntil(() => picker.IsLoaded, 5f));
+        PlayerWalk.Click(host, picker.gStartGame!);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        Assert.True(host.RunUntil(() => DialogueWalk.OpenBox() is not null, 10f), "the conversation opens the song");
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.Equal("sunrise-steps", stage.songID);
+        return (stage, DialogueWalk.OpenBox()!);
     }
 
     [Fact]
