@@ -39,17 +39,19 @@ public static class TutorialTemplates
         Templates.Register(TutorialController.DialogueTemplate, BuildDialogue);
     }
 
-    /// <summary>How far the dialogue box is raised from where it stands before a song.</summary>
-    public static readonly Vector2 DialogueRaise = new(0, 560);
+    /// <summary>Design pixels between the middle of the screen and the bottom of the raised dialogue box.</summary>
+    public const float DialogueAboveMiddle = 10f;
 
-    // Raised into the upper half of the screen, where a tap moves the box on and never presses a lane; the hit line
-    // and the hint's marker stay in sight below it.
+    // Raised until its hit area, the lowest part of the box, starts just above the middle of the screen: there a tap
+    // moves the box on and never presses a lane, and the hit line with the hint's marker stays in sight below.
     private static GameObject BuildDialogue(Transform? parent)
     {
         var dialog = DialogBox.Build(parent);
         dialog.dialogTextId = TutorialController.OpponentNoteTextId;
+        if (dialog.Transform.Find("HitArea") is not RectTransform hitArea) return dialog.GameObject;
+        var raise = new Vector2(0, DialogueAboveMiddle - (hitArea.AnchoredPosition.Y - hitArea.SizeDelta.Y / 2));
         foreach (var child in dialog.Transform.Children)
-            if (child is RectTransform rect) rect.AnchoredPosition += DialogueRaise;
+            if (child is RectTransform rect) rect.AnchoredPosition += raise;
         return dialog.GameObject;
     }
 

@@ -201,6 +201,8 @@ public sealed class TutorialControllerTests
 
         Assert.Equal(SceneController.SCENE_GAME_RESULT, Engine.Scenes.SceneManager.ActiveSceneName);
         Assert.Equal(1, hands);
+        // The dialogue's button stands above the lanes: its clicks pressed none, only the two wrong taps missed.
+        Assert.Equal(wrongTapsAt.Length, stage.board.missCount);
         Assert.Equal([TutorialController.OpponentNoteTextId, TutorialController.LongNoteTextId, TutorialController.WrongTapTextId], dialogues);
         Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
