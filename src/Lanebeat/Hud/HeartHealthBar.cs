@@ -35,13 +35,16 @@ public static class HeartHealthBar
         heart.AnchoredPosition = new Vector2(4, 4);
         var image = heart.AddComponent<Image>();
         image.RaycastTarget = false;
-        image.Sprite = HudArt.Load("heart_" + (Frames - 1));
+        // Half full, as every song starts, until play shows the share.
+        image.Sprite = HudArt.Load("heart_" + Frames / 2);
 
         var fill = new AnimationClip(FillState) { Length = 1 };
         var track = new SpriteFrameTrack();
         for (int i = 0; i < Frames; i++) track.Frames.Add(i / (float)Frames, HudArt.Load("heart_" + i));
         fill.Tracks.Add(track);
         var controller = new AnimatorController(Template);
+        // A still first state, so the heart is not posed empty before play.
+        controller.AddState(new AnimationClip("Still"));
         controller.AddState(fill);
         var animator = heart.AddComponent<Animator>();
         animator.Controller = controller;

@@ -176,15 +176,17 @@ public sealed class BoxBase : Behaviour, IHitBox
     }
 
     // A part with a frame animation takes the skin's frames of its lane; any other part, or a lane the skin lacks,
-    // shows the template's still sprite of the lane.
+    // shows the template's still sprite of the lane, and a pooled box's old frames must not play over it.
     private static void SetSprite(SpriteRenderer? renderer, Sprite?[] sprites, SpriteListData[]? frames, int laneIndex)
     {
         if (renderer is null || laneIndex < 0) return;
-        if (frames is not null && laneIndex < frames.Length && renderer.GetComponent<ImageAnimate>() is { } animation)
+        var animation = frames is null ? null : renderer.GetComponent<ImageAnimate>();
+        if (animation is not null && laneIndex < frames!.Length)
         {
             animation.spriteList = frames[laneIndex].sprites;
             return;
         }
+        if (animation is not null) animation.spriteList = [];
         if (laneIndex < sprites.Length) renderer.Sprite = sprites[laneIndex];
     }
 
