@@ -100,13 +100,11 @@ internal static class PropArt
                 note.Save(Path.Combine(folder, $"note_{name}{side}_{f}.png"));
                 if (f == 0 && !opponent) note.Save(Path.Combine(folder, $"note_{name}.png"));
 
-                // A light bead climbs the body a quarter of its height per frame.
+                // The body is stretched to the note's length, so only its width glows: the light core swells and fades.
                 var hold = new Painter(48, 64);
-                hold.Fill(RoundedRect(new Vector2(24, 32), new Vector2(11, 40), 0), (opponent ? dark : color) with { W = 0.85f });
-                hold.Fill(RoundedRect(new Vector2(24, 32), new Vector2(3, 40), 0), light with { W = 0.6f });
-                float bead = 64 - 16 * f;
-                hold.Fill(Capsule(new Vector2(24, bead - 6), new Vector2(24, bead + 6), 6), light);
-                hold.Fill(Capsule(new Vector2(24, bead - 70), new Vector2(24, bead - 58), 6), light);
+                hold.Fill(RoundedRect(new Vector2(24, 32), new Vector2(8 + 5 * glow, 40), 0), color with { W = 0.25f * glow });
+                hold.Fill(RoundedRect(new Vector2(24, 32), new Vector2(10, 40), 0), (opponent ? dark : color) with { W = 0.85f });
+                hold.Fill(RoundedRect(new Vector2(24, 32), new Vector2(2 + 3 * glow, 40), 0), light with { W = 0.45f + 0.55f * glow });
                 hold.Save(Path.Combine(folder, $"hold_{name}{side}_{f}.png"));
                 if (f == 0 && !opponent) hold.Save(Path.Combine(folder, $"hold_{name}.png"));
 

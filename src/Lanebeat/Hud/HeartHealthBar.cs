@@ -32,7 +32,7 @@ public static class HeartHealthBar
         var heart = new GameObject("Heart", bar.Transform).AddComponent<RectTransform>();
         (heart.AnchorMin, heart.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         heart.SizeDelta = new Vector2(72, 72);
-        heart.AnchoredPosition = new Vector2(4, 4);
+        heart.AnchoredPosition = new Vector2(30, 6);
         var image = heart.AddComponent<Image>();
         image.RaycastTarget = false;
         // Half full, as every song starts, until play shows the share.
