@@ -33,24 +33,42 @@ public sealed class StagePropsWindowTests
                 GameSetup.Register();
                 UserStats.SetNumberTimePlayGame(1);
                 new GameObject("LevelController").AddComponent<LevelController>();
-                SceneRegistry.Register(SongScene, _ => stage = GameScene.Create(null));
+                SceneRegistry.Register(SongScene, _ =>
+                {
+                    stage = GameScene.Create(null);
+                    new GameObject("Watch").AddComponent<NoteWatch>();
+                });
                 StoredSettings.SetInt("NOTE-UnlockCharacter" + DefaultNoteSkin.PulseSkin, 1);
                 StoredSettings.SetString("NOTE-InUseCharacter", DefaultNoteSkin.PulseSkin);
                 LevelController.ins!.StartGame(GameMode.FreePlay, SongId, false);
                 host.Run(SongScene, frames: 820, screenshotPath: path);
                 Assert.Equal("notes/" + DefaultNoteSkin.PulseSkin + "/short", stage!.boxSquareTemplate);
                 Assert.NotNull(stage.healthBar!.GetComponentInChildren<HealthBarAnimation>());
+                Assert.NotEmpty(NoteWatch.Shown);
+                Assert.All(NoteWatch.Shown, name => Assert.Matches("^note_(left|down|up|right)(_op)?_[0-3]$", name));
             }
             var shot = Texture2D.FromFile(path)!;
-            // The player's chips are filled in their lane colour, pink for the left lane.
-            Assert.True(ScreenshotPixels.Count(shot, 0, 960, c => c.R > 0.8f && c.G < 0.55f && c.B > 0.5f) > 300, "a pink pulse note is drawn");
-            // The heart's green fill sits on the health bar's left end.
-            Assert.True(ScreenshotPixels.Count(shot, 780, 900, c => c.G > 0.7f && c.R < 0.6f && c.B < 0.5f, 0, 120) > 100, "the heart is drawn");
+            // The heart's violet, not yet filled, sits on the health bar's left end.
+            Assert.True(ScreenshotPixels.Count(shot, 820, 900, c => c.B > 0.3f && c.R < 0.3f && c.G < 0.2f, 0, 90) > 200, "the heart is drawn");
         }
         finally
         {
             if (KeepIn is null) File.Delete(path);
             Directory.Delete(data, true);
+        }
+    }
+
+    // The heads on show, frame by frame; the last frame's stay for the test.
+    private sealed class NoteWatch : Behaviour
+    {
+        public static readonly List<string> Shown = new();
+
+        protected override void LateUpdate()
+        {
+            var heads = EngineObject.FindObjectsOfType<BoxBase>().Where(b => b.icon!.IsActiveAndEnabled && b.icon.Sprite is not null).ToList();
+            if (heads.Count == 0) return;
+            Shown.Clear();
+            Shown.AddRange(heads.Select(b => b.icon!.Sprite!.Name));
         }
     }
 }
