@@ -11,7 +11,7 @@ using Lanebeat.Tests.Hud;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>The props in the window: the pulse note skin falling on the stage that shows its health as a heart.</summary>
+/// <summary>The props in the window: the pulse note skin on the stage that shows its health as a heart, and the stick's tool scene.</summary>
 [Collection("Engine")]
 public sealed class StagePropsWindowTests
 {
@@ -50,6 +50,30 @@ public sealed class StagePropsWindowTests
             var shot = Texture2D.FromFile(path)!;
             // The heart's violet, not yet filled, sits on the health bar's left end.
             Assert.True(ScreenshotPixels.Count(shot, 820, 900, c => c.B > 0.3f && c.R < 0.3f && c.G < 0.2f, 0, 90) > 200, "the heart is drawn");
+        }
+        finally
+        {
+            if (KeepIn is null) File.Delete(path);
+            Directory.Delete(data, true);
+        }
+    }
+
+    [WindowFact]
+    public void The_player_mover_scene_shows_the_stick_under_the_framed_floor()
+    {
+        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-props-mover-{Environment.ProcessId}.png");
+        var data = Directory.CreateTempSubdirectory("lanebeat-props-data").FullName;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data, DeveloperBuild = true }))
+            {
+                GameSetup.Register();
+                host.Run(Lanebeat.DevTools.PlayerMoveScene.Name, frames: 30, screenshotPath: path);
+            }
+            var shot = Texture2D.FromFile(path)!;
+            // The stick's orange arrow tip on the right of its disc, and the floor's light rim above it.
+            Assert.True(ScreenshotPixels.Count(shot, 700, 860, c => c.R > 0.8f && c.G > 0.45f && c.G < 0.75f && c.B < 0.35f, 300, 400) > 50, "the stick's disc is drawn");
+            Assert.True(ScreenshotPixels.Count(shot, 180, 680, c => c.R > 0.45f && c.G > 0.4f && c.B > 0.6f, 10, 40) > 300, "the floor's rim is drawn");
         }
         finally
         {
