@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
@@ -8,12 +9,14 @@ namespace Lanebeat.Tests.Stage;
 
 /// <summary>
 /// A note must cross the hit line when its sound plays: at the start, after a pause in the wait before the music,
-/// in a song that starts late and after a revival. On the stage's clock the sound of a note plays at its note time.
+/// in a song that starts late and after a revival. On the stage's clock the sound of a note plays at its note time;
+/// it is heard the sound server's hold later, which the desktop's default delay waits out.
 /// </summary>
 [Collection("Engine")]
 public class GameControllerNoteTimingTests
 {
     private const float Tolerance = 0.015f;
+    private static float Heard => GameConstants.DELAY_TIME_DEFAULT;
 
     [Theory]
     [InlineData(0f)]
@@ -27,7 +30,21 @@ public class GameControllerNoteTimingTests
         var crossings = new LineCrossings(host, stage);
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
-        Assert.All(crossings.Crossed, c => Assert.Equal(offsetMs / 1000f, c.late, Tolerance));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard + offsetMs / 1000f, c.late, Tolerance));
+    }
+
+    [Theory]
+    [InlineData(0.05, 1f / 60f)]
+    [InlineData(0.08, 1f / 24f)]
+    public void A_device_slow_to_start_and_a_coarse_frame_leave_the_first_notes_on_their_sound(double deviceStart, float frame)
+    {
+        using var host = new HeadlessHost();
+        AudioSystem.NullBackend!.StreamStartDelay = deviceStart;
+        var stage = TestStage.Start(host);
+        var crossings = new LineCrossings(host, stage, frame);
+
+        Assert.True(crossings.RunUntilCrossed(4, 20f));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
     }
 
     [Fact]
@@ -45,7 +62,7 @@ public class GameControllerNoteTimingTests
         stage.ResumeGame();
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
-        Assert.All(crossings.Crossed, c => Assert.Equal(0f, c.late, Tolerance));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
     }
 
     [Fact]
@@ -61,7 +78,7 @@ public class GameControllerNoteTimingTests
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
         Assert.All(crossings.Crossed, c => Assert.True(c.noteTime >= 4f));
-        Assert.All(crossings.Crossed, c => Assert.Equal(0f, c.late, Tolerance));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
     }
 
     [Fact]
