@@ -28,10 +28,10 @@ public static class LetterPuzzleBuilder
     /// <summary>The longest word the puzzle shows; longer texts are cut.</summary>
     public const int Slots = 8;
 
-    private const float SlotHeight = 92;
+    private const float SlotHeight = 76;
     private const float SecondsPerLetterFrame = 0.4f;
-    private static readonly Vector2 PanelSize = new(680, 380);
-    private static readonly Vector2 KeySize = new(72, 84);
+    private static readonly Vector2 PanelSize = new(600, 350);
+    private static readonly Vector2 KeySize = new(62, 74);
 
     /// <summary>A puzzle under a parent (it moves itself beside the stage when it starts).</summary>
     public static TextGameController Build(Transform? parent)
@@ -42,21 +42,21 @@ public static class LetterPuzzleBuilder
         puzzle.missingAlphaBet = LoadLetters(LettersFolder);
 
         // Nothing here takes UI touches: the keys are pressed as world sprites, past every graphic.
-        var panel = StageLook.Panel(canvas.Transform, "Panel", new Vector2(0, 300), PanelSize);
+        var panel = StageLook.Panel(canvas.Transform, "Panel", new Vector2(0, 250), PanelSize);
         panel.RaycastTarget = false;
-        StageLook.Title(panel.Transform, "Title", "Spell the word!", new Vector2(-40, 130), new Vector2(520, 64), 42);
+        StageLook.Title(panel.Transform, "Title", "Spell the word!", new Vector2(-40, 115), new Vector2(440, 60), 38);
 
-        var badge = UiFactory.Image(panel.Transform, "Time", StageLook.CirclePicture, new Vector2(255, 128), new Vector2(92, 92), StageLook.Pink);
+        var badge = UiFactory.Image(panel.Transform, "Time", StageLook.CirclePicture, new Vector2(222, 112), new Vector2(84, 84), StageLook.Pink);
         badge.RaycastTarget = false;
-        var seconds = UiFactory.AddLabel(UiFactory.Stretched(badge.Transform, "Seconds"), "", 40, Palette.Paper);
+        var seconds = UiFactory.AddLabel(UiFactory.Stretched(badge.Transform, "Seconds"), "", 36, Palette.Paper);
         var countdown = seconds.AddComponent<TimeCountDown>();
         countdown.text = seconds;
         countdown.endTxt = "s";
         puzzle.timeCountDown = countdown;
 
-        var slots = Row(panel.Transform, "Slots", new Vector2(0, 30), SlotHeight);
+        var slots = Row(panel.Transform, "Slots", new Vector2(0, 20), SlotHeight);
         puzzle.missingTextList = Enumerable.Range(0, Slots).Select(i => Slot(slots, i)).ToArray();
-        var keys = Row(panel.Transform, "Keys", new Vector2(0, -110), KeySize.Y);
+        var keys = Row(panel.Transform, "Keys", new Vector2(0, -105), KeySize.Y);
         puzzle.textList = Enumerable.Range(0, Slots).Select(i => Key(keys, i)).ToArray();
 
         panel.GameObject.SetActive(false);
@@ -95,9 +95,9 @@ public static class LetterPuzzleBuilder
 
     private static Transform Row(Transform panel, string name, Vector2 position, float height)
     {
-        var row = UiFactory.Rect(panel, name, position, new Vector2(PanelSize.X - 40, height));
+        var row = UiFactory.Rect(panel, name, position, new Vector2(PanelSize.X - 30, height));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8;
+        layout.Spacing = 5;
         layout.ChildAlignment = Alignment.MiddleCenter;
         return row;
     }
@@ -119,7 +119,7 @@ public static class LetterPuzzleBuilder
     {
         var rect = UiFactory.Rect(row, "Key" + index, Vector2.Zero, KeySize);
         UiFactory.AddImage(rect, StageLook.Lane(index), "UI/accent").RaycastTarget = false;
-        var letter = UiFactory.AddLabel(rect, "", 44, Palette.Ink);
+        var letter = UiFactory.AddLabel(rect, "", 40, Palette.Ink);
         rect.GameObject.AddComponent<OnTapSprite>();
         rect.GameObject.SetActive(false);
         return letter;
