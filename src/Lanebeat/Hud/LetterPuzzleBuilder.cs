@@ -22,8 +22,8 @@ public static class LetterPuzzleBuilder
     public const string CoverPicture = "Hud/LetterPuzzle/cover";
     public const string WordTable = "Hud/LetterPuzzle/words";
 
-    /// <summary>Over the HUD, under the stage's popups.</summary>
-    public const int CanvasSortOrder = 20;
+    /// <summary>Over the stage, under the HUD, so the pause and revival panels cover it.</summary>
+    public const int CanvasSortOrder = GameHudBuilder.CanvasSortOrder - 5;
 
     /// <summary>The longest word the puzzle shows; longer texts are cut.</summary>
     public const int Slots = 8;
