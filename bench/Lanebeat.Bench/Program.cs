@@ -14,6 +14,9 @@ using Lanebeat.Stage;
 // Figures of the note-lane stage: the frame with many live notes, where each frame's memory goes, and the chart reader
 // against the runtime's JSON document on the same bytes at several sizes.
 // Run by hand (dotnet run -c Release --project bench/Lanebeat.Bench); the numbers are for comparing, not asserting.
+// With the argument "latency" it measures instead how late the sound server plays what the music clock says.
+
+if (args is ["latency"]) return OutputLatencyProbe.Run();
 
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;
@@ -49,6 +52,8 @@ foreach (int count in new[] { 500, 5000, 20000 })
     });
     Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2}");
 }
+
+return 0;
 
 // Repeats a read until the JIT has settled, then gives the median and 95th percentile times and the bytes of one read.
 static (double median, double p95, double bytes) TimeRead(Action read)

@@ -161,10 +161,11 @@ public static class GameConstants
         DUEL_LINE_POS_Y = 4.2f;
         SHOOTING_LINE_POS_Y = -2.2f;
         MAX_CAMERA_ASPECT = 0.6f;
-        // The built-in songs sit on their beat grid and the desktop's song clock follows what is heard, so a note
-        // reaches the line at its own time; the player's note offset covers their own hardware.
+        // The built-in songs sit on their beat grid. The song clock follows what the mixer has handed to the sound
+        // server, which holds about 20 ms more before it is heard (bench "latency": 15-27 ms on the desktop sound
+        // server), so notes wait that long; the player's note offset covers their own hardware.
         DELAY_TIME_PLAY_MUSIC = 0f;
-        DELAY_TIME_DEFAULT = 0f;
+        DELAY_TIME_DEFAULT = 0.02f;
         MIN_TIME_SHOW_OPPONENT_NOTE = 0.5f;
         TIME_BETWEEN_TWO_NOTES_IN_LANE = 0.01f;
         IS_OPPONENT_NOTE_IN_TUTORIAL = 1;

@@ -8,12 +8,14 @@ namespace Lanebeat.Tests.Stage;
 
 /// <summary>
 /// A note must cross the hit line when its sound plays: at the start, after a pause in the wait before the music,
-/// in a song that starts late and after a revival. On the stage's clock the sound of a note plays at its note time.
+/// in a song that starts late and after a revival. On the stage's clock the sound of a note plays at its note time;
+/// it is heard the sound server's hold later, which the desktop's default delay waits out.
 /// </summary>
 [Collection("Engine")]
 public class GameControllerNoteTimingTests
 {
     private const float Tolerance = 0.015f;
+    private static float Heard => GameConstants.DELAY_TIME_DEFAULT;
 
     [Theory]
     [InlineData(0f)]
@@ -27,7 +29,7 @@ public class GameControllerNoteTimingTests
         var crossings = new LineCrossings(host, stage);
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
-        Assert.All(crossings.Crossed, c => Assert.Equal(offsetMs / 1000f, c.late, Tolerance));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard + offsetMs / 1000f, c.late, Tolerance));
     }
 
     [Fact]
@@ -45,7 +47,7 @@ public class GameControllerNoteTimingTests
         stage.ResumeGame();
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
-        Assert.All(crossings.Crossed, c => Assert.Equal(0f, c.late, Tolerance));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
     }
 
     [Fact]
@@ -61,7 +63,7 @@ public class GameControllerNoteTimingTests
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
         Assert.All(crossings.Crossed, c => Assert.True(c.noteTime >= 4f));
-        Assert.All(crossings.Crossed, c => Assert.Equal(0f, c.late, Tolerance));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
     }
 
     [Fact]
