@@ -66,21 +66,24 @@ public static class LetterPuzzleBuilder
     /// <summary>The word table of a resource path; entries without a text are left out, an unreadable table is empty.</summary>
     public static List<TextGameTextList> LoadWordTable(string path)
     {
-        if (Resources.Load<TextAsset>(path) is not { } asset)
-        {
-            Log.Warning("Letter puzzle word table missing: " + path);
-            return new List<TextGameTextList>();
-        }
+        if (Resources.Load<TextAsset>(path) is { } asset) return ReadWordTable(asset.Text, path);
+        Log.Warning("Letter puzzle word table missing: " + path);
+        return new List<TextGameTextList>();
+    }
+
+    /// <summary>A word table from its JSON text (an array of entries), as <see cref="LoadWordTable"/> keeps it.</summary>
+    public static List<TextGameTextList> ReadWordTable(string json, string name)
+    {
         try
         {
-            var entries = JsonRecord.Read<List<TextGameTextList>>(asset.Text);
+            var entries = JsonRecord.Read<List<TextGameTextList>>(json);
             var usable = entries.Where(e => e.listText is { Length: > 0 }).ToList();
-            if (usable.Count < entries.Count) Log.Warning($"Letter puzzle word table {path}: {entries.Count - usable.Count} entries have no text and are left out.");
+            if (usable.Count < entries.Count) Log.Warning($"Letter puzzle word table {name}: {entries.Count - usable.Count} entries have no text and are left out.");
             return usable;
         }
         catch (JsonReadException e)
         {
-            Log.Warning($"Letter puzzle word table {path} could not be read: {e.Message}");
+            Log.Warning($"Letter puzzle word table {name} could not be read: {e.Message}");
             return new List<TextGameTextList>();
         }
     }

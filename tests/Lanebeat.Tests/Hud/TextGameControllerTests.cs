@@ -185,6 +185,21 @@ public sealed class TextGameControllerTests
         Assert.Equal("complete", events[^1]);
     }
 
+    [Theory]
+    [InlineData("""[{"time": 5, "percent": 1, "listText": ["BEAT"]}, {"time": 5, "percent": 1}, {"time": 8, "listText": []}]""", 1)]
+    [InlineData("""[{"time": 5, "percent": 1, "listText": "BEAT"}]""", 0)]
+    [InlineData("""{"time": 5}""", 0)]
+    [InlineData("not a table", 0)]
+    public void A_word_table_keeps_only_entries_with_texts_and_an_unreadable_one_is_empty(string json, int kept)
+    {
+        using var host = new HeadlessHost();
+
+        var table = LetterPuzzleBuilder.ReadWordTable(json, "test");
+
+        Assert.Equal(kept, table.Count);
+        Assert.All(table, e => Assert.Equal("BEAT", e.listText.Single()));
+    }
+
     [Fact]
     public void The_built_in_word_table_has_texts_that_fit_the_slots_and_pictures_for_every_letter()
     {
