@@ -1,12 +1,18 @@
 using System.Diagnostics;
+using Lanebeat.Characters;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Music;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
 
 /// <summary>
-/// How long after the music clock reaches a moment its sound comes out of the sound server: plays a click track
-/// through the real sound device while recording the default sink's monitor, and compares each recorded click
-/// with the moment the source's clock passed that click. Needs a running PulseAudio server and parec.
+/// How long after a note reaches the hit line its sound comes out of the sound server: plays the fallback stage with
+/// a click track for music through the real sound device while recording the default sink's monitor, and compares
+/// each recorded click with the moment the stage's clock passed it and each note's line crossing with the moment its
+/// time was heard. Needs a running PulseAudio server and parec.
 /// </summary>
 internal static class OutputLatencyProbe
 {
@@ -14,6 +20,7 @@ internal static class OutputLatencyProbe
     private const double FirstClick = 1.0;
     private const double ClickEvery = 0.5;
     private const int Clicks = 40;
+    private const string SceneName = "LatencyStage";
 
     public static int Run()
     {
@@ -21,55 +28,94 @@ internal static class OutputLatencyProbe
         if (recorder is null) return 2;
         Thread.Sleep(1000);
 
-        var (clockLog, recordedOk) = PlayClicks(recorder);
-        if (!recordedOk) return 2;
-        var heard = recorder.FindClicks(ClickEvery, Clicks);
-        var late = new List<double>();
+        if (PlayOnStage() is not var (clockLog, crossings)) return 2;
+        // Each click is looked for shortly around the moment the clock passed it, so the stage's own sounds
+        // elsewhere in the recording are not taken for clicks.
+        var passed = Enumerable.Range(0, Clicks).Select(k => WhenClockPassed(clockLog, FirstClick + k * ClickEvery)).ToList();
+        var heard = recorder.FindClicks(passed, 0.1, 0.3);
+        var clockLate = new List<double>();
+        var heardMinusSong = new List<double>();
         for (int k = 0; k < Clicks; k++)
         {
-            if (heard[k] is not { } heardAt || WhenClockPassed(clockLog, FirstClick + k * ClickEvery) is not { } passedAt) continue;
-            late.Add((heardAt - passedAt) * 1000);
+            if (heard[k] is not { } heardAt || passed[k] is not { } passedAt) continue;
+            heardMinusSong.Add(heardAt - (FirstClick + k * ClickEvery));
+            clockLate.Add((heardAt - passedAt) * 1000);
         }
-        if (late.Count == 0)
+        if (heardMinusSong.Count == 0)
         {
             Console.WriteLine("no click was heard in the recording");
             return 1;
         }
-        Console.WriteLine("per click in order (ms): " + string.Join(" ", late.Select(l => l.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))));
-        late.Sort();
-        Console.WriteLine($"sound after the music clock, {late.Count} clicks: median {late[late.Count / 2]:F1} ms, min {late[0]:F1} ms, max {late[^1]:F1} ms");
+        // The clicks sit on the song's own clock, so any song moment is heard at that moment plus this.
+        double heardShift = Median(heardMinusSong);
+        var lineLate = crossings.Select(c => (heardShift + c.NoteTime - c.Wall) * 1000).ToList();
+        Console.WriteLine("note times crossed (s): " + string.Join(" ", crossings.Select(c => c.NoteTime.ToString("F2", System.Globalization.CultureInfo.InvariantCulture))));
+        Report("sound after the music clock passed it", clockLate);
+        Report("sound after its note crossed the line", lineLate);
         return 0;
     }
 
-    private static (List<(double Wall, double Clock)> Log, bool Ok) PlayClicks(Recorder recorder)
+    private static void Report(string what, List<double> late)
+    {
+        if (late.Count == 0) return;
+        Console.WriteLine($"{what} (ms, in order): " + string.Join(" ", late.Select(l => l.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))));
+        Console.WriteLine($"  {late.Count} times: median {Median(late):F1} ms, min {late.Min():F1} ms, max {late.Max():F1} ms");
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    // The fallback stage with the click track as its music, stepped in real time; every box's crossing of the hit
+    // line is timed between the last frame above it and the first at or below it.
+    private static (List<(double Wall, double Clock)> Clock, List<(double Wall, double NoteTime)> Crossings)? PlayOnStage()
     {
         using var host = new HeadlessHost();
         var device = RaylibAudioBackend.TryOpen();
         if (device is null)
         {
             Console.WriteLine("no sound device");
-            return (new(), false);
+            return null;
         }
         AudioSystem.UseBackend(device);
-        var source = new GameObject("Probe").AddComponent<AudioSource>();
-        source.Clip = ClickTrack();
-        source.Bus = AudioBus.Music;
-        source.Play();
+        CharacterTemplates.Register();
+        SceneRegistry.Register(SceneName, _ =>
+        {
+            var map = MapBuilder.Load(GameScene.FallbackStageId)!;
+            map.MusicInst = ClickTrack();
+            GameScene.Create(map).song = new Song { id = GameScene.FallbackStageId };
+        });
+        StageHealth.notDie = true;
+        host.LoadScene(SceneName);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
 
-        var log = new List<(double, double)>();
-        double end = FirstClick + Clicks * ClickEvery + 0.5;
-        long last = Stopwatch.GetTimestamp();
-        while (source.TimeAsDouble < end && source.IsPlaying)
+        var clock = new List<(double, double)>();
+        var crossings = new List<(double, double)>();
+        var last = new Dictionary<int, (double Wall, float Y)>();
+        double end = FirstClick + Clicks * ClickEvery;
+        long before = Stopwatch.GetTimestamp();
+        while (stage.GetCurrentTimePlay() < end && Stopwatch.GetElapsedTime(before).TotalSeconds < 60)
         {
             Thread.Sleep(16);
             long now = Stopwatch.GetTimestamp();
-            host.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            last = now;
-            log.Add((Recorder.Seconds(now), source.TimeAsDouble));
+            host.Step((float)Stopwatch.GetElapsedTime(before, now).TotalSeconds);
+            before = now;
+            double wall = Recorder.Seconds(now);
+            clock.Add((wall, stage.GetCurrentTimePlay()));
+            float line = stage.GetPerfectArea(false).Position.Y;
+            foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
+            {
+                if (!item.ActiveInHierarchy || item.GetComponent<BoxBase>() is not { } box) continue;
+                float y = box.WorldY;
+                if (last.TryGetValue(box.boxID, out var was) && was.Y > line && y <= line)
+                    crossings.Add((was.Wall + (wall - was.Wall) * (was.Y - line) / (was.Y - y), box.noteStartTime));
+                last[box.boxID] = (wall, y);
+            }
         }
-        source.Stop();
-        Thread.Sleep(500);
-        return (log, recorder.Samples > 0);
+        return (clock, crossings);
     }
 
     private static AudioClip ClickTrack()
@@ -154,19 +200,18 @@ internal static class OutputLatencyProbe
             }
         }
 
-        /// <summary>The wall time each click was heard, searched in order after the first loud sample.</summary>
-        public double?[] FindClicks(double every, int count)
+        /// <summary>The wall time of the first loud sample within a window around each expected moment.</summary>
+        public double?[] FindClicks(IReadOnlyList<double?> expected, double before, double after)
         {
             short[] recorded;
             lock (samples) recorded = samples.ToArray();
-            var found = new double?[count];
-            int start = Array.FindIndex(recorded, s => Math.Abs((int)s) > 8000);
-            if (start < 0) return found;
-            for (int k = 0; k < count; k++)
+            var found = new double?[expected.Count];
+            for (int k = 0; k < expected.Count; k++)
             {
-                int from = start + (int)((k * every - every / 2) * Rate);
-                int to = start + (int)((k * every + every / 2) * Rate);
-                for (int i = Math.Max(from, 0); i < Math.Min(to, recorded.Length); i++)
+                if (expected[k] is not { } at) continue;
+                int from = Math.Max((int)((at - before - firstSampleAt) * Rate), 0);
+                int to = Math.Min((int)((at + after - firstSampleAt) * Rate), recorded.Length);
+                for (int i = from; i < to; i++)
                 {
                     if (Math.Abs((int)recorded[i]) <= 8000) continue;
                     found[k] = firstSampleAt + i / (double)Rate;

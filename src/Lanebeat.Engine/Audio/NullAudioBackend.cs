@@ -21,7 +21,10 @@ public sealed class NullAudioBackend : IAudioBackend
     public IReadOnlyList<NullAudioVoice> Voices => voices;
 
     /// <inheritdoc/>
-    public IAudioVoice CreateStream(AudioClip clip) => Add(new NullAudioVoice(clip, false));
+    public IAudioVoice CreateStream(AudioClip clip) => Add(new NullAudioVoice(clip, false) { StartDelay = StreamStartDelay });
+
+    /// <summary>Real seconds each new stream waits after a play before it moves (0: it moves at once).</summary>
+    public double StreamStartDelay { get; set; }
 
     /// <inheritdoc/>
     public IAudioVoice CreateOneShot(AudioClip clip) => Add(new NullAudioVoice(clip, true));

@@ -4,6 +4,7 @@ namespace Lanebeat.Engine.Audio;
 public sealed class NullAudioVoice : IAudioVoice
 {
     private double position;
+    private double startWait;
 
     internal NullAudioVoice(AudioClip clip, bool oneShot)
     {
@@ -35,8 +36,15 @@ public sealed class NullAudioVoice : IAudioVoice
     /// <inheritdoc/>
     public bool Loop { get; set; }
 
+    /// <summary>Real seconds after each play before the position moves, like a device that is slow to start.</summary>
+    public double StartDelay { get; set; }
+
     /// <inheritdoc/>
-    public void Play() => IsPlaying = !IsDisposed;
+    public void Play()
+    {
+        if (!IsPlaying) startWait = StartDelay;
+        IsPlaying = !IsDisposed;
+    }
 
     /// <inheritdoc/>
     public void Pause() => IsPlaying = false;
@@ -64,6 +72,11 @@ public sealed class NullAudioVoice : IAudioVoice
     public void Update(float realDelta)
     {
         if (!IsPlaying) return;
+        if (startWait > 0)
+        {
+            startWait -= realDelta;
+            return;
+        }
         position += realDelta * Pitch;
         double length = Clip.LengthAsDouble;
         if (position < length) return;

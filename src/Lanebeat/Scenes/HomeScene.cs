@@ -18,8 +18,9 @@ internal static class HomeScene
         var home = canvas.AddComponent<HomeController>();
         var tap = UiFactory.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();
         tap.OnClick.AddListener(home.EnterGame);
-        UiFactory.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88);
-        UiFactory.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -200), new Vector2(600, 60), 36).Color = MenuUi.Dim;
+        MenuUi.NightBackdrop(null);
+        UiFactory.Shadowed(UiFactory.Label(canvas.Transform, "Name", "Lanebeat", new Vector2(0, 200), new Vector2(600, 120), 88));
+        UiFactory.Shadowed(UiFactory.Label(canvas.Transform, "Hint", "Tap to start", new Vector2(0, -280), new Vector2(600, 60), 36)).Color = Palette.Muted;
         SettingsPanel.BuildWithButton(canvas.Transform, new Vector2(230, 520));
         Ads.CrossPromotion.CrossPromotionView.Build(canvas.Transform, Ads.CrossPromotion.BannerAds.FullscreenId, new Vector2(0, -400), new Vector2(620, 150));
         Ads.HouseBannerView.Build(canvas.Transform);

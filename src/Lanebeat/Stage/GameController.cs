@@ -195,7 +195,10 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
             stageCamera.focusTimer += dt;
             if (flow.AdvanceClock(dt) && musicController is { } music)
             {
-                motion.Advance(dt, music.GetCurrentTimePlay());
+                float songTime = music.GetCurrentTimePlay();
+                motion.Advance(dt, songTime);
+                float lead = motion.TakeLeadOverMusic(songTime);
+                if (lead != 0) MoveContainerAlongTravel(-lead * motion.boxSpeed);
                 if (StagePlay.Current.customSongData is not null) GenerateNotesFromOnsets();
                 else GenerateNote();
                 MoveBoxContainer();
@@ -328,7 +331,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         // play was paused during that wait, none once it has played.
         if (motion.travelBeforeMusic > 0) yield return Wait.Seconds(motion.travelBeforeMusic);
         if (!flow.CountdownStartsMusic(countdown)) yield break;
-        motion.MusicStarted();
+        motion.MusicStarted(GetCurrentTimePlay());
         musicController?.PlayMusic();
         SpawnLuckyStarBoost();
     }

@@ -73,13 +73,33 @@ public sealed class NoteMotion
         return lookAheadTime;
     }
 
+    // Where the container stood when the wait before the music ran out, and the song time the music started at:
+    // the music starts on a frame after that, and its device takes a moment longer before its clock moves.
+    private float waitEndMovingTime = float.NaN;
+    private float musicStartSongTime = float.NaN;
+
     /// <summary>One frame of moving notes; returns how far the container moves along the travel direction.</summary>
     public float Advance(float dt, float songTime)
     {
+        if (travelBeforeMusic > 0 && dt >= travelBeforeMusic) waitEndMovingTime = movingTime + travelBeforeMusic;
         movingTime += dt;
         travelBeforeMusic = Math.Max(0f, travelBeforeMusic - dt);
         UpdateLookAhead(songTime);
         return boxSpeed * dt;
+    }
+
+    /// <summary>
+    /// Once the music's clock has moved after a (re)start, the seconds the notes ran ahead of it since the wait ran
+    /// out (negative when behind); the moving time is set back by them and the caller moves the container back by
+    /// them times the speed. 0 on every other frame.
+    /// </summary>
+    public float TakeLeadOverMusic(float songTime)
+    {
+        if (float.IsNaN(musicStartSongTime) || !(songTime > musicStartSongTime)) return 0;
+        float lead = float.IsNaN(waitEndMovingTime) ? 0 : movingTime - waitEndMovingTime - (songTime - musicStartSongTime);
+        musicStartSongTime = waitEndMovingTime = float.NaN;
+        movingTime -= lead;
+        return lead;
     }
 
     /// <summary>Container offset along the travel direction that matches the moving time (for re-laying the boxes).</summary>
@@ -116,8 +136,13 @@ public sealed class NoteMotion
         return boxSpeed * back;
     }
 
-    /// <summary>The music plays from here on: notes spawn one travel time ahead of it.</summary>
-    public void MusicStarted() => travelBeforeMusic = 0;
+    /// <summary>The music plays from here on, from <paramref name="songTime"/>: notes spawn one travel time ahead of it.</summary>
+    public void MusicStarted(float songTime)
+    {
+        if (travelBeforeMusic > 0) waitEndMovingTime = movingTime + travelBeforeMusic;
+        travelBeforeMusic = 0;
+        musicStartSongTime = songTime;
+    }
 
     /// <summary>Clears the moving time and look-ahead when the boxes are cleared; the music waits one travel time again.</summary>
     public void ClearMovement()
@@ -125,5 +150,6 @@ public sealed class NoteMotion
         movingTime = 0;
         lookAheadTime = 0;
         travelBeforeMusic = timeMoving;
+        musicStartSongTime = waitEndMovingTime = float.NaN;
     }
 }

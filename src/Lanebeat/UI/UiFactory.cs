@@ -57,15 +57,9 @@ public static class UiFactory
     public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize = 32) =>
         AddLabel(Rect(parent, name, position, size), value, fontSize, Color.White);
 
-    /// <summary>A button of the menu art with a label, calling the action on a tap.</summary>
-    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick)
-    {
-        var image = Image(parent, name, "UI/button", position, size, Color.White);
-        var button = image.AddComponent<Button>();
-        Label(image.Transform, "Label", label, Vector2.Zero, size, Math.Min(34f, size.Y * 0.45f)).Color = new Color(0.12f, 0.10f, 0.22f);
-        button.OnClick.AddListener(onClick);
-        return button;
-    }
+    /// <summary>A plain control (navigation, steps, settings): an accent button in the soft lavender of the palette.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick) =>
+        AccentButton(parent, name, label, position, size, Palette.Muted, onClick);
 
     /// <summary>A panel-shaped button in a colour with a centred label; its action is added by the caller.</summary>
     public static Button PanelButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color)

@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
@@ -30,6 +31,20 @@ public class GameControllerNoteTimingTests
 
         Assert.True(crossings.RunUntilCrossed(4, 20f));
         Assert.All(crossings.Crossed, c => Assert.Equal(Heard + offsetMs / 1000f, c.late, Tolerance));
+    }
+
+    [Theory]
+    [InlineData(0.05, 1f / 60f)]
+    [InlineData(0.08, 1f / 24f)]
+    public void A_device_slow_to_start_and_a_coarse_frame_leave_the_first_notes_on_their_sound(double deviceStart, float frame)
+    {
+        using var host = new HeadlessHost();
+        AudioSystem.NullBackend!.StreamStartDelay = deviceStart;
+        var stage = TestStage.Start(host);
+        var crossings = new LineCrossings(host, stage, frame);
+
+        Assert.True(crossings.RunUntilCrossed(4, 20f));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Lanebeat.Tests.Stage;
 /// between the last frame above the line and the first at or below it. Taken against the box's own note time this
 /// says how far the picture is from the sound the player hears on the clock the stage plays by.
 /// </summary>
-internal sealed class LineCrossings(HeadlessHost host, GameController stage)
+internal sealed class LineCrossings(HeadlessHost host, GameController stage, float frame = HeadlessHost.DefaultDelta)
 {
     private readonly Dictionary<int, (float song, float y)> last = new();
 
@@ -18,7 +18,7 @@ internal sealed class LineCrossings(HeadlessHost host, GameController stage)
 
     public void Step()
     {
-        host.Step();
+        host.Step(frame);
         float line = stage.GetPerfectArea(false).Position.Y;
         float song = stage.GetCurrentTimePlay();
         foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
@@ -38,7 +38,7 @@ internal sealed class LineCrossings(HeadlessHost host, GameController stage)
     public bool RunUntilCrossed(int count, float seconds)
     {
         int target = Crossed.Count + count;
-        for (float t = 0; t < seconds && Crossed.Count < target; t += HeadlessHost.DefaultDelta) Step();
+        for (float t = 0; t < seconds && Crossed.Count < target; t += frame) Step();
         return Crossed.Count >= target;
     }
 }
