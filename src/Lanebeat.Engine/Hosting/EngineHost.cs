@@ -66,7 +66,7 @@ public abstract class EngineHost : IDisposable
         try
         {
             Time.BeginFrame(unscaledDelta);
-            Input.InputState.BeginFrame(InputSource.Poll());
+            Input.InputState.BeginFrame(InputSource);
             MainThread.Drain();
             PendingOperations.StepAll();
             SceneManager.AdvanceLoads();

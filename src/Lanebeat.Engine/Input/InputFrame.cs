@@ -25,11 +25,22 @@ public sealed class InputFrame
 
     /// <summary>Wheel movement this frame.</summary>
     public float MouseWheel { get; set; }
+
+    /// <summary>Empties the frame for the next poll to fill.</summary>
+    public void Clear()
+    {
+        Contacts.Clear();
+        MouseButtons.Clear();
+        Keys.Clear();
+        MousePosition = default;
+        TypedText = "";
+        MouseWheel = 0;
+    }
 }
 
 /// <summary>Gives the input state once per frame.</summary>
 public interface IInputSource
 {
-    /// <summary>The state at the start of the current frame.</summary>
-    InputFrame Poll();
+    /// <summary>Fills an empty frame with the state at the start of the current frame.</summary>
+    void Poll(InputFrame frame);
 }

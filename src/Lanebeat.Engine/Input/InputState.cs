@@ -16,6 +16,8 @@ public static class InputState
     private static InputFrame current = new();
     private static readonly List<Touch> touches = new();
     private static Dictionary<int, Vector2> previousContacts = new();
+    private static Dictionary<int, Vector2> spareContacts = new();
+    private static readonly Comparison<Touch> ByFinger = (a, b) => a.FingerId.CompareTo(b.FingerId);
     private static readonly Dictionary<Key, KeyTouch> keyTouches = new();
 
     /// <summary>Number of touches this frame.</summary>
@@ -75,21 +77,29 @@ public static class InputState
         current = new InputFrame();
         touches.Clear();
         previousContacts = new Dictionary<int, Vector2>();
+        spareContacts = new Dictionary<int, Vector2>();
         keyTouches.Clear();
     }
 
-    /// <summary>Takes the new frame's state and derives the touches and their phases.</summary>
-    internal static void BeginFrame(InputFrame frame)
+    /// <summary>Polls the new frame's state and derives the touches and their phases.</summary>
+    internal static void BeginFrame(IInputSource source)
     {
+        // The frame before last is filled again: the two frames take turns.
+        var frame = previous;
+        frame.Clear();
+        source.Poll(frame);
         previous = current;
         current = frame;
-        var contacts = new Dictionary<int, Vector2>(frame.Contacts);
+        // Two contact maps take turns, so a frame allocates nothing here; the touches are sorted at the end.
+        var contacts = spareContacts;
+        contacts.Clear();
+        foreach (var (id, position) in frame.Contacts) contacts[id] = position;
         if (frame.MouseButtons.Contains(0)) contacts[MouseFingerId] = frame.MousePosition;
         foreach (var (key, touch) in keyTouches)
             if (frame.Keys.Contains(key)) contacts[touch.FingerId] = touch.Position;
 
         touches.Clear();
-        foreach (var (id, position) in contacts.OrderBy(c => c.Key))
+        foreach (var (id, position) in contacts)
         {
             if (previousContacts.TryGetValue(id, out var before))
             {
@@ -101,10 +111,11 @@ public static class InputState
                 touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
             }
         }
-        foreach (var (id, position) in previousContacts.OrderBy(c => c.Key))
+        foreach (var (id, position) in previousContacts)
             if (!contacts.ContainsKey(id))
                 touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Ended));
-        touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        touches.Sort(ByFinger);
+        spareContacts = previousContacts;
         previousContacts = contacts;
     }
 }

@@ -18,14 +18,11 @@ public sealed class RaylibInputSource(WindowViewport viewport) : IInputSource, I
     private readonly X11ButtonPresses? presses = X11ButtonPresses.TryOpen();
 
     /// <inheritdoc/>
-    public InputFrame Poll()
+    public void Poll(InputFrame frame)
     {
-        var frame = new InputFrame
-        {
-            MousePosition = viewport.ToScreen(Raylib.GetMousePosition()),
-            MouseWheel = Raylib.GetMouseWheelMove(),
-            TypedText = ReadTypedText(),
-        };
+        frame.MousePosition = viewport.ToScreen(Raylib.GetMousePosition());
+        frame.MouseWheel = Raylib.GetMouseWheelMove();
+        frame.TypedText = ReadTypedText();
         bool missedPress = MissedLeftPress();
         if (Raylib.IsMouseButtonDown(MouseButton.Left) || missedPress) frame.MouseButtons.Add(0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.MouseButtons.Add(1);
@@ -35,7 +32,6 @@ public sealed class RaylibInputSource(WindowViewport viewport) : IInputSource, I
         // The window library queues every key press since the last poll, released or not.
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             if (KeysByRaylib.TryGetValue((KeyboardKey)pressed, out var key)) frame.Keys.Add(key);
-        return frame;
     }
 
     /// <inheritdoc/>
@@ -50,8 +46,10 @@ public sealed class RaylibInputSource(WindowViewport viewport) : IInputSource, I
 
     private static string ReadTypedText()
     {
+        int c = Raylib.GetCharPressed();
+        if (c <= 0) return "";
         var text = new StringBuilder();
-        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        for (; c > 0; c = Raylib.GetCharPressed())
             text.Append(char.ConvertFromUtf32(c));
         return text.ToString();
     }

@@ -66,9 +66,9 @@ public sealed class ScriptedInputSource : IInputSource
     public void Scroll(float amount) => wheel += amount;
 
     /// <inheritdoc/>
-    public InputFrame Poll()
+    public void Poll(InputFrame frame)
     {
-        var frame = new InputFrame { MousePosition = state.MousePosition, TypedText = typed, MouseWheel = wheel };
+        (frame.MousePosition, frame.TypedText, frame.MouseWheel) = (state.MousePosition, typed, wheel);
         foreach (var (id, p) in state.Contacts) frame.Contacts[id] = p;
         frame.MouseButtons.UnionWith(state.MouseButtons);
         frame.Keys.UnionWith(state.Keys);
@@ -77,6 +77,5 @@ public sealed class ScriptedInputSource : IInputSource
         var pending = afterPoll.ToArray();
         afterPoll.Clear();
         foreach (var action in pending) action();
-        return frame;
     }
 }

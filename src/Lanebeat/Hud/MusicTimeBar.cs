@@ -29,6 +29,9 @@ public sealed class MusicTimeBar : Behaviour
         buttonSkipTime?.GameObject.SetActive(false);
     }
 
+    private int shownSecondsLeft = -1;
+    private float shownTenths = float.NaN;
+
     protected override void Update()
     {
         var stage = GameController.THIS;
@@ -43,8 +46,19 @@ public sealed class MusicTimeBar : Behaviour
     /// <summary>Writes the bar for an elapsed time of a song length; a length of 0 or less shows an empty bar.</summary>
     public void Show(float elapsed, float length)
     {
-        if (txtTimeLeft is not null) txtTimeLeft.Value = AnimatorAndTextHelpers.FormatTimeColons(Math.Max(0, (int)MathF.Ceiling(length - elapsed)));
-        if (txtTime is not null) txtTime.Value = (MathF.Truncate(elapsed * 10) / 10).ToString(CultureInfo.CurrentCulture);
+        // The texts change a few times a second; they are only written (and their strings made) when they do.
+        int secondsLeft = Math.Max(0, (int)MathF.Ceiling(length - elapsed));
+        if (txtTimeLeft is not null && secondsLeft != shownSecondsLeft)
+        {
+            shownSecondsLeft = secondsLeft;
+            txtTimeLeft.Value = AnimatorAndTextHelpers.FormatTimeColons(secondsLeft);
+        }
+        float tenths = MathF.Truncate(elapsed * 10) / 10;
+        if (txtTime is not null && tenths != shownTenths)
+        {
+            shownTenths = tenths;
+            txtTime.Value = tenths.ToString(CultureInfo.CurrentCulture);
+        }
         if (sliderTime is not null) sliderTime.Value = length > 0 ? elapsed / length : 0;
     }
 

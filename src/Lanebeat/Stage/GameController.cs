@@ -1852,14 +1852,22 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     {
         if (Hud.TapAreaGroupButton.ins is not { } groups) return;
         bool left = false, right = false;
-        foreach (var box in ShortBoxes.Concat(LongBoxes))
+        MarkNearGroups(ShortBoxes, ref left, ref right);
+        MarkNearGroups(LongBoxes, ref left, ref right);
+        groups.SetGroupLeftActive(left);
+        groups.SetGroupRightActive(right);
+    }
+
+    // Indexed, as this runs every frame over every box in play.
+    private static void MarkNearGroups(BoxPoolView boxes, ref bool left, ref bool right)
+    {
+        for (int i = 0; i < boxes.Count; i++)
         {
+            var box = boxes[i];
             if (!box.GameObject.ActiveSelf || !box.relationshipBox.IsAlive() || box.WorldY <= -3 || box.WorldY >= 1) continue;
             if (box.lane <= 1) left = true;
             else right = true;
         }
-        groups.SetGroupLeftActive(left);
-        groups.SetGroupRightActive(right);
     }
 
     // Camera and character focus: the overridable turns; the camera work lives in the stage camera.
