@@ -56,6 +56,7 @@ internal static class GameSetup
         Challenge.UI.ChallengeScreens.Register();
         Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
+        Stage.LetterPuzzleAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         DevTools.DevToolScenes.Register();
     }

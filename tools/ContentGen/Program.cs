@@ -28,6 +28,7 @@ internal static class Program
         {
             Art.WriteAll(assets, text);
             DuelArt.WriteAll(assets, text);
+            LetterPuzzleArt.WriteAll(assets, text);
         }
         MenuArt.WriteAll(assets);
         CharacterArt.WriteAll(assets);

@@ -36,6 +36,9 @@ internal static class StageWriter
     // Stages that show the player's health on a bar of their own.
     private static readonly Dictionary<string, string> HealthBars = new() { ["midnight-drive"] = "Hud/heart-health-bar" };
 
+    // The letter puzzle opens part way through this song.
+    private static readonly Dictionary<string, string[]> StageObjects = new() { ["paper-kites"] = ["StageAnimations/LetterPuzzle"] };
+
     internal static string Write(SongPlan plan)
     {
         var charts = new JsonArray();
@@ -49,7 +52,8 @@ internal static class StageWriter
             ["partnerPlayer"] = Singer("partner", Partner, 0, 1, 0, -0.6),
             // The notes and tap line are left to the stage, so the player's chosen note skin shows.
             ["tapEffect"] = NoteSkin + "spark",
-            ["listTick"] = Backdrops.Contains(plan.Id) ? new JsonArray(Backdrop(plan.Id)) : new JsonArray(),
+            ["listTick"] = new JsonArray((Backdrops.Contains(plan.Id) ? [Backdrop(plan.Id)] : Array.Empty<string>())
+                .Concat(StageObjects.GetValueOrDefault(plan.Id, [])).Select(p => (JsonNode?)p).ToArray()),
             ["musicInst"] = "Songs/" + (plan.HasVocal ? plan.Id + "_Inst" : plan.Id),
             ["musicVoice"] = plan.HasVocal ? "Songs/" + plan.Id + "_Voices" : "",
             ["noteDatas"] = charts,
