@@ -57,6 +57,7 @@ internal static class GameSetup
         Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
         Story.DialogueTemplates.Register();
+        Stage.LetterPuzzleAnimation.Register();
         // The shipped game offers no developer tools, not even by --scene.
         DevTools.DevToolScenes.Register();
     }

@@ -28,6 +28,7 @@ internal static class Program
         {
             Art.WriteAll(assets, text);
             DuelArt.WriteAll(assets, text);
+            LetterPuzzleArt.WriteAll(assets, text);
         }
         MenuArt.WriteAll(assets);
         CharacterArt.WriteAll(assets);
@@ -35,6 +36,7 @@ internal static class Program
         PickerArt.WriteAll(assets);
         ShootingArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
+        PropArt.WriteAll(assets);
         CharacterTestContent.WriteAll(assets);
         DialogueContent.WriteAll(assets);
         TutorialContent.WriteAll(assets);

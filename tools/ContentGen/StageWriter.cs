@@ -33,6 +33,12 @@ internal static class StageWriter
     // The spotlight sweep before this song fires the stage action that an achievement waits for.
     private static readonly Dictionary<string, string[]> StartAnimations = new() { ["neon-alley"] = ["StageAnimations/Spotlight"] };
 
+    // Stages that show the player's health on a bar of their own.
+    private static readonly Dictionary<string, string> HealthBars = new() { ["midnight-drive"] = "Hud/heart-health-bar" };
+
+    // The letter puzzle opens part way through this song.
+    private static readonly Dictionary<string, string[]> StageObjects = new() { ["paper-kites"] = ["StageAnimations/LetterPuzzle"] };
+
     internal static string Write(SongPlan plan)
     {
         var charts = new JsonArray();
@@ -46,7 +52,8 @@ internal static class StageWriter
             ["partnerPlayer"] = Singer("partner", Partner, 0, 1, 0, -0.6),
             // The notes and tap line are left to the stage, so the player's chosen note skin shows.
             ["tapEffect"] = NoteSkin + "spark",
-            ["listTick"] = Backdrops.Contains(plan.Id) ? new JsonArray(Backdrop(plan.Id)) : new JsonArray(),
+            ["listTick"] = new JsonArray((Backdrops.Contains(plan.Id) ? [Backdrop(plan.Id)] : Array.Empty<string>())
+                .Concat(StageObjects.GetValueOrDefault(plan.Id, [])).Select(p => (JsonNode?)p).ToArray()),
             ["musicInst"] = "Songs/" + (plan.HasVocal ? plan.Id + "_Inst" : plan.Id),
             ["musicVoice"] = plan.HasVocal ? "Songs/" + plan.Id + "_Voices" : "",
             ["noteDatas"] = charts,
@@ -70,6 +77,7 @@ internal static class StageWriter
                 ["damageReceivedWhenMissNoteHard"] = 2,
             },
         };
+        if (HealthBars.TryGetValue(plan.Id, out var healthBar)) stage["healthBarCustom"] = healthBar;
         // A song with a conversation opens with it, before its other start animations.
         var start = DialogueContent.Scripts.ContainsKey(plan.Id) ? new List<string> { DialogueContent.TemplatePath(plan.Opponent) } : new List<string>();
         if (StartAnimations.TryGetValue(plan.Id, out var more)) start.AddRange(more);

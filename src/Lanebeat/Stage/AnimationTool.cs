@@ -40,6 +40,9 @@ public sealed class AnimationTool : Behaviour
 
     public void ChangePlayerHealth2(int delta) => Hud.PlayerHealth2.ins?.Change(delta);
 
+    /// <summary>Opens the stage's letter puzzle with the seconds available, when one is registered.</summary>
+    public void ShowTextGameController(int maxTime) => Hud.TextGameController.ins?.Play(maxTime);
+
     public void ChangeMainPlayerHealth(float v)
     {
         if (Stage is not { } stage) return;

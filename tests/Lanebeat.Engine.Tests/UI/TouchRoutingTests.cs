@@ -116,6 +116,28 @@ public sealed class TouchRoutingTests
         Assert.Equal(0, probe.PressFrame);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(70f, false)]
+    public void A_pressable_element_of_a_camera_canvas_takes_presses_on_its_rectangle_only(float offset, bool pressed)
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject("Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        var canvas = UiBuild.NewCanvas();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        var key = UiBuild.Element<Text>(canvas.Transform, "Key", new Vector2(200, 100), new Vector2(80, 80));
+        key.RaycastTarget = false;
+        key.AddComponent<SpriteTouchArea>();
+        var probe = key.AddComponent<PressProbe>();
+        host.Step();
+
+        host.Input.Tap(1, UiBuild.Center(key) + new Vector2(offset * canvas.ScaleFactor, 0));
+        host.StepFrames(2);
+
+        Assert.Equal(pressed, probe.PressFrame > 0);
+    }
+
     private sealed class PressProbe : Behaviour, IWorldPressHandler
     {
         public int PressFrame { get; private set; }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
+using Lanebeat.Hud;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Stage;
+
+namespace Lanebeat.Tests.Hud;
+
+[Collection("Engine")]
+public sealed class LetterPuzzleWalkTests
+{
+    [Fact]
+    public void The_stage_animation_opens_the_puzzle_during_the_song_and_tapping_its_letters_in_order_heals_the_player()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = "paper-kites" };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var play = new StageAutoplay(host, stage);
+
+        Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
+        var puzzle = TextGameController.ins!;
+        Assert.True(stage.isPlaying(), "the song goes on under the puzzle");
+        Assert.InRange(stage.GetCurrentTimePlay(), LetterPuzzleAnimation.OpenAt, LetterPuzzleAnimation.OpenAt + 1);
+        int completed = 0;
+        puzzle.onCompleteText.AddListener(() => completed++);
+        string word = puzzle.currentWord;
+        Assert.NotEmpty(word);
+
+        for (int i = 0; i < word.Length; i++)
+        {
+            if (i == word.Length - 1) stage.healthBar!.SetPlayerHealth(10);
+            var key = puzzle.textList.First(t => t.GameObject.ActiveInHierarchy && t.Value == word[i].ToString());
+            host.Input.Tap(10, ((RectTransform)key.Transform).ScreenRect.Center);
+            play.Step();
+            play.Step();
+            Assert.Equal(i + 1, puzzle.foundCount);
+        }
+
+        Assert.Equal(1, completed);
+        Assert.False(puzzle.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(stage.healthBar!.currentHealth >= 10 + LetterPuzzleAnimation.Reward, "a word found heals");
+        Assert.True(stage.canTouchedNote, "the notes take touches again");
+    }
+}
