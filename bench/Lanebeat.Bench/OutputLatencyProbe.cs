@@ -1,11 +1,7 @@
 using System.Diagnostics;
-using Lanebeat.Characters;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Engine.Scenes;
-using Lanebeat.Music;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 /// <summary>
@@ -80,17 +76,7 @@ internal static class OutputLatencyProbe
             return null;
         }
         AudioSystem.UseBackend(device);
-        CharacterTemplates.Register();
-        SceneRegistry.Register(SceneName, _ =>
-        {
-            var map = MapBuilder.Load(GameScene.FallbackStageId)!;
-            map.MusicInst = ClickTrack();
-            GameScene.Create(map).song = new Song { id = GameScene.FallbackStageId };
-        });
-        StageHealth.notDie = true;
-        host.LoadScene(SceneName);
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var stage = BenchStage.Load(host, SceneName, ClickTrack());
 
         var clock = new List<(double, double)>();
         var crossings = new List<(double, double)>();

@@ -2,13 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Lanebeat.Characters;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Engine.Scenes;
 using Lanebeat.Music;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 // Figures of the note-lane stage: the frame with many live notes, where each frame's memory goes, and the chart reader
@@ -99,19 +96,8 @@ static void WarmUp(Action run, int maxRuns = 20000)
 static ((double median, double p95, double bytes) step, (double median, double p95, double bytes) frame, IReadOnlyList<(string, double)> parts) Measure(int extraNotes)
 {
     using var host = new HeadlessHost();
-    CharacterTemplates.Register();
-    SceneRegistry.Register(SceneName, _ =>
-    {
-        var map = MapBuilder.Load(GameScene.FallbackStageId)!;
-        // An hour of silence: the song must not end while frames are warmed up and measured.
-        map.MusicInst = AudioClip.Create("bench", new float[1000 * 3600], 1, 1000);
-        var stage = GameScene.Create(map);
-        stage.song = new Song { id = GameScene.FallbackStageId };
-    });
-    StageHealth.notDie = true;
-    host.LoadScene(SceneName);
-    host.Step();
-    var stage = EngineObject.FindObjectOfType<GameController>()!;
+    // An hour of silence: the song must not end while frames are warmed up and measured.
+    var stage = BenchStage.Load(host, SceneName, AudioClip.Create("bench", new float[1000 * 3600], 1, 1000));
     if (!host.RunUntil(() => stage.GetCurrentTimePlay() > 0.5f, 20f)) throw new InvalidOperationException("stage did not start");
 
     float now = stage.GetCurrentTimePlay();

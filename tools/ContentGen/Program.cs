@@ -35,6 +35,7 @@ internal static class Program
         PickerArt.WriteAll(assets);
         ShootingArt.WriteAll(assets);
         LuckyArt.WriteAll(assets);
+        PropArt.WriteAll(assets);
         CharacterTestContent.WriteAll(assets);
         DialogueContent.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));

@@ -33,6 +33,9 @@ internal static class StageWriter
     // The spotlight sweep before this song fires the stage action that an achievement waits for.
     private static readonly Dictionary<string, string[]> StartAnimations = new() { ["neon-alley"] = ["StageAnimations/Spotlight"] };
 
+    // Stages that show the player's health on a bar of their own.
+    private static readonly Dictionary<string, string> HealthBars = new() { ["midnight-drive"] = "Hud/heart-health-bar" };
+
     internal static string Write(SongPlan plan)
     {
         var charts = new JsonArray();
@@ -70,6 +73,7 @@ internal static class StageWriter
                 ["damageReceivedWhenMissNoteHard"] = 2,
             },
         };
+        if (HealthBars.TryGetValue(plan.Id, out var healthBar)) stage["healthBarCustom"] = healthBar;
         // A song with a conversation opens with it, before its other start animations.
         var start = DialogueContent.Scripts.ContainsKey(plan.Id) ? new List<string> { DialogueContent.TemplatePath(plan.Opponent) } : new List<string>();
         if (StartAnimations.TryGetValue(plan.Id, out var more)) start.AddRange(more);

@@ -8,7 +8,8 @@ namespace Lanebeat.Engine.Media;
 /// Plays a video clip: its time follows the sound track's song clock (or a real-time clock × speed when it has none),
 /// its current frame goes to <see cref="Texture"/> (and to a sprite renderer when one is given). Nothing plays until
 /// <see cref="Play"/>. Seeks finish a frame later with <see cref="SeekCompleted"/>; <see cref="PlaybackStarted"/> comes on the
-/// first frame of playing and <see cref="LoopPointReached"/> at each end.
+/// first frame of playing and <see cref="LoopPointReached"/> at each end. With a <see cref="TargetCamera"/> the frame fills that
+/// camera's view behind the world.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
@@ -63,6 +64,9 @@ public sealed class VideoPlayer : Behaviour
 
     /// <summary>A sprite renderer that shows the frames, or null.</summary>
     public SpriteRenderer? TargetRenderer { get; set; }
+
+    /// <summary>A camera whose whole view shows the frames, behind everything it draws; or null.</summary>
+    public Camera? TargetCamera { get; set; }
 
     /// <summary>The current frame's image, or null before the first frame or for a clip without frames.</summary>
     public Texture2D? Texture { get; private set; }

@@ -59,10 +59,20 @@ public static class RenderPipeline
             a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Created.CompareTo(b.Created));
     }
 
+    // A video aimed at the camera fills its view, as on the far plane, before any renderer.
+    private static void DrawVideoBackdrops(IRenderBackend backend, Camera camera)
+    {
+        var all = World.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Media.VideoPlayer { IsActiveAndEnabled: true, Texture: { } frame } video && video.TargetCamera == camera)
+                backend.DrawQuad(frame, Quad.FromRect(new Rect(0, 0, Screen.Width, Screen.Height)), Color.White, video.Name);
+    }
+
     private static void DrawWorld(IRenderBackend backend)
     {
         var camera = Camera.Main;
         if (camera is null) return;
+        DrawVideoBackdrops(backend, camera);
         SortVisible();
         bool masksSplit = false;
         foreach (var entry in drawOrder)

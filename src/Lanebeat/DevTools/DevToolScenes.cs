@@ -32,7 +32,7 @@ public static class DevToolScenes
     /// <summary>The song the test map and the beat recorder use.</summary>
     public const string TestSongId = "sunrise-steps";
 
-    public static readonly string[] Names = [DataChecks, CharacterTester, TestMapScene, SpriteConverter, BeatRecorder];
+    public static readonly string[] Names = [DataChecks, CharacterTester, TestMapScene, SpriteConverter, BeatRecorder, PlayerMoveScene.Name];
 
     /// <summary>Registers the tools' scenes and debug commands when this is a developer build; does nothing otherwise.</summary>
     public static void Register()
@@ -44,6 +44,7 @@ public static class DevToolScenes
         SceneRegistry.Register(SpriteConverter, _ => BuildSpriteConverter());
         SceneRegistry.Register(BeatRecorder, _ => BuildBeatRecorder());
         SceneRegistry.Register(MusicPreviewScene.Name, MusicPreviewScene.Build);
+        SceneRegistry.Register(PlayerMoveScene.Name, _ => PlayerMoveScene.Build());
         UiDemoScene.Register();
     }
 

@@ -84,7 +84,7 @@ public static class GameHudBuilder
         return new GameHud(ui, healthBar, pausePanel);
     }
 
-    private static TBar BuildHealthBar<TBar>(Transform parent) where TBar : HealthBar, new()
+    internal static TBar BuildHealthBar<TBar>(Transform parent) where TBar : HealthBar, new()
     {
         var back = Picture(parent, "HealthBar", "healthbar_back");
         Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(600, 28), new Vector2(0.5f, 0));

@@ -80,7 +80,12 @@ public static class MapBuilder
             else
             {
                 string? frames = string.IsNullOrEmpty(video.clip) ? null : Path.Combine(Resources.Root, video.clip);
-                map.VideoPlayer.AddComponent<VideoPlayer>().Clip = VideoClip.Create(definition.id, Clip(video.audio), frames, video.frameRate);
+                // Made asleep so the camera setter wakes with its player already set, as an asset's object would.
+                map.VideoPlayer.SetActive(false);
+                var player = map.VideoPlayer.AddComponent<VideoPlayer>();
+                player.Clip = VideoClip.Create(definition.id, Clip(video.audio), frames, video.frameRate);
+                map.VideoPlayer.AddComponent<Stage.AutoSetMainCamera>().videoPlayer = player;
+                map.VideoPlayer.SetActive(true);
             }
         }
         return map;

@@ -152,6 +152,7 @@ public static class CharacterSelectionScreen
         picker.ListSpriteDefault.Add(GameController.DefaultNoteSkin);
         AddCell(picker, GameController.DefaultNoteSkin, "Arrows", "The classic arrows in the four lane colours.", "Notes/note_up");
         AddCell(picker, DefaultNoteSkin.GemSkin, "Gems", "Round gems with the arrow cut in.", "Notes/gem/note_up");
+        AddCell(picker, DefaultNoteSkin.PulseSkin, "Pulse", "Glowing chips whose rims pulse as they fall.", "Notes/pulse/note_up");
         return picker;
     }
 

@@ -8,6 +8,7 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Music;
+using Lanebeat.UI;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;
@@ -160,19 +161,33 @@ public sealed class BoxBase : Behaviour, IHitBox
     private void ApplyLaneSprites(int laneIndex)
     {
         bool opponentLook = State.isOpponent && !(gameController?.IsOpNoteSameWithPlayer() ?? false);
-        SetSprite(icon, opponentLook ? iconSpriteListOpponent : iconSpriteList, laneIndex);
-        SetSprite(line, opponentLook ? lineSpriteListOpponent : lineSpriteList, laneIndex);
-        SetSprite(lineClone, opponentLook ? lineSpriteListOpponent : lineSpriteList, laneIndex);
-        SetSprite(lineEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, laneIndex);
-        SetSprite(lineCloneEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, laneIndex);
+        var skin = GetComponent<NoteSpriteList>();
+        var heads = opponentLook ? skin?.iconSpriteListOpponent : skin?.iconSpriteList;
+        var bodies = opponentLook ? skin?.lineSpriteListOpponent : skin?.lineSpriteList;
+        var ends = opponentLook ? skin?.lineEndSpriteListOpponent : skin?.lineEndSpriteList;
+        SetSprite(icon, opponentLook ? iconSpriteListOpponent : iconSpriteList, heads, laneIndex);
+        SetSprite(line, opponentLook ? lineSpriteListOpponent : lineSpriteList, bodies, laneIndex);
+        SetSprite(lineClone, opponentLook ? lineSpriteListOpponent : lineSpriteList, bodies, laneIndex);
+        SetSprite(lineEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, ends, laneIndex);
+        SetSprite(lineCloneEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, ends, laneIndex);
         line?.GameObject.SetActive(State.isShowNote);
         lineEnd?.GameObject.SetActive(State.isShowNote);
         icon?.GameObject.SetActive(State.isShowNote);
     }
 
-    private static void SetSprite(SpriteRenderer? renderer, Sprite?[] sprites, int laneIndex)
+    // A part with a frame animation takes the skin's frames of its lane; any other part, or a lane the skin lacks,
+    // shows the template's still sprite of the lane, and a pooled box's old frames must not play over it.
+    private static void SetSprite(SpriteRenderer? renderer, Sprite?[] sprites, SpriteListData[]? frames, int laneIndex)
     {
-        if (renderer is not null && laneIndex >= 0 && laneIndex < sprites.Length) renderer.Sprite = sprites[laneIndex];
+        if (renderer is null || laneIndex < 0) return;
+        var animation = frames is null ? null : renderer.GetComponent<ImageAnimate>();
+        if (animation is not null && laneIndex < frames!.Length)
+        {
+            animation.spriteList = frames[laneIndex].sprites;
+            return;
+        }
+        if (animation is not null) animation.spriteList = [];
+        if (laneIndex < sprites.Length) renderer.Sprite = sprites[laneIndex];
     }
 
     /// <summary>Sizes the box: a long note stretches its tail, a short one takes the unit size.</summary>

@@ -8,13 +8,15 @@ using Lanebeat.Engine.Rendering;
 namespace Lanebeat.Stage;
 
 /// <summary>
-/// The built-in note skins: "default-note", drawn from the pictures under Notes/, and "gem-note", from Notes/gem/. Each
+/// The built-in note skins: "default-note", drawn from the pictures under Notes/, "gem-note", from Notes/gem/, and
+/// "pulse-note", from Notes/pulse/, whose notes cycle frames of their own (<see cref="FramedNoteSkin"/>). Each
 /// has the tap line with its four receptors, the short and long note templates and the hit spark, registered as
 /// templates under "notes/" + id; the skin's root shows its four notes in a row, as the note picker previews it.
 /// </summary>
 public static class DefaultNoteSkin
 {
     public const string GemSkin = "gem-note";
+    public const string PulseSkin = "pulse-note";
     public const string Root = "notes/" + GameController.DefaultNoteSkin;
     public const string TapArea = Root + "/tap-area";
     public const string ShortNote = Root + "/short";
@@ -24,7 +26,8 @@ public static class DefaultNoteSkin
     /// <summary>World x of the four lanes.</summary>
     public static readonly float[] LaneX = { -2.1f, -0.7f, 0.7f, 2.1f };
 
-    private static readonly string[] Directions = { "left", "down", "up", "right" };
+    /// <summary>The lanes' names in the picture files, left, down, up, right.</summary>
+    internal static readonly string[] Directions = { "left", "down", "up", "right" };
 
     /// <summary>World width of a note head and a receptor.</summary>
     public const float HeadSize = 1.3f;
@@ -43,16 +46,23 @@ public static class DefaultNoteSkin
         if (Templates.Find(Root) is not null) return;
         Register(GameController.DefaultNoteSkin, "Notes/");
         Register(GemSkin, "Notes/gem/");
+        Register(PulseSkin, FramedNoteSkin.Pictures, FramedNoteSkin.AddFrames);
     }
 
-    private static void Register(string id, string pictures)
+    private static void Register(string id, string pictures, Action<GameObject>? addFrames = null)
     {
         string root = "notes/" + id;
         Templates.Register(root, parent => BuildTheme(parent, id, pictures));
         Templates.Register(root + "/tap-area", parent => BuildTapArea(parent, pictures));
-        Templates.Register(root + "/short", parent => BuildNote(parent, false, pictures));
-        Templates.Register(root + "/long", parent => BuildNote(parent, true, pictures));
+        Templates.Register(root + "/short", parent => WithFrames(BuildNote(parent, false, pictures), addFrames));
+        Templates.Register(root + "/long", parent => WithFrames(BuildNote(parent, true, pictures), addFrames));
         Templates.Register(root + "/spark", parent => BuildSpark(parent, pictures));
+    }
+
+    private static GameObject WithFrames(GameObject note, Action<GameObject>? addFrames)
+    {
+        addFrames?.Invoke(note);
+        return note;
     }
 
     private static GameObject BuildTheme(Transform? parent, string id, string pictures)
@@ -148,7 +158,7 @@ public static class DefaultNoteSkin
     }
 
     // A picture centred on its object, sized to a world width.
-    private static Sprite? Picture(string pictures, string name, float worldWidth)
+    internal static Sprite? Picture(string pictures, string name, float worldWidth)
     {
         var texture = Resources.Load<Texture2D>(pictures + name);
         if (texture is null) return null;
@@ -156,7 +166,7 @@ public static class DefaultNoteSkin
     }
 
     // A tail picture standing on its lower edge, one world unit tall, stretched by the note's length.
-    private static Sprite? Tail(string pictures, string name)
+    internal static Sprite? Tail(string pictures, string name)
     {
         var texture = Resources.Load<Texture2D>(pictures + name);
         if (texture is null) return null;

@@ -55,6 +55,7 @@ public static class GameScene
     public static TStage Create<TStage>(MapData? map, GameSceneLayout layout) where TStage : GameController, new()
     {
         DefaultNoteSkin.Register();
+        Hud.HeartHealthBar.Register();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = DesignCameraSize;

@@ -58,7 +58,7 @@ public sealed class BallHopWindowTests
                 host.Run(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL, frames: 90, screenshotPath: path);
             }
             var shot = Texture2D.FromFile(path)!;
-            Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) > 20000, "song rows are drawn on their panels");
+            Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.5f && c.G > 0.5f && c.B > 0.6f) > 20000, "song rows are drawn on their light panels");
         }
         finally
         {

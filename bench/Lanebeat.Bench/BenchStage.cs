@@ -1,0 +1,27 @@
+using Lanebeat.Characters;
+using Lanebeat.Engine.Audio;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Music;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+
+/// <summary>The fallback stage with a chosen clip for music, loaded in a host that cannot lose it.</summary>
+internal static class BenchStage
+{
+    public static GameController Load(HeadlessHost host, string sceneName, AudioClip music)
+    {
+        CharacterTemplates.Register();
+        SceneRegistry.Register(sceneName, _ =>
+        {
+            var map = MapBuilder.Load(GameScene.FallbackStageId)!;
+            map.MusicInst = music;
+            GameScene.Create(map).song = new Song { id = GameScene.FallbackStageId };
+        });
+        StageHealth.notDie = true;
+        host.LoadScene(sceneName);
+        host.Step();
+        return EngineObject.FindObjectOfType<GameController>()!;
+    }
+}
