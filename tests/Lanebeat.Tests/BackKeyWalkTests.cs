@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Scenes;
 using Lanebeat.UI;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests;
 
@@ -64,7 +65,7 @@ public sealed class BackKeyWalkTests
         PlayerWalk.StartAtModeSelect(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
         var stage = PlayerWalk.PlayTopSong(host);
-        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
 
         Back(host);
         Assert.False(stage.isPlaying());

@@ -9,6 +9,7 @@ using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests;
 
@@ -43,7 +44,7 @@ public sealed class ClickWalkTests
 
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
         var stage = PlayerWalk.PlayTopSong(host);
-        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         PlayerWalk.ClickTo<GameUI>(host, "PauseButton", SceneController.SCENE_GAME);
         PlayerWalk.ClickTo<GameUI>(host, "PausePanel/Exit", SceneController.SCENE_LEVEL_SELECT);
         PlayerWalk.ClickTo<FreePlayController>(host, "Back", SceneController.SCENE_MODE_SELECT);
@@ -71,7 +72,7 @@ public sealed class ClickWalkTests
 
         stage = PlayerWalk.PlayTopSong(host);
         var offer = stage.gameUI!.gReplayScreen!;
-        Assert.True(host.RunUntil(() => offer.ActiveInHierarchy, 120f));
+        Assert.True(DialogueWalk.RunUntil(host, () => offer.ActiveInHierarchy, 120f));
         PlayerWalk.Click(host, offer.Transform.Find("Skip")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 10f));
         PlayerWalk.ClickTo<GameOverController>(host, "Home", SceneController.SCENE_LEVEL_SELECT);

@@ -7,6 +7,7 @@ using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests;
 
@@ -46,7 +47,7 @@ public sealed class MainRoadTests
         string song = stage.mapData!.Definition.id;
         var offer = stage.gameUI!.gReplayScreen!;
 
-        Assert.True(host.RunUntil(() => offer.ActiveInHierarchy, 120f));
+        Assert.True(DialogueWalk.RunUntil(host, () => offer.ActiveInHierarchy, 120f));
         Assert.Equal(SceneController.SCENE_GAME, SceneManager.ActiveSceneName);
         Click(host, offer.Transform.Find("Skip")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 10f));

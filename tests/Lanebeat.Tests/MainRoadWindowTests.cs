@@ -6,6 +6,7 @@ using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests;
 
@@ -55,6 +56,7 @@ public sealed class MainRoadWindowTests
                 {
                     var stage = GameScene.Create(null);
                     freeze = stage.GameObject.AddComponent<LaneFreeze>();
+                    stage.GameObject.AddComponent<DialogueReader>();
                 });
                 // The hard chart is the dense one: it is the one that fills all four lanes at once.
                 var play = new GameObject("LevelController").AddComponent<LevelController>();

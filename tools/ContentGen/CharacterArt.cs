@@ -6,7 +6,7 @@ namespace Lanebeat.Tools.ContentGen;
 /// <summary>Draws the built-in singers: one frame per pose (idle, a sing pose and a miss pose per lane).</summary>
 internal static class CharacterArt
 {
-    private sealed record Look(string Id, string Body, string Hair, string Skin, bool Cap);
+    internal sealed record Look(string Id, string Body, string Hair, string Skin, bool Cap);
 
     private static readonly Look[] Looks =
     {
@@ -64,14 +64,24 @@ internal static class CharacterArt
         p.Fill(Capsule(rightHand, rightHand + new Vector2(-6, -26), 6), Shade("#333344"));
         p.Fill(Circle(rightHand + new Vector2(-7, -30), 9), Shade("#9A9AB0"));
 
-        p.Fill(Circle(head, 46), Shade(look.Skin));
+        DrawHead(p, look, head, Shade, miss, open: lane >= 0);
+        return p;
+    }
+
+    /// <summary>The look of a character id.</summary>
+    internal static Look Find(string id) => Looks.Single(l => l.Id == id);
+
+    /// <summary>A head centred on a point: skin, hair above the brow, the cap, the eyes and the mouth (crossed eyes on a miss).</summary>
+    internal static void DrawHead(Painter p, Look look, Vector2 head, Func<string, Vector4> shade, bool miss, bool open)
+    {
+        p.Fill(Circle(head, 46), shade(look.Skin));
         var hair = Union(Circle(head + new Vector2(0, -14), 44), RoundedRect(head + new Vector2(0, -30), new Vector2(50, 16), 14));
         // Only the part above the brow line is hair.
-        p.Fill(q => Math.Max(hair(q), q.Y - (head.Y - 16)), Shade(look.Hair));
+        p.Fill(q => Math.Max(hair(q), q.Y - (head.Y - 16)), shade(look.Hair));
         if (look.Cap)
         {
-            p.Fill(RoundedRect(head + new Vector2(0, -40), new Vector2(46, 14), 12), Shade(look.Body));
-            p.Fill(RoundedRect(head + new Vector2(30, -28), new Vector2(30, 6), 6), Shade(look.Body));
+            p.Fill(RoundedRect(head + new Vector2(0, -40), new Vector2(46, 14), 12), shade(look.Body));
+            p.Fill(RoundedRect(head + new Vector2(30, -28), new Vector2(30, 6), 6), shade(look.Body));
         }
         var eyeY = head.Y + 4;
         if (miss)
@@ -89,9 +99,8 @@ internal static class CharacterArt
             p.Fill(Circle(new Vector2(head.X + 17, eyeY), 6), Hex("#1A1A2A"));
             p.Fill(Circle(new Vector2(head.X - 15, eyeY - 2), 2), Hex("#FFFFFF"));
             p.Fill(Circle(new Vector2(head.X + 19, eyeY - 2), 2), Hex("#FFFFFF"));
-            if (lane >= 0) p.Fill(RoundedRect(head + new Vector2(0, 26), new Vector2(10, 9), 8), Hex("#7A2838"));
+            if (open) p.Fill(RoundedRect(head + new Vector2(0, 26), new Vector2(10, 9), 8), Hex("#7A2838"));
             else p.Fill(Capsule(head + new Vector2(-10, 24), head + new Vector2(10, 24), 3), Hex("#7A2838"));
         }
-        return p;
     }
 }

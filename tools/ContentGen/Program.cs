@@ -38,6 +38,7 @@ internal static class Program
         LuckyArt.WriteAll(assets);
         PropArt.WriteAll(assets);
         CharacterTestContent.WriteAll(assets);
+        DialogueContent.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }

@@ -78,7 +78,10 @@ internal static class StageWriter
             },
         };
         if (HealthBars.TryGetValue(plan.Id, out var healthBar)) stage["healthBarCustom"] = healthBar;
-        if (StartAnimations.TryGetValue(plan.Id, out var start)) stage["listStartAnimation"] = new JsonArray(start.Select(p => (JsonNode?)p).ToArray());
+        // A song with a conversation opens with it, before its other start animations.
+        var start = DialogueContent.Scripts.ContainsKey(plan.Id) ? new List<string> { DialogueContent.TemplatePath(plan.Opponent) } : new List<string>();
+        if (StartAnimations.TryGetValue(plan.Id, out var more)) start.AddRange(more);
+        if (start.Count > 0) stage["listStartAnimation"] = new JsonArray(start.Select(p => (JsonNode?)p).ToArray());
         return stage.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 

@@ -7,6 +7,7 @@ using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Music;
+using Lanebeat.Story;
 
 namespace Lanebeat.Stage;
 
@@ -83,6 +84,12 @@ public sealed class StageAnimationList(GameController stage)
             yield return Wait.Seconds(length / speed);
             item.SetActive(false);
         }
+        else if (item.GetComponent<Dialog>() is { } dialog)
+        {
+            // The box hides itself after its last line; a text without a line leaves it hidden at once.
+            dialog.Load(MapDefinitionReader.Folder + DialogueId() + DialogueSuffix, null);
+            yield return Wait.Until(() => !item.ActiveSelf);
+        }
         else if (item.GetComponent<YoutubeVideoPlayer>() is { } stream)
         {
             introVideoPlayer = stream;
@@ -106,6 +113,17 @@ public sealed class StageAnimationList(GameController stage)
             item.SetActive(false);
         }
         else Log.Error("Co animation null hoac khong hop le");
+    }
+
+    public const string DialogueSuffix = "Dialogue";
+
+    /// <summary>Whose dialogue a stage's dialogue entry shows: the chosen map skin's where the song's stage allows one, else the song's.</summary>
+    public string DialogueId()
+    {
+        var songStage = stage.LoadedStage?.replacedMap ?? stage.mapData;
+        bool skinned = stage.mapSkinId.Length > 0 && stage.mapSkinId != GameController.DefaultMapSkin
+            && songStage?.Definition.isAllowChangeCharacter == true;
+        return skinned ? stage.mapSkinId : stage.songID;
     }
 
     /// <summary>Skips what may be skipped of the playing list; the first entry that may not be skipped still plays.</summary>

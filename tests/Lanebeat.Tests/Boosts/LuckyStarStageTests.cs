@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Boosts;
 
@@ -27,6 +28,7 @@ public sealed class LuckyStarStageTests : IDisposable
         host.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME_NOTE_UP);
         host.Step();
         stage = EngineObject.FindObjectOfType<DTUGameController>()!;
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 20f), "the song starts after its conversation");
         items = LuckyItemManager.ins!;
         Assert.Same(items, stage.luckyItems);
         stars = (LuckyStarItemController)items.GetListLuckyItemsByType(LuckyItemType.LuckyStar)!;

@@ -10,6 +10,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Challenge;
 
@@ -122,7 +123,7 @@ public sealed class ChallengeStageTests
         host.LoadScene(GameSceneNames.SCENE_GAME_CHALLENGE);
         host.Step();
         var stage = EngineObject.FindObjectOfType<ChallengeGameController>()!;
-        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         return stage;
     }
 

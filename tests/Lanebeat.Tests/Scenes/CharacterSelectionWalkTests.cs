@@ -8,6 +8,7 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.UI;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Scenes;
 
@@ -58,7 +59,7 @@ public sealed class CharacterSelectionWalkTests
         Click(host, screen.Transform.Find("Back")!.GameObject);
         Assert.False(screen.GameObject.ActiveSelf);
         var stage = PlayFreePlayTopSong(host);
-        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         Assert.Equal("neon-alley", stage.mapData!.Definition.id);
         Assert.Equal("mint-hr", stage.mapData.MyPlayer!.GameObject.Name);
         Assert.Equal("notes/gem-note/short", stage.boxSquareTemplate);

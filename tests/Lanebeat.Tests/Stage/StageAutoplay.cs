@@ -3,6 +3,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -19,9 +20,12 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
 
     public int Taps { get; private set; }
 
+    private int dialogueFrames;
+
     /// <summary>One frame: taps what arrives during it, then steps the host.</summary>
     public void Step(float dt = HeadlessHost.DefaultDelta)
     {
+        if (!stage.isPlaying()) DialogueWalk.ReadOn(host, ++dialogueFrames);
         bool rising = stage.isNoteDownToUp;
         float line = stage.GetPerfectArea(rising).Position.Y;
         foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))

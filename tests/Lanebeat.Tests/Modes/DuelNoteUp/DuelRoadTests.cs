@@ -9,6 +9,7 @@ using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -21,7 +22,7 @@ public sealed class DuelRoadTests
     {
         using var host = new HeadlessHost();
         var stage = WalkToDuel(host, side2: true);
-        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         Assert.NotNull(stage.duelMatch);
         Assert.False(AdsManager.ins!.isShowBanner);
         var finishes = new FinishedMatches();
@@ -64,6 +65,7 @@ public sealed class DuelRoadTests
     {
         using var host = new HeadlessHost();
         var stage = WalkToDuel(host, side2: false);
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         var autoplay = new DuelAutoplay(host, stage, lower: true, upper: false);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));

@@ -8,6 +8,7 @@ using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -30,7 +31,7 @@ public sealed class DuelStageTests
             Host.LoadScene(GameSceneNames.SCENE_GAME_QUENDEL);
             Host.Step();
             Stage = EngineObject.FindObjectOfType<QuendelGameController>()!;
-            Assert.True(Host.RunUntil(() => Stage.isPlaying() && Stage.duelMatch is not null, 10f));
+            Assert.True(DialogueWalk.RunUntil(Host, () => Stage.isPlaying() && Stage.duelMatch is not null, 10f));
         }
 
         public DuelMatch Match => Stage.duelMatch!;

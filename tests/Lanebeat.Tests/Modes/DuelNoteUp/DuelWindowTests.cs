@@ -8,6 +8,7 @@ using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -26,6 +27,7 @@ public sealed class DuelWindowTests
         {
             var stage = DuelStageScene.Create(null);
             freeze = stage.GameObject.AddComponent<SplitFreeze>();
+            stage.GameObject.AddComponent<DialogueReader>();
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), StageScene);
 
         Assert.True(freeze!.Frozen, "notes stood in both halves at once");

@@ -10,6 +10,7 @@ using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -35,6 +36,7 @@ public sealed class NoteUpWindowTests
             if (LuckyItemManager.ins!.GetListLuckyItemsByType(LuckyItemType.LuckyStar) is LuckyStarItemController stars)
                 stars.probability_hp1 = stars.probability_hp2 = stars.probability_hp3 = 100;
             freeze = stage.GameObject.AddComponent<StarFreeze>();
+            stage.GameObject.AddComponent<DialogueReader>();
         });
 
         Assert.True(freeze!.Frozen, "a lucky star fell into view");

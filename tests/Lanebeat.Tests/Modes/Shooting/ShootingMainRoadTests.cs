@@ -10,6 +10,7 @@ using Lanebeat.Results;
 using Lanebeat.Songs;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 
@@ -35,7 +36,7 @@ public sealed class ShootingMainRoadTests
         PlayerWalk.Click(host, first.unlockGroup.Transform.Find("Play")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_SHOTTING_GAME, 10f));
         var stage = EngineObject.FindObjectOfType<ShottingGameController>()!;
-        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.Gun is not null, 20f));
+        Assert.True(DialogueWalk.RunUntil(host, () => stage.isPlaying() && stage.Gun is not null, 20f));
         Assert.Equal(GameMode.FreePlayShottingGame, LevelController.ins!.gameMode);
 
         int shots = AimAndHoldUntilTheResult(host, stage);

@@ -7,6 +7,7 @@ using Lanebeat.Modes.Shooting;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 
@@ -32,7 +33,7 @@ internal sealed class ShootingStageFixture : IDisposable
 
     /// <summary>Steps until the song plays and the gun stands.</summary>
     public void RunUntilPlaying() =>
-        Assert.True(Host.RunUntil(() => Stage.isPlaying() && GunController.ins is not null, 30f), "the song plays with a gun");
+        Assert.True(DialogueWalk.RunUntil(Host, () => Stage.isPlaying() && GunController.ins is not null, 30f), "the song plays with a gun");
 
     /// <summary>Steps until the player's notes of a pool that meet the condition are on the stage, at least as many as asked.</summary>
     public void RunUntilNotes(BoxPoolView pool, int count, Func<BoxBase, bool>? where = null)

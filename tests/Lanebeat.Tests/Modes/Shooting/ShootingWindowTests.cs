@@ -8,6 +8,7 @@ using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 
@@ -31,7 +32,12 @@ public sealed class ShootingWindowTests
             using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
             {
                 GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(Scene, _ => marksman = ShootingScenes.BuildStage().GameObject.AddComponent<Marksman>());
+                Engine.Scenes.SceneRegistry.Register(Scene, _ =>
+                {
+                    var stage = ShootingScenes.BuildStage().GameObject;
+                    stage.AddComponent<DialogueReader>();
+                    marksman = stage.AddComponent<Marksman>();
+                });
                 var play = new GameObject("LevelController").AddComponent<LevelController>();
                 play.StartGame(GameMode.FreePlayShottingGame, "paper-kites", false);
                 host.Run(Scene, frames: 1500, screenshotPath: path);
