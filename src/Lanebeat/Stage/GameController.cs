@@ -1719,6 +1719,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         else GoToHome();
     }
 
+    public void SkipAnimation() => animations.SkipAnimation();
+
     public void ReplayLevel()
     {
         flow.EnterPreGameOver();
