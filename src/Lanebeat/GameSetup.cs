@@ -56,8 +56,8 @@ internal static class GameSetup
         Challenge.UI.ChallengeScreens.Register();
         Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
-        Story.DialogueTemplates.Register();
         Stage.LetterPuzzleAnimation.Register();
+        Story.DialogueTemplates.Register();
         // The shipped game offers no developer tools, not even by --scene.
         DevTools.DevToolScenes.Register();
     }

@@ -64,7 +64,9 @@ public static class GameHudBuilder
         foreach (var step in ui.listCountDown) step.SetActive(false);
         ui.gStartGameCountDown.SetActive(false);
 
-        ui.gButtonSkip = TextButton(root.Transform, "SkipButton", "Skip", Vector2.Zero).GameObject;
+        var skip = TextButton(root.Transform, "SkipButton", "Skip", Vector2.Zero);
+        skip.OnClick.AddPersistentListener(() => ui.stage?.SkipAnimation());
+        ui.gButtonSkip = skip.GameObject;
         Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170), new Vector2(140, 56), new Vector2(1, 0));
         ui.gButtonSkip.SetActive(false);
         ui.gButtonSkipTutorial = TextButton(root.Transform, "SkipTutorialButton", "Skip tutorial", Vector2.Zero).GameObject;

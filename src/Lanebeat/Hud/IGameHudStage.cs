@@ -58,6 +58,9 @@ public interface IGameHudStage
     /// <summary>Starts loading the game scene in the background, activation held back.</summary>
     void StartLoadNextLevel();
 
+    /// <summary>Skips what may be skipped of the stage animations playing now.</summary>
+    void SkipAnimation();
+
     void ReplayLevel();
 
     /// <summary>Revives with full health, or half when <paramref name="half"/>.</summary>

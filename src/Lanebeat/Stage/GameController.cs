@@ -1308,11 +1308,21 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         matchRecord.perfectCount = board.perfectCount;
         float offset = HitJudge.HitOffsetMs(GetCurrentTimePlay(), box.noteStartTime, HitDelay());
         ShowRating(rating, newCombo, HitJudge.FormatHitOffset(offset));
+        OnPlayProgressed();
         return rating;
     }
 
     /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
-    public void PlayBoxTouchedEffectTextByState(HitRating rating) => ShowRating(rating, board.CountRating(rating), "");
+    public void PlayBoxTouchedEffectTextByState(HitRating rating)
+    {
+        ShowRating(rating, board.CountRating(rating), "");
+        OnPlayProgressed();
+    }
+
+    /// <summary>A count the play is judged by has changed: a rating, the score, a miss or a wrong press.</summary>
+    protected virtual void OnPlayProgressed()
+    {
+    }
 
     private void ShowRating(HitRating rating, int newCombo, string offsetText)
     {
@@ -1349,6 +1359,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         board.score = total;
         matchRecord.score = total;
         gameUI?.UpdateScoreInfo();
+        OnPlayProgressed();
     }
 
     public float GetAccuracy() => board.GetAccuracy();
@@ -1416,6 +1427,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         matchRecord.missCount = board.missCount;
         gameUI?.UpdateScoreInfo();
         onMissOrWrongTapBox?.Invoke(null);
+        OnPlayProgressed();
     }
 
     /// <summary>A press on an empty lane: the lane reacts; unless forgiven it costs like a miss.</summary>
@@ -1710,6 +1722,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         if (StagePlay.Current.PreviousSong()) StartRoutine(NextLevelCor());
         else GoToHome();
     }
+
+    public void SkipAnimation() => animations.SkipAnimation();
 
     public void ReplayLevel()
     {

@@ -34,6 +34,7 @@ internal sealed class FakeHudStage : IGameHudStage
     public void GoToHome() => calls.Add(nameof(GoToHome));
     public void StartLoadNextLevel() => calls.Add(nameof(StartLoadNextLevel));
     public void ReplayLevel() => calls.Add(nameof(ReplayLevel));
+    public void SkipAnimation() => calls.Add(nameof(SkipAnimation));
     public void Revival(bool half) => calls.Add(nameof(Revival) + (half ? " half" : ""));
     public void gameOver() => calls.Add(nameof(gameOver));
 }

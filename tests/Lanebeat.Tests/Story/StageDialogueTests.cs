@@ -37,6 +37,21 @@ public sealed class StageDialogueTests
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 
+    [Fact]
+    public void The_stages_skip_button_passes_over_the_conversation_and_the_song_starts()
+    {
+        using var host = new HeadlessHost();
+        var (stage, box) = OpenWeekOne(host);
+        host.RunFor(1f);
+        var skip = stage.gameUI!.gButtonSkip!;
+        Assert.True(skip.ActiveInHierarchy, "the skip shows while the opening plays");
+
+        PlayerWalk.Click(host, skip);
+
+        Assert.True(host.RunUntil(() => !box.GameObject.ActiveSelf, 2f), "the conversation is passed over");
+        Assert.True(host.RunUntil(stage.isPlaying, 8f), "the song starts");
+    }
+
     // Story mode from the menu, week one's Play: the stage of its first song and the conversation it opens with.
     private static (GameController Stage, Dialog Box) OpenWeekOne(HeadlessHost host)
     {

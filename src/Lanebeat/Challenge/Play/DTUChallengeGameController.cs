@@ -29,30 +29,7 @@ public class DTUChallengeGameController : DTUGameController, IGameActivityHandle
         base.OnDestroy();
     }
 
-    public override HitRating PlayBoxTouchedEffectText(BoxBase box)
-    {
-        var rating = base.PlayBoxTouchedEffectText(box);
-        challenge.PushMatchProgress();
-        return rating;
-    }
-
-    public override void updateScore(int total)
-    {
-        base.updateScore(total);
-        challenge.PushMatchProgress();
-    }
-
-    public override void MissNote(int lane, int damage)
-    {
-        base.MissNote(lane, damage);
-        challenge.PushMatchProgress();
-    }
-
-    public override void MissPressButton(int lane, bool downToUp)
-    {
-        base.MissPressButton(lane, downToUp);
-        challenge.PushMatchProgress();
-    }
+    protected override void OnPlayProgressed() => challenge.PushMatchProgress();
 
     public override IEnumerator GoToHomeCor() => ChallengePlay.GoToHomeCor();
 

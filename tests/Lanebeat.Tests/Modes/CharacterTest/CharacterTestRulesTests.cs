@@ -196,6 +196,7 @@ public sealed class CharacterTestRulesTests
         public void GoToHome() { }
         public void StartLoadNextLevel() { }
         public void ReplayLevel() { }
+        public void SkipAnimation() { }
         public void Revival(bool half) { }
         public void gameOver() { }
     }
