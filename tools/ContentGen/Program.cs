@@ -39,13 +39,14 @@ internal static class Program
         PropArt.WriteAll(assets);
         CharacterTestContent.WriteAll(assets);
         DialogueContent.WriteAll(assets);
+        TutorialContent.WriteAll(assets);
         Write(Path.Combine(assets, "maps", StageWriter.DefaultMapId + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteDefaultMap()));
         return ok ? 0 : 1;
     }
 
     private static bool WriteSong(string assets, SongPlan plan)
     {
-        var melody = Melody.Write(plan);
+        var melody = plan.Id == TutorialMelody.SongId ? TutorialMelody.Write(plan) : Melody.Write(plan);
         foreach (var difficulty in Enum.GetValues<ChartWriter.Difficulty>())
         {
             string name = ChartWriter.ChartName(plan.Id, difficulty);

@@ -18,7 +18,6 @@ public sealed record StageTuning
     public float LINEPOSY { get; init; } = -2.9f;
     public float PLINEPOSY { get; init; } = 3.8f;
     public float MINTSOAMN { get; init; } = 0.5f;
-    public int ISOPNINTU { get; init; } = 1;
     public float TIMEB2NCI { get; init; } = 0.01f;
     public int CTSBTCHPL { get; init; } = 16;
     public float HINSAM { get; init; } = 1f;

@@ -249,6 +249,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         spawner.songID = songID;
         spawner.isDataSwap = playSong.isDataSwap;
         LoadJudgeConstants();
+        // The first story song teaches the controls as it plays.
+        if (play.currentSongId == 0 && play.gameMode == GameMode.StoryMode && GetComponent<TutorialController>() is null)
+            AddComponent<TutorialController>();
         StartRoutine(LoadMap(playSong));
     }
 
@@ -274,7 +277,6 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         LINEPOSY = GameConstants.LINE_POS_Y,
         PLINEPOSY = GameConstants.UPPER_LINE_POS_Y,
         MINTSOAMN = GameConstants.MIN_TIME_SHOW_OPPONENT_NOTE,
-        ISOPNINTU = GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL,
         TIMEB2NCI = GameConstants.TIME_BETWEEN_TWO_NOTES_IN_LANE,
         CTSBTCHPL = GameConstants.CUSTOM_SONG_BEATS_PER_TURN,
         HINSAM = GameConstants.HEALTH_INCREASE_AMOUNT,
@@ -787,6 +789,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         spawner.isSwapCharacter = StagePlay.Current.isSwapCharacter;
         spawner.isQuendelMode = isQuendelMode;
         spawner.isDisplayOpNote = SettingController.isDisplayOpNote;
+        // The tutorial changes this while the song plays.
+        spawner.opponentNotesInTutorial = GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL;
         spawner.minTimeBetweenTwoNote = minTimeBetweenTwoNote;
         spawner.minTimeBetweenTwoSpecialNote = minTimeBetweenTwoSpecialNote;
     }

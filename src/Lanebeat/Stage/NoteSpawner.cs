@@ -12,13 +12,16 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
 {
     public const int LaneCount = 4;
 
-    /// <summary>Song id of the tutorial, whose opponent notes follow <c>ISOPNINTU</c>.</summary>
+    /// <summary>Song id of the tutorial, whose opponent notes follow <see cref="opponentNotesInTutorial"/>.</summary>
     public const string TutorialSongId = "tutorial";
 
     public bool isDataSwap;
     public bool isSwapCharacter;
     public bool isQuendelMode;
     public bool isDisplayOpNote = true;
+
+    /// <summary>The live "ISOPNINTU" value: the tutorial's opponent notes show only while it is 1.</summary>
+    public int opponentNotesInTutorial = 1;
     public bool isTestGroupNote;
     public string songID = "";
     public float minTimeBetweenTwoNote;
@@ -159,7 +162,7 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
     public bool IsOpponentNoteVisible(float start, StageTuning tuning) =>
         isQuendelMode
         || (start - lastPlayerNoteEnd > tuning.MINTSOAMN && isDisplayOpNote
-            && (songID != TutorialSongId || tuning.ISOPNINTU == 1));
+            && (songID != TutorialSongId || opponentNotesInTutorial == 1));
 
     private TBox Create(INoteSpawnTarget<TBox> target, float start, IChartNote note, float length, float height,
         bool isPlayer, int noteId, int batchIndex, bool visible, string tag, int numNote, bool special)

@@ -90,12 +90,14 @@ public class NoteSpawnerTests
     public void Opponent_notes_show_after_a_quiet_spell(float afterPlayerEnd, bool displayOpNote, string songId, int opInTutorial,
         bool duel, bool visible)
     {
-        var spawner = new NoteSpawner<FakeBox> { isDisplayOpNote = displayOpNote, songID = songId, isQuendelMode = duel };
+        var spawner = new NoteSpawner<FakeBox>
+        {
+            isDisplayOpNote = displayOpNote, songID = songId, isQuendelMode = duel, opponentNotesInTutorial = opInTutorial,
+        };
         var target = new FakeSpawnTarget();
-        var tuning = Tuning with { ISOPNINTU = opInTutorial };
-        spawner.SpawnGroup(new IChartNote[] { new ChartNote(10f, 0, 0.5f) }, Speed, 100, target, tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(10f, 0, 0.5f) }, Speed, 100, target, Tuning);
         spawner.SpawnGroup(new IChartNote[] { new ChartNote(10.5f + afterPlayerEnd, 1, 0f, PlayerSection: false) }, Speed, 100,
-            target, tuning);
+            target, Tuning);
         Assert.Equal(visible, target.Requests[1].visible);
         Assert.False(target.Requests[1].isPlayer);
     }

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Hud;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Songs;
+using Lanebeat.Stage;
+using Lanebeat.Story;
+using Lanebeat.Tests.Stage;
+
+namespace Lanebeat.Tests.Hud;
+
+/// <summary>
+/// The first story song teaching on its own chart: player notes first (lanes 0 to 3 from 4.8 s, one every 1.2 s),
+/// the opponent's from 9.6 s, a player long note at 16.8 s.
+/// </summary>
+[Collection("Engine")]
+public sealed class TutorialControllerTests
+{
+    [Fact]
+    public void Each_player_note_let_pass_halts_the_song_with_the_hand_in_its_lane_on_the_hit_line_until_it_is_tapped()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        Assert.Equal(0, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
+
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 15f));
+        var note = LateNote(stage)!;
+        var hand = tutorial.currentMarker!;
+        Assert.Equal(0, note.lane);
+        Assert.Equal(TutorialController.HandTemplate, hand.Name);
+        Assert.Equal(note.Transform.Position.X, hand.Transform.Position.X, 3);
+        Assert.Equal(stage.tTapArea!.Position.Y, hand.Transform.Position.Y, 3);
+
+        float clock = stage.GetCurrentTimePlay();
+        float noteY = note.WorldY;
+        host.StepFrames(90);
+        Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
+        Assert.Equal(clock, stage.GetCurrentTimePlay());
+        Assert.Equal(noteY, note.WorldY);
+        Assert.Null(tutorial.OpenDialog);
+
+        TapLane(host, stage, note.lane);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+        Assert.True(note.isTouched);
+        Assert.False(hand.IsAlive());
+        Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
+
+        // Every note let pass brings the hand again: the next one waits in lane 1.
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 5f));
+        Assert.Equal(1, LateNote(stage)!.lane);
+        Assert.Equal(LateNote(stage)!.Transform.Position.X, tutorial.currentMarker!.Transform.Position.X, 3);
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opponent_note_dialogue_comes_only_once_a_tap_has_ended_a_pause(bool letFirstNotePass)
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        if (letFirstNotePass)
+        {
+            Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 15f));
+            TapLane(host, stage, LateNote(stage)!.lane);
+        }
+        var autoplay = new StageAutoplay(host, stage);
+        Assert.True(autoplay.RunUntil(() => Opponents(stage).Any(), 15f));
+        Assert.All(Opponents(stage), box => Assert.Equal(letFirstNotePass, box.State.isShowNote));
+
+        if (!letFirstNotePass)
+        {
+            // Tapped in time, the first notes never halt the song, and the hidden opponent notes bring no dialogue.
+            Assert.True(autoplay.RunUntil(() => stage.GetCurrentTimePlay() > 14f, 15f));
+            Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+            Assert.False(tutorial.isOpponentNoteHintShown);
+            Assert.Null(tutorial.OpenDialog);
+            return;
+        }
+
+        Assert.True(autoplay.RunUntil(() => tutorial.OpenDialog is not null, 10f));
+        var note = Opponents(stage).First(stage.IsBoxTouchLine);
+        var warning = tutorial.currentMarker!;
+        Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
+        Assert.Equal(TutorialController.OpponentNoteTextId, tutorial.OpenDialog!.dialogTextId);
+        Assert.Equal(TutorialController.WarningTemplate, warning.Name);
+        Assert.Equal(note.Transform.Position.X, warning.Transform.Position.X, 3);
+        Assert.Equal(TutorialController.RaisedNoteOrder, note.icon!.SortingOrder);
+
+        ReadToEnd(host, tutorial.OpenDialog);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+        Assert.False(warning.IsAlive());
+        Assert.Equal(DefaultNoteSkin.HeadOrder, note.icon.SortingOrder);
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_wrong_tap_in_the_tutorial_pause_brings_no_dialogue_and_keeps_the_hint_for_the_first_one_in_play()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 15f));
+        var hand = tutorial.currentMarker!;
+
+        // Lane 3 stays empty until 8.4 s.
+        TapLane(host, stage, 3);
+        Assert.Equal(1, stage.board.missCount);
+        Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
+        Assert.Null(tutorial.OpenDialog);
+        Assert.False(tutorial.isWrongTapHintShown);
+        Assert.True(hand.IsAlive());
+
+        TapLane(host, stage, 0);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+        TapLane(host, stage, 3);
+        var dialog = tutorial.OpenDialog!;
+        Assert.Equal(TutorialController.WrongTapTextId, dialog.dialogTextId);
+        Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
+        Assert.Equal(TutorialController.WarningTemplate, tutorial.currentMarker!.Name);
+        Assert.Equal(0f, tutorial.currentMarker.Transform.Position.X);
+
+        ReadToEnd(host, dialog);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+        Assert.Null(tutorial.currentMarker);
+        TapLane(host, stage, 3);
+        Assert.Equal(3, stage.board.missCount);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+        Assert.Null(tutorial.OpenDialog);
+    }
+
+    [Fact]
+    public void Leaving_the_tutorial_in_a_dialogue_before_any_tap_still_shows_the_tutorial_songs_opponent_notes_in_free_play()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        TapLane(host, stage, 3);
+        Assert.NotNull(stage.GetComponent<TutorialController>()!.OpenDialog);
+        Assert.Equal(0, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
+
+        var free = StartTutorial(host, GameMode.FreePlay);
+        Assert.False(stage.IsAlive());
+        Assert.Empty(EngineObject.FindObjectsOfType<Dialog>(true));
+        Assert.Null(free.GetComponent<TutorialController>());
+        Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
+        Assert.True(new StageAutoplay(host, free).RunUntil(() => Opponents(free).Any(), 15f));
+        Assert.All(Opponents(free), box => Assert.True(box.State.isShowNote));
+    }
+
+    // A fresh player's road: the week picker opens on the tutorial's week, and its one song teaches while it plays.
+    // The player lets the first note pass, taps the lane the hand shows, reads every dialogue with its skip button,
+    // makes two taps on an empty lane, and otherwise hits every note in time.
+    [Fact]
+    public void A_fresh_story_starts_with_the_tutorial_which_shows_each_hint_and_plays_to_its_result()
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("StoryMode")!.GameObject);
+        var picker = WeekSelect.ins!;
+        Assert.True(host.RunUntil(() => picker.IsLoaded, 5f));
+        Assert.Equal(0, LevelController.ins!.currentWeek);
+        Assert.Equal(["First Steps"], picker.listTracks.Where(t => t.Value.Length > 0).Select(t => t.Value));
+        PlayerWalk.Click(host, picker.gStartGame!);
+        Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        Assert.Equal(Song.TutorialId, stage.songID);
+
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
+        int hands = 0;
+        var dialogues = new List<string>();
+        float[] wrongTapsAt = [22.5f, 42.5f];
+        int wrongTaps = 0;
+        var autoplay = new StageAutoplay(host, stage);
+        for (float t = 0; t < 90f && Engine.Scenes.SceneManager.ActiveSceneName == SceneController.SCENE_GAME; t += HeadlessHost.DefaultDelta)
+        {
+            if (tutorial.OpenDialog is { } dialog)
+            {
+                if (dialogues.Count == 0 || dialogues[^1] != dialog.dialogTextId) dialogues.Add(dialog.dialogTextId);
+                PlayerWalk.Click(host, dialog.Transform.Find("Panel/Skip")!.GameObject);
+            }
+            else if (stage.flow.gameState == GameState.PAUSE_TUTORIAL && tutorial.currentMarker?.Name == TutorialController.HandTemplate)
+            {
+                hands++;
+                TapLane(host, stage, stage.GetLanePress(tutorial.currentMarker.Transform.Position.X));
+            }
+            else if (stage.isPlaying() && wrongTaps < wrongTapsAt.Length && stage.GetCurrentTimePlay() > wrongTapsAt[wrongTaps])
+            {
+                wrongTaps++;
+                TapLane(host, stage, 3);
+            }
+            else autoplay.Step();
+        }
+
+        Assert.Equal(SceneController.SCENE_GAME_RESULT, Engine.Scenes.SceneManager.ActiveSceneName);
+        Assert.Equal(1, hands);
+        // The dialogue's button stands above the lanes: its clicks pressed none, only the two wrong taps missed.
+        Assert.Equal(wrongTapsAt.Length, stage.board.missCount);
+        Assert.Equal([TutorialController.OpponentNoteTextId, TutorialController.LongNoteTextId, TutorialController.WrongTapTextId], dialogues);
+        Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    private static GameController StartTutorial(HeadlessHost host, GameMode mode = GameMode.StoryMode)
+    {
+        GameSetup.Register();
+        var play = LevelController.ins ?? new GameObject("LevelController").AddComponent<LevelController>();
+        play.StartGame(mode, Song.TutorialId, false);
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(host.RunUntil(stage.isPlaying, 10f));
+        return stage;
+    }
+
+    private static IEnumerable<BoxBase> Opponents(GameController stage) => stage.ShortBoxes.Where(b => b.isOpponent && !b.isTouched);
+
+    private static BoxBase? LateNote(GameController stage) =>
+        stage.ShortBoxes.FirstOrDefault(b => !b.isTouched && !b.isOpponent && stage.IsBoxOverLine(b, stage.Tuning.OBOXT * 0.5f));
+
+    private static void TapLane(HeadlessHost host, GameController stage, int lane)
+    {
+        var screen = stage.mainCamera!.WorldToScreenPoint(stage.GetLaneKeyPoint(lane));
+        host.Input.Tap(10 + lane, new Vector2(screen.X, screen.Y));
+        host.Step();
+    }
+
+    private static void ReadToEnd(HeadlessHost host, Dialog dialog)
+    {
+        for (int i = 0; i < 20 && dialog.GameObject.ActiveSelf; i++)
+        {
+            dialog.OnSkip();
+            host.Step();
+        }
+        Assert.False(dialog.IsAlive());
+    }
+}
