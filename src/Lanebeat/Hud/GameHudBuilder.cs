@@ -13,7 +13,6 @@ public static class GameHudBuilder
     public const int CanvasSortOrder = 10;
 
     private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
-    private static readonly Color ButtonColor = new(0.2f, 0.16f, 0.32f, 0.9f);
     private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
 
@@ -152,15 +151,15 @@ public static class GameHudBuilder
         return image;
     }
 
+    // The menus' plain control, so the stage's buttons press like theirs; each is anchored and sized where it sits
+    // after, so its caption follows its size.
     private static Button TextButton(Transform parent, string name, string caption, Vector2 position)
     {
-        var image = UiObject(name, parent).AddComponent<Image>();
-        Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(240, 72));
-        image.Color = ButtonColor;
-        var label = Label(image.Transform, "Label", caption, 26, Alignment.MiddleCenter);
+        var button = UiFactory.Button(parent, name, caption, position, new Vector2(240, 72), () => { });
+        var label = button.Transform.Find("Label")!.GetComponent<Text>()!;
+        label.FontSize = 26;
         label.RectTransform.StretchToParent();
-        label.RaycastTarget = false;
-        return image.AddComponent<Button>();
+        return button;
     }
 
     private static Text Label(Transform parent, string name, string value, float size, Alignment alignment)

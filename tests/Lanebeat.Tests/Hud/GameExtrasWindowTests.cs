@@ -16,7 +16,7 @@ public sealed class GameExtrasWindowTests
     public void Screenshot_of_the_pause_panel_shows_resume_replay_and_home_over_the_stage()
     {
         var shot = Shoot(Moment.Paused, "pause");
-        Assert.True(ScreenshotPixels.Count(shot, 470, 490, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f, 200, 340) > 20, "the Replay label is written in the middle");
+        Assert.True(ScreenshotPixels.Count(shot, 470, 490, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 200, 340) > 20, "the Replay label is written in the middle, dark on its button");
     }
 
     [WindowFact]
