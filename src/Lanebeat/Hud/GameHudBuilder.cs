@@ -68,7 +68,9 @@ public static class GameHudBuilder
         ui.gButtonSkip = skip.GameObject;
         Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170), new Vector2(140, 56), new Vector2(1, 0));
         ui.gButtonSkip.SetActive(false);
-        ui.gButtonSkipTutorial = TextButton(root.Transform, "SkipTutorialButton", "Skip tutorial", Vector2.Zero).GameObject;
+        var skipTutorial = TextButton(root.Transform, "SkipTutorialButton", "Skip tutorial", Vector2.Zero);
+        skipTutorial.OnClick.AddPersistentListener(() => ui.stage?.SkipTutorial());
+        ui.gButtonSkipTutorial = skipTutorial.GameObject;
         Place((RectTransform)ui.gButtonSkipTutorial.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(12, -84), new Vector2(200, 56), new Vector2(0, 1));
         ui.gButtonSkipTutorial.SetActive(false);
 

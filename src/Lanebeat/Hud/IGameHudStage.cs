@@ -58,6 +58,9 @@ public interface IGameHudStage
     /// <summary>Starts loading the game scene in the background, activation held back.</summary>
     void StartLoadNextLevel();
 
+    /// <summary>Leaves the tutorial song for the next song of the story, counting nothing of it.</summary>
+    void SkipTutorial();
+
     /// <summary>Skips what may be skipped of the stage animations playing now.</summary>
     void SkipAnimation();
 

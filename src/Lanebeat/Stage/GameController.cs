@@ -1725,6 +1725,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     public void SkipAnimation() => animations.SkipAnimation();
 
+    public void SkipTutorial()
+    {
+        if (isTutorialSong) NextLevel();
+    }
+
     public void ReplayLevel()
     {
         flow.EnterPreGameOver();

@@ -35,6 +35,7 @@ internal sealed class FakeHudStage : IGameHudStage
     public void StartLoadNextLevel() => calls.Add(nameof(StartLoadNextLevel));
     public void ReplayLevel() => calls.Add(nameof(ReplayLevel));
     public void SkipAnimation() => calls.Add(nameof(SkipAnimation));
+    public void SkipTutorial() => calls.Add(nameof(SkipTutorial));
     public void Revival(bool half) => calls.Add(nameof(Revival) + (half ? " half" : ""));
     public void gameOver() => calls.Add(nameof(gameOver));
 }

@@ -208,6 +208,32 @@ public sealed class TutorialControllerTests
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 
+    [Fact]
+    public void Skip_tutorial_goes_on_to_the_next_story_song_with_nothing_counted()
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("StoryMode")!.GameObject);
+        var picker = WeekSelect.ins!;
+        Assert.True(host.RunUntil(() => picker.IsLoaded, 5f));
+        PlayerWalk.Click(host, picker.gStartGame!);
+        Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        host.Step();
+        var tutorial = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(host.RunUntil(tutorial.isPlaying, 10f));
+        var skip = tutorial.gameUI!.gButtonSkipTutorial!;
+        Assert.True(skip.ActiveInHierarchy);
+
+        PlayerWalk.Click(host, skip);
+
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<GameController>() is { } next && next != tutorial, 15f), "the next song's stage loads");
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.NotEqual(Song.TutorialId, stage.songID);
+        Assert.False(stage.gameUI!.gButtonSkipTutorial!.ActiveSelf);
+        Assert.Equal(0, LevelController.ins!.currentScore);
+    }
+
     private static GameController StartTutorial(HeadlessHost host, GameMode mode = GameMode.StoryMode)
     {
         GameSetup.Register();

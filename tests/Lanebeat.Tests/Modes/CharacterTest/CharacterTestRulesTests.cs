@@ -197,6 +197,7 @@ public sealed class CharacterTestRulesTests
         public void StartLoadNextLevel() { }
         public void ReplayLevel() { }
         public void SkipAnimation() { }
+        public void SkipTutorial() { }
         public void Revival(bool half) { }
         public void gameOver() { }
     }
