@@ -17,6 +17,7 @@ internal static class OutputLatencyProbe
     private const double ClickEvery = 0.5;
     private const int Clicks = 40;
     private const string SceneName = "LatencyStage";
+    private const float PauseAt = 4.75f;
 
     public static int Run()
     {
@@ -30,21 +31,21 @@ internal static class OutputLatencyProbe
         var passed = Enumerable.Range(0, Clicks).Select(k => WhenClockPassed(clockLog, FirstClick + k * ClickEvery)).ToList();
         var heard = recorder.FindClicks(passed, 0.1, 0.3);
         var clockLate = new List<double>();
-        var heardMinusSong = new List<double>();
         for (int k = 0; k < Clicks; k++)
-        {
-            if (heard[k] is not { } heardAt || passed[k] is not { } passedAt) continue;
-            heardMinusSong.Add(heardAt - (FirstClick + k * ClickEvery));
-            clockLate.Add((heardAt - passedAt) * 1000);
-        }
-        if (heardMinusSong.Count == 0)
+            if (heard[k] is { } heardAt && passed[k] is { } passedAt) clockLate.Add((heardAt - passedAt) * 1000);
+        if (clockLate.Count == 0)
         {
             Console.WriteLine("no click was heard in the recording");
             return 1;
         }
-        // The clicks sit on the song's own clock, so any song moment is heard at that moment plus this.
-        double heardShift = Median(heardMinusSong);
-        var lineLate = crossings.Select(c => (heardShift + c.NoteTime - c.Wall) * 1000).ToList();
+        // The chart's notes sit on the click grid, so a note's sound is the click heard at its time.
+        var lineLate = new List<double>();
+        foreach (var (wall, noteTime) in crossings)
+        {
+            double k = (noteTime - FirstClick) / ClickEvery;
+            if (Math.Abs(k - Math.Round(k)) < 1e-3 && (int)Math.Round(k) is var i && i >= 0 && i < Clicks && heard[i] is { } at)
+                lineLate.Add((at - wall) * 1000);
+        }
         Console.WriteLine("note times crossed (s): " + string.Join(" ", crossings.Select(c => c.NoteTime.ToString("F2", System.Globalization.CultureInfo.InvariantCulture))));
         Report("sound after the music clock passed it", clockLate);
         Report("sound after its note crossed the line", lineLate);
@@ -83,6 +84,7 @@ internal static class OutputLatencyProbe
         var last = new Dictionary<int, (double Wall, float Y)>();
         double end = FirstClick + Clicks * ClickEvery;
         long before = Stopwatch.GetTimestamp();
+        bool paused = false;
         while (stage.GetCurrentTimePlay() < end && Stopwatch.GetElapsedTime(before).TotalSeconds < 60)
         {
             Thread.Sleep(16);
@@ -91,6 +93,15 @@ internal static class OutputLatencyProbe
             before = now;
             double wall = Recorder.Seconds(now);
             clock.Add((wall, stage.GetCurrentTimePlay()));
+            // One pause half way, so the clicks after it say how the device plays again.
+            if (!paused && stage.GetCurrentTimePlay() > PauseAt)
+            {
+                paused = true;
+                stage.PauseGame();
+                for (int i = 0; i < 30; i++) host.Step();
+                stage.ResumeGame();
+                before = Stopwatch.GetTimestamp();
+            }
             float line = stage.GetPerfectArea(false).Position.Y;
             foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
             {

@@ -109,6 +109,10 @@ public sealed class AudioSource : Behaviour
             clock.Reset(0);
             lastReported = 0;
         }
+        else if (state == State.Paused)
+        {
+            clock.Resume();
+        }
         v.Loop = loop;
         ApplyLevels(v);
         v.Play();

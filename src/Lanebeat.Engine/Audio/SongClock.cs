@@ -4,7 +4,8 @@ namespace Lanebeat.Engine.Audio;
 /// A smooth play position over a coarse one. Fed once per frame with the position the audio reports, it
 /// advances with real time × pitch between reports and is pulled toward the report, so it never runs backwards
 /// within a play, never strays more than one report interval from the report, and stays within 0..length.
-/// Until the report first moves in a play the clock waits at it, so a slow device start does not run it ahead.
+/// Until the report first moves in a play (or after a resume) the clock waits at it, so a slow device start does not
+/// run it ahead.
 /// </summary>
 public sealed class SongClock
 {
@@ -30,6 +31,17 @@ public sealed class SongClock
         moved = false;
         sinceReport = 0;
         reportInterval = 0;
+    }
+
+    /// <summary>
+    /// Resumes after a pause: the clock keeps its time and, as at a start, waits for the device's report to move,
+    /// since a device takes a moment to play again.
+    /// </summary>
+    public void Resume()
+    {
+        lastReport = double.NaN;
+        moved = false;
+        sinceReport = 0;
     }
 
     /// <summary>Holds the clock at the end after the clip finished by itself.</summary>

@@ -367,7 +367,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     public void ResumeTutorial()
     {
-        if (flow.ResumeTutorial()) musicController?.PlayMusic();
+        if (!flow.ResumeTutorial()) return;
+        motion.MusicStarted(GetCurrentTimePlay());
+        musicController?.PlayMusic();
     }
 
     // Slow motion and game speed.

@@ -139,7 +139,9 @@ public sealed class NoteMotion
     /// <summary>The music plays from here on, from <paramref name="songTime"/>: notes spawn one travel time ahead of it.</summary>
     public void MusicStarted(float songTime)
     {
+        // A resume has no wait before it: the notes stand where the music does now.
         if (travelBeforeMusic > 0) waitEndMovingTime = movingTime + travelBeforeMusic;
+        else if (float.IsNaN(waitEndMovingTime)) waitEndMovingTime = movingTime;
         travelBeforeMusic = 0;
         musicStartSongTime = songTime;
     }

@@ -27,6 +27,23 @@ public sealed class SongClockTests
     }
 
     [Fact]
+    public void After_a_resume_the_clock_waits_for_the_device_to_move_again_then_follows_it()
+    {
+        var clock = new SongClock { Length = 30 };
+        clock.Reset(0);
+        const double dt = 1.0 / 60;
+        for (int frame = 1; frame <= 120; frame++) clock.Advance(frame * dt, dt, 1);
+        double paused = clock.Time;
+
+        clock.Resume();
+        // The device plays again only five frames later.
+        for (int frame = 0; frame < 5; frame++) clock.Advance(2.0, dt, 1);
+        Assert.Equal(paused, clock.Time, 1e-9);
+        for (int frame = 1; frame <= 60; frame++) clock.Advance(2.0 + frame * dt, dt, 1);
+        Assert.Equal(3.0, clock.Time, 0.02);
+    }
+
+    [Fact]
     public void Clock_is_clamped_to_the_length()
     {
         var clock = new SongClock { Length = 1 };

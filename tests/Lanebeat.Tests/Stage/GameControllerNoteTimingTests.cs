@@ -48,6 +48,24 @@ public class GameControllerNoteTimingTests
     }
 
     [Fact]
+    public void A_pause_in_play_on_a_device_slow_to_restart_keeps_the_notes_on_their_sound()
+    {
+        using var host = new HeadlessHost();
+        AudioSystem.NullBackend!.StreamStartDelay = 0.06;
+        var stage = TestStage.Start(host);
+        var crossings = new LineCrossings(host, stage);
+        Assert.True(crossings.RunUntilCrossed(2, 20f));
+
+        stage.PauseGame();
+        host.RunFor(1f);
+        stage.ResumeGame();
+        crossings.Crossed.Clear();
+
+        Assert.True(crossings.RunUntilCrossed(4, 20f));
+        Assert.All(crossings.Crossed, c => Assert.Equal(Heard, c.late, Tolerance));
+    }
+
+    [Fact]
     public void A_pause_in_the_wait_before_the_music_keeps_the_notes_on_their_sound()
     {
         using var host = new HeadlessHost();
