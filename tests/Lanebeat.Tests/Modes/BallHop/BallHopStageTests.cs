@@ -42,8 +42,6 @@ public sealed class BallHopStageTests
         var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
         var ball = ZumbrelGameManager.ins!.player!;
         Assert.True(host.RunUntil(() => ball.isMoving, 10f));
-        // The tests steer the ball themselves; no pointer drags it.
-        ball.isDragging = false;
         return (stage, ball);
     }
 
@@ -111,6 +109,37 @@ public sealed class BallHopStageTests
         Assert.Equal("ERROR", widgets.Popup?.Title);
         Assert.False(ZumbrelGameManager.ins!.player!.isMoving);
         Assert.Equal(0, stage.board.passedBoxCount);
+    }
+
+    [Fact]
+    public void A_resting_mouse_leaves_the_ball_alone_and_a_drag_steers_it()
+    {
+        using var host = new HeadlessHost();
+        var (_, ball) = Start(host);
+        var view = ball.mainCamera!;
+        System.Numerics.Vector2 Ground(float x)
+        {
+            var point = view.WorldToScreenPoint(new System.Numerics.Vector3(x, 0, ball.Transform.Position.Z + 6));
+            return new System.Numerics.Vector2(point.X, point.Y);
+        }
+        host.Input.MoveMouse(Ground(4));
+        host.StepFrames(30);
+        Assert.Equal(0f, ball.offsetX);
+
+        host.Input.PressMouse(Ground(0));
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Input.MoveMouse(Ground(i * 0.1f));
+            host.Step();
+        }
+        Assert.True(ball.offsetX > 1f, $"the drag to the right moved the ball to {ball.offsetX}");
+        host.Input.ReleaseMouse();
+        host.Step();
+        float left = ball.offsetX;
+        host.Input.MoveMouse(Ground(-4));
+        host.StepFrames(20);
+        Assert.Equal(left, ball.offsetX);
     }
 
     [Fact]

@@ -74,7 +74,6 @@ public sealed class BallHopWindowTests
         protected override void Update()
         {
             if (Frozen || ZumbrelGameManager.ins?.player is not { } ball) return;
-            ball.isDragging = false;
             if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
             var stage = GetComponent<ZumbrelGameController>()!;
             if (stage.board.perfectCount < 8) return;
