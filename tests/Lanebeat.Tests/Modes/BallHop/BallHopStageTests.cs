@@ -70,6 +70,32 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
+    public void A_landing_ring_opens_under_the_ball_wherever_it_comes_down()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        var rings = ZumbrelGameManager.ins!.roundRingPool!;
+        var seen = new List<(float Ring, float Ball)>();
+        int landed = 0;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            int now = stage.board.perfectCount;
+            if (now > landed)
+            {
+                landed = now;
+                var ring = rings.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf)
+                    .Select(g => g.GetComponent<RoundRingEffect>()!).OrderBy(r => r.elapsed).First();
+                seen.Add((ring.Transform.Position.X, ball.jumpingPart!.Position.X));
+            }
+            return landed >= 4;
+        }, 30f));
+
+        Assert.Contains(seen, s => Math.Abs(s.Ball) > 1f);
+        Assert.All(seen, s => Assert.Equal(s.Ball, s.Ring, 2));
+    }
+
+    [Fact]
     public void Landing_beside_the_tiles_costs_health_for_each_note_and_names_the_wrong_press()
     {
         using var host = new HeadlessHost();
