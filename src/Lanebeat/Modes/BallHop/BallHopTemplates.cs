@@ -49,11 +49,12 @@ public static class BallHopTemplates
         }
         var platform = root.AddComponent<Platform>();
         platform.anim = root.AddComponent<Animator>();
+        platform.anim.Controller = PlatformAnimations.Controller;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = TileSize;
         collider.Center = new Vector3(0, -TileSize.Y / 2, 0);
 
-        var body = new GameObject("Body", root.Transform);
+        var body = new GameObject(PlatformAnimations.BodyPath, root.Transform);
         var face = new GameObject("Face", body.Transform);
         face.Transform.LocalPosition = new Vector3(0, -TileSize.Y / 2, 0);
         face.Transform.LocalScale = TileSize;

@@ -96,6 +96,28 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
+    public void Tiles_scale_in_when_laid_and_answer_each_landing_with_their_own_animation()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        float smallestSpawn = 1f;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            foreach (var tile in EngineObject.FindObjectsOfType<Platform>().Where(p => p.anim is not null && p.GameObject.ActiveInHierarchy))
+            {
+                if (tile.anim!.CurrentStateName == Platform.SpawnTrigger) smallestSpawn = Math.Min(smallestSpawn, tile.body!.LocalScale.X);
+            }
+            return stage.board.perfectCount >= 4;
+        }, 30f));
+        host.StepFrames(3);
+
+        Assert.True(smallestSpawn < 0.5f, $"a laid tile starts small ({smallestSpawn})");
+        Assert.Equal(Platform.PerfectTrigger, ball.currentPlatform!.GetComponent<Platform>()!.anim!.CurrentStateName);
+        Assert.DoesNotContain(host.LogSink.At(Engine.Logging.LogLevel.Warning), m => m.Contains("parameter", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Landing_beside_the_tiles_costs_health_for_each_note_and_names_the_wrong_press()
     {
         using var host = new HeadlessHost();
