@@ -111,7 +111,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
             loadFailed = true;
             musicController?.PauseMusic();
             Log.Error($"Ball-hop chart of song {playSong.id} has no note for the player.");
-            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, false);
             yield break;
         }
         manager?.InitGame();

@@ -160,6 +160,25 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
+    public void The_popup_of_a_chart_without_player_notes_shows_one_labelled_button()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-opponent-only.json"), "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":false}]]}]}");
+        GameSetup.Register();
+        SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = "bh-opponent-only", songName = "Broken" };
+        host.LoadScene(SceneName);
+        host.RunFor(4f);
+
+        var popup = Lanebeat.UI.CommonPopup.ins!;
+        Assert.True(popup.container!.ActiveInHierarchy);
+        Assert.Equal("ERROR", popup.titleText!.Value);
+        Assert.True(popup.button1!.GameObject.ActiveSelf);
+        Assert.Equal("Home", popup.button1Text!.Value);
+        Assert.All(new[] { popup.button2, popup.button3, popup.button4 }, b => Assert.False(b!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_resting_mouse_leaves_the_ball_alone_and_a_drag_steers_it()
     {
         using var host = new HeadlessHost();
