@@ -179,6 +179,17 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
+    public void A_lucky_star_boost_is_not_spent_on_the_road_which_offers_no_lucky_items()
+    {
+        using var host = new HeadlessHost();
+        ActiveBoosts.isLuckyStarBoost = true;
+        var (stage, _) = Start(host);
+        host.StepFrames(30);
+        Assert.True(ActiveBoosts.isLuckyStarBoost);
+        Assert.Same(Lanebeat.Boosts.NoLuckyItems.Instance, stage.luckyItems);
+    }
+
+    [Fact]
     public void A_resting_mouse_leaves_the_ball_alone_and_a_drag_steers_it()
     {
         using var host = new HeadlessHost();

@@ -37,6 +37,9 @@ public sealed class BallHopWindowTests
             Assert.True(freeze!.Frozen, "the ball landed on tiles before the shot");
             Assert.True(ScreenshotPixels.Count(shot, 600, 820, c => c.B > c.G && c.B > 0.1f && c.R < 0.5f) > 20000, "the road's violet night fills the lower part");
             Assert.True(ScreenshotPixels.Count(shot, 40, 380, c => c.R + c.G + c.B > 1.2f) > 3000, "the stage with its singers shows above");
+            // The stage art reaches both edges of the screen wherever the camera pans: no bare night beside it.
+            foreach (int x in new[] { 4, 535 })
+                Assert.True(ScreenshotPixels.Count(shot, 120, 320, c => c.B > 0.25f, x, x + 1) > 150, $"stage art at column {x}");
         }
         finally
         {
