@@ -60,6 +60,7 @@ public static class BallHopTemplates
         face.Transform.LocalScale = TileSize;
         var cube = face.AddComponent<MeshRenderer3D>();
         cube.Shape = MeshShape.Cube;
+        cube.Shaded = true;
         cube.Color = moving ? new Color(1f, 0.78f, 0.55f) : new Color(0.8f, 0.74f, 1f);
         cube.Material = Material.Named(TileMaterial);
         platform.body = body.Transform;
