@@ -35,8 +35,9 @@ public sealed class ChallengeGameResult : DravoGameResult
         GameObject.SetActive(true);
     }
 
-    /// <summary>A won goal goes on to the road map, where the nodes it opened can be chosen.</summary>
-    public override void OnClickBtnNext() => challengeController?.Show();
+    public override void OnClickBtnNext()
+    {
+    }
 
     public override void OnClickBtnUnlockAndNext()
     {
