@@ -83,11 +83,12 @@ public abstract class ApiClientBase
         }, onFailed);
     }
 
-    // The switch being off is silent; a missing host or token is a setup fault worth a line (without their values).
+    // The switch being off and a build without a backend host are silent; a host that cannot be used or a missing
+    // token is a setup fault worth a line (without their values).
     private bool Refuse(string path, Action? onFailed, out string url)
     {
         url = Url(path) ?? "";
-        if (GameConstants.IS_CALL_API < 1)
+        if (GameConstants.IS_CALL_API < 1 || BackendEndpoint.IsUnset)
         {
             FailLater(onFailed);
             return true;
