@@ -66,7 +66,6 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
 
     public List<Song> listSongs = new();
     public List<Song> listSongsSearched = new();
-    private bool hasSavedStart;
     public List<Song> newSongs = new();
     public int noticeIndex = NoNotice;
     public string lastSearchKey = "";
@@ -102,11 +101,7 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
         reloadData();
     }
 
-    protected override void OnDisable()
-    {
-        savedStartIndex = Math.Max(scroller?.StartRowVisible ?? 0, 0);
-        hasSavedStart = true;
-    }
+    protected override void OnDisable() => savedStartIndex = Math.Max(scroller?.StartRowVisible ?? 0, 0);
 
     /// <summary>Rebuilds the rows of a tab, reloads the list and positions it.</summary>
     public void loadListSong(int tab, bool jumpToProgress)
@@ -198,8 +193,7 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
     {
         int flag = StoredSettings.GetInt(NewSongsKey);
         loadListSong(currentTab, false);
-        // Before the list was ever left there is no place to go back to: the first open stays where the tab put it.
-        if (flag == 1 || !hasSavedStart || scroller is null || scroller.RowCount == 0) return;
+        if (flag == 1 || scroller is null || scroller.RowCount == 0) return;
         if (savedStartIndex + 1 <= scroller.EndRowVisible) JumpTo(savedStartIndex + 1);
     }
 

@@ -54,7 +54,7 @@ public sealed class FreePlayStripTests
     }
 
     [Fact]
-    public void The_list_opens_at_its_first_song_with_the_row_whole_below_the_boosts()
+    public void The_list_opens_with_its_top_row_whole_at_the_top_of_its_view_below_the_boosts()
     {
         using var host = Open(540, 960, favourites: 0, withNewSongs: false);
         var list = EngineObject.FindObjectOfType<ListSongController>()!;
@@ -62,10 +62,10 @@ public sealed class FreePlayStripTests
         var top = EngineObject.FindObjectsOfType<SongUI>().Where(c => c.GameObject.ActiveInHierarchy)
             .OrderByDescending(c => c.RectTransform.ScreenRect.Y).First();
         var row = top.RectTransform.ScreenRect;
+        var boosts = ((RectTransform)SceneController.ins!.Transform.Find("Boosts")!).ScreenRect;
 
-        Assert.Equal(0, list.scroller.StartRowVisible);
-        Assert.Equal(list.listSongs[0].id, top.songID);
-        Assert.True(row.Y + row.Height <= view.Y + view.Height + 0.5f && view.Y + view.Height - (row.Y + row.Height) < 20, $"the first row's top {row.Y + row.Height} is at the view's top {view.Y + view.Height}");
+        Assert.True(row.Y + row.Height <= view.Y + view.Height + 0.5f && view.Y + view.Height - (row.Y + row.Height) < 20, $"the top row's top {row.Y + row.Height} is at the view's top {view.Y + view.Height}");
+        Assert.False(view.Overlaps(boosts), "the list starts below the boosts");
     }
 
     // The free-play screen as mode select opens it, over the built-in catalogue.

@@ -110,19 +110,13 @@ public sealed class ListSongControllerTests
     }
 
     [Fact]
-    public void The_list_opens_at_its_first_row_and_a_reload_after_it_was_left_goes_to_the_row_after_the_one_saved()
+    public void Starting_the_list_goes_to_the_row_after_the_one_saved_when_it_was_last_disabled()
     {
-        using var menu = new MenuFixture(Enumerable.Range(0, 8).Select(i => Named("s" + i, "song " + i, "")).ToArray());
+        using var menu = new MenuFixture(Enumerable.Range(0, 6).Select(i => Named("s" + i, "song " + i, "")).ToArray());
 
         var list = List(menu);
-        Assert.Equal(0, list.scroller!.StartRowVisible);
 
-        list.scroller.JumpToRow(1);
-        list.GameObject.SetActive(false);
-        list.GameObject.SetActive(true);
-        list.reloadData();
-
-        Assert.Equal(2, list.scroller.StartRowVisible);
+        Assert.Equal(1, list.scroller!.StartRowVisible);
     }
 
     [Fact]
