@@ -37,10 +37,12 @@ public sealed class MusicTimeBar : Behaviour
         var stage = GameController.THIS;
         var music = stage?.musicController;
         if (stage is null || stage.flow.gameState != GameState.PLAYING || music?.MusicPlayer is not { } player) return;
-        if (player.GetLength() <= 0) return;
+        // A clock without audio (the silent one) knows its song's length from the chart.
+        float length = player.GetLength() > 0 ? player.GetLength() : music.GetTotalTimePlay();
+        if (length <= 0) return;
         float start = music.CurrentSong?.StartTime ?? 0;
         float end = music.CurrentSong?.EndTime ?? 0;
-        Show(music.GetCurrentTimePlay() - start, (end > 0 ? end : player.GetLength()) - start);
+        Show(music.GetCurrentTimePlay() - start, (end > 0 ? end : length) - start);
     }
 
     /// <summary>Writes the bar for an elapsed time of a song length; a length of 0 or less shows an empty bar.</summary>
