@@ -82,7 +82,7 @@ public sealed class ServicesSettings
     /// <summary>The click counter's namespace.</summary>
     public string ClickCounterNamespace { get; init; } = "lanebeat";
 
-    /// <summary>Seconds a backend request may take before it counts as failed.</summary>
+    /// <summary>Seconds any web request (backend, pictures, downloads) may take, its whole body included, before it counts as failed.</summary>
     public int BackendTimeoutSeconds { get; init; } = 15;
 
     /// <summary>The address the network reachability check downloads; empty means the network counts as unreachable.</summary>

@@ -210,7 +210,7 @@ public class LevelController : Behaviour
     /// <summary>
     /// Moves to the next song and answers it, or null when play ends here: after the last song, at the end of a
     /// try week or an event week, or past the highest week shown. A story run that passes the unlocked week
-    /// raises it by one, never past the last week of the list.
+    /// raises it by one, up to one past the last week of the list, so the last week reads as cleared.
     /// </summary>
     public Song? NextSong()
     {
@@ -227,7 +227,7 @@ public class LevelController : Behaviour
         }
         numRevival = 0;
         int unlocked = GetCurrentWeekUnlock();
-        if (IsStoryMode() && !isTryWeek && (next is null || next.week > unlocked) && unlocked < GetMaxWeekLocal())
+        if (IsStoryMode() && !isTryWeek && (next is null || next.week > unlocked) && unlocked <= GetMaxWeekLocal())
             SetCurrentWeekUnlock(unlocked + 1);
         // An event's week is raised one past its last, so the rewards of the last week can be claimed too.
         if (gameMode == GameMode.EventMode && !isTryWeek && (next is null || next.week > currentWeek)
