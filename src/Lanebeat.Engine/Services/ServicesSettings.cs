@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Services.Ads;
 
 namespace Lanebeat.Engine.Services;
@@ -109,6 +110,10 @@ public sealed class ServicesSettings
     /// <summary>Fill and outcome of each kind of stand-in advert.</summary>
     public StandInAdSettings StandInAds { get; init; } = new();
 
+    /// <summary>The player's notice when a configuration file is too large to be read.</summary>
+    public static string TooLargeNotice(string fileName) =>
+        $"{fileName} is larger than {CappedFile.Describe(CappedFile.ConfigurationLimit)} and was not read; the defaults are used.";
+
     /// <summary>Reads the settings file of a data folder; the defaults when there is no folder or file, and a logged warning when it is unreadable.</summary>
     public static ServicesSettings Load(string? dataFolder)
     {
@@ -117,10 +122,16 @@ public sealed class ServicesSettings
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = CappedFile.ReadAllText(path, CappedFile.ConfigurationLimit);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
+            return new ServicesSettings();
+        }
+        catch (FileTooLargeException e)
+        {
+            Log.Warning($"Services settings '{path}' were not read: {e.Message}; the file is left as it is and the defaults are used.");
+            PlayerNotices.Post(TooLargeNotice(FileName));
             return new ServicesSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
