@@ -72,7 +72,7 @@ public abstract class ApiClientBase
         if (cachableRequest.HasCachedResponse() && onSuccess is not null)
         {
             var kept = cachableRequest.GetCachedResponse();
-            Log.Info("LOAD RESPONSE FROM CACHE: " + kept.ToJson());
+            Log.Info("LOAD RESPONSE FROM CACHE: " + typeof(TResponse).Name + ", " + kept.ToJson().Length + " characters");
             onSuccess(kept);
             return;
         }

@@ -4,6 +4,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Services;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Backend.Loopback;
 
@@ -60,7 +61,7 @@ public sealed class HouseBannerPictureTests
         Assert.Contains("GET /adsBanners", lines);
         Assert.Contains(lines, line => line.StartsWith("Download GET /good.png succes: status 200, ", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.StartsWith("LOAD BANNER FROM CACHE: 1 banners, ", StringComparison.Ordinal));
-        foreach (var forbidden in new[] { "127.0.0.1", ":" + rig.Server.Port, "Private offer text", "lanebeat.example", LoopbackBackend.BoardToken })
+        foreach (var forbidden in new[] { "127.0.0.1", ":" + rig.Server.Port, "Private offer text", "lanebeat.example", LoopbackBackend.BoardToken, PlatformServices.Device.DeviceId })
             Assert.DoesNotContain(lines, line => line.Contains(forbidden, StringComparison.Ordinal));
     }
 }

@@ -183,6 +183,7 @@ public sealed class GameBackendTests
         Assert.True(rig.PumpUntil(() => quiet.Overlay is not null));
         quiet.Overlay!.GetComponentInChildren<Engine.UI.Button>()!.Click();
         Assert.Equal(["https://lanebeat.example/new"], urls.Opened);
+        Assert.DoesNotContain(rig.Host.LogSink.Lines, l => l.Message.Contains("lanebeat.example", StringComparison.Ordinal));
         var close = quiet.Overlay.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.GameObject.Name == "Close");
         close.Click();
         Assert.False(quiet.Overlay.ActiveSelf);
