@@ -42,6 +42,7 @@ public sealed class StoryMainRoadTests
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
             Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
             shown.AddRange(popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Select(r => r.achievement!.Id));
+            shown.AddRange(popup.Waiting.Select(a => a.Id));
             PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
             if (song < 2) Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         }
