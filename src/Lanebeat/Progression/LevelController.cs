@@ -428,9 +428,14 @@ public class LevelController : Behaviour
     /// <summary>The key of the song's unlock and advert counters in the current mode.</summary>
     public string GetSongIdKey(string songId) => ModeSongKeys.SongIdKey(gameMode, songId);
 
-    /// <summary>The lucky-star boost is switched on and the mode is not ball-hop.</summary>
+    /// <summary>
+    /// The lucky-star boost is switched on and the play is not ball-hop, as such or as a challenge: the ball-hop road
+    /// has no lane to take a lucky item on, so its stages offer none.
+    /// </summary>
     public bool HasLuckyStarBoostItem() =>
-        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && gameMode != GameMode.ZumbrelFreePlay;
+        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && !IsBallHop(gameMode) && !(gameMode == GameMode.Challenge && IsBallHop(gameModeChallenge));
+
+    private static bool IsBallHop(GameMode mode) => mode == GameMode.ZumbrelFreePlay;
 
     /// <summary>Ghost tapping is offered except in ball-hop and shooting, played as such or as a challenge.</summary>
     public bool HasGhostTappingItem()
