@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Xunit.Abstractions;
 
 namespace Lanebeat.Tests.Soak;
 
@@ -8,7 +9,7 @@ namespace Lanebeat.Tests.Soak;
 /// every file of the folder still reads, and nothing the game had reached at a song's end is lost. Then a quit signal
 /// after a song: the game saves and exits cleanly.
 /// </summary>
-public sealed class SaveSoakTests : IDisposable
+public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 6;
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(1);
@@ -42,6 +43,7 @@ public sealed class SaveSoakTests : IDisposable
         Assert.True(exit == 0, $"exit code {exit} after the quit signal: {last.Errors}");
         Remember(last.Progress);
         CheckFolder("after the quit signal");
+        output.WriteLine($"seed {seed}: {Kills} kills and a quit signal, {reached["number_time_play_song"]} songs finished and kept");
     }
 
     private void Remember(IEnumerable<Dictionary<string, int>> lines)
