@@ -21,44 +21,57 @@ public sealed class LaneKeyHints : Behaviour
 
     public Camera? view;
 
-    private readonly Dictionary<Key, TextRenderer> labels = new();
+    // One label per lane, by the finger its keys touch with.
+    private readonly Dictionary<int, TextRenderer> labels = new();
+    private readonly Dictionary<int, (Key Key, Vector2 Position)> lanes = new();
     private int shownCount = -1;
 
     /// <summary>Whether a player who has played this many songs still sees the keys.</summary>
     public static bool ShowsKeys(int songsPlayed) => songsPlayed <= FirstSongs;
 
-    /// <summary>The label of a key's lane, or null when it shows none.</summary>
-    public TextRenderer? LabelOf(Key key) => labels.TryGetValue(key, out var label) && label.GameObject.ActiveSelf ? label : null;
+    /// <summary>The shown label that names a key, or null.</summary>
+    public TextRenderer? LabelOf(Key key)
+    {
+        foreach (var label in labels.Values)
+            if (label.GameObject.ActiveSelf && label.Text == key.ToString()) return label;
+        return null;
+    }
 
     protected override void LateUpdate()
     {
         var touches = InputState.KeyTouches;
         if (touches.Count == shownCount && Time.FrameCount % RefreshFrames != 0) return;
         shownCount = touches.Count;
-        bool show = ShowsKeys(UserStats.GetNumberTimePlaySong()) && (view ?? Camera.Main) is not null;
         foreach (var label in labels.Values) label.GameObject.SetActive(false);
-        if (!show) return;
-        var camera = (view ?? Camera.Main)!;
+        var camera = view ?? Camera.Main;
+        if (!ShowsKeys(UserStats.GetNumberTimePlaySong()) || camera is null) return;
+        // A lane pressed by a letter and an arrow key is named by its letter.
+        lanes.Clear();
         foreach (var (key, touch) in touches)
+            if (!lanes.TryGetValue(touch.FingerId, out var named) || (IsLetter(key) && !IsLetter(named.Key)))
+                lanes[touch.FingerId] = (key, touch.Position);
+        foreach (var (finger, (key, position)) in lanes)
         {
-            var label = Label(key);
-            var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0));
+            var label = Label(finger);
+            label.Text = key.ToString();
+            var world = camera.ScreenToWorldPoint(new Vector3(position, 0));
             label.Transform.Position = new Vector3(world.X, world.Y, 0);
             label.GameObject.SetActive(true);
         }
     }
 
-    private TextRenderer Label(Key key)
+    private static bool IsLetter(Key key) => key is >= Key.A and <= Key.Z;
+
+    private TextRenderer Label(int finger)
     {
-        if (labels.TryGetValue(key, out var label)) return label;
-        var item = new GameObject("Key" + key, Transform);
+        if (labels.TryGetValue(finger, out var label)) return label;
+        var item = new GameObject("LaneKey" + finger, Transform);
         label = item.AddComponent<TextRenderer>();
-        label.Text = key.ToString();
         label.CharacterHeight = 0.42f;
         label.Color = new Color(1f, 1f, 1f, 0.85f);
         // Over the receptor, under the notes that pass it.
         label.SortingOrder = DefaultNoteSkin.LaneOrder + 1;
-        labels[key] = label;
+        labels[finger] = label;
         return label;
     }
 }
