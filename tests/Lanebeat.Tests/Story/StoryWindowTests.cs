@@ -84,6 +84,39 @@ public sealed class StoryWindowTests
             "the strip's yellow progress bar");
     }
 
+    [WindowFact]
+    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_two_rows_above_the_singers_and_the_lanes_clear()
+    {
+        var shot = Capture("achievement-popups", SceneController.SCENE_GAME, () =>
+        {
+            LevelController.ins!.StartGame(Lanebeat.Core.GameMode.FreePlay, "midnight-drive", false);
+            var handler = Lanebeat.Achievements.AchievementScreens.BuildOverlay(Lanebeat.Achievements.AchievementCollection.Load())!;
+            var announcer = handler.GameObject.AddComponent<Announcer>();
+            announcer.popup = handler.achievementNotificationController;
+        }, frames: 300);
+
+        // Each row's yellow heading: two in the band under the top strip, none over the singers or the lanes.
+        static bool Heading(Color c) => c.R > 0.9f && c.G > 0.85f && c.B < 0.55f;
+        var rows = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 100, 300) > 10).ToList();
+        Assert.True(rows.Count > 0, "a heading under the top strip");
+        Assert.True(rows[^1] - rows[0] > 40, "a second row's heading below the first");
+        Assert.True(ScreenshotPixels.Count(shot, 330, 800, Heading, 100, 300) < 30, "no row further down, over the singers or the lanes");
+    }
+
+    /// <summary>Announces five achievements at once a moment into the song.</summary>
+    private sealed class Announcer : Behaviour
+    {
+        public Lanebeat.Achievements.AchievementNotificationController? popup;
+        private bool shown;
+
+        protected override void Update()
+        {
+            if (shown || Time.FrameCount < 120 || popup is null) return;
+            shown = true;
+            popup.Show(Lanebeat.Achievements.AchievementCollection.Load()!.AllAchievements.Take(5).ToList());
+        }
+    }
+
     /// <summary>Goes from a won story song's result to its week's card, as the result's Next does.</summary>
     private sealed class WeekClearOpener : Behaviour
     {
