@@ -1,16 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Lanebeat.Ads;
 using Lanebeat.Boosts;
 using Lanebeat.Characters;
 using Lanebeat.Core;
-using Lanebeat.Core.Activities;
 using Lanebeat.Core.Audio;
-using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Input;
-using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
@@ -31,11 +26,12 @@ namespace Lanebeat.Stage;
 /// <summary>
 /// The note-lane stage of a game scene and the base of every mode's controller: the state machine, the stage clock
 /// and look-ahead, the frame loop (spawn, move, end of song, touches), the start sequence, pause, slow motion and
-/// time skips. The rules live in the plain classes of this folder; this component wires them to the frame loop.
-/// Every hit line, box container and spawn point is reached through a virtual operation, so modes with other
-/// layouts derive from it without touching it.
+/// time skips, and the named hooks every mode overrides. The rules live in the plain classes of this folder and the
+/// work in the collaborators it owns (set-up, boxes, touches, lanes, judgements, loss, result, leaving, tap areas);
+/// this component wires them to the frame loop. Every hit line, box container and spawn point is reached through a
+/// virtual operation, so modes with other layouts derive from it without touching it.
 /// </summary>
-public class GameController : SceneController, IGameHudStage, IMusicStage, INoteSpawnTarget<BoxBase>
+public class GameController : SceneController, IGameHudStage, IMusicStage
 {
     public const int SCORE_NOTE_SINGLE = 1;
     public const int SCORE_NOTE_BONUS = 5;
@@ -53,7 +49,6 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public const float COOL_RANGE = HitJudge.COOL_RANGE;
 
     private static GameController? current;
-
     static GameController() => StaticState.OnReset(() => current = null);
 
     public GameController()
@@ -67,6 +62,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         loss = new StageLoss(this);
         lanes = new StageLanes(this);
         judging = new StageJudgements(this);
+        countdown = new StageCountdown(this);
         leaving = new StageLeaving(this);
         stageCamera = new StageCamera(this);
         eventActions = new StageEventActions(this);
@@ -99,7 +95,6 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public GameUI? gameUI;
     public MapData? mapData;
     public MusicController? musicController;
-
     /// <summary>The mode-specific objects the game-scene builder made for this stage.</summary>
     public readonly GameSceneParts sceneParts = new();
 
@@ -119,43 +114,25 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public readonly StageHealth health = new();
     public readonly StageEnding ending = new();
     public readonly NoteSpawner<BoxBase> spawner = new();
-
     /// <summary>Zoom, shakes and the focus on characters and objects.</summary>
     public readonly StageCamera stageCamera;
-
     /// <summary>The start, end and lose animation lists.</summary>
     public readonly StageAnimationList animations;
 
-    /// <summary>Loads the song's stage and keeps what loading produced.</summary>
+    // The collaborators that carry the stage's work and own its state; this class keeps the lifecycle, the frame loop and the hooks.
     private readonly StageSetUp setUp;
-
-    /// <summary>Spawns, places and pools the boxes.</summary>
     private readonly StageNotes notes;
-
-    /// <summary>The touch loop.</summary>
     private readonly StageTouches touches;
-
-    /// <summary>The song's end, its match record and the result hand-over.</summary>
     private readonly StageResult result;
-
-    /// <summary>Hit sparks, beat ticks, tap-line swaps and the lane-button groups.</summary>
     private readonly StageTapAreas tapAreas;
-
-    /// <summary>Losing the song, and the revival.</summary>
     private readonly StageLoss loss;
-
-    /// <summary>The containers' travel along the lanes and the lanes fitted to the screen.</summary>
     private readonly StageLanes lanes;
-
-    /// <summary>Home, the next song, a replay.</summary>
     private readonly StageLeaving leaving;
-
-    /// <summary>Hands the judge what it needs and applies what it decides.</summary>
     private readonly StageJudgements judging;
+    private readonly StageCountdown countdown;
 
     /// <summary>The chart actions the note event bus hands to the stage.</summary>
     public readonly StageEventActions eventActions;
-
     public bool isNoteDownToUp;
     public bool isQuendelMode { get; set; }
     public float tapLineY;
@@ -165,49 +142,29 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public float heroDamageReceivedRatio;
     public float maxHealth;
     public float damageReceivedWhenMissNote;
-
     public BoxBase? lastCreatedBox;
     public Transform? groupFirstBox;
-
     public GameObject? lastTouchedBox;
     public MatchRecord matchRecord = new();
-
     public bool opNoteSameWithPlayer;
-
     /// <summary>The song being played.</summary>
     public Song? song;
-
-    private Routine? countdownRoutine;
-    private Routine? countdownWait;
-
     /// <summary>The short boxes in use, seen as boxes.</summary>
     public BoxPoolView ShortBoxes { get; }
-
     /// <summary>The long boxes in use, seen as boxes.</summary>
     public BoxPoolView LongBoxes { get; }
-
     /// <summary>The boxes in use of every special pool, one view per pool.</summary>
     public IReadOnlyList<BoxPoolView> SpecialBoxes => notes.SpecialBoxes;
-
     /// <summary>Rules a composed helper lays over this stage (the challenge rules); none for a plain stage.</summary>
     protected IStageRules? rules;
-
     /// <summary>The lucky items of the stage; the default answers that there are none.</summary>
     public ILuckyItemService luckyItems = NoLuckyItems.Instance;
-
     /// <summary>Raised with every accepted hit.</summary>
     public event Action<BoxBase>? onTouchBox;
-
     /// <summary>Raised with every miss and wrong press (no box for those).</summary>
     public event Action<BoxBase?>? onMissOrWrongTapBox;
-
     /// <summary>The tuning values in force, read from the game constants when the song starts.</summary>
-    public StageTuning Tuning
-    {
-        get => judge.Tuning;
-        private set => judge.Tuning = value;
-    }
-
+    public StageTuning Tuning { get => judge.Tuning; private set => judge.Tuning = value; }
     /// <summary>Touches whose boxes are tapped or held, rebuilt each frame.</summary>
     public List<GameObject> activeTouches => touches.ActiveTouches;
 
@@ -324,70 +281,31 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     /// <summary>Starts or resumes play when both the music and the start animations are ready; mode 0 resumes after a revival.</summary>
     public void startGame(int mode)
     {
-        var countdown = flow.startGame(mode, musicController?.CanStartGame() ?? false, motion.timeMoving);
-        if (countdown is not { } c) return;
+        if (flow.startGame(mode, musicController?.CanStartGame() ?? false, motion.timeMoving) is not { } c) return;
         if (mode >= 1) musicController?.SetCanGenerateNextNote(true);
-        RunCountdown(c);
+        countdown.Run(c);
     }
 
     void IMusicStage.StartGame(int step) => startGame(step);
-
-    private void RunCountdown(Countdown countdown)
-    {
-        // A new countdown replaces the running one, so a pause and resume never leave two.
-        StopRoutine(countdownRoutine);
-        StopRoutine(countdownWait);
-        countdownRoutine = StartRoutine(StartGameRoutine(countdown));
-    }
-
-    private IEnumerator StartGameRoutine(Countdown countdown)
-    {
-        yield return Wait.EndOfFrame;
-        countdownWait = StartRoutine(CountdownRoutine(countdown));
-        gameUI?.StartGameCount();
-        PlayOpeningZoom();
-    }
-
-    private IEnumerator CountdownRoutine(Countdown countdown)
-    {
-        yield return Wait.Seconds(countdown.delay);
-        if (!flow.CountdownReachesPlay(countdown)) yield break;
-        gameUI?.EndAnimation();
-        // The music waits for the notes: a full travel time at a start or after a revival, the rest of it when
-        // play was paused during that wait, none once it has played.
-        if (motion.travelBeforeMusic > 0) yield return Wait.Seconds(motion.travelBeforeMusic);
-        if (!flow.CountdownStartsMusic(countdown)) yield break;
-        motion.MusicStarted(GetCurrentTimePlay());
-        musicController?.PlayMusic();
-        SpawnLuckyStarBoost();
-    }
-
     public bool isPlaying() => flow.isPlaying();
-
     public bool isPreparing() => flow.isPreparing();
 
     // Pause and resume.
 
     /// <summary>Pauses play or a running countdown; in the tutorial pause only the music pauses.</summary>
-    public virtual void PauseGame()
-    {
-        if (flow.PauseGame()) musicController?.PauseMusic();
-    }
+    public virtual void PauseGame() { if (flow.PauseGame()) musicController?.PauseMusic(); }
 
     /// <summary>Leaves a pause with a new countdown, or tries the first start again.</summary>
     public virtual void ResumeGame()
     {
         if (flow.gameState == GameState.PAUSE_TUTORIAL) return;
-        var countdown = flow.ResumeGame(motion.movingTime, motion.timeMoving, out bool startAgain);
-        if (countdown is { } c) RunCountdown(c);
+        var resume = flow.ResumeGame(motion.movingTime, motion.timeMoving, out bool startAgain);
+        if (resume is { } c) countdown.Run(c);
         else if (startAgain) startGame(1);
         AdsManager.ins?.hideBannerView(false);
     }
 
-    public void PauseTutorial()
-    {
-        if (flow.PauseTutorial()) musicController?.PauseMusic();
-    }
+    public void PauseTutorial() { if (flow.PauseTutorial()) musicController?.PauseMusic(); }
 
     public void ResumeTutorial()
     {
@@ -424,12 +342,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     // Time skips.
 
-    /// <summary>Jumps the song forward: music, boxes, chart cursor, timed triggers and chart events.</summary>
     public void SkipTime(float seconds) => notes.Skip(seconds, false);
-
-    /// <summary>The developer jump: like <see cref="SkipTime"/>, but the skipped triggers and events fire.</summary>
     public void DebugSkipTime(float seconds) => notes.Skip(seconds, true);
-
     public static void DebugSkipTimeStatic(float seconds) => THIS?.DebugSkipTime(seconds);
 
     // Stage reset.
@@ -448,21 +362,13 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         ending.Reset();
     }
 
-    /// <summary>Destroys (or only releases) every box and clears the clocks and the container.</summary>
     public virtual void ClearAllBoxes(bool destroy) => notes.Clear(destroy);
-
     public void countBoxInScreen() => board.countBoxInScreen();
-
     public void countBoxPass(bool playerBox) => board.countBoxPass(playerBox);
-
     /// <summary>Whether opponent notes take the player's note look.</summary>
     public virtual bool IsOpNoteSameWithPlayer() => opNoteSameWithPlayer;
-
     /// <summary>Lets the held scene load activate.</summary>
-    public new void AllowActiveScene()
-    {
-        if (SceneLoadOperation is not null) SceneLoadOperation.AllowSceneActivation = true;
-    }
+    public new void AllowActiveScene() { if (SceneLoadOperation is not null) SceneLoadOperation.AllowSceneActivation = true; }
 
     /// <summary>Stops the background music and loads the game scene of the current mode again.</summary>
     public new void ReloadScene()
@@ -471,10 +377,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         SceneManager.LoadScene(Progression.LevelController.GetSceneGameName());
     }
 
-    private static void StopBackgroundMusic()
-    {
-        if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
-    }
+    private static void StopBackgroundMusic() { if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM(); }
 
     // What the HUD reads.
 
@@ -516,64 +419,34 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public const string OpponentKey = StageLoader.OpponentKey;
     public const string DefaultMapSkin = StageLoader.DefaultMapSkin;
     public const string DefaultNoteSkin = StageLoader.DefaultNoteSkin;
-
     public string mapSkinId = "";
-
     /// <summary>The per-lane receptors of the player's tap line.</summary>
     public TapAreaController? tapAreaController;
-
     /// <summary>The per-lane receptors of the second tap line.</summary>
     public TapAreaController? tapAreaController2;
-
     /// <summary>The HUD's song time bar; a stage asset may bring its own.</summary>
     public Hud.MusicTimeBar? musicTimeBar;
-
-    /// <summary>The loading routine of the song's stage.</summary>
     public virtual IEnumerator LoadMap(Song playSong) => setUp.LoadMapRoutine(playSong);
-
-    /// <summary>Sizes the camera for the screen and remembers that size and the stage's scale; the sizes before and after.</summary>
     protected (float Before, float After) SizeCameraForScreen() => setUp.SizeCameraForScreen();
-
-    /// <summary>The stage's start animations, then play; play at once when it has none.</summary>
     protected void PlayStartAnimations() => setUp.PlayStartAnimations();
-
     /// <summary>What the stage's loading produced; null before loading starts.</summary>
     public LoadedStage? LoadedStage => setUp.LoadedStage;
-
-    /// <summary>Copies the difficulty's values of the stage's configuration.</summary>
     public void ApplyDifficultyConfig() => setUp.ApplyDifficultyConfig();
-
     /// <summary>Hook run before the music is set up.</summary>
-    public virtual void OnBeforeLoadMusic()
-    {
-    }
-
+    public virtual void OnBeforeLoadMusic() { }
     /// <summary>Hook run at the end of loading.</summary>
-    public virtual void OnMapLoaded()
-    {
-    }
-
+    public virtual void OnMapLoaded() { }
     public virtual IEnumerator LoadSelectedPlayer(MapData? replacedMap) =>
         setUp.PlaceCharacter(PlayerKey, "default-hr", StageCharacter.myPlayer, replacedMap, false);
-
     public virtual IEnumerator LoadSelectedPartner(MapData? replacedMap) =>
         setUp.PlaceCharacter(PartnerKey, "default-pt", StageCharacter.partnerPlayer, replacedMap, false);
-
     public virtual IEnumerator LoadSelectedOpponent(MapData? replacedMap) =>
         setUp.PlaceCharacter(OpponentKey, "default-op", StageCharacter.opPlayer, replacedMap, true);
-
-    /// <summary>Loads the chosen note skin (or the stage's note objects) and builds the tap line(s).</summary>
     public virtual IEnumerator LoadTapArea() => setUp.LoadTapArea();
-
     /// <summary>Hook for the drawing order of the tap-line sprites.</summary>
-    public virtual void SetTapAreaLayers()
-    {
-    }
-
+    public virtual void SetTapAreaLayers() { }
     /// <summary>Puts the stage's own health bar in place of the HUD's, when it has one.</summary>
     public virtual void LoadCustomHealthBar(MapData map) => healthBar = setUp.Loader.LoadCustomHealthBar(map, healthBar, gameUI);
-
-    /// <summary>Puts the stage's own song time bar in place of the HUD's, when it has one.</summary>
     public virtual void LoadCustomTimeBar() => setUp.LoadCustomTimeBar();
 
     /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
@@ -582,20 +455,14 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         if (healthBar is not null) healthBar.faces = new Hud.HealthBarFaces(player?.Icon, player?.IconDie, opponent?.Icon, opponent?.IconDie);
     }
 
-    /// <summary>Tints the health bar's sides with the characters' own colours where they have them.</summary>
     public virtual void LoadCustomCharacterHealthBar(Character? player, Character? opponent) => setUp.LoadCustomCharacterHealthBar(player, opponent);
 
     // Note spawning from the chart and from a custom song.
 
-    /// <summary>Spawns the chart group due by the look-ahead time.</summary>
     public void GenerateNote() => notes.GenerateNote();
-
-    /// <summary>Spawns a custom song's onsets due by the look-ahead time.</summary>
     public void GenerateNotesFromOnsets() => notes.GenerateNotesFromOnsets();
-
     public float minTimeBetweenTwoNote;
     public float minTimeBetweenTwoSpecialNote;
-
     public void ToggleTestGroupNoteStatus() => spawner.ToggleTestGroupNoteStatus();
 
     /// <summary>Takes a box from its pool, places it for its note and binds it.</summary>
@@ -607,63 +474,21 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     }
 
     /// <summary>Hook run when a box has been placed and bound to its note.</summary>
-    protected virtual void OnBoxCreated(BoxBase box, in BoxRequest request)
-    {
-    }
-
-    /// <summary>A box object from the ordinary pools, or the special one of a tagged note.</summary>
+    protected virtual void OnBoxCreated(BoxBase box, in BoxRequest request) { }
     public GameObject GetBoxObject(int num, float height, int noteId, string tag, bool isPlayer) => notes.GetBoxObject(num, height, noteId, tag, isPlayer);
-
     /// <summary>A box object of a special note from its own pool, or an ordinary one when the map has no template.</summary>
     public GameObject GetSpecialBoxObject(int num, float height, int noteId, string tag, bool isPlayer) =>
         notes.GetSpecialBoxObject(num, height, noteId, tag, isPlayer);
-
-    /// <summary>The special pool of a key, made on first use.</summary>
     public Core.SceneObjectPool GetSpecialPool(string key) => notes.GetSpecialPool(key);
-
-    /// <summary>The local position of the lane's spawn point and the lane (note id modulo 4, clamped).</summary>
     public (Vector3 point, int lane) GetLanePosition(int noteId, bool upward) => notes.GetLanePosition(noteId, upward);
-
     /// <summary>Turns tagged touch and miss note events into spawn vetoes that no longer fire.</summary>
-    public virtual void IgnoreEventTouchNote()
-    {
-        if (EventHandler.Ins is not { } events) return;
-        foreach (var item in events.NoteEvents)
-        {
-            if (item.EventType is not (GameEventKind.TOUCHED_NOTE or GameEventKind.MISS_NOTE) || item.NoteTag.Length == 0) continue;
-            item.IgnoreGenerateNote = true;
-            item.EventType = GameEventKind.NONE;
-        }
-    }
-
-    BoxBase INoteSpawnTarget<BoxBase>.CreateBox(in BoxRequest request) => CreateBox(request);
-
-    NoteMappingResult? INoteSpawnTarget<BoxBase>.FindMappingItem(int noteId, string tag, bool isPlayer) =>
-        mapData?.NoteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType) : null;
-
-    bool INoteSpawnTarget<BoxBase>.IsGenerateVetoed(int noteId, string tag, bool playerSection) =>
-        EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.GENERATE_NOTE, NoteEventPayload.Make(noteId, tag, playerSection));
-
-    bool INoteSpawnTarget<BoxBase>.HasSpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong) =>
-        notes.SpecialTemplate(noteId, tag, isPlayer, isLong) is not null;
-
-    void INoteSpawnTarget<BoxBase>.ChangeBPM(int bpm) => musicController?.ChangeBPM(bpm);
-
-    void INoteSpawnTarget<BoxBase>.CutLongBox(BoxBase box, float height) => box.SetScaleBoxForLongNote(height);
-
-    void INoteSpawnTarget<BoxBase>.LinkBoxes(BoxBase a, BoxBase b) => (a.relationshipBox, b.relationshipBox) = (b, a);
+    public virtual void IgnoreEventTouchNote() => notes.IgnoreEventTouchNote();
 
     // Note movement, stage geometry and speed.
 
-    /// <summary>Moves the box container down by one frame of note speed.</summary>
     public virtual void MoveBoxContainer() => lanes.MoveBoxContainer();
-
-    /// <summary>Moves the container along (or, for a negative distance, against) the travel direction.</summary>
     protected internal void MoveContainerAlongTravel(float distance) => lanes.MoveContainerAlongTravel(distance);
-
-    /// <summary>Re-lays the container and every untouched box for the current speed.</summary>
     public virtual void MoveNotes() => lanes.MoveNotes(notes);
-
     /// <summary>Seconds from a note's chart time to its arrival at the hit line, the player's note delay included.</summary>
     public float HitDelay() => Tuning.HitDelay(SettingController.timeNoteDelay);
 
@@ -677,39 +502,21 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     /// <summary>The song's speed factor for the difficulty.</summary>
     public float SongSpeedMultiple() => song?.GetSpeedMultiple(StagePlay.Current.gameDifficultMode) ?? 1f;
-
     /// <summary>Changes the note speed now; the look-ahead follows before the boxes are re-laid.</summary>
-    public void ChangeSpeed(float speed)
-    {
-        if (!motion.ChangeSpeed(speed, GetCurrentTimePlay())) return;
-        MoveNotes();
-    }
-
+    public void ChangeSpeed(float speed) { if (motion.ChangeSpeed(speed, GetCurrentTimePlay())) MoveNotes(); }
     public float GetSpeedRate() => motion.GetSpeedRate();
-
-    /// <summary>Measures the travel distance from the lane-0 spawn point to the perfect area.</summary>
     public void ComputeDistanceMoving() => lanes.ComputeDistanceMoving();
-
-    /// <summary>Carries the lane lines and the background from the old camera size to the new one.</summary>
     public virtual void FitStageToScreen(float oldSize, float newSize) => lanes.FitStageToScreen(oldSize, newSize);
-
     /// <summary>The lane spawn points for a direction.</summary>
     public virtual Transform[] GetDefaultBoxPos(bool upward) => defaulBoxPos;
-
     /// <summary>The perfect area (hit line) for a direction.</summary>
     public virtual Transform GetPerfectArea(bool upward) => tTapArea ?? Transform;
-
     /// <summary>The box container for a direction.</summary>
     public virtual GameObject GetBoxsContainer(bool upward) => boxsContainer ?? GameObject;
-
     public virtual void UsePlayerTapAreaAsPerfectArea() => perfectArea = tTapArea;
-
-    public virtual bool isTriggerEnterTop(BoxBase box) =>
-        topTransform is not null && StageGeometry.isTriggerEnterTop(topTransform.LocalPosition.Y, box.WorldY);
-
+    public virtual bool isTriggerEnterTop(BoxBase box) => topTransform is not null && StageGeometry.isTriggerEnterTop(topTransform.LocalPosition.Y, box.WorldY);
     public virtual bool isTriggerEnterBottom1(BoxBase box) =>
         bottom1Transform is not null && StageGeometry.isTriggerEnterBottom1(bottom1Transform.LocalPosition.Y, box.WorldY);
-
     public virtual bool isTriggerExitBottom1(BoxBase box) =>
         bottom1Transform is not null && StageGeometry.isTriggerExitBottom1(bottom1Transform.LocalPosition.Y, box.WorldY, box.sizeY);
 
@@ -723,69 +530,37 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     public virtual bool IsBoxOverLine(BoxBase box, float margin) =>
         StageGeometry.IsBoxOverLine(box.WorldY, GetPerfectArea(box.isNoteDownToUp).Position.Y, margin);
-
-    public virtual bool IsBoxTouchLine(BoxBase box) =>
-        StageGeometry.IsBoxTouchLine(box.WorldY, GetPerfectArea(box.isNoteDownToUp).Position.Y, Tuning);
-
+    public virtual bool IsBoxTouchLine(BoxBase box) => StageGeometry.IsBoxTouchLine(box.WorldY, GetPerfectArea(box.isNoteDownToUp).Position.Y, Tuning);
     public virtual bool IsBoxPassTouchArea(BoxBase box) =>
         StageGeometry.IsBoxPassTouchArea(box.WorldY, box.sizeY, GetPerfectArea(false).Position.Y, GetJudgeUnit(), Tuning);
-
-    /// <summary>Once per box: mutes the vocals when neither it nor the box before it was hit, and checks the focus.</summary>
     public virtual void OnBoxTriggerPrefectLine(BoxBase box) => lanes.OnBoxTriggerPrefectLine(box);
-
     /// <summary>The world point a lane's key touches: the lane's x on the hit line of the stage's direction.</summary>
-    public virtual Vector3 GetLaneKeyPoint(int lane) =>
-        new(GetDefaultBoxPos(isNoteDownToUp)[lane].Position.X, GetPerfectArea(isNoteDownToUp).Position.Y, 0);
-
-    /// <summary>Registers the lanes' key points, so the keyboard lanes touch them.</summary>
+    public virtual Vector3 GetLaneKeyPoint(int lane) => new(GetDefaultBoxPos(isNoteDownToUp)[lane].Position.X, GetPerfectArea(isNoteDownToUp).Position.Y, 0);
     protected void RegisterLanePositions() => setUp.RegisterLanePositions();
 
     // Touch input and hit testing.
 
-    /// <summary>Turns the frame's touches into taps, holds and releases of boxes, and empty taps into lane presses.</summary>
     public virtual void HandleTouch() => touches.HandleTouch();
-
     /// <summary>The point a touch searches for boxes at; a mode whose lane sets share the screen searches at the touch itself.</summary>
     protected internal virtual Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, Math.Abs(containerY - world.Y), 0);
-
     /// <summary>The boxes a touch hits, in tap order. The returned list is reused by the next call.</summary>
     public virtual List<BoxBase> FindBoxesAtTouch(Vector3 point, bool holdOnly, bool forRelease) =>
         FindBoxesAtLine(point.X, isNoteDownToUp, holdOnly, forRelease);
-
-    /// <summary>
-    /// The boxes a touch at world x hits on the hit line of a direction, through this stage's exact and near tests;
-    /// for rising notes the higher box comes first. The returned list is reused by the next call.
-    /// </summary>
+    /// <summary>The boxes a touch at world x hits on a direction's hit line (the higher first for rising notes); the list is reused.</summary>
     public List<BoxBase> FindBoxesAtLine(float x, bool upward, bool holdOnly, bool forRelease) => touches.FindBoxesAtLine(x, upward, holdOnly, forRelease);
-
     /// <summary>When set, the hit tests find opponent boxes too (stages where both sides are played).</summary>
     protected bool touchHitsOpponents;
-
     public virtual bool IsTouchInsideBox(Vector3 point, BoxBase box, bool isLongPool, bool allowTouched) =>
         TouchHitTest.IsTouchInsideBox(point.X, point.Y, box, isLongPool, allowTouched, Tuning, touchHitsOpponents);
-
     public virtual bool IsTouchNearBox(Vector3 point, BoxBase box, bool isLongPool, bool allowTouched) =>
         TouchHitTest.IsTouchNearBox(point.X, point.Y, box, isLongPool, allowTouched, GetJudgeUnit(), Tuning, touchHitsOpponents);
-
-    /// <summary>A tap on a box: low enough on the screen, it hits the box at its distance from the hit line.</summary>
     public virtual void TapBox(BoxBase box, int touchIndex, Vector3 point, Vector2 touchPoint) => touches.Tap(box, touchPoint);
-
-    /// <summary>A touch held over a long box that was hit.</summary>
     public virtual void HoldLongBox(BoxBase box, int touchIndex, Vector3 point) => touches.Hold(box);
-
-    /// <summary>A touch lifted from a box.</summary>
     public virtual void ReleaseTouchedBox(BoxBase? box, int touchIndex) => touches.Release(box);
-
-    /// <summary>A tap that found no box: a lane press, and a wrong press unless a passed box will count as the miss.</summary>
     public virtual void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes) => touches.LanePress(touchPoint, boxes);
-
-    /// <summary>The nearest lane to a world x; -1 without lanes.</summary>
     public int GetLanePress(float x) => touches.GetLanePress(x);
-
     /// <summary>Only touches in the lower half of the world count.</summary>
     public virtual bool IsPressLine(float y) => TouchHitTest.IsPressLine(y);
-
-    /// <summary>Whether an untouched player box has already passed the touch area, by this stage's own test.</summary>
     public bool HasUntouchedBoxPastTouchArea(Vector2 point) => touches.HasUntouchedBoxPastTouchArea();
 
     /// <summary>Feedback of an accepted hit: vocals back, a haptic pulse for the player, the focus timer restarted.</summary>
@@ -797,33 +572,21 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     }
 
     /// <summary>Raises <see cref="onTouchBox"/>.</summary>
-    public virtual void OnTouchedBox(BoxBase box)
-    {
-        if (box.IsAlive()) onTouchBox?.Invoke(box);
-    }
-
+    public virtual void OnTouchedBox(BoxBase box) { if (box.IsAlive()) onTouchBox?.Invoke(box); }
     /// <summary>Hook at the end of a held hit.</summary>
-    public virtual void HandleEndTouchSuccessNote(BoxBase box)
-    {
-    }
+    public virtual void HandleEndTouchSuccessNote(BoxBase box) { }
 
     // Judgement: the judge decides, the stage applies the result in one place and tells its listeners once.
 
     /// <summary>Decides what each touch, release, miss and wrong press is worth.</summary>
     public readonly StageJudge judge;
-
     /// <summary>Raised once for every judgement, after the stage has applied all of it.</summary>
     public event Action<Judgement>? Judged;
-
-    /// <summary>The moment and the rules a judgement made now is made under.</summary>
     public JudgeContext JudgeContextNow() => judging.Now();
-
     /// <summary>A box was touched (a note event may have made it a hurt note): a player's first touch outside the duel is rated.</summary>
     public void JudgeTouch(BoxBase box, bool hurt) => ApplyJudgement(judging.Touch(box, hurt));
-
     /// <summary>A long note's touch ended.</summary>
     public void JudgeHoldEnd(BoxBase box) => ApplyJudgement(judge.HoldEnd(box.State, JudgeContextNow()) with { Box = box });
-
     /// <summary>A player box passed the touch area untouched and no note event took the miss over.</summary>
     public void JudgeMiss(BoxBase box) => ApplyJudgement(judge.Miss(box.State, JudgeContextNow()) with { Box = box });
 
@@ -838,10 +601,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     /// <summary>The judge unit: the speed rate, capped.</summary>
     public float GetJudgeUnit() => HitJudge.GetJudgeUnit(motion.boxSpeed, motion.baseBoxSpeed, Tuning.MAXMTTAREA);
-
     /// <summary>Rates a hit by the box's distance from the hit line of its direction.</summary>
-    public virtual HitRating GetHitRating(BoxBase box) =>
-        HitJudge.GetHitRating(box.WorldY - GetPerfectArea(box.isNoteDownToUp).Position.Y, GetJudgeUnit());
+    public virtual HitRating GetHitRating(BoxBase box) => HitJudge.GetHitRating(box.WorldY - GetPerfectArea(box.isNoteDownToUp).Position.Y, GetJudgeUnit());
 
     /// <summary>Rates a box where it stands, counts the rating, raises the combo and shows it with the timing offset.</summary>
     public virtual HitRating PlayBoxTouchedEffectText(BoxBase box)
@@ -853,84 +614,42 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
     public void PlayBoxTouchedEffectTextByState(HitRating rating) => ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
-
     /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>
-    public virtual TextScoreBonusEffect? ShowRatingText()
-    {
-        textTouchEffPool ??= new RatingPopups((worldGame ?? GameObject).Transform);
-        return textTouchEffPool.ShowRatingText();
-    }
-
+    public virtual TextScoreBonusEffect? ShowRatingText() => (textTouchEffPool ??= new RatingPopups((worldGame ?? GameObject).Transform)).ShowRatingText();
     /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
-    public IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        pool.Release(item);
-    }
-
+    public IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds) => StageTapAreas.ReleaseToPoolAfter(pool, item, seconds);
     public int GetScoreTouchedBonus(HitRating rating) => board.GetScoreTouchedBonus(rating);
-
     public int GetScoreBonusBySpeed() => ScoreBoard.GetScoreBonusBySpeed(motion.boxSpeed, motion.baseBoxSpeed);
-
     public int GetScoreBonusByGameSpeed() => ScoreBoard.GetScoreBonusByGameSpeed(flow.gameSpeed);
-
     /// <summary>Adds a box's points after the lucky items' score factor.</summary>
     public void AddScore(int points) => updateScore(board.score + (int)(points * luckyItems.GetScoreBoost()));
-
     /// <summary>Sets the score; the listeners (the score line among them) hear of it.</summary>
     public virtual void updateScore(int total) => ApplyJudgement(judge.Score(total));
-
     public float GetAccuracy() => board.GetAccuracy();
-
     public float GetPerfectPercent() => board.GetPerfectPercent();
-
     public int GetTopPercent() => board.GetTopPercent();
 
     // Health, misses, revival and game over.
 
     /// <summary>The box of the last miss; the pre-game-over sequence shows it.</summary>
     public BoxBase? missNoteTarget;
-
     /// <summary>The hurt note last hit.</summary>
     public BoxBase? touchNoteTarget;
-
     /// <summary>Why health last fell.</summary>
     public GameOverReason gameOverReason;
-
     /// <summary>The lane of the last wrong press.</summary>
     public int wrongTouchedLane = -1;
-
-    /// <summary>A hit's effect on health, as judged: the player heals; an opponent's sung note hurts down to the stage's floor.</summary>
     public virtual void HandleTouchSuccessNote(BoxBase box) => judging.ApplyTouchHealth();
-
     /// <summary>A note event took the hit over: the note hurts, and the pre-game-over sequence will say so.</summary>
-    public void OnHurtNoteTouched(BoxBase box)
-    {
-        gameOverReason = GameOverReason.HURT_NOTE;
-        touchNoteTarget = box;
-    }
-
+    public void OnHurtNoteTouched(BoxBase box) => (gameOverReason, touchNoteTarget) = (GameOverReason.HURT_NOTE, box);
     /// <summary>Remembers the missed box for the pre-game-over sequence.</summary>
     public void OnMissedBox(BoxBase box) => missNoteTarget = box;
-
     /// <summary>A player box passed the line untouched.</summary>
-    public virtual void MissNote(int lane, int damage)
-    {
-        gameOverReason = GameOverReason.MISS_NOTE;
-        OnMissNote(lane, damage);
-    }
-
+    public virtual void MissNote(int lane, int damage) { gameOverReason = GameOverReason.MISS_NOTE; OnMissNote(lane, damage); }
     /// <summary>Hook for the duel mode's misses.</summary>
-    public virtual void HandleMissNote(BoxBase box)
-    {
-    }
-
+    public virtual void HandleMissNote(BoxBase box) { }
     /// <summary>A miss or wrong press: health, the miss pose, muted vocals, the count and the combo.</summary>
-    public virtual void OnMissNote(int lane, int damage)
-    {
-        judging.ApplyMiss(lane, damage);
-        onMissOrWrongTapBox?.Invoke(null);
-    }
+    public virtual void OnMissNote(int lane, int damage) { judging.ApplyMiss(lane, damage); onMissOrWrongTapBox?.Invoke(null); }
 
     /// <summary>A press on an empty lane: the lane reacts; unless forgiven it costs like a miss.</summary>
     public virtual void MissPressButton(int lane, bool downToUp)
@@ -941,52 +660,23 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         wrongTouchedLane = lane;
         gameOverReason = GameOverReason.WRONG_NOTE;
     }
-    /// <summary>Takes health unless the debug switch, the undying window or a lucky item protects; damage may bring a lucky star.</summary>
     public void DecreaseHP(float damage) => judging.DecreaseHP(damage);
-
     public bool IsUnDying() => health.IsUnDying(GetCurrentTimePlay());
-
     /// <summary>The lucky-star boost bought before the song yields its item once.</summary>
-    public virtual void SpawnLuckyStarBoost()
-    {
-        if (ActiveBoosts.TakeLuckyStarBoost()) luckyItems.GenerateLuckyItem(LuckyItemType.LuckyStarItemBoost);
-    }
-
-    /// <summary>Health ran out: the song is lost (not the first story song), once.</summary>
+    public virtual void SpawnLuckyStarBoost() { if (ActiveBoosts.TakeLuckyStarBoost()) luckyItems.GenerateLuckyItem(LuckyItemType.LuckyStarItemBoost); }
     public virtual void PreGameOver() => loss.PreGameOver();
-
-    /// <summary>The lose animations, then the revival offer or the result.</summary>
     public virtual void StartLoseSequence() => loss.StartLoseSequence();
-
-    /// <summary>The revival panel while revivals are left, else the lost result.</summary>
     public void OfferRevivalOrGameOver() => loss.OfferRevivalOrGameOver();
-
     /// <summary>The song is lost for good.</summary>
-    public virtual void gameOver()
-    {
-        rules?.BeforeGameOver();
-        loss.GameOver();
-    }
-
-    /// <summary>A revival earned on the revival panel: health back, the music rewound, play resumed after a moment.</summary>
+    public virtual void gameOver() { rules?.BeforeGameOver(); loss.GameOver(); }
     public virtual void Revival(bool halfHealth) => loss.Revival(halfHealth);
-
-    /// <summary>Lines the boxes up with the rewound music plus one travel time and resumes with a countdown.</summary>
     public void ResumeAfterRevival(float rewound) => loss.ResumeAfterRevival(rewound);
 
     // Song end, match record, activities and leaving the stage.
 
-    /// <summary>The song clip has ended: end animations, then the result. Runs once.</summary>
     public void EndSong() => result.EndSong();
-
-    /// <summary>The end animations are over or skipped: the result, behind an advert in free play. Runs once.</summary>
     public virtual void EndAnimationEnd() => result.EndAnimationEnd();
-
-    public virtual void FinishWithWin()
-    {
-        if (rules is not null) rules.FinishWithWin();
-        else FinishWithResult(GameResultKind.WIN);
-    }
+    public virtual void FinishWithWin() { if (rules is not null) rules.FinishWithWin(); else FinishWithResult(GameResultKind.WIN); }
 
     /// <summary>Hands the result over and loads the result scene; only the first finish of a play counts.</summary>
     public virtual void FinishWithResult(GameResultKind kind)
@@ -999,71 +689,34 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         }
     }
 
-    /// <summary>Fills the record and writes every field of the hand-over, so nothing of an earlier play is left in it.</summary>
     public virtual void PrepareResult(GameResultKind kind) => result.PrepareResult(kind);
-
     /// <summary>A new record of a play of the song.</summary>
     public virtual MatchRecord CreateMatchRecord(string songId, int week, string weekId, Difficulty difficulty) =>
         new() { songId = songId, week = week, weekId = weekId, difficulty = difficulty };
-
     public virtual MatchRecord GetMatchRecord() => matchRecord;
-
     public virtual void SetMatchRecord(MatchRecord record) => matchRecord = record;
-
-    /// <summary>Writes the play's figures into the record.</summary>
     public void FillMatchRecord() => result.FillMatchRecord();
-
-    /// <summary>Writes the play's counts and score into the record; the board holds them while the song plays.</summary>
     public void FillMatchCounts() => result.FillMatchCounts();
-
-    public void PushFinishedMatch()
-    {
-        FillMatchRecord();
-        PushFinishedGameActivity();
-    }
-
+    public void PushFinishedMatch() => result.PushFinishedMatch();
     public virtual void PushFinishedGameActivity() => result.PushFinishedGameActivity();
-
     public void PushFailedMatch() => result.PushFailedMatch();
-
     /// <summary>The id of this play in the progression analytics.</summary>
     protected virtual string ProgressionName => "song_index_" + StagePlay.Current.currentSongId;
-
     public virtual void LogProgressionStart() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Start, ProgressionName);
-
     public virtual void LogProgressionComplete() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Complete, ProgressionName, board.score);
-
     public virtual void LogProgressionFail() => PlatformServices.Analytics?.ProgressionEvent(ProgressionStatus.Fail, ProgressionName, board.score);
-
-    /// <summary>Leaves for the song list (or the event's scene) behind the loading cover and the advert gate.</summary>
     public virtual void GoToHome() => leaving.GoToHome(() => rules is null ? GoToHomeCor() : StageExit.LoadAfterASecond(rules.HomeScene));
 
     /// <summary>Where the way home leads: the event's scene, the mode selection after a story song, else the song list.</summary>
-    protected virtual string HomeSceneName
-    {
-        get
-        {
-            var play = StagePlay.Current;
-            return play.eventId.Length > 0 ? play.eventId : play.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
-        }
-    }
+    protected virtual string HomeSceneName =>
+        StagePlay.Current.eventId is { Length: > 0 } eventScene ? eventScene : StagePlay.Current.IsStoryMode() ? SCENE_MODE_SELECT : SCENE_LEVEL_SELECT;
 
     public virtual IEnumerator GoToHomeCor() => StageExit.LoadAfterASecond(HomeSceneName);
-
-    /// <summary>Goes on to the next song of the list, or home after the last.</summary>
     public virtual void NextLevel() => leaving.NextLevel();
-
     public void PreviousLevel() => leaving.PreviousLevel();
-
     public void SkipAnimation() => animations.SkipAnimation();
-
-    public void SkipTutorial()
-    {
-        if (isTutorialSong) NextLevel();
-    }
-
+    public void SkipTutorial() { if (isTutorialSong) NextLevel(); }
     public void ReplayLevel() => leaving.ReplayLevel();
-
     /// <summary>A replay in this scene: the scene is loaded again, so nothing of the play carries over.</summary>
     public void replay() => ReloadScene();
 
@@ -1074,63 +727,35 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     }
 
     public IEnumerator NextLevelCor() => leaving.NextLevelCor();
-
-    /// <summary>Activates the preloaded scene; without one the scene is loaded again.</summary>
     public void NextLevelCorFinish() => leaving.NextLevelCorFinish();
-
     public void OnBtnNextClick() => leaving.OnBtnNextClick();
-
     public void OnBtnClearWeekClick() => leaving.OnBtnClearWeekClick();
 
     // Touch animations, tap areas and beat ticks.
 
     /// <summary>Seconds a hit spark stays before going back to its pool.</summary>
     public const float TouchEffectSeconds = 0.3f;
-
     private TapAreaController? TapAreaFor(bool downToUp) => downToUp && tapAreaController2 is not null ? tapAreaController2 : tapAreaController;
-
     public virtual void PlayTouchAnim(int lane, bool downToUp) => TapAreaFor(downToUp)?.Press(lane);
-
     public virtual void PlayTouchAnimMiss(int lane, bool downToUp) => TapAreaFor(downToUp)?.Press(lane);
-
     public virtual void StartLoopTouchAnim(int lane, bool downToUp) => TapAreaFor(downToUp)?.Hold(lane, true);
-
     public virtual void StopLoopTouchAnime(int lane, bool downToUp) => TapAreaFor(downToUp)?.Hold(lane, false);
-
-    /// <summary>Shows a pooled hit spark at the point, unless note splashes are switched off.</summary>
     public virtual void addTouchEffect(BoxBase box, Vector3 position, int lane, string template) => tapAreas.AddTouchEffect(box, position, lane, template);
-
     /// <summary>Whether a note's splash is mirrored: a rising note's is, on the base stage.</summary>
     protected internal virtual bool EffectRises(BoxBase box) => box.isNoteDownToUp;
-
-    /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
     public virtual void AddTick(MapData map) => tapAreas.AddTick(map);
-
-    /// <summary>Takes the stage's characters off the beat (before the in-song switcher replaces them).</summary>
     public virtual void RemoveTick(MapData map) => tapAreas.RemoveTick(map);
-
-    /// <summary>Replaces the tap line(s) by copies of a template.</summary>
     public void ChangeTapArea(string template) => tapAreas.ChangeTapArea(template);
-
-    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line.</summary>
     public void CheckAndUpdateTapAreaButtonGroup() => tapAreas.CheckAndUpdateTapAreaButtonGroup();
 
     // Camera and character focus: the overridable turns; the camera work lives in the stage camera.
 
     /// <summary>Turns the stage towards a character (the side that faces the other singer), or recentres for none.</summary>
     public virtual void FocusCharacter(Character? character) => stageCamera.TurnTowards(character);
-
     /// <summary>Turns the view towards the side that sings next when a box first reaches the hit line.</summary>
-    public virtual void CheckFocusCharacterChange(BoxBase box)
-    {
-        if (stageCamera.SideToFocus(box, out var side)) FocusCharacter(side);
-    }
-
+    public virtual void CheckFocusCharacterChange(BoxBase box) { if (stageCamera.SideToFocus(box, out var side)) FocusCharacter(side); }
     /// <summary>The camera's zoom pulse when play first starts.</summary>
-    public void PlayOpeningZoom()
-    {
-        if (stageCamera.OpeningZoom() is { } zoom) StartRoutine(zoom);
-    }
+    public void PlayOpeningZoom() { if (stageCamera.OpeningZoom() is { } zoom) StartRoutine(zoom); }
 
     /// <summary>Development key: player and opponent trade places and roles.</summary>
     public void DebugSwapCharacter()

@@ -5,6 +5,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
+using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;
 
@@ -13,7 +14,7 @@ namespace Lanebeat.Stage;
 /// each box comes from its pool (an ordinary, long or special one, made from the map's template where it names one),
 /// is placed on its lane and linked to the box before it, and goes back when the stage clears or skips.
 /// </summary>
-public sealed class StageNotes(GameController stage)
+public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
 {
     private readonly List<Onset> onsetBuffer = new();
     private float onsetQueryTime;
@@ -32,7 +33,7 @@ public sealed class StageNotes(GameController stage)
         var group = music.GetNextNotes(false, stage.motion.lookAheadTime);
         if (group is null) return;
         SyncSpawnerSettings();
-        spawner.SpawnGroup(group, stage.motion.boxSpeed, music.LevelData.NumNote, stage, stage.Tuning);
+        spawner.SpawnGroup(group, stage.motion.boxSpeed, music.LevelData.NumNote, this, stage.Tuning);
     }
 
     /// <summary>Spawns a custom song's onsets due by the look-ahead time.</summary>
@@ -52,7 +53,7 @@ public sealed class StageNotes(GameController stage)
         onsetQueryTime = lookAhead;
         if (onsetBuffer.Count == 0) return;
         SyncSpawnerSettings();
-        stage.spawner.SpawnOnsets(onsetBuffer, beats, int.MaxValue, stage, stage.Tuning);
+        stage.spawner.SpawnOnsets(onsetBuffer, beats, int.MaxValue, this, stage.Tuning);
     }
 
     private void SyncSpawnerSettings()
@@ -97,6 +98,35 @@ public sealed class StageNotes(GameController stage)
         }
         stage.lastCreatedBox = box;
         return box;
+    }
+
+    // The spawner's view of the stage: the box it asks for goes through the stage's creation hook.
+    BoxBase INoteSpawnTarget<BoxBase>.CreateBox(in BoxRequest request) => stage.CreateBox(request);
+
+    NoteMappingResult? INoteSpawnTarget<BoxBase>.FindMappingItem(int noteId, string tag, bool isPlayer) =>
+        stage.mapData?.NoteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType) : null;
+
+    bool INoteSpawnTarget<BoxBase>.IsGenerateVetoed(int noteId, string tag, bool playerSection) =>
+        EventHandler.Ins is { } events && events.HandleEvent(stage, GameEventKind.GENERATE_NOTE, NoteEventPayload.Make(noteId, tag, playerSection));
+
+    bool INoteSpawnTarget<BoxBase>.HasSpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong) => SpecialTemplate(noteId, tag, isPlayer, isLong) is not null;
+
+    void INoteSpawnTarget<BoxBase>.ChangeBPM(int bpm) => stage.musicController?.ChangeBPM(bpm);
+
+    void INoteSpawnTarget<BoxBase>.CutLongBox(BoxBase box, float height) => box.SetScaleBoxForLongNote(height);
+
+    void INoteSpawnTarget<BoxBase>.LinkBoxes(BoxBase a, BoxBase b) => (a.relationshipBox, b.relationshipBox) = (b, a);
+
+    /// <summary>Turns tagged touch and miss note events into spawn vetoes that no longer fire.</summary>
+    public void IgnoreEventTouchNote()
+    {
+        if (EventHandler.Ins is not { } events) return;
+        foreach (var item in events.NoteEvents)
+        {
+            if (item.EventType is not (GameEventKind.TOUCHED_NOTE or GameEventKind.MISS_NOTE) || item.NoteTag.Length == 0) continue;
+            item.IgnoreGenerateNote = true;
+            item.EventType = GameEventKind.NONE;
+        }
     }
 
     /// <summary>A box object from the ordinary pools, or the special one of a tagged note.</summary>

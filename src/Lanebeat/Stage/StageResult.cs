@@ -104,6 +104,13 @@ public sealed class StageResult(GameController stage)
         record.perfectCount = board.perfectCount;
     }
 
+    /// <summary>Fills the record and pushes the song-finished activity.</summary>
+    public void PushFinishedMatch()
+    {
+        stage.FillMatchRecord();
+        stage.PushFinishedGameActivity();
+    }
+
     /// <summary>The song-finished activity with the filled record.</summary>
     public void PushFinishedGameActivity()
     {

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
 
@@ -36,6 +38,13 @@ public sealed class StageTapAreas(GameController stage)
         effect?.Play(lane);
         // The object stays shown while its particles fade; the pool hands it out again after its keep time.
         stage.StartRoutine(stage.ReleaseToPoolAfter(pool, spark, effect?.time ?? GameController.TouchEffectSeconds));
+    }
+
+    /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
+    public static IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        pool.Release(item);
     }
 
     /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
