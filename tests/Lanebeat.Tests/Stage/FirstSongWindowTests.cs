@@ -11,7 +11,7 @@ using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>A new player's first song in the window: the receptors name their keys.</summary>
+/// <summary>A new player's first song in the window: the receptors name their keys, the opponent's notes are faded.</summary>
 [Collection("Engine")]
 public sealed class FirstSongWindowTests
 {
@@ -21,7 +21,7 @@ public sealed class FirstSongWindowTests
     public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "lanebeat-first-song.png");
 
     [WindowFact]
-    public void The_first_song_shows_each_receptors_key_on_it()
+    public void The_first_song_shows_each_receptors_key_on_it_and_the_opponents_notes_faded()
     {
         var data = Directory.CreateTempSubdirectory("lanebeat-first-song").FullName;
         Watch? watch = null;
@@ -50,6 +50,11 @@ public sealed class FirstSongWindowTests
                 int letter = ScreenshotPixels.Count(shot, top - 8, top + 8, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, x - 7, x + 7);
                 Assert.True(letter > 12, $"the {key} is written on its receptor at {p} ({letter} light pixels)");
             }
+            // The opponent sings first: its note is on screen without vivid colour, as the player's arrows have.
+            var note = watch.OpponentNote;
+            int x0 = (int)note.X, top0 = shot.Height - (int)note.Y;
+            int vivid = ScreenshotPixels.Count(shot, top0 - 10, top0 + 10, Vivid, x0 - 10, x0 + 10);
+            Assert.True(vivid < 10, $"the opponent's note at {note} is faded ({vivid} vivid pixels)");
         }
         finally
         {
@@ -57,11 +62,17 @@ public sealed class FirstSongWindowTests
         }
     }
 
-    /// <summary>Stops the song once a few notes of both sides are in play, and keeps where each key presses.</summary>
+    // A lane colour at full strength, as the player's arrows are drawn: bright and strongly coloured (white text is not).
+    private static bool Vivid(Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 0.8f && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 0.45f;
+
+    /// <summary>Stops the song once an opponent note head is clear of the lines, and keeps where each key presses.</summary>
     private sealed class Watch : Behaviour
     {
         public bool Frozen { get; private set; }
         public Dictionary<Key, System.Numerics.Vector2> Keys { get; } = new();
+
+        /// <summary>Screen point of an opponent's note head, away from the lines.</summary>
+        public System.Numerics.Vector2 OpponentNote;
 
         protected override void LateUpdate()
         {
@@ -69,7 +80,12 @@ public sealed class FirstSongWindowTests
             if (Frozen || !stage.isPlaying()) return;
             var boxes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
                 .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
-            if (!boxes.Any(b => b.isOpponent) || !boxes.Any(b => !b.isOpponent)) return;
+            float line = stage.GetPerfectArea(false).Position.Y;
+            var theirs = boxes.FirstOrDefault(b => b.isOpponent && b.icon is { } head && head.GameObject.ActiveInHierarchy
+                && b.WorldY > line + 1.2f && b.WorldY < GameScene.TopY - 1);
+            if (theirs is null) return;
+            var p = stage.mainCamera!.WorldToScreenPoint(theirs.icon!.Transform.Position);
+            OpponentNote = new System.Numerics.Vector2(p.X, p.Y);
             foreach (var (key, touch) in InputState.KeyTouches) Keys[key] = touch.Position;
             Frozen = true;
             stage.musicController!.PauseMusic();
