@@ -195,7 +195,7 @@ public class StageFlowTests
     }
 
     [Fact]
-    public void The_tutorial_pause_stops_the_clock_but_keeps_touches()
+    public void The_tutorial_pause_stops_the_clock_but_keeps_touches_and_a_pause_there_holds_them_until_it_ends()
     {
         var flow = Ready();
         flow.CountdownReachesPlay(flow.startGame(1, true, 1f)!.Value);
@@ -206,8 +206,13 @@ public class StageFlowTests
         Assert.True(flow.HandlesTouches());
 
         Assert.True(flow.PauseGame());
+        Assert.Equal(GameState.PAUSE, flow.gameState);
+        Assert.False(flow.HandlesTouches());
+        Assert.False(flow.ResumeTutorial());
+        Assert.Null(flow.ResumeGame(1f, 1f, out bool startAgain));
+        Assert.False(startAgain);
         Assert.Equal(GameState.PAUSE_TUTORIAL, flow.gameState);
-        Assert.Null(flow.ResumeGame(1f, 1f, out _));
+        Assert.True(flow.HandlesTouches());
         Assert.True(flow.ResumeTutorial());
         Assert.Equal(GameState.PLAYING, flow.gameState);
         Assert.False(flow.ResumeTutorial());
