@@ -16,9 +16,6 @@ namespace Lanebeat.Tests.Challenge;
 [Collection("Engine")]
 public sealed class ChallengeWindowTests
 {
-    /// <summary>Where the screenshots are kept for a person to look at; unset, they are deleted.</summary>
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     [WindowFact]
     public void The_road_map_draws_its_nodes_with_song_icons_and_locks_in_the_menus_look()
     {
@@ -47,29 +44,12 @@ public sealed class ChallengeWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 300, 460, c => c.G > 0.9f && c.R < 0.2f && c.B < 0.2f) > 100, "the held score line in green");
     }
 
-    private static Texture2D Shoot(string name, int frames, Action setUp, string scene)
-    {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-challenge-data").FullName;
-        try
+    private static Texture2D Shoot(string name, int frames, Action setUp, string scene) =>
+        WindowShot.Take(name, scene, WindowShot.SceneIsUp(scene), () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
-                play.PrepareListSong();
-                setUp();
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            return shot!;
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
+            play.PrepareListSong();
+            setUp();
+        }, thenFrames: frames);
 }

@@ -37,26 +37,16 @@ public sealed class GameExtrasWindowTests
 
     private static Texture2D Shoot(Moment moment, string name)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var keep = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is { Length: > 0 } folder ? Path.Combine(folder, name + ".png") : null;
-        var data = Directory.CreateTempSubdirectory("lanebeat-extras-data").FullName;
-        try
+        Driver? driver = null;
+        return WindowShot.Take(name, SceneName, () => driver?.Ready == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+            Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
             {
-                GameSetup.Register();
-                StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
-                Engine.Scenes.SceneRegistry.Register(SceneName, _ => GameScene.Create(null).GameObject.AddComponent<Driver>().moment = moment);
-                host.Run(SceneName, frames: 600, screenshotPath: path);
-            }
-            if (keep is not null) File.Copy(path, keep, true);
-            return Texture2D.FromFile(path)!;
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
+                driver = GameScene.Create(null).GameObject.AddComponent<Driver>();
+                driver.moment = moment;
+            });
+        });
     }
 
     // Brings the stage to the moment once the song plays, then holds the picture still.
@@ -64,6 +54,9 @@ public sealed class GameExtrasWindowTests
     {
         public Moment moment;
         private int framesSince = -1;
+
+        // A second after the moment came, its panel has opened and its note has pulsed.
+        public bool Ready => framesSince >= 60;
 
         protected override void Update()
         {

@@ -28,7 +28,7 @@ public sealed class SocialWindowTests
         string[] names = ["Mira", "Jonas", "Keiko", "Sam", "Lea", "Tomas", "Priya", "Noor"];
         for (int i = 0; i < names.Length; i++) backend.Seed("StoryMode", names[i], "device-" + i, 48_000 - i * 4_700);
         LeaderboardItemController[] rows = [];
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
@@ -36,7 +36,7 @@ public sealed class SocialWindowTests
             UserStats.SetHighScoreIfHigher(LeaderboardController.StoryHighScoreId, 31_250);
             LeaderboardController.backgroundColor = Color.White;
             new GameObject("rows").AddComponent<RowWatch>().Found = found => rows = found;
-            host.Run(SceneController.SCENE_LEADERBOARD, frames: 240, screenshotPath: path);
+            Assert.True(host.RunUntil(SceneController.SCENE_LEADERBOARD, () => rows.Length == 9, 10, path), "the rows came from the backend");
         }
         var shot = Texture2D.FromFile(path);
 
@@ -53,14 +53,14 @@ public sealed class SocialWindowTests
         var path = Path.Combine(Shots, $"lanebeat-feedback-{Environment.ProcessId}.png");
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
             backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
             new GameObject("LevelController").AddComponent<LevelController>();
-            new GameObject("opener").AddComponent<OpenFeedback>();
-            host.Run(SceneController.SCENE_MODE_SELECT, frames: 200, screenshotPath: path);
+            var opener = new GameObject("opener").AddComponent<OpenFeedback>();
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () => opener.Opened, 60, path), "the feedback form opened");
         }
         Assert.NotNull(Texture2D.FromFile(path));
     }
@@ -71,13 +71,13 @@ public sealed class SocialWindowTests
         var path = Path.Combine(Shots, $"lanebeat-modeselect-{Environment.ProcessId}.png");
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
             DataStores.Instance.GetPlayerProfileStore().SetPlayerName("Bob42");
             new GameObject("LevelController").AddComponent<LevelController>();
-            host.Run(SceneController.SCENE_MODE_SELECT, frames: 60, screenshotPath: path);
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, WindowShot.SceneIsUp(SceneController.SCENE_MODE_SELECT), 60, path));
         }
         Assert.NotNull(Texture2D.FromFile(path));
     }
@@ -115,13 +115,14 @@ public sealed class SocialWindowTests
     /// <summary>Opens the support screen and its feedback form once mode select is up, with a message typed.</summary>
     private sealed class OpenFeedback : Behaviour
     {
-        private int frames;
+        public bool Opened { get; private set; }
 
         protected override void Awake() => DontDestroyOnLoad(GameObject);
 
         protected override void Update()
         {
-            if (++frames != 30 || FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
+            if (Opened || FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
+            Opened = true;
             screen.GameObject.SetActive(true);
             screen.ShowFeedbackScreen();
             screen.submitFeedbackUI!.feedbackInput!.Value = "The third arrow of week two comes a little late.";

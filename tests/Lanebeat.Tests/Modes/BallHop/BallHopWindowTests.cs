@@ -15,55 +15,26 @@ public sealed class BallHopWindowTests
 {
     private const string SongScene = "BallHopSong";
 
-    /// <summary>Where the shot is kept, to be looked at after the run.</summary>
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "lanebeat-ballhop-window.png");
-
     [WindowFact]
     public void Screenshot_part_way_through_shows_the_stage_over_the_road_and_a_score()
     {
-        var data = Directory.CreateTempSubdirectory("lanebeat-ballhop-data").FullName;
         Freeze? freeze = null;
-        try
+        var shot = WindowShot.Take("ballhop-window", SongScene, () => freeze?.Frozen == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(SongScene, _ => freeze = BallHopScenes.BuildGame().GameObject.AddComponent<Freeze>());
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
-                host.Run(SongScene, frames: 2400, screenshotPath: ShotPath);
-            }
-            var shot = Texture2D.FromFile(ShotPath)!;
-            Assert.True(freeze!.Frozen, "the ball landed on tiles before the shot");
-            Assert.True(ScreenshotPixels.Count(shot, 600, 820, c => c.B > c.G && c.B > 0.1f && c.R < 0.5f) > 20000, "the road's violet night fills the lower part");
-            Assert.True(ScreenshotPixels.Count(shot, 40, 380, c => c.R + c.G + c.B > 1.2f) > 3000, "the stage with its singers shows above");
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ => freeze = BallHopScenes.BuildGame().GameObject.AddComponent<Freeze>());
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
+        });
+        Assert.True(ScreenshotPixels.Count(shot, 600, 820, c => c.B > c.G && c.B > 0.1f && c.R < 0.5f) > 20000, "the road's violet night fills the lower part");
+        Assert.True(ScreenshotPixels.Count(shot, 40, 380, c => c.R + c.G + c.B > 1.2f) > 3000, "the stage with its singers shows above");
     }
 
     [WindowFact]
     public void The_song_list_shows_its_rows_in_the_menus_look()
     {
-        var data = Directory.CreateTempSubdirectory("lanebeat-ballhop-data").FullName;
-        string path = Path.Combine(Path.GetTempPath(), "lanebeat-ballhop-list.png");
-        try
-        {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                new GameObject("LevelController").AddComponent<LevelController>();
-                host.Run(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL, frames: 90, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path)!;
-            Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.5f && c.G > 0.5f && c.B > 0.6f) > 20000, "song rows are drawn on their light panels");
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        var scene = Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL;
+        var shot = WindowShot.Take("ballhop-list", scene, WindowShot.SceneIsUp(scene), () => new GameObject("LevelController").AddComponent<LevelController>(), thenFrames: 90);
+        Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.5f && c.G > 0.5f && c.B > 0.6f) > 20000, "song rows are drawn on their light panels");
     }
 
     /// <summary>Steers onto every tile and stops the song after a few landings, so the shot catches rings and a score.</summary>

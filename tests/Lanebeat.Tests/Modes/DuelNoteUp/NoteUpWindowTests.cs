@@ -18,14 +18,11 @@ namespace Lanebeat.Tests.Modes.DuelNoteUp;
 [Collection("Engine")]
 public sealed class NoteUpWindowTests
 {
-    /// <summary>Where the screenshots are kept for a person to look at; unset, they are deleted.</summary>
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     [WindowFact]
     public void A_missed_note_brings_a_lucky_star_that_falls_over_the_rising_lanes()
     {
         StarFreeze? freeze = null;
-        var shot = Shoot("noteup-star", 1800, () =>
+        var shot = Shoot("noteup-star", () => freeze?.Frozen == true, () =>
         {
             var play = new GameObject("LevelController").AddComponent<LevelController>();
             play.StartGame(GameMode.FreePlayNoteUp, "sunrise-steps", false);
@@ -39,8 +36,7 @@ public sealed class NoteUpWindowTests
             stage.GameObject.AddComponent<DialogueReader>();
         });
 
-        Assert.True(freeze!.Frozen, "a lucky star fell into view");
-        Assert.True(freeze.NotesShown > 0, "rising notes stand on the lanes");
+        Assert.True(freeze!.NotesShown > 0, "rising notes stand on the lanes");
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.95f && c.B < 0.45f) > 300,
             "the star's gold is drawn");
     }
@@ -48,13 +44,13 @@ public sealed class NoteUpWindowTests
     [WindowFact]
     public void The_free_play_list_offers_the_five_boosts_in_their_colours_with_a_taken_one_marked()
     {
-        var shot = Shoot("boost-row", 30, () =>
+        var shot = Shoot("boost-row", WindowShot.SceneIsUp(SceneController.SCENE_LEVEL_SELECT), () =>
         {
             var play = new GameObject("LevelController").AddComponent<LevelController>();
             play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
             play.PrepareListSong();
             ActiveBoosts.isHealthBoost = true;
-        }, null, SceneController.SCENE_LEVEL_SELECT);
+        }, null, SceneController.SCENE_LEVEL_SELECT, thenFrames: 30);
 
         // The row sits under the tabs: pink, blue, green, violet and orange buttons side by side.
         Assert.True(ScreenshotPixels.Count(shot, 240, 320, c => c.R > 0.8f && c.G < 0.45f && c.B > 0.5f) > 1500, "the pink health button");
@@ -63,30 +59,13 @@ public sealed class NoteUpWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 230, 270, c => c.R > 0.95f && c.G > 0.75f && c.B < 0.35f, 60, 140) > 100, "the taken health boost's mark");
     }
 
-    // A window of the design size at the given scene, with the play set up first; the shot of the last frame.
-    private static Texture2D Shoot(string name, int frames, Action setUp, Action? buildScene, string scene = "NoteUpStarShot")
-    {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-noteup-data").FullName;
-        try
+    // A window of the design size at the given scene, with the play set up first; the shot once the condition holds.
+    private static Texture2D Shoot(string name, Func<bool> until, Action setUp, Action? buildScene, string scene = "NoteUpStarShot", int thenFrames = 3) =>
+        WindowShot.Take(name, scene, until, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                if (buildScene is not null) Engine.Scenes.SceneRegistry.Register(scene, _ => buildScene());
-                setUp();
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            return shot!;
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            if (buildScene is not null) Engine.Scenes.SceneRegistry.Register(scene, _ => buildScene());
+            setUp();
+        }, thenFrames: thenFrames);
 
     /// <summary>Stops the song once a falling star stands in the middle of the screen.</summary>
     private sealed class StarFreeze : Behaviour
