@@ -55,8 +55,8 @@ public sealed class GameExtrasWindowTests
         public Moment moment;
         private int framesSince = -1;
 
-        // A second after the moment came, its panel has opened and its note has pulsed.
-        public bool Ready => framesSince >= 60;
+        // A second after the moment came its panel has opened and its note has pulsed; the advert screen comes after the fall.
+        public bool Ready => framesSince >= 60 && (moment != Moment.AutoOffer || GetComponent<GameController>()!.gameUI!.gReplayAutoScreen!.ActiveSelf);
 
         protected override void Update()
         {

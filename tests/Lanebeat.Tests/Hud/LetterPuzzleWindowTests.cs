@@ -17,10 +17,15 @@ public sealed class LetterPuzzleWindowTests
     public void Screenshot_of_the_letter_puzzle_shows_its_violet_panel_over_the_stage_with_one_letter_found()
     {
         Driver? driver = null;
-        var shot = WindowShot.Take("letter-puzzle", SceneName, () => { if (Lanebeat.Engine.Timing.Time.FrameCount % 300 == 0) Console.WriteLine($"DBG {Lanebeat.Engine.Timing.Time.FrameCount} {driver?.GetComponent<GameController>()?.flow.gameState} {driver?.GetComponent<GameController>()?.GetCurrentTimePlay()} {TextGameController.ins is null}"); return driver?.Ready == true; }, () =>
+        var shot = WindowShot.Take("letter-puzzle", SceneName, () => driver?.Ready == true, () =>
         {
             StagePlay.Current.song = new Song { id = "paper-kites" };
-            Engine.Scenes.SceneRegistry.Register(SceneName, _ => driver = GameScene.Create(null).GameObject.AddComponent<Driver>());
+            Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
+            {
+                var stage = GameScene.Create(null).GameObject;
+                stage.AddComponent<Lanebeat.Tests.Story.DialogueReader>();
+                driver = stage.AddComponent<Driver>();
+            });
         });
 
         // The panel's violet fills the upper part of the screen; the found letter's tile shows in a lane colour.

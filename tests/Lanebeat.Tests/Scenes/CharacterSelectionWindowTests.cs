@@ -57,9 +57,13 @@ public sealed class CharacterSelectionWindowTests
     public void A_song_after_the_choices_is_played_by_the_chosen_hero_with_the_chosen_notes_on_the_chosen_map()
     {
         GameController? stage = null;
-        var shot = Shoot("song", SongScene, () => { if (Lanebeat.Engine.Timing.Time.FrameCount % 300 == 0) Console.WriteLine($"DBG {Lanebeat.Engine.Timing.Time.FrameCount} {stage?.flow.gameState} {Lanebeat.Engine.Scenes.SceneManager.ActiveSceneName} {stage?.GetCurrentTimePlay()}"); return stage?.isPlaying() == true; }, () =>
+        var shot = Shoot("song", SongScene, () => stage?.isPlaying() == true, () =>
         {
-            Engine.Scenes.SceneRegistry.Register(SongScene, _ => stage = GameScene.Create(null));
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+            {
+                stage = GameScene.Create(null);
+                stage.GameObject.AddComponent<Lanebeat.Tests.Story.DialogueReader>();
+            });
             foreach (var (key, id) in new[] { ("", "mint-hr"), ("NOTE-", DefaultNoteSkin.GemSkin), ("MAP-", "neon-alley") })
             {
                 StoredSettings.SetInt(key + "UnlockCharacter" + id, 1);
