@@ -18,13 +18,13 @@ if (args is ["latency"]) return OutputLatencyProbe.Run();
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;
 
-Console.WriteLine("live notes | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame");
+Console.WriteLine("live notes on screen | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame");
 var phaseBytes = new List<(int Notes, IReadOnlyList<(string Part, double Bytes)> Parts)>();
 foreach (int notes in new[] { 0, 100, 500, 2000 })
 {
-    var (step, frame, parts) = Measure(notes);
+    var (live, step, frame, parts) = Measure(notes);
     phaseBytes.Add((notes, parts));
-    Console.WriteLine($"{notes,10} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0}");
+    Console.WriteLine($"{live,20} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0}");
 }
 Console.WriteLine();
 Console.WriteLine("bytes per frame by part of the frame");
@@ -93,30 +93,25 @@ static void WarmUp(Action run, int maxRuns = 20000)
 
 // The stage's own frame step: the controller's frame and every live box's frame, called directly, without the
 // engine's dispatch, input, routines and drawing around them. Then the whole engine frame for comparison.
-static ((double median, double p95, double bytes) step, (double median, double p95, double bytes) frame, IReadOnlyList<(string, double)> parts) Measure(int extraNotes)
+static (int live, (double median, double p95, double bytes) step, (double median, double p95, double bytes) frame, IReadOnlyList<(string, double)> parts) Measure(int extraNotes)
 {
     using var host = new HeadlessHost();
     // An hour of silence: the song must not end while frames are warmed up and measured.
     var stage = BenchStage.Load(host, SceneName, AudioClip.Create("bench", new float[1000 * 3600], 1, 1000));
     if (!host.RunUntil(() => stage.GetCurrentTimePlay() > 0.5f, 20f)) throw new InvalidOperationException("stage did not start");
 
-    float now = stage.GetCurrentTimePlay();
-    for (int i = 0; i < extraNotes; i++)
-    {
-        // Far-off notes: they move and run their checks every frame but never reach the line while measured.
-        float start = now + 120 + i * 0.05f;
-        stage.CreateBox(new BoxRequest(start, 1, 0, 0, 1.6f, i % 2 == 0, i % 4, 0, true, "", 0, 100000 + i, false, false, false));
-    }
+    var notes = LiveNotes.Spawn(stage, extraNotes);
 
     var update = typeof(Behaviour).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!;
     var steps = new List<Action> { (Action)Delegate.CreateDelegate(typeof(Action), stage, update) };
-    foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
-        steps.Add((Action)Delegate.CreateDelegate(typeof(Action), item.GetComponent<BoxBase>()!, update));
+    foreach (var box in notes.Live()) steps.Add((Action)Delegate.CreateDelegate(typeof(Action), box, update));
     var stepFigures = Time(() =>
     {
         foreach (var s in steps) s();
-    });
-    var frameFigures = Time(() => host.Step());
+    }, notes);
+    notes.Check("after the stage steps");
+    var frameFigures = Time(() => host.Step(), notes);
+    notes.Check("after the engine frames");
 
     // Where the bytes of a frame go: the allocation count read at the end of each part of the frame.
     var partBytes = new Dictionary<string, long>();
@@ -133,16 +128,23 @@ static ((double median, double p95, double bytes) step, (double median, double p
     {
         mark = GC.GetAllocatedBytesForCurrentThread();
         host.Step();
+        notes.Hold();
     }
     host.PartDone = null;
+    notes.Check("after the frames by part");
     if (!stage.isPlaying()) throw new InvalidOperationException($"stage stopped playing while measured: {stage.flow.gameState} at {stage.GetCurrentTimePlay()} s");
     // The probe's own dictionary entries were made in the first frame only.
-    return (stepFigures, frameFigures, order.Select(p => (p, partBytes[p] / (double)MeasuredFrames)).ToList());
+    return (notes.OnScreen(), stepFigures, frameFigures, order.Select(p => (p, partBytes[p] / (double)MeasuredFrames)).ToList());
 }
 
-static (double median, double p95, double bytes) Time(Action frame)
+// Each run is followed, untimed, by putting the notes back where they were, so every run times the same live notes.
+static (double median, double p95, double bytes) Time(Action frame, LiveNotes notes)
 {
-    WarmUp(frame);
+    WarmUp(() =>
+    {
+        frame();
+        notes.Hold();
+    });
     var samples = new double[MeasuredFrames];
     long before = GC.GetAllocatedBytesForCurrentThread();
     for (int i = 0; i < MeasuredFrames; i++)
@@ -150,6 +152,7 @@ static (double median, double p95, double bytes) Time(Action frame)
         long t0 = Stopwatch.GetTimestamp();
         frame();
         samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        notes.Hold();
     }
     double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
     Array.Sort(samples);

@@ -31,7 +31,7 @@ public sealed class WindowHost : EngineHost
         : this(options, heldDisplay, viewport, new RaylibRenderBackend(viewport)) { }
 
     private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport, RaylibRenderBackend backend)
-        : base(options, new RaylibInputSource(viewport), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
+        : base(options, new RaylibInputSource(viewport), backend, false, settingsFile: true)
     {
         this.backend = backend;
         this.viewport = viewport;

@@ -3,7 +3,7 @@ using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.UI;
 
-/// <summary>Tells the player of a problem with the saved progress, as a toast on the first screen that can show one.</summary>
+/// <summary>Tells the player of a problem with the saved progress or a file the game could not read, as a toast on the first screen that can show one.</summary>
 public sealed class StorageNotice : Behaviour
 {
     /// <inheritdoc/>
@@ -14,6 +14,6 @@ public sealed class StorageNotice : Behaviour
     {
         // A notice waits in the store until a screen has somewhere to show it.
         if (ToastHolder.Instance is null) return;
-        if (StoredSettings.TakeNotice() is { } text) ToastManager.Instance?.showToast(text);
+        if ((StoredSettings.TakeNotice() ?? PlayerNotices.Take()) is { } text) ToastManager.Instance?.showToast(text);
     }
 }
