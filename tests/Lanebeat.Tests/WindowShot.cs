@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Tests.Hud;
@@ -26,6 +27,10 @@ internal static class WindowShot
 
     /// <summary>A condition for a screen without a state of its own to wait for: the scene is the active one.</summary>
     public static Func<bool> SceneIsUp(string scene) => () => SceneManager.ActiveSceneName == scene;
+
+    /// <summary>No loading overlay covers the screen (nor is fading out).</summary>
+    public static bool NothingLoading() =>
+        EngineObject.FindObjectsOfType<Lanebeat.UI.SceneLoading>().All(l => l.bg?.ActiveInHierarchy != true) && EngineObject.FindObjectOfType<Lanebeat.UI.AlphaLoading>() is null;
 
     /// <summary>Runs the scene until the condition holds and a few frames more; the picture of the last frame.</summary>
     public static Texture2D Take(string name, string scene, Func<bool> until, Action? prepare = null, int width = 540, int height = 960,

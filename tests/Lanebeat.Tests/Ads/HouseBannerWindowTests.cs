@@ -40,7 +40,7 @@ public sealed class HouseBannerWindowTests
                 };
                 GameSetup.Start();
                 new GameObject("watch").AddComponent<PageOnAfterBrokenIconBehaviour>().Watch = watch;
-                Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => watch.PagedOn && watch.IconLoaded, 5, path, maxFrames: 3000), "the second banner's icon came");
+                Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => watch.PagedOn && watch.IconLoaded && WindowShot.NothingLoading(), 5, path, maxFrames: 3000), "the second banner's icon came");
             }
             var shot = Texture2D.FromFile(path)!;
 
