@@ -165,7 +165,8 @@ public sealed class FileSettingsBackend : ISettingsBackend
     }
 
     /// <summary>The player's notice when the file was not a settings file and was moved aside.</summary>
-    public static string CorruptNotice(string aside) => $"Saved progress could not be read and the game starts fresh; the old file is kept as {aside}";
+    public static string CorruptNotice(string aside) =>
+        $"Saved progress could not be read and the game starts fresh. The old file is kept in\n{Path.GetDirectoryName(aside)}\nas {Path.GetFileName(aside)}";
 
     private Dictionary<string, SettingValue>? LoadReadOnly()
     {

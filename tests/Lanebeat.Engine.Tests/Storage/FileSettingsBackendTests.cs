@@ -73,7 +73,7 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(log.At(LogLevel.Warning), m => m.Contains(SettingsPath) && m.Contains(aside));
         // The player hears once that the progress could not be read, and where the old file is.
-        Assert.Contains(aside, backend.TakeNotice());
+        Assert.Equal(FileSettingsBackend.CorruptNotice(aside), backend.TakeNotice());
         Assert.Null(backend.TakeNotice());
 
         backend.Set("fresh", SettingValue.Of(1));

@@ -196,9 +196,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     public override void MissPressButton(int lane, bool pressFlag)
     {
         gameOverReason = GameOverReason.WRONG_NOTE;
-        if (ActiveBoosts.isGhostTapBoost || luckyItems.IsNotLoseHpWhenTouchWrong()) return;
-        int damage = damageReceivedWhenMissNote > 0 ? (int)damageReceivedWhenMissNote : mapData?.Definition.hpReduceWhenPressWrong ?? 1;
-        OnMissNote(lane, damage);
+        if (judge.WrongPress(lane, JudgeContextNow()) is { } wrong) ApplyJudgement(wrong);
     }
 
     /// <summary>A rating popup from the pool; a new one sits over the stage at the foot height plus 1.7.</summary>
