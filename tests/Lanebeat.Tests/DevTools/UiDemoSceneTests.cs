@@ -51,8 +51,9 @@ public sealed class UiDemoSceneTests
     {
         var shot = WindowShot.Take("ui-demo", UiDemoScene.Name, () => CommonPopup.ins?.container?.ActiveSelf == true, developerBuild: true, thenFrames: 40);
 
-        Assert.True(CountNear(shot, Palette.Accent) > 500, "the title and the buttons are drawn");
-        Assert.True(CountNear(shot, Palette.Panel) > 5000, "the message box is drawn");
+        Assert.True(CountNear(shot, Palette.Highlight) > 300, "the message box's title is drawn");
+        Assert.True(CountNear(shot, Palette.LaneUp) > 2000, "its button is drawn in a lane colour");
+        Assert.True(CountNear(shot, new Color(0x8C / 255f, 0x6C / 255f, 0xE0 / 255f)) > 5000, "the message box stands on the menus' rimmed violet panel");
     }
 
     private static int CountNear(Texture2D t, Color c)

@@ -43,7 +43,9 @@ public sealed class BallHopWindowTests
     {
         var scene = Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL;
         var shot = WindowShot.Take("ballhop-list", scene, WindowShot.SceneIsUp(scene), () => new GameObject("LevelController").AddComponent<LevelController>(), thenFrames: 90);
-        Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.5f && c.G > 0.5f && c.B > 0.6f) > 20000, "song rows are drawn on their light panels");
+        // The rows' rim (#8C6CE0, greyer on a locked row) and their deep violet fill, as on the other menus.
+        Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.55f && c.B > c.R + 0.2f && c.G < c.R) > 3000, "song rows have the menus' violet rim");
+        Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.2f && c.B < 0.5f && c.R < 0.3f && c.G < 0.2f) > 20000, "song rows are drawn on the violet panels");
     }
 
     /// <summary>Steers onto every tile and stops the song after a few landings, so the shot catches rings and a score.</summary>
