@@ -127,7 +127,7 @@ public sealed class StageSetUp(GameController stage)
         loadFailed = true;
         if (roundCounted) UserStats.SetNumberTimePlaySong(Math.Max(0, UserStats.GetNumberTimePlaySong() - 1));
         roundCounted = false;
-        MenuServices.Widgets.ShowPopup("ERROR", message, "Home", stage.GoToHome, "", () => { }, false);
+        MenuServices.Widgets.ShowPopup("ERROR", message, "Home", stage.GoToHome, false);
     }
 
     /// <summary>Sizes the camera for the screen and remembers that size and the stage's scale; the sizes before and after.</summary>
