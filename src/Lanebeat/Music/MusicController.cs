@@ -298,6 +298,18 @@ public class MusicController : BPMTick
         return true;
     }
 
+    /// <summary>Seconds played since the song's start and the song's length (its end time, else the clip's); false without a clip length.</summary>
+    public bool TryGetSongProgress(out float elapsed, out float length)
+    {
+        elapsed = length = 0;
+        if (MusicPlayer is not { } player || player.GetLength() <= 0) return false;
+        float start = CurrentSong?.StartTime ?? 0;
+        float end = CurrentSong?.EndTime ?? 0;
+        elapsed = GetCurrentTimePlay() - start;
+        length = (end > 0 ? end : player.GetLength()) - start;
+        return true;
+    }
+
     /// <summary>Star grade 0 to 3 by song progress.</summary>
     public virtual int GetGameStarByNotePass(int notesPassed)
     {

@@ -323,6 +323,72 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.False(new FileSettingsBackend(SettingsPath).TryGet("a", out _));
     }
 
+    // Each step: "set KEY", "delete KEY", "clear" or "save"; the store starts with "kept" = 1 already saved.
+    [Theory]
+    [InlineData("set a|delete missing", true)]
+    [InlineData("set a|delete missing|delete other", true)]
+    [InlineData("set kept|delete missing", false)]
+    [InlineData("delete kept|delete missing", true)]
+    [InlineData("delete missing", false)]
+    [InlineData("set a|save|delete missing", false)]
+    [InlineData("set a|save|delete a", true)]
+    [InlineData("clear|delete missing", true)]
+    [InlineData("set a|clear", true)]
+    [InlineData("delete kept|clear", true)]
+    public void A_pending_change_stays_pending_whatever_follows_until_it_is_saved(string steps, bool pending)
+    {
+        var seeded = new FileSettingsBackend(SettingsPath);
+        seeded.Set("kept", SettingValue.Of(1));
+        seeded.Save();
+        var backend = new FileSettingsBackend(SettingsPath);
+        var memory = new MemorySettingsBackend();
+        memory.Set("kept", SettingValue.Of(1));
+        memory.Save();
+        var expected = new Dictionary<string, SettingValue> { ["kept"] = SettingValue.Of(1) };
+
+        foreach (var step in steps.Split('|'))
+        {
+            var words = step.Split(' ');
+            foreach (var store in new ISettingsBackend[] { backend, memory })
+            {
+                switch (words[0])
+                {
+                    case "set": store.Set(words[1], SettingValue.Of(1)); break;
+                    case "delete": store.Delete(words[1]); break;
+                    case "clear": store.DeleteAll(); break;
+                    default: store.Save(); break;
+                }
+            }
+            switch (words[0])
+            {
+                case "set": expected[words[1]] = SettingValue.Of(1); break;
+                case "delete": expected.Remove(words[1]); break;
+                case "clear": expected.Clear(); break;
+            }
+        }
+
+        Assert.Equal(pending, backend.IsDirty);
+        Assert.Equal(pending, memory.IsDirty);
+        backend.Save();
+        var reopened = new FileSettingsBackend(SettingsPath);
+        foreach (var key in new[] { "kept", "a", "missing", "other" })
+            Assert.Equal(expected.TryGetValue(key, out var value) ? value : null, Read(reopened, key));
+    }
+
+    [Fact]
+    public void A_file_with_unread_entries_stays_in_place_untouched_until_the_next_save()
+    {
+        string content = """{"version":1,"entries":{"coins":{"t":"i","v":4},"k":{"t":"x","v":1}}}""";
+        File.WriteAllText(SettingsPath, content);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".unread-*"));
+        Assert.True(backend.IsDirty);
+        Assert.Equal(SettingValue.Of(4), Read(backend, "coins"));
+    }
+
     [Fact]
     public void Saving_makes_the_missing_folder()
     {

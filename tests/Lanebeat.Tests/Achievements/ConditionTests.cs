@@ -157,4 +157,67 @@ public sealed class ConditionTests
         Assert.False(filter.Match(new MatchResultEvent(new DuelMatchRecord { topPercent = 1 })));
         Assert.False(filter.IsBroke(new MatchRecord()));
     }
+
+    // The shipped goal "an accuracy above 80%" uses this condition.
+    [Theory]
+    [InlineData(CompareMode.MORE_THAN, 80f, 80.5f, true)]
+    [InlineData(CompareMode.MORE_THAN, 80f, 80f, false)]
+    [InlineData(CompareMode.MORE_THAN, 80f, 79.5f, false)]
+    [InlineData(CompareMode.LESS_THAN, 80f, 79.5f, true)]
+    [InlineData(CompareMode.LESS_THAN, 80f, 80f, false)]
+    [InlineData(CompareMode.LESS_THAN, 80f, 93.5f, false)]
+    [InlineData(CompareMode.EQUALS, 100f, 100f, true)]
+    [InlineData(CompareMode.EQUALS, 100f, 99.99f, false)]
+    [InlineData(CompareMode.MORE_THAN, 95.5f, 95.51f, true)]
+    public void An_accuracy_condition_compares_the_record_s_accuracy_and_never_breaks(CompareMode mode, float target, float accuracy, bool matches)
+    {
+        using var host = new HeadlessHost();
+        var filter = AccuracyFilter.Create(target, mode);
+        var result = Result(r => r.accuracy = accuracy);
+        string sign = CommonExtensions.OperatorText(mode, null);
+        string colour = matches ? ResultColors.GREEN_COLOR : ResultColors.RED_COLOR;
+        string t = target.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        string a = accuracy.ToString(System.Globalization.CultureInfo.CurrentCulture);
+
+        Assert.Equal(matches, filter.Match(result));
+        Assert.False(filter.IsBroke(result.matchRecord));
+        Assert.Equal($"<color={colour}>Accuracy {sign} {t}%: {a}%</color>", filter.LiveUpdate(result.matchRecord));
+        Assert.Equal($"<color={colour}>Accuracy {sign} {t}: {a}</color>", filter.EndUpdate(result));
+        Assert.Equal($"Accuracy <color=#FF0000>{sign}</color> {t}%", filter.Description);
+        Assert.False(filter.Match(new MatchLiveEvent(result.matchRecord)));
+        Assert.False(filter.Match(null));
+    }
+
+    [Fact]
+    public void The_shipped_accuracy_goal_reads_above_80_percent()
+    {
+        using var host = new HeadlessHost();
+        var filter = new AccuracyFilter { accuracy = 80, compareModes = CompareMode.MORE_THAN };
+
+        Assert.True(filter.Match(Result(r => r.accuracy = 90)));
+        Assert.False(filter.Match(Result(r => r.accuracy = 70)));
+        Assert.Equal("Accuracy <color=#FF0000>></color> 80%", filter.Description);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(99, false)]
+    public void The_top_one_percent_condition_takes_a_top_percent_of_at_most_one(int topPercent, bool matches)
+    {
+        using var host = new HeadlessHost();
+        var filter = new MaxTopPercentFilter();
+        var result = Result(r => r.topPercent = topPercent);
+        string colour = matches ? ResultColors.GREEN_COLOR : ResultColors.RED_COLOR;
+
+        Assert.Equal(matches, filter.Match(result));
+        Assert.Equal($"<color={colour}>1% of top players</color>", filter.EndUpdate(result));
+        Assert.Equal("<color=#FF0000>1% of top players</color>", filter.LiveUpdate(result.matchRecord));
+        Assert.False(filter.IsBroke(result.matchRecord));
+        Assert.Equal("Get into 1% of top players", filter.Description);
+        Assert.False(filter.Match(new MatchResultEvent(new DuelMatchRecord { topPercent = topPercent })));
+        Assert.False(filter.Match(new MatchLiveEvent(result.matchRecord)));
+        Assert.Equal(0, filter.Progress.Total);
+    }
 }

@@ -107,4 +107,50 @@ public sealed class StoryWeekConditionTests
         Assert.Equal("~singer~", new WeekFilter { useWeekId = true, weekId = "none" }.ReplaceKeywords("~singer~"));
         Assert.True(new WeekFilter { useWeekId = true, weekId = "w1" }.Match(Finished("b").Payload));
     }
+
+    // Songs of week 1 in the order played, "song:misses"; the answer of the week condition after each.
+    [Theory]
+    [InlineData(0, CompareMode.EQUALS, "a b c", "F F T")]
+    [InlineData(0, CompareMode.EQUALS, "a b c:1", "F F F")]
+    [InlineData(0, CompareMode.EQUALS, "a:2 b c", "F F F")]
+    [InlineData(0, CompareMode.EQUALS, "a b:1 c", "F F F")]
+    [InlineData(0, CompareMode.EQUALS, "a b c:1 c", "F F F T")]
+    [InlineData(0, CompareMode.EQUALS, "a:1 b c a c", "F F F F T")]
+    [InlineData(0, CompareMode.EQUALS, "a b c a:1 c", "F F T F F")]
+    [InlineData(0, CompareMode.EQUALS, "a b c c:3", "F F T F")]
+    [InlineData(2, CompareMode.LESS_THAN, "a:1 b c:1", "F F T")]
+    [InlineData(2, CompareMode.LESS_THAN, "a:2 b c", "F F F")]
+    public void A_week_with_a_miss_limit_grants_only_once_every_song_of_the_week_met_it(int misses, CompareMode mode, string played, string answers)
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var flawless = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.Create(misses, mode), achievementId = "flawless" };
+
+        var got = played.Split(' ').Select(step =>
+        {
+            var parts = step.Split(':');
+            int missCount = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+            return flawless.Match(Finished(parts[0], misses: missCount).Payload) ? "T" : "F";
+        });
+
+        Assert.Equal(answers, string.Join(" ", got));
+    }
+
+    [Fact]
+    public void A_miss_in_a_limited_week_leaves_the_shared_set_of_the_weeks_without_a_limit_alone()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var flawless = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.Create(0, CompareMode.EQUALS), achievementId = "flawless" };
+        var cleared = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.UnlimitMissFilter, achievementId = "clear" };
+        var store = DataStores.Instance.GetAchievementProgressStore();
+
+        foreach (var song in new[] { "a", "b" }) cleared.Match(Finished(song).Payload);
+        flawless.Match(Finished("a", misses: 1).Payload);
+        flawless.Match(Finished("b", misses: 1).Payload);
+
+        Assert.True(cleared.Match(Finished("c").Payload));
+        Assert.Equal(["a", "b", "c"], store.SaveNoMissedStoryModeSong(null, 1, "c").Order());
+        Assert.Equal(["b"], store.SaveNoMissedStoryModeSong("flawless", 1, "b", true).Order());
+    }
 }

@@ -134,6 +134,80 @@ public class NoteSpawnerTests
         Assert.Same(four.InUse[3], four.InUse[2].relationshipBox);
     }
 
+    // Each chord links only within itself, whether its boxes are new or taken back from the pool.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Several_chords_in_one_song_each_link_their_own_outer_lanes(bool retire)
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        var chords = new List<string>();
+        foreach (var group in Chart("5:0:0,5:1:0,5:3:0 | 6:3:0,6:2:0,6:0:0 | 7:0:0,7:1:0 | 8:3:0,8:0:0,8:2:0,8:1:0"))
+        {
+            if (retire) target.RetireAll();
+            spawner.SpawnGroup(group, Speed, 100, target, Tuning);
+            chords.Add(string.Join(" ", spawner.Batch.Select(Link)));
+        }
+
+        Assert.Equal(["5:0-5:1 5:1-5:0 5:3", "6:3-6:2 6:2-6:3 6:0", "7:0 7:1", "8:3-8:2 8:0-8:1 8:2-8:3 8:1-8:0"], chords);
+        Assert.Equal(12, spawner.generatedNoteCount);
+    }
+
+    private static string Link(FakeBox box)
+    {
+        string Place(FakeBox b) => b.State.noteStartTime.ToString(CultureInfo.InvariantCulture) + ":" + b.State.lane;
+        return box.relationshipBox is { } other ? Place(box) + "-" + Place(other) : Place(box);
+    }
+
+    [Fact]
+    public void Opponent_boxes_of_a_large_chord_are_not_linked()
+    {
+        var spawner = new NoteSpawner<FakeBox> { isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(5f, 0, 0f, false), new ChartNote(5f, 1, 0f, false), new ChartNote(5f, 3, 0f, false) },
+            Speed, 100, target, Tuning);
+
+        Assert.Equal(3, target.InUse.Count);
+        Assert.All(target.InUse, box => Assert.Null(box.relationshipBox));
+    }
+
+    // The mapping's side: -1 drops the note uncounted, 1 makes it the opponent's, 2 the player's, anything else keeps the chart's.
+    [Theory]
+    [InlineData(true, 0, -2, "player 1 mapped")]
+    [InlineData(false, 0, -2, "opponent 1 mapped")]
+    [InlineData(true, 1, -2, "opponent 1 mapped")]
+    [InlineData(false, 1, -2, "opponent 1 mapped")]
+    [InlineData(false, 2, -2, "player 1 mapped")]
+    [InlineData(true, 2, -2, "player 1 mapped")]
+    [InlineData(false, 2, 6, "player 6 mapped")]
+    [InlineData(false, 3, 6, "opponent 6 mapped")]
+    [InlineData(true, -1, -2, "")]
+    [InlineData(false, -1, 6, "")]
+    public void A_mapping_row_sets_the_side_id_and_tag_of_a_note(bool playerSection, int mappingType, int mappingId, string expected)
+    {
+        var spawner = new NoteSpawner<FakeBox> { isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        target.Mapping[(1, "chart")] = new NoteMappingResult(mappingId, "mapped", mappingType);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 1, 0f, playerSection, "chart") }, Speed, 100, target, Tuning);
+
+        Assert.Equal(expected, string.Join(" ", target.Requests.Select(r => $"{(r.isPlayer ? "player" : "opponent")} {r.noteId} {r.tag}")));
+        Assert.Equal(expected.Length > 0 ? 1 : 0, spawner.generatedNoteCount);
+    }
+
+    [Fact]
+    public void A_mapped_player_note_takes_part_in_the_player_s_gap_rules()
+    {
+        var spawner = new NoteSpawner<FakeBox> { isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        target.Mapping[(1, "")] = new NoteMappingResult(-2, "", 2);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 1, 0f, PlayerSection: false) }, Speed, 100, target, Tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1.005f, 1, 0f, PlayerSection: false) }, Speed, 100, target, Tuning);
+
+        Assert.Equal("1:1", Spawned(target));
+        Assert.Equal(2, spawner.generatedNoteCount);
+    }
+
     [Fact]
     public void Mapping_can_drop_a_note_uncounted_keep_its_id_or_move_it_to_a_side()
     {

@@ -317,7 +317,7 @@ public class QuendelGameController : GameController
     }
 
     // Every touch searches at its own point: its height picks the half, so a touch reaches only its half's boxes.
-    protected override Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, world.Y, 0);
+    protected internal override Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, world.Y, 0);
 
     // Crediting: the first card when the half is not the chosen side's, so the first card is always the player character's.
 
