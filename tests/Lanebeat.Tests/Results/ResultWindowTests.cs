@@ -1,4 +1,6 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Results;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
@@ -10,45 +12,45 @@ namespace Lanebeat.Tests.Results;
 [Collection("Engine")]
 public sealed class ResultWindowTests
 {
-    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 720 } };
-
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void A_won_song_ends_on_its_score_in_large_digits_its_grade_best_combo_and_singer_with_the_menus_buttons(int width, int height)
     {
         var shot = Finished(GameResultKind.WIN, width, height);
 
         // 96.5 % grades S, drawn on a gold badge at the left of the singer's face.
-        Assert.True(WindowShot.Share(shot, 0.07f, 0.15f, 0.29f, 0.28f, IsGold) > 0.3f, "the grade's gold badge is drawn");
-        Assert.True(WindowShot.Count(shot, 0.37f, 0.14f, 0.63f, 0.29f, c => c.R > 0.75f && c.G > 0.55f && c.G < 0.8f && c.B > 0.4f && c.B < 0.65f) > 50, "the singer's face stands in its badge");
+        Assert.True(MenuShot.Share(shot, 0.07f, 0.15f, 0.29f, 0.28f, IsGold) > 0.3f, "the grade's gold badge is drawn");
+        Assert.True(MenuShot.Count(shot, 0.37f, 0.14f, 0.63f, 0.29f, c => c.R > 0.75f && c.G > 0.55f && c.G < 0.8f && c.B > 0.4f && c.B < 0.65f) > 50, "the singer's face stands in its badge");
         // The score's digits: white faces with dark outlines, large across the middle.
-        Assert.True(WindowShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
-        Assert.True(WindowShot.Count(shot, 0.72f, 0.17f, 0.92f, 0.23f, IsWhite) > 100, "the best combo is written in digits");
-        Assert.True(WindowShot.Share(shot, 0.1f, 0.63f, 0.46f, 0.69f, IsGreen) > 0.3f, "Replay is a green button");
-        Assert.True(WindowShot.Share(shot, 0.54f, 0.63f, 0.9f, 0.69f, IsBlue) > 0.3f, "Next is a blue button");
-        Assert.True(WindowShot.Share(shot, 0.05f, 0.42f, 0.95f, 0.6f, IsRim) > 0.02f, "the song's lines stand on the menus' rimmed panel");
+        Assert.True(MenuShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
+        Assert.True(MenuShot.Count(shot, 0.72f, 0.17f, 0.92f, 0.23f, IsWhite) > 100, "the best combo is written in digits");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.63f, 0.46f, 0.69f, IsGreen) > 0.3f, "Replay is a green button");
+        Assert.True(MenuShot.Share(shot, 0.54f, 0.63f, 0.9f, 0.69f, IsBlue) > 0.3f, "Next is a blue button");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.42f, 0.95f, 0.6f, IsRim) > 0.02f, "the song's lines stand on the menus' rimmed panel");
     }
 
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void A_lost_song_ends_on_the_game_over_title_its_score_and_a_green_replay(int width, int height)
     {
         var shot = Finished(GameResultKind.LOSE, width, height);
 
-        Assert.True(WindowShot.Count(shot, 0.2f, 0.05f, 0.8f, 0.12f, IsPink) > 300, "the pink Game over title is written at the top");
-        Assert.True(WindowShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
-        Assert.True(WindowShot.Share(shot, 0.33f, 0.47f, 0.67f, 0.52f, IsGreen) > 0.3f, "Replay is a green button");
+        Assert.True(MenuShot.Count(shot, 0.2f, 0.05f, 0.8f, 0.12f, IsPink) > 300, "the pink Game over title is written at the top");
+        Assert.True(MenuShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
+        Assert.True(MenuShot.Share(shot, 0.33f, 0.47f, 0.67f, 0.52f, IsGreen) > 0.3f, "Replay is a green button");
     }
 
     private static Texture2D Finished(GameResultKind kind, int width, int height) =>
-        WindowShot.Take("result-" + kind, width, height, SceneController.SCENE_GAME_RESULT, 400, () =>
+        MenuShot.Take("result-" + kind, width, height, SceneController.SCENE_GAME_RESULT, () =>
         {
             var data = DataTransaction.Instance!;
             (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
                 (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
             LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
             LevelController.ins.currentScore = 12345;
-        });
+        }, until: () => kind == GameResultKind.LOSE
+            ? GameResultSceneController.ins?.gGameOver?.GameObject.ActiveInHierarchy == true
+            : EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true);
 
     private static bool IsWhite(Color c) => c.R > 0.92f && c.G > 0.92f && c.B > 0.92f;
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.8f && c.B < 0.6f;

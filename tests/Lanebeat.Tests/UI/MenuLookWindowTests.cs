@@ -14,92 +14,85 @@ namespace Lanebeat.Tests.UI;
 [Collection("Engine")]
 public sealed class MenuLookWindowTests
 {
-    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 720 } };
-
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_free_play_list_shows_violet_song_rows_with_the_singers_face_and_no_white_cards(int width, int height)
     {
-        var shot = WindowShot.Take("free-play", width, height, SceneController.SCENE_LEVEL_SELECT, 120, () => Mode(GameMode.FreePlay));
+        var shot = MenuShot.Take("free-play", width, height, SceneController.SCENE_LEVEL_SELECT, () => Mode(GameMode.FreePlay));
 
-        Assert.True(WindowShot.Share(shot, 0.05f, 0.40f, 0.95f, 0.88f, IsWhite) < 0.03f, "the rows are not white cards");
-        Assert.True(WindowShot.Share(shot, 0.05f, 0.40f, 0.95f, 0.88f, IsRim) > 0.02f, "the rows carry the menus' violet rim");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.40f, 0.95f, 0.88f, IsWhite) < 0.03f, "the rows are not white cards");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.40f, 0.95f, 0.88f, IsRim) > 0.02f, "the rows carry the menus' violet rim");
         // The singer's face stands in the dark badge at the left of the first row.
-        Assert.True(WindowShot.Count(shot, 0.08f, 0.40f, 0.26f, 0.50f, c => c.R > 0.6f && c.G > 0.5f) > 20, "a face is drawn in the badge");
+        Assert.True(MenuShot.Count(shot, 0.08f, 0.40f, 0.26f, 0.50f, c => c.R > 0.6f && c.G > 0.5f) > 20, "a face is drawn in the badge");
     }
 
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_settings_panel_is_a_violet_card_with_lane_coloured_ticks_and_no_vibration(int width, int height)
     {
-        var shot = WindowShot.Take("settings", width, height, SceneController.SCENE_MODE_SELECT, 90, null,
+        var shot = MenuShot.Take("settings", width, height, SceneController.SCENE_MODE_SELECT, null,
             () => EngineObject.FindObjectOfType<SettingController>(true)!.GameObject.SetActive(true));
 
-        Assert.True(WindowShot.Share(shot, 0.1f, 0.15f, 0.9f, 0.8f, IsWhite) < 0.08f, "the panel is not white");
-        Assert.True(WindowShot.Share(shot, 0.03f, 0.1f, 0.97f, 0.9f, IsRim) > 0.02f, "the card has the violet rim");
-        Assert.True(WindowShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsPink) > 50, "pink ticks are drawn");
-        Assert.True(WindowShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsGreen) > 50, "green ticks are drawn");
-        Assert.True(WindowShot.Count(shot, 0.3f, 0.75f, 0.7f, 0.86f, IsGreen) > 500, "the green Close button is drawn above the banner");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.15f, 0.9f, 0.8f, IsWhite) < 0.08f, "the panel is not white");
+        Assert.True(MenuShot.Share(shot, 0.03f, 0.1f, 0.97f, 0.9f, IsRim) > 0.02f, "the card has the violet rim");
+        Assert.True(MenuShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsPink) > 50, "pink ticks are drawn");
+        Assert.True(MenuShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsGreen) > 50, "green ticks are drawn");
+        Assert.True(MenuShot.Count(shot, 0.3f, 0.75f, 0.7f, 0.86f, IsGreen) > 500, "the green Close button is drawn above the banner");
     }
 
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_quit_dialog_asks_on_a_violet_card_with_a_pink_yes_and_a_green_no(int width, int height)
     {
-        var shot = WindowShot.Take("quit", width, height, SceneController.SCENE_HOME, 90, null,
+        var shot = MenuShot.Take("quit", width, height, SceneController.SCENE_HOME, null,
             () => EngineObject.FindObjectOfType<Lanebeat.UI.ExitGamePopup>(true)!.Show());
 
-        Assert.True(WindowShot.Share(shot, 0.15f, 0.38f, 0.85f, 0.62f, IsRim) > 0.02f, "the dialog stands on the rimmed violet card");
-        Assert.True(WindowShot.Share(shot, 0.2f, 0.5f, 0.5f, 0.6f, IsPink) > 0.1f, "Yes is a pink button");
-        Assert.True(WindowShot.Share(shot, 0.5f, 0.5f, 0.8f, 0.6f, IsGreen) > 0.1f, "No is a green button");
-        Assert.True(WindowShot.Count(shot, 0.15f, 0.38f, 0.85f, 0.62f, c => c.B > 0.9f && c.G > 0.8f && c.R < 0.5f) < 50, "no cyan button is left");
+        Assert.True(MenuShot.Share(shot, 0.15f, 0.38f, 0.85f, 0.62f, IsRim) > 0.02f, "the dialog stands on the rimmed violet card");
+        Assert.True(MenuShot.Share(shot, 0.2f, 0.5f, 0.5f, 0.6f, IsPink) > 0.1f, "Yes is a pink button");
+        Assert.True(MenuShot.Share(shot, 0.5f, 0.5f, 0.8f, 0.6f, IsGreen) > 0.1f, "No is a green button");
+        Assert.True(MenuShot.Count(shot, 0.15f, 0.38f, 0.85f, 0.62f, c => c.B > 0.9f && c.G > 0.8f && c.R < 0.5f) < 50, "no cyan button is left");
     }
 
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_character_test_list_writes_white_names_on_violet_rows(int width, int height)
     {
-        var shot = WindowShot.Take("character-test", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, 120, () => Mode(GameMode.CharacterTest));
+        var shot = MenuShot.Take("character-test", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest));
 
-        Assert.True(WindowShot.Share(shot, 0.05f, 0.18f, 0.95f, 0.82f, IsWhite) < 0.05f, "no white rows behind the white names");
-        Assert.True(WindowShot.Share(shot, 0.05f, 0.18f, 0.95f, 0.82f, IsRim) > 0.02f, "the rows carry the violet rim");
-        Assert.True(WindowShot.Count(shot, 0.35f, 0.2f, 0.6f, 0.27f, IsWhite) > 100, "the first name is written in white");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.18f, 0.95f, 0.82f, IsWhite) < 0.05f, "no white rows behind the white names");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.18f, 0.95f, 0.82f, IsRim) > 0.02f, "the rows carry the violet rim");
+        Assert.True(MenuShot.Count(shot, 0.35f, 0.2f, 0.6f, 0.27f, IsWhite) > 100, "the first name is written in white");
     }
 
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void Mode_select_and_the_event_keep_their_lowest_buttons_above_the_banner(int width, int height)
     {
-        float banner = 1 - WindowShot.BannerShare;
-        var modes = WindowShot.Take("modes", width, height, SceneController.SCENE_MODE_SELECT, 90);
-        Assert.True(WindowShot.Count(modes, 0.7f, banner - 0.08f, 0.98f, banner, IsOrange) > 300, "the orange Edit button stands above the banner");
-        Assert.Equal(0, WindowShot.Count(modes, 0f, banner + 0.005f, 1f, 1f, IsOrange));
+        float banner = 1 - MenuShot.BannerShare;
+        var modes = MenuShot.Take("modes", width, height, SceneController.SCENE_MODE_SELECT);
+        Assert.True(MenuShot.Count(modes, 0.7f, banner - 0.08f, 0.98f, banner, IsOrange) > 300, "the orange Edit button stands above the banner");
+        Assert.Equal(0, MenuShot.Count(modes, 0f, banner + 0.005f, 1f, 1f, IsOrange));
 
-        var festival = WindowShot.Take("event", width, height, Lanebeat.Story.EventCatalogues.EventIds[0], 120);
-        Assert.True(WindowShot.Count(festival, 0.25f, banner - 0.12f, 0.75f, banner, IsGreen) > 1000, "the green PLAY button stands above the banner");
-        Assert.Equal(0, WindowShot.Count(festival, 0f, banner + 0.005f, 1f, 1f, IsGreen));
+        var festival = MenuShot.Take("event", width, height, Lanebeat.Story.EventCatalogues.EventIds[0]);
+        Assert.True(MenuShot.Count(festival, 0.25f, banner - 0.12f, 0.75f, banner, IsGreen) > 1000, "the green PLAY button stands above the banner");
+        Assert.Equal(0, MenuShot.Count(festival, 0f, banner + 0.005f, 1f, 1f, IsGreen));
     }
 
     [WindowTheory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_game_over_boost_offer_is_a_violet_card_with_take_it_and_no_thanks(int width, int height)
     {
-        BoostOffer? shown = null;
-        var shot = WindowShot.Take("boost-offer", width, height, SceneController.SCENE_GAME_RESULT, 200, () =>
+        var shot = MenuShot.Take("boost-offer", width, height, SceneController.SCENE_GAME_RESULT, () =>
         {
             var data = DataTransaction.Instance!;
             (data.gameResult, data.matchRecorder) = (GameResultKind.LOSE, new MatchRecord { songId = "sunrise-steps" });
             LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
-        }, () =>
-        {
-            var over = GameResultSceneController.ins!.gGameOver!;
-            if (!over.isReplayPress) over.OnBtnReplayClick();
-            shown = over.GetComponentsInChildren<BoostOffer>().FirstOrDefault(o => o.GameObject.ActiveSelf) ?? shown;
-        });
+        }, () => GameResultSceneController.ins!.gGameOver!.OnBtnReplayClick(),
+            () => GameResultSceneController.ins!.gGameOver!.GetComponentsInChildren<BoostOffer>().Any(o => o.GameObject.ActiveSelf));
 
-        Assert.True(WindowShot.Share(shot, 0.1f, 0.3f, 0.9f, 0.7f, IsWhite) < 0.05f, "the offer is not a white box");
-        Assert.True(WindowShot.Share(shot, 0.03f, 0.25f, 0.97f, 0.75f, IsRim) > 0.02f, "the offer stands on the rimmed violet card");
-        Assert.True(WindowShot.Count(shot, 0.1f, 0.55f, 0.5f, 0.68f, IsGreen) > 500, "Take it is a green button");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.3f, 0.9f, 0.7f, IsWhite) < 0.05f, "the offer is not a white box");
+        Assert.True(MenuShot.Share(shot, 0.03f, 0.25f, 0.97f, 0.75f, IsRim) > 0.02f, "the offer stands on the rimmed violet card");
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.55f, 0.5f, 0.68f, IsGreen) > 500, "Take it is a green button");
     }
 
     private static void Mode(GameMode mode)
