@@ -52,8 +52,8 @@ public static class GameHudBuilder
         pause.OnClick.AddPersistentListener(() => ui.OnPauseButtonClick(pausePanel));
         ui.listStartGame.Add(pause.GameObject);
         pausePanel.Transform.SetAsLastSibling();
-        // The back key pauses a song in play and, paused, resumes it.
-        BackKeyHandler.On(root, () => { if (ui.stage?.isPlaying() == true) pause.Click(); });
+        // The back key pauses a song in play, in its countdown or in a wait at the line and, paused, resumes it.
+        BackKeyHandler.On(root, () => { if (ui.stage?.canPause() == true) pause.Click(); });
         BackKeyHandler.On(pausePanel, resume.Click);
 
         ui.gStartGameCountDown = UiObject("CountDown", root.Transform);

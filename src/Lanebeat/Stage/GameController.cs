@@ -288,6 +288,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
 
     void IMusicStage.StartGame(int step) => startGame(step);
     public bool isPlaying() => flow.isPlaying();
+    public bool canPause() => flow.CanPause;
     public bool isPreparing() => flow.isPreparing();
 
     // Pause and resume.
