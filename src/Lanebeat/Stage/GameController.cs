@@ -252,7 +252,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         spawner.isDataSwap = playSong.isDataSwap;
         LoadJudgeConstants();
         // The first story song teaches the controls as it plays.
-        if (play.currentSongId == 0 && play.gameMode == GameMode.StoryMode && GetComponent<TutorialController>() is null)
+        if (isTutorialSong && GetComponent<TutorialController>() is null)
             AddComponent<TutorialController>();
         StartRoutine(LoadMap(playSong));
     }
@@ -386,7 +386,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
     public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
-    public bool isTutorialSong => StagePlay.Current.IsStoryMode() && StagePlay.Current.currentSongId == 0;
+    // The story's first song teaches; the note-up story's first song is an ordinary song.
+    public bool isTutorialSong => StagePlay.Current.gameMode == GameMode.StoryMode && StagePlay.Current.currentSongId == 0;
     public GameObject? videoPlayerObject => mapData?.VideoPlayer;
     /// <summary>The shooting mode's gun; other stages have none.</summary>
     public virtual GameObject? gunObject => null;

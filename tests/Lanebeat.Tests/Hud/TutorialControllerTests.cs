@@ -266,6 +266,26 @@ public sealed class TutorialControllerTests
         Assert.Equal(clock, stage.GetCurrentTimePlay());
     }
 
+    [Theory]
+    [InlineData(GameMode.StoryMode, true)]
+    [InlineData(GameMode.StoryModeNoteUp, false)]
+    public void Skip_tutorial_shows_only_on_the_storys_first_song_not_on_the_note_up_storys(GameMode mode, bool shown)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.currentWeek = 0;
+        play.StartGame(mode, "", false);
+        Assert.Equal(0, play.currentSongId);
+        host.LoadScene(LevelController.GetSceneGameName());
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(Story.DialogueWalk.RunUntil(host, stage.isPlaying, 20f));
+
+        Assert.Equal(shown, stage.gameUI!.gButtonSkipTutorial!.ActiveInHierarchy);
+        Assert.Equal(shown, stage.GetComponent<TutorialController>() is not null);
+    }
+
     private static GameController StartTutorial(HeadlessHost host, GameMode mode = GameMode.StoryMode)
     {
         GameSetup.Register();
