@@ -163,6 +163,25 @@ public sealed class BackKeyWalkTests
     }
 
     [Theory]
+    [InlineData(GameMode.FreePlay, "midnight-drive", SceneController.SCENE_GAME)]
+    [InlineData(GameMode.Quendel, "sunrise-steps", GameSceneNames.SCENE_GAME_QUENDEL)]
+    public void The_pause_panel_stands_above_everything_of_the_stage_and_takes_its_buttons_clicks(GameMode mode, string song, string scene)
+    {
+        using var host = new HeadlessHost();
+        var stage = Stage(host, mode, song, scene);
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 15f));
+
+        Back(host);
+        var panel = stage.gameUI!.pausePanel!;
+        Assert.True(panel.ActiveInHierarchy);
+        foreach (var button in panel.GetComponentsInChildren<Engine.UI.Button>())
+        {
+            var rect = (Engine.UI.RectTransform)button.Transform;
+            Assert.Same(button.GameObject, Engine.UI.UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject);
+        }
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void Back_on_a_popup_closes_it_as_a_touch_outside_would_and_never_reaches_the_screen(bool closeOnOutsideTouch, bool staysOpen)
