@@ -429,6 +429,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>The HUD's song time bar; a stage asset may bring its own.</summary>
     public Hud.MusicTimeBar? musicTimeBar;
     public virtual IEnumerator LoadMap(Song playSong) => setUp.LoadMapRoutine(playSong);
+    /// <summary>Readies the music on the stage's one load-failure path; false when the song failed to load.</summary>
+    protected bool InitMusic(Song playSong) => setUp.InitMusic(playSong);
     protected (float Before, float After) SizeCameraForScreen() => setUp.SizeCameraForScreen();
     protected void PlayStartAnimations() => setUp.PlayStartAnimations();
     /// <summary>What the stage's loading produced; null before loading starts.</summary>
