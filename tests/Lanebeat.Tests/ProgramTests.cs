@@ -178,7 +178,9 @@ public sealed class ProgramTests : IDisposable
     {
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.Run("--screenshot", shot, "--frames", "30", "--data-dir", folder);
+        GameProcess.Result run;
+        // The player's window holds no display lock of its own: the test holds it for the game's process.
+        using (DisplayLock.Take()) run = GameProcess.Run("--screenshot", shot, "--frames", "30", "--data-dir", folder);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         var image = Texture2D.FromFile(shot);

@@ -154,26 +154,11 @@ public sealed class StoryWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 620, 700) > 3000, "the play control is inside the window");
     }
 
-    private static Texture2D Capture(string name, string scene, Action prepare, int width = 540, int height = 960, int frames = 240)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-story-data").FullName;
-        try
+    // The screen once it is up and the given frames later, when its opening animations are over.
+    private static Texture2D Capture(string name, string scene, Action prepare, int width = 540, int height = 960, int frames = 120) =>
+        WindowShot.Take(name, scene, WindowShot.SceneIsUp(scene), () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                new GameObject("LevelController").AddComponent<LevelController>();
-                prepare();
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            if (Environment.GetEnvironmentVariable("LANEBEAT_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name + ".png"), true);
-            return Texture2D.FromFile(path)!;
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            new GameObject("LevelController").AddComponent<LevelController>();
+            prepare();
+        }, width, height, thenFrames: frames);
 }
