@@ -14,6 +14,8 @@ using Lanebeat.Stage;
 // With the argument "latency" it measures instead how late the sound server plays what the music clock says.
 
 if (args is ["latency"]) return OutputLatencyProbe.Run();
+// "song [id]" plays a whole built-in song as a player would and gives the bytes and time of its frames.
+if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps");
 
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;

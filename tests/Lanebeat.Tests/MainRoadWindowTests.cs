@@ -41,10 +41,12 @@ public sealed class MainRoadWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 358, 373, c => c.B > 0.8f && c.R < 0.4f, 246, 474) > 100, "the health bar stays below the lanes, near the picture's bottom");
     }
 
+    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
+
     // A song in a window of the given size, frozen the first time every lane shows a note.
     private static (Texture2D Shot, LaneFreeze Freeze) ShootSong(int width, int height)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-song-{width}x{height}-{Environment.ProcessId}.png");
+        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-song-{width}x{height}-{Environment.ProcessId}.png");
         var data = Directory.CreateTempSubdirectory("lanebeat-song-data").FullName;
         LaneFreeze? freeze = null;
         try
@@ -71,7 +73,7 @@ public sealed class MainRoadWindowTests
         }
         finally
         {
-            File.Delete(path);
+            if (KeepIn is null) File.Delete(path);
             Directory.Delete(data, true);
         }
     }
