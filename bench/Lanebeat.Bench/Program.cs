@@ -16,6 +16,9 @@ using Lanebeat.Stage;
 if (args is ["latency"]) return OutputLatencyProbe.Run();
 // "song [id]" plays a whole built-in song as a player would and gives the bytes and time of its frames.
 if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps");
+// "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
+if (args is ["start", ..])
+    return StartProbe.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "../../../../../src/Lanebeat/bin/Release/net10.0/Lanebeat"));
 
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;

@@ -53,7 +53,11 @@ internal static class Program
         }
         using (window)
         {
+            var trace = StartTrace.FromEnvironment();
+            trace?.Mark("window open");
             GameSetup.Start();
+            trace?.Mark("game set up");
+            trace?.Follow(window);
             return window.Run(first, command.Frames, command.ScreenshotPath);
         }
     }

@@ -18,6 +18,13 @@ public class Transform : Component
     // A clean matrix means every ancestor's is clean too, so marking stops at the first transform already marked.
     private Matrix4x4 localToWorld;
     private bool localToWorldDirty = true;
+    private static long worldVersions;
+
+    /// <summary>
+    /// Changes each time the world matrix is computed anew, and is never shared by two transforms, so what is worked
+    /// out from the matrix can be kept until it changes. Read <see cref="LocalToWorldMatrix"/> first.
+    /// </summary>
+    internal long WorldVersion { get; private set; }
     // The own placement as a matrix, kept apart so that a parent's move costs one multiply per child.
     private Matrix4x4 localMatrix;
     private bool localMatrixDirty = true;
@@ -79,6 +86,7 @@ public class Transform : Component
             var local = localMatrix;
             localToWorld = ParentTransform is null ? local : local * ParentTransform.LocalToWorldMatrix;
             localToWorldDirty = false;
+            WorldVersion = ++worldVersions;
             return localToWorld;
         }
     }

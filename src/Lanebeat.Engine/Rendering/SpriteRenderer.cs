@@ -55,14 +55,37 @@ public class SpriteRenderer : Renderer
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    // The corners are asked for twice a frame (culling, drawing) and most sprites stand still: they are kept until the
+    // sprite or the transform's world matrix changes.
+    private (Vector3, Vector3, Vector3, Vector3) corners;
+    private long cornersVersion = -1;
+    private Sprite? cornersSprite;
+
+    // A copy works its corners out afresh.
+    internal override void ResetLifecycle()
+    {
+        base.ResetLifecycle();
+        cornersVersion = -1;
+        cornersSprite = null;
+    }
+
     // Drawn every frame for every sprite, so it returns a tuple rather than an array.
     private (Vector3, Vector3, Vector3, Vector3) Corners()
     {
         if (Sprite is null) return (Transform.Position, Transform.Position, Transform.Position, Transform.Position);
-        var size = Sprite.WorldSize;
+        var m = Transform.LocalToWorldMatrix;
+        if (cornersVersion == Transform.WorldVersion && ReferenceEquals(cornersSprite, Sprite)) return corners;
+        corners = CornersUnder(m);
+        cornersVersion = Transform.WorldVersion;
+        cornersSprite = Sprite;
+        return corners;
+    }
+
+    private (Vector3, Vector3, Vector3, Vector3) CornersUnder(Matrix4x4 m)
+    {
+        var size = Sprite!.WorldSize;
         float left = -Sprite.Pivot.X * size.X, bottom = -Sprite.Pivot.Y * size.Y;
         // The sprite lies in the local xy plane: its corners are the matrix's origin moved along its x and y axes.
-        var m = Transform.LocalToWorldMatrix;
         var xAxis = new Vector3(m.M11, m.M12, m.M13);
         var yAxis = new Vector3(m.M21, m.M22, m.M23);
         var bl = m.Translation + left * xAxis + bottom * yAxis;
