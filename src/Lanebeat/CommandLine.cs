@@ -24,8 +24,18 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
         string? screenshot = null, scene = null, dataFolder = null, remoteValues = null;
         for (int i = 0; i < args.Count; i++)
         {
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
-            switch (args[i])
+            // "--name=value" is the same as "--name value"; an option that takes no value refuses one.
+            string name = args[i];
+            string? inline = null;
+            int equals = name.IndexOf('=', StringComparison.Ordinal);
+            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = name[(equals + 1)..];
+                name = name[..equals];
+                if (name is "--headless" or "--dev" or "--help") return Failed($"Option '{name}' takes no value.");
+            }
+            string? Next() => inline ?? (i + 1 < args.Count ? args[++i] : null);
+            switch (name)
             {
                 case "--help" or "-h":
                     return new CommandLine(false, null, null, null) { Help = true };
@@ -58,7 +68,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                     developer = true;
                     break;
                 default:
-                    return Failed($"Unknown option '{args[i]}'.");
+                    return Failed($"Unknown option '{name}'.");
             }
         }
         if (screenshot is not null && frames is null) return Failed("--screenshot needs --frames N.");

@@ -15,13 +15,16 @@ internal static class GameSetup
 
     /// <summary>
     /// Registers everything and starts the services that outlive every scene: the desktop's remote defaults, then the
-    /// remote configuration, so the constants hold the last received values before anything reads them, then the adverts.
+    /// remote configuration, so the constants hold the last received values before anything reads them, then the current
+    /// play and the adverts.
     /// </summary>
     internal static void Start()
     {
         Register();
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
+        // The current play exists whatever scene opens first, not only after Home.
+        new GameObject(nameof(Progression.LevelController)).AddComponent<Progression.LevelController>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ApplicationClient.Ensure();
         // The song-data service's transport is in place before the first slot asks for the cross-promotion list.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat;
 
@@ -31,12 +32,22 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        var options = command.Host with { DeveloperBuild = command.Host.DeveloperBuild || DebugBuild };
+        var options = command.Host with
+        {
+            DeveloperBuild = command.Host.DeveloperBuild || DebugBuild,
+            // A headless run on a named folder keeps its settings there, as the window does.
+            SettingsInDataFolder = command.Headless && command.Host.DataFolder is not null,
+        };
 
         string first = command.Scene ?? GameSetup.FirstScene;
+        using var signals = QuitSignals.Listen();
         if (command.Headless) return RunHeadless(options, command.Frames ?? 120, GameSetup.Start, first);
         return RunWindow(options, first, command);
     }
+
+    /// <summary>The message for a scene name that is not registered, or null when it is.</summary>
+    private static string? UnknownScene(string scene) =>
+        SceneRegistry.Contains(scene) ? null : $"There is no scene named '{scene}'.";
 
     private static int RunWindow(HostOptions options, string first, CommandLine command)
     {
@@ -57,28 +68,43 @@ internal static class Program
             trace?.Mark("window open");
             GameSetup.Start();
             trace?.Mark("game set up");
+            if (UnknownScene(first) is { } unknown)
+            {
+                Console.Error.WriteLine(unknown);
+                return 2;
+            }
             trace?.Follow(window);
             return window.Run(first, command.Frames, command.ScreenshotPath);
         }
     }
 
-    /// <summary>Runs frames with no window; exits 1 when anything logged an error, so a smoke run catches a failing scene.</summary>
+    /// <summary>
+    /// Runs frames with no window, until a quit is asked for; exits 1 when anything logged an error, so a smoke run
+    /// catches a failing scene, and 2 when the scene does not exist.
+    /// </summary>
     internal static int RunHeadless(HostOptions options, int frames, Action register, string firstScene)
     {
         using var host = new HeadlessHost(options);
         host.RethrowErrors = false;
         register();
+        if (UnknownScene(firstScene) is { } unknown)
+        {
+            Console.Error.WriteLine(unknown);
+            return 2;
+        }
         host.LoadScene(firstScene);
-        host.StepFrames(frames);
+        int ran = 0;
+        for (; ran < frames && !Application.IsQuitting; ran++) host.Step();
+        host.Shutdown();
         foreach (var (level, message) in host.LogSink.Lines)
             if (level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}");
         int errors = host.LogSink.At(LogLevel.Error).Count();
         if (errors > 0)
         {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{errors} errors in {frames} headless frames."));
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{errors} errors in {ran} headless frames."));
             return 1;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {frames} frames headless."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {ran} frames headless."));
         return 0;
     }
 }

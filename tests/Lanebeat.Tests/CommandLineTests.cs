@@ -19,7 +19,13 @@ public class CommandLineTests
     [InlineData("--headless --screenshot shot.png --frames 3", "error: --screenshot needs the window; leave out --headless.")]
     [InlineData("--data-dir", "error: --data-dir needs a folder.")]
     [InlineData("--data-dir \"\" --headless", "error: --data-dir needs a folder.")]
-    [InlineData("--data-dir=/e", "error: Unknown option '--data-dir=/e'.")]
+    [InlineData("--headless --frames=120", "headless frames=120 shot=-")]
+    [InlineData("--screenshot=a=b.png --frames=30", "window frames=30 shot=a=b.png")]
+    [InlineData("--frames=", "error: --frames needs a positive whole number.")]
+    [InlineData("--data-dir=", "error: --data-dir needs a folder.")]
+    [InlineData("--headless=yes", "error: Option '--headless' takes no value.")]
+    [InlineData("--dev=1", "error: Option '--dev' takes no value.")]
+    [InlineData("--other=/o", "error: Unknown option '--other'.")]
     [InlineData("--remote-values", "error: --remote-values needs a file.")]
     [InlineData("--other /o", "error: Unknown option '--other'.")]
     [InlineData("--fast", "error: Unknown option '--fast'.")]
@@ -37,6 +43,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--scene MusicPreview --headless", "MusicPreview")]
     [InlineData("--headless", null)]
+    [InlineData("--scene=MusicPreview", "MusicPreview")]
     public void Scene_option_names_the_scene_to_open(string line, string? scene)
     {
         Assert.Equal(scene, CommandLine.Parse(line.Split(' ')).Scene);
@@ -47,6 +54,8 @@ public class CommandLineTests
     [InlineData("", null, null, false)]
     [InlineData("--data-dir /d --remote-values /r.json --dev", "/d", "/r.json", true)]
     [InlineData("--data-dir /a --data-dir /b", "/b", null, false)]
+    [InlineData("--data-dir=/d --remote-values=/r.json --dev", "/d", "/r.json", true)]
+    [InlineData("--data-dir=/a --data-dir /b", "/b", null, false)]
     public void The_line_names_the_host_options(string line, string? dataFolder, string? remoteValues, bool developer)
     {
         var host = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Host;

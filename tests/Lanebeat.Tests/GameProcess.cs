@@ -12,8 +12,50 @@ internal static class GameProcess
 
     internal static Result Run(params string[] args) => RunWithout([], args);
 
-    /// <summary>Runs the game with some environment variables taken away, such as those that name the display.</summary>
-    internal static Result RunWithout(string[] unsetVariables, params string[] args)
+    /// <summary>A game started in the background: it can be sent a signal and waited for.</summary>
+    internal sealed class Running(Process process, Task<string> output, Task<string> errors) : IDisposable
+    {
+        public int Id => process.Id;
+
+        public void Signal(int signal) => GameProcess.Signal(process.Id, signal);
+
+        public Result WaitForExit()
+        {
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The game did not exit.");
+            }
+            return new Result(process.ExitCode, output.Result, errors.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
+    }
+
+    internal const int SIGHUP = 1, SIGINT = 2, SIGKILL = 9, SIGTERM = 15;
+
+    /// <summary>Sends a signal to a process.</summary>
+    internal static void Signal(int pid, int signal) => Assert.Equal(0, kill(pid, signal));
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>Starts the game and returns at once.</summary>
+    internal static Running Start(params string[] args) => StartProgram(Path.Combine(AppContext.BaseDirectory, "Lanebeat.dll"), args);
+
+    /// <summary>Starts a program of the test folder (the game, or the tests' own entry point) and returns at once.</summary>
+    internal static Running StartProgram(string dll, params string[] args)
+    {
+        var start = Info(dll, args, []);
+        var process = Process.Start(start)!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    private static ProcessStartInfo Info(string dll, string[] args, string[] unsetVariables)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -21,10 +63,16 @@ internal static class GameProcess
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanebeat.dll"));
+        start.ArgumentList.Add(dll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var name in unsetVariables) start.Environment.Remove(name);
+        return start;
+    }
 
+    /// <summary>Runs the game with some environment variables taken away, such as those that name the display.</summary>
+    internal static Result RunWithout(string[] unsetVariables, params string[] args)
+    {
+        var start = Info(Path.Combine(AppContext.BaseDirectory, "Lanebeat.dll"), args, unsetVariables);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -70,6 +70,97 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("usage:", run.Errors);
     }
 
+    private static string Settings(string folder) => Path.Combine(folder, "settings.json");
+
+    // The game has started on the folder once it holds the folder's lock.
+    private static void WaitUntilStarted(string folder) =>
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "lanebeat.lock")) && File.Exists(Path.Combine(folder, "analytics.jsonl")), 60_000));
+
+    private static Dictionary<string, int> StoredInts(string folder)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Settings(folder)));
+        return json.RootElement.GetProperty("entries").EnumerateObject()
+            .Where(e => e.Value.GetProperty("t").GetString() == "i")
+            .ToDictionary(e => e.Name, e => e.Value.GetProperty("v").GetInt32());
+    }
+
+    [Fact]
+    public void A_headless_run_on_a_named_folder_reads_and_writes_its_settings_there()
+    {
+        File.WriteAllText(Settings(folder), """{"version":1,"entries":{"kept":{"t":"i","v":7}}}""");
+
+        var run = GameProcess.Run("--headless", "--frames", "60", "--data-dir=" + folder);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        var stored = StoredInts(folder);
+        Assert.Equal(7, stored["kept"]);
+        Assert.True(stored.Count > 1, "the run saved its own settings beside the one it read");
+    }
+
+    [Theory]
+    [InlineData(GameProcess.SIGTERM)]
+    [InlineData(GameProcess.SIGINT)]
+    [InlineData(GameProcess.SIGHUP)]
+    public void A_quit_signal_saves_and_exits_cleanly(int signal)
+    {
+        using var game = GameProcess.Start("--headless", "--frames", "100000000", "--data-dir", folder);
+        WaitUntilStarted(folder);
+
+        game.Signal(signal);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Matches(@"Ran \d+ frames headless\.", run.Output);
+        Assert.NotEmpty(StoredInts(folder));
+    }
+
+    [Fact]
+    public void A_second_run_on_a_folder_in_use_says_so_and_saves_nothing()
+    {
+        using var first = GameProcess.Start("--headless", "--frames", "100000000", "--data-dir", folder);
+        WaitUntilStarted(folder);
+        File.WriteAllText(Settings(folder), """{"version":1,"entries":{"kept":{"t":"i","v":7}}}""");
+
+        var second = GameProcess.Run("--headless", "--frames", "60", "--data-dir", folder);
+
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}: {second.Errors}");
+        Assert.Contains("Another run of the game holds the data folder", second.Errors);
+        Assert.Equal("""{"version":1,"entries":{"kept":{"t":"i","v":7}}}""", File.ReadAllText(Settings(folder)));
+        first.Signal(GameProcess.SIGTERM);
+        Assert.Equal(0, first.WaitForExit().ExitCode);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_is_named_and_exits_with_the_bad_option_code()
+    {
+        var run = GameProcess.Run("--headless", "--scene", "NoSuchScene", "--data-dir", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("There is no scene named 'NoSuchScene'.", run.Errors);
+    }
+
+    [WindowFact]
+    public void The_window_names_a_scene_that_does_not_exist_and_exits_with_the_bad_option_code()
+    {
+        var run = GameProcess.Run("--scene=NoSuchScene", "--data-dir", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("There is no scene named 'NoSuchScene'.", run.Errors);
+    }
+
+    [Fact]
+    public void A_headless_run_whose_data_folder_is_a_file_fails()
+    {
+        string file = Path.Combine(folder, "plain-file");
+        File.WriteAllText(file, "not a folder");
+
+        var run = GameProcess.Run("--headless", "--frames", "10", "--data-dir", file);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Could not create the data folder", run.Errors);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
     [WindowFact]
     public void The_window_draws_the_first_scene_into_a_screenshot()
     {

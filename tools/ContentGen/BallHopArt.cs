@@ -3,7 +3,10 @@ using static Lanebeat.Tools.ContentGen.Painter;
 
 namespace Lanebeat.Tools.ContentGen;
 
-/// <summary>The ball-hop pictures, white so the themes tint them: the landing ring, the tile face, the ball's shine and a star.</summary>
+/// <summary>
+/// The ball-hop pictures, white so the themes tint them: the landing ring, the tile face, a star, the road's and the
+/// floor's grids and the horizon's glow; and the ball's shadow.
+/// </summary>
 internal static class BallHopArt
 {
     internal static void WriteAll(string assets)
@@ -39,5 +42,30 @@ internal static class BallHopArt
         road.Fill(RoundedRect(new Vector2(4, 64), new Vector2(2, 64), 0), Hex("#FFFFFF70"));
         road.Fill(RoundedRect(new Vector2(124, 64), new Vector2(2, 64), 0), Hex("#FFFFFF70"));
         road.Save(Path.Combine(folder, "road.png"));
+
+        // The ball's shadow: a soft dark disc, darkest in the middle.
+        var shadow = new Painter(128, 128);
+        shadow.Fill(Circle(new Vector2(64), 60), p =>
+        {
+            float t = Math.Clamp(Vector2.Distance(p, new Vector2(64)) / 60f, 0, 1);
+            return new Vector4(0, 0, 0, 0.75f * (1 - t * t));
+        });
+        shadow.Save(Path.Combine(folder, "shadow.png"));
+
+        // The glow over the horizon, white so the themes tint it: brightest at its foot, gone at its top.
+        var horizon = new Painter(16, 128);
+        horizon.Fill(_ => -1, p =>
+        {
+            float t = Math.Clamp(p.Y / 127f, 0, 1);
+            return new Vector4(1, 1, 1, t * t);
+        });
+        horizon.Save(Path.Combine(folder, "horizon.png"));
+
+        // The floor beside the road: a faint grid that passes under the ball as it runs.
+        var floor = new Painter(128, 128);
+        floor.Fill(_ => -1, Hex("#FFFFFF10"));
+        floor.Fill(RoundedRect(new Vector2(64, 2), new Vector2(64, 2), 0), Hex("#FFFFFF50"));
+        floor.Fill(RoundedRect(new Vector2(2, 64), new Vector2(2, 64), 0), Hex("#FFFFFF50"));
+        floor.Save(Path.Combine(folder, "floor.png"));
     }
 }

@@ -10,7 +10,7 @@ internal static class CharacterTestContent
 {
     private sealed record Voice(Wave Wave, double Decay);
 
-    private sealed record TestCharacter(string Id, string Art, bool Hero, int[] BaseNotes, Voice?[] Voices, string[] Songs,
+    private sealed record TestCharacter(string Id, string Name, string Art, bool Hero, int[] BaseNotes, Voice?[] Voices, string[] Songs,
         (string Song, int[] Notes)? Override);
 
     private sealed record TestSong(string Id, string Title, int Bpm, int Seed);
@@ -28,11 +28,11 @@ internal static class CharacterTestContent
 
     private static readonly TestCharacter[] Characters =
     [
-        new("hr", "Characters/default-hr", true, [60, 62, 64, 65], [Bell, Bell, Bell, Bell], ["ct-bell-walk", "ct-tin-march"],
+        new("hr", "Blue", "Characters/default-hr", true, [60, 62, 64, 65], [Bell, Bell, Bell, Bell], ["ct-bell-walk", "ct-tin-march"],
             ("ct-tin-march", [55, 57, 59, 60])),
-        new("vintle", "Characters/mint-hr", true, [60, 62, 64, 65], [Chip, Chip, Chip, Chip], ["ct-glass-waltz", "ct-drum-chase"], null),
-        new("Grumbo", "Characters/default-op", false, [48, 50, 52, 53], [Brass, Brass], ["ct-reed-song", "ct-bell-walk"], null),
-        new("pip", "Characters/default-pt", false, [72, 74, 76, 77], [Flute, null, Flute, Flute], ["ct-drum-chase", "ct-glass-waltz"], null),
+        new("vintle", "Vintle", "Characters/mint-hr", true, [60, 62, 64, 65], [Chip, Chip, Chip, Chip], ["ct-glass-waltz", "ct-drum-chase"], null),
+        new("Grumbo", "Grumbo", "Characters/default-op", false, [48, 50, 52, 53], [Brass, Brass], ["ct-reed-song", "ct-bell-walk"], null),
+        new("pip", "Pip", "Characters/default-pt", false, [72, 74, 76, 77], [Flute, null, Flute, Flute], ["ct-drum-chase", "ct-glass-waltz"], null),
     ];
 
     /// <summary>Lane pitches step through a major scale around each lane's base note.</summary>
@@ -60,6 +60,7 @@ internal static class CharacterTestContent
             config.Add(new JsonObject
             {
                 ["characterID"] = c.Id,
+                ["displayName"] = c.Name,
                 ["characterIcon"] = c.Art + "/idle0",
                 ["voices"] = voices,
                 ["commonInstOffsets"] = Ints(c.BaseNotes),

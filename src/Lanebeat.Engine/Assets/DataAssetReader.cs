@@ -56,6 +56,7 @@ internal sealed class DataAssetReader
         string kind = kindNode!.GetValue<string>();
         var type = DataAssetKinds.Find(kind) ?? throw new JsonReadException($"Unknown kind '{kind}' at {path}.{KindKey}.");
         if (!wanted.IsAssignableFrom(type)) throw new JsonReadException($"Expected a {wanted.Name} at {path}, found kind '{kind}'.");
+        RequireFields(obj, type, path);
         var asset = (DataAsset)Activator.CreateInstance(type)!;
         asset.Name = path == "$" ? name : name + path;
         JsonRecord.Populate(obj, asset, path, hook);
@@ -97,6 +98,18 @@ internal sealed class DataAssetReader
         value = Resources.Load(type, resource);
         if (value is null) Log.Warning($"{file}: {path} names the resource '{resource}', which is not a {type.Name}.");
         return true;
+    }
+
+    // An asset without its id or conditions would otherwise be taken with defaults that mean something else.
+    private static void RequireFields(JsonObject obj, Type type, string path)
+    {
+        foreach (var field in RecordShape.Of(type).Fields)
+        {
+            if (!field.IsDefined(typeof(RequiredAttribute), inherit: true)) continue;
+            var node = obj[field.Name];
+            bool given = node is not null && !(IsString(node) && node.GetValue<string>().Length == 0);
+            if (!given) throw new JsonReadException($"{path}.{field.Name} is required and missing.");
+        }
     }
 
     // A misspelt key would otherwise leave its field at the default without a word.

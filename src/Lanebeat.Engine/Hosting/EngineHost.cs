@@ -32,19 +32,31 @@ namespace Lanebeat.Engine.Hosting;
 public abstract class EngineHost : IDisposable
 {
     private bool shutDown;
+    private DataFolderLock? folderLock;
 
-    /// <summary>Resets all statics, then installs the engine's modules.</summary>
-    protected EngineHost(HostOptions options, IInputSource input, IRenderBackend renderer, bool headless, Func<ISettingsBackend> settings)
+    /// <summary>
+    /// Resets all statics, then installs the engine's modules. With <paramref name="settingsFile"/> the settings live in
+    /// the data folder's file, and the folder is locked for this run; otherwise in memory.
+    /// </summary>
+    protected EngineHost(HostOptions options, IInputSource input, IRenderBackend renderer, bool headless, bool settingsFile)
     {
         Options = options;
         InputSource = input;
         Renderer = renderer;
         StaticState.ResetAll(options, new MemorySettingsBackend());
-        StoredSettings.Reset(settings());
+        StoredSettings.Reset(settingsFile ? OpenSettingsFile() : new MemorySettingsBackend());
         Application.IsHeadless = headless;
         Application.IsDeveloperBuild = options.DeveloperBuild;
         Current = this;
         EngineModules.Install(this);
+    }
+
+    // A second run on the folder reads the saves and writes nothing: the last writer would otherwise win.
+    private FileSettingsBackend OpenSettingsFile()
+    {
+        folderLock = DataFolderLock.TryTake(DataPaths.PersistentDataPath, out bool heldElsewhere);
+        DataPaths.SavesDisabled = heldElsewhere;
+        return new FileSettingsBackend(DataPaths.SettingsFilePath, readOnly: heldElsewhere);
     }
 
     /// <summary>The host that is running, if any.</summary>
@@ -137,6 +149,8 @@ public abstract class EngineHost : IDisposable
     public virtual void Dispose()
     {
         Shutdown();
+        folderLock?.Dispose();
+        folderLock = null;
         if (Current == this) Current = null;
         Log.Sink = new ConsoleLogSink();
         GC.SuppressFinalize(this);

@@ -9,7 +9,8 @@ namespace Lanebeat.Engine.Hosting;
 
 /// <summary>
 /// The game without a window: frames are stepped by hand with exact deltas, drawing goes to the null back end,
-/// input is scripted, settings live in memory, the log is kept for reading and callback errors are rethrown.
+/// input is scripted, settings live in memory (or, when the options ask, in the data folder's file as in the window),
+/// the log is kept for reading and callback errors are rethrown.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
@@ -24,12 +25,11 @@ public sealed class HeadlessHost : EngineHost
     /// </summary>
     public HeadlessHost(HostOptions? options = null) : this(WithDataFolder(options ?? new HostOptions { RandomSeed = 1 })) { }
 
-    private HeadlessHost((HostOptions Options, string? Temporary) setup)
-        : base(setup.Options, new ScriptedInputSource(), new NullRenderBackend(), true, () => new MemorySettingsBackend())
+    private HeadlessHost((HostOptions Options, string? Temporary, MemoryLogSink Sink) setup)
+        : base(setup.Options, new ScriptedInputSource(), new NullRenderBackend(), true, setup.Options.SettingsInDataFolder)
     {
         temporaryDataFolder = setup.Temporary;
-        LogSink = new MemoryLogSink();
-        Log.Sink = LogSink;
+        LogSink = setup.Sink;
         World.RethrowCallbackErrors = true;
     }
 
@@ -96,10 +96,13 @@ public sealed class HeadlessHost : EngineHost
         }
     }
 
-    private static (HostOptions, string?) WithDataFolder(HostOptions options)
+    // The log is kept from the start, so what the host's own start-up logs (the settings file, the data folder) is read too.
+    private static (HostOptions, string?, MemoryLogSink) WithDataFolder(HostOptions options)
     {
-        if (options.DataFolder is not null) return (options, null);
+        var sink = new MemoryLogSink();
+        Log.Sink = sink;
+        if (options.DataFolder is not null) return (options, null, sink);
         var folder = Path.Combine(Path.GetTempPath(), "lanebeat-" + Guid.NewGuid().ToString("N"));
-        return (options with { DataFolder = folder }, folder);
+        return (options with { DataFolder = folder }, folder, sink);
     }
 }

@@ -18,6 +18,9 @@ public sealed record HostOptions
     /// <summary>The persistent data folder; null to resolve it from the environment (headless: a new temporary folder).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Headless only: keep the settings in the data folder's file, as the window does, instead of in memory.</summary>
+    public bool SettingsInDataFolder { get; init; }
+
     /// <summary>The file the local remote values are read from; null for the services settings' choice.</summary>
     public string? RemoteValuesPath { get; init; }
 

@@ -29,6 +29,7 @@ public static class StaticState
         DataPaths.Reset();
         if (options.DataFolder is not null) DataPaths.PersistentDataPath = options.DataFolder;
         StoredSettings.Reset(settings);
+        PlayerNotices.Reset();
         WebTransport.Reset();
         Time.Reset();
         GameRandom.Reset(options.RandomSeed);

@@ -23,7 +23,7 @@ public sealed class WindowHost : EngineHost
     private WindowHost(HostOptions options, WindowViewport viewport) : this(options, viewport, new RaylibRenderBackend(viewport)) { }
 
     private WindowHost(HostOptions options, WindowViewport viewport, RaylibRenderBackend backend)
-        : base(options, new RaylibInputSource(viewport), backend, false, () => new FileSettingsBackend(DataPaths.SettingsFilePath))
+        : base(options, new RaylibInputSource(viewport), backend, false, settingsFile: true)
     {
         this.backend = backend;
         this.viewport = viewport;

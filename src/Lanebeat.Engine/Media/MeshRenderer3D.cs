@@ -31,6 +31,9 @@ public sealed class MeshRenderer3D : Behaviour
     /// </summary>
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Whether a cube or sphere is shaded by a fixed light from above, so it reads as solid.</summary>
+    public bool Shaded { get; set; }
+
     /// <summary>Whether the shape is drawn in the transparent pass.</summary>
     public bool Transparent { get; set; }
 }

@@ -134,7 +134,9 @@ public static class World3D
         Rlgl.MultMatrixf(Matrix4x4.Transpose(model));
         switch (r.Shape)
         {
+            case MeshShape.Cube when r.Shaded: ShadedShapes.DrawCube(color); break;
             case MeshShape.Cube: Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color); break;
+            case MeshShape.Sphere when r.Shaded: ShadedShapes.DrawSphere(color); break;
             case MeshShape.Sphere: Raylib.DrawSphere(Vector3.Zero, 0.5f, color); break;
             case MeshShape.Plane: Raylib.DrawPlane(Vector3.Zero, Vector2.One, color); break;
             default: DrawQuad(backend, r.Texture, r.UvRect, color); break;

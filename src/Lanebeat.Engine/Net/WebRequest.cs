@@ -2,17 +2,25 @@ using System.Text;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Engine.Net;
 
 /// <summary>
 /// One HTTP request as an operation a routine can wait on. It finishes exactly once, on the main thread,
-/// at the frame after the answer came: with a response, with an error, or as aborted.
+/// at the frame after the answer came: with a response, with an error, or as aborted. Every request has a time-out
+/// for the whole exchange and a cap on the body it reads; redirects are answers, never followed.
 /// </summary>
 public sealed class WebRequest : AsyncOperation
 {
-    /// <summary>Seconds a request waits when <see cref="Timeout"/> is not set.</summary>
-    public const int DefaultTimeout = 100;
+    /// <summary>Seconds a request waits when neither <see cref="Timeout"/> nor the services settings give a time-out.</summary>
+    public const int FallbackTimeout = 15;
+
+    /// <summary>The body cap of a request that does not set <see cref="MaxResponseBytes"/>.</summary>
+    public const long DefaultMaxResponseBytes = 4 * 1024 * 1024;
+
+    /// <summary>The error of a request whose answer was larger than <see cref="MaxResponseBytes"/>.</summary>
+    public const string TooLargeError = "Answer too large";
 
     /// <summary>The error of a request stopped with <see cref="Abort"/>.</summary>
     public const string AbortedError = "Aborted";
@@ -43,10 +51,22 @@ public sealed class WebRequest : AsyncOperation
     /// <summary>The address as given.</summary>
     public string Url { get; }
 
-    /// <summary>Seconds before the request gives up with <see cref="TimeoutError"/>; 0 or less means <see cref="DefaultTimeout"/>.</summary>
+    /// <summary>The method and the address's path, the way logs name a request: no host, port or query.</summary>
+    public string Summary => Method + " " + (Uri.TryCreate(Url, UriKind.Absolute, out var uri) ? uri.AbsolutePath : "(not an address)");
+
+    /// <summary>
+    /// Seconds the whole exchange may take, body included, before the request gives up with <see cref="TimeoutError"/>;
+    /// 0 or less means the services settings' time-out (<see cref="FallbackTimeout"/> when that is not positive either).
+    /// </summary>
     public int Timeout { get; set; }
 
-    /// <summary>Null after success; otherwise what went wrong: the transport's error, a timeout, "Aborted", or "HTTP 404" for a status of 400 or more.</summary>
+    /// <summary>The most body bytes, counted after decompression, the request takes; a larger answer fails with <see cref="TooLargeError"/>.</summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
+
+    /// <summary>
+    /// Null after success; otherwise what went wrong: the transport's error, a timeout, "Aborted", <see cref="TooLargeError"/>,
+    /// or "HTTP 302" for a status of 300 or more (a redirect is not followed).
+    /// </summary>
     public string? Error { get; private set; }
 
     /// <summary>The response's status code; 0 when there was no response.</summary>
@@ -114,8 +134,9 @@ public sealed class WebRequest : AsyncOperation
             return this;
         }
 
-        cancel = new CancellationTokenSource(TimeSpan.FromSeconds(Timeout > 0 ? Timeout : DefaultTimeout));
-        var message = new WebRequestMessage(Method, uri, new Dictionary<string, string>(headers, StringComparer.OrdinalIgnoreCase), body, contentType);
+        cancel = new CancellationTokenSource(TimeSpan.FromSeconds(EffectiveTimeout()));
+        var message = new WebRequestMessage(Method, uri, new Dictionary<string, string>(headers, StringComparer.OrdinalIgnoreCase), body, contentType,
+            MaxResponseBytes);
         Task<WebResponse> task;
         try
         {
@@ -145,19 +166,35 @@ public sealed class WebRequest : AsyncOperation
         bool timedOut = cancel!.IsCancellationRequested;
         cancel.Dispose();
         if (IsDone) return;
-        if (done.IsCompletedSuccessfully)
+        if (done.IsCompletedSuccessfully && done.Result.Body?.Length > MaxResponseBytes)
+        {
+            // A transport that read it all anyway: the body is still not taken.
+            Error = TooLargeError;
+        }
+        else if (done.IsCompletedSuccessfully)
         {
             var response = done.Result;
             StatusCode = response.StatusCode;
             Data = response.Body ?? [];
             ResponseHeaders = IgnoringCase(response.Headers);
-            Error = StatusCode >= 400 ? "HTTP " + StatusCode : null;
+            Error = StatusCode >= 300 ? "HTTP " + StatusCode : null;
+        }
+        else if (done.Exception?.InnerException is WebResponseTooLargeException)
+        {
+            Error = TooLargeError;
         }
         else
         {
             Error = timedOut ? TimeoutError : done.Exception?.InnerException?.Message ?? "The request was cancelled";
         }
         Finish();
+    }
+
+    private int EffectiveTimeout()
+    {
+        if (Timeout > 0) return Timeout;
+        int configured = PlatformServices.Settings.BackendTimeoutSeconds;
+        return configured > 0 ? configured : FallbackTimeout;
     }
 
     private void Fail(string error)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Services.Ads;
 
 namespace Lanebeat.Engine.Services;
@@ -82,7 +83,7 @@ public sealed class ServicesSettings
     /// <summary>The click counter's namespace.</summary>
     public string ClickCounterNamespace { get; init; } = "lanebeat";
 
-    /// <summary>Seconds a backend request may take before it counts as failed.</summary>
+    /// <summary>Seconds any web request (backend, pictures, downloads) may take, its whole body included, before it counts as failed.</summary>
     public int BackendTimeoutSeconds { get; init; } = 15;
 
     /// <summary>The address the network reachability check downloads; empty means the network counts as unreachable.</summary>
@@ -109,6 +110,10 @@ public sealed class ServicesSettings
     /// <summary>Fill and outcome of each kind of stand-in advert.</summary>
     public StandInAdSettings StandInAds { get; init; } = new();
 
+    /// <summary>The player's notice when a configuration file is too large to be read.</summary>
+    public static string TooLargeNotice(string fileName) =>
+        $"{fileName} is larger than {CappedFile.Describe(CappedFile.ConfigurationLimit)} and was not read; the defaults are used.";
+
     /// <summary>Reads the settings file of a data folder; the defaults when there is no folder or file, and a logged warning when it is unreadable.</summary>
     public static ServicesSettings Load(string? dataFolder)
     {
@@ -117,10 +122,16 @@ public sealed class ServicesSettings
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = CappedFile.ReadAllText(path, CappedFile.ConfigurationLimit);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
+            return new ServicesSettings();
+        }
+        catch (FileTooLargeException e)
+        {
+            Log.Warning($"Services settings '{path}' were not read: {e.Message}; the file is left as it is and the defaults are used.");
+            PlayerNotices.Post(TooLargeNotice(FileName));
             return new ServicesSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

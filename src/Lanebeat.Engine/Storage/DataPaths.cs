@@ -34,6 +34,9 @@ public static class DataPaths
         }
     }
 
+    /// <summary>True when another run holds the data folder: this run writes nothing into it.</summary>
+    public static bool SavesDisabled { get; internal set; }
+
     /// <summary>The full path of the settings file.</summary>
     public static string SettingsFilePath => Path.Combine(PersistentDataPath, SettingsFileName);
 
@@ -55,6 +58,7 @@ public static class DataPaths
     {
         persistentDataPath = null;
         ensured = false;
+        SavesDisabled = false;
     }
 
     private static void Ensure(string path)

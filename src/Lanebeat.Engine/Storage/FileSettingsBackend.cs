@@ -18,6 +18,12 @@ public sealed class FileSettingsBackend : ISettingsBackend
     /// <summary>The player's notice when a save fails.</summary>
     public const string SaveFailedNotice = "Progress could not be saved; check the data folder.";
 
+    /// <summary>The player's notice when another run of the game holds the data folder.</summary>
+    public const string InUseNotice = "The game is already running on this data folder; this run is not saved.";
+
+    /// <summary>The largest settings file that is read or written.</summary>
+    public const int SizeLimit = CappedFile.ConfigurationLimit;
+
     private readonly SettingsTable table;
     private readonly Action<Stream, byte[]> writeStep;
 
@@ -28,14 +34,20 @@ public sealed class FileSettingsBackend : ISettingsBackend
     private string? notice;
 
     /// <summary>Opens the store kept in the file at the path; a missing file gives an empty store.</summary>
-    public FileSettingsBackend(string path) : this(path, (stream, bytes) => stream.Write(bytes)) { }
+    public FileSettingsBackend(string path) : this(path, readOnly: false) { }
+
+    /// <summary>
+    /// Opens the store; a read-only one (another run holds the data folder) reads the file and never writes it,
+    /// and tells the player so.
+    /// </summary>
+    public FileSettingsBackend(string path, bool readOnly) : this(path, (stream, bytes) => stream.Write(bytes), readOnly) { }
 
     /// <summary>Lets tests replace the step that writes the bytes into the temporary file.</summary>
-    internal FileSettingsBackend(string path, Action<Stream, byte[]> writeStep)
+    internal FileSettingsBackend(string path, Action<Stream, byte[]> writeStep, bool readOnly = false)
     {
         FilePath = Path.GetFullPath(path);
         this.writeStep = writeStep;
-        table = new SettingsTable(Load());
+        table = new SettingsTable(readOnly ? LoadReadOnly() : Load());
         if (rewriteOnSave) table.MarkChanged();
     }
 
@@ -69,7 +81,8 @@ public sealed class FileSettingsBackend : ISettingsBackend
 
     /// <summary>
     /// Writes the file when something changed; a failed save is logged once (until a save works again), told to the player,
-    /// and the values stay unsaved for the next try. A file that could not be read is never saved over.
+    /// and the values stay unsaved for the next try. A file that could not be read is never saved over, and a file over
+    /// the size limit is never written, since the next start could not read it. Nothing a save meets reaches the caller.
     /// </summary>
     public void Save()
     {
@@ -78,6 +91,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             byte[] bytes = SettingsFileFormat.Encode(table.Entries);
+            if (bytes.Length > SizeLimit) throw new FileTooLargeException(FilePath, SizeLimit);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 writeStep(stream, bytes);
@@ -87,8 +101,9 @@ public sealed class FileSettingsBackend : ISettingsBackend
             table.MarkSaved();
             saveFailing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // A value too large to encode fails here as well as a full disk: the game goes on either way.
             TryDelete(TempPath);
             if (saveFailing) return;
             saveFailing = true;
@@ -103,7 +118,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = CappedFile.ReadAllBytes(path, SizeLimit);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -144,6 +159,31 @@ public sealed class FileSettingsBackend : ISettingsBackend
                 return null;
             }
             Log.Warning($"The settings file {path} is not a settings file ({e.Message}); it was moved to {aside} and the settings start empty.");
+            notice = CorruptNotice(aside);
+            return null;
+        }
+    }
+
+    /// <summary>The player's notice when the file was not a settings file and was moved aside.</summary>
+    public static string CorruptNotice(string aside) =>
+        $"Saved progress could not be read and the game starts fresh. The old file is kept in\n{Path.GetDirectoryName(aside)}\nas {Path.GetFileName(aside)}";
+
+    private Dictionary<string, SettingValue>? LoadReadOnly()
+    {
+        keepFileAsItIs = true;
+        notice = InUseNotice;
+        Log.Warning($"Another run of the game holds the data folder of {FilePath}; this run reads the settings and saves nothing.");
+        try
+        {
+            return SettingsFileFormat.Decode(CappedFile.ReadAllBytes(FilePath, SizeLimit)).Entries;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"The settings file {FilePath} could not be read ({e.Message}); it is left as it is.");
             return null;
         }
     }

@@ -28,10 +28,13 @@ public static class AchievementScreens
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);
         }));
-        var view = UiFactory.Rect(t, "List", new Vector2(0, -60), new Vector2(600, 920));
+        // The list ends above the banner's strip.
+        var view = UiFactory.Rect(t, "List", new Vector2(0, -15), new Vector2(600, 870));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 920));
+        // Hung from the view's top, so the list opens at its first row whatever its length.
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 870));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1);
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14;
         column.ChildAlignment = Alignment.UpperCenter;

@@ -12,11 +12,13 @@ namespace Lanebeat.Achievements;
 /// </summary>
 public abstract class BaseAchievement : DataAsset, IAchievement
 {
+    [Required]
     public string id = "";
     public Sprite? icon;
     public bool usedSongOrWeekSprite;
     public string title = "";
     public string content = "";
+    [Required]
     public List<BaseAchievementFilter?> filters = new();
 
     public string Id => id;

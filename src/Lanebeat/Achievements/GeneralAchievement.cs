@@ -32,13 +32,13 @@ public sealed class GeneralAchievement : BaseAchievement
         ModeUnlock("ShottingModeAchievement", "Shooting mode is unlocked", "You unlock Shooting mode! Let's enjoy!", StoryModeWeekFilter.UnlockShottingModeFilter);
 
     public static GeneralAchievement QuendelModeAchievement =>
-        ModeUnlock("QuendelModeAchievement", "Quendel mode is unlocked", "You unlock Quendel mode! Let's enjoy!", StoryModeWeekFilter.UnlockQuendelFilter);
+        ModeUnlock("QuendelModeAchievement", "Duel mode is unlocked", "You unlock Duel mode! Let's enjoy!", StoryModeWeekFilter.UnlockQuendelFilter);
 
     public static GeneralAchievement ChallengeAchievement =>
         ModeUnlock("ChallengeAchievement", "Challenge mode is unlocked", "You unlock Challenge mode! Let's enjoy!", StoryModeWeekFilter.UnlockChallengeModeFilter);
 
     public static GeneralAchievement ZumbrelModeAchievement =>
-        ModeUnlock("ZumbrelModeAchievement", "Zumbrel mode is unlocked", "You unlock Zumbrel mode! Let's enjoy!", StoryModeWeekFilter.UnlockZumbrelModeFilter);
+        ModeUnlock("ZumbrelModeAchievement", "Ball hop mode is unlocked", "You unlock Ball hop mode! Let's enjoy!", StoryModeWeekFilter.UnlockZumbrelModeFilter);
 
     private static GeneralAchievement ModeUnlock(string id, string title, string content, StoryModeWeekFilter filter) => new()
     {

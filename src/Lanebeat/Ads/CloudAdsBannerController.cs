@@ -3,6 +3,7 @@ using Lanebeat.Core;
 using Lanebeat.Progression;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Ads;
 
@@ -21,9 +22,9 @@ public class CloudAdsBannerController : Behaviour
     private bool isStarted;
     private bool isDestroyed;
 
-    /// <summary>Whether the switches let the house banners run at all.</summary>
+    /// <summary>Whether the switches let the house banners run at all, with a backend to ask.</summary>
     public static bool IsSwitchedOn =>
-        GameConstants.ENABLE_HOUSE_BANNER_LOAD < 1 && GameConstants.IS_SHOW_HOUSE_BANNER >= 1 && GameConstants.IS_CALL_API >= 1;
+        GameConstants.ENABLE_HOUSE_BANNER_LOAD < 1 && GameConstants.IS_SHOW_HOUSE_BANNER >= 1 && BackendEndpoint.IsOn(PlatformServices.Settings.BackendToken);
 
     protected override void Update()
     {
@@ -37,7 +38,7 @@ public class CloudAdsBannerController : Behaviour
             ApplicationClient.Ensure().AdsBannerClient.GetBanners(OnBannersFetched, OnBannersFetchFailed);
             return;
         }
-        Log.Info("LOAD BANNER FROM CACHE: " + cache.ToJson());
+        Log.Info("LOAD BANNER FROM CACHE: " + Size(cache));
         OnGotBannersSuccessfully(cache);
     }
 
@@ -61,7 +62,7 @@ public class CloudAdsBannerController : Behaviour
     private void OnGotBannersSuccessfully(CloudAdsBannerCollection collection)
     {
         if (isDestroyed) return;
-        Log.Info(collection.ToJson());
+        Log.Info("Banners to show: " + Size(collection));
         var fullscreen = collection.GetBanner<FullscreenCloudAdsBanner>();
         var home = collection.GetBanner<HomeCloudAdsBanner>();
         var support = collection.GetBanner<SupportCloudAdsBanner>();
@@ -80,6 +81,10 @@ public class CloudAdsBannerController : Behaviour
         if (ids.Length == 0) return;
         ApplicationClient.Ensure().AdsBannerClient.ReportBannersViewed(new OnAdsBannerViewedRequest { rawBannerIds = ids });
     }
+
+    // The collection is outside data: the log gets its size, never its texts or addresses.
+    private static string Size(CloudAdsBannerCollection collection) =>
+        $"{collection.banners?.Length ?? 0} banners, {collection.ToJson().Length} characters";
 
     private static void ShowIn(CloudAdsBannerItemController? slot, List<CloudAdsBanner> banners)
     {

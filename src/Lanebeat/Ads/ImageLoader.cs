@@ -12,8 +12,9 @@ namespace Lanebeat.Ads;
 
 /// <summary>
 /// Fills one image view with a picture from the web and shows or hides its own object by the outcome. Only https
-/// (or http to this machine) is fetched, a picture larger than <see cref="MaxBytes"/> is refused, and a picture is
-/// shown only when it decodes; any failure hides the object and keeps the previous texture.
+/// (or http to this machine) is fetched, a picture larger than <see cref="MaxBytes"/> is abandoned while it arrives,
+/// and a picture is shown only when it decodes; any failure hides the object and keeps the previous texture. Every
+/// load starts on the shown object, so one that failed does not stop the next. Logs name the method and path only.
 /// </summary>
 public class ImageLoader : Behaviour
 {
@@ -33,35 +34,43 @@ public class ImageLoader : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        StartRoutine(fileStore.Exists(localPath) ? LoadFromLocalFile(localPath) : DownloadImage(url, localPath));
+        Begin(fileStore.Exists(localPath) ? LoadFromLocalFile(localPath) : DownloadImage(url, localPath));
     }
 
-    public void LoadFromUrlWithoutCache(string? url) => StartRoutine(DownloadImage(url, ""));
+    public void LoadFromUrlWithoutCache(string? url) => Begin(DownloadImage(url, ""));
 
     public void SetBackgroundColor(Color color)
     {
         if (rawImage is not null) rawImage.Color = color;
     }
 
+    // A routine does not start on a hidden object, and a failed load hides this one.
+    private void Begin(IEnumerator load)
+    {
+        GameObject.SetActive(true);
+        StartRoutine(load);
+    }
+
     private IEnumerator DownloadImage(string? imageUrl, string localFilePath)
     {
-        if (!BackendEndpoint.IsSafe(imageUrl))
+        if (!SecureAddress.Is(imageUrl))
         {
             Log.Info("Picture not fetched: not an https address.");
             GameObject.SetActive(false);
             yield break;
         }
-        var request = WebRequest.Get(imageUrl!).Send();
-        yield return request;
-        if (request.Error is not null || request.StatusCode is < 200 or >= 300 || request.Data.Length > MaxBytes)
+        var request = WebRequest.Get(imageUrl!);
+        request.MaxResponseBytes = MaxBytes;
+        yield return request.Send();
+        if (request.Error is not null || request.StatusCode is < 200 or >= 300)
         {
-            Log.Info(request.Error ?? (request.Data.Length > MaxBytes ? "Picture too large" : "Picture answer status " + request.StatusCode));
+            Log.Info($"Picture {request.Summary} failed: {request.Error ?? "status " + request.StatusCode}");
             GameObject.SetActive(false);
             yield break;
         }
         var bytes = request.Data;
-        if (!Apply(bytes, imageUrl!)) yield break;
-        Log.Info("Download " + imageUrl + " succes");
+        if (!Apply(bytes, new Uri(imageUrl!).AbsolutePath)) yield break;
+        Log.Info($"Download {request.Summary} succes: status {request.StatusCode}, {bytes.Length} bytes");
         if (!string.IsNullOrEmpty(localFilePath)) (fileStore ?? DataStores.Instance.GetFileStore()).Set(localFilePath, bytes);
     }
 

@@ -27,7 +27,7 @@ public sealed class AdsBannerClient : ApiClientBase, IAdsBannerClient
 
     public void ReportBannersViewed(OnAdsBannerViewedRequest request)
     {
-        Log.Info("VIEW: " + request.ToJson());
+        Log.Info("VIEW: " + request.rawBannerIds);
         Post<OnAdsBannerViewedRequest, GeneralResponse>("/view", request, null, null);
     }
 }

@@ -11,8 +11,8 @@ namespace Lanebeat.Backend;
 /// <summary>
 /// The base of the backend clients. Every send ends in exactly one outcome on the main thread, never inside the call:
 /// the answer record for <c>onSuccess</c>, or <c>onFailed</c> when the backend switch is off, the host or token is not
-/// set, no answer came within the time-out, the body is not JSON of the record, or the status is 400 or more for a
-/// record that carries no <c>success</c> of its own.
+/// set, no answer came within the time-out or within the body cap, the body is not JSON of the record, or the status
+/// is 300 or more (redirects are not followed) for a record that carries no <c>success</c> of its own.
 /// </summary>
 public abstract class ApiClientBase
 {
@@ -72,7 +72,7 @@ public abstract class ApiClientBase
         if (cachableRequest.HasCachedResponse() && onSuccess is not null)
         {
             var kept = cachableRequest.GetCachedResponse();
-            Log.Info("LOAD RESPONSE FROM CACHE: " + kept.ToJson());
+            Log.Info("LOAD RESPONSE FROM CACHE: " + typeof(TResponse).Name + ", " + kept.ToJson().Length + " characters");
             onSuccess(kept);
             return;
         }
@@ -83,11 +83,12 @@ public abstract class ApiClientBase
         }, onFailed);
     }
 
-    // The switch being off is silent; a missing host or token is a setup fault worth a line (without their values).
+    // The switch being off and a build without a backend host are silent; a host that cannot be used or a missing
+    // token is a setup fault worth a line (without their values).
     private bool Refuse(string path, Action? onFailed, out string url)
     {
         url = Url(path) ?? "";
-        if (GameConstants.IS_CALL_API < 1)
+        if (GameConstants.IS_CALL_API < 1 || BackendEndpoint.IsUnset)
         {
             FailLater(onFailed);
             return true;
@@ -130,8 +131,9 @@ public abstract class ApiClientBase
 
     private static void Deliver<T>(HttpResponseData response, Action<T>? onSuccess, Action? onFailed) where T : IJsonData
     {
-        // A record without its own success flag cannot tell an error page from an answer: the status decides.
-        if (response.StatusCode >= 400 && !typeof(GeneralResponse).IsAssignableFrom(typeof(T)))
+        // A record without its own success flag cannot tell an error page, or a redirect that is not followed, from an
+        // answer: the status decides.
+        if (response.StatusCode >= 300 && !typeof(GeneralResponse).IsAssignableFrom(typeof(T)))
         {
             Log.Warning($"Backend answered status {response.StatusCode}; {typeof(T).Name} is not read from it.");
             onFailed?.Invoke();

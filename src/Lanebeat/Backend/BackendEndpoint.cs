@@ -1,3 +1,5 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Backend;
@@ -8,6 +10,15 @@ namespace Lanebeat.Backend;
 /// </summary>
 public static class BackendEndpoint
 {
+    /// <summary>
+    /// Whether requests carrying this token go out: the backend switch "ISCLLAPI" is on, and a usable host and the
+    /// token are set. Screens show what needs the backend only then.
+    /// </summary>
+    public static bool IsOn(string token) => GameConstants.IS_CALL_API >= 1 && Url("") is not null && token.Length > 0;
+
+    /// <summary>Whether no backend host is set at all: the build has no backend, which is not a fault.</summary>
+    public static bool IsUnset => PlatformServices.Settings.BackendHost.Length == 0;
+
     /// <summary>The host followed by the path, or null when no usable host is set.</summary>
     public static string? Url(string path)
     {
@@ -16,11 +27,7 @@ public static class BackendEndpoint
         return host.TrimEnd('/') + path;
     }
 
-    /// <summary>An absolute https address, or http to this machine.</summary>
-    public static bool IsSafe(string? address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
-
-    /// <summary>A safe address that can take a path: no query and no user part.</summary>
+    /// <summary>A secure address (<see cref="SecureAddress"/>) that can take a path: no query and no user part.</summary>
     public static bool IsSafeBase(string? address) =>
-        IsSafe(address) && Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Query.Length == 0 && uri.UserInfo.Length == 0;
+        SecureAddress.Is(address) && Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Query.Length == 0 && uri.UserInfo.Length == 0;
 }

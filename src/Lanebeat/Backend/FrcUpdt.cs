@@ -54,7 +54,7 @@ public sealed class FrcUpdt : Behaviour
     public void SetData(BannerData data)
     {
         if (overlay.IsAlive()) return;
-        Log.Info("Force update " + JsonRecord.Write(data));
+        Log.Info("Force update " + data.adsId);
         var canvas = UiFactory.Canvas(Transform, "ForceUpdate", 100);
         overlay = canvas.GameObject;
         var cover = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Cover"), Color.Black, "UI/white");

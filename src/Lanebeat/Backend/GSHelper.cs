@@ -121,6 +121,6 @@ public sealed class GSHelper : Singleton<GSHelper>
             Log.Warning("Song data for " + songID + " is not a chart; it is not kept.");
             return false;
         }
-        return ImageDownloader.writeText("/" + songID + ".json", answer.Text);
+        return Music.DownloadedCharts.Write(songID, answer.Text);
     }
 }

@@ -12,8 +12,8 @@ namespace Lanebeat.Backend;
 /// <summary>
 /// One function request to the hosted game backend's callback address, or a read of a backup object. The address,
 /// key, credential and secret come from the services settings; without them, or with an address that is not https
-/// (http only to this machine), nothing is sent and the failure comes on a later frame. The log never names the
-/// address, the error's own text or a body.
+/// (http only to this machine), nothing is sent and the failure comes on a later frame. An answer past the backend's
+/// body cap counts as no answer. The log never names the address, the error's own text or a body.
 /// </summary>
 public sealed class GameBackendCall
 {
@@ -45,8 +45,7 @@ public sealed class GameBackendCall
             return;
         }
         request.SetHeader("Content-Type", ContentType);
-        int seconds = PlatformServices.Settings.BackendTimeoutSeconds;
-        request.Timeout = seconds > 0 ? seconds : 15;
+        request.MaxResponseBytes = WebRequestTransport.MaxAnswerBytes;
         host.StartRoutine(Run(request.Send(), onAnswer, onFailed));
     }
 

@@ -92,10 +92,5 @@ public class NetworkConnectionStatus : Behaviour
         isActive = false;
     }
 
-    private WebRequest Download()
-    {
-        var request = WebRequest.Get(checkNetworkURL);
-        request.Timeout = PlatformServices.Settings.BackendTimeoutSeconds;
-        return request.Send();
-    }
+    private WebRequest Download() => WebRequest.Get(checkNetworkURL).Send();
 }

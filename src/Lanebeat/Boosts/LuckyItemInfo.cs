@@ -5,6 +5,7 @@ namespace Lanebeat.Boosts;
 /// <summary>The configuration of one kind of lucky item, read from its data asset.</summary>
 public class LuckyItemInfo : DataAsset
 {
+    [Required]
     public LuckyItemType type;
 
     /// <summary>Most items the kind may bring into play in a scene's life; -1 for no limit.</summary>

@@ -18,6 +18,9 @@ public sealed class GameDataFile
 
     private const string DefaultFileName = "gamedata.dat";
 
+    /// <summary>The largest game data file that is read.</summary>
+    public const int SizeLimit = 16 * 1024 * 1024;
+
     // Values whose save failed, by file: the run goes on with them rather than with the older file.
     private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
 
@@ -33,7 +36,7 @@ public sealed class GameDataFile
         if (!File.Exists(path)) return null;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path));
+            var root = JsonNode.Parse(CappedFile.ReadAllText(path, SizeLimit));
             var kind = root?["kind"]?.GetValue<string>();
             var stored = kind == KindOf(typeof(T)) ? typeof(T) : TypeOfKind(kind);
             // Only a kind that is a T is ever built from the file.
@@ -56,6 +59,12 @@ public sealed class GameDataFile
     {
         var path = PathOf(name);
         if (path is null) return false;
+        if (DataPaths.SavesDisabled)
+        {
+            // Another run holds the data folder; it has been told, and this run keeps the value in memory.
+            unsaved[path] = value;
+            return false;
+        }
         var temporary = path + ".tmp";
         try
         {

@@ -12,8 +12,10 @@ namespace Lanebeat.Core;
 
 /// <summary>
 /// Keeps downloaded pictures and charts directly in the data folder and reads them back. Names are plain file
-/// names (a leading "/" is allowed): one with a path separator or ".." is refused. Only https addresses are
-/// fetched. Every write goes to a temporary file renamed over the old one, and every failure calls back false.
+/// names (a leading "/" is allowed): one with a path separator or ".." is refused. Only https addresses (or http on
+/// this machine) are fetched, and an answer past the engine's body cap (4 MB) is abandoned while it arrives. Every
+/// write goes to a temporary file renamed over the old one, and every failure calls back false. Logs name the method
+/// and path of a download, never its host.
 /// </summary>
 public static class ImageDownloader
 {
@@ -24,7 +26,6 @@ public static class ImageDownloader
     public static WebRequest? download(string url, string imagePath, string type, Action<bool>? callback, bool flag = false)
     {
         Log.Info("Downloading...");
-        Log.Info("URL :: " + url);
         return Start(url, imagePath, type, callback, keepExisting: false);
     }
 
@@ -97,8 +98,9 @@ public static class ImageDownloader
             callback?.Invoke(false);
             return null;
         }
-        var request = WebRequest.Get(url).Send();
-        CoroutinerHost.StartRoutine(Save(request, path, type, callback, keepExisting));
+        var request = WebRequest.Get(url);
+        Log.Info("URL :: " + request.Summary);
+        CoroutinerHost.StartRoutine(Save(request.Send(), path, type, callback, keepExisting));
         return request;
     }
 
@@ -107,7 +109,7 @@ public static class ImageDownloader
         yield return request;
         if (request.Error is not null)
         {
-            Log.Error(request.Error);
+            Log.Error("Download " + request.Summary + " failed: " + request.Error);
             callback?.Invoke(false);
             yield break;
         }
@@ -132,13 +134,13 @@ public static class ImageDownloader
         switch (type)
         {
             case ImageType:
-                var texture = Decode(request.Data, request.Url);
+                var texture = Decode(request.Data, request.Summary);
                 if (texture is not null) return texture.EncodePng();
-                Log.Error("Downloaded picture from " + request.Url + " could not be decoded.");
+                Log.Error("Downloaded picture " + request.Summary + " could not be decoded.");
                 return null;
             case JsonType:
                 if (JsonTree.TryParse(request.Text, out _)) return request.Data;
-                Log.Error("Downloaded chart from " + request.Url + " is not JSON.");
+                Log.Error("Downloaded chart " + request.Summary + " is not JSON.");
                 return null;
             default:
                 Log.Error("Unknown download type: " + type);
@@ -151,12 +153,12 @@ public static class ImageDownloader
         yield return request;
         if (request.Error is not null)
         {
-            Log.Error(request.Error);
+            Log.Error("Picture " + request.Summary + " failed: " + request.Error);
             yield break;
         }
-        var texture = Decode(request.Data, request.Url);
+        var texture = Decode(request.Data, request.Summary);
         if (texture is not null) callback(texture);
-        else Log.Error("Picture from " + request.Url + " could not be decoded.");
+        else Log.Error("Picture " + request.Summary + " could not be decoded.");
     }
 
     private static Texture2D? LoadTexture(string name)
@@ -212,8 +214,8 @@ public static class ImageDownloader
 
     private static bool IsSecureUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return true;
-        Log.Error("Only https addresses are fetched: " + url);
+        if (SecureAddress.Is(url)) return true;
+        Log.Error("Only https addresses, or http on this machine, are fetched.");
         return false;
     }
 }

@@ -35,7 +35,7 @@ public static class GameHudBuilder
         var healthBar = BuildHealthBar<TBar>(root.Transform);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
-        ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform).GameObject);
+        ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform, stage).GameObject);
         HudMetersBuilder.BuildFpsCounter(root.Transform);
         HudMetersBuilder.BuildTapGroups(root.Transform);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Animation;
@@ -12,8 +13,8 @@ namespace Lanebeat.Hud;
 
 /// <summary>
 /// The HUD of the note-lane scene: score line, start countdown, skip button, the parts shown during play, pause,
-/// the revival offer and the end panels. The stage controller sets <see cref="stage"/> and calls
-/// <see cref="UpdateScoreInfo"/>, <see cref="StartGameCount"/>, <see cref="StartAnimation"/>, <see cref="EndAnimation"/>,
+/// the revival offer and the end panels. The HUD builder hands it its <see cref="stage"/>, whose judgements it shows
+/// (rating popups, the score line); the stage calls <see cref="UpdateScoreInfo"/>, <see cref="StartGameCount"/>, <see cref="StartAnimation"/>, <see cref="EndAnimation"/>,
 /// <see cref="ShowReplayScreen"/> and <see cref="ShowWeekClearScreen"/>; the buttons call the handlers.
 /// </summary>
 public class GameUI : Behaviour
@@ -45,8 +46,19 @@ public class GameUI : Behaviour
     /// <summary>The animator of the game-over panel; its "Confirm" trigger plays on replay and home.</summary>
     public Animator? gameOverAnimator;
 
-    /// <summary>The stage this HUD shows; set by the stage controller before the HUD's first frame.</summary>
-    public IGameHudStage? stage;
+    private IGameHudStage? shownStage;
+
+    /// <summary>The stage this HUD shows and listens to; handed over by the HUD builder.</summary>
+    public IGameHudStage? stage
+    {
+        get => shownStage;
+        set
+        {
+            if (shownStage is not null) shownStage.Judged -= OnJudged;
+            shownStage = value;
+            if (value is not null) value.Judged += OnJudged;
+        }
+    }
 
     /// <summary>Whether a rewarded interstitial advert is ready; the advert facade binds this.</summary>
     public Func<bool> isRewardedInterstitialAdReady = () => false;
@@ -62,6 +74,15 @@ public class GameUI : Behaviour
     {
         ApplyHudVisibility();
         gButtonSkipTutorial?.SetActive(stage?.isTutorialSong ?? false);
+    }
+
+    /// <summary>A judgement of the stage: its rating popup, and the score line when a count changed.</summary>
+    public void OnJudged(Judgement judgement)
+    {
+        if (judgement.Rating is { } rating)
+            stage?.ShowRatingText()?.PlayEffectByState(rating, judgement.Combo.ToString(CultureInfo.InvariantCulture), judgement.OffsetText,
+                judgement.PopupOrder);
+        if (judgement.ChangesCounts) UpdateScoreInfo();
     }
 
     /// <summary>Rewrites the score line from the stage.</summary>

@@ -12,7 +12,7 @@ public static class HudMetersBuilder
     private static readonly Color TrackColor = new(0.28f, 0.22f, 0.45f, 0.9f);
     private static readonly Color FillColor = new(0.62f, 0.45f, 0.95f);
 
-    public static MusicTimeBar BuildTimeBar(Transform hud)
+    public static MusicTimeBar BuildTimeBar(Transform hud, IGameHudStage? stage = null)
     {
         var back = UiFactory.AddImage(UiFactory.Rect(hud, "TimeBar", Vector2.Zero, new Vector2(440, 14)), TrackColor);
         Anchor(back.RectTransform, new Vector2(0.5f, 1), new Vector2(-40, -78));
@@ -22,6 +22,7 @@ public static class HudMetersBuilder
         slider.Interactable = false;
         slider.FillRect = fill.RectTransform;
         var bar = back.AddComponent<MusicTimeBar>();
+        bar.stage = stage;
         bar.sliderTime = slider;
         bar.txtTimeLeft = UiFactory.Label(back.Transform, "TimeLeft", "00:00", new Vector2(270, 0), new Vector2(90, 28), 20);
         bar.txtTime = UiFactory.Label(back.Transform, "Elapsed", "", new Vector2(-270, 0), new Vector2(90, 28), 18);

@@ -1,13 +1,20 @@
 using Lanebeat.Engine.Objects;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Hud;
 
 /// <summary>
-/// What the HUD reads of the stage and asks of it. The stage controller implements this and hands itself to
-/// <see cref="GameUI.stage"/>; the HUD reads every value at the moment it needs it and keeps none.
+/// What the HUD reads of the stage and asks of it. The stage controller implements this; the HUD builder hands it to
+/// the HUD's pieces, which read every value at the moment they need it, keep none, and hear of every judgement.
 /// </summary>
 public interface IGameHudStage
 {
+    /// <summary>Raised once for every judgement, after the stage has applied it.</summary>
+    event Action<Judgement>? Judged;
+
+    /// <summary>The stage's transform; stage-bound HUD parts sit under its parent.</summary>
+    Transform Transform { get; }
+
     /// <summary>This song's score.</summary>
     int score { get; }
 
@@ -70,4 +77,16 @@ public interface IGameHudStage
     void Revival(bool half);
 
     void gameOver();
+
+    /// <summary>Health ran out: the stage's pre-game-over entry.</summary>
+    void PreGameOver();
+
+    /// <summary>A rating popup to play, from the stage's pool.</summary>
+    TextScoreBonusEffect? ShowRatingText();
+
+    /// <summary>Seconds played since the song's start and the song's length; false unless a song with a length is in play.</summary>
+    bool TryGetSongProgress(out float elapsed, out float length);
+
+    /// <summary>Moves the song's music forward (a developer aid).</summary>
+    void SkipMusicTime(float seconds);
 }

@@ -17,6 +17,9 @@ public sealed class MusicTimeBar : Behaviour
     public Button? buttonSkipTime;
     public float timeSkip = 10f;
 
+    /// <summary>The stage whose song the bar shows; handed over by the HUD builder or the stage.</summary>
+    public IGameHudStage? stage;
+
     /// <summary>True in a developer build, where the elapsed-time text shows.</summary>
     public static bool ShowDeveloperAids => Application.IsDeveloperBuild;
 
@@ -34,13 +37,7 @@ public sealed class MusicTimeBar : Behaviour
 
     protected override void Update()
     {
-        var stage = GameController.THIS;
-        var music = stage?.musicController;
-        if (stage is null || stage.flow.gameState != GameState.PLAYING || music?.MusicPlayer is not { } player) return;
-        if (player.GetLength() <= 0) return;
-        float start = music.CurrentSong?.StartTime ?? 0;
-        float end = music.CurrentSong?.EndTime ?? 0;
-        Show(music.GetCurrentTimePlay() - start, (end > 0 ? end : player.GetLength()) - start);
+        if (stage is not null && stage.TryGetSongProgress(out float elapsed, out float length)) Show(elapsed, length);
     }
 
     /// <summary>Writes the bar for an elapsed time of a song length; a length of 0 or less shows an empty bar.</summary>
@@ -62,9 +59,5 @@ public sealed class MusicTimeBar : Behaviour
         if (sliderTime is not null) sliderTime.Value = length > 0 ? elapsed / length : 0;
     }
 
-    public void OnBtnSkipTimeClick()
-    {
-        var music = GameController.THIS?.musicController;
-        music?.SetTimePlayMusic(music.GetCurrentTimePlay() + timeSkip);
-    }
+    public void OnBtnSkipTimeClick() => stage?.SkipMusicTime(timeSkip);
 }

@@ -8,7 +8,8 @@ namespace Lanebeat.Hud;
 
 /// <summary>
 /// A small whole-number health that a stage asset drives from its own animations; each change fires the triggers
-/// of the ranges holding the new value, and reaching 0 loses the song through the stage's pre-game-over entry.
+/// of the ranges holding the new value, and reaching 0 loses the song through the stage's pre-game-over entry. The
+/// stage hands itself to the ones of its stage asset when it loads it.
 /// </summary>
 public sealed class PlayerHealth2 : Behaviour
 {
@@ -22,6 +23,9 @@ public sealed class PlayerHealth2 : Behaviour
     public List<PlayerHealthChange> listHealthChangeTrigger = new();
     public Text? txtCurrentHealth;
 
+    /// <summary>The stage whose song this health can lose.</summary>
+    public IGameHudStage? stage;
+
     private bool registered;
 
     protected override void OnEnable()
@@ -34,14 +38,14 @@ public sealed class PlayerHealth2 : Behaviour
 
     public void SetHP(int value)
     {
-        if (PlayingStage() is null) return;
+        if (stage?.isPlaying() != true) return;
         currentHealth = Math.Clamp(value, 0, maxHealth);
         AfterChange();
     }
 
     public void Change(int delta)
     {
-        if (PlayingStage() is null) return;
+        if (stage?.isPlaying() != true) return;
         Log.Info("ChangePlayerHealth2 " + delta);
         currentHealth = Math.Clamp(currentHealth + delta, 0, maxHealth);
         AfterChange();
@@ -65,9 +69,6 @@ public sealed class PlayerHealth2 : Behaviour
     private void AfterChange()
     {
         RefreshHealthTriggers();
-        if (currentHealth < 1) GameController.THIS?.PreGameOver();
+        if (currentHealth < 1) stage?.PreGameOver();
     }
-
-    private static GameController? PlayingStage() =>
-        GameController.THIS is { } stage && stage.flow.gameState == GameState.PLAYING ? stage : null;
 }

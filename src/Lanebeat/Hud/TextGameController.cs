@@ -32,6 +32,9 @@ public sealed class TextGameController : Behaviour, ITapSpriteReceiver
     /// <summary>The puzzle that started last; a destroyed one counts as absent.</summary>
     public static TextGameController? ins => instance.IsAlive() ? instance : null;
 
+    /// <summary>The stage the puzzle opens on; it moves under the stage's parent when it starts.</summary>
+    public IGameHudStage? stage;
+
     public List<TextGameTextList> dataConfig = new();
     public TimeCountDown? timeCountDown;
     public List<Sprite> missingAlphaBet = new();
@@ -56,7 +59,7 @@ public sealed class TextGameController : Behaviour, ITapSpriteReceiver
             canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
             canvas.WorldCamera = Camera.Main;
         }
-        if (GameController.THIS is { } stage) Transform.SetParentResetScale(stage.Transform.Parent);
+        if (stage is not null) Transform.SetParentResetScale(stage.Transform.Parent);
     }
 
     /// <summary>Starts a puzzle that fits into the seconds available, from scratch even while one runs.</summary>

@@ -52,8 +52,7 @@ public sealed class TutorialController : Behaviour
             Log.Warning("The tutorial has no stage to teach on.");
             return;
         }
-        stage.onTouchBox += OnTouchBox;
-        stage.onMissOrWrongTapBox += OnMissOrWrongTap;
+        stage.Judged += OnJudged;
         GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL = 0;
     }
 
@@ -67,9 +66,14 @@ public sealed class TutorialController : Behaviour
     {
         // The tutorial song played in any other mode shows its opponent notes.
         GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL = 1;
-        if (stage is null) return;
-        stage.onTouchBox -= OnTouchBox;
-        stage.onMissOrWrongTapBox -= OnMissOrWrongTap;
+        if (stage is not null) stage.Judged -= OnJudged;
+    }
+
+    // A touched note (hit or hurt) and a miss or wrong tap are what the tutorial answers.
+    private void OnJudged(Judgement judgement)
+    {
+        if (judgement.Kind is JudgementKind.Hit or JudgementKind.Hurt && judgement.Box is { } box) OnTouchBox(box);
+        else if (judgement.Kind is JudgementKind.Miss or JudgementKind.WrongPress) OnMissOrWrongTap(judgement.Box);
     }
 
     /// <summary>A tapped note ends the tutorial pause, whichever hint made it, and lets the opponent notes show.</summary>

@@ -37,11 +37,11 @@ public static class ChartReader
             return asset is null ? (null, ChartSource.StageAsset, $"the stage chart '{charts[d]}' is missing") : (asset.Text, ChartSource.StageAsset, null);
         }
         if (!ChartNames.IsSafe(request.ChartName)) return (null, ChartSource.None, $"unsafe chart name '{request.ChartName}'");
-        if (request.DataFolder is { } folder && ChartNames.ResolveInside(folder, request.ChartName, ".json") is { } file && File.Exists(file))
+        if (request.DataFolder is { } folder && DownloadedCharts.Find(folder, request.ChartName) is { } file)
         {
             try
             {
-                return (File.ReadAllText(file), ChartSource.DownloadedFile, null);
+                return (DownloadedCharts.Read(file), ChartSource.DownloadedFile, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

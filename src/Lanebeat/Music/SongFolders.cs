@@ -8,6 +8,6 @@ public static class SongFolders
     /// <summary>The folder of song files below the persistent data folder.</summary>
     public const string MusicData = "MusicData";
 
-    /// <summary>The persistent data folder, where downloaded charts lie.</summary>
+    /// <summary>The persistent data folder; downloaded charts lie in its own folder (see <see cref="DownloadedCharts"/>).</summary>
     public static string PersistentData => DataPaths.PersistentDataPath;
 }

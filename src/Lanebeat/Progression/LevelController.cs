@@ -210,7 +210,7 @@ public class LevelController : Behaviour
     /// <summary>
     /// Moves to the next song and answers it, or null when play ends here: after the last song, at the end of a
     /// try week or an event week, or past the highest week shown. A story run that passes the unlocked week
-    /// raises it by one, never past the last week of the list.
+    /// raises it by one, up to one past the last week of the list, so the last week reads as cleared.
     /// </summary>
     public Song? NextSong()
     {
@@ -227,7 +227,7 @@ public class LevelController : Behaviour
         }
         numRevival = 0;
         int unlocked = GetCurrentWeekUnlock();
-        if (IsStoryMode() && !isTryWeek && (next is null || next.week > unlocked) && unlocked < GetMaxWeekLocal())
+        if (IsStoryMode() && !isTryWeek && (next is null || next.week > unlocked) && unlocked <= GetMaxWeekLocal())
             SetCurrentWeekUnlock(unlocked + 1);
         // An event's week is raised one past its last, so the rewards of the last week can be claimed too.
         if (gameMode == GameMode.EventMode && !isTryWeek && (next is null || next.week > currentWeek)
@@ -428,9 +428,14 @@ public class LevelController : Behaviour
     /// <summary>The key of the song's unlock and advert counters in the current mode.</summary>
     public string GetSongIdKey(string songId) => ModeSongKeys.SongIdKey(gameMode, songId);
 
-    /// <summary>The lucky-star boost is switched on and the mode is not ball-hop.</summary>
+    /// <summary>
+    /// The lucky-star boost is switched on and the play is not ball-hop, as such or as a challenge: the ball-hop road
+    /// has no lane to take a lucky item on, so its stages offer none.
+    /// </summary>
     public bool HasLuckyStarBoostItem() =>
-        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && gameMode != GameMode.ZumbrelFreePlay;
+        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && !IsBallHop(gameMode) && !(gameMode == GameMode.Challenge && IsBallHop(gameModeChallenge));
+
+    private static bool IsBallHop(GameMode mode) => mode == GameMode.ZumbrelFreePlay;
 
     /// <summary>Ghost tapping is offered except in ball-hop and shooting, played as such or as a challenge.</summary>
     public bool HasGhostTappingItem()

@@ -26,8 +26,9 @@ public abstract class ModeLocker : Behaviour
     /// <summary>The story week whose clearing opens the mode.</summary>
     protected abstract int RequiredWeek { get; }
 
-    // Equality counts as locked: week n opens the mode once week n + 1 is unlocked.
-    private bool IsModeLocked => RequiredWeek >= DataStores.Instance.GetPlayerProfileStore().WeekUnlock;
+    // Equality counts as locked: week n opens the mode once week n + 1 is unlocked. Only the story's own week opens a
+    // mode: the menu may already name the note-up story when its remembered sub-screen comes back.
+    private bool IsModeLocked => RequiredWeek >= DataStores.Instance.GetPlayerProfileStore().StoryWeekUnlock;
 
     protected override void Start()
     {

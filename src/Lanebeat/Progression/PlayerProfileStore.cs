@@ -22,6 +22,7 @@ public sealed class PlayerProfileStore : SettingsStore, IPlayerProfileStore
     public bool HasInUsePartner => InUsePartnerId != DefaultPartnerId;
 
     public int WeekUnlock => GetInt(StoryWeekKey);
+    public int StoryWeekUnlock => GetInt(StoryOnlyWeekKey);
     public void SetWeekUnlock(int week) => Set(StoryWeekKey, week);
     public void ClearInUseMap() => Delete("MAP-InUseCharacter");
     public void SetNoteUpWeekUnlock(int week) => Set(NoteUpWeekKey, week);
@@ -32,7 +33,8 @@ public sealed class PlayerProfileStore : SettingsStore, IPlayerProfileStore
     public bool HasPlayerName() => GetPlayerName() != AnonymousName;
 
     // The event id goes in front of the story key and behind the note-up key.
-    private static string StoryWeekKey => EventId + "current-week-unlock";
+    private const string StoryOnlyWeekKey = "current-week-unlock";
+    private static string StoryWeekKey => EventId + StoryOnlyWeekKey;
     private static string NoteUpWeekKey => "current-week-unlock_" + EventId;
     private static string EventId => LevelController.ins?.eventId ?? "";
 }

@@ -45,7 +45,9 @@ public class DravoWeekClear : Behaviour
             yield break;
         }
         int best = Math.Max(UserStats.GetHighScore(play.eventId + "week-" + play.currentWeek.ToString(CultureInfo.InvariantCulture)), play.weekScore);
-        string txtInfo = song.singer.ToUpperInvariant() + " - " + play.gameDifficultMode.ToString().ToUpperInvariant();
+        // Named as the week picker names the week: by the singer of its first song.
+        string singer = play.GetWeekSong(song.week).FirstOrDefault()?.singer ?? song.singer;
+        string txtInfo = singer.ToUpperInvariant() + " - " + play.gameDifficultMode.ToString().ToUpperInvariant();
         string txtScore = "\nScore:" + StringUtils.getNumberDot(play.weekScore) + " - " + Highlight + "High score: " + StringUtils.getNumberDot(best) + "</color>";
         var nextSongs = play.GetWeekSong(song.week + 1);
         if (txtResult is not null) txtResult.Value = "";

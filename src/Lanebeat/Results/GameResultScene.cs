@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -61,9 +62,9 @@ public static class GameResultScene
         gameOver.txtNumAdsRemain = Count(unlock.Transform);
         unlock.GameObject.SetActive(false);
         MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick));
-        BoostOffer(t, "ItemBoostUseAuto", "Extra health for this song", controller);
-        BoostOffer(t, "ItemGhostTappingBoostUseAuto", "Ghost taps for this song", controller);
-        BoostOffer(t, "ItemLuckyStarBoostUseAuto", "Lucky stars for this song", controller);
+        BoostOffer(t, "ItemBoostUseAuto", BoostType.Health, "UI/boost_health", "Extra health for this song", StageLook.Pink, controller);
+        BoostOffer(t, "ItemGhostTappingBoostUseAuto", BoostType.GhostTap, "UI/boost_ghost", "Ghost taps for this song", StageLook.Blue, controller);
+        BoostOffer(t, "ItemLuckyStarBoostUseAuto", BoostType.LuckyStar, "UI/boost_star", "Lucky stars for this song", StageLook.Orange, controller);
         panel.SetActive(false);
         return gameOver;
     }
@@ -90,13 +91,21 @@ public static class GameResultScene
         return panel;
     }
 
-    // The offer ends by letting the held game scene in, whatever the player picks.
-    private static void BoostOffer(Transform parent, string name, string message, GameResultSceneController controller)
+    // A shade over the panel with the offer's card: the boost's picture, what it gives, take it after an advert or not.
+    private static void BoostOffer(Transform parent, string name, BoostType boost, string picture, string message, Color accent, GameResultSceneController controller)
     {
-        var offer = UiFactory.Image(parent, name, "UI/panel", Vector2.Zero, new Vector2(520, 360), Color.White);
-        UiFactory.Label(offer.Transform, "Message", message, new Vector2(0, 70), new Vector2(480, 100), 32).Color = Ink;
-        UiFactory.Button(offer.Transform, "Continue", "Play", new Vector2(0, -90), ButtonSize, controller.AllowActiveScene);
-        offer.GameObject.SetActive(false);
+        var shade = UiFactory.Cover(parent, name, "UI/white", Palette.Shade);
+        var offer = shade.AddComponent<BoostOffer>();
+        (offer.boost, offer.host) = (boost, controller);
+        var card = StageLook.Panel(shade.Transform, "Card", new Vector2(0, 40), new Vector2(560, 520));
+        StageLook.Title(card.Transform, "Title", "One more try?", new Vector2(0, 190), new Vector2(500, 70), 46);
+        var badge = StageLook.Picture(card.Transform, "Badge", StageLook.CirclePicture, new Vector2(0, 70), new Vector2(150, 150), accent);
+        StageLook.Picture(badge.Transform, "Icon", picture, Vector2.Zero, new Vector2(110, 110), Color.White);
+        StageLook.Label(card.Transform, "Message", message, new Vector2(0, -40), new Vector2(500, 60), 32, Palette.Paper);
+        StageLook.Button(card.Transform, "Take", "Take it", new Vector2(-125, -150), new Vector2(220, 80), StageLook.Green, offer.Take);
+        StageLook.Label(card.Transform, "Advert", "Watch an advert", new Vector2(-125, -210), new Vector2(240, 30), 22, StageLook.Muted);
+        MenuUi.BackKey(shade.GameObject, StageLook.Button(card.Transform, "NoThanks", "No thanks", new Vector2(125, -150), new Vector2(220, 80), StageLook.Muted, offer.Decline));
+        shade.GameObject.SetActive(false);
     }
 
     internal static GameObject Panel(Transform parent, string name)

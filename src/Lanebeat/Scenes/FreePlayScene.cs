@@ -18,22 +18,21 @@ internal static class FreePlayScene
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         screen.listSongController = list;
-        var listRect = SongListBuilder.ReachDownToBanner(list, 160);
+        var listRect = SongListBuilder.ReachDownToBanner(list, 145);
         // Boosts are taken here, before the song is chosen.
-        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 250));
+        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 225));
 
-        var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 370), new Vector2(600, 70));
-        var layout = strip.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8;
+        // Two rows of tabs: a strip with more tabs than one row holds wraps, so every tab and the search box stay in reach.
+        var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 366), new Vector2(590, 128));
+        strip.AddComponent<WrapRows>();
         var tabs = strip.AddComponent<FreePlayTabHeaderController>();
         tabs.listSongController = list;
         tabs.tabAllPrefab = tabs.tabNewPrefab = tabs.tabFavoritePrefab = tabs.tabHeaderPrefab = MakeTab;
-        var search = UiFactory.Image(t, "Search", "UI/white", Vector2.Zero, new Vector2(160, 60), Color.White);
+        var search = UiFactory.Image(t, "Search", "UI/accent", Vector2.Zero, new Vector2(170, 60), Palette.Ink);
         var field = search.AddComponent<InputField>();
-        field.TextComponent = UiFactory.Label(search.Transform, "Text", "", Vector2.Zero, new Vector2(150, 56), 24);
-        field.TextComponent.Color = new Color(0.12f, 0.10f, 0.22f);
-        var hint = UiFactory.Label(search.Transform, "Hint", "Search", Vector2.Zero, new Vector2(150, 56), 24);
-        hint.Color = MenuUi.Dim;
+        field.TextComponent = UiFactory.Label(search.Transform, "Text", "", new Vector2(0, 2), new Vector2(156, 56), 24);
+        var hint = UiFactory.Label(search.Transform, "Hint", "Search", new Vector2(0, 2), new Vector2(156, 56), 24);
+        hint.Color = Palette.Muted;
         field.Placeholder = hint;
         list.searchInputField = field;
         field.OnValueChanged.AddListener(text =>
@@ -56,15 +55,17 @@ internal static class FreePlayScene
         MenuUi.Finish(canvas, listRect);
     }
 
+    // A tab as on the characters screen: violet, lit in its lane colour while selected; the colours cycle along the strip.
     private static FreePlayTabHeader MakeTab(Transform strip)
     {
-        var image = UiFactory.Image(strip, "Tab", "UI/button", Vector2.Zero, new Vector2(110, 60), new Color(0.25f, 0.2f, 0.4f));
+        var color = StageLook.Lane(strip.ChildCount);
+        var image = UiFactory.Image(strip, "Tab", "UI/tab", Vector2.Zero, new Vector2(110, 60), Palette.Panel);
         image.AddComponent<Button>();
         var tab = image.AddComponent<FreePlayTabHeader>();
-        tab.text = UiFactory.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
-        var selected = UiFactory.Image(image.Transform, "Selected", "UI/white", new Vector2(0, -34), new Vector2(100, 6), Color.White);
+        var selected = UiFactory.Image(image.Transform, "Selected", "UI/tab", Vector2.Zero, new Vector2(110, 60), color);
         selected.RaycastTarget = false;
-        var idle = UiFactory.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -34), new Vector2(100, 6), MenuUi.Dim);
+        tab.text = UiFactory.Label(image.Transform, "Label", "", Vector2.Zero, new Vector2(104, 56), 22);
+        var idle = UiFactory.Image(image.Transform, "Idle", "UI/white", new Vector2(0, -30), new Vector2(92, 4), color.WithAlpha(0.7f));
         idle.RaycastTarget = false;
         tab.listObjActive = [selected.GameObject];
         tab.objInActive = idle.GameObject;

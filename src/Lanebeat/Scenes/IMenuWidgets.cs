@@ -18,6 +18,9 @@ public interface IMenuWidgets
     /// <summary>True when the screen has a common popup to ask the player with.</summary>
     bool HasPopup { get; }
 
+    /// <summary>Shows the common popup with one button.</summary>
+    void ShowPopup(string title, string message, string label, Action action, bool closeOnOutsideTouch);
+
     /// <summary>Shows the common popup with two buttons.</summary>
     void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch);
 

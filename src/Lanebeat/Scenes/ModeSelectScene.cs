@@ -21,6 +21,8 @@ internal static class ModeSelectScene
         UiFactory.Shadowed(MenuUi.Title(t, "Modes"));
         MenuUi.BackKey(canvas.GameObject, UiFactory.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
+        // The rows under the difficulty are a little lower, so the name row ends above the banner's strip.
+        var lowSize = new Vector2(280, 72);
         var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
         UiFactory.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
         var noteUp = Switched(UiFactory.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
@@ -41,13 +43,13 @@ internal static class ModeSelectScene
         menu.gCharacterButton = UiFactory.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
         // The picker lifts this selector over itself while it is shown, where it leaves it room.
         menu.selectMode = DifficultyPicker.Build(t, Story.WeekSelectBuilder.DifficultyPosition);
-        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -272), size);
-        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -272), size);
+        Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -268), lowSize);
+        var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -268), lowSize);
         if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
-            UiFactory.AccentButton(t, "Event", "Event", new Vector2(-150, -362), size, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
+            UiFactory.AccentButton(t, "Event", "Event", new Vector2(-150, -346), lowSize, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
         Achievements.AchievementCenterController? achievements = null;
-        UiFactory.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -362), size, Palette.LaneLeft, () => achievements?.ShowAchievementList());
-        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -455));
+        UiFactory.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -346), lowSize, Palette.LaneLeft, () => achievements?.ShowAchievementList());
+        var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -420));
         SettingsPanel.BuildWithButton(t, new Vector2(230, 520));
         // The sub-screens cover the menu, so they come after its controls.
         menu.weekSelect = Story.WeekSelectBuilder.Build(t, menu).GameObject;

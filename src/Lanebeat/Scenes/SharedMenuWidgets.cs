@@ -23,6 +23,13 @@ public sealed class SharedMenuWidgets : IMenuWidgets
     public void ShowToast(string message) => ToastManager.Instance?.showToast(message);
 
     /// <inheritdoc/>
+    public void ShowPopup(string title, string message, string label, Action action, bool closeOnOutsideTouch)
+    {
+        if (CommonPopup.ins.IsAlive()) CommonPopup.ins!.Show(title, message, label, action, closeOnOutsideTouch);
+        else Log.Warning($"No popup in this scene to show \"{title}\": {message}");
+    }
+
+    /// <inheritdoc/>
     public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch)
     {
         // The last popup built may belong to a scene already unloaded.

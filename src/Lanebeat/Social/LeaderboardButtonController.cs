@@ -1,16 +1,18 @@
 using System.Collections;
 using System.Globalization;
+using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Engine.Services;
 using Lanebeat.Scenes;
 
 namespace Lanebeat.Social;
 
 /// <summary>
-/// An entry button of one mode's leaderboard, shown only while the backend is switched on. A tap hands its mode and
+/// An entry button of one mode's leaderboard, shown only while the backend is switched on and set up. A tap hands its mode and
 /// tint to the scene, reports the tap and changes scene behind the loading cover and the interstitial gate.
 /// </summary>
 public class LeaderboardButtonController : Behaviour
@@ -22,7 +24,7 @@ public class LeaderboardButtonController : Behaviour
     public float delayTimeBeforeLoading;
     public float delayLoadingTime = 1f;
 
-    protected override void Start() => GameObject.SetActive(GameConstants.IS_CALL_API > 0);
+    protected override void Start() => GameObject.SetActive(BackendEndpoint.IsOn(PlatformServices.Settings.BackendToken));
 
     public void OnClicked()
     {

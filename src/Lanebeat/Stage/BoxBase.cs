@@ -219,28 +219,17 @@ public sealed class BoxBase : Behaviour, IHitBox
     // Up the screen for a falling note's tail, down for a rising one's.
     private float TrailSign => isNoteDownToUp ? -1f : 1f;
 
-    /// <summary>A hit; false when the box was already hit.</summary>
+    /// <summary>A hit; false when the box was already hit. The stage judges it; the box shows it and sings.</summary>
     public bool touchedBox(float offset, float containerY)
     {
         var gc = gameController;
         var s = State;
         if (gc is null || s.isTouched) return false;
-        gc.TruePressButton(s.isOpponent);
-        if (EventHandler.Ins is { } events)
-        {
-            if (!events.HandleEvent(this, GameEventKind.TOUCHED_NOTE, EventData())) gc.HandleTouchSuccessNote(this);
-            else gc.OnHurtNoteTouched(this);
-        }
-        else gc.HandleTouchSuccessNote(this);
-
+        bool hurt = EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.TOUCHED_NOTE, EventData());
         icon?.GameObject.SetActive(false);
         s.BeginTouch(offset, containerY, WorldY);
-        if (!gc.isQuendelMode && !s.isOpponent && !s.isRated)
-        {
-            RateTouch(gc);
-            s.isRated = true;
-        }
-        if (IsLongNote())
+        bool isLong = IsLongNote();
+        if (isLong)
         {
             lineObj?.SetActive(false);
             if (cloneLineObj is not null)
@@ -253,25 +242,11 @@ public sealed class BoxBase : Behaviour, IHitBox
                 }
                 if (lineCloneEnd is not null && lineEnd is not null) lineCloneEnd.Transform.LocalScale = lineEnd.Transform.LocalScale;
             }
-            Sing(gc, SingKind.LongStart);
-            if (!s.isOpponent || gc.isQuendelMode) gc.StartLoopTouchAnim(s.lane, s.isNoteDownToUp);
-            if (IsTailPastPerfectArea()) touchEnd();
         }
-        else
-        {
-            Sing(gc, SingKind.Short);
-            if (!s.isOpponent || gc.isQuendelMode) gc.PlayTouchAnim(s.lane, s.isNoteDownToUp);
-            touchEnd();
-        }
-        gc.OnTouchedBox(this);
+        Sing(gc, isLong ? SingKind.LongStart : SingKind.Short);
+        gc.JudgeTouch(this, hurt);
+        if (!isLong || IsTailPastPerfectArea()) touchEnd();
         return true;
-    }
-
-    private void RateTouch(GameController gc)
-    {
-        State.boxState = gc.PlayBoxTouchedEffectText(this);
-        if (State.boxState == HitRating.PERFECT)
-            gc.addTouchEffect(this, new Vector3(Transform.Position.X, gc.GetPerfectArea(isNoteDownToUp).Position.Y, 0), State.animIndex, touchEffTemplate);
     }
 
     /// <summary>One hold step of a long note, the head having travelled the distance past the hit point.</summary>
@@ -306,26 +281,17 @@ public sealed class BoxBase : Behaviour, IHitBox
         return isNoteDownToUp ? head - State.sizeY >= perfect : head + State.sizeY + OFFSET_Y_END_LONG_NOTE <= perfect;
     }
 
-    /// <summary>Ends a touch: the points of a player note, the end of a hold with its health bonus.</summary>
+    /// <summary>Ends a touch; a long note's end is judged (its held points and the health of its length).</summary>
     public void touchEnd()
     {
         var gc = gameController;
         var s = State;
         if (gc is null || !s.isTouched || s.isTouchEnded) return;
-        if (!s.isOpponent) gc.AddScore(calculateScore());
-        if (IsLongNote())
-        {
-            gc.StopLoopTouchAnime(s.lane, s.isNoteDownToUp);
-            Sing(gc, SingKind.LongEnd);
-            gc.HandleEndTouchSuccessNote(this);
-            if (!s.isOpponent)
-            {
-                int bonus = s.LongNoteHealthBonus(gc.Tuning.DBSIZE, gc.Tuning.MAXHLNC);
-                if (bonus > 0 && gc.healthBar.IsAlive()) gc.healthBar!.Increase(bonus);
-            }
-        }
         s.EndTouch();
         cloneLineObj?.SetActive(false);
+        if (!IsLongNote()) return;
+        Sing(gc, SingKind.LongEnd);
+        gc.JudgeHoldEnd(this);
     }
 
     /// <summary>Points of the hit: by the rating, the difficulty and, for a long note, the held length.</summary>
@@ -363,9 +329,7 @@ public sealed class BoxBase : Behaviour, IHitBox
         var s = State;
         if (s.isTouched || !gc.isPlaying() || s.isOpponent || !s.isMustTouch || s.ignoreTouch) return;
         if (EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.MISS_NOTE, EventData())) return;
-        int damage = s.MissDamage(gc.damageReceivedWhenMissNote, gc.Tuning.DBSIZE, gc.Tuning.MAXHLNC);
-        gc.MissNote(s.lane, damage);
-        gc.OnMissedBox(this);
+        gc.JudgeMiss(this);
     }
 
     private void HandleUpdateForQuendelMode(GameController gc)

@@ -58,6 +58,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
 
     public GameController()
     {
+        judge = new StageJudge(board, health);
         stageCamera = new StageCamera(this);
         eventActions = new StageEventActions(this);
         animations = new StageAnimationList(this);
@@ -153,6 +154,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     /// <summary>The boxes in use of every special pool, one view per pool.</summary>
     public IReadOnlyList<BoxPoolView> SpecialBoxes => specialViews;
 
+    /// <summary>Rules a composed helper lays over this stage (the challenge rules); none for a plain stage.</summary>
+    protected IStageRules? rules;
+
     /// <summary>The lucky items of the stage; the default answers that there are none.</summary>
     public ILuckyItemService luckyItems = NoLuckyItems.Instance;
 
@@ -163,7 +167,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public event Action<BoxBase?>? onMissOrWrongTapBox;
 
     /// <summary>The tuning values in force, read from the game constants when the song starts.</summary>
-    public StageTuning Tuning { get; private set; } = StageTuning.Default;
+    public StageTuning Tuning
+    {
+        get => judge.Tuning;
+        private set => judge.Tuning = value;
+    }
 
     /// <summary>Touches whose boxes are tapped or held, rebuilt each frame.</summary>
     public readonly List<GameObject> activeTouches = new();
@@ -185,6 +193,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
         LogProgressionStart();
+        rules?.Started();
     }
 
     protected override void Update()
@@ -234,6 +243,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         if (ReferenceEquals(EventHandler.StageActions, eventActions)) EventHandler.StageActions = null;
         // Lane keys must not tap where the lanes were once the stage is gone.
         LaneKeys.Unbind();
+        rules?.Destroyed();
         base.OnDestroy();
     }
 
@@ -519,6 +529,20 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     int IGameHudStage.score => board.score;
     int IGameHudStage.missCount => board.missCount;
 
+    bool IGameHudStage.TryGetSongProgress(out float elapsed, out float length)
+    {
+        elapsed = length = 0;
+        var music = musicController;
+        if (flow.gameState != GameState.PLAYING || music?.MusicPlayer is not { } player || player.GetLength() <= 0) return false;
+        float start = music.CurrentSong?.StartTime ?? 0;
+        float end = music.CurrentSong?.EndTime ?? 0;
+        elapsed = music.GetCurrentTimePlay() - start;
+        length = (end > 0 ? end : player.GetLength()) - start;
+        return true;
+    }
+
+    void IGameHudStage.SkipMusicTime(float seconds) => musicController?.SetTimePlayMusic(GetCurrentTimePlay() + seconds);
+
     // What the song clock reads.
 
     MapData? IMusicStage.MapData => mapData;
@@ -598,6 +622,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         LoadCustomCharacterHealthBar(mapData.MyPlayer as Character, mapData.OpPlayer as Character);
         LoadCharacterFaces(mapData.MyPlayer as Character, mapData.OpPlayer as Character);
         healthBar?.onDie.AddListener(PreGameOver);
+        foreach (var health2 in mapData.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = this;
         LoadCustomTimeBar();
 
         if (EventHandler.Ins is { } bus)
@@ -734,6 +759,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public virtual void LoadCustomTimeBar()
     {
         if (mapData is not null) musicTimeBar = (loader ??= new StageLoader()).LoadCustomTimeBar(mapData, musicTimeBar, gameUI);
+        if (musicTimeBar is not null) musicTimeBar.stage = this;
     }
 
     /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
@@ -1291,6 +1317,109 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     {
     }
 
+    // Judgement: the judge decides, the stage applies the result in one place and tells its listeners once.
+
+    /// <summary>Decides what each touch, release, miss and wrong press is worth.</summary>
+    public readonly StageJudge judge;
+
+    /// <summary>Raised once for every judgement, after the stage has applied all of it.</summary>
+    public event Action<Judgement>? Judged;
+
+    // The judgement being applied, for the steps that apply a part of it.
+    private Judgement applying;
+
+    /// <summary>The moment and the rules a judgement made now is made under.</summary>
+    public JudgeContext JudgeContextNow() => new()
+    {
+        SongTime = GetCurrentTimePlay(),
+        HitDelay = HitDelay(),
+        Difficulty = (int)StagePlay.Current.gameDifficultMode,
+        SpeedMultiplier = ActiveBoosts.SpeedMultiplier(),
+        ScoreBoost = luckyItems.GetScoreBoost(),
+        MissDamage = damageReceivedWhenMissNote,
+        WrongPressDamage = mapData?.Definition.hpReduceWhenPressWrong ?? 1,
+        OpponentDamage = StageHealth.OpponentDamage(mapData?.Definition.enemyDamage ?? 0, heroDamageReceivedRatio),
+        OpponentDamageFloor = mapData?.Definition.minHPRemainWhenEnemyDamage ?? 0,
+        MissProtected = luckyItems.IsNotLoseHpWhenMissNote(),
+        WrongPressForgiven = StageHealth.IsWrongPressForgiven(ActiveBoosts.isGhostTapBoost, luckyItems.IsNotLoseHpWhenTouchWrong()),
+    };
+
+    /// <summary>A box was touched (a note event may have made it a hurt note): a player's first touch outside the duel is rated.</summary>
+    public void JudgeTouch(BoxBase box, bool hurt)
+    {
+        var s = box.State;
+        HitRating? rating = null;
+        if (!isQuendelMode && !s.isOpponent && !s.isRated)
+        {
+            rating = GetHitRating(box);
+            s.isRated = true;
+        }
+        ApplyJudgement(judge.Touch(s, rating, hurt, JudgeContextNow()) with { Box = box });
+    }
+
+    /// <summary>A long note's touch ended.</summary>
+    public void JudgeHoldEnd(BoxBase box) => ApplyJudgement(judge.HoldEnd(box.State, JudgeContextNow()) with { Box = box });
+
+    /// <summary>A player box passed the touch area untouched and no note event took the miss over.</summary>
+    public void JudgeMiss(BoxBase box) => ApplyJudgement(judge.Miss(box.State, JudgeContextNow()) with { Box = box });
+
+    /// <summary>
+    /// Applies a judgement through the stage's named steps, in their order, so every mode's overrides run; then
+    /// raises <see cref="Judged"/> once.
+    /// </summary>
+    public void ApplyJudgement(Judgement j)
+    {
+        applying = j;
+        var box = j.Box;
+        switch (j.Kind)
+        {
+            case JudgementKind.Hit or JudgementKind.Hurt when box is not null:
+                TruePressButton(j.IsOpponent);
+                if (j.Kind == JudgementKind.Hurt) OnHurtNoteTouched(box);
+                else HandleTouchSuccessNote(box);
+                if (j.Rating is { } rating) RateTouchedBox(box, rating);
+                if (!j.IsOpponent || isQuendelMode)
+                {
+                    if (j.IsLong) StartLoopTouchAnim(box.lane, box.isNoteDownToUp);
+                    else PlayTouchAnim(box.lane, box.isNoteDownToUp);
+                }
+                if (j.Points != 0) board.AddScore(j.Points);
+                OnTouchedBox(box);
+                break;
+            case JudgementKind.HoldEnd when box is not null:
+                if (j.Points != 0) board.AddScore(j.Points);
+                StopLoopTouchAnime(box.lane, box.isNoteDownToUp);
+                HandleEndTouchSuccessNote(box);
+                if (j.HealthChange > 0 && healthBar.IsAlive()) healthBar!.Increase((int)j.HealthChange);
+                break;
+            case JudgementKind.Miss:
+                MissNote(j.Lane, j.Damage);
+                if (box is not null) OnMissedBox(box);
+                break;
+            case JudgementKind.WrongPress:
+                OnMissNote(j.Lane, j.Damage);
+                break;
+            case JudgementKind.Rating:
+                board.CountRating(j.Rating!.Value);
+                break;
+            case JudgementKind.Score:
+                board.score = j.ScoreTotal;
+                break;
+        }
+        if (j.Rating is not null) j = j with { PopupOrder = board.NextRatingTextOrder() };
+        Judged?.Invoke(j);
+    }
+
+    // A player's first touch: the rating counted and kept on the box; a PERFECT sparks at the hit line.
+    private void RateTouchedBox(BoxBase box, HitRating rating)
+    {
+        board.CountRating(rating);
+        box.State.boxState = rating;
+        if (rating == HitRating.PERFECT)
+            addTouchEffect(box, new Vector3(box.Transform.Position.X, GetPerfectArea(box.isNoteDownToUp).Position.Y, 0), box.State.animIndex,
+                box.touchEffTemplate);
+    }
+
     // Judgement, score, combo and accuracy.
 
     /// <summary>The judge unit: the speed rate, capped.</summary>
@@ -1300,37 +1429,16 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public virtual HitRating GetHitRating(BoxBase box) =>
         HitJudge.GetHitRating(box.WorldY - GetPerfectArea(box.isNoteDownToUp).Position.Y, GetJudgeUnit());
 
-    /// <summary>Rates a player box's first hit, counts it, raises the combo and shows the popup with the timing offset.</summary>
+    /// <summary>Rates a box where it stands, counts the rating, raises the combo and shows it with the timing offset.</summary>
     public virtual HitRating PlayBoxTouchedEffectText(BoxBase box)
     {
         var rating = GetHitRating(box);
-        int newCombo = board.CountRating(rating);
-        matchRecord.coolCount = board.coolCount;
-        matchRecord.goodCount = board.goodCount;
-        matchRecord.perfectCount = board.perfectCount;
-        float offset = HitJudge.HitOffsetMs(GetCurrentTimePlay(), box.noteStartTime, HitDelay());
-        ShowRating(rating, newCombo, HitJudge.FormatHitOffset(offset));
-        OnPlayProgressed();
+        ApplyJudgement(judge.Rate(box.State, rating, JudgeContextNow()) with { Box = box });
         return rating;
     }
 
     /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
-    public void PlayBoxTouchedEffectTextByState(HitRating rating)
-    {
-        ShowRating(rating, board.CountRating(rating), "");
-        OnPlayProgressed();
-    }
-
-    /// <summary>A count the play is judged by has changed: a rating, the score, a miss or a wrong press.</summary>
-    protected virtual void OnPlayProgressed()
-    {
-    }
-
-    private void ShowRating(HitRating rating, int newCombo, string offsetText)
-    {
-        var popup = ShowRatingText();
-        popup?.PlayEffectByState(rating, newCombo.ToString(CultureInfo.InvariantCulture), offsetText, board.NextRatingTextOrder());
-    }
+    public void PlayBoxTouchedEffectTextByState(HitRating rating) => ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
 
     /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>
     public virtual TextScoreBonusEffect? ShowRatingText()
@@ -1355,14 +1463,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     /// <summary>Adds a box's points after the lucky items' score factor.</summary>
     public void AddScore(int points) => updateScore(board.score + (int)(points * luckyItems.GetScoreBoost()));
 
-    /// <summary>Sets the score, in the match record too, and refreshes the HUD.</summary>
-    public virtual void updateScore(int total)
-    {
-        board.score = total;
-        matchRecord.score = total;
-        gameUI?.UpdateScoreInfo();
-        OnPlayProgressed();
-    }
+    /// <summary>Sets the score; the listeners (the score line among them) hear of it.</summary>
+    public virtual void updateScore(int total) => ApplyJudgement(judge.Score(total));
 
     public float GetAccuracy() => board.GetAccuracy();
 
@@ -1384,17 +1486,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     /// <summary>The lane of the last wrong press.</summary>
     public int wrongTouchedLane = -1;
 
-    /// <summary>A hit's effect on health: the player heals; an opponent's sung note hurts down to the stage's floor.</summary>
+    /// <summary>A hit's effect on health, as judged: the player heals; an opponent's sung note hurts down to the stage's floor.</summary>
     public virtual void HandleTouchSuccessNote(BoxBase box)
     {
         if (!healthBar.IsAlive()) return;
-        if (!box.isOpponent)
-        {
-            healthBar!.Increase(1);
-            return;
-        }
-        float damage = StageHealth.OpponentDamage(mapData?.Definition.enemyDamage ?? 0, heroDamageReceivedRatio);
-        if (damage > 0) healthBar!.Decrease(damage, mapData?.Definition.minHPRemainWhenEnemyDamage ?? 0);
+        if (applying.HealthChange > 0) healthBar!.Increase((int)applying.HealthChange);
+        else if (applying.HealthChange < 0) healthBar!.Decrease(-applying.HealthChange, applying.HealthFloor);
     }
 
     /// <summary>A note event took the hit over: the note hurts, and the pre-game-over sequence will say so.</summary>
@@ -1426,23 +1523,18 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         (mapData?.MyPlayer as Characters.ISinger)?.MissNote(lane);
         musicController?.MusicPlayer?.SetVolume(true, 0);
         board.CountMiss();
-        matchRecord.missCount = board.missCount;
-        gameUI?.UpdateScoreInfo();
         onMissOrWrongTapBox?.Invoke(null);
-        OnPlayProgressed();
     }
 
     /// <summary>A press on an empty lane: the lane reacts; unless forgiven it costs like a miss.</summary>
     public virtual void MissPressButton(int lane, bool downToUp)
     {
         PlayTouchAnim(lane, downToUp);
-        if (StageHealth.IsWrongPressForgiven(ActiveBoosts.isGhostTapBoost, luckyItems.IsNotLoseHpWhenTouchWrong())) return;
-        int damage = StageHealth.WrongPressDamage(damageReceivedWhenMissNote, mapData?.Definition.hpReduceWhenPressWrong ?? 1);
-        OnMissNote(lane, damage);
+        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong) return;
+        ApplyJudgement(wrong);
         wrongTouchedLane = lane;
         gameOverReason = GameOverReason.WRONG_NOTE;
     }
-
     /// <summary>Takes health unless the debug switch, the undying window or a lucky item protects; damage may bring a lucky star.</summary>
     public void DecreaseHP(float damage)
     {
@@ -1511,6 +1603,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     /// <summary>The song is lost for good.</summary>
     public virtual void gameOver()
     {
+        rules?.BeforeGameOver();
         Log.Info("GameOver");
         flow.EnterGameOver();
         FocusCharacter(null);
@@ -1576,11 +1669,20 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         else FinishWithWin();
     }
 
-    public virtual void FinishWithWin() => FinishWithResult(GameResultKind.WIN);
+    public virtual void FinishWithWin()
+    {
+        if (rules is not null) rules.FinishWithWin();
+        else FinishWithResult(GameResultKind.WIN);
+    }
 
     /// <summary>Hands the result over and loads the result scene; only the first finish of a play counts.</summary>
     public virtual void FinishWithResult(GameResultKind kind)
     {
+        if (rules is not null)
+        {
+            rules.FinishWithResult(kind);
+            return;
+        }
         if (!ending.TryFinish(kind)) return;
         PrepareResult(kind);
         LoadScene(SCENE_GAME_RESULT);
@@ -1593,6 +1695,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         if (mode is GameMode.StoryMode or GameMode.FreePlay or GameMode.StoryModeNoteUp or GameMode.FreePlayShottingGame
             or GameMode.ZumbrelFreePlay)
             FillMatchRecord();
+        else FillMatchCounts();
         var hand = DataTransaction.Instance;
         if (hand is null) return;
         var figures = StageFigures.For(kind, board);
@@ -1629,14 +1732,20 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         matchRecord.gameMode = play.gameMode;
         matchRecord.isClearWeek = play.IsClearWeek();
         matchRecord.isTryWeek = play.isTryWeek;
-        matchRecord.missCount = board.missCount;
+        FillMatchCounts();
         matchRecord.accuracy = board.GetAccuracy();
+        matchRecord.topPercent = board.GetTopPercent();
+        matchRecord.date = PlatformServices.Clock.LocalNow;
+    }
+
+    /// <summary>Writes the play's counts and score into the record; the board holds them while the song plays.</summary>
+    public void FillMatchCounts()
+    {
+        matchRecord.missCount = board.missCount;
         matchRecord.score = board.score;
         matchRecord.coolCount = board.coolCount;
         matchRecord.goodCount = board.goodCount;
         matchRecord.perfectCount = board.perfectCount;
-        matchRecord.topPercent = board.GetTopPercent();
-        matchRecord.date = PlatformServices.Clock.LocalNow;
     }
 
     public void PushFinishedMatch()
@@ -1677,7 +1786,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         StopBackgroundMusic();
         MenuServices.Widgets.StartLoading();
         AdsManager.ins?.showBannerView(false);
-        StartRoutine(GoToHomeCor());
+        StartRoutine(rules is null ? GoToHomeCor() : HomeRoutine(rules.HomeScene));
     }
 
     /// <summary>Where the way home leads: the event's scene, the mode selection after a story song, else the song list.</summary>
@@ -1690,10 +1799,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
         }
     }
 
-    public virtual IEnumerator GoToHomeCor()
+    public virtual IEnumerator GoToHomeCor() => HomeRoutine(HomeSceneName);
+
+    // A second's wait, then the scene behind the advert gate.
+    private static IEnumerator HomeRoutine(string target)
     {
         yield return Wait.RealSeconds(1f);
-        string target = HomeSceneName;
         MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
         {
             if (!shown) SceneManager.LoadScene(target);
@@ -1746,7 +1857,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, INote
     public virtual void StartLoadNextLevel()
     {
         if (SceneLoadOperation is not null) return;
-        BeginHeldLoad(Progression.LevelController.GetSceneGameName());
+        BeginHeldLoad(rules?.GameScene ?? Progression.LevelController.GetSceneGameName());
     }
 
     public IEnumerator NextLevelCor()

@@ -29,7 +29,7 @@ public static class LetterPuzzleAnimation
     private static GameObject Build(Transform? parent)
     {
         var root = new GameObject("LetterPuzzleStage", parent);
-        var puzzle = LetterPuzzleBuilder.Build(root.Transform);
+        var puzzle = LetterPuzzleBuilder.Build(root.Transform, GameController.THIS);
 
         var cue = new GameObject("Cue", root.Transform);
         var clip = new AnimationClip("letter-puzzle") { Length = 0.5f };

@@ -47,7 +47,10 @@ public sealed class ScoreBoard
     public int NextRatingTextOrder() => ++ratingTextOrder;
 
     /// <summary>Bonus part of a box's points; a PERFECT grows with the combo, which already counts that box.</summary>
-    public int GetScoreTouchedBonus(HitRating rating) => rating switch
+    public int GetScoreTouchedBonus(HitRating rating) => ScoreTouchedBonus(rating, combo);
+
+    /// <summary>Bonus part of a box's points for a combo that already counts that box.</summary>
+    public static int ScoreTouchedBonus(HitRating rating, int combo) => rating switch
     {
         HitRating.PERFECT => combo + SCORE_TOUCHED_PERFECT - 1,
         HitRating.GOOD => SCORE_TOUCHED_GOOD,

@@ -10,6 +10,7 @@ namespace Lanebeat.Story;
 public class EventData : DataAsset
 {
     /// <summary>The event's id, also the name of its scene and the prefix of its stored progress.</summary>
+    [Required]
     public string eventId = "";
 
     public string eventName = "";

@@ -34,10 +34,10 @@ public static class EventSceneBuilder
         StageLook.Label(t, "Kind", "EVENT", new Vector2(0, 530), new Vector2(300, 36), 26, StageLook.Highlight);
         controller.txtName = StageLook.Title(t, "Title", "", new Vector2(0, 478), new Vector2(520, 70), 50);
 
-        var view = UiFactory.Rect(t, "Weeks", new Vector2(0, -10), new Vector2(600, 780));
+        var view = UiFactory.Rect(t, "Weeks", new Vector2(0, 35), new Vector2(600, 730));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 780));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 730));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 18;
         column.ChildAlignment = Alignment.LowerCenter;
@@ -53,7 +53,7 @@ public static class EventSceneBuilder
 
         controller.btnQuit = StageLook.Button(t, "Quit", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () => { });
         MenuUi.BackKey(canvas.GameObject, controller.btnQuit);
-        controller.btnNext = StageLook.Button(t, "Next", "PLAY", new Vector2(0, -480), new Vector2(320, 100), StageLook.Green, () => { });
+        controller.btnNext = StageLook.Button(t, "Next", "PLAY", new Vector2(0, -395), new Vector2(320, 90), StageLook.Green, () => { });
 
         // The received panel is a reward row whose root is a shade over the whole screen.
         var shade = UiFactory.Cover(t, "RewardReceive", "UI/white", Color.Black.WithAlpha(0.7f));

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
@@ -20,6 +21,8 @@ public class WeekSelect : Behaviour
     public const string TemplateFolder = "weekselect/";
     public const string DefaultTemplate = TemplateFolder + "Default";
     public const string HardModeTitle = "HARD MODE";
+    public const string StoryTitle = "STORY MODE";
+    public const string NoteUpStoryTitle = "NOTE-UP STORY";
     public const string HardModeMessage = "Clear this week in NORMAL mode or watch an ads to unlock HARD mode";
     public const string NoAdsToast = "No ads! Please try again later!";
 
@@ -31,6 +34,7 @@ public class WeekSelect : Behaviour
         StaticState.OnReset(() => ins = null);
     }
 
+    public Text? title;
     public HighScore? highScore;
     public Text[] listTracks = [];
     public Text? currentWeek;
@@ -63,6 +67,7 @@ public class WeekSelect : Behaviour
 
     protected override void OnEnable()
     {
+        if (title is not null) title.Value = Play?.gameMode == GameMode.StoryModeNoteUp ? NoteUpStoryTitle : StoryTitle;
         LiftSelector(true);
         UpdateWeek();
     }
@@ -139,7 +144,11 @@ public class WeekSelect : Behaviour
             selectMode.SetStatus(hard);
             selectMode.onClickCurrentMode = hard ? null : ShowHardModeUnlockOffer;
         }
-        if (WeekProgressionUI.ins.IsAlive()) WeekProgressionUI.ins!.ScrollToWeek(week, 0.5f);
+        if (WeekProgressionUI.ins.IsAlive())
+        {
+            WeekProgressionUI.ins!.ScrollToWeek(week, 0.5f);
+            WeekProgressionUI.ins.HighlightWeek(week);
+        }
         return true;
     }
 

@@ -25,7 +25,7 @@ public static class WeekSelectBuilder
     {
         var cover = UiFactory.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
         var t = cover.Transform;
-        StageLook.Title(t, "Title", "STORY MODE", new Vector2(0, 490), new Vector2(420, 80), 50);
+        var title = StageLook.Title(t, "Title", WeekSelect.StoryTitle, new Vector2(0, 490), new Vector2(420, 80), 50);
         MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
         {
             menu.OnCloseSubScreen();
@@ -35,6 +35,7 @@ public static class WeekSelectBuilder
         WeekStripBuilder.Build(t, new Vector2(0, 362), 600);
         var panel = StageLook.Panel(t, "Week", new Vector2(0, 62), new Vector2(600, 400));
         var picker = cover.AddComponent<WeekSelect>();
+        picker.title = title;
         picker.currentWeek = StageLook.Title(panel.Transform, "WeekTitle", "", new Vector2(0, 152), new Vector2(440, 64), 42);
         picker.tWeekItemHolder = UiFactory.Rect(panel.Transform, "Items", new Vector2(0, -38), new Vector2(540, 300)).Transform;
         picker.gPrevWeek = StageLook.Button(panel.Transform, "PrevWeek", "<", new Vector2(-262, -38), new Vector2(64, 110), StageLook.Blue, picker.PrevWeek).GameObject;

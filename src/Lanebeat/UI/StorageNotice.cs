@@ -3,17 +3,31 @@ using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.UI;
 
-/// <summary>Tells the player of a problem with the saved progress, as a toast on the first screen that can show one.</summary>
+/// <summary>
+/// Tells the player of a problem with the saved progress or a file the game could not read, once, on the first screen
+/// that can show it: in the screen's message box, which stays until the player closes it (a notice may name where a
+/// file was kept), or as a toast on a screen without one.
+/// </summary>
 public sealed class StorageNotice : Behaviour
 {
+    /// <summary>The title of the message box.</summary>
+    public const string Title = "Saved progress";
+
+    /// <summary>The label of its button.</summary>
+    public const string CloseLabel = "OK";
+
     /// <inheritdoc/>
     protected override void Awake() => DontDestroyOnLoad(GameObject);
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        // A notice waits in the store until a screen has somewhere to show it.
-        if (ToastHolder.Instance is null) return;
-        if (StoredSettings.TakeNotice() is { } text) ToastManager.Instance?.showToast(text);
+        // A notice waits in the store until a screen has somewhere to show it, and while its box shows another message.
+        var popup = CommonPopup.ins.IsAlive() ? CommonPopup.ins : null;
+        if (popup is not null && popup.container.IsAlive() && popup.container!.ActiveSelf) return;
+        if (popup is null && ToastHolder.Instance is null) return;
+        if ((StoredSettings.TakeNotice() ?? PlayerNotices.Take()) is not { } text) return;
+        if (popup is not null) popup.Show(Title, text, CloseLabel, popup.Hide, closeWhenTouchOut: true);
+        else ToastManager.Instance?.showToast(text);
     }
 }

@@ -52,10 +52,10 @@ public static class UiLayoutUtil
         request.Send();
         yield return request;
 
-        var texture = string.IsNullOrEmpty(request.Error) ? Texture2D.FromEncoded(request.Data, ExtensionOf(_imagePath), _imagePath) : null;
+        var texture = string.IsNullOrEmpty(request.Error) ? Texture2D.FromEncoded(request.Data, ExtensionOf(_imagePath), request.Summary) : null;
         if (texture is null || !_rawImage.IsAlive())
         {
-            if (string.IsNullOrEmpty(request.Error)) Log.Warning($"LoadImageIntoRawImage: '{_imagePath}' gave no picture to show");
+            if (string.IsNullOrEmpty(request.Error)) Log.Warning($"LoadImageIntoRawImage: {request.Summary} gave no picture to show");
             _failCb?.Invoke();
             yield break;
         }

@@ -31,6 +31,18 @@ public sealed class Goal : DataAsset
     public Goal? next;
     public List<Goal> following = new();
     public Sprite? icon;
+    public Badge? badge;
+}
+
+public sealed class Badge : DataAsset
+{
+    [Required]
+    public string id = "";
+
+    [Required]
+    public List<Condition> filters = new();
+
+    public string title = "";
 }
 
 [Collection("Engine")]
@@ -46,6 +58,7 @@ public sealed class DataAssetsTests : IDisposable
         DataAssetKinds.Register<ScoreCondition>();
         DataAssetKinds.Register<CountCondition>("Counter");
         DataAssetKinds.Register<Goal>();
+        DataAssetKinds.Register<Badge>();
         Directory.CreateDirectory(Path.Combine(root, "Images"));
         File.WriteAllBytes(Path.Combine(root, "Images", "dot.png"), Convert.FromBase64String(DotPng));
         Write("Filters/score", """{ "kind": "ScoreCondition", "label": "score", "score": 1000, "compare": "MORE_THAN" }""");
@@ -154,6 +167,25 @@ public sealed class DataAssetsTests : IDisposable
         var good = Assert.Single(all);
         Assert.Equal("good", good.id);
         Assert.Null(good.next);
+    }
+
+    [Theory]
+    [InlineData("{ \"kind\": \"Badge\", \"filters\": [] }", "$.id")]
+    [InlineData("{ \"kind\": \"Badge\", \"id\": \"\", \"filters\": [] }", "$.id")]
+    [InlineData("{ \"kind\": \"Badge\", \"id\": null, \"filters\": [] }", "$.id")]
+    [InlineData("{ \"kind\": \"Badge\", \"id\": \"b\" }", "$.filters")]
+    [InlineData("{ \"kind\": \"Goal\", \"badge\": { \"kind\": \"Badge\", \"id\": \"b\" } }", "$.badge.filters")]
+    public void An_asset_without_a_required_field_is_skipped_with_one_line_naming_its_file_and_field(string json, string field)
+    {
+        Write("Badges/bad", json);
+        Write("Badges/good", """{ "kind": "Badge", "id": "good", "filters": [] }""");
+        using var host = StartHost();
+
+        Assert.Null(DataAssets.Load<DataAsset>("Badges/bad"));
+
+        var skipped = Assert.Single(Warnings(host));
+        Assert.Equal($"Data asset Badges/bad.json is skipped: {field} is required and missing.", skipped);
+        Assert.Equal("good", Assert.Single(DataAssets.LoadAll<Badge>("Badges")).id);
     }
 
     [Fact]

@@ -48,6 +48,9 @@ public sealed class HttpClientTransportTests : IDisposable
         MainThreadPump.UntilDone(request);
 
         Assert.False(string.IsNullOrEmpty(request.Error));
+        // The error text reaches logs: it names neither the host nor the port.
+        Assert.DoesNotContain("127.0.0.1", request.Error);
+        Assert.DoesNotContain(port.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error);
         Assert.Equal(0, request.StatusCode);
         Assert.Empty(request.Data);
     }

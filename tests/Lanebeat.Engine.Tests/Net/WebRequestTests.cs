@@ -2,6 +2,7 @@ using System.Text;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Engine.Tests.Net;
 
@@ -48,10 +49,12 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
     [InlineData(400)]
     [InlineData(404)]
     [InlineData(503)]
-    public void A_status_of_400_or_more_is_an_error_that_keeps_the_body(int status)
+    public void A_redirect_or_a_status_of_400_or_more_is_an_error_that_keeps_the_body(int status)
     {
         fake.Respond("GET", Url, status, "{\"message\":\"no\"}");
         var request = WebRequest.Get(Url).Send();
@@ -107,6 +110,41 @@ public sealed class WebRequestTests : IDisposable
 
         Assert.Equal(WebRequest.TimeoutError, request.Error);
         Assert.Equal(0, request.StatusCode);
+    }
+
+    [Fact]
+    public void Without_a_time_out_of_its_own_a_request_takes_the_one_of_the_services_settings()
+    {
+        var settings = PlatformServices.Settings;
+        PlatformServices.Settings = new ServicesSettings { BackendTimeoutSeconds = 1 };
+        try
+        {
+            fake.HoldReplies = true;
+            var request = WebRequest.Get(Url).Send();
+            MainThreadPump.UntilDone(request);
+
+            Assert.Equal(WebRequest.TimeoutError, request.Error);
+        }
+        finally
+        {
+            PlatformServices.Settings = settings;
+        }
+    }
+
+    [Theory]
+    [InlineData(10, 10, null)]
+    [InlineData(11, 10, WebRequest.TooLargeError)]
+    public void A_body_past_the_cap_is_not_taken_even_from_a_transport_that_read_it(int bytes, int cap, string? error)
+    {
+        fake.Respond("GET", Url, 200, new byte[bytes]);
+        var request = WebRequest.Get(Url);
+        request.MaxResponseBytes = cap;
+        request.Send();
+        MainThreadPump.UntilDone(request);
+
+        Assert.Equal(error, request.Error);
+        Assert.Equal(error is null ? bytes : 0, request.Data.Length);
+        Assert.Equal(cap, Assert.Single(fake.Requests).MaxResponseBytes);
     }
 
     [Theory]

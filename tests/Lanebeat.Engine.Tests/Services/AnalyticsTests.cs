@@ -8,6 +8,32 @@ namespace Lanebeat.Engine.Tests.Services;
 [Collection("Engine")]
 public sealed class AnalyticsTests
 {
+    [Theory]
+    [InlineData("{\"kind\":\"design\",\"na")]
+    [InlineData("{\"kind\":\"design\"}")]
+    [InlineData("")]
+    public void A_new_event_starts_a_line_of_its_own_after_a_torn_last_line(string earlier)
+    {
+        var folder = Directory.CreateTempSubdirectory("lanebeat-analytics-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, LocalAnalyticsService.FileName);
+            File.WriteAllText(file, earlier);
+            var analytics = new LocalAnalyticsService(folder, new ManualClock());
+            analytics.DesignEvent("First");
+            analytics.DesignEvent("Second");
+
+            var lines = File.ReadAllLines(file).Where(l => l.Length > 0).ToList();
+            Assert.Equal(earlier.Length == 0 ? 2 : 3, lines.Count);
+            Assert.Equal(["First", "Second"], lines.TakeLast(2).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+            if (earlier.Length > 0) Assert.Equal(earlier, lines[0]);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Events_are_kept_and_written_as_one_json_line_each()
     {

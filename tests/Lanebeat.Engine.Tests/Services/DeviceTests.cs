@@ -33,6 +33,40 @@ public sealed class DeviceTests
         }
     }
 
+    [Theory]
+    [InlineData("device-7 from an earlier build", null)]
+    [InlineData("device-7", "device-7")]
+    [InlineData("  ABCDEF0123  \n", "ABCDEF0123")]
+    [InlineData("", null)]
+    public void A_kept_id_in_another_form_is_used_as_it_is_and_only_an_unusable_one_is_replaced_with_a_warning(string stored, string? kept)
+    {
+        var folder = Directory.CreateTempSubdirectory("lanebeat-device-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, LocalDeviceInfo.FileName);
+            File.WriteAllText(file, stored);
+            using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
+
+            string id = PlatformServices.Device.DeviceId;
+
+            if (kept is not null)
+            {
+                Assert.Equal(kept, id);
+                Assert.Equal(stored, File.ReadAllText(file));
+                Assert.Empty(host.LogSink.At(Logging.LogLevel.Warning));
+            }
+            else
+            {
+                Assert.True(Guid.TryParse(id, out _));
+                Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains("holds no usable id"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Losing_focus_and_getting_it_back_raise_background_then_foreground()
     {

@@ -64,6 +64,25 @@ public sealed class RemoteValuesTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_over_the_size_limit_or_an_endless_one_is_left_unread_logged_and_the_player_told(bool endless)
+    {
+        string path = endless ? "/dev/zero" : WriteValues("{\"A\":\"" + new string('x', Engine.Storage.CappedFile.ConfigurationLimit) + "\"}");
+        using var host = new HeadlessHost();
+        var values = new LocalRemoteValues(path, named: true);
+        values.SetDefaults(new Dictionary<string, string> { ["NATUSONG"] = "2" });
+        values.Start();
+        host.Step();
+
+        Assert.True(values.IsReady);
+        Assert.Equal(2, values.GetInt("NATUSONG", 9));
+        Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains(path) && m.Contains("larger than the 4 MB"));
+        Assert.Contains(Path.GetFileName(path), Engine.Storage.PlayerNotices.Take());
+        if (!endless) Assert.True(new FileInfo(path).Length > Engine.Storage.CappedFile.ConfigurationLimit);
+    }
+
     [Fact]
     public void An_unreadable_file_is_logged_and_leaves_the_defaults()
     {

@@ -36,6 +36,22 @@ public sealed class ServicesSettingsTests : IDisposable
         Assert.DoesNotContain("s3cret", warning);
     }
 
+    [Fact]
+    public void A_file_over_the_size_limit_is_left_in_place_with_the_defaults_a_warning_and_a_word_to_the_player()
+    {
+        File.WriteAllText(FilePath, "{\"backendToken\":\"s3cret\",\"applicationId\":\"" + new string('x', Engine.Storage.CappedFile.ConfigurationLimit) + "\"}");
+        long size = new FileInfo(FilePath).Length;
+        using var host = new HeadlessHost();
+
+        var settings = ServicesSettings.Load(folder);
+
+        Assert.Equal("", settings.BackendToken);
+        Assert.Equal(size, new FileInfo(FilePath).Length);
+        var warning = Assert.Single(host.LogSink.At(LogLevel.Warning));
+        Assert.Contains("larger than the 4 MB", warning);
+        Assert.Equal(ServicesSettings.TooLargeNotice(ServicesSettings.FileName), Engine.Storage.PlayerNotices.Take());
+    }
+
     [Theory]
     [InlineData("1e39", StandInAdSettings.MaxCountdownSeconds)]
     [InlineData("86400", StandInAdSettings.MaxCountdownSeconds)]

@@ -72,6 +72,9 @@ public sealed class FileSettingsBackendTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(log.At(LogLevel.Warning), m => m.Contains(SettingsPath) && m.Contains(aside));
+        // The player hears once that the progress could not be read, and where the old file is.
+        Assert.Equal(FileSettingsBackend.CorruptNotice(aside), backend.TakeNotice());
+        Assert.Null(backend.TakeNotice());
 
         backend.Set("fresh", SettingValue.Of(1));
         backend.Save();
@@ -144,6 +147,73 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains(SettingsPath) && m.Contains("left as it is"));
         Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
         Assert.Null(backend.TakeNotice());
+    }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_left_in_place_never_saved_over_and_the_player_is_told()
+    {
+        var huge = new byte[FileSettingsBackend.SizeLimit + 1];
+        Array.Fill(huge, (byte)' ');
+        File.WriteAllBytes(SettingsPath, huge);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("coins", SettingValue.Of(9));
+        backend.Save();
+
+        Assert.Equal(huge.Length, new FileInfo(SettingsPath).Length);
+        Assert.Equal([SettingsPath], Directory.GetFiles(folder.Path));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains(SettingsPath) && m.Contains("larger than the 4 MB"));
+        Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
+    }
+
+    [Fact]
+    public void A_value_too_large_to_keep_fails_its_save_without_throwing_and_leaves_the_old_file_whole()
+    {
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("coins", SettingValue.Of(1));
+        backend.Save();
+
+        backend.Set("banner", SettingValue.Of(new string('x', FileSettingsBackend.SizeLimit)));
+        backend.Save();
+
+        Assert.Equal(SettingValue.Of(1), Read(SettingsPath, "coins"));
+        Assert.False(new FileSettingsBackend(SettingsPath).TryGet("banner", out _));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("larger than the 4 MB"));
+        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.True(backend.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(typeof(InvalidOperationException))]
+    [InlineData(typeof(ArgumentException))]
+    [InlineData(typeof(OutOfMemoryException))]
+    public void Whatever_a_save_meets_stays_inside_it(Type thrown)
+    {
+        var backend = new FileSettingsBackend(SettingsPath, (_, _) => throw (Exception)Activator.CreateInstance(thrown)!);
+        backend.Set("coins", SettingValue.Of(1));
+
+        backend.Save();
+
+        Assert.False(File.Exists(SettingsPath));
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+    }
+
+    [Fact]
+    public void A_read_only_store_reads_the_file_never_writes_it_and_tells_the_player()
+    {
+        var first = new FileSettingsBackend(SettingsPath);
+        first.Set("coins", SettingValue.Of(3));
+        first.Save();
+        byte[] before = File.ReadAllBytes(SettingsPath);
+
+        var second = new FileSettingsBackend(SettingsPath, readOnly: true);
+        Assert.Equal(SettingValue.Of(3), Read(second, "coins"));
+        second.Set("coins", SettingValue.Of(4));
+        second.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+        Assert.Equal(FileSettingsBackend.InUseNotice, second.TakeNotice());
     }
 
     [Fact]

@@ -67,6 +67,26 @@ public sealed class AchievementListTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void The_list_opens_at_its_top_with_its_first_row_whole(int rows)
+    {
+        var collection = new AchievementCollection
+        {
+            allAchievements = Enumerable.Range(0, rows).Select(i => (BaseAchievement?)new GeneralAchievement { id = "a" + i, title = "A" + i }).ToList(),
+        };
+        var (menu, screen) = Open(collection, Songs);
+        using var _ = menu;
+        menu.Host.StepFrames(3);
+        var view = ((Engine.UI.RectTransform)screen.achievementListController!.achievementContainer!.Parent!).ScreenRect;
+        var first = ((Engine.UI.RectTransform)Rows(screen)[0].Transform).ScreenRect;
+
+        Assert.True(first.Y + first.Height <= view.Y + view.Height + 0.5f, $"the first row's top {first.Y + first.Height} is inside the view's top {view.Y + view.Height}");
+        Assert.True(first.Y >= view.Y, "the first row is whole");
+        Assert.True(view.Y + view.Height - (first.Y + first.Height) < 40, "the first row sits at the view's top");
+    }
+
+    [Theory]
     [InlineData(3, 10, 0.3f, "3 / 10")]
     [InlineData(12, 10, 1f, "12 / 10")]
     public void An_uncollected_achievement_with_a_count_shows_its_bar_and_numbers(int done, int needed, float fill, string text)

@@ -108,8 +108,31 @@ public sealed class GameBackendTests
         foreach (var id in new[] { "good", "bad", "error", "../escape" }) GSHelper.Instance!.RQGetSongData(id, ok => results[id] = ok);
         Assert.True(rig.PumpUntil(() => results.Count == 4));
         Assert.Equal([true, false, false, false], new[] { "good", "bad", "error", "../escape" }.Select(id => results[id]));
-        Assert.Equal(chart, File.ReadAllText(Path.Combine(DataPaths.PersistentDataPath, "good.json")));
-        Assert.False(File.Exists(Path.Combine(DataPaths.PersistentDataPath, "bad.json")));
+        Assert.Equal(chart, File.ReadAllText(Path.Combine(DataPaths.PersistentDataPath, "Charts", "good.json")));
+        Assert.False(File.Exists(Path.Combine(DataPaths.PersistentDataPath, "Charts", "bad.json")));
+    }
+
+    [Theory]
+    [InlineData("services")]
+    [InlineData("settings")]
+    [InlineData("remote_values")]
+    public void A_song_named_like_a_file_of_the_game_keeps_its_chart_in_the_charts_folder_and_the_game_file_whole(string songId)
+    {
+        using var rig = Rig();
+        string own = Path.Combine(DataPaths.PersistentDataPath, songId + ".json");
+        File.WriteAllText(own, "{\"own\":1}");
+        const string chart = """{"songName":"Remote","bpm":120,"track_1":[]}""";
+        rig.Server.Route("POST", CallbackPath, _ => LoopbackReply.Json(chart));
+        new GameObject("T").AddComponent<GSRestAPI>();
+        bool? ok = null;
+        GSHelper.Instance!.RQGetSongData(songId, result => ok = result);
+        Assert.True(rig.PumpUntil(() => ok is not null));
+
+        Assert.True(ok);
+        Assert.Equal("{\"own\":1}", File.ReadAllText(own));
+        string kept = Path.Combine(DataPaths.PersistentDataPath, "Charts", songId + ".json");
+        Assert.Equal(chart, File.ReadAllText(kept));
+        Assert.Equal(kept, Lanebeat.Music.DownloadedCharts.Find(DataPaths.PersistentDataPath, songId));
     }
 
     [Fact]
@@ -160,6 +183,7 @@ public sealed class GameBackendTests
         Assert.True(rig.PumpUntil(() => quiet.Overlay is not null));
         quiet.Overlay!.GetComponentInChildren<Engine.UI.Button>()!.Click();
         Assert.Equal(["https://lanebeat.example/new"], urls.Opened);
+        Assert.DoesNotContain(rig.Host.LogSink.Lines, l => l.Message.Contains("lanebeat.example", StringComparison.Ordinal));
         var close = quiet.Overlay.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.GameObject.Name == "Close");
         close.Click();
         Assert.False(quiet.Overlay.ActiveSelf);

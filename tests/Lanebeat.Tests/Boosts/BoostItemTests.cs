@@ -39,7 +39,8 @@ public sealed class BoostItemTests
     [InlineData(GameMode.FreePlayNoteUp, GameMode.FreePlay, 1, "Health SpeedDown SpeedUp GhostTap LuckyStar")]
     [InlineData(GameMode.ZumbrelFreePlay, GameMode.FreePlay, 1, "Health SpeedDown SpeedUp")]
     [InlineData(GameMode.FreePlayShottingGame, GameMode.FreePlay, 1, "Health SpeedDown SpeedUp LuckyStar")]
-    [InlineData(GameMode.Challenge, GameMode.ZumbrelFreePlay, 1, "Health SpeedDown SpeedUp LuckyStar")]
+    [InlineData(GameMode.Challenge, GameMode.ZumbrelFreePlay, 1, "Health SpeedDown SpeedUp")]
+    [InlineData(GameMode.Challenge, GameMode.FreePlay, 1, "Health SpeedDown SpeedUp GhostTap LuckyStar")]
     [InlineData(GameMode.FreePlay, GameMode.FreePlay, 0, "Health SpeedDown SpeedUp GhostTap")]
     public void A_play_offers_the_boosts_its_mode_allows(GameMode mode, GameMode challengeMode, int luckyStarSwitch, string offered)
     {

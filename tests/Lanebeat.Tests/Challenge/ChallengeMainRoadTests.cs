@@ -52,6 +52,16 @@ public sealed class ChallengeMainRoadTests
         Assert.False(result.btnUnlockAndNext!.ActiveSelf);
         Assert.True(DataStores.Instance.GetChallengeProgressStore().IsCollected("warmup", "fewmisses"));
 
+        // Next leads to the road map, the opened node waiting there; its close control goes back to the result.
+        PlayerWalk.Click(host, result.btnNext!);
+        var map = result.challengeController!;
+        Assert.True(map.GameObject.ActiveInHierarchy);
+        host.Step();
+        Assert.False(NodeOf("kites").lockObject!.ActiveSelf);
+        PlayerWalk.Click(host, map.Transform.Find("Close")!.GameObject);
+        Assert.False(map.GameObject.ActiveInHierarchy);
+        Assert.Equal(SceneController.SCENE_CHALLENGE_GAME_RESULT, SceneManager.ActiveSceneName);
+
         PlayerWalk.Click(host, result.btnHome!);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 10f));
         host.StepFrames(2);
@@ -61,6 +71,36 @@ public sealed class ChallengeMainRoadTests
         Assert.True(Engine.Tweening.Tweens.IsTweening(screen.scrollContainer!), "the map moves back to where it was left");
         Assert.True(GoalRow("warmup", "fewmisses").collectedIcon!.ActiveSelf);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_lost_goal_offers_the_unlock_by_advert_whose_road_map_closes_back_to_the_result()
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.ClickTo<ModeSelectController>(host, "Challenge", SceneController.SCENE_CHALLENGE);
+        PlayerWalk.Click(host, GoalRow("warmup", "fewmisses").GameObject);
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<ChallengeAchievementDetail>()!.playButton!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == GameSceneNames.SCENE_GAME_CHALLENGE, 10f));
+
+        // No taps: the fifth miss breaks the goal.
+        Assert.True(Story.DialogueWalk.RunUntil(host, () => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE_GAME_RESULT, 120f));
+        host.StepFrames(3);
+        var broken = EngineObject.FindObjectOfType<ChallengeBrokenGameResult>()!;
+        Assert.True(broken.GameObject.ActiveInHierarchy);
+        Assert.False(DataStores.Instance.GetChallengeProgressStore().IsCollected("warmup", "fewmisses"));
+        PlayerWalk.Click(host, broken.btnUnlockWithAds!.GameObject);
+        var map = broken.challengeController!;
+        Assert.True(host.RunUntil(() => map.GameObject.ActiveInHierarchy, 5f), "the advert's reward opens the road map");
+        host.Step();
+        Assert.False(NodeOf("kites").lockObject!.ActiveSelf);
+
+        PlayerWalk.Click(host, map.Transform.Find("Close")!.GameObject);
+        Assert.False(map.GameObject.ActiveInHierarchy);
+        Assert.True(broken.GameObject.ActiveInHierarchy);
+        Assert.Equal(SceneController.SCENE_CHALLENGE_GAME_RESULT, SceneManager.ActiveSceneName);
     }
 
     private static ChallengeAchievementItemController GoalRow(string node, string goal) =>

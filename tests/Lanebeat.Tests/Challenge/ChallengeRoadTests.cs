@@ -99,6 +99,38 @@ public sealed class ChallengeRoadTests
     }
 
     [Theory]
+    // A chain that leads back to its first node, and a fork whose branch leads back above the fork.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_road_that_leads_back_to_a_node_draws_each_node_once_with_one_warning(bool throughFork)
+    {
+        using var host = new HeadlessHost();
+        var start = Node("start");
+        var a = Node("a");
+        var b = Node("b");
+        start.nextChallenges = [a];
+        if (throughFork)
+        {
+            a.nextChallenges = [b, Node("c")];
+            b.nextChallenges = [Node("d")];
+            b.nextChallenges[0]!.nextChallenges = [a];
+        }
+        else
+        {
+            a.nextChallenges = [b];
+            b.nextChallenges = [start];
+        }
+        var canvas = MenuUi.Screen("Map");
+        ChallengeScreens.BuildMap(canvas.Transform, new ChallengeRoadMap { start = start });
+        host.Step();
+
+        var drawn = EngineObject.FindObjectsOfType<ChallengeItemController>().Select(n => n.challenge!.Id).ToList();
+        Assert.Equal(drawn.Distinct().Count(), drawn.Count);
+        Assert.Equal(throughFork ? 5 : 3, drawn.Count);
+        Assert.Single(host.LogSink.At(Engine.Logging.LogLevel.Warning), w => w.Contains("twice"));
+    }
+
+    [Theory]
     [InlineData(false, 0, 1)]
     [InlineData(true, 1, 0)]
     public void A_goal_passed_by_advert_asks_for_an_advert_first_and_then_loads_without_an_interstitial(bool bypassed, int rewarded, int interstitials)

@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Core.Activities;
+using Lanebeat.Progression;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -32,7 +33,39 @@ public sealed class GameActivityCenterTests
         public void Handle(IGameActivity activity) => Count++;
     }
 
+    [ActivityHandler(typeof(MatchProgressActivity), typeof(MatchFinishedActivity), typeof(MatchFailedActivity))]
+    private sealed class CountingHandler : IGameActivityHandler
+    {
+        public string Id { get; } = Guid.NewGuid().ToString();
+
+        public void Handle(IGameActivity activity) => DataStores.Instance.GetAchievementProgressStore().IncrementCount("songs");
+    }
+
     private static GameActivityCenter Bus => GameActivityCenter.Instance!;
+
+    [Theory]
+    [InlineData("finished", true)]
+    [InlineData("failed", true)]
+    [InlineData("progress", false)]
+    public void What_the_handlers_store_at_a_song_s_end_is_saved_with_it(string kind, bool saved)
+    {
+        using var host = new HeadlessHost();
+        var settings = (Engine.Storage.MemorySettingsBackend)Engine.Storage.StoredSettings.Backend;
+        Bus.Register(new CountingHandler());
+        Bus.PushActivity(kind switch
+        {
+            "finished" => new MatchFinishedActivity(new MatchRecord()),
+            "failed" => new MatchFailedActivity(new MatchRecord()),
+            _ => new MatchProgressActivity(new MatchRecord()),
+        });
+        int before = settings.SaveCount;
+
+        host.Step();
+
+        Assert.Equal(1, DataStores.Instance.GetAchievementProgressStore().GetCounter("songs"));
+        Assert.Equal(saved, settings.SaveCount > before);
+        Assert.Equal(!saved, settings.IsDirty);
+    }
 
     [Fact]
     public void With_no_handler_every_activity_stays_queued_even_one_to_drop()

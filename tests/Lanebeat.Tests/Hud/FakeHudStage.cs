@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
+using Lanebeat.Stage;
 using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Hud;
@@ -38,4 +39,27 @@ internal sealed class FakeHudStage : IGameHudStage
     public void SkipTutorial() => calls.Add(nameof(SkipTutorial));
     public void Revival(bool half) => calls.Add(nameof(Revival) + (half ? " half" : ""));
     public void gameOver() => calls.Add(nameof(gameOver));
+    public void PreGameOver() => calls.Add(nameof(PreGameOver));
+
+    public event Action<Judgement>? Judged;
+
+    /// <summary>Hands a judgement to the HUD parts that listen, as the stage does after applying it.</summary>
+    public void Judge(Judgement judgement) => Judged?.Invoke(judgement);
+
+    private Transform? transform;
+    public Transform Transform => transform ??= new GameObject("FakeStage").Transform;
+
+    /// <summary>The popups handed out, in order; none unless <see cref="popups"/> is set.</summary>
+    public Func<TextScoreBonusEffect?> popups { get; set; } = () => null;
+    public TextScoreBonusEffect? ShowRatingText() => popups();
+
+    public float songLength { get; set; }
+    public bool TryGetSongProgress(out float elapsed, out float length)
+    {
+        elapsed = playTime;
+        length = songLength;
+        return playing && songLength > 0;
+    }
+
+    public void SkipMusicTime(float seconds) => calls.Add(nameof(SkipMusicTime) + " " + seconds);
 }

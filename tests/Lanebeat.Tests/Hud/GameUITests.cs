@@ -250,6 +250,36 @@ public sealed class GameUITests
         Assert.False(other.gButtonSkipTutorial!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_hud_shows_each_judgement_of_the_stage_it_was_handed_a_popup_per_rating_and_the_score_line_per_count()
+    {
+        using var host = new HeadlessHost();
+        var (ui, stage) = NewHud();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+        stage.popups = popups.ShowRatingText;
+        stage.score = 120;
+
+        stage.Judge(new Judgement(JudgementKind.Hit, 1, HitRating.GOOD, 4, 1, 7, -12.5f) { PopupOrder = 121 });
+        var popup = popups.pool.InUse.Single().GetComponent<TextScoreBonusEffect>()!;
+        Assert.True(popup.gTextGood!.ActiveSelf);
+        Assert.Equal("-12.5ms", popup.mainText!.Text);
+        Assert.Contains("120", ui.textInfo!.Value);
+
+        // An opponent's sung note changes no count: no popup, no new score line.
+        stage.score = 300;
+        stage.Judge(new Judgement(JudgementKind.Hit, 0, null, 0, -1, 7, null) { IsOpponent = true });
+        Assert.Single(popups.pool.InUse);
+        Assert.DoesNotContain("300", ui.textInfo.Value);
+
+        stage.Judge(new Judgement(JudgementKind.Miss, 2, null, 0, -1, 0, null));
+        Assert.Contains("300", ui.textInfo.Value);
+
+        // A HUD handed another stage no longer listens to the first.
+        ui.stage = new FakeHudStage();
+        stage.Judge(new Judgement(JudgementKind.Rating, -1, HitRating.PERFECT, 0, 0, 8, null));
+        Assert.Single(popups.pool.InUse);
+    }
+
     private static (GameUI, FakeHudStage) NewHud() => NewHud(out _);
 
     private static (GameUI, FakeHudStage) NewHud(out HealthBar healthBar)

@@ -22,6 +22,7 @@ public class PlayerHealth2Tests
         var holder = new GameObject("Health2", stage.Transform);
         holder.SetActive(false);
         var health = holder.AddComponent<PlayerHealth2>();
+        health.stage = stage;
         health.txtCurrentHealth = new GameObject("Number", holder.Transform).AddComponent<Text>();
         health.listHealthChangeTrigger.Add(new(0, 5, new GameObject("low").AddComponent<Recorder>()));
         health.listHealthChangeTrigger.Add(new(5, 10, new GameObject("mid").AddComponent<Recorder>()));

@@ -70,6 +70,21 @@ public class ChartReaderTests
         Assert.NotNull(result.Error);
     }
 
+    [Theory]
+    [InlineData("Charts/abc.json", "abc", "download")]
+    [InlineData("abc.json", "abc", "download")]
+    [InlineData("settings.json", "settings", "builtin")]
+    [InlineData("services.json", "services", "builtin")]
+    public void A_download_is_read_from_the_charts_folder_or_an_earlier_one_from_the_data_folder_but_never_a_game_file(
+        string file, string chartName, string expected)
+    {
+        using var assets = new TempFolder().With("Level/" + chartName + ".json", Chart("builtin")).With("Level/tutorial.json", Chart("tutorial"));
+        using var data = new TempFolder().With(file, Chart("download"));
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets.Path });
+
+        Assert.Equal(expected, ChartReader.Load(Request(chartName, null, data.Path)).Chart!.SongName);
+    }
+
     [Fact]
     public void Unreadable_downloaded_chart_fails_rather_than_playing_another_chart()
     {

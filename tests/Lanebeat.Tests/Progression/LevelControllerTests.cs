@@ -30,7 +30,7 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
-    public void A_story_run_through_the_built_in_weeks_unlocks_each_week_once_and_stops_at_the_last()
+    public void A_story_run_through_the_built_in_weeks_unlocks_each_week_once_and_ends_one_past_the_last()
     {
         using var host = new HeadlessHost();
         var model = new GameObject("LevelController").AddComponent<LevelController>();
@@ -44,7 +44,7 @@ public sealed class LevelControllerTests
         }
         Assert.Equal(["tutorial", "sunrise-steps", "paper-kites", "neon-alley", "midnight-drive", "thunder-hop"], played);
         Assert.Equal([1, 1, 1, 2, 2], unlocked);
-        Assert.Equal((2, 2), (LevelController.GetCurrentWeekUnlock(), model.currentWeek));
+        Assert.Equal((3, 2), (LevelController.GetCurrentWeekUnlock(), model.currentWeek));
         Assert.Equal("Game", LevelController.GetSceneGameName());
     }
 
@@ -132,10 +132,11 @@ public sealed class LevelControllerTests
     // mode, try week, start song, stored week before, expected next, stored week after, current week after
     [InlineData(GameMode.StoryMode, false, "b", 0, "c", 1, 1)]
     [InlineData(GameMode.StoryMode, false, "d", 1, null, 2, 2)]
-    [InlineData(GameMode.StoryMode, false, "d", 2, null, 2, 2)]
+    [InlineData(GameMode.StoryMode, false, "d", 2, null, 3, 2)]
+    [InlineData(GameMode.StoryMode, false, "d", 3, null, 3, 2)]
     [InlineData(GameMode.StoryMode, true, "b", 0, null, 0, 0)]
     [InlineData(GameMode.FreePlay, false, "b", 0, "c", 0, 1)]
-    public void Next_song_moves_on_and_a_story_run_raises_the_unlocked_week_up_to_the_last(
+    public void Next_song_moves_on_and_a_story_run_raises_the_unlocked_week_up_to_one_past_the_last(
         GameMode mode, bool tryWeek, string start, int storedBefore, string? expected, int storedAfter, int weekAfter)
     {
         using var host = new HeadlessHost();

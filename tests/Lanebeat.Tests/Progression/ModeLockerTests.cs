@@ -167,4 +167,17 @@ public sealed class ModeLockerTests
         Assert.True(bed.LockIcon.ActiveSelf);
         Assert.False(Button<ChallengeModeLocker>(host).LockIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void A_mode_that_requires_the_last_week_opens_once_a_story_run_has_cleared_it()
+    {
+        using var host = new HeadlessHost();
+        var model = Models.With(("a", 0), ("b", 1));
+        GameConstants.CHALLENGE_MODE_UNLOCK_WEEK = 9;
+        model.StartGame(GameMode.StoryMode, "", false);
+        while (model.NextSong() is not null) { }
+        model.eventId = GameStatic.PREFIX_NOTE_UP;
+
+        Assert.False(Button<ChallengeModeLocker>(host).LockIcon.ActiveSelf);
+    }
 }

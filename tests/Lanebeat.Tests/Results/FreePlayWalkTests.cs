@@ -37,11 +37,14 @@ public sealed class FreePlayWalkTests
         Assert.Equal([true, true, false, true], new[] { result.btnReplay!, result.btnHome!, result.btnNext!, result.btnUnlockAndNext! }.Select(b => b.ActiveSelf));
     }
 
-    [Fact]
-    public void A_lost_song_offers_a_revival_and_giving_up_shows_the_game_over_panel_whose_replay_plays_again()
+    [Theory]
+    [InlineData("NoThanks")]
+    [InlineData("Take")]
+    public void A_lost_song_offers_a_revival_and_giving_up_shows_the_game_over_panel_whose_replay_plays_again(string answer)
     {
         using var host = new HeadlessHost();
         var stage = TapSongAndPlay(host);
+        float plainHealth = stage.healthBar!.MAX_HEALTH;
 
         Assert.True(host.RunUntil(() => stage.gameUI!.gReplayScreen!.ActiveSelf, 30f));
         stage.gameUI!.gReplayScreen!.Transform.Find("Skip")!.GameObject.GetComponent<Button>()!.Click();
@@ -53,10 +56,16 @@ public sealed class FreePlayWalkTests
         Assert.True(gameOver.btnReplay!.ActiveSelf);
         gameOver.btnReplay.GetComponent<Button>()!.Click();
         host.RunFor(2f);
-        var offer = gameOver.Transform.Children.Select(c => c.GameObject).Single(o => o.Name.EndsWith("UseAuto") && o.ActiveSelf);
-        offer.Transform.Find("Continue")!.GameObject.GetComponent<Button>()!.Click();
+        var offer = gameOver.GetComponentsInChildren<BoostOffer>().Single(o => o.GameObject.ActiveSelf);
+        offer.Transform.Find("Card/" + answer)!.GameObject.GetComponent<Button>()!.Click();
 
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 5f));
+        host.StepFrames(2);
+        var replay = EngineObject.FindObjectOfType<GameController>()!;
+        bool taken = answer == "Take";
+        Assert.Equal(taken, ActiveBoosts.IsSet(offer.boost));
+        if (offer.boost == Lanebeat.Boosts.BoostType.Health)
+            Assert.Equal(taken ? plainHealth * GameConstants.HEALTH_BOOST_MULTIPLIER : plainHealth, replay.healthBar!.MAX_HEALTH);
     }
 
     // The list's row of the song, its play button, and the stage once the game scene is up.

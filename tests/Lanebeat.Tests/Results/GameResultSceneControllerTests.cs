@@ -142,7 +142,7 @@ public sealed class GameResultSceneControllerTests
         var shown = Assert.Single(offers, o => o.ActiveSelf);
         Assert.False(menu.Widgets.Loading);
         Assert.NotEqual("Game", SceneManager.ActiveSceneName);
-        shown.Transform.Find("Continue")!.GameObject.GetComponent<Engine.UI.Button>()!.Click();
+        shown.Transform.Find("Card/NoThanks")!.GameObject.GetComponent<Engine.UI.Button>()!.Click();
         Assert.True(menu.RunUntilScene("Game"));
     }
 }

@@ -44,4 +44,21 @@ public sealed class ModeLockWalkTests
         PlayerWalk.Click(host, menu.Find("Challenge")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE, 5f));
     }
+
+    [Fact]
+    public void Back_on_the_menu_after_a_note_up_story_song_the_cleared_story_week_still_opens_the_modes()
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
+        // A note-up story song was the last thing played: the menu comes back on that sub-screen.
+        Lanebeat.Engine.Storage.StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix,
+            ModeSelectController.SUBSCENE_STORY_MODE_NOTE_UP);
+        PlayerWalk.StartAtModeSelect(host);
+        host.StepFrames(2);
+        Assert.Equal(GameMode.StoryModeNoteUp, LevelController.ins!.gameMode);
+        var menu = EngineObject.FindObjectOfType<ModeSelectController>()!.Transform;
+        foreach (var gated in new[] { "Challenge", "Quendel", "Zumbrel", "Shotting", "StoryModeNoteUp" })
+            Assert.False(menu.Find(gated)!.Find("Lock")!.GameObject.ActiveSelf, gated + " stays open");
+    }
 }

@@ -29,6 +29,9 @@ internal sealed class RecordingMenuWidgets : IMenuWidgets
 
     public void ShowToast(string message) => Toasts.Add(message);
 
+    public void ShowPopup(string title, string message, string label, Action action, bool closeOnOutsideTouch) =>
+        Popup = (title, action, () => { });
+
     public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch) =>
         Popup = (title, first, second);
 

@@ -147,10 +147,11 @@ public sealed class SettingControllerTests
         Assert.Equal("2.7", panel.txtZumbrelPlayerSensitivity!.Value);
 
         panel.settingSFX.IsOn = false;
-        panel.settingVibration!.IsOn = false;
         Assert.False(SettingController.isSfxOn);
         Assert.False(audio.EffectsOn);
-        Assert.False(PlatformServices.Haptics.Enabled);
+        // A desktop has nothing to vibrate: the panel offers no such switch.
+        Assert.Null(panel.settingVibration);
+        Assert.DoesNotContain(panelObject.GetComponentsInChildren<Text>(true), t => t.Value == "Vibration");
     }
 
     [Fact]
@@ -164,7 +165,8 @@ public sealed class SettingControllerTests
         host.Step();
         var toggles = panelObject.GetComponentsInChildren<Toggle>();
 
-        Assert.Equal(Flags.Count(), toggles.Length);
+        // Every switch but the vibration, which a desktop does not offer.
+        Assert.Equal(Flags.Count() - 1, toggles.Length);
         Assert.All(toggles, t => Assert.False(t.Graphic!.Enabled, t.GameObject.Transform.Parent!.Name + " shows a tick"));
 
         var music = panelObject.GetComponent<SettingController>()!.settingMusic!;

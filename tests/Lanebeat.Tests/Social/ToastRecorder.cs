@@ -23,6 +23,9 @@ internal sealed class ToastRecorder : IMenuWidgets
         shown.ShowToast(message);
     }
 
+    public void ShowPopup(string title, string message, string label, Action action, bool closeOnOutsideTouch) =>
+        shown.ShowPopup(title, message, label, action, closeOnOutsideTouch);
+
     public void ShowPopup(string title, string message, string firstLabel, Action first, string secondLabel, Action second, bool closeOnOutsideTouch) =>
         shown.ShowPopup(title, message, firstLabel, first, secondLabel, second, closeOnOutsideTouch);
 

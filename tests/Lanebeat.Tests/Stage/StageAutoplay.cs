@@ -20,6 +20,9 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
 
     public int Taps { get; private set; }
 
+    /// <summary>The lanes the player plays; the notes of the others pass untouched.</summary>
+    public Func<int, bool> PlaysLane { get; init; } = _ => true;
+
     private int dialogueFrames;
 
     /// <summary>One frame: taps what arrives during it, then steps the host.</summary>
@@ -31,7 +34,7 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
         foreach (var item in stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse))
         {
             if (!item.IsAlive() || !item.ActiveInHierarchy || item.GetComponent<BoxBase>() is not { } box) continue;
-            if (box.isOpponent || box.isTouched || box.ignoreTouch || tapped.Contains(box.boxID)) continue;
+            if (box.isOpponent || box.isTouched || box.ignoreTouch || tapped.Contains(box.boxID) || !PlaysLane(box.lane)) continue;
             // Where the box will stand when the frame handles its touches: one frame of travel further on.
             float travel = stage.motion.boxSpeed * dt;
             float before = rising ? line - (box.WorldY + travel) : box.WorldY - travel - line;

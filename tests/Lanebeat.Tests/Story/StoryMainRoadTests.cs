@@ -48,7 +48,7 @@ public sealed class StoryMainRoadTests
 
         var clear = EngineObject.FindObjectOfType<DravoWeekClear>()!;
         Assert.True(host.RunUntil(() => clear.IsInfoShown, 10f));
-        Assert.StartsWith("ROOK - NORMAL\nScore:", clear.txtResult!.Value);
+        Assert.StartsWith("MIRA - NORMAL\nScore:", clear.txtResult!.Value);
         Assert.True(clear.gUnlockWeek!.ActiveInHierarchy);
         Assert.Contains("Midnight Drive - Thunder Hop", clear.txtResult2!.Value);
         host.StepFrames(60);

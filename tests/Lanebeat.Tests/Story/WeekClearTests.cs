@@ -33,9 +33,10 @@ public sealed class WeekClearTests
         return panel;
     }
 
+    // The week's last song has a singer of its own: the panel names the week by its first singer, as the picker does.
     private static MenuFixture Menu() => new(
         new Song { id = "first", songName = "First", singer = "kit", week = 1 },
-        new Song { id = "last", songName = "Last", singer = "kit", week = 1 },
+        new Song { id = "last", songName = "Last", singer = "max", week = 1 },
         new Song { id = "solo", songName = "Solo - Part Two", singer = "Rook", week = 2 });
 
     [Fact]

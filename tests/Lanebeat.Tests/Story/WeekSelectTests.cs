@@ -127,6 +127,43 @@ public sealed class WeekSelectTests
     }
 
     [Fact]
+    public void The_strip_enlarges_the_week_the_card_shows_from_the_first_visit_and_follows_the_paging()
+    {
+        var menu = new MenuFixture(Songs);
+        using var _ = menu;
+        foreach (string weekId in new[] { "w0", "w1", "w2" }) Templates.Register(WeekSelect.TemplateFolder + weekId, parent => Item(parent, weekId));
+        LevelController.SetCurrentWeekUnlock(2);
+        // Back from a song of week 1: the card opens on that week, not on the unlocked one.
+        menu.Play.currentWeek = 1;
+        menu.Open<ModeSelectController>(SceneController.SCENE_MODE_SELECT).OnClickStoryMode();
+        var picker = WeekSelect.ins!;
+        Assert.True(menu.Host.RunUntil(() => picker.IsLoaded, 3f));
+        menu.Host.StepFrames(2);
+        var strip = WeekProgressionUI.ins!;
+        float[] Scales() => strip.weekItems.Select(n => n.container!.LocalScale.X).ToArray();
+
+        Assert.Equal("BO", picker.currentWeek!.Value);
+        Assert.Equal([1f, WeekProgressionUI.CurrentScale, 1f], Scales());
+        picker.NextWeek();
+        Assert.Equal([1f, 1f, WeekProgressionUI.CurrentScale], Scales());
+    }
+
+    [Fact]
+    public void The_note_up_story_has_its_own_title_and_the_story_its_own()
+    {
+        var menu = new MenuFixture(Songs);
+        using var _ = menu;
+        var modes = menu.Open<ModeSelectController>(SceneController.SCENE_MODE_SELECT);
+        modes.OnClickStoryModeNoteUp();
+        var picker = WeekSelect.ins!;
+        Assert.Equal("NOTE-UP STORY", picker.title!.Value);
+
+        picker.GameObject.SetActive(false);
+        modes.OnClickStoryMode();
+        Assert.Equal("STORY MODE", picker.title.Value);
+    }
+
+    [Fact]
     public void The_unlock_step_moves_the_enlargement_to_the_next_week_and_the_clear_pop_returns_to_size()
     {
         var (menu, _) = Open(1, "w0", "w1", "w2");

@@ -171,6 +171,7 @@ public sealed class UiLayoutUtilElementTests
         Assert.Equal(["failed"], events);
         Assert.Null(raw.Texture);
         Assert.Null(EngineObject.FindObjectOfType<AlphaLoading>());
+        Assert.DoesNotContain(host.LogSink.Lines, l => l.Message.Contains("cdn.test", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Services.Analytics;
 
@@ -27,6 +28,7 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
     private readonly Func<string?> deviceId;
     private readonly List<AnalyticsEvent> events = new();
     private bool writeFailed;
+    private bool lineChecked;
 
     /// <summary>Records into a data folder (or memory only when null), with the clock for time stamps and the device id to keep out.</summary>
     public LocalAnalyticsService(string? dataFolder, IServiceClock clock, Func<string?>? deviceId = null)
@@ -62,13 +64,27 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
         if (file is null || writeFailed) return;
         try
         {
-            File.AppendAllText(file, JsonSerializer.Serialize(e, json) + "\n");
+            if (DataPaths.SavesDisabled) return;
+            string line = JsonSerializer.Serialize(e, json) + "\n";
+            // A line torn off by a crash is closed first, so the new event starts a line of its own.
+            if (!lineChecked && EndsInsideALine(file)) line = "\n" + line;
+            lineChecked = true;
+            File.AppendAllText(file, line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
             Log.Warning($"Analytics file '{file}' could not be written ({ex.Message}); events stay in memory.");
         }
+    }
+
+    private static bool EndsInsideALine(string path)
+    {
+        if (!File.Exists(path)) return false;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0) return false;
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 
     private bool CarriesPersonalData(string? text)

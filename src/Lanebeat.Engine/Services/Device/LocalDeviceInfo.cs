@@ -1,9 +1,13 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Services.Device;
 
-/// <summary>The device id kept in a "device_id" file of the data folder (memory only without one), made once as a new GUID.</summary>
+/// <summary>
+/// The device id kept in a "device_id" file of the data folder (memory only without one), made once as a new GUID.
+/// A kept id in another form is used as it is; only an empty or unreadable one is replaced, with a warning.
+/// </summary>
 public sealed class LocalDeviceInfo : IDeviceInfo
 {
     /// <summary>The device id file's name in the data folder.</summary>
@@ -28,6 +32,11 @@ public sealed class LocalDeviceInfo : IDeviceInfo
     /// <inheritdoc/>
     public string Version => Application.Version;
 
+    // An id is one line of visible characters; anything longer or stranger is no id.
+    private const int MaxLength = 128;
+
+    private static bool IsUsable(string id) => id.Length > 0 && id.Length <= MaxLength && id.All(c => c > ' ' && c < 0x7f);
+
     private string ReadOrCreate()
     {
         var fresh = Guid.NewGuid().ToString();
@@ -35,7 +44,15 @@ public sealed class LocalDeviceInfo : IDeviceInfo
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var kept)) return kept.ToString();
+            if (File.Exists(path))
+            {
+                string stored = CappedFile.ReadAllText(path, MaxLength).Trim();
+                if (Guid.TryParse(stored, out var kept)) return kept.ToString();
+                // An id made elsewhere in another form is still this device's id.
+                if (IsUsable(stored)) return stored;
+                Log.Warning($"Device id file '{path}' holds no usable id; a new one replaces it.");
+            }
+            if (DataPaths.SavesDisabled) return fresh;
             Directory.CreateDirectory(dataFolder);
             var temporary = path + ".tmp";
             File.WriteAllText(temporary, fresh);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Services.RemoteValues;
 
@@ -110,7 +111,7 @@ public sealed class LocalRemoteValues : IRemoteValues
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(CappedFile.ReadAllText(path, CappedFile.ConfigurationLimit), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Remote values file '{path}' does not hold a JSON object; using the defaults.");
@@ -131,6 +132,12 @@ public sealed class LocalRemoteValues : IRemoteValues
                 }
                 values[key] = property.Value.Clone();
             }
+        }
+        catch (FileTooLargeException e)
+        {
+            Log.Warning($"Remote values file '{path}' was not read: {e.Message}; the file is left as it is and the defaults are used.");
+            PlayerNotices.Post(ServicesSettings.TooLargeNotice(Path.GetFileName(path)));
+            values.Clear();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -16,13 +16,46 @@ namespace Lanebeat.Challenge.Play;
 /// The challenge rules every challenge stage adds to its mode's stage: progress reports after each change a goal
 /// can depend on, the stop on a broken goal, and every ending led to the challenge result scene.
 /// </summary>
-public sealed class ChallengePlay(GameController stage)
+public sealed class ChallengePlay : IStageRules
 {
+    private readonly GameController stage;
+    private readonly IGameActivityHandler handler;
+    private readonly bool asChallengeMode;
+
+    /// <summary>
+    /// The rules over a stage that is also their activity handler; <paramref name="gameScene"/> is the challenge scene
+    /// of its mode, and <paramref name="asChallengeMode"/> names the play a challenge again after a mode's start-up
+    /// named its own free-play mode.
+    /// </summary>
+    public ChallengePlay(GameController stage, string gameScene, bool asChallengeMode = false)
+    {
+        this.stage = stage;
+        handler = (IGameActivityHandler)stage;
+        GameScene = gameScene;
+        this.asChallengeMode = asChallengeMode;
+        stage.Judged += judgement =>
+        {
+            if (judgement.ChangesCounts) PushMatchProgress();
+        };
+    }
+
     public string HandlerId { get; } = Guid.NewGuid().ToString();
 
-    public void Register(IGameActivityHandler handler) => GameActivityCenter.Instance?.Register(handler);
+    public string GameScene { get; }
 
-    public void Unregister(IGameActivityHandler handler) => GameActivityCenter.Instance?.Unregister(handler);
+    public string HomeScene => SceneController.SCENE_CHALLENGE;
+
+    public void Started()
+    {
+        if (asChallengeMode && LevelController.ins is { } play) play.gameMode = GameMode.Challenge;
+        GameActivityCenter.Instance?.Register(handler);
+    }
+
+    public void Destroyed() => Unregister();
+
+    public void Unregister() => GameActivityCenter.Instance?.Unregister(handler);
+
+    public void FinishWithWin() => stage.PushFinishedMatch();
 
     /// <summary>Hands out the live record itself, so a late judgement sees the latest counts.</summary>
     public void PushMatchProgress()
@@ -57,7 +90,7 @@ public sealed class ChallengePlay(GameController stage)
         stage.LoadScene(SceneController.SCENE_CHALLENGE_GAME_RESULT);
     }
 
-    public static void PrepareResult(GameResultKind kind)
+    private static void PrepareResult(GameResultKind kind)
     {
         if (DataTransaction.Instance is { } hand) hand.gameResult = kind;
     }
@@ -70,13 +103,6 @@ public sealed class ChallengePlay(GameController stage)
         string custom = stage.mapData?.Definition.animCustomGameOver ?? "";
         if (custom.Length > 0 && DataTransaction.Instance is { } hand && Templates.Instantiate(custom, hand.Transform) is { } copy)
             hand.animCustomGameOver = copy.Transform;
-    }
-
-    /// <summary>Leaving a challenge song always returns to the road map.</summary>
-    public static IEnumerator GoToHomeCor()
-    {
-        yield return Wait.RealSeconds(1f);
-        LoadBehindAdvert(SceneController.SCENE_CHALLENGE);
     }
 
     public void GoToModeSelect()

@@ -1,5 +1,3 @@
-using System.Collections;
-using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
@@ -13,46 +11,13 @@ public class DTUChallengeGameController : DTUGameController, IGameActivityHandle
 {
     private readonly ChallengePlay challenge;
 
-    public DTUChallengeGameController() => challenge = new ChallengePlay(this);
+    public DTUChallengeGameController() => rules = challenge = new ChallengePlay(this, GameSceneNames.SCENE_GAME_CHALLENGE_NOTE_UP);
 
     public string Id => challenge.HandlerId;
-
-    protected override void Start()
-    {
-        base.Start();
-        challenge.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        Dispose();
-        base.OnDestroy();
-    }
-
-    protected override void OnPlayProgressed() => challenge.PushMatchProgress();
-
-    public override IEnumerator GoToHomeCor() => ChallengePlay.GoToHomeCor();
-
-    public override void PrepareResult(GameResultKind kind) => ChallengePlay.PrepareResult(kind);
-
-    public override void FinishWithResult(GameResultKind kind) => challenge.FinishWithResult(kind);
-
-    public override void FinishWithWin() => PushFinishedMatch();
-
-    public override void gameOver()
-    {
-        challenge.BeforeGameOver();
-        base.gameOver();
-    }
-
-    public override void StartLoadNextLevel()
-    {
-        if (SceneLoadOperation is null) BeginHeldLoad(GameSceneNames.SCENE_GAME_CHALLENGE_NOTE_UP);
-    }
 
     public void GoToModeSelect() => challenge.GoToModeSelect();
 
     public void Handle(IGameActivity activity) => challenge.Handle(activity);
 
-    public void Dispose() => challenge.Unregister(this);
+    public void Dispose() => challenge.Unregister();
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
@@ -13,48 +11,14 @@ public class ShootingChallengeGameController : ShottingGameController, IGameActi
 {
     private readonly ChallengePlay challenge;
 
-    public ShootingChallengeGameController() => challenge = new ChallengePlay(this);
+    public ShootingChallengeGameController() => rules = challenge = new ChallengePlay(this, GameSceneNames.SCENE_GAME_CHALLENGE_SHOOTING_GAME,
+        asChallengeMode: true);
 
     public string Id => challenge.HandlerId;
-
-    protected override void Start()
-    {
-        base.Start();
-        // The shooting start-up names its free-play mode; the rest of the song runs as a challenge.
-        if (LevelController.ins is { } play) play.gameMode = GameMode.Challenge;
-        challenge.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        Dispose();
-        base.OnDestroy();
-    }
-
-    protected override void OnPlayProgressed() => challenge.PushMatchProgress();
-
-    public override IEnumerator GoToHomeCor() => ChallengePlay.GoToHomeCor();
-
-    public override void PrepareResult(GameResultKind kind) => ChallengePlay.PrepareResult(kind);
-
-    public override void FinishWithResult(GameResultKind kind) => challenge.FinishWithResult(kind);
-
-    public override void FinishWithWin() => PushFinishedMatch();
-
-    public override void gameOver()
-    {
-        challenge.BeforeGameOver();
-        base.gameOver();
-    }
-
-    public override void StartLoadNextLevel()
-    {
-        if (SceneLoadOperation is null) BeginHeldLoad(GameSceneNames.SCENE_GAME_CHALLENGE_SHOOTING_GAME);
-    }
 
     public void GoToModeSelect() => challenge.GoToModeSelect();
 
     public void Handle(IGameActivity activity) => challenge.Handle(activity);
 
-    public void Dispose() => challenge.Unregister(this);
+    public void Dispose() => challenge.Unregister();
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Progression;
@@ -13,48 +11,14 @@ public class ZumbrelChallengeGameController : ZumbrelGameController, IGameActivi
 {
     private readonly ChallengePlay challenge;
 
-    public ZumbrelChallengeGameController() => challenge = new ChallengePlay(this);
+    public ZumbrelChallengeGameController() => rules = challenge = new ChallengePlay(this, GameSceneNames.SCENE_GAME_CHALLENGE_ZUMBREL,
+        asChallengeMode: true);
 
     public string Id => challenge.HandlerId;
-
-    protected override void Start()
-    {
-        base.Start();
-        // The mode's own start-up names its free-play mode; the rest of the song runs as a challenge.
-        if (LevelController.ins is { } play) play.gameMode = GameMode.Challenge;
-        challenge.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        Dispose();
-        base.OnDestroy();
-    }
-
-    protected override void OnPlayProgressed() => challenge.PushMatchProgress();
-
-    public override IEnumerator GoToHomeCor() => ChallengePlay.GoToHomeCor();
-
-    public override void PrepareResult(GameResultKind kind) => ChallengePlay.PrepareResult(kind);
-
-    public override void FinishWithResult(GameResultKind kind) => challenge.FinishWithResult(kind);
-
-    public override void FinishWithWin() => PushFinishedMatch();
-
-    public override void gameOver()
-    {
-        challenge.BeforeGameOver();
-        base.gameOver();
-    }
-
-    public override void StartLoadNextLevel()
-    {
-        if (SceneLoadOperation is null) BeginHeldLoad(GameSceneNames.SCENE_GAME_CHALLENGE_ZUMBREL);
-    }
 
     public void GoToModeSelect() => challenge.GoToModeSelect();
 
     public void Handle(IGameActivity activity) => challenge.Handle(activity);
 
-    public void Dispose() => challenge.Unregister(this);
+    public void Dispose() => challenge.Unregister();
 }

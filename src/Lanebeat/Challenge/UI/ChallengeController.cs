@@ -60,13 +60,15 @@ public class ChallengeController : SceneController
             return;
         }
         start.CanPlay = true;
-        LayoutChallenges(rootContainer, [start], mapWidth);
+        LayoutChallenges(rootContainer, [start], mapWidth, new HashSet<BaseChallenge>());
     }
 
-    private void LayoutChallenges(Transform parent, IReadOnlyList<BaseChallenge> challenges, float width)
+    // A node is drawn once: a road that leads back to a node already drawn stops there.
+    private void LayoutChallenges(Transform parent, IReadOnlyList<BaseChallenge> challenges, float width, HashSet<BaseChallenge> drawn)
     {
         while (true)
         {
+            challenges = Unseen(challenges, drawn);
             Log.Info("Challenge layout: " + (challenges.Count > 0 ? challenges[0].Id : "null"));
             if (challenges.Count == 0) return;
             foreach (var challenge in challenges)
@@ -87,10 +89,21 @@ public class ChallengeController : SceneController
             {
                 var alignment = i == 0 ? ChallengeNodeAlignment.Left : i == n - 1 ? ChallengeNodeAlignment.Right : ChallengeNodeAlignment.Center;
                 var node = SpawnChallengeNode(fork, challenges[i], alignment, branchWidth);
-                LayoutChallenges(node, challenges[i].NextChallenges, branchWidth);
+                LayoutChallenges(node, challenges[i].NextChallenges, branchWidth, drawn);
             }
             return;
         }
+    }
+
+    private static List<BaseChallenge> Unseen(IReadOnlyList<BaseChallenge> challenges, HashSet<BaseChallenge> drawn)
+    {
+        var unseen = new List<BaseChallenge>(challenges.Count);
+        foreach (var challenge in challenges)
+        {
+            if (drawn.Add(challenge)) unseen.Add(challenge);
+            else Log.Warning($"The challenge road reaches node '{challenge.Id}' twice; it is drawn once.");
+        }
+        return unseen;
     }
 
     private Transform SpawnChallengeNode(Transform parent, BaseChallenge challenge, ChallengeNodeAlignment alignment, float width)

@@ -35,9 +35,8 @@ public sealed class ChallengeGameResult : DravoGameResult
         GameObject.SetActive(true);
     }
 
-    public override void OnClickBtnNext()
-    {
-    }
+    /// <summary>A won goal goes on to the road map, where the nodes it opened can be chosen.</summary>
+    public override void OnClickBtnNext() => challengeController?.Show();
 
     public override void OnClickBtnUnlockAndNext()
     {

@@ -72,14 +72,16 @@ public static class ChallengeResultScene
         return broken;
     }
 
-    // Opened over the panels after an unlock by advert; it starts hidden and builds itself when shown.
+    // Opened over the panels by a won goal's Next or after an unlock by advert; it starts hidden and builds itself
+    // when shown. Its close control (and the back key) goes back to the result under it.
     private static ChallengeController BuildRoadMap(Transform parent)
     {
         var screen = ChallengeScreens.BuildMap(parent, ChallengeRoadMap.Load());
         var holder = screen.Transform;
         screen.AddComponent<Image>().Color = StageLook.Night;
         StageLook.Title(holder, "Title", "CHALLENGE", new Vector2(0, 478), new Vector2(520, 70), 50);
-        MenuUi.Back(holder, screen.Hide);
+        MenuUi.BackKey(holder.GameObject, StageLook.Button(holder, "Close", "Close", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink,
+            () => screen.GameObject.SetActive(false)));
         screen.challengeAchievementDetail = ChallengeScreens.BuildDetail(holder);
         screen.GameObject.SetActive(false);
         return screen;

@@ -1,13 +1,14 @@
 using System.Reflection;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Core.Activities;
 
 /// <summary>
 /// The game-activity bus: producers push activities, and once per frame every queued activity goes to the
 /// registered handlers whose class declares its kind. Activities nobody takes wait, across scenes, unless
-/// they ask to be dropped.
+/// they ask to be dropped. The settings are saved after a pass that handed out a song's end.
 /// </summary>
 public sealed class GameActivityCenter : Singleton<GameActivityCenter>
 {
@@ -68,7 +69,10 @@ public sealed class GameActivityCenter : Singleton<GameActivityCenter>
                 }
             }
         }
+        bool songEnded = activities.Any(a => handled.Contains(a.Id) && a is (MatchFinishedActivity or MatchFailedActivity));
         activities = activities.Where(a => !handled.Contains(a.Id)).ToList();
+        // What the handlers stored at a song's end (goals, counters, the week's songs) is saved with it, not at quit.
+        if (songEnded) StoredSettings.Save();
     }
 
     private static bool Takes(IGameActivityHandler handler, GameActivity activity) =>

@@ -5,7 +5,12 @@ public sealed class ChallengeProgressStore : SettingsStore, IChallengeProgressSt
 {
     private const string UnlockAllKey = "UnlockAllChallengeKey";
 
-    public void SetCollected(string? challengeId, string? goalId) => Set(CollectedKey(challengeId, goalId), 1);
+    /// <summary>Marks the goal won; saved at once, so a crash after the song does not take it back.</summary>
+    public void SetCollected(string? challengeId, string? goalId)
+    {
+        Set(CollectedKey(challengeId, goalId), 1);
+        SaveNow();
+    }
 
     public bool IsCollected(string? challengeId, string? goalId) => GetInt(CollectedKey(challengeId, goalId)) == 1;
 

@@ -12,6 +12,8 @@ public interface IPlayerProfileStore : IKeyValueStore
     string InUsePartnerId { get; }
     bool HasInUsePartner { get; }
     int WeekUnlock { get; }
+    /// <summary>The story's own unlocked week, whatever event or note-up story the current play names.</summary>
+    int StoryWeekUnlock { get; }
     void SetWeekUnlock(int week);
     void ClearInUseMap();
     void SetNoteUpWeekUnlock(int week);

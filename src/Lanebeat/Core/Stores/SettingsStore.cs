@@ -5,8 +5,9 @@ using Lanebeat.Engine.Storage;
 namespace Lanebeat.Core.Stores;
 
 /// <summary>
-/// The key-value store on the engine's stored settings, and the base of every domain store. It never saves
-/// the settings by itself, except through <see cref="SaveNow"/> for what a player paid for with an advert.
+/// The key-value store on the engine's stored settings, and the base of every domain store. It saves the settings
+/// through <see cref="SaveNow"/> for what must survive a crash (what a player paid for or won); the rest is saved
+/// at each song's end and at quit.
 /// </summary>
 public class SettingsStore : IKeyValueStore
 {

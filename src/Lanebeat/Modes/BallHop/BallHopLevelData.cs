@@ -62,11 +62,11 @@ public sealed class BallHopLevelData : LevelData
     private static string LoadText(string chartName, string? dataFolder)
     {
         if (!ChartNames.IsSafe(chartName)) throw new BallHopChartException($"unsafe chart name '{chartName}'");
-        if (dataFolder is not null && ChartNames.ResolveInside(dataFolder, chartName, ".json") is { } file && File.Exists(file))
+        if (dataFolder is not null && DownloadedCharts.Find(dataFolder, chartName) is { } file)
         {
             try
             {
-                return File.ReadAllText(file);
+                return DownloadedCharts.Read(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -70,7 +70,11 @@ public static class BallHopScenes
         UseBallHopClock(stage);
         var camera = stage.mainCamera!;
         camera.Transform.Position += new Vector3(0, -StageCameraDrop, 0);
-        if (stage.background is { } backdrop) backdrop.Transform.LocalScale *= StageScale;
+        if (stage.background is { } backdrop)
+        {
+            backdrop.Transform.LocalScale *= StageScale;
+            MirrorAtSides(backdrop);
+        }
         if (stage.sceneParts.mask is { } mask) FrameStage(mask, camera);
 
         var world = new GameObject("BallHop");
@@ -82,6 +86,8 @@ public static class BallHopScenes
         player.platformLayer = 1 << BallHopTemplates.PlatformLayer;
         player.Bind(BuildBall(ballRoot.Transform));
         BuildGround(ballRoot.Transform, out var road, out var rails);
+        BuildShadow(ballRoot.Transform, player.jumpingPart!);
+        var horizon = BuildHorizon(ballRoot.Transform);
 
         var view = BuildCamera(world.Transform, ballRoot.Transform);
         player.mainCamera = view;
@@ -103,7 +109,7 @@ public static class BallHopScenes
         var theme = new GameObject("GameTheme", world.Transform).AddComponent<GameTheme>();
         theme.roadShaderList = [Material.Named(BallHopTemplates.RoadMaterial)];
         theme.platformShaderList = [Material.Named(BallHopTemplates.TileMaterial)];
-        theme.bgList = [.. rails, hit.GameObject];
+        theme.bgList = [.. rails, horizon, hit.GameObject];
 
         var manager = new GameObject("ZumbrelGameManager", world.Transform).AddComponent<ZumbrelGameManager>();
         manager.player = player;
@@ -123,6 +129,25 @@ public static class BallHopScenes
         var root = stage.GameObject;
         if (stage.musicController is { } plain) EngineObject.DestroyImmediate(plain);
         stage.musicController = root.AddComponent<ZumbrelMusicController>();
+    }
+
+    // The smaller stage art is narrower than the screen and pans with the singer in focus: a mirrored copy at each
+    // side continues it edge to edge, so no hard edge comes into view.
+    private static void MirrorAtSides(GameObject backdrop)
+    {
+        if (backdrop.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } art) return;
+        float width = sprite.WorldSize.X;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var copy = new GameObject(side < 0 ? "BackgroundLeft" : "BackgroundRight", backdrop.Transform);
+            copy.Transform.LocalPosition = new Vector3(side * width, 0, 0);
+            var renderer = copy.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.FlipX = !art.FlipX;
+            renderer.Color = art.Color;
+            renderer.SortingOrder = art.SortingOrder;
+            renderer.MaskInteraction = art.MaskInteraction;
+        }
     }
 
     // The stage shows in the upper part of the screen, above the road's view.
@@ -145,6 +170,7 @@ public static class BallHopScenes
         shape.Transform.LocalScale = new Vector3(0.6f);
         var sphere = shape.AddComponent<MeshRenderer3D>();
         sphere.Shape = MeshShape.Sphere;
+        sphere.Shaded = true;
         sphere.Color = new Color(1f, 0.45f, 0.75f);
         var shine = new GameObject("Shine", ball.Transform);
         shine.Transform.LocalPosition = new Vector3(-0.1f, 0.14f, -0.2f);
@@ -172,6 +198,7 @@ public static class BallHopScenes
         strip.Material = Material.Named(BallHopTemplates.RoadMaterial);
         strip.Material.SetColor(Material.TintColorProperty, new Color(0.36f, 0.14f, 0.87f, 0.4f));
         road.AddComponent<RoadStrip>().road = strip;
+        BuildFloor(ballRoot);
         Material.Named(BallHopTemplates.TileMaterial).Color = new Color(0.47f, 0.18f, 1.13f);
 
         // Lane-coloured rails on both sides; the themes recolour them.
@@ -184,9 +211,54 @@ public static class BallHopScenes
             rail.Transform.LocalScale = new Vector3(0.18f, 0.18f, 200);
             var shape = rail.AddComponent<MeshRenderer3D>();
             shape.Shape = MeshShape.Cube;
+            shape.Shaded = true;
             shape.Color = railColors[side];
             rails[side] = rail;
         }
+    }
+
+    // A floor under and beside the road, its grid running past, and a glow over the horizon: depth for the eye even
+    // where the road has no tile.
+    private static void BuildFloor(Transform ballRoot)
+    {
+        var floor = new GameObject("Floor", ballRoot);
+        floor.Transform.LocalPosition = new Vector3(0, -Player.LandingPointHeight - 0.3f, 60);
+        floor.Transform.LocalRotation = BallHopTemplates.Flat;
+        floor.Transform.LocalScale = new Vector3(160, 200, 1);
+        var grid = floor.AddComponent<MeshRenderer3D>();
+        grid.Shape = MeshShape.Quad;
+        grid.Texture = Resources.Load<Texture2D>("BallHop/floor");
+        grid.Color = new Color(0.3f, 0.2f, 0.55f);
+        var strip = floor.AddComponent<RoadStrip>();
+        // Its lines run on from the rails.
+        (strip.road, strip.tileLength, strip.tileWidth) = (grid, 8f, 11.2f);
+    }
+
+    private static GameObject BuildHorizon(Transform ballRoot)
+    {
+        var horizon = new GameObject("Horizon", ballRoot);
+        horizon.Transform.LocalPosition = new Vector3(0, 14f - Player.LandingPointHeight, 150);
+        horizon.Transform.LocalScale = new Vector3(420, 30, 1);
+        var glow = horizon.AddComponent<MeshRenderer3D>();
+        glow.Shape = MeshShape.Quad;
+        glow.Transparent = true;
+        glow.Texture = Resources.Load<Texture2D>("BallHop/horizon");
+        glow.Color = new Color(0.36f, 0.14f, 0.87f, 0.8f);
+        return horizon;
+    }
+
+    private static void BuildShadow(Transform ballRoot, Transform ball)
+    {
+        var holder = new GameObject("Shadow", ballRoot);
+        holder.Transform.LocalPosition = new Vector3(0, 0.02f - Player.LandingPointHeight, 0);
+        var face = new GameObject("Face", holder.Transform);
+        face.Transform.LocalRotation = BallHopTemplates.Flat;
+        var shade = face.AddComponent<MeshRenderer3D>();
+        shade.Shape = MeshShape.Quad;
+        shade.Transparent = true;
+        shade.Texture = Resources.Load<Texture2D>("BallHop/shadow");
+        var shadow = holder.AddComponent<BallShadow>();
+        (shadow.ball, shadow.shape) = (ball, shade);
     }
 
     private static PerspectiveCamera BuildCamera(Transform world, Transform ball)

@@ -49,16 +49,18 @@ public static class BallHopTemplates
         }
         var platform = root.AddComponent<Platform>();
         platform.anim = root.AddComponent<Animator>();
+        platform.anim.Controller = PlatformAnimations.Controller;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = TileSize;
         collider.Center = new Vector3(0, -TileSize.Y / 2, 0);
 
-        var body = new GameObject("Body", root.Transform);
+        var body = new GameObject(PlatformAnimations.BodyPath, root.Transform);
         var face = new GameObject("Face", body.Transform);
         face.Transform.LocalPosition = new Vector3(0, -TileSize.Y / 2, 0);
         face.Transform.LocalScale = TileSize;
         var cube = face.AddComponent<MeshRenderer3D>();
         cube.Shape = MeshShape.Cube;
+        cube.Shaded = true;
         cube.Color = moving ? new Color(1f, 0.78f, 0.55f) : new Color(0.8f, 0.74f, 1f);
         cube.Material = Material.Named(TileMaterial);
         platform.body = body.Transform;

@@ -10,7 +10,8 @@ namespace Lanebeat.Modes.BallHop;
 
 /// <summary>
 /// The colour theme of the ball-hop scene: one of the tuning table's colours tints the road and tile materials and
-/// recolours the background objects, by tweens; a new game always takes a theme other than the last one.
+/// recolours the background objects, by tweens; a new game always takes a theme other than the last one, and the
+/// first game of a scene any of them.
 /// </summary>
 public sealed class GameTheme : Singleton<GameTheme>
 {
@@ -27,12 +28,13 @@ public sealed class GameTheme : Singleton<GameTheme>
     public float platformColorFactor = 1.3f;
     public float tweenTime = 2f;
 
-    private int currentThemeIndex;
+    // No theme yet: every scene load starts a game, so the first draw has all four to choose from.
+    private int currentThemeIndex = -1;
 
     /// <summary>The colour of the theme applied last, with its own alpha.</summary>
     public Color currentGameColor;
 
-    /// <summary>Index of the theme applied last (0 before any).</summary>
+    /// <summary>Index of the theme applied last (-1 before any).</summary>
     public int CurrentThemeIndex => currentThemeIndex;
 
     public static Color GetColor(GameColor color, float alpha) => color.ToColor(alpha);

@@ -104,10 +104,10 @@ public sealed class Player : Behaviour
         lastPosition = Vector3.Zero;
     }
 
-    /// <summary>The ball runs and follows the drag (with the stored steering sensitivity).</summary>
+    /// <summary>The ball runs; a drag started from now on steers it (with the stored steering sensitivity).</summary>
     public void StartMoving()
     {
-        isDragging = true;
+        isDragging = false;
         isMoving = true;
         sensitivity = SettingController.PlayerSensitivity;
     }
@@ -151,38 +151,45 @@ public sealed class Player : Behaviour
 
     private void ReadSteerInput()
     {
-        var (position, pressed, released) = Pointer();
         float keys = (InputState.GetKey(Key.Right) ? 1 : 0) - (InputState.GetKey(Key.Left) ? 1 : 0);
         if (keys != 0) offsetX = Math.Clamp(offsetX + keys * KeySteerSpeed * Time.DeltaTime, -5f, 5f);
-        if (mainCamera is null || !Physics.Raycast(mainCamera.ScreenPointToRay(position), out var hit, 100f, groundLayer)) return;
-        if (pressed)
+        // Only a finger on the screen steers: a resting mouse pointer is no drag.
+        if (Pointer() is not var (position, pressed, released))
         {
-            isDragging = true;
-            dragStartPoint = hit.Point;
+            isDragging = false;
+            return;
         }
+        if (mainCamera is null || !Physics.Raycast(mainCamera.ScreenPointToRay(position), out var hit, 100f, groundLayer)) return;
         if (released)
         {
             isDragging = false;
             return;
         }
-        if (keys != 0)
+        if (pressed)
         {
-            // The keys moved the ball: the drag carries on from where they left it.
+            isDragging = true;
+            dragStartPoint = hit.Point;
+        }
+        else if (keys != 0 || !isDragging)
+        {
+            // The keys moved the ball, or a finger held since before the run takes it up: the drag carries on from
+            // where the ball is.
+            isDragging = true;
             dragStartPoint = hit.Point - new Vector3(offsetX / Math.Max(sensitivity, 1e-3f), 0, 0);
             return;
         }
-        if (isDragging) offsetX = Math.Clamp(offsetX + 0.4f * ((hit.Point.X - dragStartPoint.X) * sensitivity - offsetX), -5f, 5f);
+        offsetX = Math.Clamp(offsetX + 0.4f * ((hit.Point.X - dragStartPoint.X) * sensitivity - offsetX), -5f, 5f);
     }
 
-    // The pointer is the first finger on the screen (the mouse is one), else the mouse's place.
-    private static (System.Numerics.Vector2 Position, bool Pressed, bool Released) Pointer()
+    // The pointer is the first finger on the screen (the mouse's held button is one); none when no finger is down.
+    private static (System.Numerics.Vector2 Position, bool Pressed, bool Released)? Pointer()
     {
         foreach (var touch in InputState.Touches)
         {
             if (touch.FingerId >= LaneKeys.FingerBase) continue;
             return (touch.Position, touch.Phase == TouchPhase.Began, touch.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         }
-        return (InputState.MousePosition, false, false);
+        return null;
     }
 
     private void MoveForward() => Transform.Position += Vector3.UnitZ * SpeedMoving * Time.DeltaTime;

@@ -111,7 +111,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
             loadFailed = true;
             musicController?.PauseMusic();
             Log.Error($"Ball-hop chart of song {playSong.id} has no note for the player.");
-            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, "", () => { }, false);
+            MenuServices.Widgets.ShowPopup("ERROR", MusicController.LoadAssetsFail, "Home", GoToHome, false);
             yield break;
         }
         manager?.InitGame();
@@ -154,10 +154,12 @@ public class ZumbrelGameController : GameController, IBallHopNotes
 
     public override void LogProgressionFail() => AnalyticsTrackers.Instance.GameProgress.FailProgression(ProgressionId, board.score);
 
-    /// <summary>The music has started (play, resume or revival): the ball runs once the song is past its start.</summary>
+    /// <summary>
+    /// The music has started (play, resume or revival): the ball runs once the song is past its start. The road offers
+    /// no lucky items, so a lucky-star boost is left for a song that can use it.
+    /// </summary>
     public override void SpawnLuckyStarBoost()
     {
-        base.SpawnLuckyStarBoost();
         if (!loadFailed) ZumbrelGameManager.ins?.StartGame();
     }
 
@@ -194,9 +196,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     public override void MissPressButton(int lane, bool pressFlag)
     {
         gameOverReason = GameOverReason.WRONG_NOTE;
-        if (ActiveBoosts.isGhostTapBoost || luckyItems.IsNotLoseHpWhenTouchWrong()) return;
-        int damage = damageReceivedWhenMissNote > 0 ? (int)damageReceivedWhenMissNote : mapData?.Definition.hpReduceWhenPressWrong ?? 1;
-        OnMissNote(lane, damage);
+        if (judge.WrongPress(lane, JudgeContextNow()) is { } wrong) ApplyJudgement(wrong);
     }
 
     /// <summary>A rating popup from the pool; a new one sits over the stage at the foot height plus 1.7.</summary>

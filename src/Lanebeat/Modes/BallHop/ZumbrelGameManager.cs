@@ -49,13 +49,15 @@ public sealed class ZumbrelGameManager : Behaviour
         : distance <= BallHopTuning.coolDistance ? HitRating.COOL
         : HitRating.BAD;
 
-    /// <summary>One landing: a ring in the theme colour, the rating's points, the rating counted and shown.</summary>
+    /// <summary>One landing: a ring under the ball in the theme colour, the rating's points, the rating counted and shown.</summary>
     public void AddScore(float distance)
     {
         var stage = Stage;
         if (roundRingPool is not null)
         {
             var ring = roundRingPool.GetItem;
+            // The pool rides with the ball along the road; the ring opens where the ball came down.
+            ring.Transform.LocalPosition = new System.Numerics.Vector3(player?.jumpingPart?.LocalPosition.X ?? 0, 0, 0);
             ring.GetComponent<RoundRingEffect>()?.Init(roundRingPool, gameTheme?.currentGameColor ?? Engine.Rendering.Color.White);
         }
         var rating = RatingFor(distance);

@@ -8,6 +8,7 @@ namespace Lanebeat.Modes.Shooting;
 public sealed class GunDefinition : DataAsset
 {
     /// <summary>The id the catalogue, the template, the previews and the stored current gun share.</summary>
+    [Required]
     public string gunID = "";
 
     /// <summary>The name shown in the gun selection.</summary>

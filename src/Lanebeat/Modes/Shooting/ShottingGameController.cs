@@ -47,7 +47,8 @@ public class ShottingGameController : GameController
     protected override void Start()
     {
         base.Start();
-        if (LevelController.ins.IsAlive()) LevelController.ins!.gameMode = GameMode.FreePlayShottingGame;
+        // Under the challenge rules the play stays a challenge.
+        if (rules is null && LevelController.ins.IsAlive()) LevelController.ins!.gameMode = GameMode.FreePlayShottingGame;
     }
 
     public override void LoadJudgeConstants()

@@ -35,7 +35,9 @@ public sealed class WeaponSelectCell : Behaviour
 
     public string GetId() => weaponModel?.Name ?? "";
 
-    public string GetDisplayName() => GetId().Replace('-', ' ');
+    // The id's words, each capitalised as the menus write names: "star-blaster" reads "Star Blaster".
+    public string GetDisplayName() =>
+        string.Join(' ', GetId().Split('-', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
     public void Init(WeaponSelect panel, Template model)
     {

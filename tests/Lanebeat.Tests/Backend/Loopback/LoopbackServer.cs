@@ -8,7 +8,8 @@ namespace Lanebeat.Tests.Backend.Loopback;
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 at a free port for tests: it records every request (method, path, query,
 /// headers in wire order, body) and answers by route (method and path without the query). A route can hold its answer
-/// until <see cref="Release"/> or drop the connection. An unknown route answers 404. One request per connection.
+/// until <see cref="Release"/>, drop the connection, or write its body as a stream (huge, dripping or compressed
+/// answers, <see cref="HostileBodies"/>). An unknown route answers 404. One request per connection.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -115,16 +116,20 @@ public sealed class LoopbackServer : IDisposable
                     client.Client.LingerState = new LingerOption(true, 0);
                     return;
                 }
-                var body = Encoding.UTF8.GetBytes(reply.Body);
-                var head = $"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nContent-Type: application/json; charset=utf-8\r\n" +
-                           $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-                await stream.WriteAsync(body);
+                var body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
+                var head = new StringBuilder($"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nContent-Type: {reply.ContentType}\r\n");
+                foreach (var (name, value) in reply.Headers) head.Append(name).Append(": ").Append(value).Append("\r\n");
+                if (reply.Writer is null) head.Append("Content-Length: ").Append(body.Length).Append("\r\n");
+                head.Append("Connection: close\r\n\r\n");
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()));
+                if (reply.Writer is not null) await reply.Writer(stream, stop.Token);
+                else await stream.WriteAsync(body);
                 await stream.FlushAsync();
             }
             catch (IOException) { }
             catch (SocketException) { }
             catch (ObjectDisposedException) { }
+            catch (OperationCanceledException) { }
         }
     }
 
@@ -173,6 +178,8 @@ public sealed class LoopbackServer : IDisposable
     private static string Reason(int status) => status switch
     {
         200 => "OK",
+        302 => "Found",
+        307 => "Temporary Redirect",
         400 => "Bad Request",
         401 => "Unauthorized",
         404 => "Not Found",

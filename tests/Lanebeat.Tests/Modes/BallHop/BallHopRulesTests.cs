@@ -184,4 +184,18 @@ public sealed class BallHopRulesTests
         Assert.Equal(new Engine.Rendering.Color(0.015686275f, 0.2509804f, 1f, 1f), theme.currentGameColor);
         Assert.Throws<ArgumentOutOfRangeException>(() => theme.SetTheme(4));
     }
+
+    [Fact]
+    public void The_first_game_of_a_scene_can_take_any_theme()
+    {
+        using var host = new HeadlessHost();
+        var first = new HashSet<int>();
+        for (int i = 0; i < 60; i++)
+        {
+            var theme = new GameObject("Theme").AddComponent<GameTheme>();
+            theme.RandomTheme();
+            first.Add(theme.CurrentThemeIndex);
+        }
+        Assert.Equal([0, 1, 2, 3], first.Order());
+    }
 }

@@ -42,8 +42,6 @@ public sealed class BallHopStageTests
         var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
         var ball = ZumbrelGameManager.ins!.player!;
         Assert.True(host.RunUntil(() => ball.isMoving, 10f));
-        // The tests steer the ball themselves; no pointer drags it.
-        ball.isDragging = false;
         return (stage, ball);
     }
 
@@ -69,6 +67,54 @@ public sealed class BallHopStageTests
         // The 0.1 s pair gave one tile; the note 0.6 s after its first one was laid against it.
         Assert.Equal(2, ZumbrelGameManager.ins.gameController!.Music.levelData.noteList.Count(n => n.mustHit && n.time < 2.2f));
         Assert.Equal(generator.platformsDrawn, generator.platforms.Count);
+    }
+
+    [Fact]
+    public void A_landing_ring_opens_under_the_ball_wherever_it_comes_down()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        var rings = ZumbrelGameManager.ins!.roundRingPool!;
+        var seen = new List<(float Ring, float Ball)>();
+        int landed = 0;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            int now = stage.board.perfectCount;
+            if (now > landed)
+            {
+                landed = now;
+                var ring = rings.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf)
+                    .Select(g => g.GetComponent<RoundRingEffect>()!).OrderBy(r => r.elapsed).First();
+                seen.Add((ring.Transform.Position.X, ball.jumpingPart!.Position.X));
+            }
+            return landed >= 4;
+        }, 30f));
+
+        Assert.Contains(seen, s => Math.Abs(s.Ball) > 1f);
+        Assert.All(seen, s => Assert.Equal(s.Ball, s.Ring, 2));
+    }
+
+    [Fact]
+    public void Tiles_scale_in_when_laid_and_answer_each_landing_with_their_own_animation()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        float smallestSpawn = 1f;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            foreach (var tile in EngineObject.FindObjectsOfType<Platform>().Where(p => p.anim is not null && p.GameObject.ActiveInHierarchy))
+            {
+                if (tile.anim!.CurrentStateName == Platform.SpawnTrigger) smallestSpawn = Math.Min(smallestSpawn, tile.body!.LocalScale.X);
+            }
+            return stage.board.perfectCount >= 4;
+        }, 30f));
+        host.StepFrames(3);
+
+        Assert.True(smallestSpawn < 0.5f, $"a laid tile starts small ({smallestSpawn})");
+        Assert.Equal(Platform.PerfectTrigger, ball.currentPlatform!.GetComponent<Platform>()!.anim!.CurrentStateName);
+        Assert.DoesNotContain(host.LogSink.At(Engine.Logging.LogLevel.Warning), m => m.Contains("parameter", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -111,6 +157,67 @@ public sealed class BallHopStageTests
         Assert.Equal("ERROR", widgets.Popup?.Title);
         Assert.False(ZumbrelGameManager.ins!.player!.isMoving);
         Assert.Equal(0, stage.board.passedBoxCount);
+    }
+
+    [Fact]
+    public void The_popup_of_a_chart_without_player_notes_shows_one_labelled_button()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-opponent-only.json"), "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":false}]]}]}");
+        GameSetup.Register();
+        SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
+        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = "bh-opponent-only", songName = "Broken" };
+        host.LoadScene(SceneName);
+        host.RunFor(4f);
+
+        var popup = Lanebeat.UI.CommonPopup.ins!;
+        Assert.True(popup.container!.ActiveInHierarchy);
+        Assert.Equal("ERROR", popup.titleText!.Value);
+        Assert.True(popup.button1!.GameObject.ActiveSelf);
+        Assert.Equal("Home", popup.button1Text!.Value);
+        Assert.All(new[] { popup.button2, popup.button3, popup.button4 }, b => Assert.False(b!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_lucky_star_boost_is_not_spent_on_the_road_which_offers_no_lucky_items()
+    {
+        using var host = new HeadlessHost();
+        ActiveBoosts.isLuckyStarBoost = true;
+        var (stage, _) = Start(host);
+        host.StepFrames(30);
+        Assert.True(ActiveBoosts.isLuckyStarBoost);
+        Assert.Same(Lanebeat.Boosts.NoLuckyItems.Instance, stage.luckyItems);
+    }
+
+    [Fact]
+    public void A_resting_mouse_leaves_the_ball_alone_and_a_drag_steers_it()
+    {
+        using var host = new HeadlessHost();
+        var (_, ball) = Start(host);
+        var view = ball.mainCamera!;
+        System.Numerics.Vector2 Ground(float x)
+        {
+            var point = view.WorldToScreenPoint(new System.Numerics.Vector3(x, 0, ball.Transform.Position.Z + 6));
+            return new System.Numerics.Vector2(point.X, point.Y);
+        }
+        host.Input.MoveMouse(Ground(4));
+        host.StepFrames(30);
+        Assert.Equal(0f, ball.offsetX);
+
+        host.Input.PressMouse(Ground(0));
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Input.MoveMouse(Ground(i * 0.1f));
+            host.Step();
+        }
+        Assert.True(ball.offsetX > 1f, $"the drag to the right moved the ball to {ball.offsetX}");
+        host.Input.ReleaseMouse();
+        host.Step();
+        float left = ball.offsetX;
+        host.Input.MoveMouse(Ground(-4));
+        host.StepFrames(20);
+        Assert.Equal(left, ball.offsetX);
     }
 
     [Fact]

@@ -200,5 +200,11 @@ public sealed class CharacterTestRulesTests
         public void SkipTutorial() { }
         public void Revival(bool half) { }
         public void gameOver() { }
+        public event Action<Lanebeat.Stage.Judgement>? Judged { add { } remove { } }
+        public Engine.Objects.Transform Transform => throw new NotSupportedException();
+        public void PreGameOver() { }
+        public TextScoreBonusEffect? ShowRatingText() => null;
+        public bool TryGetSongProgress(out float elapsed, out float length) => (elapsed = length = 0) > 0;
+        public void SkipMusicTime(float seconds) { }
     }
 }

@@ -41,7 +41,7 @@ public sealed class WeaponSelectTests
         Assert.Equal(!firstIsListedFree, !WeaponSelect.IsLocked("neon-rifle"));
         Assert.True(Cell(picker, "beat-cannon").isLock);
         Assert.Equal("star-blaster", picker.tWeaponShow!.Find(WeaponSelect.HolderName)!.GetChild(0).GameObject.Name);
-        Assert.Equal("star blaster", picker.tName!.Value);
+        Assert.Equal("Star Blaster", picker.tName!.Value);
         Assert.Equal((false, false, false), Buttons(picker));
         Assert.True(Tweens.IsTweening(picker.scrollRect!), "the row scrolls back to its start");
     }
@@ -100,7 +100,7 @@ public sealed class WeaponSelectTests
         Assert.True(WeaponSelect.IsLocked("beat-cannon"));
         Assert.Equal("bass-bazooka", StoredSettings.GetString(WeaponSelect.InUseKey));
         Assert.True(Cell(picker, "bass-bazooka").isInUse && !Cell(picker, "star-blaster").isInUse);
-        Assert.Equal("bass bazooka", picker.tName!.Value);
+        Assert.Equal("Bass Bazooka", picker.tName!.Value);
         Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "Game:WeaponUnlock:bass-bazooka");
         Assert.Equal((false, false, false), Buttons(picker));
     }

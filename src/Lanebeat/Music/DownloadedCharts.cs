@@ -1,0 +1,69 @@
+using System.Text;
+using Lanebeat.Core;
+using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.RemoteValues;
+using Lanebeat.Engine.Storage;
+
+namespace Lanebeat.Music;
+
+/// <summary>
+/// Charts downloaded from the song-data service, kept as song id + ".json" in a "Charts" folder of their own below
+/// the data folder, so a song id can never name one of the game's own files ("settings", "services").
+/// Charts kept by earlier versions directly in the data folder are still read, except under those names.
+/// </summary>
+public static class DownloadedCharts
+{
+    /// <summary>The folder's name below the data folder.</summary>
+    public const string FolderName = "Charts";
+
+    /// <summary>The largest chart file that is read.</summary>
+    public const int SizeLimit = 16 * 1024 * 1024;
+
+    // The data folder's own JSON files, which a chart of the old place must never be taken from.
+    private static readonly string[] OwnFiles = [DataPaths.SettingsFileName, ServicesSettings.FileName, LocalRemoteValues.FileName];
+
+    /// <summary>The charts folder of a data folder.</summary>
+    public static string FolderOf(string dataFolder) => Path.Combine(dataFolder, FolderName);
+
+    /// <summary>The file of the chart in the data folder (its own folder first, then the old place), or null when there is none.</summary>
+    public static string? Find(string dataFolder, string chartName)
+    {
+        if (ChartNames.ResolveInside(FolderOf(dataFolder), chartName, ".json") is { } file && File.Exists(file)) return file;
+        if (ChartNames.ResolveInside(dataFolder, chartName, ".json") is not { } old || !File.Exists(old)) return null;
+        return OwnFiles.Contains(Path.GetFileName(old), StringComparer.OrdinalIgnoreCase) ? null : old;
+    }
+
+    /// <summary>True when a chart of the song was downloaded.</summary>
+    public static bool Exists(string songId) => Find(DataPaths.PersistentDataPath, songId) is not null;
+
+    /// <summary>The chart file's text, within the size limit.</summary>
+    public static string Read(string file) => CappedFile.ReadAllText(file, SizeLimit);
+
+    /// <summary>Keeps a downloaded chart of the song (written whole or not at all); false when the id or the write fails.</summary>
+    public static bool Write(string songId, string text)
+    {
+        if (DataPaths.SavesDisabled) return false;
+        string folder = FolderOf(DataPaths.PersistentDataPath);
+        if (!PlainFileName.Is(songId) || ChartNames.ResolveInside(folder, songId, ".json") is not { } path)
+        {
+            Log.Error("Refused chart name: " + songId);
+            return false;
+        }
+        string temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(temporary, new UTF8Encoding(false).GetBytes(text));
+            File.Move(temporary, path, true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The chart of {songId} could not be kept ({e.Message}).");
+            try { File.Delete(temporary); }
+            catch (IOException) { }
+            return false;
+        }
+    }
+}
