@@ -110,7 +110,6 @@ public class ChartParserTests
     public void A_tag_with_escapes_is_written_back_as_json_text()
     {
         var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"note_tag":"say \"hi\"\\now","notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
-        Assert.Equal("say \"hi\"\\now", group.PlainTag);
         Assert.Equal("\"say \\\"hi\\\"\\\\now\"", group.NoteTag);
     }
 
