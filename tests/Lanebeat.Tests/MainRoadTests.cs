@@ -61,7 +61,7 @@ public sealed class MainRoadTests
     }
 
     [Fact]
-    public void The_first_tap_of_a_first_run_goes_straight_into_a_built_in_song()
+    public void The_first_tap_of_a_first_run_goes_straight_into_the_tutorial_as_the_story_teaches_it()
     {
         using var host = new HeadlessHost();
         GameSetup.Start();
@@ -74,6 +74,8 @@ public sealed class MainRoadTests
         Assert.True(host.RunUntil(stage.isPlaying, 10f));
 
         Assert.Equal("tutorial", stage.mapData!.Definition.id);
+        Assert.Equal(GameMode.StoryMode, Lanebeat.Progression.LevelController.ins!.gameMode);
+        Assert.NotNull(stage.GetComponent<Lanebeat.Hud.TutorialController>());
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 

@@ -120,7 +120,7 @@ internal static class CharacterTestContent
             ["songName"] = song.Title,
             ["singer"] = "Test band",
             ["bpm"] = song.Bpm,
-            ["min_length"] = 0.35,
+            ["min_length"] = 1,
             ["num_note"] = 16,
             ["speed_offset"] = 0,
             ["track_1"] = new JsonArray

@@ -16,6 +16,11 @@ public static class AchievementScreens
     public const string PopupHeading = "ACHIEVEMENT UNLOCKED";
     private const int OverlayOrder = 800;
     private static readonly Vector2 RowSize = new(580, 150);
+    private static readonly Vector2 NoticeSize = new(540, 88);
+    private const float NoticeSpacing = 8;
+
+    /// <summary>Where the notification rows stand: the middle of their area, below the screen's top strip.</summary>
+    public static readonly Vector2 NoticeArea = new(0, 292);
 
     /// <summary>The achievement screen over the parent, hidden until opened.</summary>
     public static AchievementCenterController BuildList(Transform parent, ModeSelectController menu, AchievementCollection? collection)
@@ -58,9 +63,10 @@ public static class AchievementScreens
         if (collection is null) return null;
         var canvas = UiFactory.Canvas("AchievementOverlay", OverlayOrder);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
-        var popup = UiFactory.Rect(canvas.Transform, "Notification", new Vector2(0, 300), new Vector2(600, 400));
+        // Under the play HUD's top strip, above the singers and far from the hit line; two compact rows at most.
+        var popup = UiFactory.Rect(canvas.Transform, "Notification", NoticeArea, new Vector2(560, 2 * NoticeSize.Y + NoticeSpacing));
         var column = popup.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10;
+        column.Spacing = NoticeSpacing;
         column.ChildAlignment = Alignment.UpperCenter;
         var controller = popup.AddComponent<AchievementNotificationController>();
         controller.collectedAchievementContainer = popup.Transform;
@@ -101,18 +107,18 @@ public static class AchievementScreens
 
     private static AchievementNotificationItemController BuildNotice(Transform container)
     {
-        var panel = StageLook.Row(container, "Notice", Vector2.Zero, new Vector2(560, 130));
+        var panel = StageLook.Row(container, "Notice", Vector2.Zero, NoticeSize);
         panel.RaycastTarget = false;
         var notice = panel.AddComponent<AchievementNotificationItemController>();
         var p = panel.Transform;
-        notice.icon = StageLook.Picture(p, "Icon", "UI/white", new Vector2(-212, 0), new Vector2(92, 92), Color.White);
+        notice.icon = StageLook.Picture(p, "Icon", "UI/white", new Vector2(-222, 0), new Vector2(66, 66), Color.White);
         notice.icon.PreserveAspect = true;
-        notice.secondaryIcon = StageLook.Picture(p, "Avatar", "UI/white", new Vector2(-178, -32), new Vector2(46, 46), Color.White);
+        notice.secondaryIcon = StageLook.Picture(p, "Avatar", "UI/white", new Vector2(-198, -22), new Vector2(34, 34), Color.White);
         notice.secondaryIcon.PreserveAspect = true;
-        StageLook.Label(p, "Heading", PopupHeading, new Vector2(50, 40), new Vector2(400, 26), 20, StageLook.Highlight).Alignment = Alignment.MiddleLeft;
-        notice.txtTitle = StageLook.Label(p, "Title", "", new Vector2(50, 8), new Vector2(400, 36), 28, Color.White);
+        StageLook.Label(p, "Heading", PopupHeading, new Vector2(40, 27), new Vector2(420, 20), 15, StageLook.Highlight).Alignment = Alignment.MiddleLeft;
+        notice.txtTitle = StageLook.Label(p, "Title", "", new Vector2(40, 3), new Vector2(420, 30), 24, Color.White);
         notice.txtTitle.Alignment = Alignment.MiddleLeft;
-        notice.txtContent = StageLook.Label(p, "Content", "", new Vector2(50, -32), new Vector2(400, 44), 20, StageLook.Muted);
+        notice.txtContent = StageLook.Label(p, "Content", "", new Vector2(40, -25), new Vector2(420, 24), 17, StageLook.Muted);
         notice.txtContent.Alignment = Alignment.MiddleLeft;
         return notice;
     }

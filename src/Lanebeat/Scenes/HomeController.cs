@@ -10,7 +10,7 @@ namespace Lanebeat.Scenes;
 
 /// <summary>
 /// The first screen: applies the settings, preloads the next scene held behind the cover (on the very first run the
-/// stage of the current song), counts the run and waits a bounded time for the app-open advert and the intro; a tap
+/// stage of the story's first song), counts the run and waits a bounded time for the app-open advert and the intro; a tap
 /// then switches at once.
 /// </summary>
 public class HomeController : SceneController
@@ -53,9 +53,18 @@ public class HomeController : SceneController
         if (UserStats.isLaunchNotCounted)
         {
             UserStats.IncreaseNumberTimePlayGame();
-            // Straight into a song only when the first run has one to play.
-            if (UserStats.GetNumberTimePlayGame() == 1 && GameConstants.GO_TO_SONG_GAME_FIRST_TIME == 1 && play?.GetCurrentSong() is not null)
-                next = LevelController.GetSceneGameName();
+            // Straight into a song only when the first run has one to play: the story's first, where the tutorial
+            // teaches and finishing it counts for its week.
+            if (UserStats.GetNumberTimePlayGame() == 1 && GameConstants.GO_TO_SONG_GAME_FIRST_TIME == 1 && play is not null)
+            {
+                play.currentWeek = 0;
+                play.SetGameMode(GameMode.StoryMode);
+                if (play.GetWeekSong(0).FirstOrDefault() is { } first)
+                {
+                    play.StartGame(GameMode.StoryMode, first.id, false);
+                    next = LevelController.GetSceneGameName();
+                }
+            }
             UserStats.isLaunchNotCounted = false;
             MenuServices.Adverts.LoadAppOpen(OnAppOpenAdLoaded);
             if (intro is not null)

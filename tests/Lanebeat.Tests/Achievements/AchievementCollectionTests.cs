@@ -102,6 +102,41 @@ public sealed class AchievementCollectionTests
     }
 
     [Fact]
+    public void Seven_achievements_at_once_are_shown_a_few_at_a_time_in_a_band_above_the_lanes()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(MenuFixture.Song("x", 1));
+        var collection = new AchievementCollection
+        {
+            allAchievements = Enumerable.Range(1, 7).Select(i => (BaseAchievement?)new GeneralAchievement { id = "a" + i, title = "A" + i, filters = [] }).ToList(),
+        };
+        var popup = AchievementScreens.BuildOverlay(collection)!.achievementNotificationController!;
+        host.Step();
+
+        GameActivityCenter.Instance!.PushActivity(Finished("x"));
+        host.Step();
+        var seen = new List<string>();
+        string[] Shown() => popup.GetComponentsInChildren<AchievementNotificationItemController>(true)
+            .Where(r => r.IsAlive() && r.Transform.LocalScale.X > 0).Select(r => r.txtTitle!.Value).ToArray();
+        Assert.Equal(["A1", "A2"], Shown());
+        Assert.Equal(5, popup.Waiting.Count);
+
+        // Out of the lanes' way: the whole band stands in the upper third of the screen.
+        var band = ((Engine.UI.RectTransform)popup.Transform).ScreenRect;
+        var screen = ((Engine.UI.RectTransform)popup.Transform.Parent!).ScreenRect;
+        Assert.True(band.Y > screen.Y + screen.Height * 2 / 3, $"the band {band} is above the lanes of {screen}");
+
+        for (float t = 0; t < 40f && popup.GameObject.ActiveSelf; t += 0.25f)
+        {
+            seen.AddRange(Shown().Except(seen));
+            Assert.InRange(Shown().Length, 0, AchievementNotificationController.RowsAtOnce);
+            host.RunFor(0.25f);
+        }
+        Assert.Equal(Enumerable.Range(1, 7).Select(i => "A" + i), seen);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_built_in_collection_reads_from_its_assets_with_the_mode_unlocks_first()
     {
         using var host = new HeadlessHost(new HostOptions { AssetsRoot = HudWindowTests.FindAssets() });

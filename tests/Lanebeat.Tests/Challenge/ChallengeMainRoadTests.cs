@@ -30,7 +30,8 @@ public sealed class ChallengeMainRoadTests
         var detail = EngineObject.FindObjectOfType<ChallengeAchievementDetail>()!;
         Assert.True(detail.GameObject.ActiveInHierarchy);
         Assert.Contains("Sunrise", detail.txtTitle!.Value, StringComparison.OrdinalIgnoreCase);
-        Assert.True(detail.noteDownButton!.GameObject.ActiveSelf);
+        // One play style: nothing to choose, so no style tab.
+        Assert.False(detail.noteDownButton!.GameObject.ActiveSelf);
         Assert.False(detail.noteUpButton!.GameObject.ActiveSelf);
 
         PlayerWalk.Click(host, detail.playButton!.GameObject);

@@ -5,6 +5,7 @@ using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Scenes;
@@ -96,6 +97,34 @@ public sealed class ChallengeRoadTests
         screen.Show();
         host.Step();
         Assert.Equal(5, EngineObject.FindObjectsOfType<ChallengeItemController>().Count(n => n.IsAlive()));
+    }
+
+    [Fact]
+    public void On_the_shipped_road_the_fork_joins_in_line_and_no_lock_covers_a_goal_title()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        new GameObject("LevelController").AddComponent<LevelController>();
+        var canvas = MenuUi.Screen("Map");
+        ChallengeScreens.BuildMap(canvas.Transform, ChallengeRoadMap.Load());
+        host.StepFrames(10);
+        var nodes = EngineObject.FindObjectsOfType<ChallengeItemController>().ToDictionary(n => n.challenge!.Id);
+        static Engine.Rendering.Rect On(Component c) => ((RectTransform)c.Transform).ScreenRect;
+
+        // The fork's branches hold one, one and two goals: their connectors still meet at one height.
+        Assert.NotEqual(On(nodes["night"].challengeAchievementContainer!).Height, On(nodes["thunder"].challengeAchievementContainer!).Height);
+        Assert.Equal(On(nodes["alley"].right!).Center.Y, On(nodes["night"].left!).Center.Y, 1);
+        Assert.Equal(On(nodes["night"].right!).Center.Y, On(nodes["thunder"].left!).Center.Y, 1);
+
+        foreach (var node in nodes.Values.Where(n => n.lockObject!.ActiveSelf))
+        {
+            var mark = On(node.lockObject!.Transform.Find("Lock")!);
+            foreach (var title in node.GetComponentsInChildren<ChallengeAchievementItemController>().Select(r => r.txtTitle!))
+                Assert.False(mark.Overlaps(On(title)), $"the lock of {node.challenge!.Id} covers '{title.Value}'");
+        }
+        Assert.Equal(ChallengeScreens.EmptyNodeText, nodes["rest"].emptyLabel!.GetComponentInChildren<Text>()!.Value);
+        Assert.True(nodes["rest"].emptyLabel!.ActiveSelf);
+        Assert.False(nodes["night"].emptyLabel!.ActiveSelf);
     }
 
     [Theory]

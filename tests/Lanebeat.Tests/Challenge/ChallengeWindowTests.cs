@@ -16,9 +16,6 @@ namespace Lanebeat.Tests.Challenge;
 [Collection("Engine")]
 public sealed class ChallengeWindowTests
 {
-    /// <summary>Where the screenshots are kept for a person to look at; unset, they are deleted.</summary>
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     [WindowFact]
     public void The_road_map_draws_its_nodes_with_song_icons_and_locks_in_the_menus_look()
     {
@@ -27,6 +24,14 @@ public sealed class ChallengeWindowTests
         int card = ScreenshotPixels.Count(shot, 150, 240, c => c.B > c.G + 0.05f && c.B > 0.25f && c.R < 0.6f);
         Assert.True(card > 15000, $"the first node's violet card ({card})");
         Assert.True(ScreenshotPixels.Count(shot, 240, 800, c => c.R > 0.9f && c.G > 0.8f && c.B < 0.5f) > 200, "the yellow connectors");
+        // The three locked branches of the fork: their titles are written in light grey beside the locks, not under them.
+        static bool Grey(Color c) => c.R > 0.5f && c.G > 0.5f && Math.Abs(c.R - c.B) < 0.12f;
+        foreach (var (left, right) in new[] { (45, 140), (205, 300), (365, 460) })
+            Assert.True(ScreenshotPixels.Count(shot, 420, 460, Grey, left, right) > 80, $"a readable title between x {left} and {right}");
+        // The connectors between the branches stand at one height.
+        int[] Yellow(int l, int r) => Enumerable.Range(400, 80).Where(y => ScreenshotPixels.Count(shot, y, y + 1, c => c.R > 0.9f && c.G > 0.8f && c.B < 0.5f, l, r) > 0).ToArray();
+        Assert.NotEmpty(Yellow(184, 196));
+        Assert.Equal(Yellow(184, 196), Yellow(344, 356));
     }
 
     [WindowFact]
@@ -47,29 +52,63 @@ public sealed class ChallengeWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 300, 460, c => c.G > 0.9f && c.R < 0.2f && c.B < 0.2f) > 100, "the held score line in green");
     }
 
-    private static Texture2D Shoot(string name, int frames, Action setUp, string scene)
+    [WindowFact]
+    public void The_road_map_in_a_wide_window_keeps_its_title_and_nodes_on_screen()
     {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-challenge-data").FullName;
-        try
+        var shot = Shoot("challenge-map-wide", 60, () => { }, SceneController.SCENE_CHALLENGE, 1280, 720);
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 20, 70) > 300, "the title is inside the window");
+        int card = ScreenshotPixels.Count(shot, 100, 200, c => c.B > c.G + 0.05f && c.B > 0.25f && c.R < 0.6f);
+        Assert.True(card > 5000, $"the first node's violet card ({card})");
+    }
+
+    [WindowFact]
+    public void The_goal_panel_of_a_one_style_goal_shows_no_style_tab() => GoalPanel("warmup", "fewmisses", false);
+
+    [WindowFact]
+    public void The_goal_panel_of_a_two_style_goal_shows_its_two_tabs() => GoalPanel("kites", "perfects", true);
+
+    private static void GoalPanel(string node, string goal, bool tabs)
+    {
+        var shot = Shoot("challenge-detail-" + goal, 60, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
-                play.PrepareListSong();
-                setUp();
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            return shot!;
-        }
-        finally
+            var opener = new GameObject("Opener").AddComponent<DetailOpener>();
+            opener.node = node;
+            opener.goal = goal;
+            EngineObject.DontDestroyOnLoad(opener.GameObject);
+        }, SceneController.SCENE_CHALLENGE);
+
+        // The tab row: the lit tab in its accent colour, the others on the night colour with white labels.
+        int pink = ScreenshotPixels.Count(shot, 548, 588, c => c.R > 0.75f && c.G < 0.55f && c.B > 0.4f);
+        int label = ScreenshotPixels.Count(shot, 548, 588, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f, 280, 380);
+        Assert.True(tabs == pink > 1000, $"the lit tab ({pink} pink pixels)");
+        Assert.True(tabs == label > 20, $"the other tab's label ({label} white pixels)");
+    }
+
+    /// <summary>Opens one goal's panel once the road map is up, as a tap on its row would.</summary>
+    private sealed class DetailOpener : Behaviour
+    {
+        public string node = "";
+        public string goal = "";
+        private bool opened;
+
+        protected override void Update()
         {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
+            if (opened) return;
+            var row = FindObjectsOfType<Lanebeat.Challenge.UI.ChallengeAchievementItemController>()
+                .FirstOrDefault(r => r.challengeId == node && r.challengeAchievement?.Id == goal);
+            if (row is null) return;
+            opened = true;
+            row.OnClick();
         }
     }
+
+    private static Texture2D Shoot(string name, int frames, Action setUp, string scene, int width = 540, int height = 960) =>
+        WindowShot.Take(name, scene, WindowShot.SceneIsUp(scene), () =>
+        {
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
+            play.PrepareListSong();
+            setUp();
+        }, width, height, thenFrames: frames);
 }

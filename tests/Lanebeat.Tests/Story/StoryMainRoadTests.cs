@@ -42,6 +42,7 @@ public sealed class StoryMainRoadTests
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
             Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
             shown.AddRange(popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Select(r => r.achievement!.Id));
+            shown.AddRange(popup.Waiting.Select(a => a.Id));
             PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
             if (song < 2) Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         }
@@ -67,6 +68,58 @@ public sealed class StoryMainRoadTests
         PlayerWalk.Click(host, clear.Transform.Find("Continue")!.GameObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         Assert.Equal(2, LevelController.GetCurrentWeekUnlock());
+        Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void From_a_fresh_data_folder_the_first_tap_teaches_the_tutorial_counts_it_for_its_week_and_week_one_follows_to_its_card()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Start();
+        host.LoadScene(GameSetup.FirstScene);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<HomeController>()!.Transform.Find("Tap")!.GameObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 5f));
+        host.Step();
+        var tutorial = EngineObject.FindObjectOfType<GameController>()!;
+        var teacher = tutorial.GetComponent<Lanebeat.Hud.TutorialController>()!;
+        // The new player lets the first note pass: the song halts and the hand shows the lane.
+        Assert.True(host.RunUntil(() => tutorial.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
+        var autoplay = new StageAutoplay(host, tutorial);
+        bool handShown = false;
+        for (float t = 0; t < 120f && SceneManager.ActiveSceneName == SceneController.SCENE_GAME; t += HeadlessHost.DefaultDelta)
+        {
+            if (teacher.OpenDialog is { } dialog) PlayerWalk.Click(host, dialog.Transform.Find("Panel/Skip")!.GameObject);
+            else if (tutorial.flow.gameState == GameState.PAUSE_TUTORIAL && teacher.currentMarker?.Name == Lanebeat.Hud.TutorialController.HandTemplate)
+            {
+                handShown = true;
+                var point = tutorial.mainCamera!.WorldToScreenPoint(tutorial.GetLaneKeyPoint(tutorial.GetLanePress(teacher.currentMarker.Transform.Position.X)));
+                host.Input.Tap(9, new System.Numerics.Vector2(point.X, point.Y));
+                host.Step();
+            }
+            else autoplay.Step();
+        }
+        Assert.True(handShown, "the tutorial taught its first note");
+        Assert.Equal(SceneController.SCENE_GAME_RESULT, SceneManager.ActiveSceneName);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
+        PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
+
+        // The tutorial was the first week's only song: its week is cleared, week 1 opens and its first song follows.
+        var tutorialWeek = EngineObject.FindObjectOfType<DravoWeekClear>()!;
+        Assert.True(host.RunUntil(() => tutorialWeek.IsInfoShown, 10f));
+        Assert.True(tutorialWeek.gUnlockWeek!.ActiveInHierarchy);
+        PlayerWalk.Click(host, tutorialWeek.Transform.Find("Continue")!.GameObject);
+        Assert.Equal(1, LevelController.GetCurrentWeekUnlock());
+        for (int song = 0; song < 3; song++)
+        {
+            var stage = PlayToResult(host);
+            Assert.Equal(PlayerWalk.BuiltInSongs[song + 1], stage.songID);
+            Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
+            PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
+        }
+        var clear = EngineObject.FindObjectOfType<DravoWeekClear>()!;
+        Assert.True(host.RunUntil(() => clear.IsInfoShown, 10f));
+        Assert.StartsWith("MIRA - NORMAL\nScore:", clear.txtResult!.Value);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 

@@ -20,6 +20,7 @@ public class ChallengeAchievementDetail : Behaviour
     public const string NoAdsLog = "No ads avaiable now";
     public const string NoAdsToast = "No ads! Please try again later!";
     public const string MissingSongText = "This song is not available.";
+    private const float TabSpacing = 136;
 
     public Text? txtDescription;
     public Text? txtTitle;
@@ -49,7 +50,11 @@ public class ChallengeAchievementDetail : Behaviour
         if (imgIcon is not null && song?.opCharacterIcon is { } icon) imgIcon.Sprite = icon;
         if (playButton is not null) playButton.Interactable = song is not null;
         var modes = goal.GameModes;
-        foreach (var (tab, mode) in Tabs) tab?.GameObject.SetActive(modes.Contains(mode));
+        // A goal of one play style has nothing to choose: no tab. The offered ones stand side by side in the middle.
+        var offered = Tabs.Where(t => modes.Length > 1 && modes.Contains(t.Mode)).Select(t => t.Tab).ToList();
+        foreach (var (tab, _) in Tabs) tab?.GameObject.SetActive(offered.Contains(tab));
+        for (int i = 0; i < offered.Count; i++)
+            if (offered[i]?.Transform is RectTransform rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = (i - (offered.Count - 1) / 2f) * TabSpacing };
         if (LevelController.ins is { } play) play.gameModeChallenge = modes[0];
         foreach (var (tab, mode) in Tabs) tab?.setActive(SelectedMode == mode);
     }

@@ -17,6 +17,9 @@ public sealed class ChallengeItemController : Behaviour
     public Transform? challengeAchievementContainer;
     public Func<ChallengeAchievementItemController>? challengeAchievementPrefab;
     public GameObject? lockObject;
+
+    /// <summary>Shown in place of the goal rows when the node has none.</summary>
+    public GameObject? emptyLabel;
     public BaseChallenge? challenge;
     public ChallengeAchievementDetail? detailPanel;
 
@@ -40,6 +43,7 @@ public sealed class ChallengeItemController : Behaviour
         right?.SetImageAlpha(rightAlpha);
         lockObject?.SetActive(node.Locked);
         bottom?.SetActive(node.HasNextChallenge);
+        emptyLabel?.SetActive(!node.ChallengeAchievements.Any(goal => goal is not null));
         ShowChallengeAchievements(node.ChallengeAchievements, node.Id);
     }
 

@@ -13,6 +13,10 @@ public static class ChallengeScreens
 {
     private const float RowHeight = 54;
     private const float CardPadding = 10;
+    private const float NarrowRow = 260;
+
+    /// <summary>What a node without goals says on the map.</summary>
+    public const string EmptyNodeText = "More goals soon";
     private static readonly Vector2 ButtonSize = new(240, 80);
 
     public static void Register() => SceneRegistry.Register(SceneController.SCENE_CHALLENGE, _ => Build());
@@ -54,7 +58,10 @@ public static class ChallengeScreens
         return screen;
     }
 
-    /// <summary>A node template: a card of goal rows with its lock and side connectors, then its lower connector.</summary>
+    /// <summary>
+    /// A node template: a card of goal rows with its lock and side connectors, then its lower connector. The side
+    /// connectors stand at the first row's height, so the branches of a fork join in line whatever their heights.
+    /// </summary>
     public static ChallengeItemController BuildNode(float width)
     {
         var root = new GameObject("ChallengeNode");
@@ -69,12 +76,18 @@ public static class ChallengeScreens
         card.AddComponent<Button>().OnClick.AddListener(node.OnChallengeItemClickedCallback);
         node.challengeAchievementContainer = card.Transform;
         node.challengeAchievementPrefab = () => BuildRow(card.Transform, width - 2 * CardPadding);
-        node.left = Connector(card.Transform, "Left", new Vector2(0, 0.5f), new Vector2(-ChallengeController.ForkSpacing / 2, 0));
-        node.right = Connector(card.Transform, "Right", new Vector2(1, 0.5f), new Vector2(ChallengeController.ForkSpacing / 2, 0));
-        var shade = StageLook.Picture(card.Transform, "Lock", StageLook.RowPicture, Vector2.Zero, Vector2.Zero, StageLook.Night.WithAlpha(0.7f));
+        node.emptyLabel = BuildEmptyRow(card.Transform, width - 2 * CardPadding);
+        float firstRow = -(CardPadding + RowHeight / 2);
+        node.left = Connector(card.Transform, "Left", new Vector2(0, 1), new Vector2(-ChallengeController.ForkSpacing / 2, firstRow));
+        node.right = Connector(card.Transform, "Right", new Vector2(1, 1), new Vector2(ChallengeController.ForkSpacing / 2, firstRow));
+        // A locked node is dimmed, its goals still readable, and its lock stands at the end of the first row,
+        // where a got-over goal's star would be (a locked node has none).
+        var shade = StageLook.Picture(card.Transform, "Lock", StageLook.RowPicture, Vector2.Zero, Vector2.Zero, StageLook.Night.WithAlpha(0.45f));
         ((RectTransform)shade.Transform).StretchToParent();
         shade.AddComponent<LayoutElement>().IgnoreLayout = true;
-        StageLook.LockMark(shade.Transform, Vector2.Zero, 44);
+        var mark = (RectTransform)StageLook.LockMark(shade.Transform, Vector2.Zero, 34).Transform;
+        mark.AnchorMin = mark.AnchorMax = new Vector2(1, 1);
+        mark.AnchoredPosition = new Vector2(-(CardPadding + 22), firstRow);
         node.lockObject = shade.GameObject;
 
         var bottom = StageLook.Picture(root.Transform, "Bottom", "UI/white", Vector2.Zero, new Vector2(8, 26), StageLook.Highlight);
@@ -96,7 +109,10 @@ public static class ChallengeScreens
         return rect;
     }
 
-    /// <summary>A goal-row template: song icon, title, and the marks of a goal got over by play or by an advert.</summary>
+    /// <summary>
+    /// A goal-row template: song icon, title, and the marks of a goal got over by play or by an advert. A narrow
+    /// row (a branch of a wide fork) leaves the icon out so that its title has room.
+    /// </summary>
     public static ChallengeAchievementItemController BuildRow(Transform container, float width)
     {
         var panel = UiFactory.Image(container, "GoalRow", "UI/white", Vector2.Zero, new Vector2(width, RowHeight), StageLook.Night.WithAlpha(0.55f));
@@ -104,13 +120,25 @@ public static class ChallengeScreens
         panel.AddComponent<Button>().OnClick.AddListener(row.OnClick);
         var p = panel.Transform;
         float left = -width / 2;
+        bool narrow = width < NarrowRow;
         row.icon = StageLook.Picture(p, "Icon", "UI/white", new Vector2(left + 30, 0), new Vector2(44, 44), Color.White);
         row.icon.PreserveAspect = true;
-        row.txtTitle = StageLook.Label(p, "Title", "", new Vector2(9, 0), new Vector2(width - 98, RowHeight), width < 260 ? 15 : 22, Color.White);
+        row.icon.GameObject.SetActive(!narrow);
+        float titleLeft = narrow ? left + 8 : left + 60;
+        float titleRight = width / 2 - 42;
+        row.txtTitle = StageLook.Label(p, "Title", "", new Vector2((titleLeft + titleRight) / 2, 0), new Vector2(titleRight - titleLeft, RowHeight), narrow ? 17 : 22, Color.White);
         row.txtTitle.Alignment = Alignment.MiddleLeft;
         row.collectedIcon = StageLook.Picture(p, "Collected", StageLook.StarPicture, new Vector2(width / 2 - 22, 0), new Vector2(30, 30), StageLook.Green).GameObject;
         row.byPassIcon = StageLook.Picture(p, "ByPass", StageLook.StarPicture, new Vector2(width / 2 - 22, 0), new Vector2(30, 30), StageLook.Orange).GameObject;
         return row;
+    }
+
+    // What a node without goals shows in place of its rows.
+    private static GameObject BuildEmptyRow(Transform container, float width)
+    {
+        var panel = UiFactory.Rect(container, "NoGoals", Vector2.Zero, new Vector2(width, RowHeight));
+        StageLook.Label(panel.Transform, "Text", EmptyNodeText, Vector2.Zero, new Vector2(width - 60, RowHeight), width < NarrowRow ? 17 : 22, StageLook.Highlight);
+        return panel.GameObject;
     }
 
     /// <summary>The goal detail panel over the parent, hidden until a goal row opens it.</summary>
@@ -126,12 +154,12 @@ public static class ChallengeScreens
         detail.imgIcon.PreserveAspect = true;
         detail.adsIcon = StageLook.Label(c, "ByAdvert", "PASSED BY ADVERT", new Vector2(0, 105), new Vector2(400, 30), 20, StageLook.Orange).GameObject;
         detail.txtDescription = StageLook.Label(c, "Description", "", new Vector2(0, -10), new Vector2(520, 190), 24, Color.White);
-        detail.noteDownButton = Tab(c, "NoteDown", "Note down", new Vector2(-204, -150), StageLook.Pink, detail.SelectNoteDownMode);
-        detail.noteUpButton = Tab(c, "NoteUp", "Note up", new Vector2(-68, -150), StageLook.Blue, detail.SelectNoteUpMode);
-        detail.zumbrelButton = Tab(c, "BallHop", "Ball hop", new Vector2(68, -150), StageLook.Green, detail.SelectZumbrelMode);
-        detail.shootingGameButton = Tab(c, "Shooting", "Shooting", new Vector2(204, -150), StageLook.Orange, detail.SelectShootingGameMode);
-        detail.playButton = StageLook.Button(c, "Play", "PLAY", new Vector2(0, -260), ButtonSize, StageLook.Green, detail.OnPlayButtonClicked);
-        MenuUi.BackKey(cover.GameObject, StageLook.Button(c, "Close", "Close", new Vector2(0, -345), new Vector2(200, 60), StageLook.Pink,
+        detail.noteDownButton = Tab(c, "NoteDown", "Note down", new Vector2(-204, -125), StageLook.Pink, detail.SelectNoteDownMode);
+        detail.noteUpButton = Tab(c, "NoteUp", "Note up", new Vector2(-68, -125), StageLook.Blue, detail.SelectNoteUpMode);
+        detail.zumbrelButton = Tab(c, "BallHop", "Ball hop", new Vector2(68, -125), StageLook.Green, detail.SelectZumbrelMode);
+        detail.shootingGameButton = Tab(c, "Shooting", "Shooting", new Vector2(204, -125), StageLook.Orange, detail.SelectShootingGameMode);
+        detail.playButton = StageLook.Button(c, "Play", "PLAY", new Vector2(0, -228), ButtonSize, StageLook.Green, detail.OnPlayButtonClicked);
+        MenuUi.BackKey(cover.GameObject, StageLook.Button(c, "Close", "Close", new Vector2(0, -318), new Vector2(200, 60), StageLook.Pink,
             () => cover.GameObject.SetActive(false)));
         cover.GameObject.SetActive(false);
         return detail;

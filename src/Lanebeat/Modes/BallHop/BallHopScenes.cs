@@ -48,12 +48,9 @@ public static class BallHopScenes
         var list = SongListBuilder.BuildList(t, new Vector2(0, -40), new Vector2(580, 760));
         list.songRowTemplate = SongCellTemplate;
         screen.listSongController = list;
-        // The list reaches down to the banner's strip, which lifts its lower edge.
-        var listRect = list.GetComponent<RectTransform>()!;
-        listRect.AnchorMin = new Vector2(0.5f, 0);
-        listRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        listRect.OffsetMin = new Vector2(-290, Ads.BannerArea.Margin);
-        listRect.OffsetMax = new Vector2(290, 340);
+        var listRect = SongListBuilder.ReachDownToBanner(list, 180);
+        // Boosts are taken here, before the song is chosen; the row shows those this mode allows.
+        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 262));
         MenuUi.Finish(canvas, listRect);
     }
 

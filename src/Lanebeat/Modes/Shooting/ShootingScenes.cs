@@ -80,7 +80,9 @@ public static class ShootingScenes
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
         list.songRowTemplate = SongCellTemplate;
         screen.listSongController = list;
-        var listRect = SongListBuilder.ReachDownToBanner(list, 270);
+        var listRect = SongListBuilder.ReachDownToBanner(list, 125);
+        // Boosts are taken here, before the song is chosen; the row shows those this mode allows.
+        Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 205));
         UiFactory.Shadowed(UiFactory.Label(t, "Hint", "Drag to aim, hold to shoot", new Vector2(0, 410), new Vector2(560, 44), 26)).Color = Palette.LaneDown;
 
         var gunPanel = ShootingPanels.GunSelection(t, guns);

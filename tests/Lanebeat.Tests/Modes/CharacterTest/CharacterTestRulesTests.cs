@@ -173,6 +173,20 @@ public sealed class CharacterTestRulesTests
         return segment;
     }
 
+    public static TheoryData<string> TestCharts() =>
+        new(Directory.GetFiles(Path.Combine(Hud.HudWindowTests.FindAssets(), "LevelCharacterTest"), "*.json").Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(TestCharts))]
+    public void A_test_chart_gives_its_short_notes_a_whole_second_count_that_the_reader_keeps(string file)
+    {
+        string text = File.ReadAllText(Path.Combine(Hud.HudWindowTests.FindAssets(), "LevelCharacterTest", file));
+        using var json = System.Text.Json.JsonDocument.Parse(text);
+        Assert.True(json.RootElement.GetProperty("min_length").TryGetInt32(out int written), "min_length is a whole number");
+        Assert.True(written > 0, "a short note sounds before its fade");
+        Assert.Equal(written, ChartParser.Parse(file, text).MinLength);
+    }
+
     private sealed class FakeHudStage : IGameHudStage
     {
         public float Rate = 1.5f;

@@ -1,0 +1,38 @@
+using Lanebeat.Boosts;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Progression;
+using Lanebeat.Scenes;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Boosts;
+
+/// <summary>Each mode's song list offers the pre-song boosts that mode allows, taken by a tap as on the free-play list.</summary>
+[Collection("Engine")]
+public sealed class ModeListBoostRowTests
+{
+    [Theory]
+    [InlineData("FreePlay", SceneController.SCENE_LEVEL_SELECT, "Health SpeedDown SpeedUp GhostTap LuckyStar")]
+    [InlineData("Zumbrel", SceneController.SCENE_LEVEL_SELECT_ZUMBREL, "Health SpeedDown SpeedUp")]
+    [InlineData("Shotting", SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME, "Health SpeedDown SpeedUp LuckyStar")]
+    public void A_song_list_offers_its_modes_boosts_and_a_tap_takes_one(string modeButton, string scene, string offered)
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        // Week 1 is cleared, so every mode is open.
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.ClickTo<ModeSelectController>(host, modeButton, scene);
+
+        var row = EngineObject.FindObjectOfType<BoostItemUI>();
+        Assert.NotNull(row);
+        var shown = row!.GetComponentsInChildren<BoostItem>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.boostType.ToString());
+        Assert.Equal(offered, string.Join(' ', shown));
+
+        var health = row.GetComponentsInChildren<BoostItem>().Single(b => b.boostType == BoostType.Health);
+        PlayerWalk.Click(host, health.GameObject);
+        Assert.True(host.RunUntil(() => ActiveBoosts.isHealthBoost, 5f), "the watched advert gives the boost");
+        Assert.True(health.gInUse!.ActiveSelf);
+    }
+}
