@@ -8,16 +8,10 @@ namespace Lanebeat;
 /// <summary>
 /// Starts the game. No arguments: the window. <c>--headless --frames N</c>: N frames with no window.
 /// <c>--screenshot FILE --frames N</c>: the window for N frames, saving the last as a PNG. <c>--data-dir DIR</c>: the save folder.
-/// <c>--scene NAME</c>: open that scene instead of the first one. <c>--dev</c>: a developer build (as every Debug build is). <c>--help</c>: the usage.
+/// <c>--scene NAME</c>: open that scene instead of the first one. <c>--dev</c>: a developer build (a Debug build without it is the player's game). <c>--help</c>: the usage.
 /// </summary>
 internal static class Program
 {
-#if DEBUG
-    private const bool DebugBuild = true;
-#else
-    private const bool DebugBuild = false;
-#endif
-
     private static int Main(string[] args)
     {
         var command = CommandLine.Parse(args);
@@ -34,7 +28,6 @@ internal static class Program
         }
         var options = command.Host with
         {
-            DeveloperBuild = command.Host.DeveloperBuild || DebugBuild,
             // A headless run on a named folder keeps its settings there, as the window does.
             SettingsInDataFolder = command.Headless && command.Host.DataFolder is not null,
         };

@@ -3,6 +3,7 @@ using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.DevTools;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat.Tests;
@@ -28,6 +29,22 @@ public sealed class GameSetupTests : IDisposable
         Assert.Equal(4, GameConstants.MAX_REVIVALS);
         Assert.True(RemoteConfig.ins!.isLoad);
         Assert.NotNull(AdsManager.ins);
+    }
+
+    [Theory]
+    [InlineData(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT)]
+    [InlineData(Lanebeat.Scenes.SceneController.SCENE_MODE_SELECT)]
+    public void The_current_play_exists_whatever_scene_opens_first(string scene)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Start();
+        host.LoadScene(scene);
+        host.StepFrames(10);
+
+        Assert.True(Lanebeat.Progression.LevelController.ins.IsAlive());
+        Assert.NotEmpty(Lanebeat.Progression.LevelController.ins!.listSong);
+        if (scene == Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT)
+            Assert.Contains(Engine.Objects.EngineObject.FindObjectsOfType<Lanebeat.Scenes.SongUI>(), cell => cell.GameObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -44,36 +44,21 @@ public sealed class MainRoadWindowTests
     // A song in a window of the given size, frozen the first time every lane shows a note.
     private static (Texture2D Shot, LaneFreeze Freeze) ShootSong(int width, int height)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-song-{width}x{height}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-song-data").FullName;
         LaneFreeze? freeze = null;
-        try
+        var shot = WindowShot.Take($"song-{width}x{height}", SongScene, () => freeze?.Frozen == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
             {
-                GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
-                {
-                    var stage = GameScene.Create(null);
-                    freeze = stage.GameObject.AddComponent<LaneFreeze>();
-                    stage.GameObject.AddComponent<DialogueReader>();
-                });
-                // The hard chart is the dense one: it is the one that fills all four lanes at once.
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
-                play.gameDifficultMode = Lanebeat.Core.Difficulty.hard;
-                host.Run(SongScene, frames: 1500, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            Assert.Equal((width, height), (shot!.Width, shot.Height));
-            return (shot, freeze!);
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
+                var stage = GameScene.Create(null);
+                freeze = stage.GameObject.AddComponent<LaneFreeze>();
+                stage.GameObject.AddComponent<DialogueReader>();
+            });
+            // The hard chart is the dense one: it is the one that fills all four lanes at once.
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+            play.gameDifficultMode = Lanebeat.Core.Difficulty.hard;
+        }, width, height);
+        return (shot, freeze!);
     }
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;

@@ -41,6 +41,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(exitCode, Program.RunHeadless(new HostOptions { DataFolder = folder }, 3, Register, "Smoke"));
     }
 
+    // The tests run the Debug build, which is what the README's `dotnet run` starts: without --dev it is the player's game.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void The_developer_tools_open_only_with_dev_even_in_a_debug_build(bool dev, int exitCode)
+    {
+        string[] args = ["--headless", "--frames", "5", "--data-dir", folder, "--scene", "UiDemo"];
+        var run = GameProcess.Run(dev ? [.. args, "--dev"] : args);
+
+        Assert.True(run.ExitCode == exitCode, $"exit code {run.ExitCode}: {run.Errors}");
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_exits_cleanly()
     {
@@ -166,7 +178,9 @@ public sealed class ProgramTests : IDisposable
     {
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.Run("--screenshot", shot, "--frames", "30", "--data-dir", folder);
+        GameProcess.Result run;
+        // The player's window holds no display lock of its own: the test holds it for the game's process.
+        using (DisplayLock.Take()) run = GameProcess.Run("--screenshot", shot, "--frames", "30", "--data-dir", folder);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         var image = Texture2D.FromFile(shot);

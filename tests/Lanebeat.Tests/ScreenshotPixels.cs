@@ -17,4 +17,20 @@ internal static class ScreenshotPixels
                 if (match(t.GetPixel(x, y))) n++;
         return n;
     }
+
+    /// <summary>
+    /// The matching pixels inside a screen rectangle (which counts up from the bottom, as the engine's do), shrunk by
+    /// <paramref name="inset"/> pixels on every side, and how many pixels that is.
+    /// </summary>
+    public static (int Matching, int Total) CountIn(Texture2D t, Rect screen, Func<Color, bool> match, int inset = 0)
+    {
+        int left = Math.Max(0, (int)MathF.Ceiling(screen.X) + inset), right = Math.Min(t.Width, (int)(screen.X + screen.Width) - inset);
+        int top = Math.Max(0, t.Height - (int)(screen.Y + screen.Height) + inset), bottom = Math.Min(t.Height, t.Height - (int)MathF.Ceiling(screen.Y) - inset);
+        if (right <= left || bottom <= top) return (0, 0);
+        return (Count(t, top, bottom, match, left, right), (right - left) * (bottom - top));
+    }
+
+    /// <summary>True when every channel is within <paramref name="tolerance"/> of the colour's.</summary>
+    public static bool Near(Color c, Color target, float tolerance = 0.1f) =>
+        MathF.Abs(c.R - target.R) < tolerance && MathF.Abs(c.G - target.G) < tolerance && MathF.Abs(c.B - target.B) < tolerance;
 }

@@ -7,7 +7,7 @@ namespace Lanebeat.Engine.Audio;
 
 /// <summary>
 /// The audio module: picks the back end when a host starts (the sound device in a window, the null back end
-/// headless or without a device), moves every source on once per frame in the early update, and loads clips.
+/// headless, silent or without a device), moves every source on once per frame in the early update, and loads clips.
 /// </summary>
 public static class AudioSystem
 {
@@ -32,13 +32,13 @@ public static class AudioSystem
     public static AudioClipLoad LoadClipAsync(string file, string? name = null) =>
         Backend.BeginLoad(file, name ?? Path.GetFileNameWithoutExtension(file));
 
-    internal static void Install()
+    internal static void Install(bool useDevice)
     {
         // Release what a host that was never disposed left on the device before forgetting its sources.
         UseBackend(new NullAudioBackend());
         sources.Clear();
         AudioBus.Reset();
-        if (!Application.IsHeadless)
+        if (useDevice)
         {
             if (RaylibAudioBackend.TryOpen() is { } device) UseBackend(device);
             else Log.Warning("No usable sound device: the game runs without sound.");

@@ -5,7 +5,7 @@ internal static class EngineModules
 {
     internal static void Install(EngineHost host)
     {
-        Audio.AudioSystem.Install();
+        Audio.AudioSystem.Install(!Application.IsHeadless && !host.Options.Silent);
         Animation.AnimationSystem.Install();
         Media.MediaSystem.Install();
         Tweening.TweenModule.Install();

@@ -26,4 +26,7 @@ public sealed record HostOptions
 
     /// <summary>Whether this is a developer build, which offers the developer tools (see <see cref="Application.IsDeveloperBuild"/>).</summary>
     public bool DeveloperBuild { get; init; }
+
+    /// <summary>True to leave the sound device closed in a window: every voice then runs on the frame clock, as headless.</summary>
+    public bool Silent { get; init; }
 }

@@ -10,33 +10,66 @@ namespace Lanebeat.Engine.Hosting;
 /// <summary>
 /// The game in a resizable portrait window (540 × 960 by default) at 60 frames per second, with real input.
 /// Escape is the game's back key, so closing is by the window's close button.
+/// A window for tests (<see cref="ForTests"/>) runs as fast as it can draw instead; see there.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
+    /// <summary>The step a test window's frames advance by.</summary>
+    public const float TestStep = 1f / 60f;
+
     private readonly RaylibRenderBackend backend;
     private readonly WindowViewport viewport;
+    private readonly DisplayLock? heldDisplay;
     private readonly bool opened;
 
-    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
-    public WindowHost(HostOptions options) : this(options, new WindowViewport()) { }
+    /// <summary>Opens the player's window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
+    public WindowHost(HostOptions options) : this(options, null) { }
 
-    private WindowHost(HostOptions options, WindowViewport viewport) : this(options, viewport, new RaylibRenderBackend(viewport)) { }
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay) : this(options, heldDisplay, new WindowViewport()) { }
 
-    private WindowHost(HostOptions options, WindowViewport viewport, RaylibRenderBackend backend)
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport)
+        : this(options, heldDisplay, viewport, new RaylibRenderBackend(viewport)) { }
+
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport, RaylibRenderBackend backend)
         : base(options, new RaylibInputSource(viewport), backend, false, settingsFile: true)
     {
         this.backend = backend;
         this.viewport = viewport;
+        this.heldDisplay = heldDisplay;
         if (DisplayCheck.Problem() is string problem) Fail(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling in software rendering doubles a frame's cost: a test window goes without it.
+        Raylib.SetConfigFlags(IsTestWindow ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
         opened = Raylib.IsWindowReady();
         if (!opened) Fail("The window could not be opened: the windowing library refused it (see its warnings above).");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Raylib.SetTargetFPS(IsTestWindow ? 0 : Application.TargetFrameRate);
         UpdateScreen();
     }
+
+    /// <summary>
+    /// Opens a window for a test, which waits until no other window holds the display (<see cref="DisplayLock"/>)
+    /// and holds it until disposed. Its frames advance by <see cref="TestStep"/> as fast as they can be drawn, with
+    /// no multisampling and no sound device (songs follow the frames, as headless), and losing focus does not
+    /// pause the game. Throws <see cref="WindowUnavailableException"/> when no window can be opened.
+    /// </summary>
+    public static WindowHost ForTests(HostOptions options)
+    {
+        var display = DisplayLock.Take();
+        try
+        {
+            return new WindowHost(options with { Silent = true }, display);
+        }
+        catch
+        {
+            display.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True for a window opened by <see cref="ForTests"/>.</summary>
+    public bool IsTestWindow => heldDisplay is not null;
 
     // Any drawing call without a window would crash the process, so nothing of the window is touched again.
     private void Fail(string problem)
@@ -51,28 +84,54 @@ public sealed class WindowHost : EngineHost
     /// </summary>
     public int Run(string firstScene, int? frames = null, string? screenshotPath = null)
     {
+        Loop(firstScene, frame => frame == frames, frame => frames is not int limit || frame < limit, screenshotPath);
+        return 0;
+    }
+
+    /// <summary>
+    /// Loads the first scene and runs until <paramref name="condition"/> (asked after each frame) holds, then
+    /// <paramref name="thenFrames"/> more, saving a PNG of the last one when <paramref name="screenshotPath"/> is set.
+    /// False when the condition did not hold within <paramref name="maxFrames"/> frames (nothing is saved then).
+    /// </summary>
+    public bool RunUntil(string firstScene, Func<bool> condition, int thenFrames = 3, string? screenshotPath = null, int maxFrames = 6000)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(thenFrames, 1);
+        int? last = null;
+        Loop(firstScene, frame => frame == last, frame =>
+        {
+            if (last is null && condition()) last = frame + thenFrames;
+            return last is int end ? frame < end : frame < maxFrames;
+        }, screenshotPath);
+        return last is not null;
+    }
+
+    // Runs frames while goOn(the frame just run) holds; the frame for which isLast holds is saved as the screenshot.
+    private void Loop(string firstScene, Func<int, bool> isLast, Func<int, bool> goOn, string? screenshotPath)
+    {
         SceneManager.LoadScene(firstScene);
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             frame++;
             UpdateScreen();
-            SetFocus(Raylib.IsWindowFocused());
-            if (screenshotPath is not null && frames == frame) backend.CaptureNextFrame(screenshotPath);
-            RunFrame(Raylib.GetFrameTime());
-            if (frames is int limit && frame >= limit) break;
+            if (!IsTestWindow) SetFocus(Raylib.IsWindowFocused());
+            if (screenshotPath is not null && isLast(frame)) backend.CaptureNextFrame(screenshotPath);
+            RunFrame(IsTestWindow ? TestStep : Raylib.GetFrameTime());
+            if (!goOn(frame)) break;
         }
         Shutdown();
-        return 0;
     }
 
     /// <inheritdoc/>
     protected override void OnShutdown()
     {
         ((RaylibInputSource)InputSource).Dispose();
-        if (!opened) return;
-        backend.Dispose();
-        Raylib.CloseWindow();
+        if (opened)
+        {
+            backend.Dispose();
+            Raylib.CloseWindow();
+        }
+        heldDisplay?.Dispose();
     }
 
     // The game's screen is the picture of the design aspect inside the window, whatever shape the window has.

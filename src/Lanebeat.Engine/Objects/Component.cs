@@ -47,6 +47,6 @@ public abstract class Component : EngineObject
     /// <summary>Adds a component to the same object.</summary>
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
-    /// <summary>Called on the copy after <see cref="EngineObject.Instantiate{T}"/> has cloned this component's fields shallowly; gives mutable collections their own instances.</summary>
+    /// <summary>Called on the copy after <see cref="EngineObject.Instantiate{T}"/> has cloned this component's fields (its arrays, collections and listener lists already its own); resets what a copy must not carry over.</summary>
     protected internal virtual void OnCopied() { }
 }

@@ -3,7 +3,9 @@ using System.Reflection;
 namespace Lanebeat.Engine.Objects;
 
 /// <summary>
-/// Copies a live object with its children. Component fields are copied shallowly; fields that point at objects or
+/// Copies a live object with its children. Component fields are copied shallowly, except that every array,
+/// collection and listener list a component holds is the copy's own (the same elements in a new instance), so filling
+/// or clearing the copy's never changes the template's. Fields and array or list elements that point at objects or
 /// components inside the copied hierarchy are pointed at their copies. The copy wakes after it is fully built.
 /// </summary>
 internal static class ObjectCopier
@@ -57,6 +59,7 @@ internal static class ObjectCopier
             clone.IsDestroyed = false;
             clone.DestroyRequested = false;
             if (clone is Behaviour b) b.ResetLifecycle();
+            GiveOwnState(clone);
             map[component] = clone;
             copy.ComponentList.Add(clone);
             clone.OnCopied();
@@ -70,11 +73,86 @@ internal static class ObjectCopier
     private static readonly MethodInfo CloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    private static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
+
+    // The reference-typed instance fields of a component's class and its bases below Component.
+    private static FieldInfo[] FieldsOf(Component component)
+    {
+        var type = component.GetType();
+        if (fieldsByType.TryGetValue(type, out var known)) return known;
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => !f.FieldType.IsValueType));
+        return fieldsByType[type] = fields.ToArray();
+    }
+
+    // Run on every copied component, so no component's mutable state can be left shared by forgetting it.
+    private static void GiveOwnState(Component clone)
+    {
+        foreach (var field in FieldsOf(clone))
+            if (field.GetValue(clone) is { } value && OwnCopy(value, field) is { } own)
+                field.SetValue(clone, own);
+    }
+
+    private static object? OwnCopy(object value, FieldInfo field) => value switch
+    {
+        string => null,
+        Array array => array.Clone(),
+        IOwnedByCopy owned => owned.CopyForNewOwner(),
+        System.Collections.ICollection or System.Collections.IEnumerable when IsCollection(value.GetType()) => CopyCollection(value, field),
+        _ => null,
+    };
+
+    private static bool IsCollection(Type type) =>
+        type.GetInterfaces().Any(i => i == typeof(System.Collections.ICollection) || i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>));
+
+    // The same elements, in the same order, with the same comparer, in a new collection of the same type.
+    private static object CopyCollection(object value, FieldInfo field)
+    {
+        var type = value.GetType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Stack<>))
+        {
+            var element = type.GetGenericArguments()[0];
+            var bottomFirst = typeof(Enumerable).GetMethod(nameof(Enumerable.Reverse), [typeof(IEnumerable<>).MakeGenericType(Type.MakeGenericMethodParameter(0))])!
+                .MakeGenericMethod(element).Invoke(null, [value]);
+            return Activator.CreateInstance(type, bottomFirst)!;
+        }
+        var comparer = type.GetProperty("Comparer")?.GetValue(value);
+        foreach (var arguments in comparer is null ? new[] { new[] { value } } : [[value, comparer], [value]])
+        {
+            try
+            {
+                return Activator.CreateInstance(type, arguments)!;
+            }
+            catch (MissingMethodException)
+            {
+            }
+        }
+        throw new NotSupportedException($"{field.DeclaringType?.Name}.{field.Name}: a {type.Name} cannot be given to a copy of its own.");
+    }
+
     private static void Remap(Component component, Dictionary<EngineObject, EngineObject> map)
     {
-        for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (typeof(EngineObject).IsAssignableFrom(field.FieldType) && field.GetValue(component) is EngineObject target && map.TryGetValue(target, out var mapped))
-                    field.SetValue(component, mapped);
+        foreach (var field in FieldsOf(component))
+        {
+            var value = field.GetValue(component);
+            if (value is EngineObject target && map.TryGetValue(target, out var mapped)) field.SetValue(component, mapped);
+            else if (value is System.Collections.IList { IsReadOnly: false } list && MayHoldObjects(list.GetType()))
+                RemapElements(list, map);
+        }
+    }
+
+    private static bool MayHoldObjects(Type listType)
+    {
+        var element = listType.IsArray ? listType.GetElementType() : listType.IsGenericType ? listType.GetGenericArguments()[0] : typeof(object);
+        return element is not null && (element == typeof(object) || typeof(EngineObject).IsAssignableFrom(element));
+    }
+
+    private static void RemapElements(System.Collections.IList list, Dictionary<EngineObject, EngineObject> map)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is EngineObject target && map.TryGetValue(target, out var mapped))
+                list[i] = mapped;
     }
 }

@@ -15,7 +15,4 @@ public class Button : Selectable, IPointerClickHandler
 
     /// <summary>Clicks the button from code, as a finger would (nothing happens when it is not interactable).</summary>
     public void Click() => OnPointerClick(new PointerEventData(-1, default));
-
-    /// <inheritdoc/>
-    protected internal override void OnCopied() => OnClick = OnClick.Clone();
 }

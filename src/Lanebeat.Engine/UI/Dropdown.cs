@@ -99,12 +99,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     }
 
     /// <inheritdoc/>
-    protected internal override void OnCopied()
-    {
-        Options = Options.ToList();
-        OnValueChanged = OnValueChanged.Clone();
-        openList = null;
-    }
+    protected internal override void OnCopied() => openList = null;
 
     private void AddItem(RectTransform list, int index)
     {

@@ -93,13 +93,6 @@ public class InputField : Selectable, IPointerClickHandler
         DeactivateInputField();
     }
 
-    /// <inheritdoc/>
-    protected internal override void OnCopied()
-    {
-        OnValueChanged = OnValueChanged.Clone();
-        OnEndEdit = OnEndEdit.Clone();
-    }
-
     private void Set(string text, bool notify)
     {
         text ??= "";

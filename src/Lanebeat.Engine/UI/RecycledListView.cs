@@ -172,11 +172,11 @@ public class RecycledListView : Behaviour
     }
 
     /// <inheritdoc/>
+    // The template's cells stay the template's: the copy starts with none.
     protected internal override void OnCopied()
     {
         pools = new Dictionary<object, Stack<ListCell>>();
         active = new Dictionary<int, ListCell>();
-        OnScrolled = OnScrolled.Clone();
     }
 
     private (int Start, int End) VisibleRange()

@@ -97,9 +97,6 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public void OnScroll(PointerEventData data) =>
         MoveContent(Vertical ? new Vector2(0, -data.ScrollDelta * ScrollSensitivity) : new Vector2(data.ScrollDelta * ScrollSensitivity, 0), true);
 
-    /// <inheritdoc/>
-    protected internal override void OnCopied() => OnValueChanged = OnValueChanged.Clone();
-
     private float GetNormalized(int axis)
     {
         var view = ViewRect.Rect;

@@ -75,9 +75,6 @@ public class Slider : Selectable, IDragHandler
         if (IsInteractable()) SetFromScreen(data.Position);
     }
 
-    /// <inheritdoc/>
-    protected internal override void OnCopied() => OnValueChanged = OnValueChanged.Clone();
-
     private void Set(float newValue, bool notify)
     {
         float lo = Math.Min(minValue, maxValue), hi = Math.Max(minValue, maxValue);

@@ -55,9 +55,6 @@ public class Toggle : Selectable, IPointerClickHandler
         UpdateGraphic();
     }
 
-    /// <inheritdoc/>
-    protected internal override void OnCopied() => OnValueChanged = OnValueChanged.Clone();
-
     private void Set(bool value, bool notify)
     {
         if (isOn == value) return;

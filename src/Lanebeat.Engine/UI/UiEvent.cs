@@ -4,7 +4,7 @@ namespace Lanebeat.Engine.UI;
 /// An event of a UI control with two kinds of listener: persistent ones, set up by the scene builder and switched
 /// off one by one, and run-time ones, which <see cref="UiEventBase{T}.RemoveAllListeners"/> removes. Persistent listeners run first.
 /// </summary>
-public sealed class UiEvent : UiEventBase<Action>
+public sealed class UiEvent : UiEventBase<Action>, Objects.IOwnedByCopy
 {
     /// <summary>Calls every enabled persistent listener, then every run-time listener.</summary>
     public void Invoke()
@@ -18,10 +18,12 @@ public sealed class UiEvent : UiEventBase<Action>
         copy.CopyFrom(this);
         return copy;
     }
+
+    object Objects.IOwnedByCopy.CopyForNewOwner() => Clone();
 }
 
 /// <summary>A UI event that passes a value (a toggle's state, a slider's value, a field's text).</summary>
-public sealed class UiEvent<T> : UiEventBase<Action<T>>
+public sealed class UiEvent<T> : UiEventBase<Action<T>>, Objects.IOwnedByCopy
 {
     /// <summary>Calls every enabled persistent listener, then every run-time listener, with a value.</summary>
     public void Invoke(T value)
@@ -35,4 +37,6 @@ public sealed class UiEvent<T> : UiEventBase<Action<T>>
         copy.CopyFrom(this);
         return copy;
     }
+
+    object Objects.IOwnedByCopy.CopyForNewOwner() => Clone();
 }

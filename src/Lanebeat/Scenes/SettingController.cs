@@ -43,7 +43,8 @@ public class SettingController : Behaviour
     public static bool IsShowCombo { get => GetFlag("is_show_combo"); set => SetFlag("is_show_combo", value); }
     public static bool IsShowNoteSplash { get => GetFlag("is_show_note_splash"); set => SetFlag("is_show_note_splash", value); }
     public static bool isFlashLightEnable { get => GetFlag("IsFlashLightEnable"); set => SetFlag("IsFlashLightEnable", value); }
-    public static bool IsShowFPS { get => GetFlag("is_show_fps"); set => SetFlag("is_show_fps", value); }
+    /// <summary>The frame counter is a tool for the curious: off until the player turns it on.</summary>
+    public static bool IsShowFPS { get => GetFlag("is_show_fps", false); set => SetFlag("is_show_fps", value); }
     public static bool IsShowSongLength { get => GetFlag("is_show_song_length"); set => SetFlag("is_show_song_length", value); }
     public static bool IsShowHUD { get => GetFlag("is_show_hud"); set => SetFlag("is_show_hud", value); }
     public static bool IsGunSFXOn { get => GetFlag("isGunSFXOn"); set => SetFlag("isGunSFXOn", value); }
@@ -171,7 +172,7 @@ public class SettingController : Behaviour
         if (txtZumbrelPlayerSensitivity is not null) txtZumbrelPlayerSensitivity.Value = PlayerSensitivity.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static bool GetFlag(string key) => StoredSettings.GetInt(key, 1) > 0;
+    private static bool GetFlag(string key, bool absent = true) => StoredSettings.GetInt(key, absent ? 1 : 0) > 0;
 
     private static void SetFlag(string key, bool on) => Save(() => StoredSettings.SetInt(key, on ? 1 : 0));
 

@@ -15,7 +15,6 @@ public static class SongListBuilder
     public const string NoticeCellTemplate = "Songs/NoticeCell";
 
     private const float CellWidth = 560;
-    private static readonly Color Ink = new(0.12f, 0.10f, 0.22f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Locked = new(0.62f, 0.58f, 0.70f);
 
@@ -62,6 +61,7 @@ public static class SongListBuilder
     /// <summary>Registers a song row built like the free-play one around a mode's own cell.</summary>
     public static void RegisterCellTemplate<TCell>(string path) where TCell : SongUI, new() => Templates.Register(path, BuildSongCell<TCell>);
 
+    // A violet row in the stage's look: the singer's face, the title, singer and stars, the choices, the best score and play.
     private static GameObject BuildSongCell<TCell>(Transform? parent) where TCell : SongUI, new()
     {
         var root = new GameObject("SongCell", parent);
@@ -69,39 +69,45 @@ public static class SongListBuilder
         rect.SizeDelta = new Vector2(CellWidth, ListSongController.SongRowHeight);
         var cell = root.AddComponent<TCell>();
         var t = root.Transform;
-        cell.mainBackground = UiFactory.Cover(t, "Background", "UI/panel", Color.White);
+        cell.mainBackground = UiFactory.Cover(t, "Background", StageLook.RowPicture, Color.White);
         cell.backgroundColor = [Locked, Color.White];
-        cell.tabHeader = UiFactory.Image(t, "Header", "UI/white", new Vector2(0, 140), new Vector2(CellWidth, 12), Gold);
+        cell.tabHeader = UiFactory.Image(t, "Header", "UI/white", new Vector2(0, 126), new Vector2(CellWidth - 80, 5), Gold);
         cell.tabHeader.RaycastTarget = false;
-        cell.indexTxt = Label(t, "Index", new Vector2(-240, 100), new Vector2(60, 50), 30);
-        cell.songNameTxt = Label(t, "SongName", new Vector2(-10, 104), new Vector2(380, 50), 34);
-        cell.singerTxt = Label(t, "Singer", new Vector2(-10, 62), new Vector2(380, 36), 24);
+        var badge = StageLook.Picture(t, "Face", StageLook.CirclePicture, new Vector2(-212, 72), new Vector2(92, 92), Palette.Ink);
+        cell.singerFace = StageLook.Picture(badge.Transform, "Picture", "UI/white", new Vector2(0, -2), new Vector2(74, 74), Color.White);
+        cell.singerFace.PreserveAspect = true;
+        cell.indexTxt = Label(t, "Index", new Vector2(-138, 102), new Vector2(40, 44), 24, color: Palette.Muted);
+        cell.songNameTxt = Label(t, "SongName", new Vector2(56, 102), new Vector2(330, 44), 32, color: Palette.Paper);
+        cell.songNameTxt.Alignment = Alignment.MiddleLeft;
+        cell.singerTxt = Label(t, "Singer", new Vector2(-10, 64), new Vector2(220, 32), 24, color: Palette.Muted);
+        cell.singerTxt.Alignment = Alignment.MiddleLeft;
         cell.Stars = Enumerable.Range(0, 3)
-            .Select(i => Label(t, "Star" + i, new Vector2(-230 + i * 34, 40), new Vector2(34, 34), 28, "\u2605", Gold).GameObject).ToArray();
+            .Select(i => Label(t, "Star" + i, new Vector2(118 + i * 30, 64), new Vector2(30, 30), 26, "\u2605", Gold).GameObject).ToArray();
 
-        var like = UiFactory.Rect(t, "Favorite", new Vector2(236, 100), new Vector2(64, 64));
+        var like = UiFactory.Rect(t, "Favorite", new Vector2(232, 102), new Vector2(60, 60));
         like.AddComponent<Image>().Color = Color.Clear;
         like.AddComponent<Button>().OnClick.AddListener(cell.toggleLikeSong);
         var favourite = like.AddComponent<TabHeader>();
         favourite.listObjActive = [Mark(like.Transform, "On", new Color(1f, 0.35f, 0.45f))];
-        favourite.objInActive = Mark(like.Transform, "Off", Locked);
+        favourite.objInActive = Mark(like.Transform, "Off", Locked.WithAlpha(0.6f));
         cell.favoriteStar = favourite;
 
+        // Inside the group, whose middle lies 50 below the row's: the difficulty under its caption, the side and the
+        // note direction on the right, the best score on the left and play along the bottom.
         var open = UiFactory.Rect(t, "UnlockGroup", new Vector2(0, -50), new Vector2(CellWidth, 180)).GameObject;
         cell.unlockGroup = open;
-        cell.selectMode = DifficultyPicker.Build(open.Transform, new Vector2(-60, 50), 0.7f);
-        foreach (var level in cell.selectMode.listDifficultMode) level.GetComponent<Text>()!.Color = Ink;
-        cell.guildText = Label(open.Transform, "Guide", new Vector2(-60, 90), new Vector2(200, 24), 18, SongUI.DifficultLabel);
+        cell.guildText = Label(open.Transform, "Guide", new Vector2(-70, 78), new Vector2(200, 22), 18, SongUI.DifficultLabel, Palette.Muted);
+        cell.selectMode = DifficultyPicker.Build(open.Transform, new Vector2(-70, 36), 0.7f);
         cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 50));
-        cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -30));
-        var best = Label(open.Transform, "Highscore", new Vector2(-150, -30), new Vector2(260, 36), 24);
+        cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -25));
+        var best = Label(open.Transform, "Highscore", new Vector2(-165, -12), new Vector2(190, 32), 22, color: Palette.Highlight);
         cell.highScore = best.AddComponent<HighScore>();
-        UiFactory.Button(open.Transform, "Play", "Play", new Vector2(0, -80), new Vector2(220, 64), cell.Play);
+        StageLook.Button(open.Transform, "Play", "Play", new Vector2(0, -58), new Vector2(200, 54), StageLook.Green, cell.Play);
 
-        var unlock = UiFactory.Button(t, "UnlockButton", "Unlock", new Vector2(0, -60), new Vector2(300, 80), cell.viewAdsToUnlock);
+        var unlock = StageLook.Button(t, "UnlockButton", "Unlock", new Vector2(0, -50), new Vector2(280, 76), StageLook.Orange, cell.viewAdsToUnlock);
         cell.unlockButton = unlock.GameObject;
-        cell.numAdsRemainText = Label(unlock.Transform, "Remaining", new Vector2(0, -56), new Vector2(300, 30), 24);
-        cell.iconLock = Label(t, "Lock", new Vector2(180, 40), new Vector2(160, 36), 24, "locked", new Color(0.75f, 0.2f, 0.25f)).GameObject;
+        cell.numAdsRemainText = Label(unlock.Transform, "Remaining", new Vector2(0, -54), new Vector2(280, 28), 22, color: Palette.Paper);
+        cell.iconLock = StageLook.LockMark(t, new Vector2(232, 40), 44);
         return root;
     }
 
@@ -110,8 +116,8 @@ public static class SongListBuilder
         var root = new GameObject("NoticeCell", parent);
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(CellWidth, ListSongController.NoticeRowHeight);
         root.AddComponent<ListCell>();
-        UiFactory.Cover(root.Transform, "Background", "UI/panel", Gold);
-        Label(root.Transform, "Notice", Vector2.Zero, new Vector2(CellWidth - 40, 100), 26, "Earn stars on the songs above to open the next ones");
+        UiFactory.Cover(root.Transform, "Background", StageLook.RowPicture, Color.White);
+        Label(root.Transform, "Notice", Vector2.Zero, new Vector2(CellWidth - 60, 90), 26, "Earn stars on the songs above to open the next ones", Palette.Highlight);
         return root;
     }
 
@@ -123,7 +129,7 @@ public static class SongListBuilder
         UiFactory.Button(root.Transform, "Character2", "P2", new Vector2(36, 0), new Vector2(64, 56), swap.SelectChar2);
         swap.gSelect1 = UiFactory.Image(root.Transform, "Selected1", "UI/white", new Vector2(-36, -34), new Vector2(56, 6), Gold).GameObject;
         swap.gSelect2 = UiFactory.Image(root.Transform, "Selected2", "UI/white", new Vector2(36, -34), new Vector2(56, 6), Gold).GameObject;
-        swap.gLockChar2 = Label(root.Transform, "Lock2", new Vector2(36, 36), new Vector2(64, 20), 16, "locked", Ink).GameObject;
+        swap.gLockChar2 = Label(root.Transform, "Lock2", new Vector2(36, 38), new Vector2(64, 20), 16, "locked", Palette.Muted).GameObject;
         return swap;
     }
 
@@ -133,7 +139,7 @@ public static class SongListBuilder
         var direction = root.AddComponent<SelectGameNoteDirection>();
         direction.tabNoteDown = DirectionTab(root.Transform, "Down", "\u2193", -36, direction.SelectGameNoteDown);
         direction.tabNoteUp = DirectionTab(root.Transform, "Up", "\u2191", 36, direction.SelectGameNoteUp);
-        direction.iconNoteUpLock = Label(root.Transform, "UpLock", new Vector2(36, 34), new Vector2(64, 20), 16, "locked", Ink).GameObject;
+        direction.iconNoteUpLock = Label(root.Transform, "UpLock", new Vector2(36, 36), new Vector2(64, 20), 16, "locked", Palette.Muted).GameObject;
         return direction;
     }
 
@@ -155,7 +161,7 @@ public static class SongListBuilder
     private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "", Color? color = null)
     {
         var label = UiFactory.Label(parent, name, value, position, size, fontSize);
-        label.Color = color ?? Ink;
+        label.Color = color ?? Palette.Paper;
         return label;
     }
 }

@@ -46,6 +46,9 @@ public class SongUI : ListCell, ISongCell
     public int totalNumAdsToUnlock;
     public Song? song;
     public Image? avatar;
+
+    /// <summary>The singer's face on the row; hidden for a song without one.</summary>
+    public Image? singerFace;
     public SelectMode? selectMode;
     public SwapCharacterSelect? swapCharacterSelect;
     public SelectGameNoteDirection? selectGameNoteDirection;
@@ -70,6 +73,11 @@ public class SongUI : ListCell, ISongCell
         if (indexTxt is not null) indexTxt.Value = index;
         if (songNameTxt is not null) songNameTxt.Value = song.songName;
         if (singerTxt is not null) singerTxt.Value = song.singer;
+        if (singerFace is not null)
+        {
+            singerFace.Sprite = song.opCharacterIcon;
+            singerFace.Enabled = song.opCharacterIcon is not null;
+        }
         ShowStars(stars);
         favoriteStar?.setActive(favourite);
         UpdateLockStatus(unlocked, remainingAds);
@@ -87,6 +95,11 @@ public class SongUI : ListCell, ISongCell
         songID = song.id;
         if (songNameTxt is not null) songNameTxt.Value = song.songName;
         if (singerTxt is not null) singerTxt.Value = song.singer;
+        if (singerFace is not null)
+        {
+            singerFace.Sprite = song.opCharacterIcon;
+            singerFace.Enabled = song.opCharacterIcon is not null;
+        }
         if (avatar is not null && SongDiscAvatar.ins.IsAlive() && SongDiscAvatar.ins!.getAvatar(songID) is { } disc) avatar.Sprite = disc;
     }
 

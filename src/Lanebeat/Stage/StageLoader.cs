@@ -80,6 +80,7 @@ public sealed class StageLoader
         map.OpPlayer?.GameObject.SetActive(false);
         map.PartnerPlayer?.GameObject.SetActive(false);
         if (map.Definition.textScoreBonusEffect.Length == 0) map.Definition.textScoreBonusEffect = defaultRatingPopup;
+        StoryPieces.KeepFor(map, StagePlay.Current.gameMode);
         loaded.map = map;
         return map;
     }

@@ -10,7 +10,7 @@ namespace Lanebeat.Story;
 /// <summary>
 /// Builds a dialogue box in the stage's look: the opponent's portrait on the left and the hero's on the right over a
 /// rimmed violet panel that holds the typed line and a skip button, labelled "NEXT" so that it reads apart from the
-/// stage's own skip of its whole opening; a press on the box moves it on too. The box is built hidden: its loader
+/// stage's own skip of its whole opening; a press on the box or the back key moves it on too. The box is built hidden: its loader
 /// shows it through <see cref="Dialog.Load(string, Action?)"/>.
 /// </summary>
 public static class DialogBox
@@ -49,7 +49,8 @@ public static class DialogBox
         var text = StageLook.Label(panel.Transform, "Text", "", new Vector2(0, 24), new Vector2(540, 150), 30, Palette.Paper);
         text.Alignment = Alignment.UpperLeft;
         dialog.dialogText = text;
-        StageLook.Button(panel.Transform, "Skip", "NEXT", new Vector2(200, -84), new Vector2(150, 52), StageLook.Orange, dialog.OnSkip);
+        // The back key moves the conversation on as NEXT does, a line at a time.
+        MenuUi.BackKey(root, StageLook.Button(panel.Transform, "Skip", "NEXT", new Vector2(200, -84), new Vector2(150, 52), StageLook.Orange, dialog.OnSkip));
 
         root.SetActive(false);
         return dialog;

@@ -77,6 +77,7 @@ public sealed class AlphaLoading : Behaviour
         if (bg.IsAlive()) bg.RaycastTarget = bg.Color.A > 0f;
         counter.Step();
         if (!isCustomText) WriteProgress();
+        ShowTextWithCover();
         elapsedTime += Time.DeltaTime;
         if (elapsedTime > maxTimeDestroy && destruction is null) FadeOut(0.5f);
     }
@@ -139,6 +140,14 @@ public sealed class AlphaLoading : Behaviour
         counter.Progress = LoadingCounter.Done;
         if (destruction is not null) StopRoutine(destruction);
         destruction = StartRoutine(DestroyAfterFade(fadeTime));
+    }
+
+    // The count is read only while the cover is: it fades with it, and gives way to the scene cover's own count.
+    private void ShowTextWithCover()
+    {
+        if (!loadingText.IsAlive()) return;
+        float shown = bg.IsAlive() ? bg.Color.A : 1f;
+        loadingText.Color = loadingText.Color.WithAlpha(SceneLoading.IsCoverShown ? 0f : shown);
     }
 
     private void WriteProgress()

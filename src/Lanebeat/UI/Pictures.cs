@@ -6,6 +6,9 @@ internal static class Pictures
     internal const string Panel = "UI/panel";
     internal const string Toast = "UI/toast";
 
+    /// <summary>The violet panel with a rim and a shadow that the menus' boxes and popups stand on.</summary>
+    internal const string StagePanel = "UI/stage_panel";
+
     /// <summary>The pictures the scene-change overlay chooses from.</summary>
     internal static readonly string[] Loading = ["Loading/loading1", "Loading/loading2", "Loading/loading3"];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
@@ -22,8 +23,8 @@ internal static class PopupBuilder
         popup.buttonClose = outside.GameObject.AddComponent<Button>();
 
         var box = UiFactory.Rect(container, "Box", Vector2.Zero, new Vector2(580, 420));
-        UiFactory.AddImage(box, Palette.Panel, Pictures.Panel);
-        popup.titleText = UiFactory.AddLabel(UiFactory.Rect(box, "Title", new Vector2(0, 160), new Vector2(540, 60)), "", 40, Palette.Accent);
+        UiFactory.AddImage(box, Color.White, Pictures.StagePanel);
+        popup.titleText = UiFactory.Shadowed(UiFactory.AddLabel(UiFactory.Rect(box, "Title", new Vector2(0, 150), new Vector2(520, 60)), "", 40, Palette.Highlight));
         var message = UiFactory.AddLabel(UiFactory.Rect(box, "Message", new Vector2(0, 40), new Vector2(540, 170)), "", 26, Palette.Paper);
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
         popup.messageText = message;
@@ -35,7 +36,7 @@ internal static class PopupBuilder
         layout.ChildAlignment = Alignment.MiddleCenter;
         var places = new Button[PopupButtonSet.Capacity];
         for (int slot = 0; slot < places.Length; slot++)
-            places[slot] = UiFactory.PanelButton(row, $"Button{slot + 1}", "", Vector2.Zero, ButtonSize, Palette.Accent);
+            places[slot] = UiFactory.PanelButton(row, $"Button{slot + 1}", "", Vector2.Zero, ButtonSize, Palette.Lanes[(slot + 2) % Palette.Lanes.Length]);
         (popup.button1, popup.button2, popup.button3, popup.button4) = (places[0], places[1], places[2], places[3]);
         Text Label(Button b) => b.GetComponentInChildren<Text>()!;
         (popup.button1Text, popup.button2Text, popup.button3Text, popup.button4Text) = (Label(places[0]), Label(places[1]), Label(places[2]), Label(places[3]));
@@ -49,12 +50,12 @@ internal static class PopupBuilder
     internal static SomethingWentWrong WarningPanel(Transform canvas)
     {
         var panel = UiFactory.Rect(canvas, "SomethingWentWrong", Vector2.Zero, new Vector2(560, 300));
-        UiFactory.AddImage(panel, Palette.Panel, Pictures.Panel);
+        UiFactory.AddImage(panel, Color.White, Pictures.StagePanel);
         var warning = panel.GameObject.AddComponent<SomethingWentWrong>();
         var text = UiFactory.AddLabel(UiFactory.Rect(panel, "Text", new Vector2(0, 40), new Vector2(520, 160)), "", 28, Palette.Paper);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         warning.txtContent = text;
-        UiFactory.PanelButton(panel, "Close", "OK", new Vector2(0, -100), ButtonSize, Palette.Accent).OnClick.AddPersistentListener(warning.Hide);
+        UiFactory.PanelButton(panel, "Close", "OK", new Vector2(0, -95), ButtonSize, Palette.LaneUp).OnClick.AddPersistentListener(warning.Hide);
         BackKeyHandler.On(panel.GameObject, warning.Hide);
         panel.GameObject.SetActive(false);
         return warning;
@@ -68,10 +69,10 @@ internal static class PopupBuilder
         var shown = UiFactory.Stretched(root, "Show");
         UiFactory.AddImage(shown, Palette.Shade);
         var box = UiFactory.Rect(shown, "Box", Vector2.Zero, new Vector2(480, 260));
-        UiFactory.AddImage(box, Palette.Panel, Pictures.Panel);
-        UiFactory.AddLabel(UiFactory.Rect(box, "Question", new Vector2(0, 50), new Vector2(440, 80)), "Quit the game?", 34, Palette.Paper);
-        exit.btnYes = UiFactory.PanelButton(box, "Yes", "Yes", new Vector2(-90, -60), ButtonSize, Palette.Accent);
-        exit.btnNo = UiFactory.PanelButton(box, "No", "No", new Vector2(90, -60), ButtonSize, Palette.Accent);
+        UiFactory.AddImage(box, Color.White, Pictures.StagePanel);
+        UiFactory.Shadowed(UiFactory.AddLabel(UiFactory.Rect(box, "Question", new Vector2(0, 45), new Vector2(440, 80)), "Quit the game?", 36, Palette.Paper));
+        exit.btnYes = UiFactory.PanelButton(box, "Yes", "Yes", new Vector2(-95, -55), ButtonSize, Palette.LaneLeft);
+        exit.btnNo = UiFactory.PanelButton(box, "No", "No", new Vector2(95, -55), ButtonSize, Palette.LaneUp);
         exit.gShow = shown.GameObject;
         // Hidden, the back key opens it; shown, it keeps the key until answered.
         BackKeyHandler.On(root.GameObject, exit.Show);

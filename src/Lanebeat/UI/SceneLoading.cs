@@ -56,6 +56,9 @@ public sealed class SceneLoading : Behaviour
     }
 
     /// <summary>The counter value.</summary>
+    /// <summary>True while the scene-change cover shows its picture and count.</summary>
+    public static bool IsCoverShown => instance.IsAlive() && instance!.content.IsAlive() && instance.content!.ActiveInHierarchy;
+
     public int progress => counter.Progress;
 
     /// <summary>Appended to the counter value.</summary>

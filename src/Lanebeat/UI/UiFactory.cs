@@ -61,24 +61,24 @@ public static class UiFactory
     public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick) =>
         AccentButton(parent, name, label, position, size, Palette.Muted, onClick);
 
-    /// <summary>A panel-shaped button in a colour with a centred label; its action is added by the caller.</summary>
-    public static Button PanelButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color)
-    {
-        var rect = Rect(parent, name, position, size);
-        AddImage(rect, color, Pictures.Panel);
-        var button = rect.GameObject.AddComponent<Button>();
-        AddLabel(Stretched(rect, "Label"), label, 30, Palette.Ink);
-        return button;
-    }
+    /// <summary>A button in an accent colour, drawn pushed down while held, whose action is added by the caller.</summary>
+    public static Button PanelButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color) =>
+        Pressable(parent, name, label, position, size, color);
 
     /// <summary>A button in an accent colour with a dark label; held down, it is drawn pushed onto its shadow.</summary>
     public static Button AccentButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        var button = Pressable(parent, name, label, position, size, color);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    private static Button Pressable(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color)
     {
         var image = Image(parent, name, "UI/accent", position, size, color);
         var button = image.AddComponent<Button>();
         var text = Label(image.Transform, "Label", label, new Vector2(0, 3), size, Math.Min(34f, size.Y * 0.45f));
         text.Color = Palette.Ink;
-        button.OnClick.AddListener(onClick);
         var look = image.AddComponent<ButtonPressLook>();
         (look.button, look.image, look.normal, look.pressed, look.label) =
             (button, image, image.Sprite, Resources.Load<Sprite>("UI/accent_pressed"), text.RectTransform);

@@ -23,7 +23,7 @@ public sealed class QuickPressWindowTests
     {
         int clicks = 0;
         QuickPresser? presser = null;
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960 }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960 }))
         {
             SceneRegistry.Register("QuickPresses", _ =>
             {
@@ -32,7 +32,8 @@ public sealed class QuickPressWindowTests
                 button.OnClick.AddListener(() => clicks++);
                 presser = new GameObject("Presser").AddComponent<QuickPresser>();
             });
-            host.Run("QuickPresses", frames: 70);
+            // The presses are read in the frames after they were sent, as the X server passes them on.
+            host.RunUntil("QuickPresses", () => clicks == PressFrames.Length && presser!.KeyDowns == PressFrames.Length, maxFrames: 600);
         }
 
         Assert.True(presser!.Sent, "the X server took the fake presses");

@@ -50,7 +50,7 @@ public sealed class MediaDemoTests
         var shot = Path.Combine(Path.GetTempPath(), $"lanebeat-media-{Guid.NewGuid():N}.png");
         try
         {
-            using (var window = new WindowHost(new HostOptions { RandomSeed = 1 }))
+            using (var window = WindowHost.ForTests(new HostOptions { RandomSeed = 1 }))
             {
                 MediaDemo.Register();
                 window.Run(MediaDemo.SceneName, frames: 200, screenshotPath: shot);

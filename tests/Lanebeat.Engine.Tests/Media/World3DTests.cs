@@ -145,7 +145,7 @@ public sealed class World3DTests
         var shot = Path.Combine(Path.GetTempPath(), $"lanebeat-uv-{Guid.NewGuid():N}.png");
         try
         {
-            using (var window = new WindowHost(new HostOptions { RandomSeed = 1 }))
+            using (var window = WindowHost.ForTests(new HostOptions { RandomSeed = 1 }))
             {
                 SceneRegistry.Register("uv", _ =>
                 {

@@ -14,6 +14,7 @@ public class InstantiateTests
         public GameObject? Outside;
         public int Value;
         public List<int> Items = new();
+        public GameObject[] Parts = [];
         public Transform? ParentSeenInAwake;
         public Transform? InsideSeenInAwake;
 
@@ -23,8 +24,6 @@ public class InstantiateTests
             ParentSeenInAwake = Transform.Parent;
             InsideSeenInAwake = Inside;
         }
-
-        protected internal override void OnCopied() => Items = new List<int>(Items);
     }
 
     [Fact]
@@ -63,6 +62,46 @@ public class InstantiateTests
         Assert.Equal(2, Recorder.Log.Count(l => l == "part.Awake"));
         Assert.Equal(new[] { copy.Transform }, holder.Children);
         Assert.Equal(new[] { copyPart }, copy.Transform.Children);
+    }
+
+    [Fact]
+    public void A_copy_s_arrays_point_at_its_own_parts_and_outside_objects_stay_shared()
+    {
+        using var host = new HeadlessHost();
+        var template = new GameObject("template");
+        var part = new GameObject("part", template.Transform);
+        var outside = new GameObject("outside");
+        var linked = template.AddComponent<Linked>();
+        linked.Parts = [part, outside];
+
+        var copy = EngineObject.Instantiate(linked);
+
+        Assert.NotSame(linked.Parts, copy.Parts);
+        Assert.Same(copy.Transform.Find("part")!.GameObject, copy.Parts[0]);
+        Assert.Same(outside, copy.Parts[1]);
+        Assert.Same(part, linked.Parts[0]);
+    }
+
+    [Fact]
+    public void Copies_of_a_drawn_text_each_draw_their_own_words()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UI.UiBuild.NewCanvas();
+        var template = UI.UiBuild.Element<Engine.UI.Text>(canvas.Transform, "row", Vector2.Zero, new Vector2(400, 60));
+        template.Value = "3 Ada 80,000";
+        host.Step();
+
+        var rows = new[] { "1 Mira 48,000", "2 Jonas 43,300" }.Select(words =>
+        {
+            var row = EngineObject.Instantiate(template, canvas.Transform);
+            row.Value = words;
+            return row;
+        }).ToList();
+        // Each lays its words out once and draws them again, unchanged, on the next frame.
+        host.StepFrames(2);
+
+        var drawn = host.Drawn.LastFrame.Where(d => d.Kind == "text").Select(d => d.Name).ToList();
+        Assert.Equal(new[] { "3 Ada 80,000", "1 Mira 48,000", "2 Jonas 43,300" }, drawn);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class SampleCanvasWindowTests
         var path = Path.Combine(Path.GetTempPath(), $"lanebeat-ui-sample-{Environment.ProcessId}.png");
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = FindAssets() }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = FindAssets() }))
             {
                 SampleCanvasScene.Register();
                 host.Run(SampleCanvasScene.Name, frames: 30, screenshotPath: path);

@@ -30,7 +30,7 @@ public sealed class HouseBannerWindowTests
         var watch = new PageOnAfterBrokenIcon();
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
             {
                 PlatformServices.Settings = new ServicesSettings
                 {
@@ -40,7 +40,7 @@ public sealed class HouseBannerWindowTests
                 };
                 GameSetup.Start();
                 new GameObject("watch").AddComponent<PageOnAfterBrokenIconBehaviour>().Watch = watch;
-                host.Run(SceneController.SCENE_HOME, frames: 600, screenshotPath: path);
+                Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => watch.PagedOn && watch.IconLoaded && WindowShot.NothingLoading(), 5, path, maxFrames: 3000), "the second banner's icon came");
             }
             var shot = Texture2D.FromFile(path)!;
 
@@ -64,6 +64,7 @@ public sealed class HouseBannerWindowTests
         public bool PagedOn;
         public string Text = "";
         public Rect IconRect;
+        public bool IconLoaded;
     }
 
     // Pages the home slot on once its first icon has failed, and keeps what is on screen; the loop waits a little each
@@ -84,7 +85,8 @@ public sealed class HouseBannerWindowTests
             }
             Watch.Text = slot.content?.Value ?? "";
             Watch.IconRect = ((Engine.UI.RectTransform)icon.Transform).ScreenRect;
-            if (icon.rawImage?.Texture?.Width != 64) Thread.Sleep(10);
+            Watch.IconLoaded = icon.rawImage?.Texture?.Width == 64;
+            if (!Watch.IconLoaded) Thread.Sleep(10);
         }
     }
 }

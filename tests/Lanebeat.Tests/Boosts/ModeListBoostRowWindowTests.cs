@@ -29,7 +29,7 @@ public sealed class ModeListBoostRowWindowTests
         var watch = new Watch();
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
             {
                 GameSetup.Register();
                 var play = new GameObject("LevelController").AddComponent<LevelController>();
@@ -37,7 +37,7 @@ public sealed class ModeListBoostRowWindowTests
                 var looker = new GameObject("Watch");
                 EngineObject.DontDestroyOnLoad(looker);
                 looker.AddComponent<WatchBehaviour>().Watch = watch;
-                host.Run(scene, frames: 90, screenshotPath: path);
+                Assert.True(host.RunUntil(scene, () => watch.Health.Width > 0, 60, path), "the boost row was laid out");
             }
             var shot = Texture2D.FromFile(path)!;
             Assert.True(watch.Health.Width > 0, "the Health button is laid out");

@@ -16,9 +16,6 @@ namespace Lanebeat.Tests.Challenge;
 [Collection("Engine")]
 public sealed class ChallengeWindowTests
 {
-    /// <summary>Where the screenshots are kept for a person to look at; unset, they are deleted.</summary>
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     [WindowFact]
     public void The_road_map_draws_its_nodes_with_song_icons_and_locks_in_the_menus_look()
     {
@@ -106,29 +103,12 @@ public sealed class ChallengeWindowTests
         }
     }
 
-    private static Texture2D Shoot(string name, int frames, Action setUp, string scene, int width = 540, int height = 960)
-    {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-challenge-data").FullName;
-        try
+    private static Texture2D Shoot(string name, int frames, Action setUp, string scene, int width = 540, int height = 960) =>
+        WindowShot.Take(name, scene, WindowShot.SceneIsUp(scene), () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
-                play.PrepareListSong();
-                setUp();
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            return shot!;
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
+            play.PrepareListSong();
+            setUp();
+        }, width, height, thenFrames: frames);
 }

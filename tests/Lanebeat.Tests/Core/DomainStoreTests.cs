@@ -70,14 +70,19 @@ public sealed class DomainStoreTests
         Assert.False(store.IsCollected("c2", "g"));
     }
 
-    [Fact]
-    public void A_goal_passed_by_an_advert_is_saved_at_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_goal_passed_by_an_advert_or_won_by_play_is_saved_at_once(bool byAdvert)
     {
         using var host = new HeadlessHost();
         var backend = (MemorySettingsBackend)StoredSettings.Backend;
         int saves = backend.SaveCount;
-        DataStores.Instance.GetChallengeProgressStore().SetBypassed("c", "g");
+        var store = DataStores.Instance.GetChallengeProgressStore();
+        if (byAdvert) store.SetBypassed("c", "g");
+        else store.SetCollected("c", "g");
         Assert.Equal(saves + 1, backend.SaveCount);
+        Assert.False(backend.IsDirty);
     }
 
     [Fact]

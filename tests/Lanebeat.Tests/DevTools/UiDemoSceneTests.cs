@@ -49,23 +49,11 @@ public sealed class UiDemoSceneTests
     [WindowFact]
     public void The_demo_draws_its_panel_and_message_box_in_the_window()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"lanebeat-ui-demo-{Environment.ProcessId}.png");
-        try
-        {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, DeveloperBuild = true }))
-            {
-                GameSetup.Register();
-                host.Run(UiDemoScene.Name, frames: 40, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path)!;
+        var shot = WindowShot.Take("ui-demo", UiDemoScene.Name, () => CommonPopup.ins?.container?.ActiveSelf == true, developerBuild: true, thenFrames: 40);
 
-            Assert.True(CountNear(shot, Palette.Accent) > 500, "the title and the buttons are drawn");
-            Assert.True(CountNear(shot, Palette.Panel) > 5000, "the message box is drawn");
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        Assert.True(CountNear(shot, Palette.Highlight) > 300, "the message box's title is drawn");
+        Assert.True(CountNear(shot, Palette.LaneUp) > 2000, "its button is drawn in a lane colour");
+        Assert.True(CountNear(shot, new Color(0x8C / 255f, 0x6C / 255f, 0xE0 / 255f)) > 5000, "the message box stands on the menus' rimmed violet panel");
     }
 
     private static int CountNear(Texture2D t, Color c)

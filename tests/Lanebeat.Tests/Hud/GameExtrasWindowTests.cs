@@ -22,8 +22,13 @@ public sealed class GameExtrasWindowTests
     [WindowFact]
     public void Screenshot_of_a_fatal_wrong_press_shows_the_pulsing_lane_note_over_the_lanes()
     {
-        var shot = Shoot(Moment.Losing, "lose");
-        Assert.NotNull(shot);
+        Driver? driver = null;
+        var shot = Shoot(Moment.Losing, "lose", d => driver = d);
+        // The wrong press in the up lane is shown by a green note standing on the tap line, drawn over the lanes.
+        var note = driver!.LosingNote;
+        Assert.True(note.Width > 20, "the losing note stands on the screen");
+        var (green, all) = ScreenshotPixels.CountIn(shot, note, c => c.G > 0.6f && c.R < 0.55f && c.B < 0.6f, (int)(note.Width / 5));
+        Assert.True(green > all / 3, $"the note is drawn green inside its place ({green} of {all} pixels in {note})");
     }
 
     [WindowFact]
@@ -35,28 +40,19 @@ public sealed class GameExtrasWindowTests
 
     private enum Moment { Paused, Losing, AutoOffer }
 
-    private static Texture2D Shoot(Moment moment, string name)
+    private static Texture2D Shoot(Moment moment, string name, Action<Driver>? seen = null)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var keep = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is { Length: > 0 } folder ? Path.Combine(folder, name + ".png") : null;
-        var data = Directory.CreateTempSubdirectory("lanebeat-extras-data").FullName;
-        try
+        Driver? driver = null;
+        return WindowShot.Take(name, SceneName, () => driver?.Ready == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+            Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
             {
-                GameSetup.Register();
-                StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
-                Engine.Scenes.SceneRegistry.Register(SceneName, _ => GameScene.Create(null).GameObject.AddComponent<Driver>().moment = moment);
-                host.Run(SceneName, frames: 600, screenshotPath: path);
-            }
-            if (keep is not null) File.Copy(path, keep, true);
-            return Texture2D.FromFile(path)!;
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
+                driver = GameScene.Create(null).GameObject.AddComponent<Driver>();
+                driver.moment = moment;
+                seen?.Invoke(driver);
+            });
+        });
     }
 
     // Brings the stage to the moment once the song plays, then holds the picture still.
@@ -64,6 +60,20 @@ public sealed class GameExtrasWindowTests
     {
         public Moment moment;
         private int framesSince = -1;
+
+        /// <summary>Where the note of the losing press stands on screen, as of the last frame.</summary>
+        public Rect LosingNote { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            if (Lanebeat.Hud.PreGameOverController.Instance?.noteTargetClone is not { } note || note.GetComponent<BoxBase>()?.icon is not { } icon) return;
+            var camera = GetComponent<GameController>()!.mainCamera!;
+            var (low, high) = (camera.WorldToScreenPoint(icon.Bounds.Min), camera.WorldToScreenPoint(icon.Bounds.Max));
+            LosingNote = new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        }
+
+        // A second after the moment came its panel has opened and its note has pulsed; the advert screen comes after the fall.
+        public bool Ready => framesSince >= 60 && (moment != Moment.AutoOffer || GetComponent<GameController>()!.gameUI!.gReplayAutoScreen!.ActiveSelf);
 
         protected override void Update()
         {

@@ -17,28 +17,14 @@ public sealed class HudWindowTests
     [WindowFact]
     public void Screenshot_shows_the_score_line_the_health_bar_with_faces_the_countdown_and_a_popup()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-hud-{Environment.ProcessId}.png");
-        try
-        {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = FindAssets() }))
-            {
-                SceneRegistry.Register("HudSample", _ => BuildSample());
-                host.Run("HudSample", frames: 20, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
+        var shot = WindowShot.Take("hud", "HudSample", WindowShot.SceneIsUp("HudSample"), () => SceneRegistry.Register("HudSample", _ => BuildSample()), thenFrames: 20);
 
-            Assert.NotNull(shot);
-            Assert.Equal(Background.ToHex(), shot.GetPixel(5, 480).ToHex());
-            Assert.True(CountOtherThan(shot, 8, 24) > 100, "the score line's song line is written at the top");
-            Assert.True(CountOtherThan(shot, 28, 44) > 100, "the score line's numbers are written below it");
-            Assert.True(CountOtherThan(shot, 830, 900) > 2000, "the health bar and its faces are drawn near the bottom");
-            Assert.True(CountOtherThan(shot, 300, 480) > 2000, "the countdown shows its step");
-            Assert.True(CountOtherThan(shot, 560, 700) > 1000, "the rating popup is drawn below the centre");
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        Assert.Equal(Background.ToHex(), shot.GetPixel(5, 480).ToHex());
+        Assert.True(CountOtherThan(shot, 8, 24) > 100, "the score line's song line is written at the top");
+        Assert.True(CountOtherThan(shot, 28, 44) > 100, "the score line's numbers are written below it");
+        Assert.True(CountOtherThan(shot, 830, 900) > 2000, "the health bar and its faces are drawn near the bottom");
+        Assert.True(CountOtherThan(shot, 300, 480) > 2000, "the countdown shows its step");
+        Assert.True(CountOtherThan(shot, 560, 700) > 1000, "the rating popup is drawn below the centre");
     }
 
     private static void BuildSample()

@@ -16,35 +16,28 @@ public sealed class LetterPuzzleWindowTests
     [WindowFact]
     public void Screenshot_of_the_letter_puzzle_shows_its_violet_panel_over_the_stage_with_one_letter_found()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-letter-puzzle-{Environment.ProcessId}.png");
-        var keep = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is { Length: > 0 } folder ? Path.Combine(folder, "letter-puzzle.png") : null;
-        var data = Directory.CreateTempSubdirectory("lanebeat-puzzle-data").FullName;
-        try
+        Driver? driver = null;
+        var shot = WindowShot.Take("letter-puzzle", SceneName, () => driver?.Ready == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            StagePlay.Current.song = new Song { id = "paper-kites" };
+            Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
             {
-                GameSetup.Register();
-                StagePlay.Current.song = new Song { id = "paper-kites" };
-                Engine.Scenes.SceneRegistry.Register(SceneName, _ => GameScene.Create(null).GameObject.AddComponent<Driver>());
-                host.Run(SceneName, frames: 600, screenshotPath: path);
-            }
-            if (keep is not null) File.Copy(path, keep, true);
-            var shot = Texture2D.FromFile(path)!;
+                var stage = GameScene.Create(null).GameObject;
+                stage.AddComponent<Lanebeat.Tests.Story.DialogueReader>();
+                driver = stage.AddComponent<Driver>();
+            });
+        });
 
-            // The panel's violet fills the upper part of the screen; the found letter's tile shows in a lane colour.
-            Assert.True(ScreenshotPixels.Count(shot, 70, 470, c => c.B > 0.25f && c.B > c.G + 0.1f && c.R < 0.35f, 200, 260) > 2000, "the violet panel is drawn");
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
+        // The panel's violet fills the upper part of the screen; the found letter's tile shows in a lane colour.
+        Assert.True(ScreenshotPixels.Count(shot, 70, 470, c => c.B > 0.25f && c.B > c.G + 0.1f && c.R < 0.35f, 200, 260) > 2000, "the violet panel is drawn");
     }
 
     // Opens the puzzle once the song plays, finds its first letter, then holds the stage still.
     private sealed class Driver : Behaviour
     {
         private int framesSince = -1;
+
+        public bool Ready => framesSince >= 80;
 
         protected override void Update()
         {

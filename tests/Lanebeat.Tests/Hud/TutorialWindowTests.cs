@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Tweening;
 using Lanebeat.Hud;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
@@ -18,7 +19,7 @@ public sealed class TutorialWindowTests
     [WindowFact]
     public void Screenshot_of_the_tutorial_pause_shows_the_hand_on_the_hit_line_over_the_waiting_notes_lane()
     {
-        var (shot, driver) = Shoot("tutorial-hand", tapTheHand: false, frames: 900);
+        var (shot, driver) = Shoot("tutorial-hand", tapTheHand: false, d => d.State == GameState.PAUSE_TUTORIAL && d.Marker == TutorialController.HandTemplate);
 
         Assert.Equal(GameState.PAUSE_TUTORIAL, driver.State);
         Assert.Equal(TutorialController.HandTemplate, driver.Marker);
@@ -31,7 +32,7 @@ public sealed class TutorialWindowTests
     [WindowFact]
     public void Screenshot_of_the_opponent_note_hint_shows_its_dialogue_above_the_lanes_and_the_warning_on_the_line()
     {
-        var (shot, driver) = Shoot("tutorial-dialogue", tapTheHand: true, frames: 1400);
+        var (shot, driver) = Shoot("tutorial-dialogue", tapTheHand: true, WarningLineTyped);
 
         Assert.Equal(TutorialController.WarningTemplate, driver.Marker);
         Assert.True(driver.DialogueOpen, "the opponent-note dialogue is open");
@@ -42,7 +43,7 @@ public sealed class TutorialWindowTests
     public void In_a_wide_window_the_dialogue_hint_stays_inside_the_portrait_picture()
     {
         // 720 high at the design aspect is 405 wide, centred: 437 pixels of bar on either side.
-        var (shot, driver) = Shoot("tutorial-dialogue-wide", tapTheHand: true, frames: 1400, width: 1280, height: 720);
+        var (shot, driver) = Shoot("tutorial-dialogue-wide", tapTheHand: true, WarningLineTyped, width: 1280, height: 720);
 
         Assert.True(driver.DialogueOpen, "the opponent-note dialogue is open");
         Assert.Equal(0, ScreenshotPixels.Count(shot, 0, 720, c => c.R + c.G + c.B > 0.05f, 0, 435));
@@ -53,33 +54,23 @@ public sealed class TutorialWindowTests
 
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.7f && c.B < 0.4f;
 
-    private static (Texture2D Shot, Driver Driver) Shoot(string name, bool tapTheHand, int frames, int width = 540, int height = 960)
+    // The opponent-note warning stands on the line and its dialogue has typed its line.
+    private static bool WarningLineTyped(Driver d) =>
+        d.Marker == TutorialController.WarningTemplate && d.OpenText is { } text && text.Value.Length > 0 && !Tweens.IsTweening(text);
+
+    private static (Texture2D Shot, Driver Driver) Shoot(string name, bool tapTheHand, Func<Driver, bool> until, int width = 540, int height = 960)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var keep = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is { Length: > 0 } folder ? Path.Combine(folder, name + ".png") : null;
-        var data = Directory.CreateTempSubdirectory("lanebeat-tutorial-data").FullName;
         Driver? driver = null;
-        try
+        var shot = WindowShot.Take(name, SceneName, () => driver is not null && until(driver), () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
             {
-                GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
-                {
-                    driver = GameScene.Create(null).GameObject.AddComponent<Driver>();
-                    driver.tapTheHand = tapTheHand;
-                });
-                new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.StoryMode, Song.TutorialId, false);
-                host.Run(SceneName, frames: frames, screenshotPath: path);
-            }
-            if (keep is not null) File.Copy(path, keep, true);
-            return (Texture2D.FromFile(path)!, driver!);
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
+                driver = GameScene.Create(null).GameObject.AddComponent<Driver>();
+                driver.tapTheHand = tapTheHand;
+            });
+            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.StoryMode, Song.TutorialId, false);
+        }, width, height, thenFrames: 10);
+        return (shot, driver!);
     }
 
     // Taps the note the hand waits at, as a finger would, when asked; records what the tutorial shows.
@@ -90,6 +81,7 @@ public sealed class TutorialWindowTests
         public GameState State { get; private set; }
         public string Marker { get; private set; } = "";
         public bool DialogueOpen { get; private set; }
+        public Engine.UI.Text? OpenText { get; private set; }
 
         protected override void LateUpdate()
         {
@@ -98,6 +90,7 @@ public sealed class TutorialWindowTests
             State = stage.flow.gameState;
             Marker = tutorial?.currentMarker.IsAlive() == true ? tutorial.currentMarker!.Name : "";
             DialogueOpen = tutorial?.OpenDialog is not null;
+            OpenText = tutorial?.OpenDialog?.dialogText;
             if (!tapTheHand || State != GameState.PAUSE_TUTORIAL || Marker != TutorialController.HandTemplate) return;
             var waiting = stage.ShortBoxes.First(b => !b.isTouched && !b.isOpponent);
             float line = stage.GetPerfectArea(false).Position.Y;

@@ -147,6 +147,150 @@ public class ChartParserTests
         Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));
     }
 
+    // Each broken chart names what is wrong, so a player who edits one can find the fault.
+    [Theory]
+    [InlineData("", "Malformed JSON: the text is empty.")]
+    [InlineData(" \n\t", "Malformed JSON: the text is empty.")]
+    [InlineData("""{"bpm":90} {}""", "Malformed JSON: ")]
+    [InlineData("""{"bpm":90}x""", "Malformed JSON: ")]
+    [InlineData("""[{"bpm":90}]""", "A chart is a JSON object.")]
+    [InlineData("\"chart\"", "A chart is a JSON object.")]
+    [InlineData("""{"bpm":90""", "Malformed JSON: ")]
+    [InlineData("""{"track_1":[5]}""", "A segment is a JSON object.")]
+    [InlineData("""{"track_1":[[]]}""", "A segment is a JSON object.")]
+    [InlineData("""{"track_1":[{"notes":[{"notes":[{}]}]}]}""", "A row is a JSON array.")]
+    [InlineData("""{"track_1":[{"notes":[[]]}]}""", "A row holds no note group.")]
+    [InlineData("""{"track_1":[{"notes":[[5]]}]}""", "A note group is a JSON object.")]
+    [InlineData("""{"track_1":[{"notes":[[[{"notes":[{}]}]]]}]}""", "A note group is a JSON object.")]
+    [InlineData("""{"track_1":[{"notes":[[{"start_time":1}]]}]}""", "A note group holds no note.")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":null}]]}]}""", "A note group holds no note.")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[]}]]}]}""", "A note group holds no note.")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[5]}]]}]}""", "A note is a JSON object.")]
+    [InlineData("""{"track_1":[{"notes":[[{"notes":[{}],"extra_notes":["x"]}]]}]}""", "A note is a JSON object.")]
+    [InlineData("""{"track_1":5}""", "Expected an array at \"track_1\", found the number 5.")]
+    [InlineData("""{"track_1":{}}""", "Expected an array at \"track_1\", found an object.")]
+    [InlineData("""{"track_1":[{"notes":"x"}]}""", "Expected an array at \"notes\", found a string.")]
+    [InlineData("""{"bpm":"fast"}""", "Expected an int at \"bpm\", found a string.")]
+    [InlineData("""{"bpm":[90]}""", "Expected an int at \"bpm\", found an array.")]
+    [InlineData("""{"bpm":true}""", "Expected an int at \"bpm\", found a truth value.")]
+    [InlineData("""{"bpm":2147483648}""", "Expected an int at \"bpm\", found the number 2147483648.")]
+    [InlineData("""{"bpm":-2147483649}""", "Expected an int at \"bpm\", found the number -2147483649.")]
+    [InlineData("""{"bpm":9.3E18}""", "Expected an int at \"bpm\", found the number 9.3E18.")]
+    [InlineData("""{"bpm":9223372036854775807.5}""", "Expected an int at \"bpm\"")]
+    [InlineData("""{"bpm":"9300000000000000000.0"}""", "Expected an int at \"bpm\", found a string.")]
+    [InlineData("""{"bpm":"1e400"}""", "Expected an int at \"bpm\", found a string.")]
+    [InlineData("""{"num_note":"-9300000000000000000.0"}""", "Expected an int at \"num_note\", found a string.")]
+    [InlineData("""{"speed_offset":"slow"}""", "Expected a finite number at \"speed_offset\", found a string.")]
+    [InlineData("""{"speed_offset":{}}""", "Expected a finite number at \"speed_offset\", found an object.")]
+    [InlineData("""{"track_1":[{"notes":[[{"playerSection":1,"notes":[{}]}]]}]}""", "Expected a truth value at \"playerSection\", found the number 1.")]
+    [InlineData("""{"songName":{"a":1}}""", "Expected a string at \"songName\", found an object.")]
+    [InlineData("""{"singer":[]}""", "Expected a string at \"singer\", found an array.")]
+    public void A_broken_chart_raises_an_error_that_says_what_is_wrong(string json, string message)
+    {
+        var e = Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", json));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void Text_behind_the_chart_is_reported_even_when_the_text_is_no_object()
+    {
+        var e = Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(() => ChartParser.Parse("s", "[1] x"));
+        Assert.StartsWith("Malformed JSON: ", e.Message);
+        Assert.DoesNotContain("A chart is a JSON object", e.Message);
+    }
+
+    // Whole numbers may come as fractions or as text; both read as the whole part.
+    [Theory]
+    [InlineData("12", 12)]
+    [InlineData("12.9", 12)]
+    [InlineData("-12.9", -12)]
+    [InlineData("\"42\"", 42)]
+    [InlineData("\"-7.75\"", -7)]
+    [InlineData("\"1e3\"", 1000)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("2147483647.9", int.MaxValue)]
+    [InlineData("null", 0)]
+    public void A_whole_number_reads_from_a_number_a_fraction_or_a_numeric_string(string value, int expected)
+    {
+        Assert.Equal(expected, ChartParser.Parse("s", $$"""{"num_note":{{value}}}""").NumNote);
+    }
+
+    [Theory]
+    [InlineData("\"Ana\"", "Ana")]
+    [InlineData("5", "5")]
+    [InlineData("1.50", "1.50")]
+    [InlineData("true", "true")]
+    [InlineData("false", "false")]
+    [InlineData("null", "")]
+    public void A_name_reads_a_string_a_number_or_a_truth_value_as_written(string value, string expected)
+    {
+        var chart = ChartParser.Parse("song-7", $$"""{"singer":{{value}},"songName":{{value}}}""");
+        Assert.Equal(expected, chart.Singer);
+        Assert.Equal(expected, chart.SongName);
+        Assert.Equal("song-7", chart.SongId);
+    }
+
+    [Theory]
+    [InlineData("true", "true")]
+    [InlineData("false", "false")]
+    [InlineData("12.50", "12.50")]
+    [InlineData("[1,\"a\"]", "[1,\"a\"]")]
+    [InlineData("{\"k\":null}", "{\"k\":null}")]
+    public void A_tag_of_any_kind_keeps_its_json_text(string value, string expected)
+    {
+        var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":{{value}},"notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
+        Assert.Equal(expected, group.NoteTag);
+    }
+
+    [Theory]
+    [InlineData("\"2.5\"", 2.5f)]
+    [InlineData("-0.25", -0.25f)]
+    [InlineData("null", 0f)]
+    public void A_time_reads_from_a_number_or_a_numeric_string(string value, float expected)
+    {
+        var chart = ChartParser.Parse("s", $$"""{"speed_offset":{{value}},"track_1":[{"speed":{{value}},"notes":[[{"start_time":{{value}},"notes":[{"length":{{value}}}]}]]}]}""");
+        Assert.Equal(expected, chart.SpeedOffset);
+        Assert.Equal(expected, chart.Segments[0].Speed);
+        Assert.Equal(expected, chart.Segments[0].Rows[0][0].StartTime);
+        Assert.Equal(expected, chart.Segments[0].Rows[0][0].Notes[0].Length);
+    }
+
+    // Keys the game does not use may hold anything, at every level, without changing what is read.
+    [Theory]
+    [InlineData("""{"extra":{"a":[1,{"b":{}}]},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"bpm":90,"track_1":[{"extra":{"notes":[[5]]},"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"extra":[{"notes":[]}],"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"extra":{"vol":9},"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"offset_time":{"x":1},"vol":0.5}]}]]}]}""")]
+    public void Unknown_keys_holding_objects_or_arrays_are_skipped_at_every_level(string json)
+    {
+        var chart = ChartParser.Parse("s", json);
+        Assert.Equal(90, chart.Bpm);
+        var group = Assert.Single(Assert.Single(Assert.Single(chart.Segments).Rows));
+        Assert.Equal(2f, group.StartTime);
+        var note = Assert.Single(group.Notes);
+        Assert.Equal(0.5f, note.Vol);
+        Assert.Equal(0, note.OffsetTime);
+    }
+
+    [Fact]
+    public void Null_arrays_read_as_empty_and_a_null_segment_name_as_none()
+    {
+        Assert.Empty(ChartParser.Parse("s", """{"track_1":null}""").Segments);
+        var segment = Assert.Single(ChartParser.Parse("s", """{"track_1":[{"segment_name":null,"notes":null}]}""").Segments);
+        Assert.Empty(segment.Rows);
+        Assert.Null(segment.SegmentName);
+        var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"notes":[{}],"extra_notes":null}]]}]}""").Segments[0].Rows[0][0];
+        Assert.Empty(group.ExtraNotes);
+    }
+
+    [Fact]
+    public void A_chart_file_with_a_byte_order_mark_reads_like_one_without()
+    {
+        Assert.Equal(120, ChartParser.Parse("s", "\uFEFF{\"bpm\":120}").Bpm);
+    }
+
     private static string Describe(LevelData d)
     {
         static string Note(LevelNote n) => $"{n.NoteId}:{n.Vol}:{n.StartTime}:{n.Length}:{n.OffsetTime}:{n.SubSizeY}";
@@ -157,5 +301,20 @@ public class ChartParserTests
             $"{s.StartTime},{s.EndTime},{s.Speed},{s.OffsetTime},{s.SegmentName?.ToJsonString()}:" +
             string.Join("/", s.Rows.Select(r => string.Join("+", r.Select(Group))));
         return $"{d.SongName}|{d.Singer}|{d.MinLength}|{d.NumNote}|{d.Bpm}|{d.SpeedOffset}|" + string.Join(";", d.Segments.Select(Segment));
+    }
+}
+
+// Reads the log, which every test of the engine collection shares.
+[Collection("Engine")]
+public class ChartParserTempoTests
+{
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(0, 100, true)]
+    public void Only_a_tempo_below_one_is_replaced_and_the_replacement_is_logged(int bpm, int expected, bool logged)
+    {
+        using var host = new Lanebeat.Engine.Hosting.HeadlessHost();
+        Assert.Equal(expected, ChartParser.Parse("waltz", $$"""{"bpm":{{bpm}}}""").Bpm);
+        Assert.Equal(logged, host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Warning, $"Chart of waltz has no usable bpm ({bpm}); using {LevelData.DefaultBpm}."));
     }
 }

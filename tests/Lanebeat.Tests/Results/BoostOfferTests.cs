@@ -53,6 +53,20 @@ public sealed class BoostOfferTests
         Assert.False(ActiveBoosts.IsSet(offer.boost));
     }
 
+    [Fact]
+    public void The_back_key_declines_the_offer_as_no_thanks_does()
+    {
+        using var menu = Menu();
+        var offer = ReplayToOffer(menu);
+
+        menu.Host.Input.PressKey(Engine.Input.Key.Escape);
+        menu.Host.StepFrames(2);
+
+        Assert.True(menu.RunUntilScene("Game"));
+        Assert.Equal(0, menu.Adverts.RewardedRequests);
+        Assert.False(ActiveBoosts.IsSet(offer.boost));
+    }
+
     [Theory]
     [InlineData("ItemBoostUseAuto", BoostType.Health, "Extra health for this song")]
     [InlineData("ItemGhostTappingBoostUseAuto", BoostType.GhostTap, "Ghost taps for this song")]

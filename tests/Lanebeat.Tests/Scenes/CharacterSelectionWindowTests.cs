@@ -15,9 +15,6 @@ namespace Lanebeat.Tests.Scenes;
 [Collection("Engine")]
 public sealed class CharacterSelectionWindowTests
 {
-    /// <summary>Where the screenshots are kept for a person to look at; unset, they are deleted.</summary>
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     [WindowFact]
     public void The_hero_tab_shows_the_character_in_use_on_the_stage_backdrop_with_its_card_and_cells()
     {
@@ -60,9 +57,13 @@ public sealed class CharacterSelectionWindowTests
     public void A_song_after_the_choices_is_played_by_the_chosen_hero_with_the_chosen_notes_on_the_chosen_map()
     {
         GameController? stage = null;
-        var shot = Shoot("song", SongScene, 400, () =>
+        var shot = Shoot("song", SongScene, () => stage?.isPlaying() == true, () =>
         {
-            Engine.Scenes.SceneRegistry.Register(SongScene, _ => stage = GameScene.Create(null));
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+            {
+                stage = GameScene.Create(null);
+                stage.GameObject.AddComponent<Lanebeat.Tests.Story.DialogueReader>();
+            });
             foreach (var (key, id) in new[] { ("", "mint-hr"), ("NOTE-", DefaultNoteSkin.GemSkin), ("MAP-", "neon-alley") })
             {
                 StoredSettings.SetInt(key + "UnlockCharacter" + id, 1);
@@ -79,7 +80,7 @@ public sealed class CharacterSelectionWindowTests
     [WindowFact]
     public void The_mode_menu_marks_the_gated_modes_with_a_lock_and_a_tap_on_one_explains_how_to_open_it()
     {
-        var shot = Shoot("modes", SceneController.SCENE_MODE_SELECT, 120, () => { }, () =>
+        var shot = Shoot("modes", SceneController.SCENE_MODE_SELECT, null, () => { }, () =>
             EngineObject.FindObjectOfType<ModeSelectController>()!.Transform.Find("Quendel")!.GetComponent<Engine.UI.Button>()!.Click());
         // The warning's green blurb line is drawn on its card.
         Assert.True(ScreenshotPixels.Count(shot, 380, 600, c => c.G > 0.5f && c.R < 0.3f && c.B < 0.3f) > 100, "the green blurb is drawn");
@@ -91,7 +92,7 @@ public sealed class CharacterSelectionWindowTests
     private static Texture2D ShootScreen(string name, int tab, string? use, Action<CharacterSelectionTabs> check, bool unlock = true)
     {
         CharacterSelectionTabs? screen = null;
-        var shot = Shoot(name, SceneController.SCENE_MODE_SELECT, 150, () => { }, () =>
+        var shot = Shoot(name, SceneController.SCENE_MODE_SELECT, null, () => { }, () =>
         {
             if (EngineObject.FindObjectOfType<CharacterSelectionTabs>(true) is not { } found) return;
             screen = found;
@@ -108,30 +109,20 @@ public sealed class CharacterSelectionWindowTests
         return shot;
     }
 
-    private static Texture2D Shoot(string name, string scene, int frames, Action prepare, Action? onScreen)
+    // The screen once it is up (or the condition holds) and the driver has acted twice, and the panels it opened have settled.
+    private static Texture2D Shoot(string name, string scene, Func<bool>? until, Action prepare, Action? onScreen)
     {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-pickers-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-pickers-data").FullName;
-        try
+        Driver? driver = null;
+        return WindowShot.Take("pickers-" + name, scene, () => driver?.Acted == true && (until?.Invoke() ?? true), () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                UserStats.SetNumberTimePlayGame(1);
-                new GameObject("LevelController").AddComponent<LevelController>();
-                prepare();
-                var driver = new GameObject("Driver");
-                EngineObject.DontDestroyOnLoad(driver);
-                driver.AddComponent<Driver>().act = onScreen;
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            return Texture2D.FromFile(path)!;
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
+            UserStats.SetNumberTimePlayGame(1);
+            new GameObject("LevelController").AddComponent<LevelController>();
+            prepare();
+            var holder = new GameObject("Driver");
+            EngineObject.DontDestroyOnLoad(holder);
+            driver = holder.AddComponent<Driver>();
+            driver.act = onScreen;
+        }, thenFrames: 60);
     }
 
     /// <summary>Acts once the menu is up, and again a moment later for a list that fills over a few frames.</summary>
@@ -139,6 +130,8 @@ public sealed class CharacterSelectionWindowTests
     {
         public Action? act;
         private int frames;
+
+        public bool Acted => frames >= 60;
 
         protected override void Update()
         {

@@ -10,28 +10,28 @@ namespace Lanebeat.Tests.Scenes;
 [Collection("Engine")]
 public sealed class SettingControllerTests
 {
-    public static TheoryData<string, Func<bool>> Flags => new()
+    public static TheoryData<string, Func<bool>, bool> Flags => new()
     {
-        { "isSfxOn", () => SettingController.isSfxOn },
-        { "isBgMusicOn", () => SettingController.isBgMusicOn },
-        { "isVibration", () => SettingController.isVibration },
-        { "isDisplayOpNote", () => SettingController.isDisplayOpNote },
-        { "is_show_rating", () => SettingController.IsShowRating },
-        { "is_show_combo", () => SettingController.IsShowCombo },
-        { "is_show_note_splash", () => SettingController.IsShowNoteSplash },
-        { "IsFlashLightEnable", () => SettingController.isFlashLightEnable },
-        { "is_show_fps", () => SettingController.IsShowFPS },
-        { "is_show_song_length", () => SettingController.IsShowSongLength },
-        { "is_show_hud", () => SettingController.IsShowHUD },
-        { "isGunSFXOn", () => SettingController.IsGunSFXOn },
+        { "isSfxOn", () => SettingController.isSfxOn, true },
+        { "isBgMusicOn", () => SettingController.isBgMusicOn, true },
+        { "isVibration", () => SettingController.isVibration, true },
+        { "isDisplayOpNote", () => SettingController.isDisplayOpNote, true },
+        { "is_show_rating", () => SettingController.IsShowRating, true },
+        { "is_show_combo", () => SettingController.IsShowCombo, true },
+        { "is_show_note_splash", () => SettingController.IsShowNoteSplash, true },
+        { "IsFlashLightEnable", () => SettingController.isFlashLightEnable, true },
+        { "is_show_fps", () => SettingController.IsShowFPS, false },
+        { "is_show_song_length", () => SettingController.IsShowSongLength, true },
+        { "is_show_hud", () => SettingController.IsShowHUD, true },
+        { "isGunSFXOn", () => SettingController.IsGunSFXOn, true },
     };
 
     [Theory]
     [MemberData(nameof(Flags))]
-    public void A_switch_reads_on_when_absent_and_follows_its_stored_integer(string key, Func<bool> read)
+    public void A_switch_reads_its_default_when_absent_and_follows_its_stored_integer(string key, Func<bool> read, bool absent)
     {
         using var host = new HeadlessHost();
-        Assert.True(read());
+        Assert.Equal(absent, read());
         StoredSettings.SetInt(key, 0);
         Assert.False(read());
         StoredSettings.SetInt(key, 7);

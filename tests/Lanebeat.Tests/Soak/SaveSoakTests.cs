@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Xunit.Abstractions;
 
 namespace Lanebeat.Tests.Soak;
 
@@ -8,7 +9,7 @@ namespace Lanebeat.Tests.Soak;
 /// every file of the folder still reads, and nothing the game had reached at a song's end is lost. Then a quit signal
 /// after a song: the game saves and exits cleanly.
 /// </summary>
-public sealed class SaveSoakTests : IDisposable
+public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 6;
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(1);
@@ -36,12 +37,14 @@ public sealed class SaveSoakTests : IDisposable
         Assert.True(reached.GetValueOrDefault("number_time_play_song") > 0, "songs were finished between the kills");
 
         using var last = Child.Start(folder);
-        // The start-up line, then the end of one song.
-        last.WaitForProgress(2, Limit);
+        // The start-up line, then the end of a free-play song and of a story song.
+        last.WaitForProgress(3, Limit);
         var exit = last.Stop(GameProcess.SIGTERM);
         Assert.True(exit == 0, $"exit code {exit} after the quit signal: {last.Errors}");
         Remember(last.Progress);
         CheckFolder("after the quit signal");
+        Assert.True(reached.GetValueOrDefault("NoMissedSongsInWeekKey_1#") > 0, "the story song is kept in its week's list");
+        output.WriteLine($"seed {seed}: {Kills} kills and a quit signal, {reached["number_time_play_song"]} songs finished and kept");
     }
 
     private void Remember(IEnumerable<Dictionary<string, int>> lines)
@@ -60,9 +63,20 @@ public sealed class SaveSoakTests : IDisposable
         {
             using var settings = JsonDocument.Parse(File.ReadAllText(file));
             Assert.Equal(1, settings.RootElement.GetProperty("version").GetInt32());
-            stored = settings.RootElement.GetProperty("entries").EnumerateObject()
-                .Where(e => e.Value.GetProperty("t").GetString() == "i")
-                .ToDictionary(e => e.Name, e => e.Value.GetProperty("v").GetInt32());
+            // Ints as they are; a text list as the number of its items, under its key and '#'.
+            foreach (var entry in settings.RootElement.GetProperty("entries").EnumerateObject())
+            {
+                var value = entry.Value.GetProperty("v");
+                switch (entry.Value.GetProperty("t").GetString())
+                {
+                    case "i":
+                        stored[entry.Name] = value.GetInt32();
+                        break;
+                    case "s":
+                        stored[entry.Name + "#"] = value.GetString()!.Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
+                        break;
+                }
+            }
         }
         foreach (var (key, value) in reached)
             Assert.True(stored.GetValueOrDefault(key) >= value, $"{key} was {value} at a song's end but {stored.GetValueOrDefault(key)} is stored {when}");

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Lanebeat.Core;
+using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Progression;
@@ -22,14 +23,31 @@ public sealed class LeaderboardTests
         return rows!;
     }
 
-    // Posts and waits for the answer; false when the gate refused it (nothing reached the server).
+    // Posts and waits for the answer; false when the gate refused it. A refused post sends nothing and calls
+    // nothing back, so the sends are counted as they start instead of waiting for an answer that never comes.
     private static bool Post(BackendRig rig, IGameModeLeaderboard board, int score)
     {
         int before = rig.Server.Requests.Count;
+        var sends = new CountingTransport(WebTransport.Current);
+        WebTransport.Current = sends;
         bool done = false;
         board.PostScore(score, _ => done = true, () => done = true);
-        rig.PumpUntil(() => done, 2);
-        return rig.Server.Requests.Count > before;
+        rig.Host.Step();
+        if (sends.Count == 0) return false;
+        Assert.True(rig.PumpUntil(() => done), "a post that was sent is answered");
+        Assert.True(rig.Server.Requests.Count > before, "the post reached the server");
+        return true;
+    }
+
+    private sealed class CountingTransport(IWebTransport inner) : IWebTransport
+    {
+        public int Count { get; private set; }
+
+        public Task<WebResponse> SendAsync(WebRequestMessage message, CancellationToken token)
+        {
+            Count++;
+            return inner.SendAsync(message, token);
+        }
     }
 
     [Theory]

@@ -27,8 +27,8 @@ public sealed class SocialWindowTests
         using var data = new TempFolder();
         string[] names = ["Mira", "Jonas", "Keiko", "Sam", "Lea", "Tomas", "Priya", "Noor"];
         for (int i = 0; i < names.Length; i++) backend.Seed("StoryMode", names[i], "device-" + i, 48_000 - i * 4_700);
-        LeaderboardItemController[] rows = [];
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        Row[] rows = [];
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
@@ -36,16 +36,50 @@ public sealed class SocialWindowTests
             UserStats.SetHighScoreIfHigher(LeaderboardController.StoryHighScoreId, 31_250);
             LeaderboardController.backgroundColor = Color.White;
             new GameObject("rows").AddComponent<RowWatch>().Found = found => rows = found;
-            host.Run(SceneController.SCENE_LEADERBOARD, frames: 240, screenshotPath: path);
+            Assert.True(host.RunUntil(SceneController.SCENE_LEADERBOARD, () => rows.Length == 9, 10, path), "the rows came from the backend");
         }
         var shot = Texture2D.FromFile(path);
 
         Assert.NotNull(shot);
-        Assert.Equal(9, rows.Length);
-        Assert.Single(rows, r => r.background!.Color == LeaderboardItemController.MainPlayerColor);
-        Assert.True(ScreenshotPixels.Count(shot, 300, 900, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f) > 20_000, "white rows fill the list");
-        Assert.True(ScreenshotPixels.Count(shot, 300, 900, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f) > 5_000, "the own row is green");
+        if (Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is null) File.Delete(path);
+        // Top to bottom, best first, the own best of 31,250 between Sam and Lea.
+        var shown = rows.OrderByDescending(r => r.Background.Y).ToArray();
+        Assert.Equal(["Mira", "Jonas", "Keiko", "Sam", "Bob42", "Lea", "Tomas", "Priya", "Noor"], shown.Select(r => r.Name));
+        Assert.Equal(Enumerable.Range(1, 9).Select(i => i.ToString()), shown.Select(r => r.Order));
+        Assert.Equal("31.250", shown[4].Score.Replace(",", "."));
+        // Each row draws its own record: no two rows' names or scores look the same on screen.
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+            {
+                Assert.True(Differing(shot, shown[i].NameRect, shown[j].NameRect) > 20, $"rows {i + 1} and {j + 1} draw the same name");
+                Assert.True(Differing(shot, shown[i].ScoreRect, shown[j].ScoreRect) > 20, $"rows {i + 1} and {j + 1} draw the same score");
+            }
+        // Only the own row is green, inside its own place; the others are white.
+        foreach (var row in shown)
+        {
+            var (green, all) = ScreenshotPixels.CountIn(shot, row.Background, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f, 4);
+            var (white, _) = ScreenshotPixels.CountIn(shot, row.Background, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f, 4);
+            if (row.Name == "Bob42") Assert.True(green > all / 2, $"the own row is green ({green} of {all})");
+            else Assert.True(white > all / 2 && green == 0, $"{row.Name}'s row is white ({white} white, {green} green of {all})");
+        }
     }
+
+    // Pixels that differ between two equally sized places of the screenshot, laid over each other by their top left corners.
+    private static int Differing(Texture2D shot, Rect a, Rect b)
+    {
+        int width = (int)Math.Min(a.Width, b.Width), height = (int)Math.Min(a.Height, b.Height), n = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var p = shot.GetPixel((int)a.X + x, shot.Height - (int)(a.Y + a.Height) + y);
+                var q = shot.GetPixel((int)b.X + x, shot.Height - (int)(b.Y + b.Height) + y);
+                if (!ScreenshotPixels.Near(p, q, 0.2f)) n++;
+            }
+        return n;
+    }
+
+    /// <summary>What a row says and where its parts stand on screen.</summary>
+    private sealed record Row(string Order, string Name, string Score, Rect NameRect, Rect ScoreRect, Rect Background);
 
     [WindowFact]
     public void Screenshot_of_the_feedback_form_over_mode_select()
@@ -53,14 +87,14 @@ public sealed class SocialWindowTests
         var path = Path.Combine(Shots, $"lanebeat-feedback-{Environment.ProcessId}.png");
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
             backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
             new GameObject("LevelController").AddComponent<LevelController>();
-            new GameObject("opener").AddComponent<OpenFeedback>();
-            host.Run(SceneController.SCENE_MODE_SELECT, frames: 200, screenshotPath: path);
+            var opener = new GameObject("opener").AddComponent<OpenFeedback>();
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () => opener.Opened, 60, path), "the feedback form opened");
         }
         Assert.NotNull(Texture2D.FromFile(path));
     }
@@ -71,13 +105,13 @@ public sealed class SocialWindowTests
         var path = Path.Combine(Shots, $"lanebeat-modeselect-{Environment.ProcessId}.png");
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
-        using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
             DataStores.Instance.GetPlayerProfileStore().SetPlayerName("Bob42");
             new GameObject("LevelController").AddComponent<LevelController>();
-            host.Run(SceneController.SCENE_MODE_SELECT, frames: 60, screenshotPath: path);
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, WindowShot.SceneIsUp(SceneController.SCENE_MODE_SELECT), 60, path));
         }
         Assert.NotNull(Texture2D.FromFile(path));
     }
@@ -104,24 +138,28 @@ public sealed class SocialWindowTests
     /// <summary>Hands on the rows shown, every frame, so the test can read them after the window has closed.</summary>
     private sealed class RowWatch : Behaviour
     {
-        public Action<LeaderboardItemController[]>? Found;
+        public Action<Row[]>? Found;
 
         protected override void Awake() => DontDestroyOnLoad(GameObject);
 
         protected override void LateUpdate() =>
-            Found?.Invoke(FindObjectsOfType<LeaderboardItemController>().Where(r => r.GameObject.ActiveInHierarchy).ToArray());
+            Found?.Invoke(FindObjectsOfType<LeaderboardItemController>().Where(r => r.GameObject.ActiveInHierarchy)
+                .Select(r => new Row(r.txtOrder!.Value, r.txtPlayerName!.Value, r.textPlayerScore!.Value,
+                    r.txtPlayerName.RectTransform.ScreenRect, r.textPlayerScore.RectTransform.ScreenRect, r.background!.RectTransform.ScreenRect))
+                .ToArray());
     }
 
     /// <summary>Opens the support screen and its feedback form once mode select is up, with a message typed.</summary>
     private sealed class OpenFeedback : Behaviour
     {
-        private int frames;
+        public bool Opened { get; private set; }
 
         protected override void Awake() => DontDestroyOnLoad(GameObject);
 
         protected override void Update()
         {
-            if (++frames != 30 || FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
+            if (Opened || FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
+            Opened = true;
             screen.GameObject.SetActive(true);
             screen.ShowFeedbackScreen();
             screen.submitFeedbackUI!.feedbackInput!.Value = "The third arrow of week two comes a little late.";

@@ -54,6 +54,7 @@ public class StageFlowTests
         var first = flow.startGame(1, true, 1f)!.Value;
         Assert.True(flow.PauseGame());
         Assert.Equal(GameState.PAUSE, flow.gameState);
+        Assert.False(flow.IsCountingDown);
         Assert.False(flow.CountdownReachesPlay(first));
 
         var second = flow.ResumeGame(movingTime: 0f, timeMoving: 1f, out _)!.Value;
@@ -80,6 +81,96 @@ public class StageFlowTests
         Assert.True(flow.CountdownStartsMusic(second));
     }
 
+    // How a second countdown replaces the first before the first's wait is over.
+    [Theory]
+    [InlineData("start")]
+    [InlineData("revival")]
+    [InlineData("pause-resume")]
+    [InlineData("routine")]
+    public void A_replaced_countdown_neither_starts_play_nor_the_music(string replacement)
+    {
+        var flow = Ready();
+        flow.isRevival = replacement == "revival";
+        var first = flow.startGame(1, true, 1f)!.Value;
+        Countdown second = replacement switch
+        {
+            "start" => flow.startGame(1, true, 1f)!.Value,
+            "revival" => flow.startGame(0, true, 1f)!.Value,
+            "pause-resume" => Resumed(flow),
+            _ => flow.StartGameRoutine(false, 1f),
+        };
+
+        Assert.NotEqual(first.id, second.id);
+        Assert.False(flow.CountdownReachesPlay(first));
+        Assert.Equal(GameState.PREPARING, flow.gameState);
+        Assert.Equal(0f, flow.currentTimeMusic);
+        Assert.False(flow.CountdownStartsMusic(first));
+        Assert.True(flow.IsCountingDown);
+
+        Assert.True(flow.CountdownReachesPlay(second));
+        Assert.Equal(GameState.PLAYING, flow.gameState);
+        Assert.True(flow.CountdownStartsMusic(second));
+        Assert.False(flow.IsCountingDown);
+        Assert.False(flow.CountdownStartsMusic(second));
+    }
+
+    private static Countdown Resumed(StageFlow flow)
+    {
+        Assert.True(flow.PauseGame());
+        return flow.ResumeGame(movingTime: 0f, timeMoving: 1f, out _)!.Value;
+    }
+
+    // A fresh start puts the stage clock at the travel wait so notes move at once; a resume keeps the clock.
+    [Theory]
+    [InlineData(false, 4f, true)]
+    [InlineData(true, 1.5f, false)]
+    public void Reaching_play_sets_the_clock_only_for_a_fresh_start(bool resume, float clock, bool notesMove)
+    {
+        var flow = Ready();
+        flow.currentTimeMusic = 1.5f;
+        var countdown = flow.StartGameRoutine(resume, 1f);
+
+        Assert.True(flow.IsCountingDown);
+        Assert.True(flow.CountdownReachesPlay(countdown));
+        Assert.Equal(clock, flow.currentTimeMusic);
+        Assert.False(flow.AdvanceClock(0f));
+        Assert.Equal(notesMove, flow.AdvanceClock(0.01f));
+    }
+
+    [Theory]
+    [InlineData("game over", false)]
+    [InlineData("song end", false)]
+    [InlineData("tutorial pause", true)]
+    public void A_stage_that_stopped_playing_during_the_travel_wait_does_not_start_the_music(string stop, bool touches)
+    {
+        var flow = Ready();
+        var countdown = flow.startGame(1, true, 1f)!.Value;
+        Assert.True(flow.CountdownReachesPlay(countdown));
+        if (stop == "game over") flow.EnterGameOver();
+        else if (stop == "song end") flow.EnterPreGameOver();
+        else flow.PauseTutorial();
+
+        Assert.Equal(touches, flow.IsCountingDown);
+        Assert.False(flow.CountdownStartsMusic(countdown));
+        Assert.False(flow.IsCountingDown);
+        Assert.False(flow.AdvanceClock(1f));
+        Assert.Equal(touches, flow.HandlesTouches());
+    }
+
+    [Theory]
+    [InlineData(GameState.PREPARING, true, false)]
+    [InlineData(GameState.PLAYING, false, true)]
+    [InlineData(GameState.PAUSE, false, false)]
+    [InlineData(GameState.GAME_OVER, false, false)]
+    public void The_tutorial_pause_comes_only_from_play(GameState state, bool preparing, bool paused)
+    {
+        var flow = new StageFlow { gameState = state };
+        Assert.Equal(preparing, flow.isPreparing());
+        Assert.Equal(state == GameState.PLAYING, flow.isPlaying());
+        Assert.Equal(paused, flow.PauseTutorial());
+        Assert.Equal(paused ? GameState.PAUSE_TUTORIAL : state, flow.gameState);
+    }
+
     [Theory]
     [InlineData(GameState.PRE_GAME_OVER)]
     [InlineData(GameState.GAME_OVER)]
@@ -104,7 +195,7 @@ public class StageFlowTests
     }
 
     [Fact]
-    public void The_tutorial_pause_stops_the_clock_but_keeps_touches()
+    public void The_tutorial_pause_stops_the_clock_but_keeps_touches_and_a_pause_there_holds_them_until_it_ends()
     {
         var flow = Ready();
         flow.CountdownReachesPlay(flow.startGame(1, true, 1f)!.Value);
@@ -115,8 +206,13 @@ public class StageFlowTests
         Assert.True(flow.HandlesTouches());
 
         Assert.True(flow.PauseGame());
+        Assert.Equal(GameState.PAUSE, flow.gameState);
+        Assert.False(flow.HandlesTouches());
+        Assert.False(flow.ResumeTutorial());
+        Assert.Null(flow.ResumeGame(1f, 1f, out bool startAgain));
+        Assert.False(startAgain);
         Assert.Equal(GameState.PAUSE_TUTORIAL, flow.gameState);
-        Assert.Null(flow.ResumeGame(1f, 1f, out _));
+        Assert.True(flow.HandlesTouches());
         Assert.True(flow.ResumeTutorial());
         Assert.Equal(GameState.PLAYING, flow.gameState);
         Assert.False(flow.ResumeTutorial());

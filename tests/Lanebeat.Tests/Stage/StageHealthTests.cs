@@ -83,6 +83,21 @@ public class StageHealthTests
         Assert.Equal((target, rewound), RevivalRules.Rewind(songTime, Tuning));
     }
 
+    // The revive button on a plain revival panel restores half health only early in the song.
+    [Theory]
+    [InlineData(0f, 10f, true)]
+    [InlineData(10f, 10f, true)]
+    [InlineData(10.01f, 10f, false)]
+    [InlineData(60f, 10f, false)]
+    [InlineData(25f, 30f, true)]
+    [InlineData(30.5f, 30f, false)]
+    public void A_free_revival_is_half_until_the_song_passes_its_free_revival_time(float songTime, float freeRevivalTime, bool half)
+    {
+        var tuning = StageTuning.Default with { TIMEPSFR = freeRevivalTime };
+        Assert.Equal(half, RevivalRules.FreeRevivalIsHalf(songTime, tuning));
+        Assert.Equal(half ? 50f : 100f, RevivalRules.RevivalHealth(100f, RevivalRules.FreeRevivalIsHalf(songTime, tuning)));
+    }
+
     [Theory]
     [InlineData(30f, true, 15f)]
     [InlineData(30f, false, 30f)]

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Engine.Timing;
 using Lanebeat.Hud;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
@@ -15,77 +16,47 @@ namespace Lanebeat.Tests.Stage;
 [Collection("Engine")]
 public sealed class StagePropsWindowTests
 {
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     private const string SongScene = "PulseSong";
     private const string SongId = "midnight-drive";
 
     [WindowFact]
     public void The_pulse_notes_fall_on_the_stage_with_the_heart_health_bar()
     {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-props-pulse-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-props-data").FullName;
         GameController? stage = null;
-        try
+        NoteWatch? watch = null;
+        var shot = WindowShot.Take("props-pulse", SongScene, () => watch?.Shown.Count > 0, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            UserStats.SetNumberTimePlayGame(1);
+            new GameObject("LevelController").AddComponent<LevelController>();
+            SceneRegistry.Register(SongScene, _ =>
             {
-                GameSetup.Register();
-                UserStats.SetNumberTimePlayGame(1);
-                new GameObject("LevelController").AddComponent<LevelController>();
-                SceneRegistry.Register(SongScene, _ =>
-                {
-                    stage = GameScene.Create(null);
-                    new GameObject("Watch").AddComponent<NoteWatch>();
-                });
-                StoredSettings.SetInt("NOTE-UnlockCharacter" + DefaultNoteSkin.PulseSkin, 1);
-                StoredSettings.SetString("NOTE-InUseCharacter", DefaultNoteSkin.PulseSkin);
-                LevelController.ins!.StartGame(GameMode.FreePlay, SongId, false);
-                host.Run(SongScene, frames: 820, screenshotPath: path);
-                Assert.Equal("notes/" + DefaultNoteSkin.PulseSkin + "/short", stage!.boxSquareTemplate);
-                Assert.NotNull(stage.healthBar!.GetComponentInChildren<HealthBarAnimation>());
-                Assert.NotEmpty(NoteWatch.Shown);
-                Assert.All(NoteWatch.Shown, name => Assert.Matches("^note_(left|down|up|right)(_op)?_[0-3]$", name));
-            }
-            var shot = Texture2D.FromFile(path)!;
-            // The heart's violet, not yet filled, sits on the health bar's left end.
-            Assert.True(ScreenshotPixels.Count(shot, 820, 900, c => c.B > 0.3f && c.R < 0.3f && c.G < 0.2f, 0, 90) > 200, "the heart is drawn");
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
+                stage = GameScene.Create(null);
+                watch = new GameObject("Watch").AddComponent<NoteWatch>();
+            });
+            StoredSettings.SetInt("NOTE-UnlockCharacter" + DefaultNoteSkin.PulseSkin, 1);
+            StoredSettings.SetString("NOTE-InUseCharacter", DefaultNoteSkin.PulseSkin);
+            LevelController.ins!.StartGame(GameMode.FreePlay, SongId, false);
+        });
+        Assert.Equal("notes/" + DefaultNoteSkin.PulseSkin + "/short", stage!.boxSquareTemplate);
+        Assert.NotNull(stage.healthBar!.GetComponentInChildren<HealthBarAnimation>());
+        Assert.All(watch!.Shown, name => Assert.Matches("^note_(left|down|up|right)(_op)?_[0-3]$", name));
+        // The heart's violet, not yet filled, sits on the health bar's left end.
+        Assert.True(ScreenshotPixels.Count(shot, 820, 900, c => c.B > 0.3f && c.R < 0.3f && c.G < 0.2f, 0, 90) > 200, "the heart is drawn");
     }
 
     [WindowFact]
     public void The_player_mover_scene_shows_the_stick_under_the_framed_floor()
     {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-props-mover-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-props-data").FullName;
-        try
-        {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data, DeveloperBuild = true }))
-            {
-                GameSetup.Register();
-                host.Run(Lanebeat.DevTools.PlayerMoveScene.Name, frames: 30, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path)!;
-            // The stick's orange arrow tip on the right of its disc, and the floor's light rim above it.
-            Assert.True(ScreenshotPixels.Count(shot, 700, 860, c => c.R > 0.8f && c.G > 0.45f && c.G < 0.75f && c.B < 0.35f, 300, 400) > 50, "the stick's disc is drawn");
-            Assert.True(ScreenshotPixels.Count(shot, 180, 680, c => c.R > 0.45f && c.G > 0.4f && c.B > 0.6f, 10, 40) > 300, "the floor's rim is drawn");
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
+        var shot = WindowShot.Take("props-mover", Lanebeat.DevTools.PlayerMoveScene.Name, () => Time.FrameCount >= 30, developerBuild: true);
+        // The stick's orange arrow tip on the right of its disc, and the floor's light rim above it.
+        Assert.True(ScreenshotPixels.Count(shot, 700, 860, c => c.R > 0.8f && c.G > 0.45f && c.G < 0.75f && c.B < 0.35f, 300, 400) > 50, "the stick's disc is drawn");
+        Assert.True(ScreenshotPixels.Count(shot, 180, 680, c => c.R > 0.45f && c.G > 0.4f && c.B > 0.6f, 10, 40) > 300, "the floor's rim is drawn");
     }
 
     // The heads on show, frame by frame; the last frame's stay for the test.
     private sealed class NoteWatch : Behaviour
     {
-        public static readonly List<string> Shown = new();
+        public readonly List<string> Shown = new();
 
         protected override void LateUpdate()
         {

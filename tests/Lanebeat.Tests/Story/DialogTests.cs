@@ -183,6 +183,31 @@ public sealed class DialogTests
         Assert.Equal(DialogPortrait.Rest, box.opPlayer.GetComponent<Animator>()!.CurrentStateName);
     }
 
+    [Fact]
+    public void The_back_key_moves_the_conversation_on_as_next_does_and_closes_it_after_the_last_line()
+    {
+        using var host = new HeadlessHost();
+        var box = DialogBox.Build(null);
+        box.dialogTextAsset = Text(":hr:Ready?:\n:op:Always.:\n");
+        int calls = 0;
+        box.Load("", () => calls++);
+        host.StepFrames(2);
+        void Back()
+        {
+            host.Input.PressKey(Lanebeat.Engine.Input.Key.Escape);
+            host.StepFrames(2);
+        }
+
+        Back();
+        Assert.Equal("Ready?", box.dialogText!.Value);
+        Back();
+        Assert.True(box.opPlayer!.ActiveSelf);
+        Back();
+        Back();
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.Equal(1, calls);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

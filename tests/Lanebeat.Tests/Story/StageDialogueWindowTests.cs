@@ -1,8 +1,10 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Tweening;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
+using Lanebeat.Story;
 using Lanebeat.Tests.Hud;
 
 namespace Lanebeat.Tests.Story;
@@ -29,27 +31,15 @@ public sealed class StageDialogueWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 522, 565, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.7f && c.B < 0.35f) > 300, "the orange next button is inside the window");
     }
 
-    private static Texture2D Capture(string name, int width, int height)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-dialogue-data").FullName;
-        try
+    // The song's opening conversation once its first line is typed out.
+    private static Texture2D Capture(string name, int width, int height) =>
+        WindowShot.Take(name, SceneController.SCENE_GAME, LineTyped, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                EngineObject.DontDestroyOnLoad(play.GameObject);
-                play.StartGame(Lanebeat.Core.GameMode.StoryMode, "sunrise-steps", false);
-                host.Run(SceneController.SCENE_GAME, frames: 300, screenshotPath: path);
-            }
-            if (Environment.GetEnvironmentVariable("LANEBEAT_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name + ".png"), true);
-            return Texture2D.FromFile(path)!;
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            EngineObject.DontDestroyOnLoad(play.GameObject);
+            play.StartGame(Lanebeat.Core.GameMode.StoryMode, "sunrise-steps", false);
+        }, width, height);
+
+    private static bool LineTyped() =>
+        EngineObject.FindObjectOfType<Dialog>() is { dialogText: { } text } && text.Value.Length > 0 && !Tweens.IsTweening(text);
 }

@@ -2,6 +2,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Hud;
@@ -51,6 +52,84 @@ public sealed class StoryWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 150, 700) > 30000, "the rows are listed");
     }
 
+    [WindowFact]
+    public void Screenshot_of_the_week_cleared_card_shows_the_week_its_score_the_next_week_and_the_strip() =>
+        WeekClearedCard("week-cleared", 540, 960);
+
+    [WindowFact]
+    public void Screenshot_of_the_week_cleared_card_in_a_wide_window_keeps_it_all_on_screen() =>
+        WeekClearedCard("week-cleared-wide", 1280, 720);
+
+    private static void WeekClearedCard(string name, int width, int height)
+    {
+        var shot = Capture(name, SceneController.SCENE_GAME_RESULT, () =>
+        {
+            var play = LevelController.ins!;
+            LevelController.SetCurrentWeekUnlock(1);
+            play.currentWeek = 1;
+            play.StartGame(Lanebeat.Core.GameMode.StoryMode, "neon-alley", false);
+            play.AddScore(2400);
+            DataTransaction.Instance!.gameResult = Lanebeat.Core.GameResultKind.WIN;
+            var next = new GameObject("Next").AddComponent<WeekClearOpener>();
+            EngineObject.DontDestroyOnLoad(next.GameObject);
+        }, width, height, frames: 480);
+
+        // The card's lines, the next week's panel and the strip: the three bands of the card's column, top to bottom.
+        float scale = height / 960f;
+        int left = (int)((width - 540 * scale) / 2), right = (int)(left + 540 * scale);
+        int Band(int top, int bottom) => HudWindowTests.CountOtherThan(shot, (int)(top * scale), (int)(bottom * scale));
+        Assert.True(Band(180, 300) > 4000, "the week's singer, difficulty and score");
+        Assert.True(Band(380, 520) > 4000, "the next week unlocked, its singer and songs");
+        Assert.True(ScreenshotPixels.Count(shot, (int)(590 * scale), (int)(760 * scale), c => c.R > 0.9f && c.G > 0.85f && c.B < 0.5f, left, right) > 100,
+            "the strip's yellow progress bar");
+    }
+
+    [WindowFact]
+    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_two_rows_above_the_singers_and_the_lanes_clear()
+    {
+        var shot = Capture("achievement-popups", SceneController.SCENE_GAME, () =>
+        {
+            LevelController.ins!.StartGame(Lanebeat.Core.GameMode.FreePlay, "midnight-drive", false);
+            var handler = Lanebeat.Achievements.AchievementScreens.BuildOverlay(Lanebeat.Achievements.AchievementCollection.Load())!;
+            var announcer = handler.GameObject.AddComponent<Announcer>();
+            announcer.popup = handler.achievementNotificationController;
+        }, frames: 300);
+
+        // Each row's yellow heading: two in the band under the top strip, none over the singers or the lanes.
+        static bool Heading(Color c) => c.R > 0.9f && c.G > 0.85f && c.B < 0.55f;
+        var rows = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 100, 300) > 10).ToList();
+        Assert.True(rows.Count > 0, "a heading under the top strip");
+        Assert.True(rows[^1] - rows[0] > 40, "a second row's heading below the first");
+        Assert.True(ScreenshotPixels.Count(shot, 330, 800, Heading, 100, 300) < 30, "no row further down, over the singers or the lanes");
+    }
+
+    /// <summary>Announces five achievements at once a moment into the song.</summary>
+    private sealed class Announcer : Behaviour
+    {
+        public Lanebeat.Achievements.AchievementNotificationController? popup;
+        private bool shown;
+
+        protected override void Update()
+        {
+            if (shown || Time.FrameCount < 120 || popup is null) return;
+            shown = true;
+            popup.Show(Lanebeat.Achievements.AchievementCollection.Load()!.AllAchievements.Take(5).ToList());
+        }
+    }
+
+    /// <summary>Goes from a won story song's result to its week's card, as the result's Next does.</summary>
+    private sealed class WeekClearOpener : Behaviour
+    {
+        private bool opened;
+
+        protected override void Update()
+        {
+            if (opened || Lanebeat.Results.GameResultSceneController.ins is not { } result || Time.FrameCount < 30) return;
+            opened = true;
+            result.OnBtnNextClick();
+        }
+    }
+
     /// <summary>Opens the achievement screen once the mode menu is there, as its button would.</summary>
     private sealed class ListOpener : Behaviour
     {
@@ -75,26 +154,11 @@ public sealed class StoryWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 620, 700) > 3000, "the play control is inside the window");
     }
 
-    private static Texture2D Capture(string name, string scene, Action prepare, int width = 540, int height = 960)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-story-data").FullName;
-        try
+    // The screen once it is up and the given frames later, when its opening animations are over.
+    private static Texture2D Capture(string name, string scene, Action prepare, int width = 540, int height = 960, int frames = 120) =>
+        WindowShot.Take(name, scene, WindowShot.SceneIsUp(scene), () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                new GameObject("LevelController").AddComponent<LevelController>();
-                prepare();
-                host.Run(scene, frames: 240, screenshotPath: path);
-            }
-            if (Environment.GetEnvironmentVariable("LANEBEAT_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name + ".png"), true);
-            return Texture2D.FromFile(path)!;
-        }
-        finally
-        {
-            File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            new GameObject("LevelController").AddComponent<LevelController>();
+            prepare();
+        }, width, height, thenFrames: frames);
 }

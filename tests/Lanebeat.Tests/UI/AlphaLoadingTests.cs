@@ -36,6 +36,30 @@ public sealed class AlphaLoadingTests
         Assert.Equal(0, OverlayCount());
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void One_count_is_read_at_a_time_and_only_while_its_cover_shows(bool sceneCover, int counts)
+    {
+        using var host = NewHost();
+        var overlay = AlphaLoading.Instance;
+        overlay.StartLoading(0.2f);
+        if (sceneCover) SceneLoading.Instance.StartLoading();
+        host.RunFor(0.5f);
+
+        Assert.Equal(counts, ReadableCounts());
+        Assert.Equal(sceneCover, !(overlay.loadingText!.Color.A > 0));
+
+        overlay.EndLoading(0.2f);
+        if (sceneCover) SceneLoading.Instance.EndLoading();
+        host.RunFor(0.15f);
+        Assert.True(overlay.loadingText.Color.A < 0.9f || sceneCover, "the count fades out with its cover");
+    }
+
+    // The shown texts that read as a loading count ("…%") and are not see-through.
+    private static int ReadableCounts() => EngineObject.FindObjectsOfType<Text>()
+        .Count(t => t.IsActiveAndEnabled && t.Color.A > 0.5f && t.Value.EndsWith('%'));
+
     [Fact]
     public void A_start_after_an_end_calls_off_the_destruction()
     {

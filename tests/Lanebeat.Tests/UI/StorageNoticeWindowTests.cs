@@ -21,11 +21,11 @@ public sealed class StorageNoticeWindowTests
         var seen = new SeenBox();
         try
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
             {
                 GameSetup.Start();
                 new GameObject("watch").AddComponent<BoxWatch>().Seen = seen;
-                host.Run(SceneController.SCENE_HOME, frames: 120, screenshotPath: path);
+                Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => seen.Title == StorageNotice.Title, 30, path), "the message box came");
             }
             var shot = Texture2D.FromFile(path)!;
             string copy = Assert.Single(Directory.GetFiles(data.FullName, "settings.json.corrupt-*"));

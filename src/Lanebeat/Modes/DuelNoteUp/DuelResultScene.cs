@@ -10,7 +10,8 @@ namespace Lanebeat.Modes.DuelNoteUp;
 
 /// <summary>
 /// Builds the duel result scene: the verdict, a block per player and the controls, all hidden until the panel
-/// reveals them. The block of the player who sat at the far edge is at the top, turned to face them.
+/// reveals them. The block of the player whose lanes are at the far edge is at the top, upright as those lanes are:
+/// both players read the screen from the same side.
 /// </summary>
 public static class DuelResultScene
 {
@@ -58,7 +59,6 @@ public static class DuelResultScene
     private static (GameObject block, Image icon, Text tag, Text figures) Block(Transform parent, string name, Color color, bool farEdge)
     {
         var panel = UiFactory.Image(parent, name, DuelUi.CardPicture, new Vector2(0, farEdge ? 270 : -190), BlockSize, Color.White);
-        if (farEdge) panel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var t = panel.Transform;
         UiFactory.Image(t, "Accent", "UI/white", new Vector2(0, 112), new Vector2(520, 8), color).RaycastTarget = false;
         var icon = UiFactory.Image(t, "Icon", "UI/white", new Vector2(-190, -6), new Vector2(150, 150), Color.White);

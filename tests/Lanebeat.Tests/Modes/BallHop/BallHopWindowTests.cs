@@ -15,64 +15,37 @@ public sealed class BallHopWindowTests
 {
     private const string SongScene = "BallHopSong";
 
-    /// <summary>Where the shot is kept, to be looked at after the run.</summary>
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "lanebeat-ballhop-window.png");
-
     [WindowFact]
     public void Screenshot_part_way_through_shows_the_stage_over_the_road_and_a_score()
     {
-        var data = Directory.CreateTempSubdirectory("lanebeat-ballhop-data").FullName;
         Freeze? freeze = null;
-        try
+        var shot = WindowShot.Take("ballhop-window", SongScene, () => freeze?.Frozen == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(SongScene, _ => freeze = BallHopScenes.BuildGame().GameObject.AddComponent<Freeze>());
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
-                host.Run(SongScene, frames: 2400, screenshotPath: ShotPath);
-            }
-            var shot = Texture2D.FromFile(ShotPath)!;
-            Assert.True(freeze!.Frozen, "the ball landed on tiles before the shot");
-            Assert.True(ScreenshotPixels.Count(shot, 600, 820, c => c.B > c.G && c.B > 0.1f && c.R < 0.5f) > 20000, "the road's violet night fills the lower part");
-            Assert.True(ScreenshotPixels.Count(shot, 40, 380, c => c.R + c.G + c.B > 1.2f) > 3000, "the stage with its singers shows above");
-            // The stage art reaches both edges of the screen wherever the camera pans: no bare night beside it.
-            foreach (int x in new[] { 4, 535 })
-                Assert.True(ScreenshotPixels.Count(shot, 120, 320, c => c.B > 0.25f, x, x + 1) > 150, $"stage art at column {x}");
-            // Depth on the road: the ball lit from above, its shadow on the ground, a glow over the horizon.
-            var (ball, radius) = (freeze.Ball, (int)freeze.Radius);
-            float Light(System.Numerics.Vector2 p, int dy = 0) { var c = shot.GetPixel((int)p.X, (int)p.Y + dy); return c.R + c.G + c.B; }
-            Assert.True(Light(ball, -radius / 2) > Light(ball, radius / 2) + 0.2f, $"the ball at {ball} is lit on top, dark underneath");
-            Assert.True(Light(freeze.Shadow) < Light(freeze.Beside) * 0.8f, $"a shadow darkens the ground under the ball ({freeze.Shadow} against {freeze.Beside})");
-            Assert.True(ScreenshotPixels.Count(shot, 455, 500, c => c.R + c.G + c.B > 0.5f) > 5000, "a glow stands over the horizon");
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ => freeze = BallHopScenes.BuildGame().GameObject.AddComponent<Freeze>());
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
+        });
+        Assert.True(ScreenshotPixels.Count(shot, 600, 820, c => c.B > c.G && c.B > 0.1f && c.R < 0.5f) > 20000, "the road's violet night fills the lower part");
+        Assert.True(ScreenshotPixels.Count(shot, 40, 380, c => c.R + c.G + c.B > 1.2f) > 3000, "the stage with its singers shows above");
+        // The stage art reaches both edges of the screen wherever the camera pans: no bare night beside it.
+        foreach (int x in new[] { 4, 535 })
+            Assert.True(ScreenshotPixels.Count(shot, 120, 320, c => c.B > 0.25f, x, x + 1) > 150, $"stage art at column {x}");
+        // Depth on the road: the ball lit from above, its shadow on the ground, a glow over the horizon.
+        var (ball, radius) = (freeze!.Ball, (int)freeze.Radius);
+        float Light(System.Numerics.Vector2 p, int dy = 0) { var c = shot.GetPixel((int)p.X, (int)p.Y + dy); return c.R + c.G + c.B; }
+        Assert.True(Light(ball, -radius / 2) > Light(ball, radius / 2) + 0.2f, $"the ball at {ball} is lit on top, dark underneath");
+        Assert.True(Light(freeze.Shadow) < Light(freeze.Beside) * 0.8f, $"a shadow darkens the ground under the ball ({freeze.Shadow} against {freeze.Beside})");
+        Assert.True(ScreenshotPixels.Count(shot, 455, 500, c => c.R + c.G + c.B > 0.5f) > 5000, "a glow stands over the horizon");
     }
 
     [WindowFact]
     public void The_song_list_shows_its_rows_in_the_menus_look()
     {
-        var data = Directory.CreateTempSubdirectory("lanebeat-ballhop-data").FullName;
-        string path = Path.Combine(Path.GetTempPath(), "lanebeat-ballhop-list.png");
-        try
-        {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                new GameObject("LevelController").AddComponent<LevelController>();
-                host.Run(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL, frames: 90, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path)!;
-            Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.R > 0.5f && c.G > 0.5f && c.B > 0.6f) > 20000, "song rows are drawn on their light panels");
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        var scene = Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL;
+        var shot = WindowShot.Take("ballhop-list", scene, WindowShot.SceneIsUp(scene), () => new GameObject("LevelController").AddComponent<LevelController>(), thenFrames: 90);
+        // The rows' rim (#8C6CE0, greyer on a locked row) and their deep violet fill, as on the other menus.
+        Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.55f && c.B > c.R + 0.2f && c.G < c.R) > 3000, "song rows have the menus' violet rim");
+        Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.2f && c.B < 0.5f && c.R < 0.3f && c.G < 0.2f) > 20000, "song rows are drawn on the violet panels");
     }
 
     /// <summary>Steers onto every tile and stops the song after a few landings, so the shot catches rings and a score.</summary>

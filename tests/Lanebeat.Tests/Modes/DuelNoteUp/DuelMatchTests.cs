@@ -36,6 +36,46 @@ public class DuelMatchTests
         Assert.Equal(verdict, match.Result);
     }
 
+    // Both players hit; rating points (PERFECT 3, GOOD 2, COOL 1, BAD 0) pull toward their own side.
+    [Theory]
+    // 30 / 115: the second player's ten PERFECT hits mirror the first player's 0.74.
+    [InlineData(100, 100, 0, HitRating.BAD, 10, HitRating.PERFECT, 0.26f, DuelResult.SecondPlayerWin)]
+    // 30 / 105 against 75 / 105.
+    [InlineData(100, 100, 0, HitRating.BAD, 10, HitRating.COOL, 0.29f, DuelResult.SecondPlayerWin)]
+    [InlineData(100, 100, 10, HitRating.COOL, 0, HitRating.BAD, 0.71f, DuelResult.FirstPlayerWin)]
+    // Equal hits, better ratings for the second player: 60 / 125.
+    [InlineData(100, 100, 10, HitRating.GOOD, 10, HitRating.PERFECT, 0.48f, DuelResult.SecondPlayerWin)]
+    [InlineData(100, 100, 10, HitRating.PERFECT, 10, HitRating.GOOD, 0.52f, DuelResult.FirstPlayerWin)]
+    [InlineData(100, 100, 5, HitRating.PERFECT, 5, HitRating.PERFECT, 0.50f, DuelResult.Draw)]
+    // Ten BAD hits give hit points only: 50 / 100 either way.
+    [InlineData(100, 100, 10, HitRating.BAD, 10, HitRating.BAD, 0.50f, DuelResult.Draw)]
+    // A side with half the notes weighs each hit double: 45 / 145.
+    [InlineData(100, 50, 10, HitRating.PERFECT, 10, HitRating.PERFECT, 0.31f, DuelResult.SecondPlayerWin)]
+    [InlineData(50, 100, 10, HitRating.PERFECT, 10, HitRating.PERFECT, 0.69f, DuelResult.FirstPlayerWin)]
+    public void Each_player_s_hits_and_rating_points_pull_the_bar_their_own_way(int firstTotal, int secondTotal,
+        int firstHits, HitRating firstRating, int secondHits, HitRating secondRating, float share, DuelResult verdict)
+    {
+        var match = Match(firstTotal, secondTotal);
+        for (int i = 0; i < firstHits; i++) match.AddFirstPlayerHit(1, firstRating);
+        for (int i = 0; i < secondHits; i++) match.AddSecondPlayerHit(1, secondRating);
+
+        Assert.Equal(share, match.DuelBalance);
+        Assert.Equal(verdict, match.DecideResult());
+    }
+
+    [Fact]
+    public void A_wrong_press_of_the_second_player_pulls_the_bar_to_the_first()
+    {
+        var match = Match(100, 100);
+        for (int i = 0; i < 10; i++) match.AddSecondPlayerMiss();
+
+        // 70 / 100.
+        Assert.Equal(0.7f, match.DuelBalance);
+        Assert.Equal(DuelResult.FirstPlayerWin, match.DecideResult());
+        Assert.Equal(10, match.SecondPlayer.MissCount);
+        Assert.Equal(0, match.FirstPlayer.MissCount);
+    }
+
     [Fact]
     public void Wrong_presses_pull_the_share_down_to_zero_and_no_lower()
     {

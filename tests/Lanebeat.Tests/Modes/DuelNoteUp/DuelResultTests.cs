@@ -63,6 +63,21 @@ public sealed class DuelResultTests
         Assert.Equal(2 * size.X, size.Y, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_far_players_block_stands_at_the_top_and_reads_upright_as_the_far_lanes_do(bool side1)
+    {
+        using var menu = Menu();
+        menu.Play.isSelectPlayer1 = side1;
+        var panel = Open(menu, Finished(10, 5));
+        var far = side1 ? panel.secondPlayerContainer! : panel.firstPlayerContainer!;
+        var near = side1 ? panel.firstPlayerContainer! : panel.secondPlayerContainer!;
+        Assert.True(far.Transform.Position.Y > near.Transform.Position.Y);
+        foreach (var block in new[] { far, near })
+            Assert.Equal(System.Numerics.Quaternion.Identity, block.Transform.Rotation);
+    }
+
     [Fact]
     public void A_card_without_an_avatar_shows_no_face_and_keeps_the_icon_size()
     {

@@ -23,14 +23,13 @@ public sealed class DuelWindowTests
     public void The_split_stage_shows_notes_in_both_halves_the_upper_line_and_the_bar_across_the_middle()
     {
         SplitFreeze? freeze = null;
-        var shot = Shoot("duel-stage", 1500, () => Engine.Scenes.SceneRegistry.Register(StageScene, _ =>
+        var shot = Shoot("duel-stage", () => freeze?.Frozen == true, () => Engine.Scenes.SceneRegistry.Register(StageScene, _ =>
         {
             var stage = DuelStageScene.Create(null);
             freeze = stage.GameObject.AddComponent<SplitFreeze>();
             stage.GameObject.AddComponent<DialogueReader>();
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), StageScene);
 
-        Assert.True(freeze!.Frozen, "notes stood in both halves at once");
         Assert.True(Count(shot, 460, 500, c => c.B > 0.8f && c.R < 0.4f) > 500, "the bar's first-player share is drawn across the middle");
         Assert.True(Count(shot, 60, 120, c => c.R + c.G + c.B > 1.8f) > 300, "the upper tap line is drawn near the top");
     }
@@ -38,7 +37,7 @@ public sealed class DuelWindowTests
     [WindowFact]
     public void The_result_names_the_winner_and_shows_both_blocks_and_the_controls()
     {
-        var shot = Shoot("duel-result", 150, () => Engine.Scenes.SceneRegistry.Register(ResultScene, _ =>
+        var shot = Shoot("duel-result", WindowShot.SceneIsUp(Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT), () => Engine.Scenes.SceneRegistry.Register(ResultScene, _ =>
         {
             var hero = Resources.Load<Sprite>("Characters/default-hr/idle0");
             var rival = Resources.Load<Sprite>("Characters/default-op/idle0");
@@ -49,7 +48,7 @@ public sealed class DuelWindowTests
             match.DecideResult();
             DataTransaction.Instance!.quendelGamePlay = match;
             Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT);
-        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), ResultScene);
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), ResultScene, thenFrames: 120);
 
         Assert.True(Count(shot, 410, 480, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.75f && c.B < 0.4f) > 300, "the verdict is written in orange");
         Assert.True(Count(shot, 800, 860, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the controls are shown above the banner strip");
@@ -59,11 +58,12 @@ public sealed class DuelWindowTests
     [WindowFact]
     public void The_side_choice_opens_over_the_duel_list_with_both_characters()
     {
-        var shot = Shoot("duel-side-choice", 90, () => Engine.Scenes.SceneRegistry.Register("DuelWindowList", _ =>
+        SideChoiceOpener? opener = null;
+        var shot = Shoot("duel-side-choice", () => opener?.Played == true, () => Engine.Scenes.SceneRegistry.Register("DuelWindowList", _ =>
         {
-            new GameObject("Opener").AddComponent<SideChoiceOpener>();
+            opener = new GameObject("Opener").AddComponent<SideChoiceOpener>();
             Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_QUENDEL);
-        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowList");
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowList", thenFrames: 60);
 
         Assert.True(Count(shot, 300, 700, c => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f) > 1000, "the green play control is on the panel");
     }
@@ -71,41 +71,24 @@ public sealed class DuelWindowTests
     /// <summary>Plays the first duel row once the list is up, as a tap on its play button would.</summary>
     private sealed class SideChoiceOpener : Behaviour
     {
-        private int frames;
+        public bool Played { get; private set; }
 
         protected override void Awake() => DontDestroyOnLoad(GameObject);
 
         protected override void Update()
         {
-            if (++frames != 30) return;
-            FindObjectsOfType<Lanebeat.Scenes.QuendelSongUI>().FirstOrDefault()?.Play();
+            if (Played || FindObjectsOfType<Lanebeat.Scenes.QuendelSongUI>().FirstOrDefault() is not { } row) return;
+            row.Play();
+            Played = true;
         }
     }
 
-    private static Texture2D Shoot(string name, int frames, Action register, Action<LevelController> setUp, string scene)
-    {
-        string? keep = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-        var path = keep is { Length: > 0 } ? Path.Combine(keep, name + ".png") : Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-duel-data").FullName;
-        try
+    private static Texture2D Shoot(string name, Func<bool> until, Action register, Action<LevelController> setUp, string scene, int thenFrames = 3) =>
+        WindowShot.Take(name, scene, until, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                register();
-                setUp(new GameObject("LevelController").AddComponent<LevelController>());
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            return shot!;
-        }
-        finally
-        {
-            if (keep is not { Length: > 0 }) File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            register();
+            setUp(new GameObject("LevelController").AddComponent<LevelController>());
+        }, thenFrames: thenFrames);
 
     private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
     {

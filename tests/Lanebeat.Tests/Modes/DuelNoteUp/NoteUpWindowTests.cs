@@ -18,14 +18,11 @@ namespace Lanebeat.Tests.Modes.DuelNoteUp;
 [Collection("Engine")]
 public sealed class NoteUpWindowTests
 {
-    /// <summary>Where the screenshots are kept for a person to look at; unset, they are deleted.</summary>
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("LANEBEAT_SHOTS");
-
     [WindowFact]
     public void A_missed_note_brings_a_lucky_star_that_falls_over_the_rising_lanes()
     {
         StarFreeze? freeze = null;
-        var shot = Shoot("noteup-star", 1800, () =>
+        var shot = Shoot("noteup-star", () => freeze?.Frozen == true, () =>
         {
             var play = new GameObject("LevelController").AddComponent<LevelController>();
             play.StartGame(GameMode.FreePlayNoteUp, "sunrise-steps", false);
@@ -39,16 +36,40 @@ public sealed class NoteUpWindowTests
             stage.GameObject.AddComponent<DialogueReader>();
         });
 
-        Assert.True(freeze!.Frozen, "a lucky star fell into view");
-        Assert.True(freeze.NotesShown > 0, "rising notes stand on the lanes");
+        Assert.True(freeze!.NotesShown > 0, "rising notes stand on the lanes");
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.95f && c.B < 0.45f) > 300,
             "the star's gold is drawn");
     }
 
+    // The boost buttons in the row's order with the accent each is drawn in.
+    private static readonly (BoostType Type, Color Accent)[] BoostColours =
+    [
+        (BoostType.Health, new Color(0.88f, 0.33f, 0.60f)),
+        (BoostType.SpeedDown, new Color(0.25f, 0.72f, 0.94f)),
+        (BoostType.SpeedUp, new Color(0.42f, 0.84f, 0.35f)),
+        (BoostType.GhostTap, new Color(0.62f, 0.50f, 0.90f)),
+        (BoostType.LuckyStar, new Color(0.95f, 0.60f, 0.22f)),
+    ];
+
     [WindowFact]
     public void The_free_play_list_offers_the_five_boosts_in_their_colours_with_a_taken_one_marked()
     {
-        var shot = Shoot("boost-row", 30, () =>
+        var rects = new Dictionary<BoostType, (Rect Button, Rect Mark)>();
+        // Waits until the row's place on screen is the same two frames running: the list has settled.
+        bool Settled()
+        {
+            if (GameObject.Find("Boosts") is not { } row) return false;
+            bool same = rects.Count == BoostColours.Length;
+            foreach (var (type, _) in BoostColours)
+            {
+                var button = row.Transform.Find(type.ToString())!;
+                var now = (((Engine.UI.RectTransform)button).ScreenRect, ((Engine.UI.RectTransform)button.Find("InUse")!).ScreenRect);
+                same &= rects.TryGetValue(type, out var before) && before == now;
+                rects[type] = now;
+            }
+            return same;
+        }
+        var shot = Shoot("boost-row", Settled, () =>
         {
             var play = new GameObject("LevelController").AddComponent<LevelController>();
             play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
@@ -56,37 +77,23 @@ public sealed class NoteUpWindowTests
             ActiveBoosts.isHealthBoost = true;
         }, null, SceneController.SCENE_LEVEL_SELECT);
 
-        // The row sits under the tabs: pink, blue, green, violet and orange buttons side by side.
-        Assert.True(ScreenshotPixels.Count(shot, 240, 320, c => c.R > 0.8f && c.G < 0.45f && c.B > 0.5f) > 1500, "the pink health button");
-        Assert.True(ScreenshotPixels.Count(shot, 240, 320, c => c.B > 0.85f && c.R < 0.4f) > 1500, "the blue slower button");
-        Assert.True(ScreenshotPixels.Count(shot, 240, 320, c => c.R > 0.9f && c.G > 0.5f && c.G < 0.7f && c.B < 0.3f) > 1500, "the orange star button");
-        Assert.True(ScreenshotPixels.Count(shot, 230, 270, c => c.R > 0.95f && c.G > 0.75f && c.B < 0.35f, 60, 140) > 100, "the taken health boost's mark");
+        foreach (var (type, accent) in BoostColours)
+        {
+            var (button, mark) = rects[type];
+            var (inColour, all) = ScreenshotPixels.CountIn(shot, button, c => ScreenshotPixels.Near(c, accent, 0.12f), 6);
+            Assert.True(inColour > all / 3, $"the {type} button is drawn in its colour inside its place ({inColour} of {all})");
+            var (gold, _) = ScreenshotPixels.CountIn(shot, mark, c => c.R > 0.95f && c.G > 0.75f && c.B < 0.35f);
+            Assert.True(type == BoostType.Health ? gold > 100 : gold == 0, $"only the taken health boost is marked ({type}: {gold} gold pixels)");
+        }
     }
 
-    // A window of the design size at the given scene, with the play set up first; the shot of the last frame.
-    private static Texture2D Shoot(string name, int frames, Action setUp, Action? buildScene, string scene = "NoteUpStarShot")
-    {
-        var path = Path.Combine(KeepIn ?? Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-noteup-data").FullName;
-        try
+    // A window of the design size at the given scene, with the play set up first; the shot once the condition holds.
+    private static Texture2D Shoot(string name, Func<bool> until, Action setUp, Action? buildScene, string scene = "NoteUpStarShot", int thenFrames = 3) =>
+        WindowShot.Take(name, scene, until, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
-            {
-                GameSetup.Register();
-                if (buildScene is not null) Engine.Scenes.SceneRegistry.Register(scene, _ => buildScene());
-                setUp();
-                host.Run(scene, frames: frames, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path);
-            Assert.NotNull(shot);
-            return shot!;
-        }
-        finally
-        {
-            if (KeepIn is null) File.Delete(path);
-            Directory.Delete(data, true);
-        }
-    }
+            if (buildScene is not null) Engine.Scenes.SceneRegistry.Register(scene, _ => buildScene());
+            setUp();
+        }, thenFrames: thenFrames);
 
     /// <summary>Stops the song once a falling star stands in the middle of the screen.</summary>
     private sealed class StarFreeze : Behaviour

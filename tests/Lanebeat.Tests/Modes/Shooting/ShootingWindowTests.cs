@@ -18,45 +18,28 @@ public sealed class ShootingWindowTests
 {
     private const string Scene = "ShootingWindow";
 
-    // Set to look at the picture by hand; it is then left in the temporary folder.
-    private static readonly bool KeepShot = false;
-
     [WindowFact]
     public void Screenshot_of_the_shooting_stage_shows_the_gun_below_its_sight_on_the_tap_line_among_the_notes()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-shooting-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("lanebeat-shooting-data").FullName;
         Marksman? marksman = null;
-        try
+        var shot = WindowShot.Take("shooting", Scene, () => marksman?.Frozen == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            Engine.Scenes.SceneRegistry.Register(Scene, _ =>
             {
-                GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(Scene, _ =>
-                {
-                    var stage = ShootingScenes.BuildStage().GameObject;
-                    stage.AddComponent<DialogueReader>();
-                    marksman = stage.AddComponent<Marksman>();
-                });
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.StartGame(GameMode.FreePlayShottingGame, "paper-kites", false);
-                host.Run(Scene, frames: 1500, screenshotPath: path);
-            }
-            var shot = Texture2D.FromFile(path)!;
+                var stage = ShootingScenes.BuildStage().GameObject;
+                stage.AddComponent<DialogueReader>();
+                marksman = stage.AddComponent<Marksman>();
+            });
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.FreePlayShottingGame, "paper-kites", false);
+        });
 
-            Assert.True(marksman!.Frozen, "the gun shot notes and the song was stopped mid-shot");
-            Assert.True(marksman.Shots >= 5);
-            var (gunTop, gunBottom) = marksman.GunRows;
-            Assert.True(Count(shot, gunTop, gunBottom, IsPink) > 400, "the pink gun stands below the tap line");
-            var (sightTop, sightBottom) = marksman.SightRows;
-            Assert.True(Count(shot, sightTop, sightBottom, IsPink) > 150, "the sight ring is drawn on the tap line");
-            Assert.True(Count(shot, 0, 48, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) > 300, "the score line is written at the top");
-        }
-        finally
-        {
-            if (!KeepShot) File.Delete(path);
-            Directory.Delete(data, true);
-        }
+        Assert.True(marksman!.Shots >= 5);
+        var (gunTop, gunBottom) = marksman.GunRows;
+        Assert.True(Count(shot, gunTop, gunBottom, IsPink) > 400, "the pink gun stands below the tap line");
+        var (sightTop, sightBottom) = marksman.SightRows;
+        Assert.True(Count(shot, sightTop, sightBottom, IsPink) > 150, "the sight ring is drawn on the tap line");
+        Assert.True(Count(shot, 0, 48, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) > 300, "the score line is written at the top");
     }
 
     private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.5f && c.B > 0.45f && c.B < 0.8f;

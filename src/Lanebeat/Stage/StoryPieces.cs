@@ -1,0 +1,35 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Hud;
+using Lanebeat.Music;
+using Lanebeat.Story;
+
+namespace Lanebeat.Stage;
+
+/// <summary>
+/// The story's own pieces on a stage: a map's conversations play in story mode only, and its letter puzzle in story
+/// mode and on free play's note-lane stage. Every other mode plays the song without them.
+/// </summary>
+public static class StoryPieces
+{
+    /// <summary>Whether a map's conversations play in the mode.</summary>
+    public static bool PlaysConversations(GameMode mode) => mode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
+
+    /// <summary>Whether a map's letter puzzle plays in the mode.</summary>
+    public static bool PlaysLetterPuzzle(GameMode mode) => PlaysConversations(mode) || mode == GameMode.FreePlay;
+
+    /// <summary>Takes from a loaded map the pieces the mode does not play.</summary>
+    public static void KeepFor(MapData map, GameMode mode)
+    {
+        if (!PlaysConversations(mode))
+            map.Definition.listStartAnimation.RemoveAll(path => path.StartsWith(DialogueTemplates.Folder, StringComparison.Ordinal));
+        if (PlaysLetterPuzzle(mode)) return;
+        for (int i = map.ListTick.Count - 1; i >= 0; i--)
+        {
+            // The map's own root ticks too; the puzzle is one of the objects listed beside it.
+            if (map.ListTick[i] is not { } item || item == map.GameObject || item.GetComponentInChildren<TextGameController>(true) is null) continue;
+            map.ListTick.RemoveAt(i);
+            EngineObject.DestroyImmediate(item);
+        }
+    }
+}
