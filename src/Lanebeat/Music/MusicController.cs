@@ -298,15 +298,20 @@ public class MusicController : BPMTick
         return true;
     }
 
-    /// <summary>Seconds played since the song's start and the song's length (its end time, else the clip's); false without a clip length.</summary>
+    /// <summary>
+    /// Seconds played since the song's start and the song's length (its end time, else the clip's, else the clock's own
+    /// total for a clock without audio); false without any length.
+    /// </summary>
     public bool TryGetSongProgress(out float elapsed, out float length)
     {
         elapsed = length = 0;
-        if (MusicPlayer is not { } player || player.GetLength() <= 0) return false;
+        float clip = MusicPlayer?.GetLength() ?? 0;
+        float whole = clip > 0 ? clip : GetTotalTimePlay();
+        if (whole <= 0) return false;
         float start = CurrentSong?.StartTime ?? 0;
         float end = CurrentSong?.EndTime ?? 0;
         elapsed = GetCurrentTimePlay() - start;
-        length = (end > 0 ? end : player.GetLength()) - start;
+        length = (end > 0 ? end : whole) - start;
         return true;
     }
 

@@ -25,6 +25,12 @@ public sealed class BoxBase : Behaviour, IHitBox
     public const float OFFSET_Y_END_LONG_NOTE = 0f;
     public const float SIZE_Y_SHOW_EFFECT = NoteBoxState.SIZE_Y_SHOW_EFFECT;
 
+    /// <summary>
+    /// The opponent's notes are drawn faded and dimmed in every skin, so a player tells at a glance which notes are
+    /// theirs to hit.
+    /// </summary>
+    public static readonly Color OpponentTint = new(0.62f, 0.6f, 0.72f, 0.55f);
+
     // Set in the note template.
     public Sprite?[] iconSpriteList = Array.Empty<Sprite?>();
     public Sprite?[] iconSpriteListOpponent = Array.Empty<Sprite?>();
@@ -126,7 +132,7 @@ public sealed class BoxBase : Behaviour, IHitBox
             if (s.isOpponent && IsLongNote() && s.isTouched) longTouchedBox(Math.Abs(s.startTouchPositionY - WorldY));
         }
         if (s.isOpponent) return;
-        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) touchEnd();
+        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) CompleteHold();
     }
 
     public void setInfo(GameController controller, SceneObjectPool? owner)
@@ -170,9 +176,20 @@ public sealed class BoxBase : Behaviour, IHitBox
         SetSprite(lineClone, opponentLook ? lineSpriteListOpponent : lineSpriteList, bodies, laneIndex);
         SetSprite(lineEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, ends, laneIndex);
         SetSprite(lineCloneEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, ends, laneIndex);
+        var tint = opponentLook ? OpponentTint : Color.White;
+        Tint(icon, tint);
+        Tint(line, tint);
+        Tint(lineClone, tint);
+        Tint(lineEnd, tint);
+        Tint(lineCloneEnd, tint);
         line?.GameObject.SetActive(State.isShowNote);
         lineEnd?.GameObject.SetActive(State.isShowNote);
         icon?.GameObject.SetActive(State.isShowNote);
+    }
+
+    private static void Tint(SpriteRenderer? renderer, Color color)
+    {
+        if (renderer is not null) renderer.Color = color;
     }
 
     // A part with a frame animation takes the skin's frames of its lane; any other part, or a lane the skin lacks,
@@ -245,7 +262,8 @@ public sealed class BoxBase : Behaviour, IHitBox
         }
         Sing(gc, isLong ? SingKind.LongStart : SingKind.Short);
         gc.JudgeTouch(this, hurt);
-        if (!isLong || IsTailPastPerfectArea()) touchEnd();
+        if (!isLong) touchEnd();
+        else if (IsTailPastPerfectArea()) CompleteHold();
         return true;
     }
 
@@ -269,7 +287,7 @@ public sealed class BoxBase : Behaviour, IHitBox
             cloneLineObj.Transform.LocalScale = new Vector3(cloneLineObj.Transform.LocalScale.X, TrailSign * rest, 1);
             if (rest != 0 && lineCloneEnd is not null) lineCloneEnd.Transform.LocalScale = new Vector3(1, -1 / rest, 0);
         }
-        if (IsTailPastPerfectArea()) touchEnd();
+        if (IsTailPastPerfectArea()) CompleteHold();
     }
 
     /// <summary>Whether the far end of the note has passed the perfect area.</summary>
@@ -279,6 +297,13 @@ public sealed class BoxBase : Behaviour, IHitBox
         float perfect = gameController.GetPerfectArea(isNoteDownToUp).Position.Y;
         float head = WorldY;
         return isNoteDownToUp ? head - State.sizeY >= perfect : head + State.sizeY + OFFSET_Y_END_LONG_NOTE <= perfect;
+    }
+
+    /// <summary>A long note held until its far end passed the line: it is credited its whole length, then its touch ends.</summary>
+    public void CompleteHold()
+    {
+        State.CompleteHold();
+        touchEnd();
     }
 
     /// <summary>Ends a touch; a long note's end is judged (its held points and the health of its length).</summary>
@@ -347,7 +372,7 @@ public sealed class BoxBase : Behaviour, IHitBox
             return;
         }
         if (s.isMustTouch) gc.isTriggerPerfect(this);
-        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) touchEnd();
+        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) CompleteHold();
     }
 
     /// <summary>The duel mode's miss report.</summary>
