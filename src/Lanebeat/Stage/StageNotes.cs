@@ -107,7 +107,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         stage.mapData?.NoteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType) : null;
 
     bool INoteSpawnTarget<BoxBase>.IsGenerateVetoed(int noteId, string tag, bool playerSection) =>
-        EventHandler.Ins is { } events && events.HandleEvent(stage, GameEventKind.GENERATE_NOTE, NoteEventPayload.Make(noteId, tag, playerSection));
+        EventHandler.Ins is { } events && events.HandleNoteEvent(GameEventKind.GENERATE_NOTE, noteId, tag, playerSection);
 
     bool INoteSpawnTarget<BoxBase>.HasSpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong) => SpecialTemplate(noteId, tag, isPlayer, isLong) is not null;
 
