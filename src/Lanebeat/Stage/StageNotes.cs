@@ -56,9 +56,13 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         stage.spawner.SpawnOnsets(onsetBuffer, beats, int.MaxValue, this, stage.Tuning);
     }
 
-    private void SyncSpawnerSettings()
+    private void SyncSpawnerSettings() => SyncSettings(stage.spawner);
+
+    /// <summary>Gives a spawner the stage's settings of the moment: sides, swaps and the gaps between player notes.</summary>
+    public void SyncSettings<TBox>(NoteSpawner<TBox> spawner) where TBox : class, IHitBox
     {
-        var spawner = stage.spawner;
+        spawner.songID = stage.spawner.songID;
+        spawner.isDataSwap = stage.spawner.isDataSwap;
         spawner.isSwapCharacter = StagePlay.Current.isSwapCharacter;
         spawner.isQuendelMode = stage.isQuendelMode;
         spawner.isDisplayOpNote = SettingController.isDisplayOpNote;
