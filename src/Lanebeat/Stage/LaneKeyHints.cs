@@ -42,21 +42,40 @@ public sealed class LaneKeyHints : Behaviour
         var touches = InputState.KeyTouches;
         if (touches.Count == shownCount && Time.FrameCount % RefreshFrames != 0) return;
         shownCount = touches.Count;
-        foreach (var label in labels.Values) label.GameObject.SetActive(false);
         var camera = view ?? Camera.Main;
-        if (!ShowsKeys(UserStats.GetNumberTimePlaySong()) || camera is null) return;
-        // A lane pressed by a letter and an arrow key is named by its letter.
         lanes.Clear();
-        foreach (var (key, touch) in touches)
-            if (!lanes.TryGetValue(touch.FingerId, out var named) || (IsLetter(key) && !IsLetter(named.Key)))
-                lanes[touch.FingerId] = (key, touch.Position);
+        if (ShowsKeys(UserStats.GetNumberTimePlaySong()) && camera is not null)
+        {
+            // A lane pressed by a letter and an arrow key is named by its letter.
+            foreach (var (key, touch) in touches)
+                if (!lanes.TryGetValue(touch.FingerId, out var named) || (IsLetter(key) && !IsLetter(named.Key)))
+                    lanes[touch.FingerId] = (key, touch.Position);
+        }
+        // Labels that stay are left as they are: this look comes back every half second, and a label switched off
+        // and on again would be drawn anew and its text made again.
+        foreach (var (finger, label) in labels)
+            if (!lanes.ContainsKey(finger)) label.GameObject.SetActive(false);
         foreach (var (finger, (key, position)) in lanes)
         {
             var label = Label(finger);
-            label.Text = key.ToString();
-            var world = camera.ScreenToWorldPoint(new Vector3(position, 0));
-            label.Transform.Position = new Vector3(world.X, world.Y, 0);
+            string name = KeyName(key);
+            if (!ReferenceEquals(label.Text, name)) label.Text = name;
+            var world = camera!.ScreenToWorldPoint(new Vector3(position, 0));
+            var at = new Vector3(world.X, world.Y, 0);
+            if (label.Transform.Position != at) label.Transform.Position = at;
             label.GameObject.SetActive(true);
+        }
+    }
+
+    private static readonly Dictionary<Key, string> keyNames = new();
+
+    // The key's name, made once per key.
+    private static string KeyName(Key key)
+    {
+        lock (keyNames)
+        {
+            if (!keyNames.TryGetValue(key, out var name)) keyNames[key] = name = key.ToString();
+            return name;
         }
     }
 
