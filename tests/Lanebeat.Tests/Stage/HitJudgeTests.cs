@@ -53,4 +53,15 @@ public class HitJudgeTests
         float offset = HitJudge.HitOffsetMs(songTime, noteStart, hitDelay);
         Assert.Equal(expected, HitJudge.FormatHitOffset(offset));
     }
+
+    // The hit delay moves the moment a note counts as on time.
+    [Theory]
+    [InlineData(1.3125f, 1f, 0.25f, "62.5ms")]
+    [InlineData(1.125f, 1f, 0.25f, "-125ms")]
+    [InlineData(1.25f, 1f, 0.25f, "0ms")]
+    public void Hit_offset_counts_from_the_note_start_plus_the_hit_delay(float songTime, float noteStart, float hitDelay, string expected)
+    {
+        Assert.Equal(expected, HitJudge.FormatHitOffset(HitJudge.HitOffsetMs(songTime, noteStart, hitDelay)));
+    }
 }
+
