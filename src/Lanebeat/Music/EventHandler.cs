@@ -63,9 +63,16 @@ public sealed class EventHandler : Behaviour
             Log.Warning("Note event payload is malformed: " + e.Message);
             return null;
         }
+        return FindEvent(kind, noteId, tag, side);
+    }
+
+    /// <summary>The first listener of a note event of the kind, or null.</summary>
+    public NoteEventItem? FindEvent(GameEventKind kind, int noteId, string tag, bool playerSection)
+    {
+        if (kind is < GameEventKind.GENERATE_NOTE or > GameEventKind.MISS_NOTE) return null;
         foreach (var item in NoteEvents)
             if (item.EventType == kind && (item.NoteID == ID_FOR_ALL_NOTE || item.NoteID == noteId)
-                && string.Equals(item.NoteTag, tag, StringComparison.Ordinal) && item.PlayerSection == side)
+                && string.Equals(item.NoteTag, tag, StringComparison.Ordinal) && item.PlayerSection == playerSection)
                 return item;
         return null;
     }
@@ -74,9 +81,17 @@ public sealed class EventHandler : Behaviour
     /// Dispatches a note event. Result: false when no listener matched; for a note about to be generated the
     /// listener's veto; true for the other kinds. A delayed reaction never delays the result.
     /// </summary>
-    public bool HandleEvent(object? sender, GameEventKind kind, JsonObject data)
+    public bool HandleEvent(object? sender, GameEventKind kind, JsonObject data) => Handle(kind, GetEvent(kind, data));
+
+    /// <summary>
+    /// A note's event, as <see cref="HandleEvent(object?, GameEventKind, JsonObject)"/> with its three-key payload, but
+    /// without building one: notes raise these on every spawn, hit and miss.
+    /// </summary>
+    public bool HandleNoteEvent(GameEventKind kind, int noteId, string noteTag, bool playerSection) =>
+        Handle(kind, FindEvent(kind, noteId, noteTag, playerSection));
+
+    private bool Handle(GameEventKind kind, NoteEventItem? item)
     {
-        var item = GetEvent(kind, data);
         if (item is null) return false;
         Action react = kind == GameEventKind.DATA_MUSIC_TRIGGER ? () => HandleEvent(item) : item.InvokeTrigger;
         if (item.DelayTime > 0) StartRoutine(After(item.DelayTime, react));

@@ -242,7 +242,7 @@ public sealed class BoxBase : Behaviour, IHitBox
         var gc = gameController;
         var s = State;
         if (gc is null || s.isTouched) return false;
-        bool hurt = EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.TOUCHED_NOTE, EventData());
+        bool hurt = EventHandler.Ins is { } events && events.HandleNoteEvent(GameEventKind.TOUCHED_NOTE, State.animIndex, State.noteTag, !State.isOpponent);
         icon?.GameObject.SetActive(false);
         s.BeginTouch(offset, containerY, WorldY);
         bool isLong = IsLongNote();
@@ -353,7 +353,7 @@ public sealed class BoxBase : Behaviour, IHitBox
     {
         var s = State;
         if (s.isTouched || !gc.isPlaying() || s.isOpponent || !s.isMustTouch || s.ignoreTouch) return;
-        if (EventHandler.Ins is { } events && events.HandleEvent(this, GameEventKind.MISS_NOTE, EventData())) return;
+        if (EventHandler.Ins is { } events && events.HandleNoteEvent(GameEventKind.MISS_NOTE, State.animIndex, State.noteTag, !State.isOpponent)) return;
         gc.JudgeMiss(this);
     }
 
@@ -392,7 +392,6 @@ public sealed class BoxBase : Behaviour, IHitBox
         cloneLineObj?.SetActive(false);
     }
 
-    private System.Text.Json.Nodes.JsonObject EventData() => NoteEventPayload.Make(State.animIndex, State.noteTag, !State.isOpponent);
 
     private enum SingKind { Short, LongStart, LongEnd }
 

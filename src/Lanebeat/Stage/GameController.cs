@@ -468,6 +468,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public float minTimeBetweenTwoNote;
     public float minTimeBetweenTwoSpecialNote;
     public void ToggleTestGroupNoteStatus() => spawner.ToggleTestGroupNoteStatus();
+    /// <summary>Units and notes of each chart side as this stage will spawn them now (B first when swapped).</summary>
+    public SongDetail ChartTotalsNow(bool swapSides) =>
+        ChartTotals.Count(musicController?.LevelData ?? new LevelData(), notes.SyncSettings, motion.boxSpeed, Tuning, swapSides);
 
     /// <summary>Takes a box from its pool, places it for its note and binds it.</summary>
     public BoxBase CreateBox(in BoxRequest r)

@@ -56,9 +56,13 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         stage.spawner.SpawnOnsets(onsetBuffer, beats, int.MaxValue, this, stage.Tuning);
     }
 
-    private void SyncSpawnerSettings()
+    private void SyncSpawnerSettings() => SyncSettings(stage.spawner);
+
+    /// <summary>Gives a spawner the stage's settings of the moment: sides, swaps and the gaps between player notes.</summary>
+    public void SyncSettings<TBox>(NoteSpawner<TBox> spawner) where TBox : class, IHitBox
     {
-        var spawner = stage.spawner;
+        spawner.songID = stage.spawner.songID;
+        spawner.isDataSwap = stage.spawner.isDataSwap;
         spawner.isSwapCharacter = StagePlay.Current.isSwapCharacter;
         spawner.isQuendelMode = stage.isQuendelMode;
         spawner.isDisplayOpNote = SettingController.isDisplayOpNote;
@@ -107,7 +111,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         stage.mapData?.NoteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType) : null;
 
     bool INoteSpawnTarget<BoxBase>.IsGenerateVetoed(int noteId, string tag, bool playerSection) =>
-        EventHandler.Ins is { } events && events.HandleEvent(stage, GameEventKind.GENERATE_NOTE, NoteEventPayload.Make(noteId, tag, playerSection));
+        EventHandler.Ins is { } events && events.HandleNoteEvent(GameEventKind.GENERATE_NOTE, noteId, tag, playerSection);
 
     bool INoteSpawnTarget<BoxBase>.HasSpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong) => SpecialTemplate(noteId, tag, isPlayer, isLong) is not null;
 

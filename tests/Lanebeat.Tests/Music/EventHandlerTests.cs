@@ -33,6 +33,37 @@ public class EventHandlerTests
         Assert.Same(bus, EventHandler.Ins);
     }
 
+    // A note raises its events without a payload; the listener it reaches is the one its payload would reach.
+    [Theory]
+    [InlineData(GameEventKind.GENERATE_NOTE, 5, "x", false)]
+    [InlineData(GameEventKind.GENERATE_NOTE, 5, "x", true)]
+    [InlineData(GameEventKind.TOUCHED_NOTE, 2, "", false)]
+    [InlineData(GameEventKind.MISS_NOTE, 7, "x", false)]
+    [InlineData(GameEventKind.NONE, 5, "x", false)]
+    public void A_note_event_without_a_payload_reaches_the_listener_its_payload_would(GameEventKind kind, int noteId, string tag, bool side)
+    {
+        using var host = new HeadlessHost();
+        var bus = new GameObject("bus").AddComponent<EventHandler>();
+        var viaPayload = new List<string>();
+        var direct = new List<string>();
+        NoteEventItem[] Listeners(List<string> log) =>
+        [
+            Listener(GameEventKind.GENERATE_NOTE, 5, "x", true, log, "other side", veto: true),
+            Listener(GameEventKind.GENERATE_NOTE, EventHandler.ID_FOR_ALL_NOTE, "x", false, log, "any generated"),
+            Listener(GameEventKind.TOUCHED_NOTE, 2, "", false, log, "touched untagged"),
+            Listener(GameEventKind.MISS_NOTE, 7, "y", false, log, "missed other tag"),
+        ];
+
+        bus.AppendNoteEventListener(Listeners(viaPayload));
+        bool payloadResult = bus.HandleEvent(null, kind, NoteEventPayload.Make(noteId, tag, side));
+        bus.NoteEvents.Clear();
+        bus.AppendNoteEventListener(Listeners(direct));
+        bool directResult = bus.HandleNoteEvent(kind, noteId, tag, side);
+
+        Assert.Equal(payloadResult, directResult);
+        Assert.Equal(viaPayload, direct);
+    }
+
     [Fact]
     public void Delayed_listener_vetoes_at_once_and_reacts_after_its_delay()
     {

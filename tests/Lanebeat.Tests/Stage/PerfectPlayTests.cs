@@ -78,14 +78,11 @@ public sealed class PerfectPlayTests
         Assert.Equal(100f, board.GetAccuracy());
     }
 
-    // Charts a perfect player cannot clear note for note on the duel stage: a rising long note drawn over the next note
-    // of its lane (thunder-hop, midnight-drive easy), and a note the spawner leaves out for its gap that the side's total
-    // still counts (the easy charts below). Their ratings are still checked.
+    // Charts a perfect player cannot clear note for note on the duel stage: the opponent half (which no gap rule thins)
+    // has a note right after a long note of the same lane ends, and the rising long note is drawn over it, so one key
+    // cannot hold the one and press the other. Their ratings are still checked.
     private static readonly HashSet<(string, Difficulty)> NotClearable =
-    [
-        ("thunder-hop", Difficulty.normal), ("thunder-hop", Difficulty.hard), ("midnight-drive", Difficulty.easy),
-        ("paper-kites", Difficulty.easy), ("sunrise-steps", Difficulty.easy),
-    ];
+        [("thunder-hop", Difficulty.normal), ("thunder-hop", Difficulty.hard), ("midnight-drive", Difficulty.easy)];
 
     private static void DuelsPerfectly(string songId, Difficulty difficulty)
     {

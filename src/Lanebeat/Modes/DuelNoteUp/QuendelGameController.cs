@@ -78,7 +78,10 @@ public class QuendelGameController : GameController
         // the chart's player section, turned over by the character swap and again by the song's data swap, whichever
         // side was chosen.
         bool turned = StagePlay.Current.isSwapCharacter ^ (StagePlay.Current.GetCurrentSong()?.isDataSwap ?? false);
-        var detail = musicController.GetSongDetail(turned, motion.boxSpeed);
+        // The totals are of the notes the spawner will make, under the difficulty's gap between player notes: the match
+        // can be made before loading reads the difficulty's values, so they are read here first.
+        ApplyDifficultyConfig();
+        var detail = ChartTotalsNow(turned);
         var first = new DuelPlayerScore("Player " + firstPlayerNumber(), "P" + firstPlayerNumber(), detail.UnitsA, detail.CountA,
             (mapData?.MyPlayer as Character)?.Icon);
         var second = new DuelPlayerScore("Player " + secondPlayerNumber(), "P" + secondPlayerNumber(), detail.UnitsB, detail.CountB,
