@@ -53,6 +53,16 @@ public class HitJudgeTests
         Assert.Equal(expected, HitJudge.HitOffsetMs(songTime, noteStart, hitDelay), 3);
     }
 
+    // The hit delay moves the moment a note counts as on time.
+    [Theory]
+    [InlineData(1.3125f, 1f, 0.25f, 62.5f)]
+    [InlineData(1.125f, 1f, 0.25f, -125f)]
+    [InlineData(1.25f, 1f, 0.25f, 0f)]
+    public void Hit_offset_counts_from_the_note_start_plus_the_hit_delay(float songTime, float noteStart, float hitDelay, float expected)
+    {
+        Assert.Equal(expected, HitJudge.HitOffsetMs(songTime, noteStart, hitDelay), 3);
+    }
+
     [Theory]
     [InlineData(39.33f, "39 ms late")]
     [InlineData(-3f, "3 ms early")]
@@ -62,3 +72,4 @@ public class HitJudgeTests
     public void The_shown_offset_reads_as_whole_milliseconds_early_or_late(float offsetMs, string shown) =>
         Assert.Equal(shown, HitJudge.FormatHitOffset(offsetMs));
 }
+

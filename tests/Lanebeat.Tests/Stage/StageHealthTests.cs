@@ -53,6 +53,7 @@ public class StageHealthTests
     {
         Assert.Equal(3f, StageHealth.OpponentDamage(2f, 1.5f));
         Assert.Equal(0f, StageHealth.OpponentDamage(0f, 1.5f));
+        Assert.Equal(0f, StageHealth.OpponentDamage(-2f, 1.5f));
     }
 
     [Theory]
