@@ -48,7 +48,10 @@ public sealed class DuelRoadTests
 
         var panel = ResultPanel(host);
         Assert.True(host.RunUntil(() => panel.buttonContainer!.ActiveInHierarchy, 5f));
-        Assert.Equal(QuendelGameResult.Verdict(match.Result, match.FirstPlayer, match.SecondPlayer), panel.gameResult!.Value);
+        // Both sides hit every note perfectly; the other side's 47 notes outscore the chosen side's 40, so Player 1 wins.
+        Assert.Equal((40, 47), (match.FirstPlayer.NoteCount, match.SecondPlayer.NoteCount));
+        Assert.Equal(DuelResult.SecondPlayerWin, match.Result);
+        Assert.Equal("Win: Player 1", panel.gameResult!.Value);
         Assert.StartsWith("Health: ", panel.firstPlayerGameInformation!.Value);
         Assert.Equal("P2", panel.txtFirstPlayerTag!.Value);
         Assert.True(panel.btnReplay!.ActiveInHierarchy);
