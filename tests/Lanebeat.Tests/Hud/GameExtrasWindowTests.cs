@@ -22,8 +22,9 @@ public sealed class GameExtrasWindowTests
         foreach (var (label, place) in buttons)
         {
             // Each button is drawn over the stage with its own word written dark on it.
-            var (light, all) = ScreenshotPixels.CountIn(shot, place, c => c.R > 0.6f && c.G > 0.6f && c.B > 0.7f, 4);
-            var (dark, _) = ScreenshotPixels.CountIn(shot, place, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 4);
+            // Inset past the rounded corners, where the stage shows through.
+            var (light, all) = ScreenshotPixels.CountIn(shot, place, c => c.R > 0.6f && c.G > 0.6f && c.B > 0.7f, 14);
+            var (dark, _) = ScreenshotPixels.CountIn(shot, place, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 14);
             Assert.True(light > all / 2, $"the {label} button stands over the stage ({light} light pixels of {all})");
             Assert.True(dark > 40, $"the {label} label is written on its button ({dark} dark pixels)");
         }

@@ -89,8 +89,9 @@ public sealed class SocialWindowTests
         // Both fields are white over the form and show their words in ink; the address and the message look different.
         foreach (var field in new[] { places.EmailField, places.MessageField })
         {
-            var (white, all) = ScreenshotPixels.CountIn(shot, field, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f, 6);
-            var (ink, _) = ScreenshotPixels.CountIn(shot, field, c => c.R + c.G + c.B < 1f, 6);
+            // Inset past the rounded corners, where the form shows through.
+            var (white, all) = ScreenshotPixels.CountIn(shot, field, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f, 16);
+            var (ink, _) = ScreenshotPixels.CountIn(shot, field, c => c.R + c.G + c.B < 1f, 16);
             Assert.True(white > all / 2 && ink > 60, $"a field at {field} is drawn white with words written in it ({white} white, {ink} ink of {all})");
         }
         Assert.True(ScreenshotPixels.Differing(shot, places.EmailField, places.MessageField) > 100, "the address and the message are written each in its field");
