@@ -17,9 +17,9 @@ internal static class TutorialContent
     {
         ("tutorial-opponent-note", new[]
         {
-            ":op:See the arrows coming down on my side? Those are mine to sing.:happy",
-            ":hr:So I leave them alone?:surprised",
-            ":op:Right. Every one I sing wears your health down a little, so keep hitting yours!:",
+            ":op:See the faded arrows in your lanes? Those are mine to sing.:happy",
+            ":hr:So I leave the faded ones alone?:surprised",
+            ":op:Right. A tap on one costs you health, and every one I sing wears it down a little, so keep hitting your bright ones!:",
         }),
         ("tutorial-long-note", new[]
         {

@@ -29,6 +29,30 @@ public sealed record StageTuning
     public float TIMEUDAR { get; init; } = 3f;
     public float TIMEPSFR { get; init; } = 10f;
 
+    /// <summary>The values as the game constants hold them now (the remote configuration may have changed them).</summary>
+    public static StageTuning FromGameConstants() => new()
+    {
+        DBSPEED = GameConstants.DEFAULT_BOX_SPEED,
+        DBSIZE = GameConstants.DEFAULT_BOX_SIZE,
+        DTPMUSIC = GameConstants.DELAY_TIME_PLAY_MUSIC,
+        DTCDEF = GameConstants.DELAY_TIME_DEFAULT,
+        OBOXT = GameConstants.BOX_TOUCH_OFFSET,
+        MAXMTTAREA = GameConstants.MAX_JUDGE_UNIT,
+        LINEPOSY = GameConstants.LINE_POS_Y,
+        PLINEPOSY = GameConstants.UPPER_LINE_POS_Y,
+        MINTSOAMN = GameConstants.MIN_TIME_SHOW_OPPONENT_NOTE,
+        TIMEB2NCI = GameConstants.TIME_BETWEEN_TWO_NOTES_IN_LANE,
+        CTSBTCHPL = GameConstants.CUSTOM_SONG_BEATS_PER_TURN,
+        HINSAM = GameConstants.HEALTH_INCREASE_AMOUNT,
+        HDCSAM = GameConstants.HEALTH_DECREASE_AMOUNT,
+        MAXHEL = GameConstants.DEFAULT_MAX_HEALTH,
+        MAXHLNC = GameConstants.MAX_LONG_NOTE_COUNT,
+        NUMREVIVAL = GameConstants.MAX_REVIVALS,
+        TIMEMRBAR = GameConstants.REWIND_TIME_AFTER_REVIVAL,
+        TIMEUDAR = GameConstants.UNDYING_TIME_AFTER_REVIVAL,
+        TIMEPSFR = GameConstants.SONG_TIME_FREE_REVIVAL,
+    };
+
     /// <summary>Seconds from a note's chart time to the moment it reaches the hit line.</summary>
     public float HitDelay(float noteDelayMs) => DTPMUSIC + DTCDEF + noteDelayMs / 1000f;
 }

@@ -298,6 +298,23 @@ public class MusicController : BPMTick
         return true;
     }
 
+    /// <summary>
+    /// Seconds played since the song's start and the song's length (its end time, else the clip's, else the clock's own
+    /// total for a clock without audio); false without any length.
+    /// </summary>
+    public bool TryGetSongProgress(out float elapsed, out float length)
+    {
+        elapsed = length = 0;
+        float clip = MusicPlayer?.GetLength() ?? 0;
+        float whole = clip > 0 ? clip : GetTotalTimePlay();
+        if (whole <= 0) return false;
+        float start = CurrentSong?.StartTime ?? 0;
+        float end = CurrentSong?.EndTime ?? 0;
+        elapsed = GetCurrentTimePlay() - start;
+        length = (end > 0 ? end : whole) - start;
+        return true;
+    }
+
     /// <summary>Star grade 0 to 3 by song progress.</summary>
     public virtual int GetGameStarByNotePass(int notesPassed)
     {

@@ -144,7 +144,7 @@ public class GameResultSceneController : SceneController
             if (play.IsStoryMode()) StartRoutine(EnterStoryGameRoutine(next, play.gameMode, play.gameDifficultMode, play.IsTryWeek));
             else StartRoutine(EnterGameRoutine(next, play.gameMode, play.gameDifficultMode, false, true, null));
         }
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown => { if (!shown) Enter(); }, Enter);
+        StageExit.ThroughAdvert(Enter);
     }
 
     /// <summary>The home button.</summary>
@@ -239,7 +239,7 @@ public class GameResultSceneController : SceneController
         MenuServices.Widgets.StartLoading();
         yield return Wait.Seconds(0.6f);
         MenuServices.Audio.StopBGM();
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown => { if (!shown) NextLevelCorFinish(); }, NextLevelCorFinish);
+        StageExit.ThroughAdvert(NextLevelCorFinish);
     }
 
     private IEnumerator HomeCor()
@@ -258,7 +258,7 @@ public class GameResultSceneController : SceneController
             Log.Error("No scene named " + sceneName + "; going to " + SCENE_MODE_SELECT + " instead.");
             sceneName = SCENE_MODE_SELECT;
         }
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown => { if (!shown) SceneManager.LoadScene(sceneName); }, () => SceneManager.LoadScene(sceneName));
+        StageExit.LoadBehindAdvert(sceneName);
     }
 
     private void Confirm()

@@ -25,6 +25,12 @@ public sealed class BoxBase : Behaviour, IHitBox
     public const float OFFSET_Y_END_LONG_NOTE = 0f;
     public const float SIZE_Y_SHOW_EFFECT = NoteBoxState.SIZE_Y_SHOW_EFFECT;
 
+    /// <summary>
+    /// The opponent's notes are drawn faded and dimmed in every skin, so a player tells at a glance which notes are
+    /// theirs to hit.
+    /// </summary>
+    public static readonly Color OpponentTint = new(0.62f, 0.6f, 0.72f, 0.55f);
+
     // Set in the note template.
     public Sprite?[] iconSpriteList = Array.Empty<Sprite?>();
     public Sprite?[] iconSpriteListOpponent = Array.Empty<Sprite?>();
@@ -170,9 +176,20 @@ public sealed class BoxBase : Behaviour, IHitBox
         SetSprite(lineClone, opponentLook ? lineSpriteListOpponent : lineSpriteList, bodies, laneIndex);
         SetSprite(lineEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, ends, laneIndex);
         SetSprite(lineCloneEnd, opponentLook ? lineEndSpriteListOpponent : lineEndSpriteList, ends, laneIndex);
+        var tint = opponentLook ? OpponentTint : Color.White;
+        Tint(icon, tint);
+        Tint(line, tint);
+        Tint(lineClone, tint);
+        Tint(lineEnd, tint);
+        Tint(lineCloneEnd, tint);
         line?.GameObject.SetActive(State.isShowNote);
         lineEnd?.GameObject.SetActive(State.isShowNote);
         icon?.GameObject.SetActive(State.isShowNote);
+    }
+
+    private static void Tint(SpriteRenderer? renderer, Color color)
+    {
+        if (renderer is not null) renderer.Color = color;
     }
 
     // A part with a frame animation takes the skin's frames of its lane; any other part, or a lane the skin lacks,

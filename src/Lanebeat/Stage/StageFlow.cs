@@ -23,6 +23,9 @@ public sealed class StageFlow
     private int countdownId;
     private bool countdownRunning;
 
+    // A pause taken in the tutorial pause: leaving it goes back to the tutorial's wait, not to a countdown.
+    private bool pausedInTutorial;
+
     public bool isPlaying() => gameState == GameState.PLAYING;
 
     public bool isPreparing() => gameState == GameState.PREPARING;
@@ -76,23 +79,33 @@ public sealed class StageFlow
     private bool IsCurrent(Countdown countdown) => countdownRunning && countdown.id == countdownId;
 
     /// <summary>
-    /// Pauses from play or a running countdown; a tutorial pause stays but its music is paused too. Returns whether
-    /// the music is to be paused. In the end, lose and revival sequences nothing happens, so a finished song cannot restart.
+    /// Pauses from play, a running countdown or the tutorial pause, which is held: no touch reaches the stage until
+    /// the pause ends. Returns whether the music is to be paused. In the end, lose and revival sequences nothing
+    /// happens, so a finished song cannot restart.
     /// </summary>
     public bool PauseGame()
     {
-        if (gameState == GameState.PAUSE_TUTORIAL) return true;
-        if (gameState != GameState.PLAYING && !countdownRunning) return false;
+        if (gameState != GameState.PLAYING && gameState != GameState.PAUSE_TUTORIAL && !countdownRunning) return false;
+        pausedInTutorial = gameState == GameState.PAUSE_TUTORIAL;
         gameState = GameState.PAUSE;
         countdownRunning = false;
         return true;
     }
 
-    /// <summary>Leaves a pause: a new countdown (resuming when notes had moved) or, before the first start, another start attempt (null).</summary>
+    /// <summary>
+    /// Leaves a pause: back to the tutorial's wait when it was taken there (null, the music stays paused), else a new
+    /// countdown (resuming when notes had moved) or, before the first start, another start attempt (null).
+    /// </summary>
     public Countdown? ResumeGame(float movingTime, float timeMoving, out bool startAgain)
     {
         startAgain = false;
         if (gameState != GameState.PAUSE) return null;
+        if (pausedInTutorial)
+        {
+            pausedInTutorial = false;
+            gameState = GameState.PAUSE_TUTORIAL;
+            return null;
+        }
         gameState = GameState.PREPARING;
         if (isGameStarted) return StartGameRoutine(movingTime > 0, timeMoving);
         startAgain = true;

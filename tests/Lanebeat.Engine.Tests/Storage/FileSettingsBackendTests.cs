@@ -333,6 +333,9 @@ public sealed class FileSettingsBackendTests : IDisposable
     [InlineData("set a|save|delete missing", false)]
     [InlineData("set a|save|delete a", true)]
     [InlineData("clear|delete missing", true)]
+    [InlineData("set a|delete kept", true)]
+    [InlineData("set a|delete a", true)]
+    [InlineData("clear|save|clear", false)]
     [InlineData("set a|clear", true)]
     [InlineData("delete kept|clear", true)]
     public void A_pending_change_stays_pending_whatever_follows_until_it_is_saved(string steps, bool pending)
@@ -387,6 +390,122 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".unread-*"));
         Assert.True(backend.IsDirty);
         Assert.Equal(SettingValue.Of(4), Read(backend, "coins"));
+    }
+
+    // Names the game will try for the copy or move aside during the next few seconds, made into folders so that it fails.
+    private void BlockAsideNames(string why)
+    {
+        var now = DateTime.UtcNow;
+        for (int s = -1; s <= 5; s++)
+            Directory.CreateDirectory($"{SettingsPath}.{why}-{now.AddSeconds(s):yyyyMMdd'T'HHmmss'Z'}");
+    }
+
+    [Fact]
+    public void Unread_entries_that_cannot_be_copied_aside_keep_the_file_as_it_is_for_this_run()
+    {
+        string content = """{"version":1,"entries":{"coins":{"t":"i","v":4},"k":{"t":"x","v":1}}}""";
+        File.WriteAllText(SettingsPath, content);
+        BlockAsideNames("unread");
+
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("coins", SettingValue.Of(9));
+        backend.Save();
+
+        Assert.Equal(SettingValue.Of(9), Read(backend, "coins"));
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("Could not copy the settings file"));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("no copy of it could be made; nothing will be saved this run"));
+    }
+
+    [Fact]
+    public void A_corrupt_file_that_cannot_be_moved_aside_is_left_in_place_and_never_saved_over()
+    {
+        File.WriteAllText(SettingsPath, "not json at all");
+        BlockAsideNames("corrupt");
+
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("coins", SettingValue.Of(9));
+        backend.Save();
+
+        Assert.Equal("not json at all", File.ReadAllText(SettingsPath));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("Could not move the settings file"));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("could not be set aside; nothing will be saved this run"));
+    }
+
+    [Fact]
+    public void A_name_taken_twice_already_gets_the_next_number()
+    {
+        File.WriteAllText(SettingsPath, "not json at all");
+        var now = DateTime.UtcNow;
+        for (int s = -1; s <= 5; s++)
+        {
+            string stamp = $"{SettingsPath}.corrupt-{now.AddSeconds(s):yyyyMMdd'T'HHmmss'Z'}";
+            File.WriteAllText(stamp, "older");
+            File.WriteAllText(stamp + "-2", "older");
+        }
+
+        var backend = new FileSettingsBackend(SettingsPath);
+
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".corrupt-*-3"));
+        Assert.Equal("not json at all", File.ReadAllText(aside));
+        Assert.Contains(Path.GetFileName(aside), backend.TakeNotice());
+    }
+
+    [Fact]
+    public void The_warning_about_unread_entries_counts_the_entries_kept()
+    {
+        File.WriteAllText(SettingsPath, """{"version":1,"entries":{"a":{"t":"i","v":1},"b":{"t":"i","v":2},"k":{"t":"x","v":1}}}""");
+        _ = new FileSettingsBackend(SettingsPath);
+        Assert.Contains(log.At(LogLevel.Warning), m => m.Contains("the other 2 are kept and the whole file is copied to"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not json at all")]
+    public void A_read_only_store_over_a_missing_or_corrupt_file_starts_empty_and_writes_nothing(string? content)
+    {
+        if (content is not null) File.WriteAllText(SettingsPath, content);
+
+        var backend = new FileSettingsBackend(SettingsPath, readOnly: true);
+        backend.Set("coins", SettingValue.Of(9));
+        backend.Save();
+
+        Assert.False(new FileSettingsBackend(SettingsPath, readOnly: true).TryGet("coins", out _));
+        Assert.Equal(content, File.Exists(SettingsPath) ? File.ReadAllText(SettingsPath) : null);
+        Assert.Empty(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".corrupt-*"));
+        Assert.Equal(content is not null, log.At(LogLevel.Warning).Any(m => m.Contains("could not be read") && m.Contains("it is left as it is")));
+    }
+
+    [Fact]
+    public void The_same_settings_always_give_the_same_file_one_entry_a_line_in_key_order()
+    {
+        var backend = new FileSettingsBackend(SettingsPath);
+        foreach (var key in new[] { "b", "a", "C", "ab" }) backend.Set(key, SettingValue.Of(key));
+        backend.Save();
+
+        string[] lines = File.ReadAllLines(SettingsPath);
+        var keys = lines.Select(l => l.Trim()).Where(l => l.EndsWith("{", StringComparison.Ordinal) && l.StartsWith('"')).ToList();
+        Assert.Equal(["\"entries\": {", "\"C\": {", "\"a\": {", "\"ab\": {", "\"b\": {"], keys);
+    }
+
+    [Theory]
+    [InlineData("[1]", "the file is not a JSON object")]
+    [InlineData("{\"entries\":{}}", "the version is missing or unknown")]
+    [InlineData("{\"version\":1}", "the entries are missing")]
+    public void The_warning_about_a_file_that_is_no_settings_file_says_why(string content, string why)
+    {
+        File.WriteAllText(SettingsPath, content);
+        _ = new FileSettingsBackend(SettingsPath);
+        Assert.Contains(log.At(LogLevel.Warning), m => m.Contains($"is not a settings file ({why})"));
+    }
+
+    [Fact]
+    public void An_entry_whose_key_is_not_text_is_named_by_its_place_and_the_entries_after_it_still_read()
+    {
+        File.WriteAllText(SettingsPath, """{"version":1,"entries":{"a":{"t":"i","v":1},"\udc00":{"t":"i","v":2},"b":{"t":"i","v":3}}}""");
+        var backend = new FileSettingsBackend(SettingsPath);
+        Assert.Equal(SettingValue.Of(3), Read(backend, "b"));
+        Assert.Contains(log.At(LogLevel.Warning), m => m.Contains("entry 2 (its key is not valid text)"));
     }
 
     [Fact]

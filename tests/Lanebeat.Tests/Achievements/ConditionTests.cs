@@ -220,4 +220,100 @@ public sealed class ConditionTests
         Assert.False(filter.Match(new MatchLiveEvent(result.matchRecord)));
         Assert.Equal(0, filter.Progress.Total);
     }
+
+    [Theory]
+    [InlineData("Perfect")]
+    [InlineData("Good")]
+    [InlineData("Cool")]
+    [InlineData("Miss")]
+    public void Each_count_condition_reads_its_own_count_of_the_record(string word)
+    {
+        using var host = new HeadlessHost();
+        CompareFilter filter = word switch
+        {
+            "Perfect" => PerfectFilter.Create(4, CompareMode.MORE_THAN),
+            "Good" => GoodFilter.Create(4, CompareMode.MORE_THAN),
+            "Cool" => new CoolFilter { cool = 4, compareModes = CompareMode.MORE_THAN },
+            _ => MissFilter.Create(4, CompareMode.MORE_THAN),
+        };
+        var record = new MatchRecord { perfectCount = 1, goodCount = 1, coolCount = 1, missCount = 1 };
+        switch (word)
+        {
+            case "Perfect": record.perfectCount = 5; break;
+            case "Good": record.goodCount = 5; break;
+            case "Cool": record.coolCount = 5; break;
+            default: record.missCount = 5; break;
+        }
+
+        Assert.True(filter.Match(new MatchResultEvent(record)));
+        Assert.Equal($"<color=#00FF00>{word} > 4: 5</color>", filter.LiveUpdate(record));
+        Assert.Equal($"{word} <color=#FF0000>></color> 4", filter.Description);
+    }
+
+    [Theory]
+    [InlineData(0, CompareMode.EQUALS, "No miss", false)]
+    [InlineData(1, CompareMode.LESS_THAN, "Miss <color=#FF0000><</color> 1", false)]
+    [InlineData(int.MaxValue, CompareMode.EQUALS, "Miss <color=#FF0000>=</color> 2147483647", false)]
+    [InlineData(5, CompareMode.LESS_THAN, "Miss <color=#FF0000><</color> 5", false)]
+    [InlineData(int.MaxValue, CompareMode.LESS_THAN, "Miss <color=#FF0000><</color> 2147483647", true)]
+    public void A_miss_condition_is_unlimited_only_below_the_largest_count(int misses, CompareMode mode, string description, bool unlimited)
+    {
+        using var host = new HeadlessHost();
+        var filter = MissFilter.Create(misses, mode);
+        Assert.Equal(description, filter.Description);
+        Assert.Equal(unlimited, filter.IsUnlimited);
+    }
+
+    [Theory]
+    [InlineData(GameMode.FreePlay, true, GameMode.FreePlay, true)]
+    [InlineData(GameMode.FreePlay, true, GameMode.StoryMode, false)]
+    [InlineData(GameMode.FreePlay, false, GameMode.StoryMode, true)]
+    [InlineData(GameMode.FreePlay, false, GameMode.FreePlay, false)]
+    public void A_game_mode_condition_matches_its_mode_or_any_other(GameMode mode, bool playedInMode, GameMode played, bool matches)
+    {
+        using var host = new HeadlessHost();
+        var filter = new GameModeFilter { gameMode = mode, playedInMode = playedInMode };
+        var record = new MatchRecord();
+        record.SetGameMode(played);
+
+        Assert.Equal(matches, filter.Match(new MatchResultEvent(record)));
+        Assert.False(filter.Match(new MatchLiveEvent(record)));
+    }
+
+    [Fact]
+    public void Conditions_describe_themselves_in_the_words_of_the_goal_list()
+    {
+        using var host = new HeadlessHost();
+        var lanes = new LimitLaneFilter { limitLane = 2 };
+        var twoLanes = new MatchRecord();
+        twoLanes.OnPressedLane(0);
+        twoLanes.OnPressedLane(3);
+        twoLanes.OnPressedLane(0);
+
+        Assert.True(new GameModeFilter { gameMode = GameMode.StoryMode }.playedInMode);
+        Assert.Equal("Finish song in <color=#00FF00>Story</color> mode", new GameModeFilter { gameMode = GameMode.StoryMode }.Description);
+        Assert.Equal("In <color=#00FF00>Free Play</color>", new GameModeFilter().ReplaceKeywords("In ~mode~"));
+        Assert.Equal("Play in hard mode", DifficultyModeFilter.Hard.Description);
+        Assert.Equal("Play in easy mode", DifficultyModeFilter.Easy.Description);
+        Assert.True(DifficultyModeFilter.Normal.Match(Result(r => r.difficulty = Difficulty.normal)));
+        Assert.Equal("Only press on 2 lanes", lanes.Description);
+        Assert.True(lanes.Match(new MatchResultEvent(twoLanes)));
+        Assert.False(new LimitLaneFilter { limitLane = 3 }.Match(new MatchResultEvent(twoLanes)));
+        Assert.Equal("Get into 10% of top players", TopPercentFilter.Create(10).Description);
+        Assert.Equal("Get into 2.5% of top players", TopPercentFilter.Create(2.5f).Description);
+    }
+
+    [Theory]
+    [InlineData(9, "#00FF00")]
+    [InlineData(10, "#FF0000")]
+    public void A_top_percent_goal_line_is_red_while_playing_and_green_at_the_end_when_met(int topPercent, string endColour)
+    {
+        using var host = new HeadlessHost();
+        var filter = TopPercentFilter.Create(10);
+        var result = Result(r => r.topPercent = topPercent);
+
+        Assert.Equal("<color=#FF0000>10% of top players</color>", filter.LiveUpdate(result.matchRecord));
+        Assert.Equal($"<color={endColour}>10% of top players</color>", filter.EndUpdate(result));
+        Assert.False(filter.Match(new MatchLiveEvent(result.matchRecord)));
+    }
 }

@@ -153,4 +153,107 @@ public sealed class StoryWeekConditionTests
         Assert.Equal(["a", "b", "c"], store.SaveNoMissedStoryModeSong(null, 1, "c").Order());
         Assert.Equal(["b"], store.SaveNoMissedStoryModeSong("flawless", 1, "b", true).Order());
     }
+
+    [Fact]
+    public void A_week_without_songs_is_never_cleared_even_when_its_last_song_says_so()
+    {
+        using var host = new HeadlessHost();
+        var ghost = new StoryModeWeekFilter { weekFilter = new WeekFilter { useWeekId = true, weekId = "ghost" }, missFilter = MissFilter.UnlimitMissFilter, achievementId = "ghost" };
+        var record = new MatchRecord { songId = "x", week = 7, weekId = "ghost", isClearWeek = true };
+        record.SetGameMode(GameMode.StoryMode);
+
+        Assert.False(ghost.Match(new MatchFinishedActivity(record).Payload), "no song list at all");
+        MenuFixture.WithSongs(Songs);
+        Assert.False(ghost.Match(new MatchFinishedActivity(record).Payload), "a list without the week");
+    }
+
+    [Fact]
+    public void A_story_week_condition_describes_and_fills_in_its_week()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var filter = new StoryModeWeekFilter { weekFilter = new WeekFilter { week = 1 }, missFilter = MissFilter.UnlimitMissFilter };
+        var bare = new StoryModeWeekFilter();
+
+        Assert.Equal("Play at 1st week and unlock it in the Story Mode", filter.Description);
+        Assert.Equal("Mira", filter.ReplaceKeywords("~singer~"));
+        Assert.Equal(" and unlock it in the Story Mode", bare.Description);
+        Assert.Equal("~singer~", bare.ReplaceKeywords("~singer~"));
+        Assert.False(bare.Match(Finished("c").Payload));
+        Assert.Equal("Play at w2 week", new WeekFilter { useWeekId = true, weekId = "w2" }.Description);
+        Assert.False(new WeekFilter { week = 1 }.Match(null));
+        Assert.False(new WeekFilter { week = 1 }.Match(new MatchLiveEvent(new MatchRecord { week = 1 })));
+    }
+
+    [Fact]
+    public void A_mode_unlock_week_past_the_last_week_is_capped_when_described()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        GameConstants.NOTE_UP_MODE_UNLOCK_WEEK = 9;
+
+        Assert.Equal("Play at 2nd week", WeekFilter.NoteUpWeekFilter.Description);
+        Assert.True(WeekFilter.NoteUpWeekFilter.Match(Finished("d").Payload));
+    }
+}
+
+/// <summary>The song condition over a list of three songs.</summary>
+[Collection("Engine")]
+public sealed class SongConditionTests
+{
+    private static readonly Song[] Songs =
+    [
+        new() { id = "a", week = 1, weekId = "w1", songName = "Alpha", singer = "Mira" },
+        new() { id = "b", week = 1, weekId = "w1", songName = "Beta", singer = "Mira" },
+        new() { id = "c", week = 2, weekId = "w2", songName = "Gamma", singer = "Rook" },
+    ];
+
+    private static MatchResultEvent Played(string song) => new(new MatchRecord { songId = song });
+
+    // "id:x" names a song by id, "index:n" by position; the song it names, or "-" for none.
+    [Theory]
+    [InlineData("id:b", "b")]
+    [InlineData("id:zz", "-")]
+    [InlineData("index:0", "a")]
+    [InlineData("index:2", "c")]
+    [InlineData("index:-1", "-")]
+    [InlineData("index:3", "c")]
+    public void A_song_condition_names_its_song_by_id_or_by_position(string target, string named)
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        var parts = target.Split(':');
+        var filter = parts[0] == "id"
+            ? new SongFilter { targetSpecificSong = true, songId = parts[1], songIndex = 1 }
+            : SongFilter.Create(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(named, filter.GetTargetSong()?.id ?? "-");
+        foreach (var song in Songs) Assert.Equal(song.id == named, filter.Match(Played(song.id)));
+        Assert.Equal(target == "index:3", host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Error, "index is out of range3"));
+    }
+
+    [Fact]
+    public void A_song_condition_fills_in_its_song_and_without_a_list_names_its_id()
+    {
+        using (var host = new HeadlessHost())
+        {
+            var unnamed = new SongFilter { targetSpecificSong = true, songId = "b" };
+            Assert.Null(unnamed.GetTargetSong());
+            Assert.False(unnamed.Match(Played("b")));
+            Assert.Equal("Play b song", unnamed.Description);
+            Assert.Equal("Play  song", new SongFilter { targetSpecificSong = true }.Description);
+            Assert.Equal("~songName~", unnamed.ReplaceKeywords("~songName~"));
+            MenuFixture.WithSongs();
+            Assert.Null(unnamed.GetTargetSong());
+        }
+        using (var host = new HeadlessHost())
+        {
+            // The list numbers its weeks as it prepares them.
+            int week = MenuFixture.WithSongs(Songs).listSong.Single(s => s.id == "c").week;
+            var filter = new SongFilter { targetSpecificSong = true, songId = "c" };
+            Assert.Equal("Play Gamma song", filter.Description);
+            Assert.Equal($"Gamma by Rook, week {week}", filter.ReplaceKeywords("~songName~ by ~singer~, week ~week~"));
+            Assert.False(filter.Match(new MatchLiveEvent(new MatchRecord { songId = "c" })));
+        }
+    }
 }

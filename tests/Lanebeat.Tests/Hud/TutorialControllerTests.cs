@@ -234,6 +234,38 @@ public sealed class TutorialControllerTests
         Assert.Equal(0, LevelController.ins!.currentScore);
     }
 
+    [Fact]
+    public void No_lane_press_behind_the_pause_panel_reaches_the_tutorial_wait_and_resume_goes_back_to_it()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
+        float clock = stage.GetCurrentTimePlay();
+        var hud = stage.gameUI!.Transform;
+        PlayerWalk.Click(host, hud.Find("PauseButton")!.GameObject);
+        var panel = hud.Find("PausePanel")!.GameObject;
+        Assert.True(panel.ActiveInHierarchy);
+
+        // Every lane key, and a finger on the lane the hand shows.
+        foreach (var key in new[] { Engine.Input.Key.D, Engine.Input.Key.F, Engine.Input.Key.J, Engine.Input.Key.K })
+        {
+            host.Input.PressKey(key);
+            host.StepFrames(2);
+        }
+        TapLane(host, stage, stage.GetLanePress(tutorial.currentMarker!.Transform.Position.X));
+        host.StepFrames(30);
+
+        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
+        Assert.Equal(clock, stage.GetCurrentTimePlay());
+        Assert.True(panel.ActiveInHierarchy);
+        PlayerWalk.Click(host, panel.Transform.Find("Resume")!.GameObject);
+        Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
+        Assert.Equal(TutorialController.HandTemplate, tutorial.currentMarker?.Name);
+        host.StepFrames(30);
+        Assert.Equal(clock, stage.GetCurrentTimePlay());
+    }
+
     private static GameController StartTutorial(HeadlessHost host, GameMode mode = GameMode.StoryMode)
     {
         GameSetup.Register();

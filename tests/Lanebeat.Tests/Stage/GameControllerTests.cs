@@ -32,6 +32,21 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void The_perfect_share_counts_the_player_s_passed_notes_and_not_the_opponent_s()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        var autoplay = new StageAutoplay(host, stage);
+
+        Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
+
+        Assert.True(stage.board.passedBoxCount > stage.board.passedPlayerBoxCount, "the opponent sings notes too");
+        Assert.Equal(autoplay.Taps, stage.board.passedPlayerBoxCount);
+        Assert.Equal(100f, stage.GetPerfectPercent());
+        Assert.Equal(1, stage.GetTopPercent());
+    }
+
+    [Fact]
     public void A_song_with_every_note_missed_ends_in_game_over_and_a_declined_revival_hands_over_the_loss()
     {
         using var host = new HeadlessHost();

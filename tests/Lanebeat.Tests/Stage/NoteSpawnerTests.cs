@@ -51,6 +51,9 @@ public class NoteSpawnerTests
     [InlineData("5:0:0,5:0:0", 0f, false, "5:0")]
     [InlineData("1:0:0 | 5:1:0,5:0:0", 0f, true, "1:0 5:1 5:0")]
     [InlineData("1:0:0 | 3:2:0 | 5:2:0,5:0:0,5:1:0", 0f, true, "1:0 3:2 5:2 5:0 5:1")]
+    [InlineData("0:0:0 | 0.01:0:0", 0f, false, "0:0")]
+    [InlineData("1:0:2 | 2:0:1", -10f, false, "1:0 2:0")]
+    [InlineData("1:0:2 | 1.5:0:1", -10f, false, "1:0")]
     public void Gap_rules_thin_out_player_notes(string chart, float minGap, bool retire, string expected)
     {
         var (spawner, target) = Play(chart, minGap, retire);
@@ -292,5 +295,160 @@ public class NoteSpawnerTests
         Assert.Equal(60 % 8, spawner.OnsetNoteId(3f, oddBar: true));
         Assert.Equal(10 % 4, spawner.OnsetNoteId(0.5f, oddBar: false));
         Assert.InRange(spawner.OnsetNoteId(-2f, oddBar: true), 0, 7);
+    }
+
+    // Long notes of 2 s from 2 s, then the new note: cut or not, and to what height.
+    [Theory]
+    [InlineData("2:0:2 | 3:0:2", 1)]
+    [InlineData("2:0:2 | 3.7:0:0.4", 0)]
+    [InlineData("2:0:2 | 4:0:2", 0)]
+    [InlineData("2:0:2 | 3.9:0:2", 1)]
+    [InlineData("2:0:2 | 3:1:2", 0)]
+    [InlineData("2:0:0.1 | 2.05:0:2", 0)]
+    public void Only_a_long_note_starting_inside_a_running_long_note_of_its_lane_cuts_it(string chart, int cuts)
+    {
+        var (_, target) = Play(chart, minGap: -10f);
+        Assert.Equal(cuts, target.Cuts.Count);
+        Assert.Equal(2, target.Requests.Count);
+    }
+
+    [Fact]
+    public void A_recycled_box_of_the_same_lane_carrying_a_later_note_is_not_cut()
+    {
+        var spawner = new NoteSpawner<FakeBox> { minTimeBetweenTwoNote = -10f };
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(2f, 0, 2f) }, Speed, 100, target, Tuning);
+        target.RetireAll();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(2.5f, 0, 2f, PlayerSection: false) }, Speed, 100, target, Tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(3f, 0, 2f) }, Speed, 100, target, Tuning);
+        Assert.Empty(target.Cuts);
+    }
+
+    [Fact]
+    public void An_inner_lane_box_starts_no_link_of_its_own()
+    {
+        var (_, target) = Play("9:1:0,9:2:0,9:0:0");
+        Assert.Equal("9:1-9:0 9:2 9:0-9:1", string.Join(" ", target.InUse.Select(Link)));
+    }
+
+    private sealed record MultiRecordNote(float StartTime, int NoteId, int RecordCount) : IChartNote
+    {
+        public float Length => 0f;
+        public bool PlayerSection => true;
+        public string Tag => "";
+    }
+
+    [Fact]
+    public void The_chord_test_switch_turns_each_single_note_into_three_lanes_counted_as_one()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        spawner.ToggleTestGroupNoteStatus();
+        Assert.True(spawner.isTestGroupNote);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 2, 0f) }, Speed, 100, target, Tuning);
+        spawner.SpawnGroup(new IChartNote[] { new MultiRecordNote(2f, 1, 2) }, Speed, 100, target, Tuning);
+
+        Assert.Equal("1:2 1:3 1:0 2:1", Spawned(target));
+        Assert.Equal(new[] { 0, 1, 2, 0 }, target.Requests.Select(r => r.batchIndex));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, target.Requests.Select(r => r.boxID));
+        Assert.Equal(2, spawner.generatedNoteCount);
+        Assert.Equal("1:2-1:3 1:3-1:2 1:0", string.Join(" ", target.InUse.Take(3).Select(Link)));
+        spawner.ToggleTestGroupNoteStatus();
+        Assert.False(spawner.isTestGroupNote);
+    }
+
+    [Fact]
+    public void Clearing_the_count_starts_the_box_numbers_and_the_first_box_again()
+    {
+        var (spawner, target) = Play("1:0:0 | 2:1:0");
+        spawner.ClearCount();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(3f, 2, 0f) }, Speed, 1, target, Tuning);
+
+        Assert.Equal(1, spawner.generatedNoteCount);
+        var last = target.Requests[^1];
+        Assert.Equal((1, true, true), (last.boxID, last.isFirstBox, last.isLastBox));
+    }
+
+    [Fact]
+    public void A_new_spawner_shows_opponent_notes_after_a_quiet_spell_and_always_shows_the_player_s()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 0, 0f) }, Speed, 100, target, Tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(3f, 1, 0f, PlayerSection: false) }, Speed, 100, target, Tuning);
+        var hidden = new NoteSpawner<FakeBox> { isDisplayOpNote = false };
+        hidden.SpawnGroup(new IChartNote[] { new ChartNote(1f, 0, 0f) }, Speed, 100, target, Tuning);
+
+        Assert.Equal(new[] { true, true, true }, target.Requests.Select(r => r.visible));
+        Assert.Equal(new[] { true, false, true }, target.Requests.Select(r => r.isPlayer));
+    }
+
+    [Fact]
+    public void A_tempo_of_zero_is_no_tempo_change()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[] { new TempoNote(1f, 0, 0), new TempoNote(1f, 1, 1) }, Speed, 100, target, Tuning);
+        Assert.Equal(new[] { 1 }, target.Tempos);
+    }
+
+    [Fact]
+    public void A_note_without_a_tag_is_never_special_and_keeps_the_ordinary_gap()
+    {
+        var spawner = new NoteSpawner<FakeBox> { minTimeBetweenTwoNote = 1f, minTimeBetweenTwoSpecialNote = 0f };
+        var target = new FakeSpawnTarget();
+        target.SpecialTags.Add("");
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1f, 0, 0f) }, Speed, 100, target, Tuning);
+        spawner.SpawnGroup(new IChartNote[] { new ChartNote(1.5f, 1, 0f) }, Speed, 100, target, Tuning);
+
+        Assert.Equal("1:0", Spawned(target));
+        Assert.False(target.Requests[0].isSpecial);
+    }
+
+    [Fact]
+    public void A_note_skipped_by_the_gap_rules_still_takes_its_place_in_the_chord()
+    {
+        var (spawner, target) = Play("5:0:0,5:0:0,5:1:0");
+        Assert.Equal(new[] { 0, 2 }, target.Requests.Select(r => r.batchIndex));
+        Assert.Equal(3, spawner.generatedNoteCount);
+    }
+
+    [Fact]
+    public void Custom_song_onsets_number_their_boxes_and_hide_opponent_notes_right_after_the_player_s()
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var target = new FakeSpawnTarget();
+        spawner.SpawnOnsets(new[] { new Onset(3f, 5f, 0.2f), new Onset(3.2f, 2f, 0.1f) }, 0, 4, target, Tuning);
+        spawner.SpawnOnsets(new[] { new Onset(3.5f, 5f, 0.2f), new Onset(3.8f, 2f, 0.1f) }, 16, 4, target, Tuning);
+
+        Assert.Equal(2, spawner.Batch.Count);
+        Assert.Same(target.InUse[2], spawner.Batch[0]);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, target.Requests.Select(r => r.boxID));
+        Assert.Equal(new[] { true, false, false, false }, target.Requests.Select(r => r.isFirstBox));
+        Assert.Equal(new[] { false, false, false, true }, target.Requests.Select(r => r.isLastBox));
+        Assert.Equal(new[] { true, true, false, true }, target.Requests.Select(r => r.visible));
+        Assert.Equal(new[] { true, true, false, false }, target.Requests.Select(r => r.isPlayer));
+        Assert.All(target.Requests, r => Assert.Equal("", r.tag));
+        Assert.All(target.Requests, r => Assert.False(r.isSpecial));
+        Assert.Equal(3.2f, spawner.lastPlayerNoteEnd);
+        Assert.Equal(4, spawner.generatedNoteCount);
+    }
+
+    // Strengths fed in order, each "strength/odd-or-even"; the note ids they give.
+    [Theory]
+    [InlineData("4/odd", "4", 4f)]
+    [InlineData("2/even", "0", 1f)]
+    [InlineData("-2/even 10/even", "0 3", 10f)]
+    [InlineData("-2/even 5/even", "0 3", 5f)]
+    public void Onset_note_ids_spread_over_the_strengths_seen_so_far(string strengths, string ids, float max)
+    {
+        var spawner = new NoteSpawner<FakeBox>();
+        var got = strengths.Split(' ').Select(step =>
+        {
+            var p = step.Split('/');
+            return spawner.OnsetNoteId(F(p[0]), p[1] == "odd").ToString(CultureInfo.InvariantCulture);
+        });
+        Assert.Equal(ids, string.Join(" ", got));
+        Assert.Equal(max, spawner.maxOnsetStrength);
     }
 }

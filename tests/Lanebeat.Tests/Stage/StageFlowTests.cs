@@ -54,6 +54,7 @@ public class StageFlowTests
         var first = flow.startGame(1, true, 1f)!.Value;
         Assert.True(flow.PauseGame());
         Assert.Equal(GameState.PAUSE, flow.gameState);
+        Assert.False(flow.IsCountingDown);
         Assert.False(flow.CountdownReachesPlay(first));
 
         var second = flow.ResumeGame(movingTime: 0f, timeMoving: 1f, out _)!.Value;
@@ -132,6 +133,7 @@ public class StageFlowTests
         Assert.True(flow.IsCountingDown);
         Assert.True(flow.CountdownReachesPlay(countdown));
         Assert.Equal(clock, flow.currentTimeMusic);
+        Assert.False(flow.AdvanceClock(0f));
         Assert.Equal(notesMove, flow.AdvanceClock(0.01f));
     }
 
@@ -148,10 +150,25 @@ public class StageFlowTests
         else if (stop == "song end") flow.EnterPreGameOver();
         else flow.PauseTutorial();
 
+        Assert.Equal(touches, flow.IsCountingDown);
         Assert.False(flow.CountdownStartsMusic(countdown));
         Assert.False(flow.IsCountingDown);
         Assert.False(flow.AdvanceClock(1f));
         Assert.Equal(touches, flow.HandlesTouches());
+    }
+
+    [Theory]
+    [InlineData(GameState.PREPARING, true, false)]
+    [InlineData(GameState.PLAYING, false, true)]
+    [InlineData(GameState.PAUSE, false, false)]
+    [InlineData(GameState.GAME_OVER, false, false)]
+    public void The_tutorial_pause_comes_only_from_play(GameState state, bool preparing, bool paused)
+    {
+        var flow = new StageFlow { gameState = state };
+        Assert.Equal(preparing, flow.isPreparing());
+        Assert.Equal(state == GameState.PLAYING, flow.isPlaying());
+        Assert.Equal(paused, flow.PauseTutorial());
+        Assert.Equal(paused ? GameState.PAUSE_TUTORIAL : state, flow.gameState);
     }
 
     [Theory]
@@ -178,7 +195,7 @@ public class StageFlowTests
     }
 
     [Fact]
-    public void The_tutorial_pause_stops_the_clock_but_keeps_touches()
+    public void The_tutorial_pause_stops_the_clock_but_keeps_touches_and_a_pause_there_holds_them_until_it_ends()
     {
         var flow = Ready();
         flow.CountdownReachesPlay(flow.startGame(1, true, 1f)!.Value);
@@ -189,8 +206,13 @@ public class StageFlowTests
         Assert.True(flow.HandlesTouches());
 
         Assert.True(flow.PauseGame());
+        Assert.Equal(GameState.PAUSE, flow.gameState);
+        Assert.False(flow.HandlesTouches());
+        Assert.False(flow.ResumeTutorial());
+        Assert.Null(flow.ResumeGame(1f, 1f, out bool startAgain));
+        Assert.False(startAgain);
         Assert.Equal(GameState.PAUSE_TUTORIAL, flow.gameState);
-        Assert.Null(flow.ResumeGame(1f, 1f, out _));
+        Assert.True(flow.HandlesTouches());
         Assert.True(flow.ResumeTutorial());
         Assert.Equal(GameState.PLAYING, flow.gameState);
         Assert.False(flow.ResumeTutorial());

@@ -76,6 +76,9 @@ public class StageLoadFailureTests
         Assert.True(popup.IsAlive());
         Assert.True(popup!.container!.ActiveInHierarchy);
         Assert.Equal(MusicController.LoadAssetsFail, popup.messageText!.Value);
+        // One labelled way out, and no blank button beside it.
+        Assert.Equal("Home", popup.button1Text!.Value);
+        Assert.All(new[] { popup.button2, popup.button3, popup.button4 }, b => Assert.False(b!.GameObject.ActiveSelf));
         var errors = host.LogSink.At(LogLevel.Error).ToList();
         Assert.True(errors.Count == 1, string.Join("\n", errors));
         Assert.Contains(named, errors[0]);

@@ -117,12 +117,6 @@ public sealed class ChallengePlay : IStageRules
     {
         yield return Wait.RealSeconds(1f);
         string eventId = LevelController.ins?.eventId ?? "";
-        LoadBehindAdvert(eventId.Length > 0 ? eventId : SceneController.SCENE_MODE_SELECT);
+        StageExit.LoadBehindAdvert(eventId.Length > 0 ? eventId : SceneController.SCENE_MODE_SELECT);
     }
-
-    private static void LoadBehindAdvert(string target) =>
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
-        {
-            if (!shown) SceneManager.LoadScene(target);
-        }, () => SceneManager.LoadScene(target));
 }

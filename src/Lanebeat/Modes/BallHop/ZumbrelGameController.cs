@@ -168,10 +168,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
         yield return Wait.RealSeconds(1f);
         string target = SCENE_LEVEL_SELECT_ZUMBREL;
         if (LevelController.ins is { } play) play.eventId = "";
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
-        {
-            if (!shown) SceneManager.LoadScene(target);
-        }, () => SceneManager.LoadScene(target));
+        StageExit.LoadBehindAdvert(target);
     }
 
     public override void PreGameOver()

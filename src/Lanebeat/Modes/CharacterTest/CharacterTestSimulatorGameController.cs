@@ -295,9 +295,6 @@ public class CharacterTestSimulatorGameController : GameController
         yield return Wait.RealSeconds(1f);
         const string sceneName = SCENE_LEVEL_SELECT_CHARACTER_TEST;
         if (LevelController.ins is { } play) play.eventId = "";
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
-        {
-            if (!shown) SceneManager.LoadScene(sceneName);
-        }, () => SceneManager.LoadScene(sceneName));
+        StageExit.LoadBehindAdvert(sceneName);
     }
 }

@@ -40,7 +40,7 @@ public class DTUGameController : GameController
     public override void UsePlayerTapAreaAsPerfectArea() => perfectArea = tTapArea2;
 
     // Every note here rises; its splash stays upright.
-    protected override bool EffectRises(BoxBase box) => false;
+    protected internal override bool EffectRises(BoxBase box) => false;
 
     /// <summary>Keys touch the lower tap line, where the player's fingers are.</summary>
     public override Vector3 GetLaneKeyPoint(int lane) =>
@@ -134,12 +134,5 @@ public class DTUGameController : GameController
     protected override string ProgressionName => ProgressionPrefix + StagePlay.Current.currentSongId;
 
     /// <summary>Both note-up modes go back to the mode select, whatever the event.</summary>
-    public override IEnumerator GoToHomeCor()
-    {
-        yield return Wait.RealSeconds(1f);
-        MenuServices.Adverts.ShowAdsAndLoading(true, shown =>
-        {
-            if (!shown) SceneManager.LoadScene(SCENE_MODE_SELECT);
-        }, () => SceneManager.LoadScene(SCENE_MODE_SELECT));
-    }
+    public override IEnumerator GoToHomeCor() => StageExit.LoadAfterASecond(SCENE_MODE_SELECT);
 }

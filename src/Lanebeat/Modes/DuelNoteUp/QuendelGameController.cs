@@ -74,15 +74,14 @@ public class QuendelGameController : GameController
     public void EnsureMatch()
     {
         if (duelMatch is not null || musicController is null) return;
-        var detail = musicController.GetSongDetail(!StagePlay.Current.isSelectPlayer1, motion.boxSpeed);
-        // The totals come out swapped with the side choice, but the first card takes the player character's notes
-        // (lower set when the first side is chosen, upper otherwise), so each card gets its own side's totals back.
-        var (firstUnits, firstCount, secondUnits, secondCount) = StagePlay.Current.isSelectPlayer1
-            ? (detail.UnitsA, detail.CountA, detail.UnitsB, detail.CountB)
-            : (detail.UnitsB, detail.CountB, detail.UnitsA, detail.CountA);
-        var first = new DuelPlayerScore("Player " + firstPlayerNumber(), "P" + firstPlayerNumber(), firstUnits, firstCount,
+        // A card's totals are those of the notes credited to it. The first card takes the player character's notes:
+        // the chart's player section, turned over by the character swap and again by the song's data swap, whichever
+        // side was chosen.
+        bool turned = StagePlay.Current.isSwapCharacter ^ (StagePlay.Current.GetCurrentSong()?.isDataSwap ?? false);
+        var detail = musicController.GetSongDetail(turned, motion.boxSpeed);
+        var first = new DuelPlayerScore("Player " + firstPlayerNumber(), "P" + firstPlayerNumber(), detail.UnitsA, detail.CountA,
             (mapData?.MyPlayer as Character)?.Icon);
-        var second = new DuelPlayerScore("Player " + secondPlayerNumber(), "P" + secondPlayerNumber(), secondUnits, secondCount,
+        var second = new DuelPlayerScore("Player " + secondPlayerNumber(), "P" + secondPlayerNumber(), detail.UnitsB, detail.CountB,
             (mapData?.OpPlayer as Character)?.Icon);
         duelMatch = new DuelMatch(first, second);
     }
@@ -317,7 +316,7 @@ public class QuendelGameController : GameController
     }
 
     // Every touch searches at its own point: its height picks the half, so a touch reaches only its half's boxes.
-    protected override Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, world.Y, 0);
+    protected internal override Vector3 TouchSearchPoint(Vector3 world, float containerY) => new(world.X, world.Y, 0);
 
     // Crediting: the first card when the half is not the chosen side's, so the first card is always the player character's.
 
@@ -346,10 +345,18 @@ public class QuendelGameController : GameController
 
     public override void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes)
     {
-        if (boxes.Count > 0) return;
         bool upper = touchPoint.Y >= 0;
+        // Only a tap or a hold in the press's own half excuses it: the other player's notes do not.
+        if (HitInHalf(boxes, upper)) return;
         int lane = GetLanePress(touchPoint.X);
         if (lane >= 0 && lane < GetDefaultBoxPos(false).Length && !missedBoxWaiting(upper)) MissPressButton(lane, upper);
+    }
+
+    private static bool HitInHalf(List<GameObject> boxes, bool upper)
+    {
+        foreach (var item in boxes)
+            if (item.IsAlive() && item.GetComponent<BoxBase>() is { } box && box.isNoteDownToUp == upper) return true;
+        return false;
     }
 
     /// <summary>Whether a note of that set has passed its touch area untouched; a press then is late, not wrong.</summary>

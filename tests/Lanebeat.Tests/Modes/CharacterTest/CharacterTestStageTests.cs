@@ -51,6 +51,25 @@ public sealed class CharacterTestStageTests
     }
 
     [Fact]
+    public void The_time_bar_follows_the_silent_clock_through_the_song()
+    {
+        var (host, stage) = Open();
+        using var _ = host;
+        var clock = (CharacterSimulatorMusicController)stage.musicController!;
+        var bar = stage.musicTimeBar!;
+        var walk = new CharacterTestWalk(host, stage);
+        Assert.True(walk.RunUntil(() => clock.currentTimePlay > clock.GetTotalTimePlay() / 2, 120f));
+        walk.RunUntil(() => stage.flow.gameState == GameState.PLAYING, 5f);
+        host.Step();
+
+        float share = clock.currentTimePlay / clock.GetTotalTimePlay();
+        Assert.InRange(bar.sliderTime!.Value, share - 0.05f, share + 0.05f);
+        int left = (int)MathF.Ceiling(clock.GetTotalTimePlay() - clock.currentTimePlay);
+        Assert.Equal(Lanebeat.Characters.AnimatorAndTextHelpers.FormatTimeColons(left), bar.txtTimeLeft!.Value);
+        Assert.NotEqual("00:00", bar.txtTimeLeft.Value);
+    }
+
+    [Fact]
     public void The_clock_runs_before_the_stage_so_the_stage_reads_the_time_of_the_same_frame()
     {
         var (host, stage) = Open();

@@ -21,13 +21,15 @@ public sealed class DuelStageTests
         public readonly HeadlessHost Host = new();
         public readonly QuendelGameController Stage;
 
-        public Duel(bool side1)
+        public Duel(bool side1, bool swapCharacters = false, bool dataSwap = false)
         {
             GameSetup.Register();
             var song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+            song.isDataSwap = dataSwap;
             var play = MenuFixture.WithSongs(song);
             play.StartGame(GameMode.Quendel, song.id, false);
             play.isSelectPlayer1 = side1;
+            play.isSwapCharacter = swapCharacters;
             Host.LoadScene(GameSceneNames.SCENE_GAME_QUENDEL);
             Host.Step();
             Stage = EngineObject.FindObjectOfType<QuendelGameController>()!;
@@ -107,7 +109,7 @@ public sealed class DuelStageTests
     }
 
     [Fact]
-    public void Of_two_touches_in_one_frame_an_empty_press_is_wrong_only_when_no_earlier_touch_hit_a_box()
+    public void Of_two_touches_in_one_frame_an_empty_press_is_excused_only_by_a_hit_in_its_own_half()
     {
         using var duel = new Duel(true);
         var upperCard = duel.CardOf(true);
@@ -118,7 +120,7 @@ public sealed class DuelStageTests
         duel.Host.Input.Tap(2, duel.LaneOnLine(duel.EmptyLane(true), true));
         duel.Host.Step();
         Assert.True(box.isTouched);
-        Assert.Equal(0, upperCard.MissCount);
+        Assert.Equal(1, upperCard.MissCount);
         Assert.Equal(1, lowerCard.PerfectCount + lowerCard.GoodCount + lowerCard.CoolCount + lowerCard.BadCount);
 
         var next = duel.BoxAtLine(false);
@@ -126,8 +128,52 @@ public sealed class DuelStageTests
         duel.Host.Input.Tap(2, duel.LaneOnLine(next.lane, false));
         duel.Host.Step();
         Assert.True(next.isTouched);
-        Assert.Equal(1, upperCard.MissCount);
+        Assert.Equal(2, upperCard.MissCount);
         Assert.Equal(0, lowerCard.MissCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_long_note_excuses_no_wrong_press_of_the_other_player(bool upperHolds)
+    {
+        using var duel = new Duel(true);
+        var pressing = duel.CardOf(!upperHolds);
+        var box = duel.BoxAtLine(upperHolds, longNote: true);
+        var keys = upperHolds ? QuendelGameController.UpperLaneKeys : new[] { Engine.Input.Key.D, Engine.Input.Key.F, Engine.Input.Key.J, Engine.Input.Key.K };
+        duel.Host.Input.KeyDown(keys[box.lane]);
+        duel.Host.Step();
+        Assert.True(box.isTouched);
+
+        int before = pressing.MissCount;
+        for (int press = 0; press < 3; press++)
+        {
+            duel.Host.Input.Tap(200 + press, duel.LaneOnLine(duel.EmptyLane(!upperHolds), !upperHolds));
+            duel.Host.StepFrames(2);
+        }
+        Assert.False(box.IsTouchEnd(), "the hold lasted through the presses");
+        Assert.Equal(before + 3, pressing.MissCount);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    public void Two_perfect_players_fill_their_own_cards_whatever_the_side_choice_and_the_swaps(bool side1, bool swapCharacters, bool dataSwap)
+    {
+        using var duel = new Duel(side1, swapCharacters, dataSwap);
+        var match = duel.Match;
+        var autoplay = new DuelAutoplay(duel.Host, duel.Stage);
+        Assert.True(autoplay.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));
+        foreach (var card in new[] { match.FirstPlayer, match.SecondPlayer })
+        {
+            Assert.True(card.NoteCount > 0, card.Name + " has notes");
+            Assert.Equal(card.NoteCount, card.PerfectCount);
+            Assert.Equal(0, card.MissCount);
+            Assert.InRange(card.Accuracy, 95f, 100f);
+        }
     }
 
     [Fact]

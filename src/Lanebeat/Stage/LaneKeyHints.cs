@@ -1,0 +1,77 @@
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+
+namespace Lanebeat.Stage;
+
+/// <summary>
+/// During a player's first songs, each lane's receptor shows the key that presses it (D F J K, and U I O P for the
+/// duel's upper lanes), written where the key touches. Later songs show none.
+/// </summary>
+public sealed class LaneKeyHints : Behaviour
+{
+    /// <summary>Songs played (this one counted) up to which the keys are shown.</summary>
+    public const int FirstSongs = 3;
+
+    /// <summary>Frames between two looks at where the keys touch; the lanes rarely move.</summary>
+    public const int RefreshFrames = 30;
+
+    public Camera? view;
+
+    // One label per lane, by the finger its keys touch with.
+    private readonly Dictionary<int, TextRenderer> labels = new();
+    private readonly Dictionary<int, (Key Key, Vector2 Position)> lanes = new();
+    private int shownCount = -1;
+
+    /// <summary>Whether a player who has played this many songs still sees the keys.</summary>
+    public static bool ShowsKeys(int songsPlayed) => songsPlayed <= FirstSongs;
+
+    /// <summary>The shown label that names a key, or null.</summary>
+    public TextRenderer? LabelOf(Key key)
+    {
+        foreach (var label in labels.Values)
+            if (label.GameObject.ActiveSelf && label.Text == key.ToString()) return label;
+        return null;
+    }
+
+    protected override void LateUpdate()
+    {
+        var touches = InputState.KeyTouches;
+        if (touches.Count == shownCount && Time.FrameCount % RefreshFrames != 0) return;
+        shownCount = touches.Count;
+        foreach (var label in labels.Values) label.GameObject.SetActive(false);
+        var camera = view ?? Camera.Main;
+        if (!ShowsKeys(UserStats.GetNumberTimePlaySong()) || camera is null) return;
+        // A lane pressed by a letter and an arrow key is named by its letter.
+        lanes.Clear();
+        foreach (var (key, touch) in touches)
+            if (!lanes.TryGetValue(touch.FingerId, out var named) || (IsLetter(key) && !IsLetter(named.Key)))
+                lanes[touch.FingerId] = (key, touch.Position);
+        foreach (var (finger, (key, position)) in lanes)
+        {
+            var label = Label(finger);
+            label.Text = key.ToString();
+            var world = camera.ScreenToWorldPoint(new Vector3(position, 0));
+            label.Transform.Position = new Vector3(world.X, world.Y, 0);
+            label.GameObject.SetActive(true);
+        }
+    }
+
+    private static bool IsLetter(Key key) => key is >= Key.A and <= Key.Z;
+
+    private TextRenderer Label(int finger)
+    {
+        if (labels.TryGetValue(finger, out var label)) return label;
+        var item = new GameObject("LaneKey" + finger, Transform);
+        label = item.AddComponent<TextRenderer>();
+        label.CharacterHeight = 0.42f;
+        label.Color = new Color(1f, 1f, 1f, 0.85f);
+        // Over the receptor, under the notes that pass it.
+        label.SortingOrder = DefaultNoteSkin.LaneOrder + 1;
+        labels[finger] = label;
+        return label;
+    }
+}

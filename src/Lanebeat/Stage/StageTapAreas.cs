@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
+using Lanebeat.Music;
+using Lanebeat.Scenes;
+
+namespace Lanebeat.Stage;
+
+/// <summary>
+/// What the stage shows around its tap lines: the lanes' hit sparks from their pools, the beat ticks of the stage's
+/// characters and objects, a tap line swapped for another template, and the HUD's lane-button groups that follow
+/// linked notes near the line.
+/// </summary>
+public sealed class StageTapAreas(GameController stage)
+{
+    /// <summary>Shows a pooled hit spark at the point, unless note splashes are switched off.</summary>
+    public void AddTouchEffect(BoxBase box, Vector3 position, int lane, string template)
+    {
+        if (!SettingController.IsShowNoteSplash) return;
+        string mapEffect = stage.mapData?.Definition.tapEffect ?? "";
+        string key = template.Length > 0 ? template : mapEffect.Length > 0 ? mapEffect : stage.touchEffectTemplate;
+        if (key.Length == 0) return;
+        var pools = stage.touchEffectPoolHash;
+        if (!pools.TryGetValue(key, out var pool)) pools[key] = pool = new SceneObjectPool();
+        var spark = pool.Get();
+        if (spark is null)
+        {
+            spark = Templates.Instantiate(key, (stage.worldGame ?? stage.GameObject).Transform);
+            if (spark is null) return;
+            pool.AddInUse(spark);
+        }
+        spark.Transform.Position = position;
+        var effect = spark.GetComponent<Hud.TouchEffect>();
+        effect?.SetEffectDirection(stage.EffectRises(box));
+        effect?.Play(lane);
+        // The object stays shown while its particles fade; the pool hands it out again after its keep time.
+        stage.StartRoutine(stage.ReleaseToPoolAfter(pool, spark, effect?.time ?? GameController.TouchEffectSeconds));
+    }
+
+    /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
+    public static IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        pool.Release(item);
+    }
+
+    /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
+    public void AddTick(MapData map)
+    {
+        if (stage.musicController is not { } music) return;
+        foreach (var character in Singers(map)) music.OnBPMTick += character.Idle;
+        music.Add(map.GameObject);
+        foreach (var item in map.ListTick)
+            if (!ReferenceEquals(item, map.GameObject)) music.Add(item);
+    }
+
+    /// <summary>Takes the stage's characters off the beat (before the in-song switcher replaces them).</summary>
+    public void RemoveTick(MapData map)
+    {
+        if (stage.musicController is not { } music) return;
+        foreach (var character in Singers(map)) music.OnBPMTick -= character.Idle;
+    }
+
+    // The main characters, the others of both sides, and the partner unless it is the opponent itself.
+    private static IEnumerable<IStageCharacter> Singers(MapData map)
+    {
+        var seen = new HashSet<IStageCharacter>();
+        foreach (var c in new[] { map.MyPlayer, map.OpPlayer }.Concat(map.MyPlayers).Concat(map.OpPlayers))
+            if (c is not null && seen.Add(c)) yield return c;
+        if (map.PartnerPlayer is { } partner && !ReferenceEquals(partner, map.OpPlayer) && seen.Add(partner)) yield return partner;
+    }
+
+    /// <summary>Replaces the tap line(s) by copies of a template.</summary>
+    public void ChangeTapArea(string template)
+    {
+        stage.tTapArea = ReplaceTapArea(stage.tTapArea, template);
+        stage.tapAreaController = stage.tTapArea?.GameObject.GetComponent<TapAreaController>();
+        if (stage.isNoteDownToUp || stage.isQuendelMode)
+        {
+            stage.tTapArea2 = ReplaceTapArea(stage.tTapArea2, template);
+            stage.tapAreaController2 = stage.tTapArea2?.GameObject.GetComponent<TapAreaController>();
+        }
+        stage.SetTapAreaLayers();
+    }
+
+    private Transform? ReplaceTapArea(Transform? old, string template)
+    {
+        if (old is null) return null;
+        var copy = Templates.Instantiate(template, old.Parent);
+        if (copy is null) return old;
+        copy.Transform.Position = old.Position;
+        stage.musicController?.ListTick.Remove(old.GameObject);
+        EngineObject.Destroy(old.GameObject);
+        stage.musicController?.Add(copy);
+        copy.SetActive(true);
+        return copy.Transform;
+    }
+
+    /// <summary>The HUD's left and right tap-button groups follow linked boxes near the hit line.</summary>
+    public void CheckAndUpdateTapAreaButtonGroup()
+    {
+        if (Hud.TapAreaGroupButton.ins is not { } groups) return;
+        bool left = false, right = false;
+        MarkNearGroups(stage.ShortBoxes, ref left, ref right);
+        MarkNearGroups(stage.LongBoxes, ref left, ref right);
+        groups.SetGroupLeftActive(left);
+        groups.SetGroupRightActive(right);
+    }
+
+    // Indexed, as this runs every frame over every box in play.
+    private static void MarkNearGroups(BoxPoolView boxes, ref bool left, ref bool right)
+    {
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            if (!box.GameObject.ActiveSelf || !box.relationshipBox.IsAlive() || box.WorldY <= -3 || box.WorldY >= 1) continue;
+            if (box.lane <= 1) left = true;
+            else right = true;
+        }
+    }
+}

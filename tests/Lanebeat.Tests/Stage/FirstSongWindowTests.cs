@@ -1,0 +1,95 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Timing;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Story;
+
+namespace Lanebeat.Tests.Stage;
+
+/// <summary>A new player's first song in the window: the receptors name their keys, the opponent's notes are faded.</summary>
+[Collection("Engine")]
+public sealed class FirstSongWindowTests
+{
+    private const string SongScene = "FirstSongWindow";
+
+    /// <summary>Where the shot is kept, to be looked at after the run.</summary>
+    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "lanebeat-first-song.png");
+
+    [WindowFact]
+    public void The_first_song_shows_each_receptors_key_on_it_and_the_opponents_notes_faded()
+    {
+        var data = Directory.CreateTempSubdirectory("lanebeat-first-song").FullName;
+        Watch? watch = null;
+        try
+        {
+            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            {
+                GameSetup.Register();
+                Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+                {
+                    var stage = GameScene.Create(null);
+                    watch = stage.GameObject.AddComponent<Watch>();
+                    stage.GameObject.AddComponent<DialogueReader>();
+                });
+                var play = new GameObject("LevelController").AddComponent<LevelController>();
+                play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+                host.Run(SongScene, frames: 900, screenshotPath: ShotPath);
+            }
+            var shot = Texture2D.FromFile(ShotPath)!;
+            Assert.True(watch!.Frozen, "the song reached a frame with notes in play");
+            // Screen points count up from the bottom; the screenshot's rows count down from the top.
+            foreach (var key in new[] { Key.D, Key.F, Key.J, Key.K })
+            {
+                var p = watch.Keys[key];
+                int x = (int)p.X, top = shot.Height - (int)p.Y;
+                int letter = ScreenshotPixels.Count(shot, top - 8, top + 8, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, x - 7, x + 7);
+                Assert.True(letter > 12, $"the {key} is written on its receptor at {p} ({letter} light pixels)");
+            }
+            // The opponent sings first: its note is on screen without vivid colour, as the player's arrows have.
+            var note = watch.OpponentNote;
+            int x0 = (int)note.X, top0 = shot.Height - (int)note.Y;
+            int vivid = ScreenshotPixels.Count(shot, top0 - 10, top0 + 10, Vivid, x0 - 10, x0 + 10);
+            Assert.True(vivid < 10, $"the opponent's note at {note} is faded ({vivid} vivid pixels)");
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    // A lane colour at full strength, as the player's arrows are drawn: bright and strongly coloured (white text is not).
+    private static bool Vivid(Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 0.8f && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 0.45f;
+
+    /// <summary>Stops the song once an opponent note head is clear of the lines, and keeps where each key presses.</summary>
+    private sealed class Watch : Behaviour
+    {
+        public bool Frozen { get; private set; }
+        public Dictionary<Key, System.Numerics.Vector2> Keys { get; } = new();
+
+        /// <summary>Screen point of an opponent's note head, away from the lines.</summary>
+        public System.Numerics.Vector2 OpponentNote;
+
+        protected override void LateUpdate()
+        {
+            var stage = GetComponent<GameController>()!;
+            if (Frozen || !stage.isPlaying()) return;
+            var boxes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
+                .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
+            float line = stage.GetPerfectArea(false).Position.Y;
+            var theirs = boxes.FirstOrDefault(b => b.isOpponent && b.icon is { } head && head.GameObject.ActiveInHierarchy
+                && b.WorldY > line + 1.2f && b.WorldY < GameScene.TopY - 1);
+            if (theirs is null) return;
+            var p = stage.mainCamera!.WorldToScreenPoint(theirs.icon!.Transform.Position);
+            OpponentNote = new System.Numerics.Vector2(p.X, p.Y);
+            foreach (var (key, touch) in InputState.KeyTouches) Keys[key] = touch.Position;
+            Frozen = true;
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+    }
+}
