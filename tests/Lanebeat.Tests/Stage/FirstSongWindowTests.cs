@@ -17,49 +17,34 @@ public sealed class FirstSongWindowTests
 {
     private const string SongScene = "FirstSongWindow";
 
-    /// <summary>Where the shot is kept, to be looked at after the run.</summary>
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "lanebeat-first-song.png");
-
     [WindowFact]
     public void The_first_song_shows_each_receptors_key_on_it_and_the_opponents_notes_faded()
     {
-        var data = Directory.CreateTempSubdirectory("lanebeat-first-song").FullName;
         Watch? watch = null;
-        try
+        var shot = WindowShot.Take("first-song", SongScene, () => watch?.Frozen == true, () =>
         {
-            using (var host = new WindowHost(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
             {
-                GameSetup.Register();
-                Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
-                {
-                    var stage = GameScene.Create(null);
-                    watch = stage.GameObject.AddComponent<Watch>();
-                    stage.GameObject.AddComponent<DialogueReader>();
-                });
-                var play = new GameObject("LevelController").AddComponent<LevelController>();
-                play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
-                host.Run(SongScene, frames: 900, screenshotPath: ShotPath);
-            }
-            var shot = Texture2D.FromFile(ShotPath)!;
-            Assert.True(watch!.Frozen, "the song reached a frame with notes in play");
-            // Screen points count up from the bottom; the screenshot's rows count down from the top.
-            foreach (var key in new[] { Key.D, Key.F, Key.J, Key.K })
-            {
-                var p = watch.Keys[key];
-                int x = (int)p.X, top = shot.Height - (int)p.Y;
-                int letter = ScreenshotPixels.Count(shot, top - 8, top + 8, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, x - 7, x + 7);
-                Assert.True(letter > 12, $"the {key} is written on its receptor at {p} ({letter} light pixels)");
-            }
-            // The opponent sings first: its note is on screen without vivid colour, as the player's arrows have.
-            var note = watch.OpponentNote;
-            int x0 = (int)note.X, top0 = shot.Height - (int)note.Y;
-            int vivid = ScreenshotPixels.Count(shot, top0 - 10, top0 + 10, Vivid, x0 - 10, x0 + 10);
-            Assert.True(vivid < 10, $"the opponent's note at {note} is faded ({vivid} vivid pixels)");
-        }
-        finally
+                var stage = GameScene.Create(null);
+                watch = stage.GameObject.AddComponent<Watch>();
+                stage.GameObject.AddComponent<DialogueReader>();
+            });
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+        });
+        // Screen points count up from the bottom; the screenshot's rows count down from the top.
+        foreach (var key in new[] { Key.D, Key.F, Key.J, Key.K })
         {
-            Directory.Delete(data, true);
+            var p = watch!.Keys[key];
+            int x = (int)p.X, top = shot.Height - (int)p.Y;
+            int letter = ScreenshotPixels.Count(shot, top - 8, top + 8, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, x - 7, x + 7);
+            Assert.True(letter > 12, $"the {key} is written on its receptor at {p} ({letter} light pixels)");
         }
+        // The opponent sings first: its note is on screen without vivid colour, as the player's arrows have.
+        var note = watch!.OpponentNote;
+        int x0 = (int)note.X, top0 = shot.Height - (int)note.Y;
+        int vivid = ScreenshotPixels.Count(shot, top0 - 10, top0 + 10, Vivid, x0 - 10, x0 + 10);
+        Assert.True(vivid < 10, $"the opponent's note at {note} is faded ({vivid} vivid pixels)");
     }
 
     // A lane colour at full strength, as the player's arrows are drawn: bright and strongly coloured (white text is not).

@@ -37,7 +37,7 @@ public sealed class DuelWindowTests
 
         Assert.True(Count(shot, 460, 500, c => c.B > 0.8f && c.R < 0.4f) > 500, "the bar's first-player share is drawn across the middle");
         // The notes of both halves are drawn where they stand, in front of the backdrop.
-        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f);
+        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f, fadedOpponents: false);
         Assert.True(Count(shot, 60, 120, c => c.R + c.G + c.B > 1.8f) > 300, "the upper tap line is drawn near the top");
     }
 
