@@ -7,16 +7,17 @@ using Lanebeat.Music;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
-/// <summary>The fallback stage with a chosen clip for music, loaded in a host that cannot lose it.</summary>
+/// <summary>The fallback stage, with its own song or a chosen clip for music, loaded in a host that cannot lose it.</summary>
 internal static class BenchStage
 {
-    public static GameController Load(HeadlessHost host, string sceneName, AudioClip music)
+    /// <summary>Loads the stage; without a clip it plays its own song.</summary>
+    public static GameController Load(HeadlessHost host, string sceneName, AudioClip? music)
     {
         CharacterTemplates.Register();
         SceneRegistry.Register(sceneName, _ =>
         {
             var map = MapBuilder.Load(GameScene.FallbackStageId)!;
-            map.MusicInst = music;
+            if (music is not null) map.MusicInst = music;
             GameScene.Create(map).song = new Song { id = GameScene.FallbackStageId };
         });
         StageHealth.notDie = true;

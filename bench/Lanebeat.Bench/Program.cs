@@ -14,23 +14,32 @@ using Lanebeat.Stage;
 // With the argument "latency" it measures instead how late the sound server plays what the music clock says.
 
 if (args is ["latency"]) return OutputLatencyProbe.Run();
+// "song [id]" plays a whole built-in song as a player would and gives the bytes and time of its frames.
+if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps");
+// "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
+if (args is ["start", ..])
+    return StartProbe.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "../../../../../src/Lanebeat/bin/Release/net10.0/Lanebeat"));
 
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;
 
 Console.WriteLine("live notes on screen | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame");
-var phaseBytes = new List<(int Notes, IReadOnlyList<(string Part, double Bytes)> Parts)>();
-foreach (int notes in new[] { 0, 100, 500, 2000 })
+var phaseBytes = new List<(int Notes, IReadOnlyList<(string Part, double Bytes, double Micros)> Parts)>();
+// "frames N" measures only the frame with N notes (for a profiler); no argument measures everything.
+bool framesOnly = args is ["frames", _];
+int[] noteCounts = framesOnly ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : [0, 100, 500, 2000];
+foreach (int notes in noteCounts)
 {
     var (live, step, frame, parts) = Measure(notes);
     phaseBytes.Add((notes, parts));
     Console.WriteLine($"{live,20} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0}");
 }
 Console.WriteLine();
-Console.WriteLine("bytes per frame by part of the frame");
-Console.WriteLine("part               | " + string.Join(" | ", phaseBytes.Select(p => $"{p.Notes,5} notes")));
+Console.WriteLine("bytes / mean us per frame by part of the frame");
+Console.WriteLine("part               | " + string.Join(" | ", phaseBytes.Select(p => $"{p.Notes,5} notes: B / us")));
 foreach (var part in phaseBytes[0].Parts.Select(p => p.Part))
-    Console.WriteLine($"{part,-18} | " + string.Join(" | ", phaseBytes.Select(p => $"{p.Parts.First(x => x.Part == part).Bytes,11:F1}")));
+    Console.WriteLine($"{part,-18} | " + string.Join(" | ", phaseBytes.Select(p => p.Parts.First(x => x.Part == part)).Select(x => $"{x.Bytes,9:F1} / {x.Micros,6:F1}")));
+if (framesOnly) return 0;
 
 Console.WriteLine();
 Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read)");
@@ -93,7 +102,7 @@ static void WarmUp(Action run, int maxRuns = 20000)
 
 // The stage's own frame step: the controller's frame and every live box's frame, called directly, without the
 // engine's dispatch, input, routines and drawing around them. Then the whole engine frame for comparison.
-static (int live, (double median, double p95, double bytes) step, (double median, double p95, double bytes) frame, IReadOnlyList<(string, double)> parts) Measure(int extraNotes)
+static (int live, (double median, double p95, double bytes) step, (double median, double p95, double bytes) frame, IReadOnlyList<(string, double, double)> parts) Measure(int extraNotes)
 {
     using var host = new HeadlessHost();
     // An hour of silence: the song must not end while frames are warmed up and measured.
@@ -113,20 +122,25 @@ static (int live, (double median, double p95, double bytes) step, (double median
     var frameFigures = Time(() => host.Step(), notes);
     notes.Check("after the engine frames");
 
-    // Where the bytes of a frame go: the allocation count read at the end of each part of the frame.
+    // Where the bytes and time of a frame go: the allocation count and the clock read at the end of each part.
     var partBytes = new Dictionary<string, long>();
+    var partTicks = new Dictionary<string, long>();
     var order = new List<string>();
-    long mark = 0;
+    long mark = 0, clock = 0;
     host.PartDone = part =>
     {
         long at = GC.GetAllocatedBytesForCurrentThread();
         if (!partBytes.ContainsKey(part)) order.Add(part);
         partBytes[part] = partBytes.GetValueOrDefault(part) + at - mark;
-        mark = at;
+        long now = Stopwatch.GetTimestamp();
+        partTicks[part] = partTicks.GetValueOrDefault(part) + now - clock;
+        mark = GC.GetAllocatedBytesForCurrentThread();
+        clock = Stopwatch.GetTimestamp();
     };
     for (int i = 0; i < MeasuredFrames; i++)
     {
         mark = GC.GetAllocatedBytesForCurrentThread();
+        clock = Stopwatch.GetTimestamp();
         host.Step();
         notes.Hold();
     }
@@ -134,7 +148,8 @@ static (int live, (double median, double p95, double bytes) step, (double median
     notes.Check("after the frames by part");
     if (!stage.isPlaying()) throw new InvalidOperationException($"stage stopped playing while measured: {stage.flow.gameState} at {stage.GetCurrentTimePlay()} s");
     // The probe's own dictionary entries were made in the first frame only.
-    return (notes.OnScreen(), stepFigures, frameFigures, order.Select(p => (p, partBytes[p] / (double)MeasuredFrames)).ToList());
+    return (notes.OnScreen(), stepFigures, frameFigures,
+        order.Select(p => (p, partBytes[p] / (double)MeasuredFrames, Stopwatch.GetElapsedTime(0, partTicks[p]).TotalMicroseconds / MeasuredFrames)).ToList());
 }
 
 // Each run is followed, untimed, by putting the notes back where they were, so every run times the same live notes.

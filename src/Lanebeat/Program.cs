@@ -57,12 +57,16 @@ internal static class Program
         }
         using (window)
         {
+            var trace = StartTrace.FromEnvironment();
+            trace?.Mark("window open");
             GameSetup.Start();
+            trace?.Mark("game set up");
             if (UnknownScene(first) is { } unknown)
             {
                 Console.Error.WriteLine(unknown);
                 return 2;
             }
+            trace?.Follow(window);
             return window.Run(first, command.Frames, command.ScreenshotPath);
         }
     }

@@ -3,7 +3,9 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 using Lanebeat.Tests.Story;
 
@@ -75,6 +77,108 @@ public sealed class BackKeyWalkTests
         Assert.False(Shown("PausePanel"));
         Assert.True(host.RunUntil(stage.isPlaying, 5f));
         Assert.Equal(SceneController.SCENE_GAME, SceneManager.ActiveSceneName);
+    }
+
+    // A song started straight on its stage: story mode shows its conversations, free play none.
+    private static GameController Stage(HeadlessHost host, GameMode mode, string song, string scene = SceneController.SCENE_GAME)
+    {
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.StartGame(mode, song, false);
+        host.LoadScene(scene);
+        host.Step();
+        return EngineObject.FindObjectOfType<GameController>()!;
+    }
+
+    [Fact]
+    public void Back_during_the_countdown_pauses_and_the_resume_counts_down_again_into_play()
+    {
+        using var host = new HeadlessHost();
+        var stage = Stage(host, GameMode.FreePlay, "midnight-drive");
+        Assert.True(host.RunUntil(() => stage.flow.IsCountingDown, 10f));
+
+        Back(host);
+        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
+        Assert.True(Shown("PausePanel"));
+        host.RunFor(5f);
+        Assert.False(stage.isPlaying());
+
+        Back(host);
+        Assert.False(Shown("PausePanel"));
+        Assert.True(host.RunUntil(stage.isPlaying, 6f));
+    }
+
+    [Theory]
+    [InlineData(GameMode.StoryMode, "tutorial", SceneController.SCENE_GAME)]
+    [InlineData(GameMode.CharacterTest, "ct-bell-walk", SceneController.SCENE_GAME_CHARACTER_TEST)]
+    public void Back_while_a_note_waits_at_the_line_pauses_and_the_resume_goes_back_to_the_wait(GameMode mode, string song, string scene)
+    {
+        using var host = new HeadlessHost();
+        var stage = Stage(host, mode, song, scene);
+        Assert.True(DialogueWalk.RunUntil(host, () => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 60f));
+
+        Back(host);
+        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
+        Assert.True(Shown("PausePanel"));
+
+        Back(host);
+        Assert.False(Shown("PausePanel"));
+        Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
+    }
+
+    [Fact]
+    public void Back_on_the_revival_offer_gives_up_as_its_button_does()
+    {
+        using var host = new HeadlessHost();
+        var stage = Stage(host, GameMode.FreePlay, "midnight-drive");
+        var offer = stage.gameUI!.gReplayScreen!;
+        Assert.True(host.RunUntil(() => offer.ActiveInHierarchy, 120f));
+
+        Back(host);
+        // At once, well before the offer's own countdown would end it.
+        Assert.False(offer.ActiveInHierarchy);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 10f));
+        host.StepFrames(2);
+        Assert.True(Lanebeat.Results.GameResultSceneController.ins!.gGameOver!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Back_in_a_story_conversation_moves_it_on_a_line_and_never_pauses_the_stage_under_it()
+    {
+        using var host = new HeadlessHost();
+        var stage = Stage(host, GameMode.StoryMode, "sunrise-steps");
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectsOfType<Lanebeat.Story.Dialog>().Any(d => d.GameObject.ActiveInHierarchy), 10f));
+        var dialog = EngineObject.FindObjectsOfType<Lanebeat.Story.Dialog>().First(d => d.GameObject.ActiveInHierarchy);
+        var lines = new List<string>();
+        for (int i = 0; i < 40 && dialog.GameObject.ActiveInHierarchy; i++)
+        {
+            host.RunFor(0.2f);
+            if (lines.Count == 0 || lines[^1] != dialog.dialogText!.Value) lines.Add(dialog.dialogText!.Value);
+            Back(host);
+            Assert.False(Shown("PausePanel"));
+        }
+        Assert.False(dialog.GameObject.ActiveInHierarchy);
+        Assert.True(lines.Count > 1, "more than one line was shown");
+        Assert.True(host.RunUntil(stage.isPlaying, 15f));
+    }
+
+    [Theory]
+    [InlineData(GameMode.FreePlay, "midnight-drive", SceneController.SCENE_GAME)]
+    [InlineData(GameMode.Quendel, "sunrise-steps", GameSceneNames.SCENE_GAME_QUENDEL)]
+    public void The_pause_panel_stands_above_everything_of_the_stage_and_takes_its_buttons_clicks(GameMode mode, string song, string scene)
+    {
+        using var host = new HeadlessHost();
+        var stage = Stage(host, mode, song, scene);
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 15f));
+
+        Back(host);
+        var panel = stage.gameUI!.pausePanel!;
+        Assert.True(panel.ActiveInHierarchy);
+        foreach (var button in panel.GetComponentsInChildren<Engine.UI.Button>())
+        {
+            var rect = (Engine.UI.RectTransform)button.Transform;
+            Assert.Same(button.GameObject, Engine.UI.UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject);
+        }
     }
 
     [Theory]

@@ -46,7 +46,9 @@ public sealed class ClickWalkTests
         var stage = PlayerWalk.PlayTopSong(host);
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         PlayerWalk.ClickTo<GameUI>(host, "PauseButton", SceneController.SCENE_GAME);
-        PlayerWalk.ClickTo<GameUI>(host, "PausePanel/Exit", SceneController.SCENE_LEVEL_SELECT);
+        PlayerWalk.Click(host, stage.gameUI!.pausePanel!.Transform.Find("Exit")!.GameObject);
+        Assert.True(host.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == SceneController.SCENE_LEVEL_SELECT, 5f));
+        host.StepFrames(2);
         PlayerWalk.ClickTo<FreePlayController>(host, "Back", SceneController.SCENE_MODE_SELECT);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Home", SceneController.SCENE_HOME);
 

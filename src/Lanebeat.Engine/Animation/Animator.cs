@@ -57,7 +57,16 @@ public sealed class Animator : Behaviour
         new(CurrentStateName, NormalizedTime, state?.Clip.Length ?? 0, CurrentSpeed, state?.Clip.Loop ?? false);
 
     /// <summary>True when the controller declares a parameter of exactly this name.</summary>
-    public bool HasParameter(string name) => Parameters.Any(p => p.Name == name);
+    public bool HasParameter(string name) => Declared(name) is not null;
+
+    // Parameters are asked for and set every frame by some callers: a plain loop, no closure.
+    private AnimatorParameter? Declared(string name)
+    {
+        var parameters = Parameters;
+        for (int i = 0; i < parameters.Count; i++)
+            if (parameters[i].Name == name) return parameters[i];
+        return null;
+    }
 
     /// <summary>Latches a trigger until a transition consumes it or it is reset.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 1);
@@ -160,7 +169,7 @@ public sealed class Animator : Behaviour
 
     private void Set(string name, AnimatorParameterKind kind, double value)
     {
-        var declared = Parameters.FirstOrDefault(p => p.Name == name);
+        var declared = Declared(name);
         if (declared is null || declared.Kind != kind)
         {
             Log.Warning($"Animator on '{Name}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'.");

@@ -18,9 +18,12 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledApplied;
+
+    /// <summary>Order of registration with the world; callbacks and equal draw orders follow it.</summary>
+    internal long CreationIndex;
     internal List<Routine> Routines = new();
 
-    internal void ResetLifecycle()
+    internal virtual void ResetLifecycle()
     {
         Awoken = false;
         Started = false;

@@ -18,6 +18,16 @@ public class Transform : Component
     // A clean matrix means every ancestor's is clean too, so marking stops at the first transform already marked.
     private Matrix4x4 localToWorld;
     private bool localToWorldDirty = true;
+    private static long worldVersions;
+
+    /// <summary>
+    /// Changes each time the world matrix is computed anew, and is never shared by two transforms, so what is worked
+    /// out from the matrix can be kept until it changes. Read <see cref="LocalToWorldMatrix"/> first.
+    /// </summary>
+    internal long WorldVersion { get; private set; }
+    // The own placement as a matrix, kept apart so that a parent's move costs one multiply per child.
+    private Matrix4x4 localMatrix;
+    private bool localMatrixDirty = true;
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PlacementChanged(); } }
@@ -68,11 +78,28 @@ public class Transform : Component
         get
         {
             if (!localToWorldDirty) return localToWorld;
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            if (localMatrixDirty)
+            {
+                localMatrix = LocalMatrix();
+                localMatrixDirty = false;
+            }
+            var local = localMatrix;
             localToWorld = ParentTransform is null ? local : local * ParentTransform.LocalToWorldMatrix;
             localToWorldDirty = false;
+            WorldVersion = ++worldVersions;
             return localToWorld;
         }
+    }
+
+    // Scale, then rotation, then translation, built directly rather than as three matrices multiplied.
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = localRotation.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X; m.M12 *= localScale.X; m.M13 *= localScale.X;
+        m.M21 *= localScale.Y; m.M22 *= localScale.Y; m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z; m.M32 *= localScale.Z; m.M33 *= localScale.Z;
+        m.Translation = localPosition;
+        return m;
     }
 
     /// <summary>Matrix from world space to local space.</summary>
@@ -225,6 +252,7 @@ public class Transform : Component
 
     private void PlacementChanged()
     {
+        localMatrixDirty = true;
         MarkMoved();
         OnPlacementChanged();
     }

@@ -14,6 +14,13 @@ internal enum FrameCallback { Start, Update, LateUpdate, FixedUpdate }
 internal static class World
 {
     private static List<Behaviour> behaviours = new();
+    // Running behaviours by the per-frame callback their type overrides, and those still to start.
+    private static RunningBehaviours updating = new(), lateUpdating = new(), fixedUpdating = new();
+    private static List<Behaviour> toStart = new(), starting = new();
+    private static bool anyDestroyed;
+
+    /// <summary>The creation index the next registered behaviour gets.</summary>
+    internal static long NextCreationIndex { get; private set; }
     private static List<EngineObject> pendingDestroys = new();
     private static List<(EngineObject Target, double Due)> delayedDestroys = new();
 
@@ -25,12 +32,20 @@ internal static class World
     internal static void Reset()
     {
         behaviours = new List<Behaviour>();
+        updating = new RunningBehaviours();
+        lateUpdating = new RunningBehaviours();
+        fixedUpdating = new RunningBehaviours();
+        toStart = new List<Behaviour>();
+        starting = new List<Behaviour>();
+        NextCreationIndex = 0;
+        anyDestroyed = false;
         pendingDestroys = new List<EngineObject>();
         delayedDestroys = new List<(EngineObject, double)>();
     }
 
     internal static void Register(Behaviour behaviour)
     {
+        behaviour.CreationIndex = NextCreationIndex++;
         behaviours.Add(behaviour);
         ApplyActivation(behaviour);
     }
@@ -50,15 +65,36 @@ internal static class World
         bool shouldRun = objectActive && b.Enabled;
         if (shouldRun && !b.EnabledApplied)
         {
-            b.EnabledApplied = true;
+            SetRunning(b, true);
             Invoke(b, b.OnEnable, nameof(Behaviour.OnEnable));
         }
-        else if (!shouldRun && b.EnabledApplied)
-        {
-            b.EnabledApplied = false;
-            b.StopAllRoutines();
-            Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
-        }
+        else if (!shouldRun && b.EnabledApplied) StopRunning(b);
+    }
+
+    private static void SetRunning(Behaviour b, bool run)
+    {
+        b.EnabledApplied = run;
+        var callbacks = FrameCallbacks.Of(b.GetType());
+        if (callbacks.Update) Track(updating, b, run);
+        if (callbacks.LateUpdate) Track(lateUpdating, b, run);
+        if (callbacks.FixedUpdate) Track(fixedUpdating, b, run);
+        if (run && !b.Started) toStart.Add(b);
+        if (b is Rendering.Renderer renderer) Rendering.RenderPipeline.SetDrawn(renderer, run);
+        else if (b is Media.VideoPlayer video) Rendering.RenderPipeline.SetBackdrop(video, run);
+    }
+
+    private static void Track(RunningBehaviours set, Behaviour b, bool run)
+    {
+        if (run) set.Add(b);
+        else set.Remove(b);
+    }
+
+    // Switches a running behaviour off: its routines stop and it hears OnDisable.
+    private static void StopRunning(Behaviour b)
+    {
+        SetRunning(b, false);
+        b.StopAllRoutines();
+        Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
     }
 
     internal static void ApplyActivation(GameObject root)
@@ -155,7 +191,9 @@ internal static class World
             pendingDestroys = new List<EngineObject>();
             foreach (var target in batch) DestroyNow(target);
         }
-        behaviours.RemoveAll(b => b.IsDestroyed);
+        if (!anyDestroyed) return;
+        anyDestroyed = false;
+        behaviours.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal static void DestroyNow(EngineObject? target)
@@ -176,12 +214,8 @@ internal static class World
         Collect(gameObject.Transform, members);
         var behavioursToStop = members.SelectMany(m => m.ComponentList.OfType<Behaviour>()).ToArray();
         foreach (var b in behavioursToStop)
-            if (b.EnabledApplied)
-            {
-                b.EnabledApplied = false;
-                b.StopAllRoutines();
-                Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
-            }
+            if (b.EnabledApplied) StopRunning(b);
+        anyDestroyed = true;
         foreach (var b in behavioursToStop)
             if (b.Awoken && !b.IsDestroyed)
                 Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
@@ -197,13 +231,9 @@ internal static class World
     {
         if (component is Behaviour b)
         {
-            if (b.EnabledApplied)
-            {
-                b.EnabledApplied = false;
-                b.StopAllRoutines();
-                Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
-            }
+            if (b.EnabledApplied) StopRunning(b);
             if (b.Awoken) Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+            anyDestroyed = true;
         }
         component.IsDestroyed = true;
         component.GameObject.ComponentList.Remove(component);
@@ -282,28 +312,40 @@ internal static class World
         }
     }
 
+    /// <summary>Starts, in creation order, the behaviours that came on since the last call; those made by a Start wait for the next.</summary>
     internal static void RunStarts()
     {
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
+        if (toStart.Count == 0) return;
+        (starting, toStart) = (toStart, starting);
+        if (starting.Count > 1) starting.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+        try
         {
-            var b = behaviours[i];
-            if (b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
-            b.Started = true;
-            Run(b, FrameCallback.Start);
+            foreach (var b in starting)
+            {
+                if (b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
+                b.Started = true;
+                Run(b, FrameCallback.Start);
+            }
+        }
+        finally
+        {
+            starting.Clear();
         }
     }
 
-    /// <summary>Runs one per-frame callback on every started, running behaviour, in creation order, without allocating.</summary>
+    /// <summary>Runs one per-frame callback on every started, running behaviour whose type has it, in creation order, without allocating.</summary>
     internal static void RunStarted(FrameCallback callback)
     {
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
+        var set = callback switch
         {
-            var b = behaviours[i];
-            if (!b.Started || b.IsDestroyed || !b.EnabledApplied) continue;
-            Run(b, callback);
-        }
+            FrameCallback.Update => updating,
+            FrameCallback.LateUpdate => lateUpdating,
+            _ => fixedUpdating,
+        };
+        set.ForEach(callback, static (b, c) =>
+        {
+            if (b.Started && !b.IsDestroyed) Run(b, c);
+        });
     }
 
     private static void Run(Behaviour b, FrameCallback callback)

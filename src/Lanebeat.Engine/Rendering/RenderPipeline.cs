@@ -27,6 +27,8 @@ public static class RenderPipeline
     {
         layers.Clear();
         drawOrder.Clear();
+        orderStale = hasHoles = false;
+        backdrops.Clear();
         SpriteMask.Reset();
         AddLayer(WorldLayerOrder, "World", DrawWorld);
     }
@@ -39,32 +41,71 @@ public static class RenderPipeline
         backend.EndFrame();
     }
 
-    private static readonly List<(int Layer, int Order, int Created, Renderer Renderer)> drawOrder = new();
+    // The renderers that are enabled on active objects, kept in drawing order. The list changes only when a renderer
+    // is switched on or off (off leaves a hole that the next frame squeezes out) and is sorted again only when a
+    // renderer came on or a sorting value changed.
+    private static readonly List<Renderer?> drawOrder = new();
+    private static bool orderStale;
+    private static bool hasHoles;
 
-    /// <summary>The renderers that would be drawn this frame, in drawing order.</summary>
-    public static List<Renderer> VisibleRenderers()
+    internal static void SetDrawn(Renderer renderer, bool drawn)
     {
-        SortVisible();
-        return drawOrder.Select(d => d.Renderer).ToList();
+        if (drawn)
+        {
+            if (renderer.DrawSlot >= 0) return;
+            renderer.DrawSlot = drawOrder.Count;
+            drawOrder.Add(renderer);
+            orderStale = true;
+            return;
+        }
+        if (renderer.DrawSlot < 0) return;
+        drawOrder[renderer.DrawSlot] = null;
+        renderer.DrawSlot = -1;
+        hasHoles = true;
     }
 
-    // Refills one reused list each frame; the creation index makes the sort stable.
-    private static void SortVisible()
+    internal static void OrderChanged() => orderStale = true;
+
+    // Running video players, in creation order; few, so a plain list.
+    private static readonly List<Media.VideoPlayer> backdrops = new();
+
+    internal static void SetBackdrop(Media.VideoPlayer video, bool running)
     {
-        drawOrder.Clear();
-        var all = World.Behaviours;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Renderer r && r.IsActiveAndEnabled) drawOrder.Add((r.SortingLayer, r.SortingOrder, i, r));
-        drawOrder.Sort(static (a, b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Created.CompareTo(b.Created));
+        backdrops.Remove(video);
+        if (!running) return;
+        int at = backdrops.FindIndex(v => v.CreationIndex > video.CreationIndex);
+        backdrops.Insert(at < 0 ? backdrops.Count : at, video);
+    }
+
+    /// <summary>The renderers that would be drawn this frame, in drawing order, with those out of the camera's view left out.</summary>
+    public static List<Renderer> VisibleRenderers()
+    {
+        var camera = Camera.Main;
+        var visible = new List<Renderer>();
+        foreach (var renderer in DrawOrder())
+            if (camera is null || renderer!.MayBeSeenBy(camera)) visible.Add(renderer!);
+        return visible;
+    }
+
+    private static List<Renderer?> DrawOrder()
+    {
+        if (hasHoles) drawOrder.RemoveAll(static r => r is null);
+        if (orderStale)
+            drawOrder.Sort(static (a, b) =>
+                a!.SortingLayer != b!.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
+                : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+                : a.CreationIndex.CompareTo(b.CreationIndex));
+        if (hasHoles || orderStale)
+            for (int i = 0; i < drawOrder.Count; i++) drawOrder[i]!.DrawSlot = i;
+        hasHoles = orderStale = false;
+        return drawOrder;
     }
 
     // A video aimed at the camera fills its view, as on the far plane, before any renderer.
     private static void DrawVideoBackdrops(IRenderBackend backend, Camera camera)
     {
-        var all = World.Behaviours;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Media.VideoPlayer { IsActiveAndEnabled: true, Texture: { } frame } video && video.TargetCamera == camera)
+        foreach (var video in backdrops)
+            if (video is { IsActiveAndEnabled: true, Texture: { } frame } && video.TargetCamera == camera)
                 backend.DrawQuad(frame, Quad.FromRect(new Rect(0, 0, Screen.Width, Screen.Height)), Color.White, video.Name);
     }
 
@@ -73,11 +114,10 @@ public static class RenderPipeline
         var camera = Camera.Main;
         if (camera is null) return;
         DrawVideoBackdrops(backend, camera);
-        SortVisible();
         bool masksSplit = false;
-        foreach (var entry in drawOrder)
+        foreach (var renderer in DrawOrder())
         {
-            var renderer = entry.Renderer;
+            if (!renderer!.MayBeSeenBy(camera)) continue;
             if (renderer.MaskInteraction == MaskInteraction.None)
             {
                 renderer.Draw(backend, camera);

@@ -8,11 +8,45 @@ namespace Lanebeat.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    private int sortingLayer;
+    private int sortingOrder;
+
     /// <summary>Coarse draw group; higher draws later.</summary>
-    public int SortingLayer { get; set; }
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            if (sortingLayer == value) return;
+            sortingLayer = value;
+            RenderPipeline.OrderChanged();
+        }
+    }
 
     /// <summary>Order within the layer; higher draws later.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            RenderPipeline.OrderChanged();
+        }
+    }
+
+    /// <summary>Place in the pipeline's list of drawn renderers, or -1 while not drawn.</summary>
+    internal int DrawSlot = -1;
+
+    // A copy starts outside the pipeline's list; it enters it when it is enabled.
+    internal override void ResetLifecycle()
+    {
+        base.ResetLifecycle();
+        DrawSlot = -1;
+    }
+
+    /// <summary>False when the renderer surely lies outside the camera's view; it is then not drawn this frame.</summary>
+    protected internal virtual bool MayBeSeenBy(Camera camera) => true;
 
     /// <summary>Whether the sprite masks show or hide it; masks do not affect it by default.</summary>
     public MaskInteraction MaskInteraction { get; set; }

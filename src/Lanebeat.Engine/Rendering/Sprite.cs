@@ -41,7 +41,12 @@ public sealed class Sprite
         new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit, texture.Name);
 
     /// <summary>The region's corners in texture coordinates (0..1, v from the top): bottom left, bottom right, top right, top left.</summary>
-    public (Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft) UvCorners()
+    public (Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft) UvCorners() => uvCorners ??= ComputeUvCorners();
+
+    // Texture and region never change, and every frame draws with them.
+    private (Vector2, Vector2, Vector2, Vector2)? uvCorners;
+
+    private (Vector2, Vector2, Vector2, Vector2) ComputeUvCorners()
     {
         float u0 = TextureRect.X / Texture.Width, u1 = (TextureRect.X + TextureRect.Width) / Texture.Width;
         float vTop = TextureRect.Y / Texture.Height, vBottom = (TextureRect.Y + TextureRect.Height) / Texture.Height;

@@ -47,6 +47,18 @@ public class TextRenderer : Renderer
     }
 
     /// <inheritdoc/>
+    protected internal override bool MayBeSeenBy(Camera camera)
+    {
+        if (Text.Length == 0) return false;
+        // Generous: the text turns about its position and the drawn width can differ from the estimate.
+        var b = Bounds;
+        float reach = 2 * (b.Size.X + b.Size.Y);
+        var p = Transform.Position;
+        var view = camera.ViewRect;
+        return p.X + reach >= view.X && p.X - reach <= view.X + view.Width && p.Y + reach >= view.Y && p.Y - reach <= view.Y + view.Height;
+    }
+
+    /// <inheritdoc/>
     public override void Draw(IRenderBackend backend, Camera camera)
     {
         if (Text.Length == 0) return;

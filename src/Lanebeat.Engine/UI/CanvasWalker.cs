@@ -15,8 +15,10 @@ internal static class CanvasWalker
     internal static List<Canvas> RootCanvases(List<Canvas> into)
     {
         into.Clear();
-        foreach (var canvas in Canvas.AllEnabled)
-            if (canvas.IsRootCanvas) into.Add(canvas);
+        // By index: a foreach over the read-only list would box its enumerator every call.
+        var all = Canvas.AllEnabled;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsRootCanvas) into.Add(all[i]);
         into.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : World.CompareHierarchyOrder(a.Transform, b.Transform));
         return into;
     }

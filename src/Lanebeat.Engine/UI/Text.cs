@@ -112,7 +112,8 @@ public class Text : Graphic, ILayoutElement
     private void LayOut(Rect r)
     {
         runs.Clear();
-        var (visible, tags) = RichTextEnabled ? RichText.ParseTagColors(Value) : (Value, new Color?[Value.Length]);
+        // Text without markup (scores, timers: most texts that change during play) has one colour and is not parsed.
+        var (visible, tags) = RichTextEnabled && Value.Contains('<') ? RichText.ParseTagColors(Value) : (Value, null);
         var lines = Layout(visible, r.Width);
         float lineHeight = FontSize * LineSpacing;
         if (VerticalOverflow == VerticalWrapMode.Truncate)
@@ -126,9 +127,14 @@ public class Text : Graphic, ILayoutElement
         for (int n = 0; n < lines.Count; n++)
         {
             var (start, length) = lines[n];
-            var line = visible.Substring(start, length);
+            var line = start == 0 && length == visible.Length ? visible : visible.Substring(start, length);
             float x = r.X + (r.Width - TextMeasure.Width(Font, line, FontSize)) * h;
             float y = top - n * lineHeight;
+            if (tags is null)
+            {
+                runs.Add((line, x, y, null));
+                continue;
+            }
             int runStart = 0;
             for (int k = 1; k <= length; k++)
             {

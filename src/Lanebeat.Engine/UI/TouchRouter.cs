@@ -47,13 +47,17 @@ public static class TouchRouter
 
     internal static void Route()
     {
-        if (captures.Any(capturing => capturing()))
+        // By index, every frame: no enumerator or closure is made.
+        for (int i = 0; i < captures.Count; i++)
         {
+            if (!captures[i]()) continue;
             fingers.Clear();
             return;
         }
-        foreach (var touch in Input.InputState.Touches)
+        var touches = Input.InputState.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began: Press(touch); break;
@@ -63,7 +67,12 @@ public static class TouchRouter
                 case TouchPhase.Canceled: Release(touch, false); break;
             }
         }
-        if (Input.InputState.MouseWheel == 0) return;
+        if (Input.InputState.MouseWheel != 0) RouteScroll();
+    }
+
+    // Apart from Route: the closure it makes would otherwise be made on every frame's entry to Route.
+    private static void RouteScroll()
+    {
         var (_, scroll) = FindHandler<IScrollHandler>(UiRaycaster.Raycast(Input.InputState.MousePosition)?.GameObject);
         if (scroll is Component receiver)
             Deliver(receiver, () => scroll.OnScroll(new PointerEventData(Input.InputState.MouseFingerId, Input.InputState.MousePosition) { ScrollDelta = Input.InputState.MouseWheel }));

@@ -9,7 +9,15 @@ public sealed class UiEvent : UiEventBase<Action>, Objects.IOwnedByCopy
     /// <summary>Calls every enabled persistent listener, then every run-time listener.</summary>
     public void Invoke()
     {
-        foreach (var listener in Snapshot()) listener();
+        var listeners = Snapshot();
+        try
+        {
+            foreach (var listener in listeners) listener();
+        }
+        finally
+        {
+            Return(listeners);
+        }
     }
 
     internal UiEvent Clone()
@@ -28,7 +36,15 @@ public sealed class UiEvent<T> : UiEventBase<Action<T>>, Objects.IOwnedByCopy
     /// <summary>Calls every enabled persistent listener, then every run-time listener, with a value.</summary>
     public void Invoke(T value)
     {
-        foreach (var listener in Snapshot()) listener(value);
+        var listeners = Snapshot();
+        try
+        {
+            foreach (var listener in listeners) listener(value);
+        }
+        finally
+        {
+            Return(listeners);
+        }
     }
 
     internal UiEvent<T> Clone()

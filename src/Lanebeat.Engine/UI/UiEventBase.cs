@@ -35,14 +35,28 @@ public abstract class UiEventBase<TListener> where TListener : Delegate
     /// <summary>Removes every run-time listener; persistent ones stay.</summary>
     public void RemoveAllListeners() => runtime.Clear();
 
-    /// <summary>The listeners to call now; a listener added during the call waits for the next one.</summary>
+    // A value may be set every frame (a slider that follows the song): the snapshot list is kept for the next call.
+    private List<TListener>? spare;
+
+    /// <summary>
+    /// The listeners to call now; a listener added during the call waits for the next one. Hand the list back with
+    /// <see cref="Return"/> once called through.
+    /// </summary>
     protected List<TListener> Snapshot()
     {
-        var list = new List<TListener>(persistent.Count + runtime.Count);
+        var list = spare ?? new List<TListener>(persistent.Count + runtime.Count);
+        spare = null;
         foreach (var (listener, enabled) in persistent)
             if (enabled) list.Add(listener);
         list.AddRange(runtime);
         return list;
+    }
+
+    /// <summary>Takes back a list from <see cref="Snapshot"/> for the next call.</summary>
+    protected void Return(List<TListener> list)
+    {
+        list.Clear();
+        spare = list;
     }
 
     /// <summary>Copies the listener lists from another event (used when a control is copied).</summary>

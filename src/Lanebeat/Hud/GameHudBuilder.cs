@@ -12,6 +12,9 @@ public static class GameHudBuilder
     /// <summary>The HUD canvas's order: above the world, below overlays.</summary>
     public const int CanvasSortOrder = 10;
 
+    /// <summary>The pause panel's own layer: above the stage's conversations and every mode's HUD parts, below popups.</summary>
+    public const int PauseSortOrder = 90;
+
     private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
     private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
@@ -39,7 +42,10 @@ public static class GameHudBuilder
         HudMetersBuilder.BuildFpsCounter(root.Transform);
         HudMetersBuilder.BuildTapGroups(root.Transform);
 
-        var pausePanel = Panel(root.Transform, "PausePanel");
+        // Its own canvas, so that nothing of the stage (a conversation, a duel's bar) draws over it or takes its clicks.
+        var pauseLayer = UiFactory.Canvas("PauseLayer", PauseSortOrder);
+        var pausePanel = Panel(pauseLayer.Transform, "PausePanel");
+        ui.pausePanel = pausePanel;
         var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 110));
         resume.OnClick.AddPersistentListener(() => ui.OnPauseScreenPlayButtonClick(pausePanel));
         var pauseReplay = pausePanel.AddComponent<PauseGameUI>();
@@ -51,9 +57,8 @@ public static class GameHudBuilder
         Place(pause.Rect(), Vector2.One, Vector2.One, new Vector2(-12, -84), new Vector2(64, 64), Vector2.One);
         pause.OnClick.AddPersistentListener(() => ui.OnPauseButtonClick(pausePanel));
         ui.listStartGame.Add(pause.GameObject);
-        pausePanel.Transform.SetAsLastSibling();
-        // The back key pauses a song in play and, paused, resumes it.
-        BackKeyHandler.On(root, () => { if (ui.stage?.isPlaying() == true) pause.Click(); });
+        // The back key pauses a song in play, in its countdown or in a wait at the line and, paused, resumes it.
+        BackKeyHandler.On(root, () => { if (ui.stage?.canPause() == true) pause.Click(); });
         BackKeyHandler.On(pausePanel, resume.Click);
 
         ui.gStartGameCountDown = UiObject("CountDown", root.Transform);

@@ -63,8 +63,14 @@ public class GameUI : Behaviour
     /// <summary>Whether a rewarded interstitial advert is ready; the advert facade binds this.</summary>
     public Func<bool> isRewardedInterstitialAdReady = () => false;
 
+    /// <summary>The pause panel, on its own layer above the stage, its conversations and every mode's additions.</summary>
+    public GameObject? pausePanel;
+
     private IAudioManager? sound;
     private Routine? countDownRoutine;
+
+    // Set from a stage animation's start (the opening, its conversation) to its end: the play parts stay hidden.
+    private bool inStageAnimation;
     private Routine? confirmRoutine;
 
     /// <summary>Where the HUD's sounds go: the game's audio service unless another is given.</summary>
@@ -72,7 +78,7 @@ public class GameUI : Behaviour
 
     protected override void Start()
     {
-        ApplyHudVisibility();
+        if (!inStageAnimation) ApplyHudVisibility();
         gButtonSkipTutorial?.SetActive(stage?.isTutorialSong ?? false);
     }
 
@@ -102,6 +108,7 @@ public class GameUI : Behaviour
     /// <summary>The HUD of a stage animation sequence: skip button on, play parts, tap areas, video and gun off.</summary>
     public void StartAnimation()
     {
+        inStageAnimation = true;
         gButtonSkip?.SetActive(true);
         foreach (var part in listStartGame) part.SetActive(false);
         stage?.tTapArea?.GameObject.SetActive(false);
@@ -113,6 +120,7 @@ public class GameUI : Behaviour
     /// <summary>The HUD of play: skip button off, parts by the settings, hidden tap areas dropping in.</summary>
     public void EndAnimation()
     {
+        inStageAnimation = false;
         gButtonSkip?.SetActive(false);
         ApplyHudVisibility();
         DropIn(stage?.tTapArea, -10f);
@@ -190,7 +198,7 @@ public class GameUI : Behaviour
     /// <summary>Applies the display settings after they changed.</summary>
     public void ApplySetting()
     {
-        ApplyHudVisibility();
+        if (!inStageAnimation) ApplyHudVisibility();
         FpsCounter.ins?.ShowFPS(Scenes.SettingController.IsShowFPSStatus);
     }
 

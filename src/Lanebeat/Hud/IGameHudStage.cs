@@ -56,6 +56,9 @@ public interface IGameHudStage
     /// <summary>True while the song is in play: not before its start, in a pause or countdown, nor after its end.</summary>
     bool isPlaying();
 
+    /// <summary>True while a pause can be taken: in play, in the countdown or while a note waits at the line.</summary>
+    bool canPause();
+
     void PauseGame();
 
     void ResumeGame();

@@ -277,12 +277,24 @@ public static class ChartParser
     private static string ReadTag(ref Utf8JsonReader r, ChartScan scan) => r.TokenType switch
     {
         JsonTokenType.Null => "",
-        JsonTokenType.String => JsonValue.Create(scan.Text(ref r)).ToPlainJsonText(),
+        JsonTokenType.String => StringTagText(scan.Text(ref r)),
         JsonTokenType.Number => ChartScan.NumberText(ref r),
         JsonTokenType.True => "true",
         JsonTokenType.False => "false",
         _ => scan.Tree(ref r).ToPlainJsonText(),
     };
+
+    private const string EmptyStringTag = "\"\"";
+
+    // Nearly every note has a tag, most of them "" or a plain word: those are quoted here rather than built as a
+    // JSON value and written out; a tag with anything the writer would escape goes the long way.
+    private static string StringTagText(string text)
+    {
+        if (text.Length == 0) return EmptyStringTag;
+        foreach (char c in text)
+            if (c < ' ' || c > '~' || c == '"' || c == '\\') return JsonValue.Create(text).ToPlainJsonText();
+        return string.Concat("\"", text, "\"");
+    }
 
     private static JsonReadException Mismatch(ref Utf8JsonReader r, ChartScan scan, string wanted, ChartKey key) =>
         scan.Error(ref r, $"Expected {wanted} at \"{key}\", found {Describe(ref r)}.");

@@ -18,6 +18,9 @@ public sealed class DataTransaction : Singleton<DataTransaction>
     public int coolCount;
     public int badCount;
     public int missCount;
+
+    /// <summary>The longest run of hits of the song, shown on its result.</summary>
+    public int bestCombo;
     public GameResultKind gameResult = GameResultKind.LOSE;
     public MatchRecord? matchRecorder;
 

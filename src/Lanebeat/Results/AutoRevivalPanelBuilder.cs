@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Hud;
+using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;
@@ -25,7 +26,7 @@ public static class AutoRevivalPanelBuilder
         panel.txtCountDown = countDown.AddComponent<TimeCountDown>();
         panel.txtCountDown.text = countDown;
         UiFactory.Button(t, "WatchNow", "Watch now", new Vector2(0, -60), ButtonSize, panel.ShowAdsRewardNow);
-        UiFactory.Button(t, "Skip", "No thanks", new Vector2(0, -170), ButtonSize, panel.Skip);
+        MenuUi.BackKey(screen, UiFactory.Button(t, "Skip", "No thanks", new Vector2(0, -170), ButtonSize, panel.Skip));
         panel.onAutoRun.AddListener(() => stage.Revival(false));
         panel.onSkip.AddListener(stage.gameOver);
         screen.SetActive(shown);

@@ -11,13 +11,13 @@ namespace Lanebeat.Results;
 /// <summary>Builds the "GameResult" scene: its controller, the song result, game-over and week-clear panels.</summary>
 public static class GameResultScene
 {
-    private static readonly Color Ink = new(0.12f, 0.10f, 0.22f);
     private static readonly Vector2 ButtonSize = new(240, 80);
 
     public static void Build()
     {
         var canvas = MenuUi.Screen("GameResult");
         var t = canvas.Transform;
+        MenuUi.NightBackdrop(null);
         var controller = canvas.AddComponent<GameResultSceneController>();
         controller.gGameResult = BuildResultPanel(t, controller);
         controller.gGameOver = BuildGameOverPanel(t, controller);
@@ -30,14 +30,17 @@ public static class GameResultScene
         var panel = Panel(parent, "GameResult");
         var result = panel.AddComponent<DravoGameResult>();
         var t = panel.Transform;
-        MenuUi.Title(t, "Result");
-        result.txtResult = UiFactory.Label(t, "Result", "", new Vector2(0, 160), new Vector2(560, 420), 30);
-        result.btnReplay = UiFactory.Button(t, "Replay", "Replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnReplay).GameObject;
-        var unlockReplay = UiFactory.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -170), ButtonSize, result.OnClickBtnUnlockAndReplay);
+        StageLook.Title(t, "Title", "Result", new Vector2(0, 470), new Vector2(600, 90));
+        Moment(t, true);
+        // The reveal's lines, on a panel under the score.
+        var lines = StageLook.Panel(t, "Lines", new Vector2(0, -10), new Vector2(600, 210));
+        result.txtResult = UiFactory.Label(lines.Transform, "Result", "", Vector2.Zero, new Vector2(560, 190), 24);
+        result.btnReplay = StageLook.Button(t, "Replay", "Replay", new Vector2(-140, -180), ButtonSize, StageLook.Green, result.OnClickBtnReplay).GameObject;
+        var unlockReplay = StageLook.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -180), ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndReplay);
         result.btnUnlockAndReplay = unlockReplay.GameObject;
         result.txtNumAdsRemainCurrentSong = Count(unlockReplay.Transform);
-        result.btnNext = UiFactory.Button(t, "Next", "Next", new Vector2(140, -170), ButtonSize, result.OnClickBtnNext).GameObject;
-        var unlockNext = UiFactory.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -170), ButtonSize, result.OnClickBtnUnlockAndNext);
+        result.btnNext = StageLook.Button(t, "Next", "Next", new Vector2(140, -180), ButtonSize, StageLook.Blue, result.OnClickBtnNext).GameObject;
+        var unlockNext = StageLook.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -180), ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndNext);
         result.btnUnlockAndNext = unlockNext.GameObject;
         result.txtNumAdsRemainNextSong = Count(unlockNext.Transform);
         result.btnHome = MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome)).GameObject;
@@ -54,14 +57,15 @@ public static class GameResultScene
         var panel = Panel(parent, "GameOver");
         var gameOver = panel.AddComponent<GameOverController>();
         var t = panel.Transform;
-        var title = MenuUi.Title(t, "Game over");
-        gameOver.listGameOverObject = [title.GameObject];
-        gameOver.btnReplay = UiFactory.Button(t, "Replay", "Replay", new Vector2(0, 60), ButtonSize, gameOver.OnBtnReplayClick).GameObject;
-        var unlock = UiFactory.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(0, 60), ButtonSize, gameOver.OnClickBtnUnlockAndReplay);
+        var title = StageLook.Title(t, "Title", "Game over", new Vector2(0, 470), new Vector2(600, 90));
+        title.Color = StageLook.Pink;
+        gameOver.listGameOverObject = [title.GameObject, Moment(t, false)];
+        gameOver.btnReplay = StageLook.Button(t, "Replay", "Replay", new Vector2(0, 0), ButtonSize, StageLook.Green, gameOver.OnBtnReplayClick).GameObject;
+        var unlock = StageLook.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(0, 0), ButtonSize, StageLook.Orange, gameOver.OnClickBtnUnlockAndReplay);
         gameOver.btnUnlockAndReplay = unlock.GameObject;
         gameOver.txtNumAdsRemain = Count(unlock.Transform);
         unlock.GameObject.SetActive(false);
-        MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -80), ButtonSize, controller.OnBtnHomeClick));
+        MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -130), ButtonSize, controller.OnBtnHomeClick));
         BoostOffer(t, "ItemBoostUseAuto", BoostType.Health, "UI/boost_health", "Extra health for this song", StageLook.Pink, controller);
         BoostOffer(t, "ItemGhostTappingBoostUseAuto", BoostType.GhostTap, "UI/boost_ghost", "Ghost taps for this song", StageLook.Blue, controller);
         BoostOffer(t, "ItemLuckyStarBoostUseAuto", BoostType.LuckyStar, "UI/boost_star", "Lucky stars for this song", StageLook.Orange, controller);
@@ -106,6 +110,34 @@ public static class GameResultScene
         StageLook.Label(card.Transform, "Advert", "Watch an advert", new Vector2(-125, -210), new Vector2(240, 30), 22, StageLook.Muted);
         MenuUi.BackKey(shade.GameObject, StageLook.Button(card.Transform, "NoThanks", "No thanks", new Vector2(125, -150), new Vector2(220, 80), StageLook.Muted, offer.Decline));
         shade.GameObject.SetActive(false);
+    }
+
+    // The figures the song ends on: the grade, the singer's face and the best combo in a row, the score large below.
+    private static GameObject Moment(Transform parent, bool won)
+    {
+        var root = UiFactory.Rect(parent, "Moment", new Vector2(0, 240), new Vector2(620, 320));
+        var moment = root.AddComponent<ResultMoment>();
+        moment.won = won;
+        var t = root.Transform;
+        moment.gradeBadge = StageLook.Picture(t, "Grade", StageLook.CirclePicture, new Vector2(-205, 80), new Vector2(140, 140), StageLook.Highlight);
+        moment.grade = StageLook.Title(moment.gradeBadge.Transform, "Letter", "", new Vector2(0, 2), new Vector2(140, 120), 88);
+        StageLook.Label(t, "GradeCaption", "GRADE", new Vector2(-205, -8), new Vector2(180, 28), 22, StageLook.Muted);
+        var badge = StageLook.Picture(t, "Singer", StageLook.CirclePicture, new Vector2(0, 80), new Vector2(190, 190), Palette.Ink);
+        moment.face = StageLook.Picture(badge.Transform, "Face", "UI/white", new Vector2(0, -4), new Vector2(160, 160), Color.White);
+        moment.face.PreserveAspect = true;
+        moment.bestCombo = Digits(t, "BestCombo", new Vector2(205, 98), new Vector2(46, 63));
+        StageLook.Picture(t, "ComboLabel", "Hud/combo", new Vector2(205, 40), new Vector2(132, 44), Color.White);
+        StageLook.Label(t, "ComboCaption", "BEST", new Vector2(205, -8), new Vector2(180, 28), 22, StageLook.Muted);
+        StageLook.Label(t, "ScoreCaption", "SCORE", new Vector2(0, -40), new Vector2(300, 30), 24, StageLook.Muted);
+        moment.score = Digits(t, "Score", new Vector2(0, -104), new Vector2(70, 96));
+        return root.GameObject;
+    }
+
+    private static DigitRow Digits(Transform parent, string name, Vector2 position, Vector2 digitSize)
+    {
+        var row = UiFactory.Rect(parent, name, position, new Vector2(600, digitSize.Y)).AddComponent<DigitRow>();
+        row.digitSize = digitSize;
+        return row;
     }
 
     internal static GameObject Panel(Transform parent, string name)

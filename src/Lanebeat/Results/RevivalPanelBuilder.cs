@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
+using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;
@@ -24,7 +25,8 @@ public static class RevivalPanelBuilder
         offer.txtCountDown.text = countDown;
         offer.btnRevival = UiFactory.Button(t, "Revival", "Revive (advert)", new Vector2(0, -20), ButtonSize, offer.ShowAdsRewardToRevival).GameObject;
         offer.btnFreeRevival = UiFactory.Button(t, "FreeRevival", "Revive", new Vector2(0, -20), ButtonSize, offer.FreeRevival).GameObject;
-        UiFactory.Button(t, "Skip", "Give up", new Vector2(0, -140), ButtonSize, offer.Skip);
+        // The back key gives up, as the offer's own button does.
+        MenuUi.BackKey(screen, UiFactory.Button(t, "Skip", "Give up", new Vector2(0, -140), ButtonSize, offer.Skip));
         return offer;
     }
 }

@@ -252,7 +252,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         spawner.isDataSwap = playSong.isDataSwap;
         LoadJudgeConstants();
         // The first story song teaches the controls as it plays.
-        if (play.currentSongId == 0 && play.gameMode == GameMode.StoryMode && GetComponent<TutorialController>() is null)
+        if (isTutorialSong && GetComponent<TutorialController>() is null)
             AddComponent<TutorialController>();
         StartRoutine(LoadMap(playSong));
     }
@@ -288,6 +288,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
 
     void IMusicStage.StartGame(int step) => startGame(step);
     public bool isPlaying() => flow.isPlaying();
+    public bool canPause() => flow.CanPause;
     public bool isPreparing() => flow.isPreparing();
 
     // Pause and resume.
@@ -385,7 +386,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
     public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
-    public bool isTutorialSong => StagePlay.Current.IsStoryMode() && StagePlay.Current.currentSongId == 0;
+    // The story's first song teaches; the note-up story's first song is an ordinary song.
+    public bool isTutorialSong => StagePlay.Current.gameMode == GameMode.StoryMode && StagePlay.Current.currentSongId == 0;
     public GameObject? videoPlayerObject => mapData?.VideoPlayer;
     /// <summary>The shooting mode's gun; other stages have none.</summary>
     public virtual GameObject? gunObject => null;
@@ -427,6 +429,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>The HUD's song time bar; a stage asset may bring its own.</summary>
     public Hud.MusicTimeBar? musicTimeBar;
     public virtual IEnumerator LoadMap(Song playSong) => setUp.LoadMapRoutine(playSong);
+    /// <summary>Readies the music on the stage's one load-failure path; false when the song failed to load.</summary>
+    protected bool InitMusic(Song playSong) => setUp.InitMusic(playSong);
     protected (float Before, float After) SizeCameraForScreen() => setUp.SizeCameraForScreen();
     protected void PlayStartAnimations() => setUp.PlayStartAnimations();
     /// <summary>What the stage's loading produced; null before loading starts.</summary>

@@ -11,6 +11,9 @@ public sealed class ScoreBoard
 
     public int score;
     public int combo;
+
+    /// <summary>The longest combo of the play so far.</summary>
+    public int bestCombo;
     public int missCount;
     public int perfectCount;
     public int goodCount;
@@ -33,7 +36,8 @@ public sealed class ScoreBoard
             case HitRating.COOL: coolCount++; break;
             default: badCount++; break;
         }
-        return ++combo;
+        bestCombo = Math.Max(bestCombo, ++combo);
+        return combo;
     }
 
     /// <summary>Counts a miss or a wrong press and breaks the combo.</summary>

@@ -30,6 +30,9 @@ public sealed class StageFlow
 
     public bool isPreparing() => gameState == GameState.PREPARING;
 
+    /// <summary>Whether a pause can be taken now: in play, in a running countdown or in the tutorial's wait.</summary>
+    public bool CanPause => gameState is GameState.PLAYING or GameState.PAUSE_TUTORIAL || countdownRunning;
+
     /// <summary>Whether a countdown is under way and has not yet started the music.</summary>
     public bool IsCountingDown => countdownRunning;
 
@@ -85,7 +88,7 @@ public sealed class StageFlow
     /// </summary>
     public bool PauseGame()
     {
-        if (gameState != GameState.PLAYING && gameState != GameState.PAUSE_TUTORIAL && !countdownRunning) return false;
+        if (!CanPause) return false;
         pausedInTutorial = gameState == GameState.PAUSE_TUTORIAL;
         gameState = GameState.PAUSE;
         countdownRunning = false;

@@ -66,6 +66,7 @@ public sealed class StageResult(GameController stage)
         hand.missCount = figures.missCount;
         hand.gameAccuracy = figures.gameAccuracy;
         hand.topPercent = figures.topPercent;
+        hand.bestCombo = stage.board.bestCombo;
         hand.animCustomGameOver = null;
         var record = stage.matchRecord;
         if (!figures.isWin)

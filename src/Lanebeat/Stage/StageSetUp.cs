@@ -105,12 +105,22 @@ public sealed class StageSetUp(GameController stage)
         stage.OnMapLoaded();
     }
 
+    /// <summary>
+    /// Readies the stage's music for the song on the one load-failure path: a chart or audio that fails, now or
+    /// later, brings the message with its way home, and the round is not counted. False when it failed now.
+    /// </summary>
+    public bool InitMusic(IPlayableSong playable)
+    {
+        if (stage.musicController is not { } music) return false;
+        music.Tuning = stage.Tuning;
+        music.LoadFailed += OnLoadFailed;
+        return music.Init(playable, stage);
+    }
+
     private void LoadMusic(IPlayableSong playable, MapData map)
     {
         if (stage.musicController is not { } music) return;
-        music.Tuning = stage.Tuning;
-        music.LoadFailed += OnLoadFailed;
-        if (music.Init(playable, stage))
+        if (InitMusic(playable))
         {
             StageLoader.GiveSilentTrackWhenSongless(map, playable, music);
             music.LoadMusic(playable);

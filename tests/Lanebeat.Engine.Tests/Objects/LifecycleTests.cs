@@ -93,6 +93,33 @@ public class LifecycleTests
             };
             Step(host, 2);
         },
+        ["switched on by an earlier one's Update"] = host =>
+        {
+            var hook = new GameObject("hook").AddComponent<Hook>();
+            var b = new GameObject("b");
+            b.AddComponent<Recorder>();
+            Step(host);
+            b.SetActive(false);
+            hook.OnUpdate = () =>
+            {
+                hook.OnUpdate = null;
+                b.SetActive(true);
+            };
+            Step(host);
+        },
+        ["switched off by an earlier one's Update"] = host =>
+        {
+            var hook = new GameObject("hook").AddComponent<Hook>();
+            var b = new GameObject("b");
+            b.AddComponent<Recorder>();
+            Step(host);
+            hook.OnUpdate = () =>
+            {
+                hook.OnUpdate = null;
+                b.SetActive(false);
+            };
+            Step(host, 2);
+        },
         ["scene switch"] = host =>
         {
             SceneRegistry.Register("A", _ =>
@@ -119,6 +146,8 @@ public class LifecycleTests
     [InlineData("destroyed at once before Start", "a.Awake a.OnEnable a.OnDisable a.OnDestroy |")]
     [InlineData("destroyed while never active", "|")]
     [InlineData("added at run time", "| a.Awake a.OnEnable | a.Start a.Update")]
+    [InlineData("switched on by an earlier one's Update", "b.Awake b.OnEnable | b.Start b.Update b.OnDisable | b.OnEnable b.Update")]
+    [InlineData("switched off by an earlier one's Update", "b.Awake b.OnEnable | b.Start b.Update | b.OnDisable |")]
     [InlineData("scene switch",
         "a.Awake a.OnEnable b.Awake b.OnEnable | a.Start b.Start a.Update b.Update a.OnDisable b.OnDisable a.OnDestroy b.OnDestroy")]
     public void Callbacks_come_in_order(string scenario, string expected)

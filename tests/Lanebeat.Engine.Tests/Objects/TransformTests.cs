@@ -146,6 +146,37 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, leaf.TransformPoint(Vector3.Zero)) < Tolerance);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(30f, 0f, 0f, 2f, 1f, 1f)]
+    [InlineData(10f, 45f, -70f, 0.5f, 3f, 2f)]
+    [InlineData(90f, 180f, 270f, -1f, 1f, 0.25f)]
+    public void The_world_matrix_is_scale_then_rotation_then_translation_under_the_parent(float x, float y, float z, float sx, float sy, float sz)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").Transform;
+        parent.LocalPosition = new Vector3(1, -2, 3);
+        parent.LocalEulerAngles = new Vector3(z, x, y);
+        parent.LocalScale = new Vector3(sz, sx, sy);
+        var child = new GameObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(-4, 5, 0.5f);
+        child.LocalEulerAngles = new Vector3(x, y, z);
+        child.LocalScale = new Vector3(sx, sy, sz);
+
+        static Matrix4x4 Composed(Transform t) =>
+            Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var expected = Composed(child) * Composed(parent);
+        var actual = child.LocalToWorldMatrix;
+
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], Tolerance);
+
+        // A move of the parent alone reaches the child's kept matrix.
+        parent.LocalPosition += new Vector3(2, 0, 0);
+        Assert.Equal((Composed(child) * Composed(parent)).Translation.X, child.LocalToWorldMatrix.Translation.X, Tolerance);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -53,6 +53,90 @@ public class DrawingTests
             host.Drawn.LastFrame.Select(d => (d.Name, d.ScreenBounds)));
     }
 
+    private static string[] DrawnNames(HeadlessHost host) => host.Drawn.LastFrame.Select(d => d.Name).ToArray();
+
+    [Fact]
+    public void A_sprite_out_of_the_view_is_not_drawn_until_it_comes_back_into_it()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(new Vector3(0, 0, -10), 5f);
+        MakeSprite("seen", Vector2.Zero, 0);
+        // The view reaches y = ±5 and x = ±2.8125; the square is a unit wide.
+        var away = MakeSprite("away", new Vector2(0, 7), 1);
+        var edge = MakeSprite("edge", new Vector2(3.2f, 0), 2);
+
+        host.Step();
+        Assert.Equal(new[] { "seen", "edge" }, DrawnNames(host));
+
+        away.Transform.Position = new Vector3(0, 5.4f, 0);
+        edge.Transform.Position = new Vector3(3.4f, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "seen", "away" }, DrawnNames(host));
+    }
+
+    [Fact]
+    public void A_sprite_under_a_moving_parent_is_culled_where_the_parent_took_it()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(new Vector3(0, 0, -10), 5f);
+        var lane = new GameObject("lane");
+        var note = MakeSprite("note", Vector2.Zero, 0);
+        note.Transform.SetParent(lane.Transform, false);
+
+        host.Step();
+        Assert.Equal(new[] { "note" }, DrawnNames(host));
+
+        lane.Transform.LocalPosition = new Vector3(0, -8, 0);
+        host.Step();
+        Assert.Empty(DrawnNames(host));
+    }
+
+    [Fact]
+    public void A_changed_sorting_order_or_layer_redraws_in_the_new_order()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(new Vector3(0, 0, -10), 5f);
+        var a = MakeSprite("a", Vector2.Zero, 0);
+        var b = MakeSprite("b", Vector2.Zero, 1);
+        MakeSprite("c", Vector2.Zero, 2);
+        host.Step();
+        Assert.Equal(new[] { "a", "b", "c" }, DrawnNames(host));
+
+        a.SortingOrder = 5;
+        host.Step();
+        Assert.Equal(new[] { "b", "c", "a" }, DrawnNames(host));
+
+        b.SortingLayer = 1;
+        host.Step();
+        Assert.Equal(new[] { "c", "a", "b" }, DrawnNames(host));
+    }
+
+    [Fact]
+    public void Sprites_switched_off_and_on_keep_their_creation_order_and_a_copy_draws_as_a_new_sprite()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(new Vector3(0, 0, -10), 5f);
+        var first = MakeSprite("first", Vector2.Zero, 0);
+        var second = MakeSprite("second", Vector2.Zero, 0);
+        MakeSprite("third", Vector2.Zero, 0);
+
+        first.GameObject.SetActive(false);
+        second.Enabled = false;
+        host.Step();
+        Assert.Equal(new[] { "third" }, DrawnNames(host));
+
+        second.Enabled = true;
+        first.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "first", "second", "third" }, DrawnNames(host));
+
+        var copy = EngineObject.Instantiate(first.GameObject);
+        copy.Name = "copy";
+        first.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { "second", "third", "copy" }, DrawnNames(host));
+    }
+
     [Fact]
     public void A_sprite_bounds_follow_its_pivot_and_scale()
     {

@@ -30,6 +30,7 @@ internal sealed class FakeHudStage : IGameHudStage
     public float GetSpeedRate() => speedRate;
     public float GetCurrentTimePlay() => playTime;
     public bool isPlaying() => playing;
+    public bool canPause() => playing;
     public void PauseGame() => calls.Add(nameof(PauseGame));
     public void ResumeGame() => calls.Add(nameof(ResumeGame));
     public void GoToHome() => calls.Add(nameof(GoToHome));

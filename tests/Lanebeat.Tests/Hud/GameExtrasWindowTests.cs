@@ -115,7 +115,7 @@ public sealed class GameExtrasWindowTests
                     stage.MissPressButton(1, false);
                 }
                 else if (moment == Moment.Paused)
-                    stage.gameUI!.OnPauseButtonClick(stage.gameUI.Transform.Find("PausePanel")!.GameObject);
+                    stage.gameUI!.OnPauseButtonClick(stage.gameUI.pausePanel!);
                 else
                 {
                     stage.healthBar!.SetPlayerHealth(0.5f);

@@ -24,7 +24,7 @@ public class PauseGameUITests
         SceneManager.SceneLoaded += Count;
 
         PlayerWalk.Click(host, hud.Find("PauseButton")!.GameObject);
-        var replay = hud.Find("PausePanel/Replay")!.GameObject;
+        var replay = stage.gameUI.pausePanel!.Transform.Find("Replay")!.GameObject;
         PlayerWalk.Click(host, replay);
         // A second press while the replay runs starts nothing more.
         PlayerWalk.Click(host, replay);

@@ -244,7 +244,7 @@ public sealed class TutorialControllerTests
         float clock = stage.GetCurrentTimePlay();
         var hud = stage.gameUI!.Transform;
         PlayerWalk.Click(host, hud.Find("PauseButton")!.GameObject);
-        var panel = hud.Find("PausePanel")!.GameObject;
+        var panel = stage.gameUI.pausePanel!;
         Assert.True(panel.ActiveInHierarchy);
 
         // Every lane key, and a finger on the lane the hand shows.
@@ -264,6 +264,71 @@ public sealed class TutorialControllerTests
         Assert.Equal(TutorialController.HandTemplate, tutorial.currentMarker?.Name);
         host.StepFrames(30);
         Assert.Equal(clock, stage.GetCurrentTimePlay());
+    }
+
+    [Theory]
+    [InlineData(GameMode.StoryMode, true)]
+    [InlineData(GameMode.StoryModeNoteUp, false)]
+    public void Skip_tutorial_shows_only_on_the_storys_first_song_not_on_the_note_up_storys(GameMode mode, bool shown)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.currentWeek = 0;
+        play.StartGame(mode, "", false);
+        Assert.Equal(0, play.currentSongId);
+        host.LoadScene(LevelController.GetSceneGameName());
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Assert.True(Story.DialogueWalk.RunUntil(host, stage.isPlaying, 20f));
+
+        Assert.Equal(shown, stage.gameUI!.gButtonSkipTutorial!.ActiveInHierarchy);
+        Assert.Equal(shown, stage.GetComponent<TutorialController>() is not null);
+    }
+
+    [Fact]
+    public void The_play_hud_stays_hidden_through_the_opening_conversation_and_shows_once_it_ends()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.StoryMode, "sunrise-steps", false);
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        Lanebeat.Story.Dialog? Open() => EngineObject.FindObjectsOfType<Lanebeat.Story.Dialog>().FirstOrDefault(d => d.GameObject.ActiveInHierarchy);
+        Assert.True(host.RunUntil(() => Open() is not null, 10f));
+        var hud = stage.gameUI!.Transform;
+        string[] parts = ["PauseButton", "HealthBar", "ScoreLine"];
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            Assert.All(parts, part => Assert.False(hud.Find(part)!.GameObject.ActiveInHierarchy, part + " hidden in the conversation"));
+        }
+        Assert.True(Story.DialogueWalk.RunUntil(host, stage.isPlaying, 30f));
+        Assert.All(parts, part => Assert.True(hud.Find(part)!.GameObject.ActiveInHierarchy, part + " shown in play"));
+    }
+
+    [Fact]
+    public void The_pause_panel_opened_over_a_tutorial_dialogue_takes_the_clicks_aimed_at_its_buttons()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
+        TapLane(host, stage, stage.GetLanePress(tutorial.currentMarker!.Transform.Position.X));
+        Assert.True(new StageAutoplay(host, stage).RunUntil(() => tutorial.OpenDialog is not null, 60f), "the opponent-note dialogue opens");
+
+        // The dialogue covers the pause button; the panel comes as a pause from outside would bring it.
+        var panel = stage.gameUI!.pausePanel!;
+        stage.gameUI.OnPauseButtonClick(panel);
+        host.StepFrames(2);
+        Assert.True(panel.ActiveInHierarchy);
+        foreach (var button in new[] { "Resume", "Replay", "Exit" })
+        {
+            var rect = (Engine.UI.RectTransform)panel.Transform.Find(button)!;
+            Assert.Same(rect.GameObject, Engine.UI.UiRaycaster.Raycast(rect.ScreenRect.Center)?.GameObject);
+        }
     }
 
     private static GameController StartTutorial(HeadlessHost host, GameMode mode = GameMode.StoryMode)

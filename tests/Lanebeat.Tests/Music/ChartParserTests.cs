@@ -94,6 +94,8 @@ public class ChartParserTests
     }
 
     [Theory]
+    [InlineData("", "")]
+    [InlineData("boss", "boss")]
     [InlineData("a&b", "a&b")]
     [InlineData("x+y<z>'`", "x+y<z>'`")]
     [InlineData("Tiếng", "Tiếng")]
@@ -102,6 +104,13 @@ public class ChartParserTests
         var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":"{{tag}}","notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
         Assert.Equal(plain, group.PlainTag);
         Assert.Equal("\"" + plain + "\"", group.NoteTag);
+    }
+
+    [Fact]
+    public void A_tag_with_escapes_is_written_back_as_json_text()
+    {
+        var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"note_tag":"say \"hi\"\\now","notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
+        Assert.Equal("\"say \\\"hi\\\"\\\\now\"", group.NoteTag);
     }
 
     [Fact]

@@ -33,6 +33,11 @@ public sealed class FreePlayWalkTests
         Assert.Contains("Score:", result.txtResult!.Value);
         Assert.True(UserStats.GetHighScore(SongId) > 0);
         Assert.Contains(UserStats.GetHighScore(SongId).ToString("#,###0"), result.txtResult.Value);
+        // The result ends on the song's own figures: its score and its longest run of hits.
+        var moment = result.GetComponentInChildren<ResultMoment>()!;
+        Assert.True(DataTransaction.Instance!.bestCombo > 0);
+        Assert.Equal(DataTransaction.Instance.bestCombo, moment.bestCombo!.Value);
+        Assert.Equal(LevelController.ins!.currentScore, moment.score!.Value);
         // The next song is still locked, so it is offered through an advert.
         Assert.Equal([true, true, false, true], new[] { result.btnReplay!, result.btnHome!, result.btnNext!, result.btnUnlockAndNext! }.Select(b => b.ActiveSelf));
     }

@@ -1,34 +1,61 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Results;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
-using Lanebeat.Tests.Hud;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.UI;
 
 namespace Lanebeat.Tests.Results;
 
+/// <summary>The end of a song in the window, at the default and at a wide window: a moment, not lines of text.</summary>
 [Collection("Engine")]
 public sealed class ResultWindowTests
 {
-    [WindowFact]
-    public void Screenshot_of_a_won_song_shows_the_revealed_lines_and_the_three_ways_on()
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_won_song_ends_on_its_score_in_large_digits_its_grade_best_combo_and_singer_with_the_menus_buttons(int width, int height)
     {
-        // The lines are revealed one after another over the first five seconds.
-        var shot = WindowShot.Take("result", SceneController.SCENE_GAME_RESULT, WindowShot.SceneIsUp(SceneController.SCENE_GAME_RESULT), () =>
-        {
-            var play = MenuFixture.WithSongs(new Lanebeat.Songs.Song { id = "a", songName = "Night Drive", singer = "Kit", week = 0 }, MenuFixture.Song("b"));
-            play.currentScore = 12345;
-            play.gameDifficultMode = Difficulty.hard;
-            GameStatic.setSongStatus("a", 1);
-            GameStatic.setSongStatus("b", 1);
-            var data = DataTransaction.Instance!;
-            (data.gameResult, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy) = (GameResultKind.WIN, 12, 80, 9, 96.5f);
-        }, thenFrames: 330);
+        var shot = Finished(GameResultKind.WIN, width, height);
 
-        Assert.True(HudWindowTests.CountOtherThan(shot, 60, 110) > 500, "the title is written at the top");
-        Assert.True(HudWindowTests.CountOtherThan(shot, 280, 410) > 3000, "the four result lines are revealed");
-        Assert.True(HudWindowTests.CountOtherThan(shot, 595, 650) > 10000, "replay and next stand side by side");
-        Assert.True(HudWindowTests.CountOtherThan(shot, 705, 760) > 5000, "home stands below them");
+        // 96.5 % grades S, drawn on a gold badge at the left of the singer's face.
+        Assert.True(MenuShot.Share(shot, 0.07f, 0.15f, 0.29f, 0.28f, IsGold) > 0.3f, "the grade's gold badge is drawn");
+        Assert.True(MenuShot.Count(shot, 0.37f, 0.14f, 0.63f, 0.29f, c => c.R > 0.75f && c.G > 0.55f && c.G < 0.8f && c.B > 0.4f && c.B < 0.65f) > 50, "the singer's face stands in its badge");
+        // The score's digits: white faces with dark outlines, large across the middle.
+        Assert.True(MenuShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
+        Assert.True(MenuShot.Count(shot, 0.72f, 0.17f, 0.92f, 0.23f, IsWhite) > 100, "the best combo is written in digits");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.63f, 0.46f, 0.69f, IsGreen) > 0.3f, "Replay is a green button");
+        Assert.True(MenuShot.Share(shot, 0.54f, 0.63f, 0.9f, 0.69f, IsBlue) > 0.3f, "Next is a blue button");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.42f, 0.95f, 0.6f, IsRim) > 0.02f, "the song's lines stand on the menus' rimmed panel");
     }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_lost_song_ends_on_the_game_over_title_its_score_and_a_green_replay(int width, int height)
+    {
+        var shot = Finished(GameResultKind.LOSE, width, height);
+
+        Assert.True(MenuShot.Count(shot, 0.2f, 0.05f, 0.8f, 0.12f, IsPink) > 300, "the pink Game over title is written at the top");
+        Assert.True(MenuShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
+        Assert.True(MenuShot.Share(shot, 0.33f, 0.47f, 0.67f, 0.52f, IsGreen) > 0.3f, "Replay is a green button");
+    }
+
+    private static Texture2D Finished(GameResultKind kind, int width, int height) =>
+        MenuShot.Take("result-" + kind, width, height, SceneController.SCENE_GAME_RESULT, () =>
+        {
+            var data = DataTransaction.Instance!;
+            (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
+                (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
+            LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+            LevelController.ins.currentScore = 12345;
+        }, until: () => kind == GameResultKind.LOSE
+            ? GameResultSceneController.ins?.gGameOver?.GameObject.ActiveInHierarchy == true
+            : EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true);
+
+    private static bool IsWhite(Color c) => c.R > 0.92f && c.G > 0.92f && c.B > 0.92f;
+    private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.8f && c.B < 0.6f;
+    private static bool IsGreen(Color c) => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f;
+    private static bool IsBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.4f;
+    private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.45f && c.B > 0.45f;
+    private static bool IsRim(Color c) => c.B > 0.7f && c.R > 0.45f && c.R < 0.65f && c.G < 0.5f && c.G > 0.3f;
 }

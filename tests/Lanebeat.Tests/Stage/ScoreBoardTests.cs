@@ -34,6 +34,20 @@ public class ScoreBoardTests
         Assert.Equal(expected, board.GetTopPercent());
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("hhh", 3)]
+    [InlineData("hhhmhh", 3)]
+    [InlineData("hmhhhhm", 4)]
+    public void The_best_combo_is_the_longest_run_of_hits_whatever_broke_it_since(string plays, int best)
+    {
+        var board = new ScoreBoard();
+        foreach (char play in plays)
+            if (play == 'h') board.CountRating(HitRating.GOOD);
+            else board.CountMiss();
+        Assert.Equal(best, board.bestCombo);
+    }
+
     [Fact]
     public void Perfect_bonus_grows_with_the_combo_and_a_miss_starts_it_again()
     {

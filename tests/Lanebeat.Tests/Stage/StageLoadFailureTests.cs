@@ -59,6 +59,32 @@ public class StageLoadFailureTests
         ShowsThePopupAndGoesHome(host, stage, "week-9");
     }
 
+    [Fact]
+    public void A_broken_chart_in_the_character_test_takes_the_same_way_home_and_is_never_scored_as_a_win()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(Engine.Storage.DataPaths.PersistentDataPath, "broken.json"), "this is no chart");
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<Lanebeat.Progression.LevelController>();
+        play.songDataCharacterTest = new SongData { listSong = [new Song { id = "broken", songName = "Broken" }] };
+        play.StartGame(GameMode.CharacterTest, "broken", false);
+        host.LoadScene(SceneController.SCENE_GAME_CHARACTER_TEST);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        host.RunFor(3f);
+
+        var popup = CommonPopup.ins!;
+        Assert.True(popup.container!.ActiveInHierarchy);
+        Assert.Equal(MusicController.LoadAssetsFail, popup.messageText!.Value);
+        host.RunFor(5f);
+        Assert.False(stage.flow.isGameStarted);
+        Assert.Equal(SceneController.SCENE_GAME_CHARACTER_TEST, SceneManager.ActiveSceneName);
+        Assert.Equal(0, UserStats.GetNumberTimePlaySong());
+
+        popup.button1!.OnClick.Invoke();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, 5f), SceneManager.ActiveSceneName);
+    }
+
     private static GameController OpenStage(HeadlessHost host, Song song)
     {
         GameSetup.Register();

@@ -46,8 +46,8 @@ public sealed class GameActivityCenter : Singleton<GameActivityCenter>
     /// <summary>One dispatch pass; activities pushed during it wait for the next one.</summary>
     internal void Dispatch()
     {
-        // A handler whose component is gone can no longer take anything.
-        handlers = handlers.Where(h => h is not EngineObject o || o.IsAlive()).ToList();
+        // A handler whose component is gone can no longer take anything. Dropped in place: this runs every frame.
+        handlers.RemoveAll(static h => h is EngineObject o && !o.IsAlive());
         if (activities.Count == 0 || handlers.Count == 0) return;
 
         var handled = new HashSet<string>();

@@ -92,8 +92,12 @@ public class CharacterTestSimulatorGameController : GameController
         if (map.Definition.textScoreBonusEffect.Length == 0) map.Definition.textScoreBonusEffect = defaultTextScoreBonusEffect;
         if (musicController is { } music)
         {
-            music.Tuning = Tuning;
-            music.Init(playSong, this);
+            // A chart that fails takes the stage's one way out: its message and Home, nothing counted or scored.
+            if (!InitMusic(playSong))
+            {
+                MenuServices.Widgets.EndLoading();
+                yield break;
+            }
             music.LoadMusic(playSong);
             int bpm = Math.Max(1, music.Bpm);
             stageCamera.focusResetTime = GameConstants.NUMBER_BEATS_CHANGE_FOCUS * 60f / bpm;

@@ -36,7 +36,7 @@ public static class DuelStageScene
             EngineObject.DestroyImmediate(old.GameObject);
             stage.healthBar = BuildBar(ui.Transform);
             ui.listStartGame.Add(stage.healthBar.GameObject);
-            AddRestart(ui.Transform.Find("PausePanel"), stage);
+            AddRestart(ui.pausePanel?.Transform, stage);
         }
         return stage;
     }

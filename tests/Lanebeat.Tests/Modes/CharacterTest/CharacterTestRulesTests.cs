@@ -205,6 +205,7 @@ public sealed class CharacterTestRulesTests
         public float GetSpeedRate() => Rate;
         public float GetCurrentTimePlay() => 0;
         public bool isPlaying() => true;
+        public bool canPause() => true;
         public void PauseGame() { }
         public void ResumeGame() { }
         public void GoToHome() { }

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Characters;
+using Lanebeat.Engine.Scenes;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+using Lanebeat.Story;
+
+/// <summary>
+/// A whole built-in song played as the game plays it, HUD included, by a player who presses each lane's
+/// key as its note reaches the line and holds it through a long note. Prints the bytes and time of a frame in
+/// steady play: from ten seconds into the song, once the first notes, popups and effects have been made, to its end.
+/// </summary>
+internal static class SongProbe
+{
+    private const string SceneName = "ProbeSong";
+    private const float WarmUpSongSeconds = 10f;
+
+    private static readonly string[] FrameParts =
+        ["input and queues", "early systems", "fixed steps", "update", "routines", "late update", "tweens", "end of frame", "layout", "drawing"];
+
+    public static int Run(string songId)
+    {
+        using var host = new HeadlessHost();
+        CharacterTemplates.Register();
+        GameController? built = null;
+        SceneRegistry.Register(SceneName, _ => built = GameScene.Create(null));
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        play.StartGame(GameMode.FreePlay, songId, false);
+        play.gameDifficultMode = Difficulty.hard;
+        StageHealth.notDie = true;
+        host.LoadScene(SceneName);
+        host.Step();
+        var stage = built!;
+        stage.GameObject.AddComponent<DialogueSkipper>();
+        var player = new KeyPlayer(host.Input);
+        if (!host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds, 60f))
+        {
+            Console.Error.WriteLine($"probe failed: song '{songId}' did not reach {WarmUpSongSeconds} s of play: {stage.flow.gameState} at {stage.GetCurrentTimePlay()} s");
+            foreach (var line in host.LogSink.Lines.TakeLast(15)) Console.Error.WriteLine(line);
+            return 1;
+        }
+
+        var frameBytes = new List<long>(60 * 600);
+        var frameMicros = new List<double>(60 * 600);
+        using var sampler = new AllocationSampler();
+        // Each part's bytes in each frame; the lists are made before the frames are measured.
+        var partBytes = new Dictionary<string, List<long>>();
+        foreach (var part in FrameParts) partBytes[part] = new List<long>(60 * 600);
+        long mark = 0;
+        sampler.Start();
+        host.PartDone = part =>
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            if (partBytes.TryGetValue(part, out var list)) list.Add(at - mark);
+            mark = GC.GetAllocatedBytesForCurrentThread();
+        };
+        while (stage.flow.gameState == GameState.PLAYING && frameBytes.Count < 60 * 600)
+        {
+            player.Press(stage);
+            long bytes = mark = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            frameMicros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+            if (frameBytes[^1] > 64 * 1024) Console.WriteLine($"a frame at {stage.GetCurrentTimePlay():F2} s of song allocated {frameBytes[^1]} B");
+        }
+        sampler.Stop();
+        host.PartDone = null;
+        // The frame that ended play builds the ending; it is not steady play.
+        frameBytes.RemoveAt(frameBytes.Count - 1);
+        frameMicros.RemoveAt(frameMicros.Count - 1);
+        if (frameBytes.Count < 600)
+        {
+            Console.Error.WriteLine($"probe failed: only {frameBytes.Count} frames of steady play");
+            return 1;
+        }
+        frameMicros.Sort();
+        var sortedBytes = frameBytes.Order().ToList();
+        int allocating = frameBytes.Count(b => b > 0);
+        Console.WriteLine($"song '{songId}', hard, {frameBytes.Count} frames of steady play, {player.Presses} presses, {stage.board.perfectCount} perfect, {stage.board.missCount} missed, {stage.flow.gameState} at the end");
+        Console.WriteLine($"bytes/frame: mean {frameBytes.Average():F1} | median {sortedBytes[sortedBytes.Count / 2]} | p95 {sortedBytes[(int)(sortedBytes.Count * 0.95)]} | max {sortedBytes[^1]} | frames that allocate {allocating}");
+        Console.WriteLine($"frame us: median {frameMicros[frameMicros.Count / 2]:F1} | p95 {frameMicros[(int)(frameMicros.Count * 0.95)]:F1} | max {frameMicros[^1]:F1}");
+        Console.WriteLine("bytes/frame by part, mean / median / frames that allocate: " + string.Join(", ", partBytes.Where(p => p.Value.Count > 0)
+            .Select(p => $"{p.Key} {p.Value.Average():F1} / {p.Value.Order().ElementAt(p.Value.Count / 2)} / {p.Value.Count(b => b > 0)}")));
+        Console.WriteLine("most sampled types (a sample per ~100 KB): " + string.Join(", ", sampler.Top(12).Select(t => $"{t.Type} {t.Samples}")));
+        Console.WriteLine($"gen0/1/2 collections in the whole run: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        return 0;
+    }
+
+    /// <summary>Reads through an opening conversation as a player tapping it on would.</summary>
+    private sealed class DialogueSkipper : Behaviour
+    {
+        private float waited;
+
+        protected override void Update()
+        {
+            // Its own look-up allocates: it stops once the song plays.
+            if (GetComponent<GameController>() is { } stage && stage.isPlaying()) Enabled = false;
+            if (FindObjectOfType<Dialog>() is not { } box) return;
+            waited += Lanebeat.Engine.Timing.Time.DeltaTime;
+            if (waited < 0.25f) return;
+            waited = 0;
+            box.OnSkip();
+        }
+    }
+
+    /// <summary>Holds a lane's key from the frame its next note reaches the line until that note is done.</summary>
+    private sealed class KeyPlayer(ScriptedInputSource input)
+    {
+        private readonly bool[] held = new bool[LaneKeys.KeysPerLane.Count];
+
+        public int Presses { get; private set; }
+
+        public void Press(GameController stage)
+        {
+            float line = stage.GetPerfectArea(false).Position.Y;
+            float step = stage.BoxSpeed / 60f;
+            Span<bool> want = stackalloc bool[held.Length];
+            foreach (var pool in new[] { stage.boxSquarePool, stage.boxSquareLongPool })
+                foreach (var item in pool.InUse)
+                {
+                    if (!item.ActiveInHierarchy || item.GetComponent<BoxBase>() is not { } box) continue;
+                    if (box.isOpponent || box.ignoreTouch || box.lane < 0 || box.lane >= want.Length) continue;
+                    bool arriving = !box.isTouched && box.WorldY - line <= step && box.WorldY - line > -step;
+                    bool holding = box.isTouched && box.IsLongNote() && !box.IsTailPastPerfectArea();
+                    if (arriving || holding) want[box.lane] = true;
+                }
+            for (int lane = 0; lane < held.Length; lane++)
+            {
+                var key = LaneKeys.KeysPerLane[lane][0];
+                if (want[lane] && !held[lane]) { input.KeyDown(key); Presses++; }
+                else if (!want[lane] && held[lane]) input.KeyUp(key);
+                held[lane] = want[lane];
+            }
+        }
+    }
+}

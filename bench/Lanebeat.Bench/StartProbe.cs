@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// Cold start of the built game: starts it (under a virtual display when there is no display) with a settings folder
+/// of a returning player, reads the start trace it prints, and gives for each step the time after the process
+/// started, as min / median / max of a few starts.
+/// </summary>
+internal static partial class StartProbe
+{
+    private const int Starts = 3;
+
+    public static int Run(string gameBinary)
+    {
+        if (!File.Exists(gameBinary))
+        {
+            Console.Error.WriteLine($"probe failed: no game at {gameBinary} (build it in Release first)");
+            return 1;
+        }
+        var data = Directory.CreateTempSubdirectory("lanebeat-start").FullName;
+        try
+        {
+            // A first start makes the settings of a returning player; it is not counted.
+            if (Start(gameBinary, data) is null) return 1;
+            var steps = new Dictionary<string, List<double>>();
+            var order = new List<string>();
+            for (int i = 0; i < Starts; i++)
+            {
+                if (Start(gameBinary, data) is not { } marks) return 1;
+                foreach (var (step, ms) in marks)
+                {
+                    if (!steps.TryGetValue(step, out var list)) { steps[step] = list = new List<double>(); order.Add(step); }
+                    list.Add(ms);
+                }
+            }
+            Console.WriteLine($"cold start of {Path.GetFileName(gameBinary)}, ms after the process started, min / median / max of {Starts} starts");
+            foreach (var step in order)
+            {
+                var ms = steps[step].Order().ToList();
+                Console.WriteLine($"{step,-16} | {ms[0],6:F0} | {ms[ms.Count / 2],6:F0} | {ms[^1],6:F0}");
+            }
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static List<(string Step, double Ms)>? Start(string gameBinary, string data)
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var info = display ? new ProcessStartInfo(gameBinary) : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", gameBinary]);
+        foreach (var arg in new[] { "--frames", "300", "--data-dir", data }) info.ArgumentList.Add(arg);
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.Environment["LANEBEAT_TRACE_START"] = "1";
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var marks = new List<(string, double)>();
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (Mark().Match(line) is { Success: true } m)
+                marks.Add((m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
+        process.WaitForExit();
+        if (marks.All(m => m.Item1 != "home visible"))
+        {
+            Console.Error.WriteLine($"probe failed: the game never showed its home screen (exit code {process.ExitCode})");
+            return null;
+        }
+        return marks;
+    }
+
+    [GeneratedRegex(@"^start: (.+) at (\d+) ms$")]
+    private static partial Regex Mark();
+}

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Scenes;
+
+namespace Lanebeat;
+
+/// <summary>
+/// With LANEBEAT_TRACE_START set, prints how long after the process started each step of the start took, and the
+/// first frames drawn; the start benchmark reads these lines.
+/// </summary>
+internal sealed class StartTrace
+{
+    internal const string Variable = "LANEBEAT_TRACE_START";
+    private const int FramesTraced = 3;
+    private readonly DateTime processStart = Process.GetCurrentProcess().StartTime;
+    private int frames;
+
+    internal static StartTrace? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new StartTrace() : null;
+
+    internal void Mark(string step) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(DateTime.Now - processStart).TotalMilliseconds:F0} ms"));
+
+    /// <summary>Marks the end of each of the first frames drawn, and the first frame that shows the home screen uncovered.</summary>
+    internal void Follow(EngineHost host)
+    {
+        host.PartDone = part =>
+        {
+            if (part != "drawing") return;
+            if (++frames <= FramesTraced) Mark("frame " + frames + " drawn");
+            if (EngineObject.FindObjectOfType<HomeController>() is not { IsPreloadDone: true }) return;
+            Mark("home visible");
+            host.PartDone = null;
+        };
+    }
+}

@@ -1,0 +1,109 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
+using Lanebeat.Progression;
+using Lanebeat.Results;
+using Lanebeat.Scenes;
+
+namespace Lanebeat.Tests.UI;
+
+/// <summary>
+/// The screens around the songs in the window, at the default and at a wide window: the stage's violet panels with
+/// their rim and lane-coloured buttons where white boxes were, and nothing pressable under the banner.
+/// </summary>
+[Collection("Engine")]
+public sealed class MenuLookWindowTests
+{
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_free_play_list_shows_violet_song_rows_with_the_singers_face_and_no_white_cards(int width, int height)
+    {
+        var shot = MenuShot.Take("free-play", width, height, SceneController.SCENE_LEVEL_SELECT, () => Mode(GameMode.FreePlay));
+
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.40f, 0.95f, 0.88f, IsWhite) < 0.03f, "the rows are not white cards");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.40f, 0.95f, 0.88f, IsRim) > 0.02f, "the rows carry the menus' violet rim");
+        // The singer's face stands in the dark badge at the left of the first row.
+        Assert.True(MenuShot.Count(shot, 0.08f, 0.40f, 0.26f, 0.50f, c => c.R > 0.6f && c.G > 0.5f) > 20, "a face is drawn in the badge");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_settings_panel_is_a_violet_card_with_lane_coloured_ticks_and_no_vibration(int width, int height)
+    {
+        var shot = MenuShot.Take("settings", width, height, SceneController.SCENE_MODE_SELECT, null,
+            () => EngineObject.FindObjectOfType<SettingController>(true)!.GameObject.SetActive(true));
+
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.15f, 0.9f, 0.8f, IsWhite) < 0.08f, "the panel is not white");
+        Assert.True(MenuShot.Share(shot, 0.03f, 0.1f, 0.97f, 0.9f, IsRim) > 0.02f, "the card has the violet rim");
+        Assert.True(MenuShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsPink) > 50, "pink ticks are drawn");
+        Assert.True(MenuShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsGreen) > 50, "green ticks are drawn");
+        Assert.True(MenuShot.Count(shot, 0.3f, 0.75f, 0.7f, 0.86f, IsGreen) > 500, "the green Close button is drawn above the banner");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_quit_dialog_asks_on_a_violet_card_with_a_pink_yes_and_a_green_no(int width, int height)
+    {
+        var shot = MenuShot.Take("quit", width, height, SceneController.SCENE_HOME, null,
+            () => EngineObject.FindObjectOfType<Lanebeat.UI.ExitGamePopup>(true)!.Show());
+
+        Assert.True(MenuShot.Share(shot, 0.15f, 0.38f, 0.85f, 0.62f, IsRim) > 0.02f, "the dialog stands on the rimmed violet card");
+        Assert.True(MenuShot.Share(shot, 0.2f, 0.5f, 0.5f, 0.6f, IsPink) > 0.1f, "Yes is a pink button");
+        Assert.True(MenuShot.Share(shot, 0.5f, 0.5f, 0.8f, 0.6f, IsGreen) > 0.1f, "No is a green button");
+        Assert.True(MenuShot.Count(shot, 0.15f, 0.38f, 0.85f, 0.62f, c => c.B > 0.9f && c.G > 0.8f && c.R < 0.5f) < 50, "no cyan button is left");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_character_test_list_writes_white_names_on_violet_rows(int width, int height)
+    {
+        var shot = MenuShot.Take("character-test", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest));
+
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.18f, 0.95f, 0.82f, IsWhite) < 0.05f, "no white rows behind the white names");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.18f, 0.95f, 0.82f, IsRim) > 0.02f, "the rows carry the violet rim");
+        Assert.True(MenuShot.Count(shot, 0.35f, 0.2f, 0.6f, 0.27f, IsWhite) > 100, "the first name is written in white");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void Mode_select_and_the_event_keep_their_lowest_buttons_above_the_banner(int width, int height)
+    {
+        float banner = 1 - MenuShot.BannerShare;
+        var modes = MenuShot.Take("modes", width, height, SceneController.SCENE_MODE_SELECT);
+        Assert.True(MenuShot.Count(modes, 0.7f, banner - 0.08f, 0.98f, banner, IsOrange) > 300, "the orange Edit button stands above the banner");
+        Assert.Equal(0, MenuShot.Count(modes, 0f, banner + 0.005f, 1f, 1f, IsOrange));
+
+        var festival = MenuShot.Take("event", width, height, Lanebeat.Story.EventCatalogues.EventIds[0]);
+        Assert.True(MenuShot.Count(festival, 0.25f, banner - 0.12f, 0.75f, banner, IsGreen) > 1000, "the green PLAY button stands above the banner");
+        Assert.Equal(0, MenuShot.Count(festival, 0f, banner + 0.005f, 1f, 1f, IsGreen));
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_game_over_boost_offer_is_a_violet_card_with_take_it_and_no_thanks(int width, int height)
+    {
+        var shot = MenuShot.Take("boost-offer", width, height, SceneController.SCENE_GAME_RESULT, () =>
+        {
+            var data = DataTransaction.Instance!;
+            (data.gameResult, data.matchRecorder) = (GameResultKind.LOSE, new MatchRecord { songId = "sunrise-steps" });
+            LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+        }, () => GameResultSceneController.ins!.gGameOver!.OnBtnReplayClick(),
+            () => GameResultSceneController.ins!.gGameOver!.GetComponentsInChildren<BoostOffer>().Any(o => o.GameObject.ActiveSelf));
+
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.3f, 0.9f, 0.7f, IsWhite) < 0.05f, "the offer is not a white box");
+        Assert.True(MenuShot.Share(shot, 0.03f, 0.25f, 0.97f, 0.75f, IsRim) > 0.02f, "the offer stands on the rimmed violet card");
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.55f, 0.5f, 0.68f, IsGreen) > 500, "Take it is a green button");
+    }
+
+    private static void Mode(GameMode mode)
+    {
+        LevelController.ins!.gameMode = mode;
+        LevelController.ins.UpdateListSong();
+    }
+
+    private static bool IsWhite(Color c) => c.R > 0.92f && c.G > 0.92f && c.B > 0.92f;
+    private static bool IsRim(Color c) => c.B > 0.7f && c.R > 0.45f && c.R < 0.65f && c.G < 0.5f && c.G > 0.3f;
+    private static bool IsGreen(Color c) => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f;
+    private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.45f && c.B > 0.45f;
+    private static bool IsOrange(Color c) => c.R > 0.85f && c.G > 0.45f && c.G < 0.72f && c.B < 0.35f;
+}
