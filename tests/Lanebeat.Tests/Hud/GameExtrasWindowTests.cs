@@ -84,7 +84,7 @@ public sealed class GameExtrasWindowTests
         protected override void LateUpdate()
         {
             PauseButtons.Clear();
-            if (GetComponent<GameController>()!.gameUI!.Transform.Find("PausePanel") is { GameObject.ActiveInHierarchy: true } panel)
+            if (GetComponent<GameController>()!.gameUI!.pausePanel?.Transform is { GameObject.ActiveInHierarchy: true } panel)
                 foreach (var name in new[] { "Resume", "Replay", "Exit" })
                     if (panel.Find(name) is { } button)
                         PauseButtons.Add((button.Find("Label")!.GetComponent<Engine.UI.Text>()!.Value, ((Engine.UI.RectTransform)button).ScreenRect));

@@ -24,7 +24,7 @@ public sealed class BallHopPauseLookTests
         var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
         Assert.True(host.RunUntil(stage.isPlaying, 15f));
         var ui = stage.gameUI!;
-        var panel = ui.Transform.Find("PausePanel")!.GameObject;
+        var panel = ui.pausePanel!;
 
         ui.OnPauseButtonClick(panel);
         host.StepFrames(2);
