@@ -125,6 +125,15 @@ public sealed class NoteBoxState
         return true;
     }
 
+    /// <summary>
+    /// A hold carried to the note's far end: the held length becomes the note's whole length, so it counts the units
+    /// its chart gives it (the last hold step stops short of the end by up to a frame of travel).
+    /// </summary>
+    public void CompleteHold()
+    {
+        if (isTouched && !isTouchEnded && IsLongNote()) holdLength = Math.Max(holdLength, sizeY);
+    }
+
     /// <summary>Marks the release; false when there was no hit or it was already released.</summary>
     public bool EndTouch()
     {

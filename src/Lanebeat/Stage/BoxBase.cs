@@ -132,7 +132,7 @@ public sealed class BoxBase : Behaviour, IHitBox
             if (s.isOpponent && IsLongNote() && s.isTouched) longTouchedBox(Math.Abs(s.startTouchPositionY - WorldY));
         }
         if (s.isOpponent) return;
-        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) touchEnd();
+        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) CompleteHold();
     }
 
     public void setInfo(GameController controller, SceneObjectPool? owner)
@@ -262,7 +262,8 @@ public sealed class BoxBase : Behaviour, IHitBox
         }
         Sing(gc, isLong ? SingKind.LongStart : SingKind.Short);
         gc.JudgeTouch(this, hurt);
-        if (!isLong || IsTailPastPerfectArea()) touchEnd();
+        if (!isLong) touchEnd();
+        else if (IsTailPastPerfectArea()) CompleteHold();
         return true;
     }
 
@@ -286,7 +287,7 @@ public sealed class BoxBase : Behaviour, IHitBox
             cloneLineObj.Transform.LocalScale = new Vector3(cloneLineObj.Transform.LocalScale.X, TrailSign * rest, 1);
             if (rest != 0 && lineCloneEnd is not null) lineCloneEnd.Transform.LocalScale = new Vector3(1, -1 / rest, 0);
         }
-        if (IsTailPastPerfectArea()) touchEnd();
+        if (IsTailPastPerfectArea()) CompleteHold();
     }
 
     /// <summary>Whether the far end of the note has passed the perfect area.</summary>
@@ -296,6 +297,13 @@ public sealed class BoxBase : Behaviour, IHitBox
         float perfect = gameController.GetPerfectArea(isNoteDownToUp).Position.Y;
         float head = WorldY;
         return isNoteDownToUp ? head - State.sizeY >= perfect : head + State.sizeY + OFFSET_Y_END_LONG_NOTE <= perfect;
+    }
+
+    /// <summary>A long note held until its far end passed the line: it is credited its whole length, then its touch ends.</summary>
+    public void CompleteHold()
+    {
+        State.CompleteHold();
+        touchEnd();
     }
 
     /// <summary>Ends a touch; a long note's end is judged (its held points and the health of its length).</summary>
@@ -364,7 +372,7 @@ public sealed class BoxBase : Behaviour, IHitBox
             return;
         }
         if (s.isMustTouch) gc.isTriggerPerfect(this);
-        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) touchEnd();
+        if (IsLongNote() && s.isTouched && IsTailPastPerfectArea()) CompleteHold();
     }
 
     /// <summary>The duel mode's miss report.</summary>

@@ -79,10 +79,21 @@ public sealed class StageTouches(GameController stage)
         foreach (var held in ActiveTouches)
         {
             if (!held.IsAlive() || held.GetComponent<BoxBase>() is not { } box) continue;
-            if (!HoldsBox(frameBoxes, box.boxID)) box.touchEnd();
+            if (HoldsBox(frameBoxes, box.boxID)) continue;
+            if (HoldRanOut(box)) box.CompleteHold();
+            else box.touchEnd();
         }
         ActiveTouches.Clear();
         ActiveTouches.AddRange(frameBoxes);
+    }
+
+    // A held long note whose head has passed the line by its whole reach left the touch because it ran out under it:
+    // the hold was carried to its end. A touch that slid off sooner released it early.
+    private bool HoldRanOut(BoxBase box)
+    {
+        if (!box.canTouchLong) return false;
+        float past = box.isNoteDownToUp ? box.WorldY - stage.GetPerfectArea(true).Position.Y : stage.GetPerfectArea(false).Position.Y - box.WorldY;
+        return past >= StageGeometry.BoxReach(box.sizeY, stage.Tuning.DBSIZE);
     }
 
     private static bool HoldsBox(List<GameObject> objects, int boxID)

@@ -34,6 +34,9 @@ public sealed class AlphaLoading : Behaviour
     static AlphaLoading() => StaticState.OnReset(() => instance = null);
 
     /// <summary>The live overlay, or a new one built from its template.</summary>
+    /// <summary>True while a fading cover is at all visible; it is drawn over the scene-change cover.</summary>
+    public static bool IsCoverShown => instance.IsAlive() && instance!.bg.IsAlive() && instance.bg!.Color.A > 0f;
+
     public static AlphaLoading Instance
     {
         get
@@ -142,12 +145,11 @@ public sealed class AlphaLoading : Behaviour
         destruction = StartRoutine(DestroyAfterFade(fadeTime));
     }
 
-    // The count is read only while the cover is: it fades with it, and gives way to the scene cover's own count.
+    // The count is read only while the cover is: it fades with it.
     private void ShowTextWithCover()
     {
         if (!loadingText.IsAlive()) return;
-        float shown = bg.IsAlive() ? bg.Color.A : 1f;
-        loadingText.Color = loadingText.Color.WithAlpha(SceneLoading.IsCoverShown ? 0f : shown);
+        loadingText.Color = loadingText.Color.WithAlpha(bg.IsAlive() ? bg.Color.A : 1f);
     }
 
     private void WriteProgress()

@@ -56,9 +56,6 @@ public sealed class SceneLoading : Behaviour
     }
 
     /// <summary>The counter value.</summary>
-    /// <summary>True while the scene-change cover shows its picture and count.</summary>
-    public static bool IsCoverShown => instance.IsAlive() && instance!.content.IsAlive() && instance.content!.ActiveInHierarchy;
-
     public int progress => counter.Progress;
 
     /// <summary>Appended to the counter value.</summary>
@@ -112,7 +109,10 @@ public sealed class SceneLoading : Behaviour
 
     private void UpdateProgressText()
     {
-        if (loadingText.IsAlive()) loadingText.Value = counter.Text;
+        if (!loadingText.IsAlive()) return;
+        loadingText.Value = counter.Text;
+        // A fading cover over this one writes its own count; one count is read at a time.
+        loadingText.Color = loadingText.Color.WithAlpha(AlphaLoading.IsCoverShown ? 0f : 1f);
     }
 
     private void ShowPanels() => SetPanels(true);

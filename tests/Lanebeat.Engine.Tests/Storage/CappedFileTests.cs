@@ -36,4 +36,14 @@ public sealed class CappedFileTests : IDisposable
 
         Assert.Equal("{\"a\":\"Tiếng\"}", CappedFile.ReadAllText(path, 100));
     }
+
+    [Fact]
+    public void Text_with_a_byte_order_mark_of_another_encoding_is_read_in_that_encoding()
+    {
+        string path = folder.File("wide.json");
+        File.WriteAllText(path, "{\"a\":\"Tiếng\"}", new System.Text.UnicodeEncoding(bigEndian: false, byteOrderMark: true));
+
+        Assert.Equal("{\"a\":\"Tiếng\"}", CappedFile.ReadAllText(path, 100));
+    }
 }
+

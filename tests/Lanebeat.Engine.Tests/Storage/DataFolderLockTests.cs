@@ -26,6 +26,35 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void Taking_the_lock_makes_a_missing_folder()
+    {
+        string data = Path.Combine(folder.Path, "new", "data");
+        using var taken = DataFolderLock.TryTake(data, out bool heldElsewhere);
+        Assert.NotNull(taken);
+        Assert.False(heldElsewhere);
+        Assert.True(File.Exists(Path.Combine(data, DataFolderLock.FileName)));
+    }
+
+    [Fact]
+    public void A_folder_whose_lock_file_cannot_be_made_is_not_held_elsewhere_and_is_logged()
+    {
+        var sink = new Logging.MemoryLogSink();
+        var previous = Logging.Log.Sink;
+        Logging.Log.Sink = sink;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.Path, DataFolderLock.FileName));
+            Assert.Null(DataFolderLock.TryTake(folder.Path, out bool heldElsewhere));
+            Assert.False(heldElsewhere);
+            Assert.Contains(sink.At(Logging.LogLevel.Warning), m => m.Contains("lock file") && m.Contains("could not be made"));
+        }
+        finally
+        {
+            Logging.Log.Sink = previous;
+        }
+    }
+
+    [Fact]
     public void A_headless_host_on_its_settings_file_reads_and_writes_the_folder()
     {
         var options = new HostOptions { DataFolder = folder.Path, SettingsInDataFolder = true };

@@ -39,4 +39,24 @@ public sealed class PersistentDataPathTests : IDisposable
         Assert.True(Directory.Exists(path));
         Assert.Equal(Path.Combine(path, "settings.json"), DataPaths.SettingsFilePath);
     }
+
+    [Fact]
+    public void A_new_folder_is_made_when_set_and_a_reset_resolves_it_again()
+    {
+        string first = Path.Combine(folder.Path, "one");
+        string second = Path.Combine(folder.Path, "two");
+        DataPaths.PersistentDataPath = first;
+        Assert.Equal(first, DataPaths.PersistentDataPath);
+        DataPaths.PersistentDataPath = second;
+        Assert.Equal(second, DataPaths.PersistentDataPath);
+        Assert.True(Directory.Exists(second));
+
+        Directory.Delete(second);
+        Assert.Equal(second, DataPaths.PersistentDataPath);
+        Assert.False(Directory.Exists(second), "the folder is made once per folder set");
+        DataPaths.SavesDisabled = true;
+        DataPaths.Reset();
+        Assert.False(DataPaths.SavesDisabled);
+    }
 }
+

@@ -129,6 +129,7 @@ public sealed class ConditionTests
         var date = saturday.AddDays(day - DayOfWeek.Saturday).AddHours(hour).AddMinutes(minute);
 
         Assert.Equal(matches, filter.Match(Result(r => r.date = date)));
+        Assert.False(filter.Match(new MatchLiveEvent(new MatchRecord { date = date })));
         Assert.Equal("Playing from 20 to 22 on Saturday", filter.Description);
     }
 

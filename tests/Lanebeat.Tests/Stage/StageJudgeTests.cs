@@ -131,6 +131,26 @@ public class StageJudgeTests
         Assert.Equal(new Judgement(JudgementKind.HoldEnd, 2, null, points, heal, 3, null) { IsLong = true }, end);
     }
 
+    // The last hold step stops short of the note's end by up to the touch's reach; a hold carried to the end counts it all.
+    [Theory]
+    [InlineData(7.2f, false, 5 + 5 + 1, 2)]
+    [InlineData(7.2f, true, 6 + 5 + 1, 2)]
+    [InlineData(7.9f, true, 6 + 5 + 1, 2)]
+    [InlineData(7.9f, false, 5 + 5 + 1, 2)]
+    [InlineData(4f, false, 3 + 5 + 1, 1)]
+    public void A_hold_carried_to_the_notes_end_is_credited_the_whole_note_and_one_let_go_early_what_was_held(
+        float held, bool completed, int points, int heal)
+    {
+        board.combo = 3;
+        var note = Note(8.2f);
+        note.boxState = HitRating.PERFECT;
+        note.BeginTouch(0, 0, 0);
+        note.holdLength = held;
+        if (completed) note.CompleteHold();
+        var end = judge.HoldEnd(note, At());
+        Assert.Equal((points, (float)heal), (end.Points, end.HealthChange));
+    }
+
     [Fact]
     public void An_opponents_hold_end_is_worth_nothing()
     {

@@ -48,12 +48,14 @@ public sealed class AlphaLoadingTests
         host.RunFor(0.5f);
 
         Assert.Equal(counts, ReadableCounts());
-        Assert.Equal(sceneCover, !(overlay.loadingText!.Color.A > 0));
+        // The fading cover is drawn over the scene cover: its count is the one read.
+        Assert.Equal(1f, overlay.loadingText!.Color.A, 3);
 
         overlay.EndLoading(0.2f);
-        if (sceneCover) SceneLoading.Instance.EndLoading();
-        host.RunFor(0.15f);
-        Assert.True(overlay.loadingText.Color.A < 0.9f || sceneCover, "the count fades out with its cover");
+        host.RunFor(0.1f);
+        Assert.InRange(overlay.loadingText.Color.A, 0.01f, 0.99f);
+        host.RunFor(0.2f);
+        Assert.Equal(sceneCover ? 1 : 0, ReadableCounts());
     }
 
     // The shown texts that read as a loading count ("…%") and are not see-through.

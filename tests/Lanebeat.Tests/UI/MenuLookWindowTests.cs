@@ -95,6 +95,34 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(shot, 0.1f, 0.55f, 0.5f, 0.68f, IsGreen) > 500, "Take it is a green button");
     }
 
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_achievement_list_opens_with_its_first_row_whole_under_the_title(int width, int height)
+    {
+        var shot = MenuShot.Take("achievements", width, height, SceneController.SCENE_MODE_SELECT, null,
+            () => EngineObject.FindObjectOfType<Lanebeat.Achievements.AchievementCenterController>(true)!.ShowAchievementList());
+
+        // The first row's rim runs across the top of the list, below the title and clear of it.
+        // Locked rows are drawn dimmed: a darker rim and grey text.
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.13f, 0.9f, 0.16f, c => c.B > 0.45f && c.B > c.R + 0.15f && c.R > 0.25f && c.G < c.R) > 200, "the first row's top rim is drawn under the title");
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.245f, 0.9f, 0.27f, c => c.B > 0.45f && c.B > c.R + 0.15f && c.R > 0.25f && c.G < c.R) > 200, "the first row ends whole below it");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_scene_change_shows_one_loading_count(int width, int height)
+    {
+        var shot = MenuShot.Take("loading", width, height, SceneController.SCENE_MODE_SELECT, null, () =>
+        {
+            Lanebeat.UI.AlphaLoading.Instance.StartLoading(0f);
+            Lanebeat.UI.SceneLoading.Instance.StartLoading();
+        });
+
+        // The fading cover, drawn over the scene cover, writes its count in the middle; the scene cover's below it is not written.
+        Assert.True(MenuShot.Count(shot, 0.3f, 0.46f, 0.7f, 0.54f, IsWhite) > 40, "the fading cover's count is written");
+        Assert.Equal(0, MenuShot.Count(shot, 0.25f, 0.6f, 0.75f, 0.68f, c => c.B > 0.8f && c.G > 0.7f && c.R < 0.5f));
+    }
+
     private static void Mode(GameMode mode)
     {
         LevelController.ins!.gameMode = mode;

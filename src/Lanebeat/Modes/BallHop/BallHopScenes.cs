@@ -299,8 +299,6 @@ public static class BallHopScenes
     private static GameUI BuildHud(Transform hud)
     {
         var root = UiFactory.Rect(hud, "BallHopHud", Vector2.Zero, new Vector2(640, 1138));
-        // Under the stage's own HUD, so its pause panel and buttons are drawn over the road's progress and score.
-        root.Transform.SetSiblingIndex(0);
         var ui = root.AddComponent<GameUI>();
         // The seam between the stage and the road carries the song's progress.
         float seam = 1138 * (BallHopView.RoadShare - 0.5f);
