@@ -48,10 +48,12 @@ public sealed class DuelRoadTests
 
         var panel = ResultPanel(host);
         Assert.True(host.RunUntil(() => panel.buttonContainer!.ActiveInHierarchy, 5f));
-        // Both sides hit every note perfectly; the other side's 47 notes outscore the chosen side's 40, so Player 1 wins.
+        // Both sides hit every note perfectly: each side's weight evens out their note counts (40 against 47), so the bar
+        // stands in the middle and neither wins.
         Assert.Equal((40, 47), (match.FirstPlayer.NoteCount, match.SecondPlayer.NoteCount));
-        Assert.Equal(DuelResult.SecondPlayerWin, match.Result);
-        Assert.Equal("Win: Player 1", panel.gameResult!.Value);
+        Assert.Equal(0.5f, match.DuelBalance);
+        Assert.Equal(DuelResult.Draw, match.Result);
+        Assert.Equal("Draw", panel.gameResult!.Value);
         Assert.StartsWith("Health: ", panel.firstPlayerGameInformation!.Value);
         Assert.Equal("P2", panel.txtFirstPlayerTag!.Value);
         Assert.True(panel.btnReplay!.ActiveInHierarchy);
