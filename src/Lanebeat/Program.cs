@@ -44,6 +44,7 @@ internal static class Program
 
     private static int RunWindow(HostOptions options, string first, CommandLine command)
     {
+        StartupJitProfile.Start();
         WindowHost window;
         try
         {

@@ -103,6 +103,8 @@ public sealed class LuckyStarItem : LuckyItem
         {
             isStarted = false;
             var end = HealthBarCorner.WorldPoint(gameMode == GameMode.Challenge ? 0.8f : 0f) ?? Transform.Position;
+            // Its effect runs while it rests at the health bar's end: drawn in front of the bar, not behind it.
+            if (HealthBarCorner.StageCamera() is { } camera) Hud.AboveHud.Draw(GameObject, camera);
             end.Z = 110f;
             Tweens.KillById(this);
             var flight = Tweens.Sequence();

@@ -125,7 +125,7 @@ public static class GameHudBuilder
         bar.iconSlider = slider;
 
         bar.txtHealth = Label(back.Transform, "HealthNumber", "", 18, Alignment.LowerRight);
-        Place(bar.txtHealth.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0, 4), new Vector2(120, 24), new Vector2(1, 0));
+        Place(bar.txtHealth.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0, 4), new Vector2(220, 24), new Vector2(1, 0));
         return bar;
     }
 

@@ -99,9 +99,13 @@ public class HealthBar : Behaviour
         var face = FaceFor(currentHealth, MAX_HEALTH);
         ShowFace(myIcon, face == HealthFace.PlayerLosing ? faces.playerIconDie : faces.playerIcon);
         ShowFace(opIcon, face == HealthFace.OpponentLosing ? faces.opponentIconDie : faces.opponentIcon);
-        if (txtHealth is not null) txtHealth.Value = currentHealth.ToString(CultureInfo.InvariantCulture);
+        if (txtHealth is not null) txtHealth.Value = HealthText(currentHealth, MAX_HEALTH);
         onUpdateBar?.Invoke();
     }
+
+    /// <summary>The number under the bar, named and out of the maximum: "Health 15 / 30".</summary>
+    public static string HealthText(float health, float max) =>
+        "Health " + health.ToString("0.#", CultureInfo.InvariantCulture) + " / " + max.ToString("0.#", CultureInfo.InvariantCulture);
 
     /// <summary>Lowers health by the amount, floor 0.</summary>
     public virtual void Decrease(float amount) => Decrease(amount, 0);

@@ -25,7 +25,8 @@ public static class HudMetersBuilder
         bar.stage = stage;
         bar.sliderTime = slider;
         bar.txtTimeLeft = UiFactory.Label(back.Transform, "TimeLeft", "00:00", new Vector2(270, 0), new Vector2(90, 28), 20);
-        bar.txtTime = UiFactory.Label(back.Transform, "Elapsed", "", new Vector2(-270, 0), new Vector2(90, 28), 18);
+        // Under the bar's left end, inside the screen, so the elapsed seconds are never cut off.
+        bar.txtTime = UiFactory.Label(back.Transform, "Elapsed", "", new Vector2(-175, -24), new Vector2(90, 24), 18);
         bar.buttonSkipTime = UiFactory.Button(back.Transform, "SkipTime", ">>", new Vector2(0, -34), new Vector2(80, 40), bar.OnBtnSkipTimeClick);
         return bar;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
@@ -27,7 +26,7 @@ public sealed class MusicTimeBar : Behaviour
     protected override void Start()
     {
         if (sliderTime is not null) sliderTime.Value = 0;
-        if (txtTimeLeft is not null) txtTimeLeft.Value = "00:00";
+        if (txtTimeLeft is not null) txtTimeLeft.Value = TimeLeftText(0);
         txtTime?.GameObject.SetActive(ShowDeveloperAids);
         buttonSkipTime?.GameObject.SetActive(false);
     }
@@ -48,7 +47,7 @@ public sealed class MusicTimeBar : Behaviour
         if (txtTimeLeft is not null && secondsLeft != shownSecondsLeft)
         {
             shownSecondsLeft = secondsLeft;
-            txtTimeLeft.Value = AnimatorAndTextHelpers.FormatTimeColons(secondsLeft);
+            txtTimeLeft.Value = TimeLeftText(secondsLeft);
         }
         float tenths = MathF.Truncate(elapsed * 10) / 10;
         if (txtTime is not null && tenths != shownTenths)
@@ -58,6 +57,10 @@ public sealed class MusicTimeBar : Behaviour
         }
         if (sliderTime is not null) sliderTime.Value = length > 0 ? elapsed / length : 0;
     }
+
+    /// <summary>Time left as minutes and seconds, never a bare count: "1:04", "0:55".</summary>
+    public static string TimeLeftText(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public void OnBtnSkipTimeClick() => stage?.SkipMusicTime(timeSkip);
 }

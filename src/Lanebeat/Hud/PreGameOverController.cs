@@ -164,9 +164,11 @@ public sealed class PreGameOverController : Behaviour
         return clone;
     }
 
-    private static void Raise(GameObject clone)
+    // Above the lanes, and drawn above the HUD too: a missed note slides down past the line, over the health bar.
+    private void Raise(GameObject clone)
     {
         foreach (var renderer in clone.GetComponentsInChildren<SpriteRenderer>()) renderer.SortingOrder += RaiseOrder;
+        if ((stage?.mainCamera ?? Camera.Main) is { } camera) AboveHud.Draw(clone, camera);
     }
 
     private void MissCue(int lane)

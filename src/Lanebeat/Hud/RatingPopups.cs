@@ -7,7 +7,8 @@ namespace Lanebeat.Hud;
 
 /// <summary>
 /// The stage's pool of rating popups and its drawing-order counter: each shown popup comes from the pool (or is
-/// built new from the template and entered as in use) and draws above the one before. The stage controller owns one.
+/// built new from the template and entered as in use), draws above the one before and ends the plays still shown.
+/// The stage controller owns one.
 /// </summary>
 public sealed class RatingPopups
 {
@@ -32,6 +33,10 @@ public sealed class RatingPopups
     /// <summary>A popup to play: a free one from the pool (keeping its place), or a new one at (0, -2, 0) with scale 1.3.</summary>
     public TextScoreBonusEffect ShowRatingText()
     {
+        // One rating at a time: the popups still fading give way at once rather than show under the new one.
+        var shown = pool.InUse;
+        for (int i = shown.Count - 1; i >= 0; i--)
+            if (i < shown.Count && shown[i].IsAlive() && shown[i].GetComponent<TextScoreBonusEffect>() is { } earlier) earlier.Finish();
         if (pool.Get()?.GetComponent<TextScoreBonusEffect>() is { } reused) return reused;
         var popup = template(parent);
         popup.Transform.Position = new Vector3(0, -2, 0);

@@ -123,6 +123,13 @@ public sealed class TextScoreBonusEffect : Behaviour
 
     public void SetPool(SceneObjectPool pool) => this.pool = pool;
 
+    /// <summary>Ends a play at once, as its last frame would, and hands the popup back to its pool.</summary>
+    public void Finish()
+    {
+        Tweens.KillById(this, true);
+        if (mainText is not null) Tweens.KillById(mainText, true);
+    }
+
     private void ShowOnly(GameObject ratingObject, int sortingOrder)
     {
         foreach (var image in new[] { gTextBad, gTextCool, gTextGood, gTextPerfect })
@@ -143,7 +150,8 @@ public sealed class TextScoreBonusEffect : Behaviour
             foreach (var digit in numSprites) digit.GameObject.SetActive(false);
             return;
         }
-        string widened = comboText.PadLeft(3, '0');
+        // The combo as it is counted, its digits centred where the template's stand: 2, not 002.
+        string widened = comboText;
         EnsureDigits(widened.Length);
         LayOutDigits(widened.Length);
         for (int i = numSprites.Count - 1; i >= 0; i--)
@@ -158,8 +166,8 @@ public sealed class TextScoreBonusEffect : Behaviour
         }
     }
 
-    // A combo of four digits or more gets one digit sprite per digit, copied from the first, all centred where
-    // the template's digits were.
+    // A combo longer than the template's digits gets one digit sprite per digit, copied from the first; any combo is
+    // centred where the template's digits were.
     private void EnsureDigits(int count)
     {
         if (numSprites.Count == 0) return;
@@ -179,7 +187,7 @@ public sealed class TextScoreBonusEffect : Behaviour
 
     private void LayOutDigits(int count)
     {
-        if (numSprites.Count <= 3) return;
+        if (!digitLayoutKnown) return;
         for (int i = 0; i < count && i < numSprites.Count; i++)
         {
             var t = numSprites[i].Transform;

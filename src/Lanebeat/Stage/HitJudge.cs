@@ -32,7 +32,11 @@ public static class HitJudge
         return (float)(Math.Truncate(Math.Round(late * 100000, 6)) / 100);
     }
 
-    /// <summary>The offset text of the rating popup, such as "12.34ms".</summary>
-    public static string FormatHitOffset(float offsetMs) =>
-        offsetMs.ToString("G7", CultureInfo.InvariantCulture) + "ms";
+    /// <summary>The offset text of the rating popup in whole milliseconds and which way: "39 ms late", "12 ms early", "on time".</summary>
+    public static string FormatHitOffset(float offsetMs)
+    {
+        int ms = (int)MathF.Round(MathF.Abs(offsetMs), MidpointRounding.AwayFromZero);
+        if (ms == 0) return "on time";
+        return ms.ToString(CultureInfo.InvariantCulture) + (offsetMs > 0 ? " ms late" : " ms early");
+    }
 }

@@ -45,6 +45,16 @@ public sealed class LuckyStarStageTests : IDisposable
         return stars.luckyItems.OfType<LuckyStarItem>().Single(s => s.IsStarted);
     }
 
+    // Resting at the health bar's end, the item is drawn in front of the HUD: its copy on the layer above the HUD
+    // canvas covers the point where the item stands.
+    private void AssertDrawnAboveHud(GameObject item)
+    {
+        var layer = item.GetComponent<Lanebeat.Hud.AboveHud>()!.Layer!;
+        Assert.True(layer.SortOrder > Engine.UI.Canvas.RootOf(stage.gameUI!.Transform)!.SortOrder);
+        var at = stage.mainCamera!.WorldToScreenPoint(item.Transform.Position);
+        Assert.Contains(layer.GetComponentsInChildren<Engine.UI.Image>(), image => image.RectTransform.ScreenRect.Contains(new System.Numerics.Vector2(at.X, at.Y)));
+    }
+
     [Fact]
     public void A_star_falls_from_above_and_hops_to_a_neighbouring_lane_on_the_beat()
     {
@@ -82,6 +92,7 @@ public sealed class LuckyStarStageTests : IDisposable
         var corner = HealthBarCorner.WorldPoint()!.Value;
         Assert.Equal(corner.X, star.Transform.Position.X, 2);
         Assert.InRange(star.Transform.LocalScale.X, LuckyStarItem.TakenScale - 0.01f, LuckyStarItem.PulseScale + 0.01f);
+        AssertDrawnAboveHud(star.GameObject);
 
         Assert.True(host.RunUntil(() => !star.GameObject.ActiveSelf, 6f));
         Assert.False(items.IsNotLoseHpWhenMissNote());
@@ -94,6 +105,8 @@ public sealed class LuckyStarStageTests : IDisposable
         var boost = EngineObject.FindObjectOfType<LuckyStarBoostItem>()!;
         Assert.False(ActiveBoosts.isLuckyStarBoost, "the boost yields its item once");
         Assert.Equal(HealthBarCorner.WorldPoint()!.Value, boost.Transform.Position);
+        host.StepFrames(2);
+        AssertDrawnAboveHud(boost.GameObject);
         int misses = stage.board.missCount;
         var screen = stage.mainCamera!.WorldToScreenPoint(boost.Transform.Position);
 

@@ -78,7 +78,7 @@ public sealed class HealthBarTests
 
         Assert.Equal(60f, bar.MAX_HEALTH);
         Assert.Equal(30f, bar.currentHealth);
-        Assert.Equal("30", bar.txtHealth!.Value);
+        Assert.Equal("Health 30 / 60", bar.txtHealth!.Value);
         Assert.Equal(0.5f, bar.fillImage!.FillAmount, 3);
         Assert.Equal(0.5f, bar.iconSlider!.Value, 3);
     }
@@ -121,7 +121,7 @@ public sealed class HealthBarTests
         Assert.Equal(0f, bar.currentHealth);
         Assert.Equal(2, deaths);
         Assert.Equal(0.5f, bar.fillImage!.FillAmount, 3);
-        Assert.Equal("15", bar.txtHealth!.Value);
+        Assert.Equal("Health 15 / 30", bar.txtHealth!.Value);
     }
 
     [Fact]

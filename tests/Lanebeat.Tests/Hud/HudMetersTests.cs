@@ -21,11 +21,11 @@ public class HudMetersTests
     }
 
     [Theory]
-    [InlineData(30f, 90f, "01:00", 1f / 3)]
-    [InlineData(30.8f, 90f, "01:00", 30.8f / 90)]
-    [InlineData(31f, 90f, "59", 31f / 90)]
-    [InlineData(0f, 0f, "00", 0f)]
-    [InlineData(2f, -5f, "00", 0f)]
+    [InlineData(30f, 90f, "1:00", 1f / 3)]
+    [InlineData(30.8f, 90f, "1:00", 30.8f / 90)]
+    [InlineData(31f, 90f, "0:59", 31f / 90)]
+    [InlineData(0f, 0f, "0:00", 0f)]
+    [InlineData(2f, -5f, "0:00", 0f)]
     public void The_time_bar_shows_the_time_left_rounded_up_and_never_a_broken_fill(float elapsed, float length, string left, float fill)
     {
         using var host = new HeadlessHost();

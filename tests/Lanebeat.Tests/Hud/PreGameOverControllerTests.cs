@@ -84,6 +84,33 @@ public class PreGameOverControllerTests
     }
 
     [Fact]
+    public void The_missed_note_slides_down_over_the_health_bar_drawn_above_the_hud()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(stage.isPlaying, 6f));
+        Kill(stage, Cause.Miss);
+        host.RunFor(0.6f);
+
+        var clone = PreGameOverController.Instance!.noteTargetClone!;
+        var drawer = clone.GetComponent<AboveHud>();
+        Assert.NotNull(drawer);
+        Assert.All(clone.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true), r => Assert.False(r.Enabled));
+        var layer = drawer!.Layer!;
+        var hud = Engine.UI.Canvas.RootOf(stage.gameUI!.Transform)!;
+        Assert.True(layer.SortOrder > hud.SortOrder, "drawn after the HUD canvas");
+        var shown = layer.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        // The copy stands where the note is, below the hit line, where the HUD's bars are.
+        var at = stage.mainCamera!.WorldToScreenPoint(clone.Transform.Position);
+        var line = stage.mainCamera.WorldToScreenPoint(stage.GetPerfectArea(false).Position);
+        var box = shown[0].RectTransform.ScreenRect;
+        Assert.Equal(at.X, box.Center.X, 0);
+        Assert.Equal(at.Y, box.Center.Y, 0);
+        Assert.True(box.Center.Y < line.Y, "slid below the hit line");
+    }
+
+    [Fact]
     public void The_sequence_ends_at_the_stage_own_game_speed()
     {
         using var host = new HeadlessHost();

@@ -18,14 +18,14 @@ public sealed class TextScoreBonusEffectTests
         using var host = new HeadlessHost();
         var popups = new RatingPopups(new GameObject("World").Transform);
 
-        var popup = popups.Play(HitRating.GOOD, 42, "12.5ms");
+        var popup = popups.Play(HitRating.GOOD, 42, "12 ms late");
         float ratingY = popup.gTextGood!.Transform.LocalPosition.Y;
 
         Assert.Equal(new[] { popup.gTextGood }, RatingImages(popup).Where(g => g.ActiveSelf));
         Assert.Equal(121, popup.gTextGood.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.Equal(new[] { 0, 4, 2 }, ShownDigits(popup));
-        Assert.All(popup.numSprites, d => Assert.Equal(121, d.SortingOrder));
-        Assert.Equal("12.5ms", popup.mainText!.Text);
+        Assert.Equal(new[] { 4, 2 }, ShownDigits(popup));
+        Assert.All(popup.numSprites.Where(d => d.GameObject.ActiveSelf), d => Assert.Equal(121, d.SortingOrder));
+        Assert.Equal("12 ms late", popup.mainText!.Text);
         Assert.Equal(new[] { popup.GameObject }, popups.pool.InUse);
 
         host.RunFor(0.75f);
@@ -42,32 +42,32 @@ public sealed class TextScoreBonusEffectTests
     }
 
     [Fact]
-    public void A_free_popup_is_reused_and_overlapping_hits_take_new_ones_drawn_higher()
+    public void A_new_rating_ends_the_one_still_shown_so_one_popup_reads_at_a_time_drawn_higher()
     {
         using var host = new HeadlessHost();
         var popups = new RatingPopups(new GameObject("World").Transform);
 
         var first = popups.Play(HitRating.PERFECT, 1, "");
+        host.RunFor(0.2f);
         var second = popups.Play(HitRating.BAD, 2, "");
-        host.RunFor(1.1f);
-        var third = popups.Play(HitRating.COOL, 3, "");
 
-        Assert.NotSame(first, second);
-        Assert.Same(first, third);
-        Assert.Equal(123, third.gTextCool!.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.True(third.gTextCool.ActiveSelf);
-        Assert.False(third.gTextPerfect!.ActiveSelf);
-        Assert.Equal(1f, third.gTextCool.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.Same(first, second);
+        Assert.Equal(122, second.gTextBad!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.True(second.gTextBad.ActiveSelf);
+        Assert.False(second.gTextPerfect!.ActiveSelf);
+        Assert.Equal(1f, second.gTextBad.GetComponent<SpriteRenderer>()!.Color.A);
         Assert.Equal(new[] { first.GameObject }, popups.pool.InUse);
+        host.RunFor(1.1f);
+        Assert.Empty(popups.pool.InUse);
     }
 
     [Theory]
-    [InlineData("5", new[] { 0, 0, 5 })]
-    [InlineData("42", new[] { 0, 4, 2 })]
+    [InlineData("5", new[] { 5 })]
+    [InlineData("42", new[] { 4, 2 })]
     [InlineData("123", new[] { 1, 2, 3 })]
     [InlineData("1000", new[] { 1, 0, 0, 0 })]
     [InlineData("123456", new[] { 1, 2, 3, 4, 5, 6 })]
-    public void The_combo_shows_at_least_three_digits_and_every_digit_of_a_longer_one(string combo, int[] digits)
+    public void The_combo_shows_its_own_digits_centred_without_leading_zeros(string combo, int[] digits)
     {
         using var host = new HeadlessHost();
         var popup = RatingPopupTemplate.Build(null);
@@ -92,9 +92,10 @@ public sealed class TextScoreBonusEffectTests
         host.RunFor(1.1f);
         popup.PlayEffectByState(HitRating.GOOD, "87", "", 2);
 
-        Assert.Equal(new[] { 0, 8, 7 }, ShownDigits(popup));
-        Assert.False(popup.numSprites[3].GameObject.ActiveSelf);
-        Assert.Equal(templateX, popup.numSprites.Take(3).Select(d => d.Transform.LocalPosition.X).ToArray());
+        Assert.Equal(new[] { 8, 7 }, ShownDigits(popup));
+        Assert.False(popup.numSprites[2].GameObject.ActiveSelf || popup.numSprites[3].GameObject.ActiveSelf);
+        float centre = (templateX[0] + templateX[^1]) / 2;
+        Assert.Equal(centre, (popup.numSprites[0].Transform.LocalPosition.X + popup.numSprites[1].Transform.LocalPosition.X) / 2, 3);
     }
 
     [Theory]

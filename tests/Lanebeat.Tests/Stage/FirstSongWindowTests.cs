@@ -29,9 +29,9 @@ public sealed class FirstSongWindowTests
                 watch = stage.GameObject.AddComponent<Watch>();
                 stage.GameObject.AddComponent<DialogueReader>();
             });
-            var play = new GameObject("LevelController").AddComponent<LevelController>();
-            play.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.FreePlay, "sunrise-steps", false);
         });
+        Assert.True(watch!.Frozen);
         // Screen points count up from the bottom; the screenshot's rows count down from the top.
         foreach (var key in new[] { Key.D, Key.F, Key.J, Key.K })
         {
@@ -41,7 +41,7 @@ public sealed class FirstSongWindowTests
             Assert.True(letter > 12, $"the {key} is written on its receptor at {p} ({letter} light pixels)");
         }
         // The opponent sings first: its note is on screen without vivid colour, as the player's arrows have.
-        var note = watch!.OpponentNote;
+        var note = watch.OpponentNote;
         int x0 = (int)note.X, top0 = shot.Height - (int)note.Y;
         int vivid = ScreenshotPixels.Count(shot, top0 - 10, top0 + 10, Vivid, x0 - 10, x0 + 10);
         Assert.True(vivid < 10, $"the opponent's note at {note} is faded ({vivid} vivid pixels)");

@@ -42,15 +42,23 @@ public class HitJudgeTests
     }
 
     [Theory]
-    [InlineData(0.0123456, "12.34ms")]
-    [InlineData(-0.0030004, "-3ms")]
-    [InlineData(0.0, "0ms")]
-    public void Hit_offset_is_cut_towards_zero_at_two_decimals(double lateSeconds, string expected)
+    [InlineData(0.0123456, 12.34f)]
+    [InlineData(-0.0030004, -3f)]
+    [InlineData(0.0, 0f)]
+    public void Hit_offset_is_cut_towards_zero_at_two_decimals(double lateSeconds, float expected)
     {
         float hitDelay = StageTuning.Default.HitDelay(0);
         float noteStart = 1f;
         float songTime = (float)(noteStart + hitDelay + lateSeconds);
-        float offset = HitJudge.HitOffsetMs(songTime, noteStart, hitDelay);
-        Assert.Equal(expected, HitJudge.FormatHitOffset(offset));
+        Assert.Equal(expected, HitJudge.HitOffsetMs(songTime, noteStart, hitDelay), 3);
     }
+
+    [Theory]
+    [InlineData(39.33f, "39 ms late")]
+    [InlineData(-3f, "3 ms early")]
+    [InlineData(-99.99f, "100 ms early")]
+    [InlineData(0.4f, "on time")]
+    [InlineData(0f, "on time")]
+    public void The_shown_offset_reads_as_whole_milliseconds_early_or_late(float offsetMs, string shown) =>
+        Assert.Equal(shown, HitJudge.FormatHitOffset(offsetMs));
 }

@@ -16,11 +16,14 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
     /// <summary>The events file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
+    // The event's shape comes from generated code rather than reflection: building that at the first event was a
+    // noticeable part of the game's start.
     private static readonly JsonSerializerOptions json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+        TypeInfoResolver = AnalyticsJson.Default,
     };
 
     private readonly string? file;

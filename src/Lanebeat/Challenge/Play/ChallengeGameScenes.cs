@@ -24,7 +24,7 @@ public static class ChallengeGameScenes
         WithJudge(GameScene.Create<ChallengeGameController>(null, GameSceneLayout.Default with { LiveGoalLabel = true, LuckyItems = LuckyItemManager.Create() }));
 
     public static DTUChallengeGameController BuildNoteUp() =>
-        WithJudge(GameScene.Create<DTUChallengeGameController>(null, NoteUpScene.Layout with { LiveGoalLabel = true, LuckyItems = LuckyItemManager.Create() }));
+        WithJudge(NoteUpScene.WithHudClearOfTheLine(GameScene.Create<DTUChallengeGameController>(null, NoteUpScene.Layout with { LiveGoalLabel = true, LuckyItems = LuckyItemManager.Create() })));
 
     public static ZumbrelChallengeGameController BuildBallHop() =>
         WithJudge(BallHopScenes.BuildGame<ZumbrelChallengeGameController>(BallHopScenes.Layout with { LiveGoalLabel = true }));

@@ -37,6 +37,7 @@ public static class DuelStageScene
             stage.healthBar = BuildBar(ui.Transform);
             ui.listStartGame.Add(stage.healthBar.GameObject);
             AddRestart(ui.pausePanel?.Transform, stage);
+            TopLineHud.InTheMiddle(ui);
         }
         return stage;
     }

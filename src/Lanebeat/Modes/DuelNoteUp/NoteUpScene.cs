@@ -13,5 +13,12 @@ public static class NoteUpScene
     public static void Register() => SceneRegistry.Register(SceneController.SCENE_GAME_NOTE_UP, _ => Build());
 
     public static DTUGameController Build() =>
-        GameScene.Create<DTUGameController>(null, Layout with { LuckyItems = LuckyItemManager.Create() });
+        WithHudClearOfTheLine(GameScene.Create<DTUGameController>(null, Layout with { LuckyItems = LuckyItemManager.Create() }));
+
+    /// <summary>Receptors stand at the top and the bottom: the pause button moves to the right margin, clear of both.</summary>
+    public static TStage WithHudClearOfTheLine<TStage>(TStage stage) where TStage : GameController
+    {
+        if (stage.gameUI is { } ui) TopLineHud.AtTheRightMargin(ui);
+        return stage;
+    }
 }
