@@ -6,6 +6,7 @@ using Lanebeat.Engine.Timing;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests;
@@ -23,6 +24,8 @@ public sealed class MainRoadWindowTests
 
         Assert.True(freeze.Frozen, "notes stood in all four lanes at once during the song");
         Assert.True(freeze.SingersShown >= 2, "the hero and the opponent stand on the stage");
+        // Each head is drawn where it stands, in front of the backdrop and the singers.
+        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, freeze.Heads.Heads, 0.15f);
         Assert.True(ScreenshotPixels.Count(shot, 0, 48, IsWhite) > 300, "the score line is written at the top");
         Assert.True(ScreenshotPixels.Count(shot, 850, 885, c => c.B > 0.8f && c.R < 0.4f) > 1000, "the health bar shows the hero's blue share near the bottom");
         Assert.True(ScreenshotPixels.Count(shot, 690, 790, IsWhite) < ScreenshotPixels.Count(shot, 690, 790, _ => true) / 2, "the tap line is drawn, not a blank frame");
@@ -51,6 +54,7 @@ public sealed class MainRoadWindowTests
             {
                 var stage = GameScene.Create(null);
                 freeze = stage.GameObject.AddComponent<LaneFreeze>();
+                freeze.Heads = stage.GameObject.AddComponent<NoteHeadWatch>();
                 stage.GameObject.AddComponent<DialogueReader>();
             });
             // The hard chart is the dense one: it is the one that fills all four lanes at once.
@@ -68,6 +72,7 @@ public sealed class MainRoadWindowTests
     {
         public bool Frozen { get; private set; }
         public int SingersShown { get; private set; }
+        public NoteHeadWatch Heads = null!;
 
         protected override void LateUpdate()
         {

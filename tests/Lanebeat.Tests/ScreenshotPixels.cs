@@ -30,6 +30,23 @@ internal static class ScreenshotPixels
         return (Count(t, top, bottom, match, left, right), (right - left) * (bottom - top));
     }
 
+    /// <summary>
+    /// Pixels that differ between two places of the screenshot (screen rectangles, counting up from the bottom) laid
+    /// over each other by their top left corners, over the size they share: two texts that read the same differ in none.
+    /// </summary>
+    public static int Differing(Texture2D shot, Rect a, Rect b)
+    {
+        int width = (int)Math.Min(a.Width, b.Width), height = (int)Math.Min(a.Height, b.Height), n = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var p = shot.GetPixel((int)a.X + x, shot.Height - (int)(a.Y + a.Height) + y);
+                var q = shot.GetPixel((int)b.X + x, shot.Height - (int)(b.Y + b.Height) + y);
+                if (!Near(p, q, 0.2f)) n++;
+            }
+        return n;
+    }
+
     /// <summary>True when every channel is within <paramref name="tolerance"/> of the colour's.</summary>
     public static bool Near(Color c, Color target, float tolerance = 0.1f) =>
         MathF.Abs(c.R - target.R) < tolerance && MathF.Abs(c.G - target.G) < tolerance && MathF.Abs(c.B - target.B) < tolerance;

@@ -15,8 +15,22 @@ public sealed class GameExtrasWindowTests
     [WindowFact]
     public void Screenshot_of_the_pause_panel_shows_resume_replay_and_home_over_the_stage()
     {
-        var shot = Shoot(Moment.Paused, "pause");
-        Assert.True(ScreenshotPixels.Count(shot, 470, 490, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 200, 340) > 20, "the Replay label is written in the middle, dark on its button");
+        Driver? driver = null;
+        var shot = Shoot(Moment.Paused, "pause", d => driver = d);
+        var buttons = driver!.PauseButtons;
+        Assert.Equal(["Resume", "Replay", "Home"], buttons.Select(b => b.Label));
+        foreach (var (label, place) in buttons)
+        {
+            // Each button is drawn over the stage with its own word written dark on it.
+            // Inset past the rounded corners, where the stage shows through.
+            var (light, all) = ScreenshotPixels.CountIn(shot, place, c => c.R > 0.6f && c.G > 0.6f && c.B > 0.7f, 14);
+            var (dark, _) = ScreenshotPixels.CountIn(shot, place, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 14);
+            Assert.True(light > all / 2, $"the {label} button stands over the stage ({light} light pixels of {all})");
+            Assert.True(dark > 40, $"the {label} label is written on its button ({dark} dark pixels)");
+        }
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+                Assert.True(ScreenshotPixels.Differing(shot, buttons[i].Place, buttons[j].Place) > 40, $"{buttons[i].Label} and {buttons[j].Label} read alike");
     }
 
     [WindowFact]
@@ -61,11 +75,19 @@ public sealed class GameExtrasWindowTests
         public Moment moment;
         private int framesSince = -1;
 
+        /// <summary>The pause panel's buttons top to bottom: their labels and screen places, as of the last frame.</summary>
+        public List<(string Label, Rect Place)> PauseButtons { get; } = new();
+
         /// <summary>Where the note of the losing press stands on screen, as of the last frame.</summary>
         public Rect LosingNote { get; private set; }
 
         protected override void LateUpdate()
         {
+            PauseButtons.Clear();
+            if (GetComponent<GameController>()!.gameUI!.pausePanel?.Transform is { GameObject.ActiveInHierarchy: true } panel)
+                foreach (var name in new[] { "Resume", "Replay", "Exit" })
+                    if (panel.Find(name) is { } button)
+                        PauseButtons.Add((button.Find("Label")!.GetComponent<Engine.UI.Text>()!.Value, ((Engine.UI.RectTransform)button).ScreenRect));
             if (Lanebeat.Hud.PreGameOverController.Instance?.noteTargetClone is not { } note || note.GetComponent<BoxBase>()?.icon is not { } icon) return;
             var camera = GetComponent<GameController>()!.mainCamera!;
             var (low, high) = (camera.WorldToScreenPoint(icon.Bounds.Min), camera.WorldToScreenPoint(icon.Bounds.Max));

@@ -51,8 +51,8 @@ public sealed class SocialWindowTests
         for (int i = 0; i < shown.Length; i++)
             for (int j = i + 1; j < shown.Length; j++)
             {
-                Assert.True(Differing(shot, shown[i].NameRect, shown[j].NameRect) > 20, $"rows {i + 1} and {j + 1} draw the same name");
-                Assert.True(Differing(shot, shown[i].ScoreRect, shown[j].ScoreRect) > 20, $"rows {i + 1} and {j + 1} draw the same score");
+                Assert.True(ScreenshotPixels.Differing(shot, shown[i].NameRect, shown[j].NameRect) > 20, $"rows {i + 1} and {j + 1} draw the same name");
+                Assert.True(ScreenshotPixels.Differing(shot, shown[i].ScoreRect, shown[j].ScoreRect) > 20, $"rows {i + 1} and {j + 1} draw the same score");
             }
         // Only the own row is green, inside its own place; the others are white.
         foreach (var row in shown)
@@ -64,20 +64,6 @@ public sealed class SocialWindowTests
         }
     }
 
-    // Pixels that differ between two equally sized places of the screenshot, laid over each other by their top left corners.
-    private static int Differing(Texture2D shot, Rect a, Rect b)
-    {
-        int width = (int)Math.Min(a.Width, b.Width), height = (int)Math.Min(a.Height, b.Height), n = 0;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var p = shot.GetPixel((int)a.X + x, shot.Height - (int)(a.Y + a.Height) + y);
-                var q = shot.GetPixel((int)b.X + x, shot.Height - (int)(b.Y + b.Height) + y);
-                if (!ScreenshotPixels.Near(p, q, 0.2f)) n++;
-            }
-        return n;
-    }
-
     /// <summary>What a row says and where its parts stand on screen.</summary>
     private sealed record Row(string Order, string Name, string Score, Rect NameRect, Rect ScoreRect, Rect Background);
 
@@ -87,6 +73,7 @@ public sealed class SocialWindowTests
         var path = Path.Combine(Shots, $"lanebeat-feedback-{Environment.ProcessId}.png");
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
+        Places places = new();
         using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
@@ -94,9 +81,22 @@ public sealed class SocialWindowTests
             backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
             new GameObject("LevelController").AddComponent<LevelController>();
             var opener = new GameObject("opener").AddComponent<OpenFeedback>();
-            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () => opener.Opened, 60, path), "the feedback form opened");
+            opener.Places = places;
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () => opener.Typed && places.Email == "bob@mail.example" && WindowShot.NothingLoading(), 10, path),
+                "the feedback form opened with the address the backend knows");
         }
-        Assert.NotNull(Texture2D.FromFile(path));
+        var shot = Texture2D.FromFile(path)!;
+        // Both fields are white over the form and show their words in ink; the address and the message look different.
+        foreach (var field in new[] { places.EmailField, places.MessageField })
+        {
+            // Inset past the rounded corners, where the form shows through.
+            var (white, all) = ScreenshotPixels.CountIn(shot, field, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f, 16);
+            var (ink, _) = ScreenshotPixels.CountIn(shot, field, c => c.R + c.G + c.B < 1f, 16);
+            Assert.True(white > all / 2 && ink > 60, $"a field at {field} is drawn white with words written in it ({white} white, {ink} ink of {all})");
+        }
+        Assert.True(ScreenshotPixels.Differing(shot, places.EmailField, places.MessageField) > 100, "the address and the message are written each in its field");
+        var (send, sendAll) = ScreenshotPixels.CountIn(shot, places.Send, c => ScreenshotPixels.Near(c, Lanebeat.UI.Palette.LaneUp, 0.12f), 6);
+        Assert.True(send > sendAll / 3, $"the green send button is drawn ({send} of {sendAll})");
     }
 
     [WindowFact]
@@ -105,15 +105,45 @@ public sealed class SocialWindowTests
         var path = Path.Combine(Shots, $"lanebeat-modeselect-{Environment.ProcessId}.png");
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
+        var controls = new Dictionary<string, (Rect Place, Color Colour)>();
+        string shownName = "";
+        Rect namePlace = default, captionPlace = default;
+        bool Read()
+        {
+            if (GameObject.Find("PlayerName") is not { } row) return false;
+            foreach (var name in new[] { "Leaderboard", "FreePlayLeaderboard", "Support" })
+                if (GameObject.Find(name)?.GetComponent<Engine.UI.Image>() is { } image) controls[name] = (image.RectTransform.ScreenRect, image.Color);
+            if (row.Transform.Find("Edit")?.GetComponent<Engine.UI.Image>() is { } edit) controls["Edit"] = (edit.RectTransform.ScreenRect, edit.Color);
+            var label = row.Transform.Find("Name")!.GetComponent<Engine.UI.Text>()!;
+            (shownName, namePlace, captionPlace) = (label.Value, label.RectTransform.ScreenRect, ((Engine.UI.RectTransform)row.Transform.Find("Caption")!).ScreenRect);
+            return controls.Count == 4 && WindowShot.NothingLoading();
+        }
         using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
             DataStores.Instance.GetPlayerProfileStore().SetPlayerName("Bob42");
             new GameObject("LevelController").AddComponent<LevelController>();
-            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, WindowShot.SceneIsUp(SceneController.SCENE_MODE_SELECT), 60, path));
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, Read, 30, path), "mode select came up with its controls");
         }
-        Assert.NotNull(Texture2D.FromFile(path));
+        var shot = Texture2D.FromFile(path)!;
+        foreach (var (name, (place, colour)) in controls)
+        {
+            var (inColour, all) = ScreenshotPixels.CountIn(shot, place, c => ScreenshotPixels.Near(c, colour, 0.12f), 6);
+            Assert.True(inColour > all / 3, $"the {name} button is drawn in its colour where it stands ({inColour} of {all})");
+        }
+        // The leaderboard name is written in its row, beside its caption.
+        Assert.Equal("Bob42", shownName);
+        var (written, _) = ScreenshotPixels.CountIn(shot, namePlace, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
+        Assert.True(written > 60, $"the name is written in its place ({written} light pixels)");
+        Assert.True(ScreenshotPixels.Differing(shot, namePlace, captionPlace) > 60, "the name and its caption read differently");
+    }
+
+    /// <summary>The feedback form's parts on screen and what its address field holds, as of the last frame.</summary>
+    private sealed class Places
+    {
+        public Rect EmailField, MessageField, Send;
+        public string Email = "";
     }
 
     // A window run keeps its settings in a folder of its own, never in the player's.
@@ -153,16 +183,36 @@ public sealed class SocialWindowTests
     private sealed class OpenFeedback : Behaviour
     {
         public bool Opened { get; private set; }
+        public bool Typed { get; private set; }
+        public Places Places = new();
 
         protected override void Awake() => DontDestroyOnLoad(GameObject);
 
         protected override void Update()
         {
-            if (Opened || FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
-            Opened = true;
-            screen.GameObject.SetActive(true);
-            screen.ShowFeedbackScreen();
-            screen.submitFeedbackUI!.feedbackInput!.Value = "The third arrow of week two comes a little late.";
+            if (FindObjectOfType<CustomerSupportController>(true) is not { } screen) return;
+            if (!Opened)
+            {
+                Opened = true;
+                screen.GameObject.SetActive(true);
+                screen.ShowFeedbackScreen();
+            }
+            // The form comes once the backend has answered; the message is typed into it then.
+            var form = screen.submitFeedbackUI!;
+            if (!Typed && form.GameObject.ActiveInHierarchy)
+            {
+                form.feedbackInput!.Value = "The third arrow of week two comes a little late.";
+                Typed = true;
+            }
+        }
+
+        protected override void LateUpdate()
+        {
+            if (FindObjectOfType<CustomerSupportController>(true)?.submitFeedbackUI is not { } form) return;
+            Places.Email = form.emailInput!.Value;
+            Places.EmailField = ((Engine.UI.RectTransform)form.emailInput.Transform).ScreenRect;
+            Places.MessageField = ((Engine.UI.RectTransform)form.feedbackInput!.Transform).ScreenRect;
+            Places.Send = ((Engine.UI.RectTransform)form.Transform.Find("Submit")!).ScreenRect;
         }
     }
 }

@@ -24,7 +24,8 @@ public sealed class StagePropsWindowTests
     {
         GameController? stage = null;
         NoteWatch? watch = null;
-        var shot = WindowShot.Take("props-pulse", SongScene, () => watch?.Shown.Count > 0, () =>
+        NoteHeadWatch? heads = null;
+        var shot = WindowShot.Take("props-pulse", SongScene, () => watch?.Shown.Count > 0 && heads!.Heads.Count > 0, () =>
         {
             UserStats.SetNumberTimePlayGame(1);
             new GameObject("LevelController").AddComponent<LevelController>();
@@ -32,6 +33,7 @@ public sealed class StagePropsWindowTests
             {
                 stage = GameScene.Create(null);
                 watch = new GameObject("Watch").AddComponent<NoteWatch>();
+                heads = watch.AddComponent<NoteHeadWatch>();
             });
             StoredSettings.SetInt("NOTE-UnlockCharacter" + DefaultNoteSkin.PulseSkin, 1);
             StoredSettings.SetString("NOTE-InUseCharacter", DefaultNoteSkin.PulseSkin);
@@ -40,6 +42,8 @@ public sealed class StagePropsWindowTests
         Assert.Equal("notes/" + DefaultNoteSkin.PulseSkin + "/short", stage!.boxSquareTemplate);
         Assert.NotNull(stage.healthBar!.GetComponentInChildren<HealthBarAnimation>());
         Assert.All(watch!.Shown, name => Assert.Matches("^note_(left|down|up|right)(_op)?_[0-3]$", name));
+        // Each framed head is drawn where it stands, its arrow in the lane's colour, in front of the backdrop.
+        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.08f);
         // The heart's violet, not yet filled, sits on the health bar's left end.
         Assert.True(ScreenshotPixels.Count(shot, 820, 900, c => c.B > 0.3f && c.R < 0.3f && c.G < 0.2f, 0, 90) > 200, "the heart is drawn");
     }

@@ -16,10 +16,52 @@ public sealed class CharacterTestWindowTests
     [WindowFact]
     public void The_character_list_shows_each_test_character_with_its_face_and_a_lock_on_the_locked_one()
     {
-        var shot = Shoot("ctest-list", WindowShot.SceneIsUp(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST), SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => { }, thenFrames: 30);
-        // The four rows' lane-coloured stripes run down the left edge of the list.
-        Assert.True(ScreenshotPixels.Count(shot, 200, 800, c => c.R > 0.8f && c.G < 0.45f && c.B > 0.5f, 0, 80) > 100, "the pink stripe");
-        Assert.True(ScreenshotPixels.Count(shot, 200, 800, c => c.R > 0.9f && c.G > 0.5f && c.G < 0.7f && c.B < 0.3f) > 500, "the orange unlock button");
+        RowWatch? watch = null;
+        var shot = Shoot("ctest-list", () => watch?.Rows.Count >= 4, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () =>
+        {
+            var holder = new GameObject("Rows");
+            EngineObject.DontDestroyOnLoad(holder);
+            watch = holder.AddComponent<RowWatch>();
+        }, thenFrames: 30);
+
+        var rows = watch!.Rows;
+        Assert.Contains(rows, r => r.Locked);
+        Assert.Contains(rows, r => !r.Locked);
+        foreach (var row in rows)
+        {
+            // Its stripe in its own colour, its face drawn, and the control it offers in that control's colour.
+            var (stripe, stripeAll) = ScreenshotPixels.CountIn(shot, row.Stripe, c => ScreenshotPixels.Near(c, row.StripeColour, 0.1f), 1);
+            Assert.True(stripe > stripeAll / 2, $"{row.Name}'s stripe is drawn in its colour ({stripe} of {stripeAll})");
+            var (face, faceAll) = ScreenshotPixels.CountIn(shot, row.Face, c => c.R + c.G + c.B < 2.4f, 8);
+            Assert.True(face > faceAll / 5, $"{row.Name}'s face is drawn ({face} of {faceAll})");
+            var (control, controlAll) = ScreenshotPixels.CountIn(shot, row.Control, c => ScreenshotPixels.Near(c, row.ControlColour, 0.12f), 6);
+            Assert.True(control > controlAll / 3, $"{row.Name}'s {(row.Locked ? "unlock" : "songs")} button is drawn ({control} of {controlAll})");
+        }
+        for (int i = 0; i < rows.Count; i++)
+            for (int j = i + 1; j < rows.Count; j++)
+                Assert.True(ScreenshotPixels.Differing(shot, rows[i].NameLabel, rows[j].NameLabel) > 20, $"{rows[i].Name} and {rows[j].Name} read alike");
+    }
+
+    private sealed record Row(string Name, bool Locked, Rect Stripe, Color StripeColour, Rect Face, Rect NameLabel, Rect Control, Color ControlColour);
+
+    /// <summary>What each character row shows and where, as of the last frame.</summary>
+    private sealed class RowWatch : Behaviour
+    {
+        public List<Row> Rows { get; } = new();
+
+        protected override void LateUpdate()
+        {
+            Rows.Clear();
+            foreach (var cell in FindObjectsOfType<CharacterItemUI>().OrderBy(c => c.id))
+            {
+                var t = cell.Transform;
+                var stripe = t.Find("Stripe")!.GetComponent<Engine.UI.Image>()!;
+                bool locked = cell.iconLock!.ActiveSelf;
+                var control = (locked ? t.Find("Lock")!.Find("Unlock") : t.Find("Detail"))!.GetComponent<Engine.UI.Image>()!;
+                Rows.Add(new Row(cell.nameLabel!.Value, locked, stripe.RectTransform.ScreenRect, stripe.Color, cell.icon!.RectTransform.ScreenRect,
+                    cell.nameLabel.RectTransform.ScreenRect, control.RectTransform.ScreenRect, control.Color));
+            }
+        }
     }
 
     [WindowFact]

@@ -48,7 +48,12 @@ public sealed class DuelRoadTests
 
         var panel = ResultPanel(host);
         Assert.True(host.RunUntil(() => panel.buttonContainer!.ActiveInHierarchy, 5f));
-        Assert.Equal(QuendelGameResult.Verdict(match.Result, match.FirstPlayer, match.SecondPlayer), panel.gameResult!.Value);
+        // Both sides hit every note perfectly: each side's weight evens out their note counts (40 against 47), so the bar
+        // stands in the middle and neither wins.
+        Assert.Equal((40, 47), (match.FirstPlayer.NoteCount, match.SecondPlayer.NoteCount));
+        Assert.Equal(0.5f, match.DuelBalance);
+        Assert.Equal(DuelResult.Draw, match.Result);
+        Assert.Equal("Draw", panel.gameResult!.Value);
         Assert.StartsWith("Health: ", panel.firstPlayerGameInformation!.Value);
         Assert.Equal("P2", panel.txtFirstPlayerTag!.Value);
         Assert.True(panel.btnReplay!.ActiveInHierarchy);

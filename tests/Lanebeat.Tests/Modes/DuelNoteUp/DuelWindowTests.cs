@@ -8,6 +8,7 @@ using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
@@ -23,14 +24,20 @@ public sealed class DuelWindowTests
     public void The_split_stage_shows_notes_in_both_halves_the_upper_line_and_the_bar_across_the_middle()
     {
         SplitFreeze? freeze = null;
+        NoteHeadWatch? heads = null;
         var shot = Shoot("duel-stage", () => freeze?.Frozen == true, () => Engine.Scenes.SceneRegistry.Register(StageScene, _ =>
         {
             var stage = DuelStageScene.Create(null);
             freeze = stage.GameObject.AddComponent<SplitFreeze>();
+            heads = stage.GameObject.AddComponent<NoteHeadWatch>();
+            // Each half shows only its own player's notes: the others are masked out beyond the middle.
+            heads.Counts = b => b.isNoteDownToUp ? b.WorldY > 0.5f : b.WorldY < -0.5f;
             stage.GameObject.AddComponent<DialogueReader>();
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), StageScene);
 
         Assert.True(Count(shot, 460, 500, c => c.B > 0.8f && c.R < 0.4f) > 500, "the bar's first-player share is drawn across the middle");
+        // The notes of both halves are drawn where they stand, in front of the backdrop.
+        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f, fadedOpponents: false);
         Assert.True(Count(shot, 60, 120, c => c.R + c.G + c.B > 1.8f) > 300, "the upper tap line is drawn near the top");
     }
 

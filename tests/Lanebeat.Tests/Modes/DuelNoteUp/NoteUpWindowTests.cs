@@ -10,6 +10,7 @@ using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
@@ -22,6 +23,7 @@ public sealed class NoteUpWindowTests
     public void A_missed_note_brings_a_lucky_star_that_falls_over_the_rising_lanes()
     {
         StarFreeze? freeze = null;
+        NoteHeadWatch? heads = null;
         var shot = Shoot("noteup-star", () => freeze?.Frozen == true, () =>
         {
             var play = new GameObject("LevelController").AddComponent<LevelController>();
@@ -33,10 +35,13 @@ public sealed class NoteUpWindowTests
             if (LuckyItemManager.ins!.GetListLuckyItemsByType(LuckyItemType.LuckyStar) is LuckyStarItemController stars)
                 stars.probability_hp1 = stars.probability_hp2 = stars.probability_hp3 = 100;
             freeze = stage.GameObject.AddComponent<StarFreeze>();
+            heads = stage.GameObject.AddComponent<NoteHeadWatch>();
             stage.GameObject.AddComponent<DialogueReader>();
         });
 
         Assert.True(freeze!.NotesShown > 0, "rising notes stand on the lanes");
+        // The rising notes are drawn where they stand, in front of the backdrop.
+        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f);
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.95f && c.B < 0.45f) > 300,
             "the star's gold is drawn");
     }
