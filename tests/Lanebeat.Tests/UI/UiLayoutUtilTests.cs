@@ -4,6 +4,7 @@ using Lanebeat.Engine.Net;
 using Lanebeat.Engine.UI;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Tests.Backend.Loopback;
 using Lanebeat.UI;
 
 namespace Lanebeat.Tests.UI;
@@ -145,7 +146,7 @@ public sealed class UiLayoutUtilElementTests
             () => events.Add(EngineObject.FindObjectOfType<AlphaLoading>() is { } o && o.progress == LoadingCounter.Done ? "done after end" : "done"),
             () => events.Add("failed"), true));
         Assert.NotNull(EngineObject.FindObjectOfType<AlphaLoading>());
-        host.RunUntil(() => events.Count > 0, 5f);
+        Pump.Until(host, () => events.Count > 0);
         host.RunFor(1f);
 
         Assert.Equal(["done after end"], events);
@@ -166,7 +167,7 @@ public sealed class UiLayoutUtilElementTests
         var events = new List<string>();
 
         raw.StartRoutine(UiLayoutUtil.LoadImageIntoRawImage(raw, PictureUrl, () => events.Add("done"), () => events.Add("failed"), false));
-        host.RunUntil(() => events.Count > 0, 5f);
+        Pump.Until(host, () => events.Count > 0);
 
         Assert.Equal(["failed"], events);
         Assert.Null(raw.Texture);
@@ -187,7 +188,7 @@ public sealed class UiLayoutUtilElementTests
 
         raw.StopRoutine(routine);
         web.ReleaseHeld();
-        host.RunUntil(() => EngineObject.FindObjectOfType<AlphaLoading>() is null, 5f);
+        Pump.Until(host, () => EngineObject.FindObjectOfType<AlphaLoading>() is null);
 
         Assert.Null(EngineObject.FindObjectOfType<AlphaLoading>());
         Assert.Equal(0, callbacks);
