@@ -1,4 +1,7 @@
+using Lanebeat.Core;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
+using Lanebeat.Tests.Scenes;
 
 namespace Lanebeat.Tests.Songs;
 
@@ -7,4 +10,12 @@ internal static class BuiltInCatalogue
 {
     /// <summary>The shipped song with this id; a test naming a song that is not shipped fails here.</summary>
     public static Song Song(string id) => SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == id);
+
+    /// <summary>A play of the shipped song in a mode, started straight, as if picked from its list.</summary>
+    public static LevelController Start(GameMode mode, string id)
+    {
+        var play = MenuFixture.WithSongs(Song(id));
+        play.StartGame(mode, id, false);
+        return play;
+    }
 }

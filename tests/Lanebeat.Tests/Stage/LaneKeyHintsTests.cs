@@ -4,7 +4,6 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
 using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
@@ -17,9 +16,7 @@ public sealed class LaneKeyHintsTests
     {
         GameSetup.Register();
         UserStats.SetNumberTimePlaySong(songsBefore);
-        var song = BuiltInCatalogue.Song("sunrise-steps");
-        var play = MenuFixture.WithSongs(song);
-        play.StartGame(mode, song.id, false);
+        BuiltInCatalogue.Start(mode, "sunrise-steps");
         host.LoadScene(LevelController.GetSceneGameName());
         Assert.True(host.RunUntil(() => InputState.KeyTouches.Count >= 4, 10f));
         host.StepFrames(LaneKeyHints.RefreshFrames + 1);

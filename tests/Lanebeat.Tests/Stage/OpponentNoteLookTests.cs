@@ -5,7 +5,6 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
 using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
@@ -24,8 +23,7 @@ public sealed class OpponentNoteLookTests
         using var host = new HeadlessHost();
         GameSetup.Register();
         StoredSettings.SetString(StageLoader.NoteSkinKey, skin);
-        var song = BuiltInCatalogue.Song("sunrise-steps");
-        MenuFixture.WithSongs(song).StartGame(GameMode.FreePlay, song.id, false);
+        BuiltInCatalogue.Start(GameMode.FreePlay, "sunrise-steps");
         host.LoadScene(LevelController.GetSceneGameName());
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;

@@ -6,7 +6,6 @@ using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Modes.DuelNoteUp;
-using Lanebeat.Tests.Scenes;
 using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
@@ -30,9 +29,7 @@ public sealed class PerfectPlayTests
     private static T Open<T>(HeadlessHost host, string songId, Difficulty difficulty, GameMode mode, string scene) where T : GameController
     {
         GameSetup.Register();
-        var song = BuiltInCatalogue.Song(songId);
-        var play = MenuFixture.WithSongs(song);
-        play.StartGame(mode, song.id, false);
+        var play = BuiltInCatalogue.Start(mode, songId);
         play.gameDifficultMode = difficulty;
         host.LoadScene(scene);
         host.Step();

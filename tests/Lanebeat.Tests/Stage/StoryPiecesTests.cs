@@ -5,7 +5,6 @@ using Lanebeat.Hud;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Story;
-using Lanebeat.Tests.Scenes;
 using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
@@ -28,9 +27,7 @@ public sealed class StoryPiecesTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        var song = BuiltInCatalogue.Song("paper-kites");
-        var play = MenuFixture.WithSongs(song);
-        play.StartGame(mode, song.id, false);
+        var play = BuiltInCatalogue.Start(mode, "paper-kites");
         play.gameModeChallenge = challengeMode;
         host.LoadScene(LevelController.GetSceneGameName());
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<GameController>()?.mapData is not null, 10f));

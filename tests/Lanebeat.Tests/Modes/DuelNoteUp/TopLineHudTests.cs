@@ -6,7 +6,6 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
 using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
@@ -24,8 +23,7 @@ public sealed class TopLineHudTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        var song = BuiltInCatalogue.Song("sunrise-steps");
-        MenuFixture.WithSongs(song).StartGame(mode, song.id, false);
+        BuiltInCatalogue.Start(mode, "sunrise-steps");
         host.LoadScene(LevelController.GetSceneGameName());
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
