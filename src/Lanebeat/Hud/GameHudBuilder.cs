@@ -35,7 +35,9 @@ public static class GameHudBuilder
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
         Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
-        var healthBar = BuildHealthBar<TBar>(root.Transform);
+        // The bottom pieces sit in a holder whose lower edge the banner strip lifts above a banner shown in play.
+        var aboveBanner = UiFactory.Stretched(root.Transform, "AboveBanner");
+        var healthBar = BuildHealthBar<TBar>(aboveBanner);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
         ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform, stage).GameObject);
@@ -68,10 +70,10 @@ public static class GameHudBuilder
         foreach (var step in ui.listCountDown) step.SetActive(false);
         ui.gStartGameCountDown.SetActive(false);
 
-        var skip = TextButton(root.Transform, "SkipButton", "Skip", Vector2.Zero);
+        var skip = TextButton(aboveBanner, "SkipButton", "Skip", Vector2.Zero);
         skip.OnClick.AddPersistentListener(() => ui.stage?.SkipAnimation());
         ui.gButtonSkip = skip.GameObject;
-        Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170), new Vector2(140, 56), new Vector2(1, 0));
+        Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170 - Ads.BannerArea.Margin), new Vector2(140, 56), new Vector2(1, 0));
         ui.gButtonSkip.SetActive(false);
         var skipTutorial = TextButton(root.Transform, "SkipTutorialButton", "Skip tutorial", Vector2.Zero);
         skipTutorial.OnClick.AddPersistentListener(() => ui.stage?.SkipTutorial());
@@ -89,13 +91,14 @@ public static class GameHudBuilder
         TextButton(ui.gGameOver.Transform, "Replay", "Replay", new Vector2(0, 60)).OnClick.AddPersistentListener(ui.OnBtnReplayClick);
         TextButton(ui.gGameOver.Transform, "Home", "Home", new Vector2(0, -60)).OnClick.AddPersistentListener(ui.OnBtnHomeClick);
 
+        Scenes.MenuUi.BannerStrip(root.Transform, aboveBanner);
         return new GameHud(ui, healthBar, pausePanel);
     }
 
     internal static TBar BuildHealthBar<TBar>(Transform parent) where TBar : HealthBar, new()
     {
         var back = Picture(parent, "HealthBar", "healthbar_back");
-        Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(600, 28), new Vector2(0.5f, 0));
+        Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96 - Ads.BannerArea.Margin), new Vector2(600, 28), new Vector2(0.5f, 0));
         var bar = back.AddComponent<TBar>();
 
         var mySide = Picture(back.Transform, "PlayerSide", "healthbar_fill");
