@@ -23,6 +23,19 @@ public sealed class BackKeyWalkTests
 
     private static bool Shown(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
 
+    private static void PauseWithBack(HeadlessHost host, GameController stage)
+    {
+        Back(host);
+        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
+        Assert.True(Shown("PausePanel"));
+    }
+
+    private static void ResumeWithBack(HeadlessHost host)
+    {
+        Back(host);
+        Assert.False(Shown("PausePanel"));
+    }
+
     [Fact]
     public void Back_closes_the_settings_then_leaves_each_screen_and_home_asks_to_quit()
     {
@@ -73,8 +86,7 @@ public sealed class BackKeyWalkTests
         Assert.False(stage.isPlaying());
         Assert.True(Shown("PausePanel"));
 
-        Back(host);
-        Assert.False(Shown("PausePanel"));
+        ResumeWithBack(host);
         Assert.True(host.RunUntil(stage.isPlaying, 5f));
         Assert.Equal(SceneController.SCENE_GAME, SceneManager.ActiveSceneName);
     }
@@ -97,14 +109,11 @@ public sealed class BackKeyWalkTests
         var stage = Stage(host, GameMode.FreePlay, "midnight-drive");
         Assert.True(host.RunUntil(() => stage.flow.IsCountingDown, 10f));
 
-        Back(host);
-        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
-        Assert.True(Shown("PausePanel"));
+        PauseWithBack(host, stage);
         host.RunFor(5f);
         Assert.False(stage.isPlaying());
 
-        Back(host);
-        Assert.False(Shown("PausePanel"));
+        ResumeWithBack(host);
         Assert.True(host.RunUntil(stage.isPlaying, 6f));
     }
 
@@ -117,12 +126,9 @@ public sealed class BackKeyWalkTests
         var stage = Stage(host, mode, song, scene);
         Assert.True(DialogueWalk.RunUntil(host, () => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 60f));
 
-        Back(host);
-        Assert.Equal(GameState.PAUSE, stage.flow.gameState);
-        Assert.True(Shown("PausePanel"));
+        PauseWithBack(host, stage);
 
-        Back(host);
-        Assert.False(Shown("PausePanel"));
+        ResumeWithBack(host);
         Assert.Equal(GameState.PAUSE_TUTORIAL, stage.flow.gameState);
     }
 

@@ -22,15 +22,24 @@ internal static class ChartWriter
         {
             var rows = new JsonArray();
             int previousLane = -1;
+            int holdLane = -1;
+            double holdEnd = 0;
             foreach (var note in phrase)
             {
+                // A note less than an eighth after a long note ends comes while that hold is still drawn at the line:
+                // one key cannot hold the one and press the other.
+                bool Held(int lane) => lane == holdLane && note.Time < holdEnd + plan.Beat / 2;
                 int lane = ((note.Degree % 4) + 4) % 4;
                 if (lane == previousLane && random.NextDouble() < 0.5) lane = (lane + 1) % 4;
+                // Remembered before the move off a hold, so the rest of the phrase draws and lays out as it always did.
                 previousLane = lane;
+                if (Held(lane)) lane = (lane + 1) % 4;
                 double length = IsLong(note, difficulty) ? Math.Round(note.Duration, 3) : 0;
+                if (length > 0) (holdLane, holdEnd) = (lane, note.Time + length);
                 var row = new JsonArray { Group(note, lane, length) };
                 groupCount++;
-                if (difficulty == Difficulty.Hard && note.EighthInBar == 0 && length == 0 && random.NextDouble() < 0.35)
+                if (difficulty == Difficulty.Hard && note.EighthInBar == 0 && length == 0 && random.NextDouble() < 0.35
+                    && !Held((lane + 2) % 4))
                 {
                     row.Add(Group(note, (lane + 2) % 4, 0));
                     groupCount++;

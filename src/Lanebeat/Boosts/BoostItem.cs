@@ -1,6 +1,5 @@
 using System.Globalization;
 using Lanebeat.Core;
-using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
@@ -69,8 +68,7 @@ public sealed class BoostItem : Behaviour
     /// <summary>No advert could be shown: the player is told so.</summary>
     public void OnAdUnavailable()
     {
-        Log.Info(SongUI.NoAdsLog);
-        MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
+        RewardedAdvertRequest.TellNoneAvailable();
         OnAdFailed();
     }
 

@@ -1,5 +1,4 @@
 using Lanebeat.Boosts;
-using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
@@ -14,31 +13,24 @@ public sealed class BoostOffer : Behaviour
 {
     public BoostType boost;
     public GameResultSceneController? host;
-    private bool advertPending;
+    private readonly RewardedAdvertRequest advert = new();
     private bool answered;
 
     /// <summary>Shows a rewarded advert; once it has paid, the boost is on and the replay starts.</summary>
     public void Take()
     {
-        if (answered || advertPending) return;
-        advertPending = true;
-        MenuServices.Adverts.ShowRewardedAd(() =>
+        if (answered) return;
+        advert.Show(() =>
         {
-            advertPending = false;
             ActiveBoosts.Set(boost);
             Answer();
-        }, () =>
-        {
-            advertPending = false;
-            Log.Info(SongUI.NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
-        }, () => advertPending = false, true);
+        });
     }
 
     /// <summary>"No thanks": the replay starts without the boost.</summary>
     public void Decline()
     {
-        if (answered || advertPending) return;
+        if (answered || advert.Pending) return;
         Answer();
     }
 

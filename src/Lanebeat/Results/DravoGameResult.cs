@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Lanebeat.Ads;
 using Lanebeat.Core;
-using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
@@ -34,7 +33,7 @@ public class DravoGameResult : Behaviour
     public Ads.CrossPromotion.BannerAds? bannerAds;
 
     private Routine? replayRoutine;
-    private bool advertPending;
+    private readonly RewardedAdvertRequest advert = new();
 
     /// <summary>True once the reveal has ended; it never plays again.</summary>
     public bool IsInfoShown => isInfoShown;
@@ -158,19 +157,12 @@ public class DravoGameResult : Behaviour
     // One advert at a time; a skipped one counts nothing and lets the player try again.
     private void WatchAdvertFor(Song song, Action then)
     {
-        if (advertPending || Host is not { IsLeaving: false }) return;
-        advertPending = true;
-        MenuServices.Adverts.ShowRewardedAd(() =>
+        if (Host is not { IsLeaving: false }) return;
+        advert.Show(() =>
         {
-            advertPending = false;
             SongUnlockByAds.CountWatchedAd(song);
             then();
-        }, () =>
-        {
-            advertPending = false;
-            Log.Info(SongUI.NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
-        }, () => advertPending = false, true);
+        });
     }
 
     private void Click() => MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);

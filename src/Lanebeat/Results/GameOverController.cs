@@ -28,7 +28,7 @@ public class GameOverController : Behaviour
     public GameObject? btnUnlockAndReplay;
     public Text? txtNumAdsRemain;
 
-    private bool advertPending;
+    private readonly RewardedAdvertRequest advert = new();
 
     private static LevelController? Play => LevelController.ins;
 
@@ -64,19 +64,12 @@ public class GameOverController : Behaviour
     /// <summary>A rewarded advert towards unlocking the song, then the replay whether or not it is now unlocked.</summary>
     public void OnClickBtnUnlockAndReplay()
     {
-        if (advertPending || isReplayPress || Play?.GetCurrentSong() is not { } song) return;
-        advertPending = true;
-        MenuServices.Adverts.ShowRewardedAd(() =>
+        if (isReplayPress || Play?.GetCurrentSong() is not { } song) return;
+        advert.Show(() =>
         {
-            advertPending = false;
             SongUnlockByAds.CountWatchedAd(song);
             if (!isReplayPress && Host?.IsLeaving != true) BeginReplay();
-        }, () =>
-        {
-            advertPending = false;
-            Log.Info(SongUI.NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
-        }, () => advertPending = false, true);
+        });
     }
 
     public void ReplayLevel() => Host?.ReplayLevel();

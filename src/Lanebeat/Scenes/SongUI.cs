@@ -149,8 +149,7 @@ public class SongUI : ListCell, ISongCell
     protected void ShowUnlockAd(string key, string watchedEvent) =>
         MenuServices.Adverts.ShowRewardedAd(() => OnUnlockAdWatched(key, watchedEvent), () =>
         {
-            Log.Info(NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
+            RewardedAdvertRequest.TellNoneAvailable();
             EndWithoutScene();
         }, EndWithoutScene, true);
 

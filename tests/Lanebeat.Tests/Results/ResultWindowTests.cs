@@ -5,6 +5,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.UI;
+using static Lanebeat.Tests.UI.MenuColours;
 
 namespace Lanebeat.Tests.Results;
 
@@ -52,10 +53,6 @@ public sealed class ResultWindowTests
             ? GameResultSceneController.ins?.gGameOver?.GameObject.ActiveInHierarchy == true
             : EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true);
 
-    private static bool IsWhite(Color c) => c.R > 0.92f && c.G > 0.92f && c.B > 0.92f;
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.8f && c.B < 0.6f;
-    private static bool IsGreen(Color c) => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f;
     private static bool IsBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.4f;
-    private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.45f && c.B > 0.45f;
-    private static bool IsRim(Color c) => c.B > 0.7f && c.R > 0.45f && c.R < 0.65f && c.G < 0.5f && c.G > 0.3f;
 }

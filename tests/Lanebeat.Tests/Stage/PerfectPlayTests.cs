@@ -78,12 +78,6 @@ public sealed class PerfectPlayTests
         Assert.Equal(100f, board.GetAccuracy());
     }
 
-    // Charts a perfect player cannot clear note for note on the duel stage: the opponent half (which no gap rule thins)
-    // has a note right after a long note of the same lane ends, and the rising long note is drawn over it, so one key
-    // cannot hold the one and press the other. Their ratings are still checked.
-    private static readonly HashSet<(string, Difficulty)> NotClearable =
-        [("thunder-hop", Difficulty.normal), ("thunder-hop", Difficulty.hard), ("midnight-drive", Difficulty.easy)];
-
     private static void DuelsPerfectly(string songId, Difficulty difficulty)
     {
         using var host = new HeadlessHost();
@@ -107,7 +101,6 @@ public sealed class PerfectPlayTests
         var match = stage.duelMatch!;
         foreach (var card in new[] { match.FirstPlayer, match.SecondPlayer })
             Assert.Equal((songId, 0, 0, 0, 0), (songId, card.GoodCount, card.CoolCount, card.BadCount, card.MissCount));
-        if (NotClearable.Contains((songId, difficulty))) return;
         Assert.All(holds, hold => Assert.Equal((songId, hold.units), (songId, hold.credited)));
         foreach (var card in new[] { match.FirstPlayer, match.SecondPlayer })
         {

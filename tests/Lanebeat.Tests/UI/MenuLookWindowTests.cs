@@ -4,6 +4,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
+using static Lanebeat.Tests.UI.MenuColours;
 
 namespace Lanebeat.Tests.UI;
 
@@ -129,9 +130,5 @@ public sealed class MenuLookWindowTests
         LevelController.ins.UpdateListSong();
     }
 
-    private static bool IsWhite(Color c) => c.R > 0.92f && c.G > 0.92f && c.B > 0.92f;
-    private static bool IsRim(Color c) => c.B > 0.7f && c.R > 0.45f && c.R < 0.65f && c.G < 0.5f && c.G > 0.3f;
-    private static bool IsGreen(Color c) => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f;
-    private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.45f && c.B > 0.45f;
     private static bool IsOrange(Color c) => c.R > 0.85f && c.G > 0.45f && c.G < 0.72f && c.B < 0.35f;
 }

@@ -133,11 +133,7 @@ public sealed class QuendelGameResult : Behaviour
         {
             if (currentSong is not null) CountWatchedAd(currentSong);
             StartRoutine(ReplayRoutine());
-        }, () =>
-        {
-            Log.Info(SongUI.NoAdsLog);
-            MenuServices.Widgets.ShowToast(MenuTexts.NoAds);
-        }, null, true);
+        }, RewardedAdvertRequest.TellNoneAvailable, null, true);
     }
 
     // The duel keeps its own advert count and unlock per song, apart from the other modes.
