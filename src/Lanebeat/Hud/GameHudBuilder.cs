@@ -17,6 +17,9 @@ public static class GameHudBuilder
 
     private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
     private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
+    // Canvas units below the health bar's faces, its lowest piece, before a banner lifts the bottom pieces.
+    private const float BottomPiecesFreeBelow = 70;
+
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
 
     /// <summary>Builds the HUD for a stage; its play parts follow the display settings from its first frame.</summary>
@@ -35,8 +38,10 @@ public static class GameHudBuilder
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
         Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
-        // The bottom pieces sit in a holder whose lower edge the banner strip lifts above a banner shown in play.
+        // The bottom pieces sit in a holder that rises above a banner kept in play.
         var aboveBanner = UiFactory.Stretched(root.Transform, "AboveBanner");
+        var clearance = aboveBanner.AddComponent<BannerClearance>();
+        clearance.freeBelow = BottomPiecesFreeBelow;
         var healthBar = BuildHealthBar<TBar>(aboveBanner);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
@@ -73,7 +78,7 @@ public static class GameHudBuilder
         var skip = TextButton(aboveBanner, "SkipButton", "Skip", Vector2.Zero);
         skip.OnClick.AddPersistentListener(() => ui.stage?.SkipAnimation());
         ui.gButtonSkip = skip.GameObject;
-        Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170 - Ads.BannerArea.Margin), new Vector2(140, 56), new Vector2(1, 0));
+        Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170), new Vector2(140, 56), new Vector2(1, 0));
         ui.gButtonSkip.SetActive(false);
         var skipTutorial = TextButton(root.Transform, "SkipTutorialButton", "Skip tutorial", Vector2.Zero);
         skipTutorial.OnClick.AddPersistentListener(() => ui.stage?.SkipTutorial());
@@ -91,14 +96,14 @@ public static class GameHudBuilder
         TextButton(ui.gGameOver.Transform, "Replay", "Replay", new Vector2(0, 60)).OnClick.AddPersistentListener(ui.OnBtnReplayClick);
         TextButton(ui.gGameOver.Transform, "Home", "Home", new Vector2(0, -60)).OnClick.AddPersistentListener(ui.OnBtnHomeClick);
 
-        Scenes.MenuUi.BannerStrip(root.Transform, aboveBanner);
+        clearance.strip = Scenes.MenuUi.BannerStrip(root.Transform).GetComponent<RectTransform>();
         return new GameHud(ui, healthBar, pausePanel);
     }
 
     internal static TBar BuildHealthBar<TBar>(Transform parent) where TBar : HealthBar, new()
     {
         var back = Picture(parent, "HealthBar", "healthbar_back");
-        Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96 - Ads.BannerArea.Margin), new Vector2(600, 28), new Vector2(0.5f, 0));
+        Place(back.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(600, 28), new Vector2(0.5f, 0));
         var bar = back.AddComponent<TBar>();
 
         var mySide = Picture(back.Transform, "PlayerSide", "healthbar_fill");
