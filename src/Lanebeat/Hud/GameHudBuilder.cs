@@ -15,11 +15,11 @@ public static class GameHudBuilder
     /// <summary>The pause panel's own layer: above the stage's conversations and every mode's HUD parts, below popups.</summary>
     public const int PauseSortOrder = 90;
 
-    private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
-    private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
     // Canvas units below the health bar's faces, its lowest piece, before a banner lifts the bottom pieces.
     private const float BottomPiecesFreeBelow = 70;
 
+    private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
+    private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
 
     /// <summary>Builds the HUD for a stage; its play parts follow the display settings from its first frame.</summary>
@@ -38,7 +38,7 @@ public static class GameHudBuilder
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
         Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
-        // The bottom pieces sit in a holder that rises above a banner kept in play.
+        // The health bar sits in a holder that rises above a banner kept in play; the skip button is above its reach.
         var aboveBanner = UiFactory.Stretched(root.Transform, "AboveBanner");
         var clearance = aboveBanner.AddComponent<BannerClearance>();
         clearance.freeBelow = BottomPiecesFreeBelow;
@@ -75,7 +75,7 @@ public static class GameHudBuilder
         foreach (var step in ui.listCountDown) step.SetActive(false);
         ui.gStartGameCountDown.SetActive(false);
 
-        var skip = TextButton(aboveBanner, "SkipButton", "Skip", Vector2.Zero);
+        var skip = TextButton(root.Transform, "SkipButton", "Skip", Vector2.Zero);
         skip.OnClick.AddPersistentListener(() => ui.stage?.SkipAnimation());
         ui.gButtonSkip = skip.GameObject;
         Place((RectTransform)ui.gButtonSkip.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-12, 170), new Vector2(140, 56), new Vector2(1, 0));
