@@ -38,6 +38,16 @@ internal static class GameProcess
 
     internal const int SIGHUP = 1, SIGINT = 2, SIGKILL = 9, SIGTERM = 15;
 
+    /// <summary>
+    /// Whether this process ignores the signal. A signal ignored here (SIGINT in a background job of a
+    /// non-interactive shell) is ignored by the game it starts too, as every program keeps an inherited ignore.
+    /// </summary>
+    internal static bool Ignores(int signal)
+    {
+        string? mask = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return mask is not null && (Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+    }
+
     /// <summary>Sends a signal to a process.</summary>
     internal static void Signal(int pid, int signal) => Assert.Equal(0, kill(pid, signal));
 

@@ -38,6 +38,22 @@ public sealed class RatingPopups
         for (int i = shown.Count - 1; i >= 0; i--)
             if (i < shown.Count && shown[i].IsAlive() && shown[i].GetComponent<TextScoreBonusEffect>() is { } earlier) earlier.Finish();
         if (pool.Get()?.GetComponent<TextScoreBonusEffect>() is { } reused) return reused;
+        return Build();
+    }
+
+    /// <summary>
+    /// Builds the first popup ahead, free in the pool, so the first hit does not load the rating and digit pictures
+    /// in the middle of play.
+    /// </summary>
+    public void Prepare()
+    {
+        if (pool.Free.Count + pool.InUse.Count > 0) return;
+        var popup = Build();
+        pool.ReleaseAndSetActive(popup.GameObject, false);
+    }
+
+    private TextScoreBonusEffect Build()
+    {
         var popup = template(parent);
         popup.Transform.Position = new Vector3(0, -2, 0);
         popup.Transform.LocalScale = new Vector3(1.3f);

@@ -622,7 +622,11 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
     public void PlayBoxTouchedEffectTextByState(HitRating rating) => ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
     /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>
-    public virtual TextScoreBonusEffect? ShowRatingText() => (textTouchEffPool ??= new RatingPopups((worldGame ?? GameObject).Transform)).ShowRatingText();
+    public virtual TextScoreBonusEffect? ShowRatingText() => RatingPopupPool().ShowRatingText();
+    /// <summary>The stage's rating popups, made on first use under <see cref="RatingPopupParent"/>.</summary>
+    public RatingPopups RatingPopupPool() => textTouchEffPool ??= new RatingPopups(RatingPopupParent);
+    /// <summary>Where new rating popups go.</summary>
+    protected virtual Transform RatingPopupParent => (worldGame ?? GameObject).Transform;
     /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
     public IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds) => StageTapAreas.ReleaseToPoolAfter(pool, item, seconds);
     public int GetScoreTouchedBonus(HitRating rating) => board.GetScoreTouchedBonus(rating);

@@ -81,6 +81,7 @@ public sealed class StageSetUp(GameController stage)
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
+        stage.RatingPopupPool().Prepare();
 
         if (EventHandler.Ins is { } bus)
         {

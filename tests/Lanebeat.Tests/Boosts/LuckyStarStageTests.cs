@@ -3,8 +3,8 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Boosts;
@@ -24,7 +24,7 @@ public sealed class LuckyStarStageTests : IDisposable
     {
         GameSetup.Register();
         ActiveBoosts.isLuckyStarBoost = true;
-        StagePlay.Current.song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        StagePlay.Current.song = BuiltInCatalogue.Song("sunrise-steps");
         host.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME_NOTE_UP);
         host.Step();
         stage = EngineObject.FindObjectOfType<DTUGameController>()!;

@@ -2,7 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Music;
-using Lanebeat.Songs;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Music;
 
@@ -21,7 +21,7 @@ public sealed class BuiltInStageTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        var song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == id);
+        var song = BuiltInCatalogue.Song(id);
 
         var map = MapBuilder.Load(id);
 

@@ -82,4 +82,19 @@ public class GameControllerTests
         string line = stage.gameUI!.textInfo!.Value;
         Assert.Contains("Score:" + Lanebeat.UI.StringUtils.getNumberDot(1200 + stage.board.score) + " ", line);
     }
+
+    [Fact]
+    public void The_first_hit_s_rating_popup_is_built_with_the_stage_and_not_in_the_middle_of_play()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(() => stage.isPlaying(), 10f));
+
+        var ready = Assert.Single(stage.RatingPopupPool().pool.Free);
+        Assert.False(ready.ActiveSelf);
+        var autoplay = new StageAutoplay(host, stage);
+        Assert.True(autoplay.RunUntil(() => stage.board.perfectCount > 0, 20f));
+
+        Assert.Equal(new[] { ready }, stage.RatingPopupPool().pool.InUse.Concat(stage.RatingPopupPool().pool.Free));
+    }
 }

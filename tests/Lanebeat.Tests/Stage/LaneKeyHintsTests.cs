@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -16,7 +17,7 @@ public sealed class LaneKeyHintsTests
     {
         GameSetup.Register();
         UserStats.SetNumberTimePlaySong(songsBefore);
-        var song = Lanebeat.Songs.SongCatalogue.Load(Lanebeat.Songs.SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        var song = BuiltInCatalogue.Song("sunrise-steps");
         var play = MenuFixture.WithSongs(song);
         play.StartGame(mode, song.id, false);
         host.LoadScene(LevelController.GetSceneGameName());

@@ -6,6 +6,7 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;
@@ -23,7 +24,7 @@ public sealed class OpponentNoteLookTests
         using var host = new HeadlessHost();
         GameSetup.Register();
         StoredSettings.SetString(StageLoader.NoteSkinKey, skin);
-        var song = Lanebeat.Songs.SongCatalogue.Load(Lanebeat.Songs.SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        var song = BuiltInCatalogue.Song("sunrise-steps");
         MenuFixture.WithSongs(song).StartGame(GameMode.FreePlay, song.id, false);
         host.LoadScene(LevelController.GetSceneGameName());
         host.Step();

@@ -7,6 +7,7 @@ using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Modes.DuelNoteUp;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;
@@ -29,7 +30,7 @@ public sealed class PerfectPlayTests
     private static T Open<T>(HeadlessHost host, string songId, Difficulty difficulty, GameMode mode, string scene) where T : GameController
     {
         GameSetup.Register();
-        var song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == songId);
+        var song = BuiltInCatalogue.Song(songId);
         var play = MenuFixture.WithSongs(song);
         play.StartGame(mode, song.id, false);
         play.gameDifficultMode = difficulty;

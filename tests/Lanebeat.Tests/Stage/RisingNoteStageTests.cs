@@ -2,8 +2,8 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -18,7 +18,7 @@ public class RisingNoteStageTests
         using var host = new HeadlessHost();
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => GameScene.Create<RisingNoteStage>(null, new GameSceneLayout { NotesRise = true }));
-        StagePlay.Current.song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        StagePlay.Current.song = BuiltInCatalogue.Song("sunrise-steps");
         host.LoadScene(SceneName);
         host.Step();
         var stage = EngineObject.FindObjectOfType<RisingNoteStage>()!;

@@ -6,6 +6,7 @@ using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Story;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -27,7 +28,7 @@ public sealed class StoryPiecesTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        var song = Lanebeat.Songs.SongCatalogue.Load(Lanebeat.Songs.SongCatalogue.MainResource)!.listSong.Single(s => s.id == "paper-kites");
+        var song = BuiltInCatalogue.Song("paper-kites");
         var play = MenuFixture.WithSongs(song);
         play.StartGame(mode, song.id, false);
         play.gameModeChallenge = challengeMode;

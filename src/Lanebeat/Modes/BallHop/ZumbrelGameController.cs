@@ -196,11 +196,12 @@ public class ZumbrelGameController : GameController, IBallHopNotes
         if (judge.WrongPress(lane, JudgeContextNow()) is { } wrong) ApplyJudgement(wrong);
     }
 
+    protected override Transform RatingPopupParent => (background ?? worldGame ?? GameObject).Transform;
+
     /// <summary>A rating popup from the pool; a new one sits over the stage at the foot height plus 1.7.</summary>
     public override TextScoreBonusEffect? ShowRatingText()
     {
-        textTouchEffPool ??= new RatingPopups((background ?? worldGame ?? GameObject).Transform);
-        var popup = textTouchEffPool.ShowRatingText();
+        var popup = RatingPopupPool().ShowRatingText();
         if (placedPopups.Add(popup))
         {
             float foot = characterFootTrans?.Position.Y ?? (mapData?.MyPlayer?.GetFootPosition().Y ?? 0f);

@@ -6,8 +6,8 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Modes.DuelNoteUp;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -22,7 +22,7 @@ public sealed class DTUGameControllerTests : IDisposable
     public DTUGameControllerTests()
     {
         GameSetup.Register();
-        StagePlay.Current.song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        StagePlay.Current.song = BuiltInCatalogue.Song("sunrise-steps");
         StagePlay.Current.currentSongId = 12;
         host.LoadScene(SceneController_NoteUp);
         host.Step();

@@ -5,9 +5,9 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
@@ -24,7 +24,7 @@ public sealed class DuelStageTests
         public Duel(bool side1, bool swapCharacters = false, bool dataSwap = false)
         {
             GameSetup.Register();
-            var song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+            var song = BuiltInCatalogue.Song("sunrise-steps");
             song.isDataSwap = dataSwap;
             var play = MenuFixture.WithSongs(song);
             play.StartGame(GameMode.Quendel, song.id, false);

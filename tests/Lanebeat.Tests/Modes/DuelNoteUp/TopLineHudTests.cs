@@ -7,6 +7,7 @@ using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -23,7 +24,7 @@ public sealed class TopLineHudTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        var song = Lanebeat.Songs.SongCatalogue.Load(Lanebeat.Songs.SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        var song = BuiltInCatalogue.Song("sunrise-steps");
         MenuFixture.WithSongs(song).StartGame(mode, song.id, false);
         host.LoadScene(LevelController.GetSceneGameName());
         host.Step();

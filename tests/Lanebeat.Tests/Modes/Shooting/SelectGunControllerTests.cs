@@ -3,8 +3,8 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Modes.Shooting;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Songs;
 using static Lanebeat.Tests.Scenes.ScriptedMenuAdverts;
 
 namespace Lanebeat.Tests.Modes.Shooting;
@@ -49,7 +49,7 @@ public sealed class SelectGunControllerTests
     [Fact]
     public void A_watched_advert_makes_the_shown_gun_current_stored_and_the_one_the_next_stage_loads()
     {
-        var song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "sunrise-steps");
+        var song = BuiltInCatalogue.Song("sunrise-steps");
         using var menu = new MenuFixture(song);
         var panel = OpenPanel(menu);
         panel.NextGun();

@@ -5,8 +5,8 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Modes.Shooting;
 using Lanebeat.Scenes;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.Shooting;
@@ -21,7 +21,7 @@ internal sealed class ShootingStageFixture : IDisposable
     {
         GameSetup.Register();
         if (gun is not null) UserStats.currentGunId = gun;
-        StagePlay.Current.song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == song);
+        StagePlay.Current.song = BuiltInCatalogue.Song(song);
         Host.LoadScene(SceneController.SCENE_GAME_SHOTTING_GAME);
         Host.Step();
         Stage = EngineObject.FindObjectOfType<ShottingGameController>()!;
