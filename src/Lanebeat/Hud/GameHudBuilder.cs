@@ -15,6 +15,9 @@ public static class GameHudBuilder
     /// <summary>The pause panel's own layer: above the stage's conversations and every mode's HUD parts, below popups.</summary>
     public const int PauseSortOrder = 90;
 
+    // Canvas units below the health bar's faces, its lowest piece, before a banner lifts the bottom pieces.
+    private const float BottomPiecesFreeBelow = 70;
+
     private static readonly Color PanelColor = new(0.05f, 0.03f, 0.1f, 0.8f);
     private static readonly Color PlayerSideColor = new(0.35f, 0.85f, 0.45f);
     private static readonly Color OpponentSideColor = new(0.9f, 0.3f, 0.35f);
@@ -35,7 +38,11 @@ public static class GameHudBuilder
         ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
         Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
 
-        var healthBar = BuildHealthBar<TBar>(root.Transform);
+        // The health bar sits in a holder that rises above a banner kept in play; the skip button is above its reach.
+        var aboveBanner = UiFactory.Stretched(root.Transform, "AboveBanner");
+        var clearance = aboveBanner.AddComponent<BannerClearance>();
+        clearance.freeBelow = BottomPiecesFreeBelow;
+        var healthBar = BuildHealthBar<TBar>(aboveBanner);
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
         ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform, stage).GameObject);
@@ -89,6 +96,7 @@ public static class GameHudBuilder
         TextButton(ui.gGameOver.Transform, "Replay", "Replay", new Vector2(0, 60)).OnClick.AddPersistentListener(ui.OnBtnReplayClick);
         TextButton(ui.gGameOver.Transform, "Home", "Home", new Vector2(0, -60)).OnClick.AddPersistentListener(ui.OnBtnHomeClick);
 
+        clearance.strip = Scenes.MenuUi.BannerStrip(root.Transform).GetComponent<RectTransform>();
         return new GameHud(ui, healthBar, pausePanel);
     }
 

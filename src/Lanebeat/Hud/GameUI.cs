@@ -127,6 +127,8 @@ public class GameUI : Behaviour
         DropIn(stage?.tTapArea2, 10f);
         stage?.videoPlayerObject?.SetActive(true);
         stage?.gunObject?.SetActive(true);
+        // The banner a closing sequence showed leaves with play, unless the configuration keeps it in play.
+        Ads.AdsManager.ins?.hideBannerView(false);
     }
 
     /// <summary>Offers the revival after a lost song: the plain screen with its free offer, or the advert screen.</summary>

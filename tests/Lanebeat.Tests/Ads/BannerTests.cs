@@ -35,6 +35,23 @@ public sealed class BannerTests
     }
 
     [Theory]
+    [InlineData(19, true)]
+    [InlineData(20, false)]
+    public void The_end_of_an_opening_takes_down_the_banner_a_closing_sequence_showed(int songs, bool hidden)
+    {
+        using var bed = new AdsTestBed();
+        bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed);
+        UserStats.SetNumberTimePlaySong(songs);
+        var ads = bed.StartFacade();
+        bed.Run(4);
+        Assert.True(ads.banner.bannerView!.IsVisible);
+
+        new GameObject("GameHud").AddComponent<Lanebeat.Hud.GameUI>().EndAnimation();
+
+        Assert.Equal(hidden, !ads.banner.bannerView.IsVisible);
+    }
+
+    [Theory]
     [InlineData(false, 0, 0, true)]
     [InlineData(true, 0, 30, false)]
     [InlineData(true, 1, 19, false)]

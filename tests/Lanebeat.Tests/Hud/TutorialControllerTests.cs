@@ -298,7 +298,7 @@ public sealed class TutorialControllerTests
         Lanebeat.Story.Dialog? Open() => EngineObject.FindObjectsOfType<Lanebeat.Story.Dialog>().FirstOrDefault(d => d.GameObject.ActiveInHierarchy);
         Assert.True(host.RunUntil(() => Open() is not null, 10f));
         var hud = stage.gameUI!.Transform;
-        string[] parts = ["PauseButton", "HealthBar", "ScoreLine"];
+        string[] parts = ["PauseButton", "AboveBanner/HealthBar", "ScoreLine"];
 
         for (int frame = 0; frame < 30; frame++)
         {
