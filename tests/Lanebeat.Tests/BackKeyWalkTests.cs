@@ -40,10 +40,7 @@ public sealed class BackKeyWalkTests
     public void Back_closes_the_settings_then_leaves_each_screen_and_home_asks_to_quit()
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        // Week 1, the first after the tutorial, is cleared, so the duel is open.
-        Lanebeat.Progression.DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
 
         PlayerWalk.ClickTo<ModeSelectController>(host, "Settings", SceneController.SCENE_MODE_SELECT);
         Assert.True(Shown("SettingsPanel"));

@@ -1,7 +1,9 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
@@ -40,6 +42,14 @@ internal static class PlayerWalk
         host.LoadScene(GameSetup.FirstScene);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
         ClickTo<HomeController>(host, "Tap", SceneController.SCENE_MODE_SELECT);
+    }
+
+    /// <summary>A returning player who has cleared week 1, the first after the tutorial, so every gated mode is open, at mode select.</summary>
+    internal static void StartAtModeSelectWithModesOpen(HeadlessHost host)
+    {
+        UserStats.SetNumberTimePlayGame(1);
+        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
+        StartAtModeSelect(host);
     }
 
     /// <summary>From the free-play list, the play button of the top song; returns the stage, on the song's own map, once the game scene is up.</summary>

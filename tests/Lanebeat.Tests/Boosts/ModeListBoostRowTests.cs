@@ -1,8 +1,6 @@
 using Lanebeat.Boosts;
-using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
@@ -19,10 +17,7 @@ public sealed class ModeListBoostRowTests
     public void A_song_list_offers_its_modes_boosts_and_a_tap_takes_one(string modeButton, string scene, string offered)
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        // Week 1 is cleared, so every mode is open.
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, modeButton, scene);
 
         var row = EngineObject.FindObjectOfType<BoostItemUI>();

@@ -1,7 +1,6 @@
 using Lanebeat.Challenge;
 using Lanebeat.Challenge.Play;
 using Lanebeat.Challenge.UI;
-using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
@@ -19,9 +18,7 @@ public sealed class ChallengeMainRoadTests
     public void A_goal_played_from_the_road_map_ends_in_its_verdict_and_opens_the_next_nodes()
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Challenge", SceneController.SCENE_CHALLENGE);
 
         var first = GoalRow("warmup", "fewmisses");
@@ -78,9 +75,7 @@ public sealed class ChallengeMainRoadTests
     public void A_lost_goal_offers_the_unlock_by_advert_whose_road_map_closes_back_to_the_result()
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Challenge", SceneController.SCENE_CHALLENGE);
         PlayerWalk.Click(host, GoalRow("warmup", "fewmisses").GameObject);
         PlayerWalk.Click(host, EngineObject.FindObjectOfType<ChallengeAchievementDetail>()!.playButton!.GameObject);

@@ -93,9 +93,7 @@ public sealed class DuelRoadTests
     // One earlier run with week 1, the first after the tutorial, cleared (it opens the duel), the game's start-up, mode select, the duel list, the top song's play, the side, the panel's play.
     private static QuendelGameController WalkToDuel(HeadlessHost host, bool side2)
     {
-        UserStats.SetNumberTimePlayGame(1);
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Quendel", SceneController.SCENE_LEVEL_SELECT_QUENDEL);
         host.StepFrames(3);
         var cell = EngineObject.FindObjectsOfType<QuendelSongUI>().Where(c => c.GameObject.ActiveInHierarchy)

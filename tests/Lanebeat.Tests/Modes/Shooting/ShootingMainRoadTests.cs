@@ -22,10 +22,7 @@ public sealed class ShootingMainRoadTests
     public void A_song_chosen_from_the_shooting_list_is_played_by_aiming_and_holding_and_home_returns_to_the_list()
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        // The first story week is cleared, so the shooting mode is open.
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Shotting", SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME);
         host.StepFrames(3);
         var first = EngineObject.FindObjectsOfType<ShottingGameSongUI>().Where(c => c.GameObject.ActiveInHierarchy)
@@ -55,10 +52,7 @@ public sealed class ShootingMainRoadTests
     public void The_gun_chosen_on_the_list_after_the_stand_in_advert_is_the_gun_of_the_next_song()
     {
         using var host = new HeadlessHost();
-        UserStats.SetNumberTimePlayGame(1);
-        // The first story week is cleared, so the shooting mode is open.
-        DataStores.Instance.GetPlayerProfileStore().SetWeekUnlock(2);
-        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
         PlayerWalk.ClickTo<ModeSelectController>(host, "Shotting", SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME);
         var screen = EngineObject.FindObjectOfType<FreePlayController>()!.Transform;
 
