@@ -32,7 +32,7 @@ public sealed class HouseBannerWalkTests
         Assert.True(rig.PumpUntil(() => rig.Server.Requests.Any(r => r.Path == "/adsBanners/view")));
 
         var slot = EngineObject.FindObjectOfType<HomeAdsBannerItemController>()!;
-        Assert.True(rig.Host.RunUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true, 10f));
+        Assert.True(rig.PumpUntil(() => EngineObject.FindObjectOfType<HomeController>()?.IsPreloadDone == true));
         PlayerWalk.Click(rig.Host, slot.btnNext!.GameObject);
         Assert.Equal("Second", slot.content!.Value);
         PlayerWalk.Click(rig.Host, slot.GameObject);
