@@ -63,7 +63,13 @@ public sealed class AnimatorController
     }
 
     /// <summary>The state of a name, or null.</summary>
-    public AnimatorState? FindState(string name) => states.FirstOrDefault(s => s.Name == name);
+    public AnimatorState? FindState(string name)
+    {
+        // Looked up by every transition taken in play: a plain loop, with no closure made.
+        foreach (var state in states)
+            if (state.Name == name) return state;
+        return null;
+    }
 
     /// <summary>The state entered first, or null for a controller without states.</summary>
     public AnimatorState? EntryState => (DefaultState is null ? null : FindState(DefaultState)) ?? states.FirstOrDefault();

@@ -8,35 +8,48 @@ namespace Lanebeat.Engine.Animation;
 internal static class EventDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-    private static readonly Dictionary<(Type, string, Type?), MethodInfo?> cache = new();
+    private static readonly Dictionary<(Type, string, Type?), (MethodInfo Method, bool TakesArgument)?> cache = new();
+    // Events fire every few frames in play, so the components are copied into a reused list (one per depth, as a
+    // receiver may fire events of its own) and a receiver's parameters are looked at once.
+    private static readonly Stack<List<Component>> spareLists = new();
 
     internal static void Dispatch(GameObject target, AnimationEvent e)
     {
         bool handled = false;
-        foreach (var component in target.Components.ToArray())
+        var components = spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+        components.AddRange(target.ComponentList);
+        try
         {
-            if (!component.IsAlive()) continue;
-            var method = Find(component.GetType(), e.FunctionName, e.Argument?.GetType());
-            if (method is null) continue;
-            handled = true;
-            try
+            foreach (var component in components)
             {
-                method.Invoke(component, method.GetParameters().Length == 0 ? null : new[] { e.Argument });
+                if (!component.IsAlive()) continue;
+                if (Find(component.GetType(), e.FunctionName, e.Argument?.GetType()) is not var (method, takesArgument)) continue;
+                handled = true;
+                try
+                {
+                    method.Invoke(component, takesArgument ? new[] { e.Argument } : null);
+                }
+                catch (TargetInvocationException ex)
+                {
+                    Log.Exception(ex.InnerException ?? ex, $"Animation event '{e.FunctionName}' failed");
+                }
             }
-            catch (TargetInvocationException ex)
-            {
-                Log.Exception(ex.InnerException ?? ex, $"Animation event '{e.FunctionName}' failed");
-            }
+        }
+        finally
+        {
+            components.Clear();
+            spareLists.Push(components);
         }
         if (!handled) Log.Warning($"Animation event '{e.FunctionName}' on '{target.Name}' has no receiver.");
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argument)
+    private static (MethodInfo Method, bool TakesArgument)? Find(Type type, string name, Type? argument)
     {
         if (cache.TryGetValue((type, name, argument), out var found)) return found;
         var candidates = type.GetMethods(Flags).Where(m => m.Name == name && !m.IsGenericMethodDefinition).ToList();
-        found = candidates.FirstOrDefault(m => m.GetParameters() is [var p] && (argument is null ? !p.ParameterType.IsValueType : p.ParameterType.IsAssignableFrom(argument)))
+        var method = candidates.FirstOrDefault(m => m.GetParameters() is [var p] && (argument is null ? !p.ParameterType.IsValueType : p.ParameterType.IsAssignableFrom(argument)))
             ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+        found = method is null ? null : (method, method.GetParameters().Length == 1);
         cache[(type, name, argument)] = found;
         return found;
     }

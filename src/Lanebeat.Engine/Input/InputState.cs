@@ -71,6 +71,9 @@ public static class InputState
     /// <summary>The keys bound to touches and where they touch.</summary>
     public static IReadOnlyDictionary<Key, KeyTouch> KeyTouches => keyTouches;
 
+    /// <summary>Walks the key touches without boxing an enumerator, for code that looks at them during play.</summary>
+    public static Dictionary<Key, KeyTouch>.Enumerator EnumerateKeyTouches() => keyTouches.GetEnumerator();
+
     internal static void Reset()
     {
         previous = new InputFrame();

@@ -47,9 +47,12 @@ public sealed class LaneKeyHints : Behaviour
         if (ShowsKeys(UserStats.GetNumberTimePlaySong()) && camera is not null)
         {
             // A lane pressed by a letter and an arrow key is named by its letter.
-            foreach (var (key, touch) in touches)
+            for (var each = InputState.EnumerateKeyTouches(); each.MoveNext();)
+            {
+                var (key, touch) = each.Current;
                 if (!lanes.TryGetValue(touch.FingerId, out var named) || (IsLetter(key) && !IsLetter(named.Key)))
                     lanes[touch.FingerId] = (key, touch.Position);
+            }
         }
         // Labels that stay are left as they are: this look comes back every half second, and a label switched off
         // and on again would be drawn anew and its text made again.
