@@ -354,6 +354,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     {
         resetSpeed();
         ClearAllBoxes(true);
+        notes.PrepareBoxes();
         board.ResetRound();
         // A stage whose chart or audio failed to load is no song played.
         setUp.CountRound();

@@ -164,6 +164,22 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         return null;
     }
 
+    /// <summary>
+    /// Builds one ordinary short and one long box ahead, free in their pools, so the first note of each kind does
+    /// not load its pictures in the middle of play.
+    /// </summary>
+    public void PrepareBoxes()
+    {
+        PrepareBox(stage.boxSquareTemplate, stage.boxSquarePool);
+        PrepareBox(stage.boxSquareLongTemplate, stage.boxSquareLongPool);
+    }
+
+    private void PrepareBox(string template, SceneObjectPool pool)
+    {
+        if (template.Length == 0 || pool.Free.Count + pool.InUse.Count > 0) return;
+        pool.ReleaseAndSetActive(MakeBox(template, pool), false);
+    }
+
     // A new box from its template under the container, entered in its pool as in use.
     private GameObject MakeBox(string template, SceneObjectPool pool)
     {

@@ -47,6 +47,19 @@ public class GameControllerFlowTests
         Assert.Equal(GameState.PLAYING, stage.flow.gameState);
     }
 
+    [Fact]
+    public void The_stage_is_set_up_with_a_free_short_and_long_box_before_the_first_note()
+    {
+        // The first box of each kind loads its pictures; built with the stage, no frame of play has to.
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(() => stage.flow.isGameStarted, 2f));
+        Assert.Single(stage.boxSquarePool.Free);
+        Assert.Single(stage.boxSquareLongPool.Free);
+        Assert.Empty(stage.boxSquarePool.InUse);
+        Assert.Empty(stage.boxSquareLongPool.InUse);
+    }
+
     [Theory]
     [InlineData(Key.D, 0)]
     [InlineData(Key.F, 1)]
