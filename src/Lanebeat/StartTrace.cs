@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
 using Lanebeat.Scenes;
 
 namespace Lanebeat;
@@ -14,13 +15,13 @@ internal sealed class StartTrace
 {
     internal const string Variable = "LANEBEAT_TRACE_START";
     private const int FramesTraced = 3;
-    private readonly DateTime processStart = Process.GetCurrentProcess().StartTime;
+    private readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private int frames;
 
     internal static StartTrace? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new StartTrace() : null;
 
     internal void Mark(string step) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(DateTime.Now - processStart).TotalMilliseconds:F0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(PlatformServices.Clock.UtcNow - processStart).TotalMilliseconds:F0} ms"));
 
     /// <summary>Marks the end of each of the first frames drawn, and the first frame that shows the home screen uncovered.</summary>
     internal void Follow(EngineHost host)
