@@ -41,7 +41,7 @@ internal static class WindowShot
         try
         {
             bool held;
-            using (var host = WindowHost.ForTests(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data, DeveloperBuild = developerBuild }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data, DeveloperBuild = developerBuild, RandomSeed = 1 }))
             {
                 GameSetup.Register();
                 prepare?.Invoke();
