@@ -29,8 +29,8 @@ public class SpriteRenderer : Renderer
     {
         get
         {
-            var (bl, br, tr, tl) = Corners();
-            return Bounds.FromPoints([bl, br, tr, tl]);
+            ref readonly var p = ref Placed();
+            return Bounds.FromPoints([p.BottomLeft, p.BottomRight, p.TopRight, p.TopLeft]);
         }
     }
 
