@@ -25,7 +25,14 @@ public class SpriteRenderer : Renderer
     }
 
     /// <inheritdoc/>
-    public override Bounds Bounds => Bounds.FromPoints(WorldCorners());
+    public override Bounds Bounds
+    {
+        get
+        {
+            var (bl, br, tr, tl) = Corners();
+            return Bounds.FromPoints([bl, br, tr, tl]);
+        }
+    }
 
     /// <inheritdoc/>
     protected internal override bool MayBeSeenBy(Camera camera)
