@@ -227,12 +227,7 @@ public class MusicController : BPMTick
         int n = GameRandom.Range(2, 5);
         float length = Tuning.DBSIZE / (Stage?.BoxSpeed ?? 0f);
         var row = new List<NoteGroup>(n);
-        for (int i = 0; i < n; i++)
-        {
-            var group = new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time };
-            group.Notes.Add(new LevelNote(-1, 1, 0, 240));
-            row.Add(group);
-        }
+        for (int i = 0; i < n; i++) row.Add(new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time, Notes = [new LevelNote(-1, 1, 0, 240)] });
         nextBonusTime += length;
         return row;
     }
@@ -246,13 +241,19 @@ public class MusicController : BPMTick
         SkipEmptySegments(ref currentSegmentIndex);
         foreach (var group in LevelData.AllGroups())
         {
-            foreach (var note in group.Notes) note.Reset();
-            foreach (var note in group.ExtraNotes) note.Reset();
+            ResetMarks(group.Notes);
+            ResetMarks(group.ExtraNotes);
         }
         canStartGame = false;
         canGenerateNextNote = true;
         nextBonusTime = 0;
         Log.Info("Reset music controller");
+    }
+
+    // Indexed, so that a rewind walks the notes without an enumerator each.
+    private static void ResetMarks(IReadOnlyList<LevelNote> notes)
+    {
+        for (int i = 0; i < notes.Count; i++) notes[i].Reset();
     }
 
     /// <summary>Rewinds, then walks the cursor forward to the time frame by frame; the number of groups passed.</summary>
