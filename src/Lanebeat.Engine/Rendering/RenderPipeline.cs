@@ -117,12 +117,12 @@ public static class RenderPipeline
         bool masksSplit = false;
         foreach (var renderer in DrawOrder())
         {
-            if (!renderer!.MayBeSeenBy(camera)) continue;
-            if (renderer.MaskInteraction == MaskInteraction.None)
+            if (renderer!.MaskInteraction == MaskInteraction.None)
             {
-                renderer.Draw(backend, camera);
+                renderer.DrawIfSeen(backend, camera);
                 continue;
             }
+            if (!renderer.MayBeSeenBy(camera)) continue;
             if (!masksSplit) maskRegions.Build(camera);
             masksSplit = true;
             foreach (var region in maskRegions.For(renderer.MaskInteraction))
