@@ -119,12 +119,12 @@ public static class RenderPipeline
         bool masksSplit = false;
         foreach (var renderer in order)
         {
-            if (!renderer!.MayBeSeenBy(camera)) continue;
-            if (renderer.MaskInteraction == MaskInteraction.None)
+            if (renderer!.MaskInteraction == MaskInteraction.None)
             {
-                renderer.Draw(backend, camera);
+                renderer.DrawIfSeen(backend, camera);
                 continue;
             }
+            if (!renderer.MayBeSeenBy(camera)) continue;
             if (!masksSplit) maskRegions.Build(camera);
             masksSplit = true;
             foreach (var region in maskRegions.For(renderer.MaskInteraction))

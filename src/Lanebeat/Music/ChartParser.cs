@@ -275,7 +275,7 @@ public static class ChartParser
         {
             case JsonTokenType.Null:
                 return 0f;
-            case JsonTokenType.Number when r.TryGetSingle(out value) && float.IsFinite(value):
+            case JsonTokenType.Number when ShortDecimal.TryRead(r.ValueSpan, out value) || (r.TryGetSingle(out value) && float.IsFinite(value)):
                 return value;
             case JsonTokenType.String when float.TryParse(scan.Text(ref r), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value):
                 return value;
