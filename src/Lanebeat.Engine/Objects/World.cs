@@ -58,7 +58,7 @@ internal static class World
         if (objectActive && !b.Awoken)
         {
             b.Awoken = true;
-            Invoke(b, b.Awake, nameof(Behaviour.Awake));
+            Invoke(b, static x => x.Awake(), nameof(Behaviour.Awake));
             if (b.IsDestroyed) return;
             objectActive = b.GameObject.ActiveInHierarchy;
         }
@@ -66,7 +66,7 @@ internal static class World
         if (shouldRun && !b.EnabledApplied)
         {
             SetRunning(b, true);
-            Invoke(b, b.OnEnable, nameof(Behaviour.OnEnable));
+            Invoke(b, static x => x.OnEnable(), nameof(Behaviour.OnEnable));
         }
         else if (!shouldRun && b.EnabledApplied) StopRunning(b);
     }
@@ -94,13 +94,22 @@ internal static class World
     {
         SetRunning(b, false);
         b.StopAllRoutines();
-        Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+        Invoke(b, static x => x.OnDisable(), nameof(Behaviour.OnDisable));
     }
 
     internal static void ApplyActivation(GameObject root)
     {
-        foreach (var b in GameObject.ComponentsInHierarchy<Behaviour>(root, true))
-            ApplyActivation(b);
+        // Gathered first: the callbacks may change the hierarchy (and switch objects on or off in turn).
+        var found = ScratchLists<Behaviour>.Rent();
+        try
+        {
+            GameObject.CollectInHierarchy(root, true, found);
+            foreach (var b in found) ApplyActivation(b);
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(found);
+        }
     }
 
     internal static void AddRoot(GameObject gameObject)
@@ -218,7 +227,7 @@ internal static class World
         anyDestroyed = true;
         foreach (var b in behavioursToStop)
             if (b.Awoken && !b.IsDestroyed)
-                Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+                Invoke(b, static x => x.OnDestroy(), nameof(Behaviour.OnDestroy));
         SiblingsOf(gameObject.Transform).Remove(gameObject.Transform);
         foreach (var member in members)
         {
@@ -232,7 +241,7 @@ internal static class World
         if (component is Behaviour b)
         {
             if (b.EnabledApplied) StopRunning(b);
-            if (b.Awoken) Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+            if (b.Awoken) Invoke(b, static x => x.OnDestroy(), nameof(Behaviour.OnDestroy));
             anyDestroyed = true;
         }
         component.IsDestroyed = true;
@@ -308,7 +317,7 @@ internal static class World
         {
             var b = behaviours[i];
             if (b.IsDestroyed || !b.EnabledApplied) continue;
-            Invoke(b, () => call(b), callbackName);
+            Invoke(b, call, callbackName);
         }
     }
 
@@ -366,11 +375,12 @@ internal static class World
         }
     }
 
-    internal static void Invoke(Behaviour b, Action callback, string callbackName)
+    // The callback takes the behaviour, so a cached delegate serves every behaviour (switching objects on and off is frequent).
+    internal static void Invoke(Behaviour b, Action<Behaviour> callback, string callbackName)
     {
         try
         {
-            callback();
+            callback(b);
         }
         catch (Exception e) when (!RethrowCallbackErrors)
         {
