@@ -81,6 +81,7 @@ internal static class World
         if (run && !b.Started) toStart.Add(b);
         if (b is Rendering.Renderer renderer) Rendering.RenderPipeline.SetDrawn(renderer, run);
         else if (b is Media.VideoPlayer video) Rendering.RenderPipeline.SetBackdrop(video, run);
+        if (b is UI.IPointerTarget) UI.TouchRouter.SetPressable(b, run);
     }
 
     private static void Track(RunningBehaviours set, Behaviour b, bool run)
@@ -287,21 +288,24 @@ internal static class World
         return depth;
     }
 
-    internal static IEnumerable<Scene> LoadedScenes()
-    {
-        yield return SceneManager.ActiveScene;
-        yield return SceneManager.PersistentScene;
-    }
-
     internal static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        foreach (var scene in LoadedScenes())
-        {
-            var roots = scene.RootList;
-            for (int i = 0; i < roots.Count; i++) GameObject.CollectInHierarchy(roots[i].GameObject, includeInactive, found);
-        }
+        FindAll(includeInactive, found);
         return found;
+    }
+
+    /// <summary>Every component of a type in the loaded scenes, added to a list the caller keeps (the scenes without an iterator).</summary>
+    internal static void FindAll<T>(bool includeInactive, List<T> into) where T : class
+    {
+        CollectIn(SceneManager.ActiveScene, includeInactive, into);
+        CollectIn(SceneManager.PersistentScene, includeInactive, into);
+    }
+
+    private static void CollectIn<T>(Scene scene, bool includeInactive, List<T> into) where T : class
+    {
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++) GameObject.CollectInHierarchy(roots[i].GameObject, includeInactive, into);
     }
 
     internal static IEnumerable<GameObject> AllObjects(bool includeInactive)
