@@ -102,8 +102,18 @@ public class HealthBar : Behaviour
         var face = FaceFor(currentHealth, MAX_HEALTH);
         ShowFace(myIcon, face == HealthFace.PlayerLosing ? faces.playerIconDie : faces.playerIcon);
         ShowFace(opIcon, face == HealthFace.OpponentLosing ? faces.opponentIconDie : faces.opponentIcon);
-        if (txtHealth is not null) txtHealth.Value = HealthText(currentHealth, MAX_HEALTH);
+        if (txtHealth is not null) txtHealth.Value = ShownHealthText(currentHealth, MAX_HEALTH);
         onUpdateBar?.Invoke();
+    }
+
+    // Health moves in steps, so its texts come round again: each is made once (and all dropped if there grow too many).
+    private readonly Dictionary<(float Health, float Max), string> healthTexts = new();
+
+    private string ShownHealthText(float health, float max)
+    {
+        if (healthTexts.TryGetValue((health, max), out var text)) return text;
+        if (healthTexts.Count >= 512) healthTexts.Clear();
+        return healthTexts[(health, max)] = HealthText(health, max);
     }
 
     /// <summary>The number under the bar, named and out of the maximum: "Health 15 / 30".</summary>
