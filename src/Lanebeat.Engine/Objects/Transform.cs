@@ -108,7 +108,16 @@ public class Transform : Component
     /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
-        get => ParentTransform is null ? localPosition : Vector3.Transform(localPosition, ParentTransform.LocalToWorldMatrix);
+        get
+        {
+            var parent = ParentTransform;
+            if (parent is null) return localPosition;
+            // A kept parent matrix is read in place rather than copied out: the notes ask where they are several
+            // times a frame each.
+            return parent.localToWorldDirty
+                ? Vector3.Transform(localPosition, parent.LocalToWorldMatrix)
+                : Vector3.Transform(localPosition, parent.localToWorld);
+        }
         set => LocalPosition = ParentTransform is null ? value : Vector3.Transform(value, ParentTransform.WorldToLocalMatrix);
     }
 
