@@ -14,6 +14,8 @@ using Lanebeat.Stage;
 // With the argument "latency" it measures instead how late the sound server plays what the music clock says.
 
 if (args is ["latency"]) return OutputLatencyProbe.Run();
+// "chart" measures only the chart reader.
+if (args is ["chart"]) return ReadCharts();
 // "song [id]" plays a whole built-in song as a player would and gives the bytes and time of its frames.
 if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps");
 // "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
@@ -42,41 +44,55 @@ foreach (var part in phaseBytes[0].Parts.Select(p => p.Part))
 if (framesOnly) return 0;
 
 Console.WriteLine();
-Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read)");
-Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text");
-foreach (int count in new[] { 500, 5000, 20000 })
+return ReadCharts();
+
+// The chart reader against the runtime's JSON document on the same UTF-8 text, at several sizes. The game reads its own
+// charts from their bytes; a downloaded chart is read from its text, which is timed beside them.
+static int ReadCharts()
 {
-    string chart = GenerateChart(count);
-    byte[] utf8 = Encoding.UTF8.GetBytes(chart);
-    var reader = TimeRead(() =>
+    Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read)");
+    Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text || from text: median | time ratio | bytes / text");
+    foreach (int count in new[] { 500, 5000, 20000 })
     {
-        if (ChartParser.Parse("bench", chart).AllGroups().Count() != count) throw new InvalidOperationException("chart lost notes");
-    });
-    var document = TimeRead(() =>
-    {
-        using var parsed = System.Text.Json.JsonDocument.Parse(utf8);
-    });
-    Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2}");
+        string chart = GenerateChart(count);
+        byte[] utf8 = Encoding.UTF8.GetBytes(chart);
+        if (ChartParser.Parse("bench", utf8).AllGroups().Count() != count) throw new InvalidOperationException("chart lost notes");
+        var figures = TimeReads(() => ChartParser.Parse("bench", utf8), () => System.Text.Json.JsonDocument.Parse(utf8).Dispose(), () => ChartParser.Parse("bench", chart));
+        var (reader, document, text) = (figures[0], figures[1], figures[2]);
+        Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2} || {text.median,17:F2} | {text.median / document.median,10:F2} | {text.bytes / utf8.Length,12:F2}");
+    }
+    return 0;
 }
 
-return 0;
-
-// Repeats a read until the JIT has settled, then gives the median and 95th percentile times and the bytes of one read.
-static (double median, double p95, double bytes) TimeRead(Action read)
+// Repeats the reads in turn until the JIT has settled, then gives the median and 95th percentile times and the bytes of
+// one read of each. Taking turns read by read lets a busy machine slow all of them alike, so their ratios hold still.
+static (double median, double p95, double bytes)[] TimeReads(params Action[] reads)
 {
-    WarmUp(read);
+    WarmUp(() =>
+    {
+        foreach (var read in reads) read();
+    });
     const int Reads = 40;
-    var times = new double[Reads];
-    long before = GC.GetAllocatedBytesForCurrentThread();
+    var times = reads.Select(_ => new double[Reads]).ToArray();
+    var bytes = new long[reads.Length];
     for (int i = 0; i < Reads; i++)
     {
-        long t0 = Stopwatch.GetTimestamp();
-        read();
-        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        for (int k = 0; k < reads.Length; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            reads[k]();
+            times[k][i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes[k] += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
-    double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Reads;
-    Array.Sort(times);
-    return (times[Reads / 2], times[(int)(Reads * 0.95)], bytes);
+    return times.Select((t, k) => Figures(t, bytes[k])).ToArray();
+
+    static (double median, double p95, double bytes) Figures(double[] times, long bytes)
+    {
+        Array.Sort(times);
+        return (times[times.Length / 2], times[(int)(times.Length * 0.95)], bytes / (double)times.Length);
+    }
 }
 
 // Tiered compilation recompiles hot methods in the background for a while: run until no method has been compiled

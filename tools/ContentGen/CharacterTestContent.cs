@@ -4,13 +4,14 @@ namespace Lanebeat.Tools.ContentGen;
 
 /// <summary>
 /// The character-test content: the test characters (their voices at their base notes, their stage looks), their
-/// catalogue of short songs and the songs' charts with a pitch on every note.
+/// catalogue of short songs and the songs' charts with a pitch on every note. A test character is one of the game's
+/// figures, so it is shown by the name the character catalogue gives the figure whose look it wears.
 /// </summary>
 internal static class CharacterTestContent
 {
     private sealed record Voice(Wave Wave, double Decay);
 
-    private sealed record TestCharacter(string Id, string Name, string Art, bool Hero, int[] BaseNotes, Voice?[] Voices, string[] Songs,
+    private sealed record TestCharacter(string Id, string Art, bool Hero, int[] BaseNotes, Voice?[] Voices, string[] Songs,
         (string Song, int[] Notes)? Override);
 
     private sealed record TestSong(string Id, string Title, int Bpm, int Seed);
@@ -28,11 +29,11 @@ internal static class CharacterTestContent
 
     private static readonly TestCharacter[] Characters =
     [
-        new("hr", "Blue", "Characters/default-hr", true, [60, 62, 64, 65], [Bell, Bell, Bell, Bell], ["ct-bell-walk", "ct-tin-march"],
+        new("hr", "Characters/default-hr", true, [60, 62, 64, 65], [Bell, Bell, Bell, Bell], ["ct-bell-walk", "ct-tin-march"],
             ("ct-tin-march", [55, 57, 59, 60])),
-        new("vintle", "Vintle", "Characters/mint-hr", true, [60, 62, 64, 65], [Chip, Chip, Chip, Chip], ["ct-glass-waltz", "ct-drum-chase"], null),
-        new("Grumbo", "Grumbo", "Characters/default-op", false, [48, 50, 52, 53], [Brass, Brass], ["ct-reed-song", "ct-bell-walk"], null),
-        new("pip", "Pip", "Characters/default-pt", false, [72, 74, 76, 77], [Flute, null, Flute, Flute], ["ct-drum-chase", "ct-glass-waltz"], null),
+        new("vintle", "Characters/mint-hr", true, [60, 62, 64, 65], [Chip, Chip, Chip, Chip], ["ct-glass-waltz", "ct-drum-chase"], null),
+        new("Grumbo", "Characters/default-op", false, [48, 50, 52, 53], [Brass, Brass], ["ct-reed-song", "ct-bell-walk"], null),
+        new("pip", "Characters/default-pt", false, [72, 74, 76, 77], [Flute, null, Flute, Flute], ["ct-drum-chase", "ct-glass-waltz"], null),
     ];
 
     /// <summary>Lane pitches step through a major scale around each lane's base note.</summary>
@@ -40,6 +41,7 @@ internal static class CharacterTestContent
 
     internal static void WriteAll(string assets)
     {
+        var names = FigureNames(assets);
         var config = new JsonArray();
         foreach (var c in Characters)
         {
@@ -60,7 +62,7 @@ internal static class CharacterTestContent
             config.Add(new JsonObject
             {
                 ["characterID"] = c.Id,
-                ["displayName"] = c.Name,
+                ["displayName"] = names[c.Art],
                 ["characterIcon"] = c.Art + "/idle0",
                 ["voices"] = voices,
                 ["commonInstOffsets"] = Ints(c.BaseNotes),
@@ -142,6 +144,14 @@ internal static class CharacterTestContent
         synth.Tone(0, voice.Decay * 0.6, baseNote + 12, 0.15, Wave.Sine, release: 0.1);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         WaveFile.Write(path, synth.ToPcm(0.7), Synth.SampleRate);
+    }
+
+    // The catalogue's name of each figure, by its art folder; a figure drawn from another's art is a variant of it.
+    private static Dictionary<string, string> FigureNames(string assets)
+    {
+        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "Characters", "characters.json")))!["characters"]!.AsArray();
+        return catalogue.Where(c => c!["art"] is null)
+            .ToDictionary(c => "Characters/" + c!["id"]!.GetValue<string>(), c => c!["characterName"]!.GetValue<string>());
     }
 
     private static JsonArray Ints(int[] values) => new(values.Select(v => (JsonNode?)v).ToArray());

@@ -13,7 +13,7 @@ internal sealed record SongPlan(
         new("paper-kites", "Paper Kites", "Mira", 118, 65, false, new[] { 0, 3, 4, 0 }, 32, false, 31, "default-hr", "default-op"),
         new("neon-alley", "Neon Alley", "Rook", 126, 57, true, new[] { 0, 5, 2, 6 }, 36, true, 41, "default-hr", "ember-op"),
         new("midnight-drive", "Midnight Drive", "Rook", 110, 59, true, new[] { 0, 3, 6, 4 }, 32, false, 51, "mint-hr", "ember-op"),
-        new("thunder-hop", "Thunder Hop", "Vex", 140, 64, true, new[] { 0, 6, 5, 6 }, 44, false, 61, "mint-hr", "ember-op"),
+        new("thunder-hop", "Thunder Hop", "Rook", 140, 64, true, new[] { 0, 6, 5, 6 }, 44, false, 61, "mint-hr", "ember-op"),
     };
 
     /// <summary>Seconds per beat.</summary>

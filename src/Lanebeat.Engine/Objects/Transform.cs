@@ -22,7 +22,7 @@ public class Transform : Component
 
     /// <summary>
     /// Changes each time the world matrix is computed anew, and is never shared by two transforms, so what is worked
-    /// out from the matrix can be kept until it changes. Read <see cref="LocalToWorldMatrix"/> first.
+    /// out from the matrix can be kept until it changes. Read <see cref="WorldMatrix"/> first.
     /// </summary>
     internal long WorldVersion { get; private set; }
     // The own placement as a matrix, kept apart so that a parent's move costs one multiply per child.
@@ -73,22 +73,43 @@ public class Transform : Component
     public Transform GetChild(int index) => ChildList[index];
 
     /// <summary>Matrix from local space to world space.</summary>
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix => WorldMatrix;
+
+    /// <summary>The local-to-world matrix brought up to date and read where it is kept: drawing reads it for every sprite each frame.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
-            if (!localToWorldDirty) return localToWorld;
-            if (localMatrixDirty)
-            {
-                localMatrix = LocalMatrix();
-                localMatrixDirty = false;
-            }
-            var local = localMatrix;
-            localToWorld = ParentTransform is null ? local : local * ParentTransform.LocalToWorldMatrix;
-            localToWorldDirty = false;
-            WorldVersion = ++worldVersions;
-            return localToWorld;
+            if (localToWorldDirty) ComputeWorldMatrix();
+            return ref localToWorld;
         }
+    }
+
+    private void ComputeWorldMatrix()
+    {
+        if (localMatrixDirty)
+        {
+            localMatrix = LocalMatrix();
+            localMatrixDirty = false;
+        }
+        if (ParentTransform is null) localToWorld = localMatrix;
+        // Most placements have no turn (every note, lane and tail): the product then only scales and shifts.
+        else if (localRotation.IsIdentity) localToWorld = ScaledAndShifted(ParentTransform.WorldMatrix, localScale, localPosition);
+        else localToWorld = localMatrix * ParentTransform.WorldMatrix;
+        localToWorldDirty = false;
+        WorldVersion = ++worldVersions;
+    }
+
+    // The product of a placement without a turn and a parent's matrix, without the terms that are zero: the parent's
+    // axes scaled, and its origin moved along them. Equal to the full product (a zero may differ in sign).
+    private static Matrix4x4 ScaledAndShifted(in Matrix4x4 parent, Vector3 scale, Vector3 shift)
+    {
+        var m = parent;
+        m.X = parent.X * scale.X;
+        m.Y = parent.Y * scale.Y;
+        m.Z = parent.Z * scale.Z;
+        m.W = Vector4.MultiplyAddEstimate(parent.Z, new Vector4(shift.Z), Vector4.MultiplyAddEstimate(parent.Y, new Vector4(shift.Y), parent.X * shift.X)) + parent.W;
+        return m;
     }
 
     // Scale, then rotation, then translation, built directly rather than as three matrices multiplied.
@@ -108,16 +129,7 @@ public class Transform : Component
     /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
-        get
-        {
-            var parent = ParentTransform;
-            if (parent is null) return localPosition;
-            // A kept parent matrix is read in place rather than copied out: the notes ask where they are several
-            // times a frame each.
-            return parent.localToWorldDirty
-                ? Vector3.Transform(localPosition, parent.LocalToWorldMatrix)
-                : Vector3.Transform(localPosition, parent.localToWorld);
-        }
+        get => ParentTransform is null ? localPosition : Vector3.Transform(localPosition, ParentTransform.WorldMatrix);
         set => LocalPosition = ParentTransform is null ? value : Vector3.Transform(value, ParentTransform.WorldToLocalMatrix);
     }
 

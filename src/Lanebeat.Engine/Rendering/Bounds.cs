@@ -19,7 +19,10 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && (Size.Z == 0 || (p.Z >= Min.Z && p.Z <= Max.Z));
 
     /// <summary>The smallest box holding the given points.</summary>
-    public static Bounds FromPoints(IEnumerable<Vector3> points)
+    public static Bounds FromPoints(IEnumerable<Vector3> points) => FromPoints(points.ToArray());
+
+    /// <summary>The smallest box holding the given points (a sprite's corners, on the stack).</summary>
+    public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

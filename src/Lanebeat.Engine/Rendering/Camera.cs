@@ -46,32 +46,39 @@ public class Camera : Behaviour
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 
     /// <summary>Screen pixels per world unit.</summary>
-    public float PixelsPerUnit => OrthographicSize <= 0 ? 1f : Screen.Height / (2f * OrthographicSize);
+    public float PixelsPerUnit => View.PixelsPerUnit;
 
     /// <summary>Maps a screen point to the world (z keeps the given value).</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
-    {
-        var center = Transform.Position;
-        float ppu = PixelsPerUnit;
-        return new Vector3(center.X + (screen.X - Screen.Width / 2f) / ppu, center.Y + (screen.Y - Screen.Height / 2f) / ppu, screen.Z);
-    }
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => View.ToWorld(screen);
 
     /// <summary>Maps a world point to screen pixels (z is the distance from the camera plane).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var center = Transform.Position;
-        float ppu = PixelsPerUnit;
-        return new Vector3(Screen.Width / 2f + (world.X - center.X) * ppu, Screen.Height / 2f + (world.Y - center.Y) * ppu, world.Z - center.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => View.ToScreen(world);
 
     /// <summary>The world rectangle the camera sees.</summary>
-    public Rect ViewRect
+    public Rect ViewRect => View.WorldRect;
+
+    // Every sprite maps its corners through the camera each frame, and the camera seldom moves: the view is kept
+    // until the camera's place, its size or the screen changes.
+    private CameraView view;
+    private long viewVersion = -1;
+    private float viewSize;
+    private int viewWidth, viewHeight;
+
+    internal ref readonly CameraView View
     {
         get
         {
-            var c = Transform.Position;
-            float h = OrthographicSize * 2, w = h * Aspect;
-            return new Rect(c.X - w / 2, c.Y - h / 2, w, h);
+            var transform = Transform;
+            _ = transform.WorldMatrix;
+            if (viewVersion != transform.WorldVersion || viewSize != OrthographicSize || viewWidth != Screen.Width || viewHeight != Screen.Height)
+            {
+                viewVersion = transform.WorldVersion;
+                viewSize = OrthographicSize;
+                viewWidth = Screen.Width;
+                viewHeight = Screen.Height;
+                view = new CameraView(transform.Position, viewSize, viewWidth, viewHeight);
+            }
+            return ref view;
         }
     }
 }

@@ -43,7 +43,7 @@ public interface IRenderBackend
     void DrawCircle(Vector2 center, float radius, Color color);
 
     /// <summary>Measures a line of text in pixels.</summary>
-    Vector2 MeasureText(Font font, string text, float pixelSize);
+    Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize);
 
     /// <summary>Restricts drawing to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect screenRect);

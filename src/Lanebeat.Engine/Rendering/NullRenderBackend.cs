@@ -52,7 +52,7 @@ public sealed class NullRenderBackend : IRenderBackend
         Record("circle", "", new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), color);
 
     /// <inheritdoc/>
-    public Vector2 MeasureText(Font font, string text, float pixelSize) =>
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize) =>
         new(text.Length * pixelSize * Font.AverageAdvance, pixelSize);
 
     /// <inheritdoc/>

@@ -97,7 +97,14 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         Raylib.DrawCircleV(new Vector2(center.X, Screen.Height - center.Y), radius, ToRl(color));
 
     /// <inheritdoc/>
-    public Vector2 MeasureText(Font font, string text, float pixelSize) => Raylib.MeasureTextEx(Load(font), text, pixelSize, 0);
+    public unsafe Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize)
+    {
+        // Lines and words are measured as parts of a text: as null-ended UTF-8 on the stack, without a string each.
+        int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        Span<byte> utf8 = most <= 1024 ? stackalloc byte[most] : new byte[most];
+        utf8[System.Text.Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        fixed (byte* bytes = utf8) return Raylib.MeasureTextEx(Load(font), (sbyte*)bytes, pixelSize, 0);
+    }
 
     /// <inheritdoc/>
     public void PushClip(Rect screenRect)

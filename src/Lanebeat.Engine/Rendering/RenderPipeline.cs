@@ -111,18 +111,20 @@ public static class RenderPipeline
 
     private static void DrawWorld(IRenderBackend backend)
     {
+        // The holes are squeezed out even when nothing is drawn: a scene without a camera would grow the list for ever.
+        var order = DrawOrder();
         var camera = Camera.Main;
         if (camera is null) return;
         DrawVideoBackdrops(backend, camera);
         bool masksSplit = false;
-        foreach (var renderer in DrawOrder())
+        foreach (var renderer in order)
         {
-            if (!renderer!.MayBeSeenBy(camera)) continue;
-            if (renderer.MaskInteraction == MaskInteraction.None)
+            if (renderer!.MaskInteraction == MaskInteraction.None)
             {
-                renderer.Draw(backend, camera);
+                renderer.DrawIfSeen(backend, camera);
                 continue;
             }
+            if (!renderer.MayBeSeenBy(camera)) continue;
             if (!masksSplit) maskRegions.Build(camera);
             masksSplit = true;
             foreach (var region in maskRegions.For(renderer.MaskInteraction))

@@ -56,4 +56,10 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Draws through the back end with a camera.</summary>
     public abstract void Draw(IRenderBackend backend, Camera camera);
+
+    /// <summary>Draws unless the renderer surely lies outside the camera's view.</summary>
+    internal virtual void DrawIfSeen(IRenderBackend backend, Camera camera)
+    {
+        if (MayBeSeenBy(camera)) Draw(backend, camera);
+    }
 }

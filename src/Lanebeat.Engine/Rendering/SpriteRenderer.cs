@@ -20,83 +20,78 @@ public class SpriteRenderer : Renderer
     /// <summary>The sprite's corners in world space: bottom left, bottom right, top right, top left.</summary>
     public Vector3[] WorldCorners()
     {
-        var (bl, br, tr, tl) = Corners();
-        return new[] { bl, br, tr, tl };
+        ref readonly var p = ref Placed();
+        return new[] { p.BottomLeft, p.BottomRight, p.TopRight, p.TopLeft };
     }
 
     /// <inheritdoc/>
-    public override Bounds Bounds => Bounds.FromPoints(WorldCorners());
-
-    /// <inheritdoc/>
-    protected internal override bool MayBeSeenBy(Camera camera)
+    public override Bounds Bounds
     {
-        if (Sprite is null) return false;
-        var (c0, c1, c2, c3) = Corners();
-        var min = Vector3.Min(Vector3.Min(c0, c1), Vector3.Min(c2, c3));
-        var max = Vector3.Max(Vector3.Max(c0, c1), Vector3.Max(c2, c3));
-        var view = camera.ViewRect;
-        return max.X >= view.X && min.X <= view.X + view.Width && max.Y >= view.Y && min.Y <= view.Y + view.Height;
+        get
+        {
+            ref readonly var p = ref Placed();
+            return Bounds.FromPoints([p.BottomLeft, p.BottomRight, p.TopRight, p.TopLeft]);
+        }
     }
+
+    /// <inheritdoc/>
+    protected internal override bool MayBeSeenBy(Camera camera) => Sprite is not null && Placed().Touches(camera.View.WorldRect);
 
     /// <inheritdoc/>
     public override void Draw(IRenderBackend backend, Camera camera)
     {
-        if (Sprite is null) return;
-        var (c0, c1, c2, c3) = Corners();
-        var (bl, br, tr, tl) = Sprite.UvCorners();
+        if (Sprite is { } sprite) DrawPlaced(backend, Placed(), camera.View, sprite);
+    }
+
+    // Culling and drawing share one look at the corners and at the view.
+    internal override void DrawIfSeen(IRenderBackend backend, Camera camera)
+    {
+        if (Sprite is not { } sprite) return;
+        ref readonly var placed = ref Placed();
+        ref readonly var view = ref camera.View;
+        if (placed.Touches(view.WorldRect)) DrawPlaced(backend, placed, view, sprite);
+    }
+
+    private void DrawPlaced(IRenderBackend backend, in PlacedSprite placed, in CameraView view, Sprite sprite)
+    {
+        var (bl, br, tr, tl) = sprite.UvCorners();
         if (FlipX) { (bl, br) = (br, bl); (tl, tr) = (tr, tl); }
         if (FlipY) { (bl, tl) = (tl, bl); (br, tr) = (tr, br); }
         // The camera maps the world to the screen by a shift and a scale: map one corner, then the others' offsets.
-        var s0 = Screen2(camera, c0);
-        float ppu = camera.PixelsPerUnit;
-        var quad = new Quad(s0, s0 + Flat(c1 - c0) * ppu, s0 + Flat(c2 - c0) * ppu, s0 + Flat(c3 - c0) * ppu, bl, br, tr, tl);
-        backend.DrawQuad(Sprite.Texture, quad, Color, Name);
+        var s0 = Flat(view.ToScreen(placed.BottomLeft));
+        float ppu = view.PixelsPerUnit;
+        var quad = new Quad(s0, s0 + Flat(placed.BottomRight - placed.BottomLeft) * ppu, s0 + Flat(placed.TopRight - placed.BottomLeft) * ppu,
+            s0 + Flat(placed.TopLeft - placed.BottomLeft) * ppu, bl, br, tr, tl);
+        backend.DrawQuad(sprite.Texture, quad, Color, Name);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     // The corners are asked for twice a frame (culling, drawing) and most sprites stand still: they are kept until the
     // sprite or the transform's world matrix changes.
-    private (Vector3, Vector3, Vector3, Vector3) corners;
-    private long cornersVersion = -1;
-    private Sprite? cornersSprite;
+    private PlacedSprite placed;
+    private long placedVersion = -1;
+    private Sprite? placedSprite;
 
     // A copy works its corners out afresh.
     internal override void ResetLifecycle()
     {
         base.ResetLifecycle();
-        cornersVersion = -1;
-        cornersSprite = null;
+        placedVersion = -1;
+        placedSprite = null;
     }
 
-    // Drawn every frame for every sprite, so it returns a tuple rather than an array.
-    private (Vector3, Vector3, Vector3, Vector3) Corners()
+    // Drawn every frame for every sprite, so it is read in place rather than copied or made anew.
+    private ref readonly PlacedSprite Placed()
     {
-        if (Sprite is null) return (Transform.Position, Transform.Position, Transform.Position, Transform.Position);
-        var m = Transform.LocalToWorldMatrix;
-        if (cornersVersion == Transform.WorldVersion && ReferenceEquals(cornersSprite, Sprite)) return corners;
-        corners = CornersUnder(m);
-        cornersVersion = Transform.WorldVersion;
-        cornersSprite = Sprite;
-        return corners;
-    }
-
-    private (Vector3, Vector3, Vector3, Vector3) CornersUnder(Matrix4x4 m)
-    {
-        var size = Sprite!.WorldSize;
-        float left = -Sprite.Pivot.X * size.X, bottom = -Sprite.Pivot.Y * size.Y;
-        // The sprite lies in the local xy plane: its corners are the matrix's origin moved along its x and y axes.
-        var xAxis = new Vector3(m.M11, m.M12, m.M13);
-        var yAxis = new Vector3(m.M21, m.M22, m.M23);
-        var bl = m.Translation + left * xAxis + bottom * yAxis;
-        var across = size.X * xAxis;
-        var up = size.Y * yAxis;
-        return (bl, bl + across, bl + across + up, bl + up);
-    }
-
-    private static Vector2 Screen2(Camera camera, Vector3 world)
-    {
-        var s = camera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
+        var transform = Transform;
+        ref readonly var m = ref transform.WorldMatrix;
+        if (placedVersion != transform.WorldVersion || !ReferenceEquals(placedSprite, Sprite))
+        {
+            placed = Sprite is null ? PlacedSprite.At(transform.Position) : PlacedSprite.Under(m, Sprite);
+            placedVersion = transform.WorldVersion;
+            placedSprite = Sprite;
+        }
+        return ref placed;
     }
 }

@@ -27,6 +27,7 @@ public abstract class Tween
     private double lastPosition = double.NaN;
 
     internal bool SkipFirstDelta;
+    internal int JoinedPass = -1;
     internal Sequence? Parent;
     internal Scene? Scene;
 
@@ -122,6 +123,21 @@ public abstract class Tween
         if (!IsActive) return;
         if (complete && Loops >= 0) Complete();
         IsKilled = true;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start as if it had just been made: its settings and callbacks stay, its clock
+    /// starts at this frame and it reads its start value anew. A tween started over and over (a camera turn) is so
+    /// made once. A running one starts over; a child of a sequence plays only with its sequence.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (Parent is not null) throw new InvalidOperationException("A tween in a sequence plays with its sequence.");
+        elapsed = 0;
+        lastPosition = double.NaN;
+        IsStarted = IsComplete = IsKilled = IsPaused = false;
+        TweenRunner.Rejoin(this);
+        return this;
     }
 
     /// <summary>Jumps to the end value (of the current loop when looping for ever) and runs the completion at once.</summary>

@@ -13,6 +13,8 @@ internal static class TweenRunner
     // The tweens of the running pass, a copy kept between frames.
     private static readonly List<Tween> pass = new();
     private static bool beforeTweenPhase;
+    private static int passNumber;
+    private static bool passing;
 
     internal static IReadOnlyList<Tween> Active => tweens;
 
@@ -30,8 +32,16 @@ internal static class TweenRunner
     {
         tween.SkipFirstDelta = beforeTweenPhase;
         tween.Scene = SceneManager.ActiveScene;
+        tween.JoinedPass = passing ? passNumber : -1;
         tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Puts a restarted tween last, where a new tween would go.</summary>
+    internal static void Rejoin(Tween tween)
+    {
+        tweens.Remove(tween);
+        Add(tween);
     }
 
     /// <summary>Kills the tweens made in a scene that has just unloaded, except those whose target is a kept object.</summary>
@@ -49,12 +59,15 @@ internal static class TweenRunner
         beforeTweenPhase = false;
         // Tweens made during this pass (in callbacks) wait for the next frame; ones moved into a sequence meanwhile are its to drive.
         pass.AddRange(tweens);
+        passNumber++;
+        passing = true;
         try
         {
             foreach (var tween in pass) Advance(tween);
         }
         finally
         {
+            passing = false;
             pass.Clear();
         }
         tweens.RemoveAll(t => !t.IsActive);
@@ -62,7 +75,8 @@ internal static class TweenRunner
 
     private static void Advance(Tween tween)
     {
-        if (tween.Parent is not null) return;
+        // A tween restarted in a callback of this pass waits for the next frame, like a new one.
+        if (tween.Parent is not null || tween.JoinedPass == passNumber) return;
         try
         {
             tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);

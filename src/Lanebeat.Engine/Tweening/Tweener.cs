@@ -18,10 +18,17 @@ public sealed class Tweener<T> : Tween
     }
 
     /// <summary>The value the tween ends at.</summary>
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
 
     /// <summary>The value read at the start (default until then).</summary>
     public T StartValue => start;
+
+    /// <summary>Plays the tween again from the value at that time to a new end value (see <see cref="Tween.Restart"/>).</summary>
+    public Tween Restart(T end)
+    {
+        EndValue = end;
+        return Restart();
+    }
 
     /// <inheritdoc/>
     protected override void Startup() => start = getter();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 
 namespace Lanebeat.Engine.Tweening;
@@ -47,16 +48,22 @@ public static class Tweens
     public static Sequence Sequence() => TweenRunner.Add(new Sequence());
 
     /// <summary>Kills the tweens with an id; with <paramref name="complete"/> they first jump to their end. Returns how many.</summary>
-    public static int KillById(object id, bool complete = false) => Kill(t => Equals(t.Id, id), complete);
+    public static int KillById(object id, bool complete = false) => Kill(static (t, key) => Equals(t.Id, key), id, complete);
 
     /// <summary>Kills the tweens acting on a target; with <paramref name="complete"/> they first jump to their end. Returns how many.</summary>
-    public static int KillTarget(object target, bool complete = false) => Kill(t => ReferenceEquals(t.Target, target), complete);
+    public static int KillTarget(object target, bool complete = false) => Kill(static (t, key) => ReferenceEquals(t.Target, key), target, complete);
 
     /// <summary>Kills every tween.</summary>
-    public static int KillAll(bool complete = false) => Kill(_ => true, complete);
+    public static int KillAll(bool complete = false) => Kill(static (_, _) => true, null, complete);
 
     /// <summary>True when a tween is active on a target (paused ones included).</summary>
-    public static bool IsTweening(object target) => TweenRunner.Active.Any(t => t.IsActive && ReferenceEquals(t.Target, target));
+    public static bool IsTweening(object target)
+    {
+        var active = TweenRunner.Active;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i].IsActive && ReferenceEquals(active[i].Target, target)) return true;
+        return false;
+    }
 
     /// <summary>Completes the tweens with an id or on a target at once, running their completions.</summary>
     public static int Complete(object idOrTarget) => ForEach(idOrTarget, t => t.Complete());
@@ -72,18 +79,28 @@ public static class Tweens
     internal static Color LerpColor(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    private static int Kill(Func<Tween, bool> match, bool complete)
-    {
-        var found = TweenRunner.Active.Where(t => t.IsActive && match(t)).ToList();
-        foreach (var tween in found) tween.Kill(complete);
-        return found.Count;
-    }
+    private static int Kill(Func<Tween, object?, bool> match, object? key, bool complete) =>
+        ForEach(match, key, complete ? static t => t.Kill(true) : static t => t.Kill());
 
-    private static int ForEach(object idOrTarget, Action<Tween> action)
+    private static int ForEach(object idOrTarget, Action<Tween> action) =>
+        ForEach(static (t, key) => Equals(t.Id, key) || ReferenceEquals(t.Target, key), idOrTarget, action);
+
+    private static int ForEach(Func<Tween, object?, bool> match, object? key, Action<Tween> action)
     {
-        var found = TweenRunner.Active.Where(t => t.IsActive && (Equals(t.Id, idOrTarget) || ReferenceEquals(t.Target, idOrTarget))).ToList();
-        foreach (var tween in found) action(tween);
-        return found.Count;
+        // Gathered before any is touched: a completion may make or kill tweens.
+        var found = ScratchLists<Tween>.Rent();
+        try
+        {
+            var active = TweenRunner.Active;
+            for (int i = 0; i < active.Count; i++)
+                if (active[i].IsActive && match(active[i], key)) found.Add(active[i]);
+            foreach (var tween in found) action(tween);
+            return found.Count;
+        }
+        finally
+        {
+            ScratchLists<Tween>.Return(found);
+        }
     }
 
     internal static void Reset()

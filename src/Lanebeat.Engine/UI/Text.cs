@@ -56,6 +56,8 @@ public class Text : Graphic, ILayoutElement
 
     // The laid-out runs of the last drawn text, in local space, kept until something they depend on changes.
     private readonly List<(string Text, float X, float Y, Color? Tag)> runs = new();
+    // The lines of the last layout or size question, kept so that a text changing in play allocates no list.
+    private readonly List<(int Start, int Length)> lines = new();
     private (string Value, bool Rich, Font Font, float Size, float Spacing, Alignment Alignment, HorizontalWrapMode Wrap, VerticalWrapMode Overflow, Rect Rect)? laidOut;
 
     /// <summary>The text as shown, without markup.</summary>
@@ -67,9 +69,10 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var visible = VisibleText;
-            return TextMeasure.Lines(visible, Font, FontSize, float.MaxValue, false)
-                .Select(l => TextMeasure.Width(Font, visible.Substring(l.Start, l.Length), FontSize))
-                .DefaultIfEmpty(0).Max();
+            TextMeasure.Lines(visible, Font, FontSize, float.MaxValue, false, lines);
+            float widest = 0;
+            foreach (var (start, length) in lines) widest = Math.Max(widest, TextMeasure.Width(Font, visible.AsSpan(start, length), FontSize));
+            return widest;
         }
     }
 
@@ -78,9 +81,8 @@ public class Text : Graphic, ILayoutElement
     {
         get
         {
-            var visible = VisibleText;
-            int lines = Layout(visible, RectTransform.Size.X).Count;
-            return lines * FontSize * LineSpacing;
+            LayOutLines(VisibleText, RectTransform.Size.X);
+            return lines.Count * FontSize * LineSpacing;
         }
     }
 
@@ -114,12 +116,12 @@ public class Text : Graphic, ILayoutElement
         runs.Clear();
         // Text without markup (scores, timers: most texts that change during play) has one colour and is not parsed.
         var (visible, tags) = RichTextEnabled && Value.Contains('<') ? RichText.ParseTagColors(Value) : (Value, null);
-        var lines = Layout(visible, r.Width);
+        LayOutLines(visible, r.Width);
         float lineHeight = FontSize * LineSpacing;
         if (VerticalOverflow == VerticalWrapMode.Truncate)
         {
             int fit = lineHeight <= 0 ? 0 : (int)Math.Floor(r.Height / lineHeight + 1e-4);
-            if (lines.Count > fit) lines = lines.Take(fit).ToList();
+            if (lines.Count > fit) lines.RemoveRange(fit, lines.Count - fit);
         }
         float total = lines.Count * lineHeight;
         float v = Alignment.Vertical(), h = Alignment.Horizontal();
@@ -147,6 +149,6 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    private List<(int Start, int Length)> Layout(string visible, float width) =>
-        TextMeasure.Lines(visible, Font, FontSize, width, HorizontalOverflow == HorizontalWrapMode.Wrap);
+    private void LayOutLines(string visible, float width) =>
+        TextMeasure.Lines(visible, Font, FontSize, width, HorizontalOverflow == HorizontalWrapMode.Wrap, lines);
 }

@@ -6,17 +6,20 @@ namespace Lanebeat.Engine.UI;
 /// <summary>Measures text with the running host's back end (the rasteriser in the window, an average advance headless).</summary>
 internal static class TextMeasure
 {
-    internal static float Width(Font font, string text, float size)
+    internal static float Width(Font font, ReadOnlySpan<char> text, float size)
     {
         if (text.Length == 0) return 0;
         var backend = EngineHost.Current?.Renderer;
         return backend is null ? text.Length * size * Font.AverageAdvance : backend.MeasureText(font, text, size).X;
     }
 
-    /// <summary>Breaks text into lines (start and length in the text): at new lines, and at spaces to fit a width when wrapping.</summary>
-    internal static List<(int Start, int Length)> Lines(string text, Font font, float size, float maxWidth, bool wrap)
+    /// <summary>
+    /// Breaks text into lines (start and length in the text), into a list the caller keeps: at new lines, and at
+    /// spaces to fit a width when wrapping.
+    /// </summary>
+    internal static void Lines(string text, Font font, float size, float maxWidth, bool wrap, List<(int Start, int Length)> lines)
     {
-        var lines = new List<(int, int)>();
+        lines.Clear();
         int paragraphStart = 0;
         for (int i = 0; i <= text.Length; i++)
         {
@@ -25,7 +28,6 @@ internal static class TextMeasure
             else WrapParagraph(text, paragraphStart, i, font, size, maxWidth, lines);
             paragraphStart = i + 1;
         }
-        return lines;
     }
 
     private static void WrapParagraph(string text, int start, int end, Font font, float size, float maxWidth, List<(int, int)> lines)
@@ -34,7 +36,7 @@ internal static class TextMeasure
         for (int i = start; i <= end; i++)
         {
             if (i < end && text[i] != ' ') continue;
-            if (Width(font, text[lineStart..i], size) > maxWidth && lastBreak > lineStart)
+            if (Width(font, text.AsSpan(lineStart, i - lineStart), size) > maxWidth && lastBreak > lineStart)
             {
                 lines.Add((lineStart, lastBreak - lineStart));
                 lineStart = lastBreak + 1;

@@ -17,6 +17,9 @@ public sealed class FpsCounter : Behaviour
     public bool isCounting = true;
     public float nextRefreshTime;
 
+    // The rate is much the same from one refresh to the next: each shown rate's text is made once.
+    private readonly StepTexts texts = new(1000, fps => "FPS: " + fps.ToString(CultureInfo.CurrentCulture), false);
+
     protected override void Awake() => instance = this;
 
     protected override void Start() => ShowFPS(Lanebeat.Scenes.SettingController.IsShowFPSStatus);
@@ -25,7 +28,7 @@ public sealed class FpsCounter : Behaviour
     {
         if (!isCounting || Time.RealtimeSinceStartup <= nextRefreshTime || Time.UnscaledDeltaTime <= 0) return;
         int fps = (int)(1 / Time.UnscaledDeltaTime);
-        if (_fpsText is not null) _fpsText.Value = "FPS: " + fps.ToString(CultureInfo.CurrentCulture);
+        if (_fpsText is not null) _fpsText.Value = texts[fps];
         nextRefreshTime = Time.RealtimeSinceStartup + _hudRefreshRate;
     }
 

@@ -34,6 +34,11 @@ public sealed class MusicTimeBar : Behaviour
     private int shownSecondsLeft = -1;
     private float shownTenths = float.NaN;
 
+    // The texts of every second left and tenth elapsed, made when a song's length is first shown.
+    private float textsLength = float.NaN;
+    private StepTexts? leftTexts;
+    private StepTexts? tenthsTexts;
+
     protected override void Update()
     {
         if (stage is not null && stage.TryGetSongProgress(out float elapsed, out float length)) Show(elapsed, length);
@@ -42,21 +47,34 @@ public sealed class MusicTimeBar : Behaviour
     /// <summary>Writes the bar for an elapsed time of a song length; a length of 0 or less shows an empty bar.</summary>
     public void Show(float elapsed, float length)
     {
-        // The texts change a few times a second; they are only written (and their strings made) when they do.
+        // The texts change a few times a second; they are only written when they do, from texts made for the song.
+        if (!textsLength.Equals(length)) MakeTexts(length);
         int secondsLeft = Math.Max(0, (int)MathF.Ceiling(length - elapsed));
         if (txtTimeLeft is not null && secondsLeft != shownSecondsLeft)
         {
             shownSecondsLeft = secondsLeft;
-            txtTimeLeft.Value = TimeLeftText(secondsLeft);
+            txtTimeLeft.Value = leftTexts![secondsLeft];
         }
         float tenths = MathF.Truncate(elapsed * 10) / 10;
         if (txtTime is not null && tenths != shownTenths)
         {
             shownTenths = tenths;
-            txtTime.Value = tenths.ToString(CultureInfo.CurrentCulture);
+            // A time before the start keeps its own text ("-0" just before it).
+            txtTime.Value = elapsed >= 0 && tenthsTexts is not null ? tenthsTexts[(int)(tenths * 10)] : ElapsedText(tenths);
         }
         if (sliderTime is not null) sliderTime.Value = length > 0 ? elapsed / length : 0;
     }
+
+    private void MakeTexts(float length)
+    {
+        textsLength = length;
+        // Songs last minutes; past the tables (a long recording) the texts are made as they come.
+        int seconds = length > 0 ? (int)Math.Min(MathF.Ceiling(length), 3600) : 0;
+        leftTexts = new StepTexts(seconds + 1, TimeLeftText, true);
+        tenthsTexts = txtTime is null ? null : new StepTexts(Math.Min(seconds, 20 * 60) * 10 + 1, step => ElapsedText(step / 10f), true);
+    }
+
+    private static string ElapsedText(float tenths) => tenths.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>Time left as minutes and seconds, never a bare count: "1:04", "0:55".</summary>
     public static string TimeLeftText(int seconds) =>

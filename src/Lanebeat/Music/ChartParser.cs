@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 
@@ -27,7 +28,7 @@ public static class ChartParser
         try
         {
             int length = Encoding.UTF8.GetBytes(chars, buffer);
-            return Parse(songId, new ReadOnlyMemory<byte>(buffer, 0, length));
+            return Read(songId, new ReadOnlyMemory<byte>(buffer, 0, length));
         }
         finally
         {
@@ -35,9 +36,32 @@ public static class ChartParser
         }
     }
 
-    private static LevelData Parse(string songId, ReadOnlyMemory<byte> utf8)
+    /// <summary>
+    /// The chart of a resource's UTF-8 bytes: the same as <see cref="Parse(string, string)"/> of their text without its
+    /// leading byte-order marks, read without making that text.
+    /// </summary>
+    public static LevelData Parse(string songId, ReadOnlyMemory<byte> utf8)
+    {
+        while (utf8.Span.StartsWith(ByteOrderMark)) utf8 = utf8[ByteOrderMark.Length..];
+        // Bytes that decoding would replace, and text that may be blank, go by way of their text to read exactly as it does.
+        if (!Utf8.IsValid(utf8.Span) || !StartsPlainly(utf8.Span)) return Parse(songId, Encoding.UTF8.GetString(utf8.Span));
+        return Read(songId, utf8);
+    }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    // True when the first character that is not ASCII white space is another ASCII character.
+    private static bool StartsPlainly(ReadOnlySpan<byte> utf8)
+    {
+        foreach (byte b in utf8)
+            if (b >= 0x80 || !char.IsWhiteSpace((char)b)) return b < 0x80;
+        return false;
+    }
+
+    private static LevelData Read(string songId, ReadOnlyMemory<byte> utf8)
     {
         var scan = new ChartScan(utf8);
+        using var buffers = new ChartBuffers();
         var r = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { MaxDepth = MaxDepth });
         try
         {
@@ -48,7 +72,7 @@ public static class ChartParser
                 EnsureEnd(ref r);
                 throw new JsonReadException("A chart is a JSON object.");
             }
-            var data = ReadRoot(ref r, scan, songId);
+            var data = ReadRoot(ref r, scan, buffers, songId);
             EnsureEnd(ref r);
             if (data.Bpm < 1)
             {
@@ -70,7 +94,7 @@ public static class ChartParser
         if (r.Read()) throw new JsonReadException("Malformed JSON: more follows the chart's object.");
     }
 
-    private static LevelData ReadRoot(ref Utf8JsonReader r, ChartScan scan, string songId)
+    private static LevelData ReadRoot(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers, string songId)
     {
         var data = new LevelData { SongId = songId };
         while (NextKey(ref r, scan, out var key))
@@ -85,7 +109,7 @@ public static class ChartParser
                 case ChartKey.speed_offset: data.SpeedOffset = ReadFinite(ref r, scan, key); break;
                 case ChartKey.track_1:
                     if (!EnterArray(ref r, scan, key)) break;
-                    while (NextElement(ref r, scan)) data.Segments.Add(ReadSegment(ref r, scan));
+                    while (NextElement(ref r, scan)) data.Segments.Add(ReadSegment(ref r, scan, buffers));
                     break;
                 default: scan.Skip(ref r); break;
             }
@@ -93,7 +117,7 @@ public static class ChartParser
         return data;
     }
 
-    private static ChartSegment ReadSegment(ref Utf8JsonReader r, ChartScan scan)
+    private static ChartSegment ReadSegment(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
     {
         if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A segment is a JSON object.");
         var segment = new ChartSegment();
@@ -108,26 +132,28 @@ public static class ChartParser
                 case ChartKey.segment_name: segment.SegmentName = r.TokenType == JsonTokenType.Null ? null : scan.Tree(ref r); break;
                 case ChartKey.notes:
                     if (!EnterArray(ref r, scan, key)) break;
-                    while (NextElement(ref r, scan))
-                    {
-                        if (r.TokenType != JsonTokenType.StartArray) throw scan.Error(ref r, "A row is a JSON array.");
-                        var row = new List<NoteGroup>(1);
-                        while (NextElement(ref r, scan)) row.Add(ReadGroup(ref r, scan));
-                        // The song clock times a row by its first group and marks that group's first note.
-                        if (row.Count == 0) throw scan.Error(ref r, "A row holds no note group.");
-                        segment.Rows.Add(row);
-                    }
+                    while (NextElement(ref r, scan)) buffers.Rows.Add(ReadRow(ref r, scan, buffers));
+                    buffers.Rows.MoveTo(segment.Rows);
                     break;
                 default: scan.Skip(ref r); break;
             }
         }
         // A group plays at its segment's speed, whichever comes first in the text.
         foreach (var row in segment.Rows)
-            foreach (var group in row) group.Speed = segment.Speed;
+            for (int i = 0; i < row.Count; i++) row[i].Speed = segment.Speed;
         return segment;
     }
 
-    private static NoteGroup ReadGroup(ref Utf8JsonReader r, ChartScan scan)
+    private static NoteGroup[] ReadRow(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
+    {
+        if (r.TokenType != JsonTokenType.StartArray) throw scan.Error(ref r, "A row is a JSON array.");
+        while (NextElement(ref r, scan)) buffers.Groups.Add(ReadGroup(ref r, scan, buffers.Notes));
+        // The song clock times a row by its first group and marks that group's first note.
+        if (buffers.Groups.Count == 0) throw scan.Error(ref r, "A row holds no note group.");
+        return buffers.Groups.Take();
+    }
+
+    private static NoteGroup ReadGroup(ref Utf8JsonReader r, ChartScan scan, ChartElements<LevelNote> notes)
     {
         if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A note group is a JSON object.");
         var group = new NoteGroup();
@@ -144,19 +170,20 @@ public static class ChartParser
                 case ChartKey.start_time: group.StartTime = ReadFinite(ref r, scan, key); break;
                 case ChartKey.bpm: group.Bpm = r.TokenType == JsonTokenType.Null ? NoteGroup.NoBpm : ReadInt(ref r, scan, key); break;
                 case ChartKey.midi: group.Midi = ReadInt(ref r, scan, key); break;
-                case ChartKey.notes:
-                    if (!EnterArray(ref r, scan, key)) break;
-                    while (NextElement(ref r, scan)) group.Notes.Add(ReadNote(ref r, scan, false));
-                    break;
-                case ChartKey.extra_notes:
-                    if (!EnterArray(ref r, scan, key)) break;
-                    while (NextElement(ref r, scan)) group.ExtraNotes.Add(ReadNote(ref r, scan, true));
-                    break;
+                case ChartKey.notes: group.Notes = ReadNotes(ref r, scan, key, notes, false); break;
+                case ChartKey.extra_notes: group.ExtraNotes = ReadNotes(ref r, scan, key, notes, true); break;
                 default: scan.Skip(ref r); break;
             }
         }
         if (group.Notes.Count == 0) throw scan.Error(ref r, "A note group holds no note.");
         return group;
+    }
+
+    private static LevelNote[] ReadNotes(ref Utf8JsonReader r, ChartScan scan, ChartKey key, ChartElements<LevelNote> notes, bool extra)
+    {
+        if (!EnterArray(ref r, scan, key)) return [];
+        while (NextElement(ref r, scan)) notes.Add(ReadNote(ref r, scan, extra));
+        return notes.Take();
     }
 
     private static LevelNote ReadNote(ref Utf8JsonReader r, ChartScan scan, bool extra)
@@ -246,7 +273,7 @@ public static class ChartParser
         {
             case JsonTokenType.Null:
                 return 0f;
-            case JsonTokenType.Number when r.TryGetSingle(out value) && float.IsFinite(value):
+            case JsonTokenType.Number when ShortDecimal.TryRead(r.ValueSpan, out value) || (r.TryGetSingle(out value) && float.IsFinite(value)):
                 return value;
             case JsonTokenType.String when float.TryParse(scan.Text(ref r), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value):
                 return value;

@@ -15,11 +15,11 @@ public static class ChartReader
     public static ChartLoadResult Load(ChartRequest request)
     {
         Log.Info("Load file name " + request.ChartName);
-        var (text, source, error) = ChooseText(request);
-        if (text is null) return Fail(request, error ?? "no chart text");
+        var (read, source, error) = ChooseChart(request);
+        if (read is null) return Fail(request, error ?? "no chart text");
         try
         {
-            return new ChartLoadResult(ChartParser.Parse(request.SongId, text), source, null);
+            return new ChartLoadResult(read(), source, null);
         }
         catch (JsonReadException e)
         {
@@ -27,21 +27,23 @@ public static class ChartReader
         }
     }
 
-    private static (string? Text, ChartSource Source, string? Error) ChooseText(ChartRequest request)
+    // A resource is read from its UTF-8 bytes, a downloaded file from its text.
+    private static (Func<LevelData>? Read, ChartSource Source, string? Error) ChooseChart(ChartRequest request)
     {
         if (request.StageCharts is { Count: > 0 } charts)
         {
             int d = (int)request.Difficulty;
             if (d < 0 || d >= charts.Count || string.IsNullOrEmpty(charts[d])) return (null, ChartSource.StageAsset, $"the stage has no chart for {request.Difficulty}");
             var asset = Resources.Load<TextAsset>(charts[d]);
-            return asset is null ? (null, ChartSource.StageAsset, $"the stage chart '{charts[d]}' is missing") : (asset.Text, ChartSource.StageAsset, null);
+            return asset is null ? (null, ChartSource.StageAsset, $"the stage chart '{charts[d]}' is missing") : (Reading(request, asset), ChartSource.StageAsset, null);
         }
         if (!ChartNames.IsSafe(request.ChartName)) return (null, ChartSource.None, $"unsafe chart name '{request.ChartName}'");
         if (request.DataFolder is { } folder && DownloadedCharts.Find(folder, request.ChartName) is { } file)
         {
             try
             {
-                return (DownloadedCharts.Read(file), ChartSource.DownloadedFile, null);
+                string text = DownloadedCharts.Read(file);
+                return (() => ChartParser.Parse(request.SongId, text), ChartSource.DownloadedFile, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -50,11 +52,13 @@ public static class ChartReader
             }
         }
         string folderName = request.CharacterTest ? "LevelCharacterTest/" : "Level/";
-        if (Resources.Load<TextAsset>(folderName + request.ChartName) is { } builtIn) return (builtIn.Text, ChartSource.BuiltIn, null);
+        if (Resources.Load<TextAsset>(folderName + request.ChartName) is { } builtIn) return (Reading(request, builtIn), ChartSource.BuiltIn, null);
         Log.Error("Khong tim thay Level " + request.ChartName);
-        if (Resources.Load<TextAsset>(ChartNames.TutorialResource) is { } tutorial) return (tutorial.Text, ChartSource.Tutorial, null);
+        if (Resources.Load<TextAsset>(ChartNames.TutorialResource) is { } tutorial) return (Reading(request, tutorial), ChartSource.Tutorial, null);
         return (null, ChartSource.None, "not even the tutorial chart exists");
     }
+
+    private static Func<LevelData> Reading(ChartRequest request, TextAsset asset) => () => ChartParser.Parse(request.SongId, asset.Bytes);
 
     private static ChartLoadResult Fail(ChartRequest request, string why)
     {

@@ -78,8 +78,7 @@ public sealed class DataEventHandler : Behaviour
         {
             if (record.IsTriggered || !(record.Time < musicTime)) continue;
             record.IsTriggered = true;
-            EventHandler.Ins?.HandleEvent(this, GameEventKind.DATA_MUSIC_TRIGGER,
-                NoteEventPayload.Make(record.NoteID, record.NoteTag, record.PlayerSection));
+            EventHandler.Ins?.HandleNoteEvent(GameEventKind.DATA_MUSIC_TRIGGER, record.NoteID, record.NoteTag, record.PlayerSection);
         }
     }
 

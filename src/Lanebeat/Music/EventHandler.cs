@@ -93,9 +93,11 @@ public sealed class EventHandler : Behaviour
     private bool Handle(GameEventKind kind, NoteEventItem? item)
     {
         if (item is null) return false;
-        Action react = kind == GameEventKind.DATA_MUSIC_TRIGGER ? () => HandleEvent(item) : item.InvokeTrigger;
-        if (item.DelayTime > 0) StartRoutine(After(item.DelayTime, react));
-        else react();
+        bool chartAction = kind == GameEventKind.DATA_MUSIC_TRIGGER;
+        // Only a delayed reaction is wrapped for later; one at once is called without a delegate.
+        if (item.DelayTime > 0) StartRoutine(After(item.DelayTime, chartAction ? () => HandleEvent(item) : item.InvokeTrigger));
+        else if (chartAction) HandleEvent(item);
+        else item.InvokeTrigger();
         return kind != GameEventKind.GENERATE_NOTE || item.IgnoreGenerateNote;
     }
 

@@ -21,8 +21,8 @@ public sealed class NoteGroup : IChartNote
     /// <summary>The speed of the group's segment (a group's own "speed" is not read).</summary>
     public float Speed { get; set; }
 
-    public List<LevelNote> Notes { get; } = new();
-    public List<LevelNote> ExtraNotes { get; } = new();
+    public IReadOnlyList<LevelNote> Notes { get; set; } = [];
+    public IReadOnlyList<LevelNote> ExtraNotes { get; set; } = [];
 
     /// <summary>New tempo from this group on; <see cref="NoBpm"/> when the chart gives none.</summary>
     public int Bpm { get; set; } = NoBpm;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
 using Lanebeat.Core;
@@ -58,6 +57,7 @@ public sealed class BoxBase : Behaviour, IHitBox
     public BoxBase? previousBox;
 
     private Routine? clearRoutine;
+    private WaitThen? clearTouch;
 
     /// <summary>The per-use state, reset by <see cref="initBox"/>.</summary>
     public NoteBoxState State { get; } = new();
@@ -149,15 +149,15 @@ public sealed class BoxBase : Behaviour, IHitBox
         relationshipBox = null;
         nextBox = previousBox = null;
         Transform.LocalPosition = localPosition;
-        StopRoutine(clearRoutine);
-        clearRoutine = StartRoutine(ClearTouchNextStep());
+        // Every binding starts the same steps again on the same handle: nothing is made per note.
+        clearTouch ??= new WaitThen(ClearTouch);
+        clearRoutine = RestartRoutine(clearRoutine, clearTouch.For(Wait.FixedStep));
         ApplyLaneSprites(laneIndex);
     }
 
     // One physics step after binding, a touch that raced the binding is forgotten and the head shown.
-    private IEnumerator ClearTouchNextStep()
+    private void ClearTouch()
     {
-        yield return Wait.FixedStep;
         State.isTouchEnded = false;
         State.isTouched = false;
         State.canTouchLong = false;

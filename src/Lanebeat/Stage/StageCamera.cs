@@ -33,6 +33,10 @@ public sealed class StageCamera(GameController stage)
     public float baseMapScale = 1f;
     public float mapScale = 1f;
 
+    // The stage turns with every change of singer: the last turn's tween is played again rather than made anew.
+    private Tween? recentring;
+    private Tween? turning;
+
     private Transform StageRoot => stage.mapData?.Transform ?? stage.Transform;
 
     private Camera? Camera => stage.mainCamera ?? Camera.Main;
@@ -93,7 +97,7 @@ public sealed class StageCamera(GameController stage)
         Tweens.KillTarget(root);
         if (character is null || isFocusLocked || !character.IsAlive())
         {
-            root.TweenMoveX(0, 0.5f);
+            recentring = ReferenceEquals(recentring?.Target, root) ? recentring!.Restart() : root.TweenMoveX(0, 0.5f);
             return;
         }
         focusedCharacter = character;
@@ -108,7 +112,8 @@ public sealed class StageCamera(GameController stage)
             y = point.Position.Y;
         }
         var p = root.Position;
-        root.TweenMove(new Vector3(p.X - x, y == 0 ? 0 : p.Y - y, 0), 0.5f);
+        var to = new Vector3(p.X - x, y == 0 ? 0 : p.Y - y, 0);
+        turning = turning is Tweener<Vector3> last && ReferenceEquals(last.Target, root) ? last.Restart(to) : root.TweenMove(to, 0.5f);
     }
 
     /// <summary>Whether to turn when a box first reaches the hit line, and to which side (null recentres).</summary>

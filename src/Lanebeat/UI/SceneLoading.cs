@@ -41,6 +41,9 @@ public sealed class SceneLoading : Behaviour
     private readonly LoadingCounter counter = new();
     private bool isCustomText;
     private int loadNumber;
+    private string? shownText;
+    private int shownProgress;
+    private string shownSuffix = "";
 
     static SceneLoading() => StaticState.OnReset(() => instance = null);
 
@@ -110,7 +113,12 @@ public sealed class SceneLoading : Behaviour
     private void UpdateProgressText()
     {
         if (!loadingText.IsAlive()) return;
-        loadingText.Value = counter.Text;
+        // The count stands still most frames (at 99 until a load ends): its text is made only when it changes.
+        if (!ReferenceEquals(loadingText.Value, shownText) || counter.Progress != shownProgress || counter.Suffix != shownSuffix)
+        {
+            (shownProgress, shownSuffix) = (counter.Progress, counter.Suffix);
+            loadingText.Value = shownText = counter.Text;
+        }
         // A fading cover over this one writes its own count; one count is read at a time.
         loadingText.Color = loadingText.Color.WithAlpha(AlphaLoading.IsCoverShown ? 0f : 1f);
     }

@@ -177,6 +177,31 @@ public class TransformTests
         Assert.Equal((Composed(child) * Composed(parent)).Translation.X, child.LocalToWorldMatrix.Translation.X, Tolerance);
     }
 
+    // A child without a turn takes a shortcut through the product: it must give the very values of the full product.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(33f, -71f, 12.5f, 1.3f, -0.7f, 2.1f)]
+    [InlineData(90f, 180f, 270f, -1f, 1f, 0.25f)]
+    [InlineData(-15f, 0f, 161f, 0.37f, 5.9f, -3.3f)]
+    public void An_unturned_child_has_exactly_the_full_product_as_world_matrix(float x, float y, float z, float sx, float sy, float sz)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").Transform;
+        parent.LocalPosition = new Vector3(1.7f, -2.3f, 3.1f);
+        parent.LocalEulerAngles = new Vector3(x, y, z);
+        parent.LocalScale = new Vector3(sx, sy, sz);
+        var child = new GameObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(-4.13f, 5.71f, 0.57f);
+        child.LocalScale = new Vector3(sy, sz, sx);
+        var grandchild = new GameObject("grandchild", child).Transform;
+        grandchild.LocalPosition = new Vector3(0.3f, 1.9f, -2.2f);
+
+        var childLocal = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateTranslation(child.LocalPosition);
+        var childWorld = childLocal * parent.LocalToWorldMatrix;
+        Assert.Equal(childWorld, child.LocalToWorldMatrix);
+        Assert.Equal(Matrix4x4.CreateTranslation(grandchild.LocalPosition) * childWorld, grandchild.LocalToWorldMatrix);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -137,6 +137,32 @@ public class DrawingTests
         Assert.Equal(new[] { "second", "third", "copy" }, DrawnNames(host));
     }
 
+    // What a sprite was last drawn with is kept between frames; each of these changes must still move it on screen.
+    [Theory]
+    [InlineData("camera moved", 126, 240, 96, 96)]
+    [InlineData("camera zoomed out", 246, 456, 48, 48)]
+    [InlineData("screen widened", 492, 432, 96, 96)]
+    [InlineData("sprite swapped", 174, 384, 192, 192)]
+    public void A_sprite_drawn_again_after_a_change_lands_where_the_change_puts_it(string change, float x, float y, float width, float height)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(new Vector3(0, 0, -10), 5f);
+        var sprite = MakeSprite("sprite", Vector2.Zero, 0);
+        host.Step();
+        Assert.Equal(new Rect(222, 432, 96, 96), host.Drawn.LastFrame.Single().ScreenBounds);
+
+        switch (change)
+        {
+            case "camera moved": camera.Transform.Position = new Vector3(1, 2, -10); break;
+            case "camera zoomed out": camera.OrthographicSize = 10f; break;
+            case "screen widened": host.Resize(1080, 960); break;
+            case "sprite swapped": sprite.Sprite = Sprite.FromTexture(Texture2D.Solid(200, 200, Color.White), 100f); break;
+        }
+        host.Step();
+
+        Assert.Equal(new Rect(x, y, width, height), host.Drawn.LastFrame.Single().ScreenBounds);
+    }
+
     [Fact]
     public void A_sprite_bounds_follow_its_pivot_and_scale()
     {

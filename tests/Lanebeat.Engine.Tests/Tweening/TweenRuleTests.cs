@@ -305,4 +305,110 @@ public sealed class TweenRuleTests
         Assert.Equal(12f, typed);
         Assert.Equal(2, blips);
     }
+    [Fact]
+    public void A_restarted_tween_starts_over_from_the_value_then_to_its_new_end_keeps_its_callbacks_and_writes_last()
+    {
+        using var host = new HeadlessHost();
+        float x = 0;
+        int completions = 0;
+        var turn = Tweens.To(() => x, v => x = v, 10f, 1f);
+        turn.SetEase(Ease.Linear).OnComplete(() => completions++);
+        host.RunFor(1f, Step);
+        Assert.Equal((10f, 1), (x, completions));
+
+        Tweens.To(() => x, v => x = v, 0f, 4f).SetEase(Ease.Linear);
+        Assert.Same(turn, turn.Restart(20f));
+        Assert.True(turn.IsActive);
+        Assert.False(turn.IsStarted);
+        host.Step(Step);
+
+        // The later tween writes first (10 towards 0), the restarted one reads that and writes last, like a new tween.
+        float other = 10f + (0f - 10f) * Step / 4;
+        Assert.Equal(other + (20f - other) * Step, x, 0.001f);
+        host.RunFor(1f, Step);
+        Assert.Equal(2, completions);
+        var child = Tweens.To(() => x, v => x = v, 1f, 1f);
+        Tweens.Sequence().Append(child);
+        Assert.Throws<InvalidOperationException>(() => child.Restart());
+    }
+
+    [Fact]
+    public void A_tween_restarted_in_a_callback_waits_for_the_next_frame_like_a_new_one()
+    {
+        using var host = new HeadlessHost();
+        float restarted = 0, made = 0;
+        Tweener<float>? later = null;
+        Tweens.DelayedCall(Step, () =>
+        {
+            later!.Restart();
+            Tweens.To(() => made, v => made = v, 1f, 1f).SetEase(Ease.Linear);
+        });
+        later = Tweens.To(() => restarted, v => restarted = v, 1f, 1f);
+        later.SetEase(Ease.Linear);
+        later.Pause();
+
+        host.Step(Step);
+        Assert.Equal((0f, 0f), (restarted, made));
+        host.Step(Step);
+        Assert.Equal(made, restarted);
+        Assert.True(made > 0);
+    }
+
+    [Fact]
+    public void A_completion_that_kills_more_tweens_with_completion_finishes_them_all_once()
+    {
+        using var host = new HeadlessHost();
+        var done = new List<string>();
+        Tweens.To(() => 0f, _ => { }, 1f, 1f).SetId("inner").OnComplete(() => done.Add("inner"));
+        Tweens.To(() => 0f, _ => { }, 1f, 1f).SetId("outer").OnComplete(() =>
+        {
+            done.Add("outer");
+            Assert.Equal(1, Tweens.KillById("inner", complete: true));
+        });
+        Tweens.To(() => 0f, _ => { }, 1f, 1f).SetId("outer").OnComplete(() => done.Add("outer again"));
+
+        Assert.Equal(2, Tweens.KillById("outer", complete: true));
+
+        Assert.Equal(new[] { "outer", "inner", "outer again" }, done);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+    [Fact]
+    public void Alternating_tweens_move_a_value_exactly_as_a_new_tween_per_start_would_and_make_nothing_once_both_exist()
+    {
+        // Starts closer together than a tween lasts (three at once at times), and some after the last has ended.
+        int[] startFrames = [0, 3, 5, 7, 30, 31, 32, 33, 60, 90, 92];
+        static float End(int start) => start % 2 == 0 ? 10f * (start + 1) : -3f * start;
+        var expected = new float[120];
+        using (var host = new HeadlessHost())
+        {
+            float fresh = 0;
+            for (int frame = 0; frame < expected.Length; frame++)
+            {
+                if (Array.IndexOf(startFrames, frame) is var at and >= 0) Tweens.To(() => fresh, v => fresh = v, End(at), 0.5f);
+                host.Step(1f / 60);
+                expected[frame] = fresh;
+            }
+        }
+
+        using (var host = new HeadlessHost())
+        {
+            float value = 0;
+            var target = new object();
+            var tween = new AlternatingTween(end => Tweens.To(() => value, v => value = v, end, 0.5f).SetTarget(target));
+            long bytes = 0;
+            for (int frame = 0; frame < expected.Length; frame++)
+            {
+                if (Array.IndexOf(startFrames, frame) is var at and >= 0)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    tween.To(target, End(at));
+                    // Counted once both tweens exist and one has been played again (the runtime sets up its first call).
+                    if (at >= 3) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                host.Step(1f / 60);
+                Assert.Equal(expected[frame], value);
+            }
+            Assert.Equal(0, bytes);
+        }
+    }
 }

@@ -35,6 +35,25 @@ public class HudMetersTests
         Assert.Equal(fill, bar.sliderTime!.Value, 4);
     }
 
+    [Theory]
+    [InlineData(0f, 180f)]
+    [InlineData(12.34f, 180f)]
+    [InlineData(179.99f, 180f)]
+    [InlineData(200f, 180f)]
+    [InlineData(-0.05f, 180f)]
+    [InlineData(1250.5f, 1300f)]
+    [InlineData(10f, 4000f)]
+    [InlineData(3f, 0f)]
+    public void The_time_bar_texts_made_for_a_song_read_as_formatted_ones_inside_and_past_the_song(float elapsed, float length)
+    {
+        using var host = new HeadlessHost();
+        var bar = Bar();
+        bar.Show(elapsed / 2, length);
+        bar.Show(elapsed, length);
+        Assert.Equal((MathF.Truncate(elapsed * 10) / 10).ToString(System.Globalization.CultureInfo.CurrentCulture), bar.txtTime!.Value);
+        Assert.Equal(MusicTimeBar.TimeLeftText(Math.Max(0, (int)MathF.Ceiling(length - elapsed))), bar.txtTimeLeft!.Value);
+    }
+
     [Fact]
     public void In_play_the_time_bar_follows_the_music_and_stands_still_in_a_pause()
     {

@@ -1,3 +1,6 @@
+using System.Text;
+using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Json;
 using Lanebeat.Music;
 
 namespace Lanebeat.Tests.Music;
@@ -272,6 +275,7 @@ public class ChartParserTests
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"extra":[{"notes":[]}],"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"extra":{"vol":9},"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"offset_time":{"x":1},"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"playerSectionX":[1],"a much longer key than any":{},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     public void Unknown_keys_holding_objects_or_arrays_are_skipped_at_every_level(string json)
     {
         var chart = ChartParser.Parse("s", json);
@@ -298,6 +302,50 @@ public class ChartParserTests
     public void A_chart_file_with_a_byte_order_mark_reads_like_one_without()
     {
         Assert.Equal(120, ChartParser.Parse("s", "\uFEFF{\"bpm\":120}").Bpm);
+    }
+
+    // The game reads a resource from its bytes; it used to read the resource's text, decoded with its leading marks trimmed.
+    [Theory]
+    [InlineData("{\"songName\":\"Song\",\"bpm\":120}")]
+    [InlineData("\uFEFF\uFEFF\uFEFF{\"bpm\":120}")]
+    [InlineData("")]
+    [InlineData(" \t\r\n")]
+    [InlineData("\uFEFF")]
+    [InlineData("\u00A0 \u2028")]
+    [InlineData("\u00A0{\"bpm\":120}")]
+    [InlineData("\v{\"bpm\":120}")]
+    [InlineData("\n {\"bpm\":120,}")]
+    [InlineData("{\"songName\":\"x\"}\n  [")]
+    public void A_resource_reads_from_its_bytes_as_from_its_text(string text)
+    {
+        AssertReadsAsText(Encoding.UTF8.GetBytes(text));
+    }
+
+    // Bytes that are no UTF-8 read as the replacement character they decode to.
+    [Theory]
+    [InlineData("FF")]
+    [InlineData("EDA080")]
+    [InlineData("C080")]
+    [InlineData("E282")]
+    public void A_resource_with_bytes_that_are_no_text_reads_as_its_decoded_text(string hex)
+    {
+        AssertReadsAsText([.. "{\"songName\":\"a"u8, .. Convert.FromHexString(hex), .. "\",\"bpm\":120}"u8]);
+    }
+
+    private static void AssertReadsAsText(byte[] bytes)
+    {
+        static string Outcome(Func<LevelData> read)
+        {
+            try
+            {
+                return Describe(read());
+            }
+            catch (JsonReadException e)
+            {
+                return "error: " + e.Message;
+            }
+        }
+        Assert.Equal(Outcome(() => ChartParser.Parse("s", new TextAsset("chart", bytes).Text)), Outcome(() => ChartParser.Parse("s", bytes)));
     }
 
     private static string Describe(LevelData d)

@@ -44,6 +44,6 @@ public sealed class PlayerFacingNamesTests
 
         var cells = EngineObject.FindObjectsOfType<CharacterItemUI>().OrderBy(c => c.id).ToList();
 
-        Assert.Equal(["Blue", "Vintle", "Grumbo", "Pip"], cells.Select(c => c.nameLabel!.Value));
+        Assert.Equal(["Blue", "Mint", "Mira", "Rose"], cells.Select(c => c.nameLabel!.Value));
     }
 }

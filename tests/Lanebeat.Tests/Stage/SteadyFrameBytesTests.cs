@@ -1,0 +1,43 @@
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+/// <summary>
+/// Steady play makes no garbage: once a stage has run for a while, its frames allocate nothing on the game's thread
+/// (the camera turning between singers, the time bar's texts, the HUD and the drawing included). Only the frames are
+/// counted, not what the test does between them.
+/// </summary>
+[Collection("Engine")]
+public class SteadyFrameBytesTests
+{
+    [Fact]
+    public void A_stage_between_notes_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        Lanebeat.Scenes.SettingController.IsShowSongLength = true;
+        var stage = TestStage.Start(host);
+        // Past the stage's chart events (a zoom at 3 s, a lyric at 5.5 s): they act once, not every frame.
+        Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 1f, 10f));
+        stage.musicController!.SetCanGenerateNextNote(false);
+        stage.boxSquarePool.ReleaseAll();
+        stage.boxSquareLongPool.ReleaseAll();
+        int turns = 0;
+        var focused = stage.stageCamera.focusedCharacter;
+        // Warm up: every path of a steady frame has run once (a turn, a new second left, a new tenth).
+        Assert.True(host.RunUntil(() => stage.GetCurrentTimePlay() > 7f, 10f));
+
+        long bytes = 0;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!ReferenceEquals(focused, stage.stageCamera.focusedCharacter)) (turns, focused) = (turns + 1, stage.stageCamera.focusedCharacter);
+        }
+
+        Assert.True(stage.isPlaying());
+        Assert.True(turns > 0, "the camera should have turned between the singers while measured");
+        Assert.Equal(0, bytes);
+    }
+}
