@@ -116,13 +116,13 @@ public sealed class StageTapAreas(GameController stage)
         groups.SetGroupRightActive(right);
     }
 
-    // Indexed, as this runs every frame over every box in play.
+    // Indexed, as this runs every frame over every box in play; most boxes are linked to none, which is asked first.
     private static void MarkNearGroups(BoxPoolView boxes, ref bool left, ref bool right)
     {
         for (int i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            if (!box.GameObject.ActiveSelf || !box.relationshipBox.IsAlive() || box.WorldY <= -3 || box.WorldY >= 1) continue;
+            if (!box.relationshipBox.IsAlive() || !box.GameObject.ActiveSelf || box.WorldY is <= -3 or >= 1) continue;
             if (box.lane <= 1) left = true;
             else right = true;
         }
