@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
@@ -36,15 +35,22 @@ public sealed class StageTapAreas(GameController stage)
         var effect = spark.GetComponent<Hud.TouchEffect>();
         effect?.SetEffectDirection(stage.EffectRises(box));
         effect?.Play(lane);
-        // The object stays shown while its particles fade; the pool hands it out again after its keep time.
-        stage.StartRoutine(stage.ReleaseToPoolAfter(pool, spark, effect?.time ?? GameController.TouchEffectSeconds));
+        // The object stays shown while its particles fade; the pool hands it out again after its keep time. A spark
+        // is handed out only once released, so its one routine and its steps serve every hit it shows.
+        float keep = effect?.time ?? GameController.TouchEffectSeconds;
+        if (!releases.TryGetValue(spark, out var release)) releases[spark] = release = new SparkRelease(pool, spark);
+        if (release.Keep?.Seconds != keep) release.Keep = Wait.Seconds(keep);
+        release.Routine = stage.RestartRoutine(release.Routine, release.Steps.For(release.Keep));
     }
 
-    /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
-    public static IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds)
+    private readonly Dictionary<GameObject, SparkRelease> releases = new();
+
+    /// <summary>Returns a spark to its pool after a while, leaving it active.</summary>
+    private sealed class SparkRelease(SceneObjectPool pool, GameObject spark)
     {
-        yield return Wait.Seconds(seconds);
-        pool.Release(item);
+        public readonly WaitThen Steps = new(() => pool.Release(spark));
+        public Routine? Routine;
+        public WaitSeconds? Keep;
     }
 
     /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
