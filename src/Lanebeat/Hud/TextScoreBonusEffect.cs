@@ -153,15 +153,17 @@ public sealed class TextScoreBonusEffect : Behaviour
 
     private void ShowOnly(GameObject ratingObject, int sortingOrder)
     {
-        foreach (var image in new[] { gTextBad, gTextCool, gTextGood, gTextPerfect })
-            image?.SetActive(false);
+        gTextBad?.SetActive(false);
+        gTextCool?.SetActive(false);
+        gTextGood?.SetActive(false);
+        gTextPerfect?.SetActive(false);
         ratingObject.SetActive(true);
         if (ratingObject.GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = sortingOrder;
     }
 
     private void ShowDigits(string comboText, int sortingOrder)
     {
-        if (comboText.Length > 0 && !comboText.All(char.IsAsciiDigit))
+        if (comboText.Length > 0 && comboText.AsSpan().ContainsAnyExceptInRange('0', '9'))
         {
             Log.Warning($"Rating popup: combo text '{comboText}' is not a whole number; no digits shown.");
             comboText = "";

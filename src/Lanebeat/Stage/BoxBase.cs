@@ -395,11 +395,14 @@ public sealed class BoxBase : Behaviour, IHitBox
 
     private enum SingKind { Short, LongStart, LongEnd }
 
+    // The singers of the note being sung, found again for every note into one list.
+    private static readonly List<IStageCharacter?> singers = new();
+
     private void Sing(GameController gc, SingKind kind)
     {
         var map = gc.mapData;
         if (map is null) return;
-        var singers = State.isOpponent ? map.GetOpPlayer(State.noteTag) : map.GetMyPlayer(State.noteTag);
+        map.SingersOf(State.isOpponent, State.noteTag, singers);
         foreach (var character in singers)
         {
             if (character is not ISinger singer || !character.GameObject.IsAlive()) continue;
