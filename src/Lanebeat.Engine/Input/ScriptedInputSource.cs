@@ -70,8 +70,9 @@ public sealed class ScriptedInputSource : IInputSource
     {
         (frame.MousePosition, frame.TypedText, frame.MouseWheel) = (state.MousePosition, typed, wheel);
         foreach (var (id, p) in state.Contacts) frame.Contacts[id] = p;
-        frame.MouseButtons.UnionWith(state.MouseButtons);
-        frame.Keys.UnionWith(state.Keys);
+        // Walked as hash sets (a union through the interface would box an enumerator every frame).
+        foreach (int button in state.MouseButtons) frame.MouseButtons.Add(button);
+        foreach (var key in state.Keys) frame.Keys.Add(key);
         typed = "";
         wheel = 0;
         var pending = afterPoll.ToArray();

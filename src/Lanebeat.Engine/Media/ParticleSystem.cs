@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
 
@@ -83,24 +84,34 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts the cycle from its beginning (this system and, by default, those on its children); a playing system goes on.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = Systems(withChildren);
+        try
         {
-            if (system.emitting) continue;
-            system.emitting = true;
-            system.cycleTime = 0;
-            system.rateCarry = 0;
-            system.EmitBursts(-1f, 0f);
+            foreach (var system in systems)
+            {
+                if (system.emitting) continue;
+                system.emitting = true;
+                system.cycleTime = 0;
+                system.rateCarry = 0;
+                system.EmitBursts(-1f, 0f);
+            }
+        }
+        finally
+        {
+            ScratchLists<ParticleSystem>.Return(systems);
         }
     }
 
     /// <summary>Stops emitting; live particles finish unless <paramref name="clear"/> is set.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = Systems(withChildren);
+        foreach (var system in systems)
         {
             system.emitting = false;
             if (clear) system.particles.Clear();
         }
+        ScratchLists<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Stops and plays again from the start of the cycle, keeping the live particles.</summary>
@@ -228,6 +239,12 @@ public sealed class ParticleSystem : Renderer
         return Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(up, turn));
     }
 
-    private IEnumerable<ParticleSystem> Systems(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>() : new[] { this };
+    // This system, and those below it when asked, in a lent list the caller gives back (an effect restarts on every hit).
+    private List<ParticleSystem> Systems(bool withChildren)
+    {
+        var systems = ScratchLists<ParticleSystem>.Rent();
+        if (withChildren) GameObject.CollectInHierarchy(GameObject, false, systems);
+        else systems.Add(this);
+        return systems;
+    }
 }

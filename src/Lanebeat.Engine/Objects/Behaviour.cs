@@ -83,9 +83,23 @@ public abstract class Behaviour : Component
     /// Starts a routine owned by this behaviour; its first step runs inside this call.
     /// On an inactive behaviour nothing runs and a finished handle is returned, with a warning.
     /// </summary>
-    public Routine StartRoutine(IEnumerator steps)
+    public Routine StartRoutine(IEnumerator steps) => RunFirstStep(new Routine(this, steps));
+
+    /// <summary>
+    /// Stops a routine of this behaviour and runs new steps on its handle, as <see cref="StartRoutine"/> would on a new
+    /// one: for a routine started over and over (a pooled note's), with steps that can be started again too, so
+    /// nothing is made per start. Whoever waits for the handle waits for the new steps. Null or another behaviour's
+    /// handle starts a new routine.
+    /// </summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator steps)
     {
-        var routine = new Routine(this, steps);
+        if (routine is null || routine.Owner != this) return StartRoutine(steps);
+        routine.Reopen(steps);
+        return RunFirstStep(routine);
+    }
+
+    private Routine RunFirstStep(Routine routine)
+    {
         if (!IsActiveAndEnabled)
         {
             Log.Warning($"Routine not started: '{Name}' is inactive or disabled.");

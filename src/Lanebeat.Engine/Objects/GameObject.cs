@@ -98,7 +98,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first component of a type on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        ComponentsInHierarchy<T>(this, includeInactive).FirstOrDefault();
+        includeInactive || ActiveInHierarchy ? FirstBelow<T>(this, includeInactive) : null;
 
     /// <summary>Every component of a type on this object and its descendants, depth first.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
@@ -150,6 +150,20 @@ public sealed class GameObject : EngineObject
             var child = children[i].GameObject;
             if (includeInactive || child.activeSelf) CollectBelow(child, includeInactive, into);
         }
+    }
+
+    // The first match in the order CollectBelow lists them, found without a list.
+    private static T? FirstBelow<T>(GameObject node, bool includeInactive) where T : class
+    {
+        foreach (var c in node.ComponentList)
+            if (c is T match && !c.IsDestroyed) return match;
+        var children = node.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if ((includeInactive || child.activeSelf) && FirstBelow<T>(child, includeInactive) is { } found) return found;
+        }
+        return null;
     }
 
     private void AttachTransform(Transform transform)

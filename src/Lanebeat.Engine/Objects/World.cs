@@ -58,7 +58,7 @@ internal static class World
         if (objectActive && !b.Awoken)
         {
             b.Awoken = true;
-            Invoke(b, b.Awake, nameof(Behaviour.Awake));
+            Invoke(b, static x => x.Awake(), nameof(Behaviour.Awake));
             if (b.IsDestroyed) return;
             objectActive = b.GameObject.ActiveInHierarchy;
         }
@@ -66,7 +66,7 @@ internal static class World
         if (shouldRun && !b.EnabledApplied)
         {
             SetRunning(b, true);
-            Invoke(b, b.OnEnable, nameof(Behaviour.OnEnable));
+            Invoke(b, static x => x.OnEnable(), nameof(Behaviour.OnEnable));
         }
         else if (!shouldRun && b.EnabledApplied) StopRunning(b);
     }
@@ -81,6 +81,7 @@ internal static class World
         if (run && !b.Started) toStart.Add(b);
         if (b is Rendering.Renderer renderer) Rendering.RenderPipeline.SetDrawn(renderer, run);
         else if (b is Media.VideoPlayer video) Rendering.RenderPipeline.SetBackdrop(video, run);
+        if (b is UI.IPointerTarget) UI.TouchRouter.SetPressable(b, run);
     }
 
     private static void Track(RunningBehaviours set, Behaviour b, bool run)
@@ -94,13 +95,22 @@ internal static class World
     {
         SetRunning(b, false);
         b.StopAllRoutines();
-        Invoke(b, b.OnDisable, nameof(Behaviour.OnDisable));
+        Invoke(b, static x => x.OnDisable(), nameof(Behaviour.OnDisable));
     }
 
     internal static void ApplyActivation(GameObject root)
     {
-        foreach (var b in GameObject.ComponentsInHierarchy<Behaviour>(root, true))
-            ApplyActivation(b);
+        // Gathered first: the callbacks may change the hierarchy (and switch objects on or off in turn).
+        var found = ScratchLists<Behaviour>.Rent();
+        try
+        {
+            GameObject.CollectInHierarchy(root, true, found);
+            foreach (var b in found) ApplyActivation(b);
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(found);
+        }
     }
 
     internal static void AddRoot(GameObject gameObject)
@@ -218,7 +228,7 @@ internal static class World
         anyDestroyed = true;
         foreach (var b in behavioursToStop)
             if (b.Awoken && !b.IsDestroyed)
-                Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+                Invoke(b, static x => x.OnDestroy(), nameof(Behaviour.OnDestroy));
         SiblingsOf(gameObject.Transform).Remove(gameObject.Transform);
         foreach (var member in members)
         {
@@ -232,7 +242,7 @@ internal static class World
         if (component is Behaviour b)
         {
             if (b.EnabledApplied) StopRunning(b);
-            if (b.Awoken) Invoke(b, b.OnDestroy, nameof(Behaviour.OnDestroy));
+            if (b.Awoken) Invoke(b, static x => x.OnDestroy(), nameof(Behaviour.OnDestroy));
             anyDestroyed = true;
         }
         component.IsDestroyed = true;
@@ -278,21 +288,24 @@ internal static class World
         return depth;
     }
 
-    internal static IEnumerable<Scene> LoadedScenes()
-    {
-        yield return SceneManager.ActiveScene;
-        yield return SceneManager.PersistentScene;
-    }
-
     internal static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        foreach (var scene in LoadedScenes())
-        {
-            var roots = scene.RootList;
-            for (int i = 0; i < roots.Count; i++) GameObject.CollectInHierarchy(roots[i].GameObject, includeInactive, found);
-        }
+        FindAll(includeInactive, found);
         return found;
+    }
+
+    /// <summary>Every component of a type in the loaded scenes, added to a list the caller keeps (the scenes without an iterator).</summary>
+    internal static void FindAll<T>(bool includeInactive, List<T> into) where T : class
+    {
+        CollectIn(SceneManager.ActiveScene, includeInactive, into);
+        CollectIn(SceneManager.PersistentScene, includeInactive, into);
+    }
+
+    private static void CollectIn<T>(Scene scene, bool includeInactive, List<T> into) where T : class
+    {
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++) GameObject.CollectInHierarchy(roots[i].GameObject, includeInactive, into);
     }
 
     internal static IEnumerable<GameObject> AllObjects(bool includeInactive)
@@ -308,7 +321,7 @@ internal static class World
         {
             var b = behaviours[i];
             if (b.IsDestroyed || !b.EnabledApplied) continue;
-            Invoke(b, () => call(b), callbackName);
+            Invoke(b, call, callbackName);
         }
     }
 
@@ -366,11 +379,12 @@ internal static class World
         }
     }
 
-    internal static void Invoke(Behaviour b, Action callback, string callbackName)
+    // The callback takes the behaviour, so a cached delegate serves every behaviour (switching objects on and off is frequent).
+    internal static void Invoke(Behaviour b, Action<Behaviour> callback, string callbackName)
     {
         try
         {
-            callback();
+            callback(b);
         }
         catch (Exception e) when (!RethrowCallbackErrors)
         {

@@ -111,11 +111,13 @@ public static class RenderPipeline
 
     private static void DrawWorld(IRenderBackend backend)
     {
+        // The holes are squeezed out even when nothing is drawn: a scene without a camera would grow the list for ever.
+        var order = DrawOrder();
         var camera = Camera.Main;
         if (camera is null) return;
         DrawVideoBackdrops(backend, camera);
         bool masksSplit = false;
-        foreach (var renderer in DrawOrder())
+        foreach (var renderer in order)
         {
             if (renderer!.MaskInteraction == MaskInteraction.None)
             {

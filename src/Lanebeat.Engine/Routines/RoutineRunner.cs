@@ -7,11 +7,12 @@ namespace Lanebeat.Engine.Routines;
 /// <summary>Resumes suspended routines in the phases of the frame that their waits name.</summary>
 internal static class RoutineRunner
 {
-    private static List<Routine> running = new();
+    // In start order; a handle started again goes last, and its earlier entry is passed over until it is removed.
+    private static List<(Routine Routine, int Run)> running = new();
 
-    internal static void Reset() => running = new List<Routine>();
+    internal static void Reset() => running = new List<(Routine, int)>();
 
-    internal static void Register(Routine routine) => running.Add(routine);
+    internal static void Register(Routine routine) => running.Add((routine, ++routine.Run));
 
     /// <summary>Resumes, in start order, the routines waiting in a phase whose wait is over.</summary>
     internal static void ResumeDue(RoutinePhase phase)
@@ -19,13 +20,13 @@ internal static class RoutineRunner
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
-            var routine = running[i];
-            if (!routine.IsRunning || routine.Phase != phase) continue;
+            var (routine, run) = running[i];
+            if (run != routine.Run || !routine.IsRunning || routine.Phase != phase) continue;
             if (phase == RoutinePhase.Frame && routine.YieldFrame >= Time.FrameCount) continue;
-            if (routine.Resume is { } resume && !resume()) continue;
+            if (!routine.WaitOver()) continue;
             Advance(routine);
         }
-        running.RemoveAll(r => !r.IsRunning);
+        running.RemoveAll(static e => e.Run != e.Routine.Run || !e.Routine.IsRunning);
     }
 
     /// <summary>Runs the routine until its next yield and records what it waits for.</summary>
@@ -66,24 +67,23 @@ internal static class RoutineRunner
     {
         routine.YieldFrame = Time.FrameCount;
         routine.Phase = RoutinePhase.Frame;
-        routine.Resume = null;
+        routine.Waiting = WaitKind.None;
+        routine.WaitedOn = null;
         switch (wait)
         {
             case null:
                 break;
             case WaitSeconds s:
-                double due = Time.TimeSinceStartAsDouble + s.Seconds;
-                routine.Resume = () => Time.TimeSinceStartAsDouble >= due - 1e-6;
+                (routine.Waiting, routine.Due) = (WaitKind.ScaledTime, Time.TimeSinceStartAsDouble + s.Seconds);
                 break;
             case WaitRealSeconds r:
-                double realDue = Time.UnscaledTimeAsDouble + r.Seconds;
-                routine.Resume = () => Time.UnscaledTimeAsDouble >= realDue - 1e-6;
+                (routine.Waiting, routine.Due) = (WaitKind.RealTime, Time.UnscaledTimeAsDouble + r.Seconds);
                 break;
             case AsyncOperation operation:
-                routine.Resume = () => operation.IsDone;
+                (routine.Waiting, routine.WaitedOn) = (WaitKind.Operation, operation);
                 break;
             case IWaitCondition condition:
-                routine.Resume = () => !condition.KeepWaiting;
+                (routine.Waiting, routine.WaitedOn) = (WaitKind.Condition, condition);
                 break;
             case Wait.EndOfFrameMarker:
                 routine.Phase = RoutinePhase.EndOfFrame;

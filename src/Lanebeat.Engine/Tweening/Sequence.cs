@@ -74,6 +74,14 @@ public sealed class Sequence : Tween
     /// <inheritdoc/>
     protected override void Startup() { }
 
+    internal override void ResetClock()
+    {
+        base.ResetClock();
+        lastLocal = -1;
+        lastLoop = 0;
+        foreach (var (_, tween) in children) tween.ResetClock();
+    }
+
     /// <inheritdoc/>
     protected override void Render(double position, bool atEnd)
     {

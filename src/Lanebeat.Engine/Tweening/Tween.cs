@@ -128,16 +128,23 @@ public abstract class Tween
     /// <summary>
     /// Plays the tween again from its start as if it had just been made: its settings and callbacks stay, its clock
     /// starts at this frame and it reads its start value anew. A tween started over and over (a camera turn) is so
-    /// made once. A running one starts over; a child of a sequence plays only with its sequence.
+    /// made once. A running one starts over; a sequence starts its children over too, each reading its start value
+    /// when reached, as new ones would; a child of a sequence plays only with its sequence.
     /// </summary>
     public Tween Restart()
     {
         if (Parent is not null) throw new InvalidOperationException("A tween in a sequence plays with its sequence.");
+        ResetClock();
+        TweenRunner.Rejoin(this);
+        return this;
+    }
+
+    /// <summary>Puts the clock and the state back to those of a tween just made (a sequence's children too).</summary>
+    internal virtual void ResetClock()
+    {
         elapsed = 0;
         lastPosition = double.NaN;
         IsStarted = IsComplete = IsKilled = IsPaused = false;
-        TweenRunner.Rejoin(this);
-        return this;
     }
 
     /// <summary>Jumps to the end value (of the current loop when looping for ever) and runs the completion at once.</summary>

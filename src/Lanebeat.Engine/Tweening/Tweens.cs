@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 
 namespace Lanebeat.Engine.Tweening;
@@ -78,10 +79,6 @@ public static class Tweens
     internal static Color LerpColor(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    // The tweens found by a call, gathered before any is touched (a completion may make or kill tweens); each call
-    // takes its own list, as a completion may call again, and gives it back, so killing allocates nothing.
-    private static readonly Stack<List<Tween>> freeLists = new();
-
     private static int Kill(Func<Tween, object?, bool> match, object? key, bool complete) =>
         ForEach(match, key, complete ? static t => t.Kill(true) : static t => t.Kill());
 
@@ -90,7 +87,8 @@ public static class Tweens
 
     private static int ForEach(Func<Tween, object?, bool> match, object? key, Action<Tween> action)
     {
-        var found = freeLists.TryPop(out var free) ? free : new List<Tween>();
+        // Gathered before any is touched: a completion may make or kill tweens.
+        var found = ScratchLists<Tween>.Rent();
         try
         {
             var active = TweenRunner.Active;
@@ -101,8 +99,7 @@ public static class Tweens
         }
         finally
         {
-            found.Clear();
-            freeLists.Push(found);
+            ScratchLists<Tween>.Return(found);
         }
     }
 

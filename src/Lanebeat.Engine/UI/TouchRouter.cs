@@ -3,6 +3,7 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Scenes;
 
 namespace Lanebeat.Engine.UI;
 
@@ -38,10 +39,20 @@ public static class TouchRouter
     /// </summary>
     public static void AddCapture(Func<bool> capturing) => captures.Add(capturing);
 
+    // The running behaviours that can be pressed in the world, kept as they come and go so a press walks only them.
+    private static readonly List<Behaviour> pressable = new();
+
+    internal static void SetPressable(Behaviour target, bool running)
+    {
+        if (running) pressable.Add(target);
+        else pressable.Remove(target);
+    }
+
     internal static void Reset()
     {
         fingers.Clear();
         captures.Clear();
+        pressable.Clear();
         Selected = null;
     }
 
@@ -70,12 +81,13 @@ public static class TouchRouter
         if (Input.InputState.MouseWheel != 0) RouteScroll();
     }
 
-    // Apart from Route: the closure it makes would otherwise be made on every frame's entry to Route.
+    // Apart from Route, which runs every frame: scrolling makes its event.
     private static void RouteScroll()
     {
         var (_, scroll) = FindHandler<IScrollHandler>(UiRaycaster.Raycast(Input.InputState.MousePosition)?.GameObject);
         if (scroll is Component receiver)
-            Deliver(receiver, () => scroll.OnScroll(new PointerEventData(Input.InputState.MouseFingerId, Input.InputState.MousePosition) { ScrollDelta = Input.InputState.MouseWheel }));
+            Deliver(receiver, scroll, new PointerEventData(Input.InputState.MouseFingerId, Input.InputState.MousePosition) { ScrollDelta = Input.InputState.MouseWheel },
+                static (h, d) => h.OnScroll(d));
     }
 
     private static void Press(Touch touch)
@@ -93,12 +105,12 @@ public static class TouchRouter
             state.Drag = FindHandler<IDragHandler>(hit.GameObject).Target;
             data.PointerPress = state.Press;
             SetSelected(state.Press);
-            if (down is Component receiver) Deliver(receiver, () => down.OnPointerDown(data));
+            if (down is Component receiver) Deliver(receiver, down, data, static (h, d) => h.OnPointerDown(d));
             return;
         }
         SetSelected(null);
         state.World = WorldTargetAt(touch.Position);
-        if (state.World is not null) Notify<IWorldPressHandler>(state.World, h => h.OnWorldPress(data));
+        if (state.World is not null) Notify<IWorldPressHandler>(state.World, data, static (h, d) => h.OnWorldPress(d));
     }
 
     private static void Move(Touch touch)
@@ -115,13 +127,13 @@ public static class TouchRouter
             if (state.Press is not null && state.Press != state.Drag)
             {
                 // The drag takes over: the pressed element lets go and will not be clicked.
-                Notify<IPointerUpHandler>(state.Press, h => h.OnPointerUp(data));
+                Notify<IPointerUpHandler>(state.Press, data, static (h, d) => h.OnPointerUp(d));
                 state.Press = null;
                 data.PointerPress = null;
             }
-            Notify<IBeginDragHandler>(state.Drag, h => h.OnBeginDrag(data));
+            Notify<IBeginDragHandler>(state.Drag, data, static (h, d) => h.OnBeginDrag(d));
         }
-        Notify<IDragHandler>(state.Drag, h => h.OnDrag(data));
+        Notify<IDragHandler>(state.Drag, data, static (h, d) => h.OnDrag(d));
     }
 
     private static void Release(Touch touch, bool allowClick)
@@ -132,13 +144,13 @@ public static class TouchRouter
         data.Position = touch.Position;
         if (state.Press.IsAlive())
         {
-            Notify<IPointerUpHandler>(state.Press, h => h.OnPointerUp(data));
+            Notify<IPointerUpHandler>(state.Press, data, static (h, d) => h.OnPointerUp(d));
             var hit = UiRaycaster.Raycast(touch.Position);
             if (allowClick && hit is not null && FindHandler<IPointerClickHandler>(hit.GameObject).Target == state.Press)
-                Notify<IPointerClickHandler>(state.Press, h => h.OnPointerClick(data));
+                Notify<IPointerClickHandler>(state.Press, data, static (h, d) => h.OnPointerClick(d));
         }
-        if (data.Dragging && state.Drag.IsAlive()) Notify<IEndDragHandler>(state.Drag, h => h.OnEndDrag(data));
-        if (state.World.IsAlive()) Notify<IWorldPressHandler>(state.World, h => h.OnWorldRelease(data));
+        if (data.Dragging && state.Drag.IsAlive()) Notify<IEndDragHandler>(state.Drag, data, static (h, d) => h.OnEndDrag(d));
+        if (state.World.IsAlive()) Notify<IWorldPressHandler>(state.World, data, static (h, d) => h.OnWorldRelease(d));
     }
 
     /// <summary>The nearest object, from a start object up its parents, with an enabled component of a handler type.</summary>
@@ -151,18 +163,29 @@ public static class TouchRouter
         return (null, null);
     }
 
-    private static void Notify<T>(GameObject target, Action<T> call) where T : class
+    // The handlers get the event through cached delegates, and the components are gathered into a lent list: a held
+    // finger is routed every frame.
+    private static void Notify<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var component in target.Components.ToArray())
-            if (component is T handler && component is not Behaviour { IsActiveAndEnabled: false } && component.IsAlive())
-                Deliver(component, () => call(handler));
+        var components = ScratchLists<Component>.Rent();
+        try
+        {
+            components.AddRange(target.Components);
+            foreach (var component in components)
+                if (component is T handler && component is not Behaviour { IsActiveAndEnabled: false } && component.IsAlive())
+                    Deliver(component, handler, data, call);
+        }
+        finally
+        {
+            ScratchLists<Component>.Return(components);
+        }
     }
 
-    private static void Deliver(Component receiver, Action call)
+    private static void Deliver<T>(Component receiver, T handler, PointerEventData data, Action<T, PointerEventData> call)
     {
         try
         {
-            call();
+            call(handler, data);
         }
         catch (Exception e) when (!World.RethrowCallbackErrors)
         {
@@ -176,21 +199,32 @@ public static class TouchRouter
         if (Camera.Main is not Camera camera) return null;
         var world3 = camera.ScreenToWorldPoint(new Vector3(screen, 0));
         var world = new Vector2(world3.X, world3.Y);
-        GameObject? best = null;
+        Behaviour? best = null;
         (int Layer, int Order) bestKey = (int.MinValue, int.MinValue);
-        foreach (var target in EngineObject.FindObjectsOfType<IPointerTarget>())
+        for (int i = 0; i < pressable.Count; i++)
         {
-            if (target is not Component component || !target.HitTest(world)) continue;
-            var renderer = component.GetComponent<Renderer>();
+            var candidate = pressable[i];
+            var scene = candidate.Transform.Root.GameObject.OwnerScene;
+            if (scene != SceneManager.ActiveScene && scene != SceneManager.PersistentScene) continue;
+            if (!((IPointerTarget)candidate).HitTest(world)) continue;
+            var renderer = candidate.GetComponent<Renderer>();
             var key = renderer is null ? (int.MinValue, int.MinValue) : (renderer.SortingLayer, renderer.SortingOrder);
-            // Later objects win ties, as they draw later.
-            if (best is null || key.CompareTo(bestKey) >= 0)
+            // Later objects in the hierarchy win ties, as they draw later.
+            int order = best is null ? 1 : key.CompareTo(bestKey);
+            if (order > 0 || (order == 0 && ComesLater(candidate, best!)))
             {
-                best = component.GameObject;
+                best = candidate;
                 bestKey = key;
             }
         }
-        return best;
+        return best?.GameObject;
+    }
+
+    // Hierarchy order across the active and the kept scene, and component order on one object.
+    private static bool ComesLater(Component a, Component b)
+    {
+        int order = World.CompareHierarchyOrder(a.Transform, b.Transform);
+        return order != 0 ? order > 0 : a.GameObject.ComponentList.IndexOf(a) > b.GameObject.ComponentList.IndexOf(b);
     }
 
     private sealed class FingerState(PointerEventData data)

@@ -133,7 +133,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     public virtual void Sing(int direction)
     {
         if (IsPlayingClip) return;
-        TriggerDirection("Sing", direction, Sing);
+        TriggerDirection("Sing", direction, static (c, d) => c.Sing(d));
         ShownColor = NormalTint;
     }
 
@@ -142,7 +142,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     {
         if (IsPlayingClip) return;
         ResetLongSingTriggers();
-        TriggerDirection("SingLongStart", direction, SingLongStart);
+        TriggerDirection("SingLongStart", direction, static (c, d) => c.SingLongStart(d));
         ShownColor = NormalTint;
     }
 
@@ -151,14 +151,14 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     {
         if (IsPlayingClip) return;
         ResetLongSingTriggers();
-        TriggerDirection("SingLongEnd", direction, SingLongEnd);
+        TriggerDirection("SingLongEnd", direction, static (c, d) => c.SingLongEnd(d));
     }
 
     /// <summary>Plays the miss of a direction (no folding) and shows the miss tint until the next beat or note.</summary>
     public virtual void MissNote(int direction)
     {
         if (IsPlayingClip) return;
-        SetTrigger("MissNote" + Digits(MapDirection(direction)));
+        SetTrigger(Named("MissNote", MapDirection(direction)));
         ShownColor = MissTint;
     }
 
@@ -187,7 +187,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
         }
         for (int i = 0; i < Directions; i++)
         {
-            string name = "SingLongSpeed" + Digits(i);
+            string name = Named("SingLongSpeed", i);
             if (Has(name) && i < SingLongClip.Length && SingLongClip[i] is { } clip) Animator!.SetFloat(name, clip.Length / beat);
         }
         CurrentBpm = bpm;
@@ -279,17 +279,17 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     {
         for (int i = 0; i < Directions; i++)
         {
-            ResetTrigger("SingLongStart" + Digits(i));
-            ResetTrigger("SingLongEnd" + Digits(i));
+            ResetTrigger(Named("SingLongStart", i));
+            ResetTrigger(Named("SingLongEnd", i));
         }
     }
 
     /// <summary>Sets word + mapped direction when declared; otherwise a direction of 4 or more retries folded through <paramref name="retry"/>.</summary>
-    protected void TriggerDirection(string word, int direction, Action<int> retry)
+    protected void TriggerDirection(string word, int direction, Action<Character, int> retry)
     {
-        string name = word + Digits(MapDirection(direction));
+        string name = Named(word, MapDirection(direction));
         if (Has(name)) Animator!.SetTrigger(name);
-        else if (direction >= 4) retry(direction & 3);
+        else if (direction >= 4) retry(this, direction & 3);
     }
 
     private void SetTrigger(string name)
@@ -308,5 +308,13 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
 
     private void OnClipFinished() => IsPlayingClip = false;
 
-    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // Parameter names are a word and a direction; every note asks for some, so each name is made once.
+    private static readonly Dictionary<(string Word, int Direction), string> names = new();
+
+    private static string Named(string word, int direction)
+    {
+        if (!names.TryGetValue((word, direction), out var name))
+            names[(word, direction)] = name = word + direction.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
 }

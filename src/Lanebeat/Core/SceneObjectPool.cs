@@ -15,6 +15,9 @@ public sealed class SceneObjectPool
 
     public IReadOnlyList<GameObject> InUse => inUseList;
 
+    /// <summary>Changes whenever <see cref="InUse"/> does, so what is worked out from it can be kept until then.</summary>
+    public int InUseVersion { get; private set; }
+
     /// <summary>The oldest free live object, activated; null when none is free.</summary>
     public GameObject? Get()
     {
@@ -24,18 +27,23 @@ public sealed class SceneObjectPool
             freeList.RemoveAt(0);
             if (!next.IsAlive()) continue;
             inUseList.Add(next);
+            InUseVersion++;
             next.SetActive(true);
             return next;
         }
         return null;
     }
 
-    public void AddInUse(GameObject item) => inUseList.Add(item);
+    public void AddInUse(GameObject item)
+    {
+        inUseList.Add(item);
+        InUseVersion++;
+    }
 
     /// <summary>Hands an object back; one that is already free stays there once.</summary>
     public void Release(GameObject item)
     {
-        inUseList.Remove(item);
+        if (inUseList.Remove(item)) InUseVersion++;
         if (!freeList.Contains(item)) freeList.Add(item);
     }
 
@@ -51,6 +59,7 @@ public sealed class SceneObjectPool
         foreach (var item in inUseList) item.SetActive(false);
         freeList.AddRange(inUseList);
         inUseList.Clear();
+        InUseVersion++;
     }
 
     public void DestroyAll()
@@ -59,5 +68,6 @@ public sealed class SceneObjectPool
             if (item.IsAlive()) EngineObject.DestroyImmediate(item);
         inUseList.Clear();
         freeList.Clear();
+        InUseVersion++;
     }
 }

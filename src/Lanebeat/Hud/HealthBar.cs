@@ -25,6 +25,9 @@ public class HealthBar : Behaviour
     public Image? opIcon;
     public Text? txtHealth;
 
+    // The bar moves on every hit; its tweens are played again rather than made each time.
+    private AlternatingTween? fillTween, iconTween;
+
     /// <summary>Fired when a decrease leaves health at 0 or below; the stage adds its pre-game-over entry.</summary>
     public UiEvent onDie = new();
 
@@ -94,13 +97,23 @@ public class HealthBar : Behaviour
     public virtual void UpdateBar()
     {
         float share = MAX_HEALTH > 0 ? (MAX_HEALTH - currentHealth) / MAX_HEALTH : 0f;
-        fillImage?.TweenFillAmount(share, BarTweenSeconds);
-        iconSlider?.TweenValue(1 - share, BarTweenSeconds);
+        if (fillImage is not null) (fillTween ??= new(end => fillImage.TweenFillAmount(end, BarTweenSeconds))).To(fillImage, share);
+        if (iconSlider is not null) (iconTween ??= new(end => iconSlider.TweenValue(end, BarTweenSeconds))).To(iconSlider, 1 - share);
         var face = FaceFor(currentHealth, MAX_HEALTH);
         ShowFace(myIcon, face == HealthFace.PlayerLosing ? faces.playerIconDie : faces.playerIcon);
         ShowFace(opIcon, face == HealthFace.OpponentLosing ? faces.opponentIconDie : faces.opponentIcon);
-        if (txtHealth is not null) txtHealth.Value = HealthText(currentHealth, MAX_HEALTH);
+        if (txtHealth is not null) txtHealth.Value = ShownHealthText(currentHealth, MAX_HEALTH);
         onUpdateBar?.Invoke();
+    }
+
+    // Health moves in steps, so its texts come round again: each is made once (and all dropped if there grow too many).
+    private readonly Dictionary<(float Health, float Max), string> healthTexts = new();
+
+    private string ShownHealthText(float health, float max)
+    {
+        if (healthTexts.TryGetValue((health, max), out var text)) return text;
+        if (healthTexts.Count >= 512) healthTexts.Clear();
+        return healthTexts[(health, max)] = HealthText(health, max);
     }
 
     /// <summary>The number under the bar, named and out of the maximum: "Health 15 / 30".</summary>

@@ -6,8 +6,7 @@ namespace Lanebeat.Hud;
 /// <summary>The HUD's score line: song on the first line, the numbers on the second.</summary>
 public static class ScoreLine
 {
-    public static string Format(IGameHudStage stage) => string.Format(CultureInfo.CurrentCulture,
-        "{3} | {4} | Speed:x{5:0.#}\n Score:{0} | Misses:{1} | Accuracy:{2}%",
-        StringUtils.getNumberDot((double)stage.carriedScore + stage.score), stage.missCount, stage.GetAccuracy(),
-        stage.singer, stage.songName, stage.GetSpeedRate());
+    // Rewritten on every hit: formatted in place, without boxing its numbers.
+    public static string Format(IGameHudStage stage) => string.Create(CultureInfo.CurrentCulture,
+        $"{stage.singer} | {stage.songName} | Speed:x{stage.GetSpeedRate():0.#}\n Score:{StringUtils.getNumberDot((double)stage.carriedScore + stage.score)} | Misses:{stage.missCount} | Accuracy:{stage.GetAccuracy()}%");
 }

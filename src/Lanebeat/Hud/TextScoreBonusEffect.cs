@@ -80,6 +80,12 @@ public sealed class TextScoreBonusEffect : Behaviour
 
         Tweens.KillById(this);
         float ratingBase = ratingObject.Transform.LocalPosition.Y;
+        // A rating's play is made once and played again while its rating and digits stand where they did.
+        if (plays.TryGetValue(ratingObject, out var made) && made.Fits(ratingBase, numSprites))
+        {
+            made.Play.Restart();
+            return;
+        }
         var digitBases = numSprites.Select(d => d.Transform.LocalPosition.Y).ToList();
         var ratingSprite = ratingObject.GetComponent<SpriteRenderer>();
 
@@ -97,6 +103,21 @@ public sealed class TextScoreBonusEffect : Behaviour
         if (mainText is not null) sequence.Insert(0.5f, mainText.TweenFade(0f, 0.5f));
         sequence.SetId(this);
         sequence.OnComplete(() => EndMainPlay(ratingObject, ratingSprite, ratingBase, digitBases));
+        plays[ratingObject] = new MadePlay(sequence, ratingBase, digitBases);
+    }
+
+    // A play as made, with the heights it rises from; it fits again while they are the same.
+    private readonly Dictionary<GameObject, MadePlay> plays = new();
+
+    private sealed record MadePlay(Tween Play, float RatingBase, List<float> DigitBases)
+    {
+        public bool Fits(float ratingBase, List<SpriteRenderer> digits)
+        {
+            if (ratingBase != RatingBase || digits.Count != DigitBases.Count) return false;
+            for (int i = 0; i < digits.Count; i++)
+                if (digits[i].Transform.LocalPosition.Y != DigitBases[i]) return false;
+            return true;
+        }
     }
 
     /// <summary>The text-combo play: the rating image and a text popping up in the rating's colour.</summary>

@@ -15,6 +15,11 @@ public static class ChartKeys
 
     private static readonly byte[][] longNames = Enum.GetNames<ChartKey>()[..^1].Select(Encoding.UTF8.GetBytes).ToArray();
 
+    // The keys by the length of their long name, so that a name is compared only with names of its length.
+    private static readonly ChartKey[][] keysByLength = Enumerable.Range(0, longNames.Max(n => n.Length) + 1)
+        .Select(length => Enumerable.Range(0, longNames.Length).Where(k => longNames[k].Length == length).Select(k => (ChartKey)k).ToArray())
+        .ToArray();
+
     /// <summary>
     /// Replaces every compact key by its long key over the whole text. This is plain text substitution, inside string
     /// values too ("Solo1" reads as "Solnotes"): stored charts were written against exactly this rule.
@@ -40,8 +45,9 @@ public static class ChartKeys
     internal static ChartKey Find(ReadOnlySpan<byte> name)
     {
         if (name.Length == 2 && name[1] == '1') return CompactOf(name[0]);
-        for (int k = 0; k < longNames.Length; k++)
-            if (name.SequenceEqual(longNames[k])) return (ChartKey)k;
+        if (name.Length >= keysByLength.Length) return ChartKey.Other;
+        foreach (var key in keysByLength[name.Length])
+            if (name.SequenceEqual(longNames[(int)key])) return key;
         return ChartKey.Other;
     }
 

@@ -140,19 +140,17 @@ public static class ChartParser
         }
         // A group plays at its segment's speed, whichever comes first in the text.
         foreach (var row in segment.Rows)
-            foreach (var group in row) group.Speed = segment.Speed;
+            for (int i = 0; i < row.Count; i++) row[i].Speed = segment.Speed;
         return segment;
     }
 
-    private static List<NoteGroup> ReadRow(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
+    private static NoteGroup[] ReadRow(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
     {
         if (r.TokenType != JsonTokenType.StartArray) throw scan.Error(ref r, "A row is a JSON array.");
         while (NextElement(ref r, scan)) buffers.Groups.Add(ReadGroup(ref r, scan, buffers.Notes));
         // The song clock times a row by its first group and marks that group's first note.
         if (buffers.Groups.Count == 0) throw scan.Error(ref r, "A row holds no note group.");
-        var row = new List<NoteGroup>();
-        buffers.Groups.MoveTo(row);
-        return row;
+        return buffers.Groups.Take();
     }
 
     private static NoteGroup ReadGroup(ref Utf8JsonReader r, ChartScan scan, ChartElements<LevelNote> notes)
@@ -275,7 +273,7 @@ public static class ChartParser
         {
             case JsonTokenType.Null:
                 return 0f;
-            case JsonTokenType.Number when r.TryGetSingle(out value) && float.IsFinite(value):
+            case JsonTokenType.Number when ShortDecimal.TryRead(r.ValueSpan, out value) || (r.TryGetSingle(out value) && float.IsFinite(value)):
                 return value;
             case JsonTokenType.String when float.TryParse(scan.Text(ref r), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value):
                 return value;

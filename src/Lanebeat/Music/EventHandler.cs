@@ -94,8 +94,8 @@ public sealed class EventHandler : Behaviour
     {
         if (item is null) return false;
         bool chartAction = kind == GameEventKind.DATA_MUSIC_TRIGGER;
-        // Only a delayed reaction is wrapped for later; one at once is called without a delegate.
-        if (item.DelayTime > 0) StartRoutine(After(item.DelayTime, chartAction ? () => HandleEvent(item) : item.InvokeTrigger));
+        // Only a delayed reaction is wrapped for later (apart, so its closure is not made for the others).
+        if (item.DelayTime > 0) React(item, chartAction);
         else if (chartAction) HandleEvent(item);
         else item.InvokeTrigger();
         return kind != GameEventKind.GENERATE_NOTE || item.IgnoreGenerateNote;
@@ -106,6 +106,9 @@ public sealed class EventHandler : Behaviour
 
     /// <summary>A callback target for stages: logs "Trigger Sample Event".</summary>
     public void SampleEvent() => Log.Info("Trigger Sample Event");
+
+    private void React(NoteEventItem item, bool chartAction) =>
+        StartRoutine(After(item.DelayTime, chartAction ? () => HandleEvent(item) : item.InvokeTrigger));
 
     private static IEnumerator After(float seconds, Action action)
     {

@@ -173,10 +173,10 @@ public class MusicController : BPMTick
     }
 
     /// <summary>The next due row (bonus rows when <paramref name="bonusTime"/>), or null.</summary>
-    public virtual List<NoteGroup>? GetNextNotes(bool bonusTime, float time) =>
+    public virtual IReadOnlyList<NoteGroup>? GetNextNotes(bool bonusTime, float time) =>
         bonusTime ? GetNextNotesBonusTime(time) : GetNextNoteGroup(time);
 
-    private List<NoteGroup>? GetNextNoteGroup(float time)
+    private IReadOnlyList<NoteGroup>? GetNextNoteGroup(float time)
     {
         if (currentSegmentIndex >= LevelData.Segments.Count) return null;
         var rows = LevelData.Segments[currentSegmentIndex].Rows;
@@ -189,7 +189,7 @@ public class MusicController : BPMTick
     }
 
     /// <summary>The test walk's step: like the main cursor, on its own indices and marks.</summary>
-    public List<NoteGroup>? GetNextNoteByDataForTest(float time)
+    public IReadOnlyList<NoteGroup>? GetNextNoteByDataForTest(float time)
     {
         if (testSegmentIndex >= LevelData.Segments.Count) return null;
         var row = LevelData.Segments[testSegmentIndex].Rows[testNoteIndex];
@@ -220,14 +220,14 @@ public class MusicController : BPMTick
     }
 
     /// <summary>Makes up a bonus row of 2 to 4 groups, within the song's bonus budget and spacing.</summary>
-    public virtual List<NoteGroup>? GetNextNotesBonusTime(float time)
+    public virtual IReadOnlyList<NoteGroup>? GetNextNotesBonusTime(float time)
     {
         if (currentNoteBonus >= MaxNoteBonus || time < nextBonusTime) return null;
         currentNoteBonus++;
         int n = GameRandom.Range(2, 5);
         float length = Tuning.DBSIZE / (Stage?.BoxSpeed ?? 0f);
-        var row = new List<NoteGroup>(n);
-        for (int i = 0; i < n; i++) row.Add(new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time, Notes = [new LevelNote(-1, 1, 0, 240)] });
+        var row = new NoteGroup[n];
+        for (int i = 0; i < n; i++) row[i] = new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time, Notes = [new LevelNote(-1, 1, 0, 240)] };
         nextBonusTime += length;
         return row;
     }

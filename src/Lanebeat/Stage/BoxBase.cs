@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
 using Lanebeat.Core;
@@ -31,6 +30,19 @@ public sealed class BoxBase : Behaviour, IHitBox
     /// </summary>
     public static readonly Color OpponentTint = new(0.62f, 0.6f, 0.72f, 0.55f);
 
+    // Set at run time. What every frame reads of every box comes first: the runtime lays a class's references out
+    // in the order written, so these share the object's first lines in memory with the engine's own fields.
+    public GameController? gameController;
+    /// <summary>The per-use state, reset by <see cref="initBox"/>.</summary>
+    public NoteBoxState State { get; } = new();
+    public BoxBase? relationshipBox;
+    public SceneObjectPool? pool;
+    public BoxBase? nextBox;
+    public BoxBase? previousBox;
+
+    private Routine? clearRoutine;
+    private WaitThen? clearTouch;
+
     // Set in the note template.
     public Sprite?[] iconSpriteList = Array.Empty<Sprite?>();
     public Sprite?[] iconSpriteListOpponent = Array.Empty<Sprite?>();
@@ -49,18 +61,6 @@ public sealed class BoxBase : Behaviour, IHitBox
     public bool isMustTouchExactlyValue;
     public int priorityCheckTouchValue = 10;
     public bool isBoxTouchFail;
-
-    // Set at run time.
-    public GameController? gameController;
-    public SceneObjectPool? pool;
-    public BoxBase? relationshipBox;
-    public BoxBase? nextBox;
-    public BoxBase? previousBox;
-
-    private Routine? clearRoutine;
-
-    /// <summary>The per-use state, reset by <see cref="initBox"/>.</summary>
-    public NoteBoxState State { get; } = new();
 
     public float LocalX => Transform.LocalPosition.X;
     public float LocalY => Transform.LocalPosition.Y;
@@ -149,15 +149,15 @@ public sealed class BoxBase : Behaviour, IHitBox
         relationshipBox = null;
         nextBox = previousBox = null;
         Transform.LocalPosition = localPosition;
-        StopRoutine(clearRoutine);
-        clearRoutine = StartRoutine(ClearTouchNextStep());
+        // Every binding starts the same steps again on the same handle: nothing is made per note.
+        clearTouch ??= new WaitThen(ClearTouch);
+        clearRoutine = RestartRoutine(clearRoutine, clearTouch.For(Wait.FixedStep));
         ApplyLaneSprites(laneIndex);
     }
 
     // One physics step after binding, a touch that raced the binding is forgotten and the head shown.
-    private IEnumerator ClearTouchNextStep()
+    private void ClearTouch()
     {
-        yield return Wait.FixedStep;
         State.isTouchEnded = false;
         State.isTouched = false;
         State.canTouchLong = false;

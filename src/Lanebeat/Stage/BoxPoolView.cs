@@ -4,14 +4,29 @@ using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Stage;
 
-/// <summary>The in-use objects of a box pool seen as their boxes, without copying, for the hit tests and re-laying.</summary>
+/// <summary>
+/// The in-use objects of a box pool seen as their boxes, for the hit tests, re-laying and the checks every frame
+/// makes over every box in play. The boxes are looked up again only after the pool's in-use list changed.
+/// </summary>
 public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
 {
+    private readonly List<BoxBase?> boxes = new();
+    private int boxesVersion = -1;
+
     public SceneObjectPool Pool { get; } = pool;
 
     public int Count => Pool.InUse.Count;
 
-    public BoxBase this[int index] => Pool.InUse[index].GetComponent<BoxBase>()!;
+    public BoxBase this[int index] => Boxes()[index]!;
+
+    private List<BoxBase?> Boxes()
+    {
+        if (boxesVersion == Pool.InUseVersion) return boxes;
+        boxes.Clear();
+        foreach (var item in Pool.InUse) boxes.Add(item.GetComponent<BoxBase>());
+        boxesVersion = Pool.InUseVersion;
+        return boxes;
+    }
 
     public IEnumerator<BoxBase> GetEnumerator()
     {

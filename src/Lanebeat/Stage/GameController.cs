@@ -628,8 +628,6 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public RatingPopups RatingPopupPool() => textTouchEffPool ??= new RatingPopups(RatingPopupParent);
     /// <summary>Where new rating popups go.</summary>
     protected virtual Transform RatingPopupParent => (worldGame ?? GameObject).Transform;
-    /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
-    public IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds) => StageTapAreas.ReleaseToPoolAfter(pool, item, seconds);
     public int GetScoreTouchedBonus(HitRating rating) => board.GetScoreTouchedBonus(rating);
     public int GetScoreBonusBySpeed() => ScoreBoard.GetScoreBonusBySpeed(motion.boxSpeed, motion.baseBoxSpeed);
     public int GetScoreBonusByGameSpeed() => ScoreBoard.GetScoreBonusByGameSpeed(flow.gameSpeed);

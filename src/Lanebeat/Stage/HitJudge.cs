@@ -37,6 +37,10 @@ public static class HitJudge
     {
         int ms = (int)MathF.Round(MathF.Abs(offsetMs), MidpointRounding.AwayFromZero);
         if (ms == 0) return "on time";
-        return ms.ToString(CultureInfo.InvariantCulture) + (offsetMs > 0 ? " ms late" : " ms early");
+        return (offsetMs > 0 ? LateTexts : EarlyTexts)[ms];
     }
+
+    // Hits fall within a few hundred milliseconds: each offset's text is made once.
+    private static readonly Hud.StepTexts LateTexts = new(1000, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms late", false);
+    private static readonly Hud.StepTexts EarlyTexts = new(1000, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms early", false);
 }

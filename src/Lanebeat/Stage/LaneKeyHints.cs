@@ -37,6 +37,14 @@ public sealed class LaneKeyHints : Behaviour
         return null;
     }
 
+    // The names of the lane keys are made with the stage, not on the first press in play (the first one builds the
+    // runtime's table of key names).
+    protected override void Start()
+    {
+        foreach (var lane in LaneKeys.KeysPerLane)
+            foreach (var key in lane) KeyName(key);
+    }
+
     protected override void LateUpdate()
     {
         var touches = InputState.KeyTouches;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
@@ -36,15 +35,22 @@ public sealed class StageTapAreas(GameController stage)
         var effect = spark.GetComponent<Hud.TouchEffect>();
         effect?.SetEffectDirection(stage.EffectRises(box));
         effect?.Play(lane);
-        // The object stays shown while its particles fade; the pool hands it out again after its keep time.
-        stage.StartRoutine(stage.ReleaseToPoolAfter(pool, spark, effect?.time ?? GameController.TouchEffectSeconds));
+        // The object stays shown while its particles fade; the pool hands it out again after its keep time. A spark
+        // is handed out only once released, so its one routine and its steps serve every hit it shows.
+        float keep = effect?.time ?? GameController.TouchEffectSeconds;
+        if (!releases.TryGetValue(spark, out var release)) releases[spark] = release = new SparkRelease(pool, spark);
+        if (release.Keep?.Seconds != keep) release.Keep = Wait.Seconds(keep);
+        release.Routine = stage.RestartRoutine(release.Routine, release.Steps.For(release.Keep));
     }
 
-    /// <summary>Returns an object to its pool after a while, leaving it active.</summary>
-    public static IEnumerator ReleaseToPoolAfter(SceneObjectPool pool, GameObject item, float seconds)
+    private readonly Dictionary<GameObject, SparkRelease> releases = new();
+
+    /// <summary>Returns a spark to its pool after a while, leaving it active.</summary>
+    private sealed class SparkRelease(SceneObjectPool pool, GameObject spark)
     {
-        yield return Wait.Seconds(seconds);
-        pool.Release(item);
+        public readonly WaitThen Steps = new(() => pool.Release(spark));
+        public Routine? Routine;
+        public WaitSeconds? Keep;
     }
 
     /// <summary>Puts the stage's characters and beat objects on the song clock's beat.</summary>
@@ -110,13 +116,13 @@ public sealed class StageTapAreas(GameController stage)
         groups.SetGroupRightActive(right);
     }
 
-    // Indexed, as this runs every frame over every box in play.
+    // Indexed, as this runs every frame over every box in play; most boxes are linked to none, which is asked first.
     private static void MarkNearGroups(BoxPoolView boxes, ref bool left, ref bool right)
     {
         for (int i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            if (!box.GameObject.ActiveSelf || !box.relationshipBox.IsAlive() || box.WorldY <= -3 || box.WorldY >= 1) continue;
+            if (!box.relationshipBox.IsAlive() || !box.GameObject.ActiveSelf || box.WorldY is <= -3 or >= 1) continue;
             if (box.lane <= 1) left = true;
             else right = true;
         }

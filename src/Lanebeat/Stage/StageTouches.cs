@@ -17,6 +17,10 @@ public sealed class StageTouches(GameController stage)
     private readonly List<BoxBase> foundBoxes = new();
     private float[] laneX = Array.Empty<float>();
 
+    // A held touch is searched every frame: the tests are made once and read the point of the search under way.
+    private Vector3 linePoint;
+    private BoxTouchTest<BoxBase>? insideLine, nearLine;
+
     /// <summary>Touches whose boxes are tapped or held, rebuilt each frame.</summary>
     public List<GameObject> ActiveTouches { get; } = new();
 
@@ -109,10 +113,11 @@ public sealed class StageTouches(GameController stage)
     /// </summary>
     public List<BoxBase> FindBoxesAtLine(float x, bool upward, bool holdOnly, bool forRelease)
     {
-        var point = new Vector3(x, stage.GetPerfectArea(upward).Position.Y, 0);
+        linePoint = new Vector3(x, stage.GetPerfectArea(upward).Position.Y, 0);
+        insideLine ??= (box, isLong, touched) => stage.IsTouchInsideBox(linePoint, box, isLong, touched);
+        nearLine ??= (box, isLong, touched) => stage.IsTouchNearBox(linePoint, box, isLong, touched);
         TouchHitTest.FindBoxesAtTouch(stage.ShortBoxes, stage.SpecialBoxes, stage.LongBoxes, holdOnly, forRelease,
-            (box, isLong, touched) => stage.IsTouchInsideBox(point, box, isLong, touched),
-            (box, isLong, touched) => stage.IsTouchNearBox(point, box, isLong, touched), upward, foundBoxes);
+            insideLine, nearLine, upward, foundBoxes);
         return foundBoxes;
     }
 

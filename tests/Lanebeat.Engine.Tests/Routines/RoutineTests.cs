@@ -187,6 +187,38 @@ public class RoutineTests
         }
     }
 
+    [Fact]
+    public void A_routine_started_again_on_its_handle_drops_its_old_steps_runs_the_new_ones_after_those_started_since_and_makes_nothing()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("owner").AddComponent<Hook>();
+        host.Step(Delta);
+        var log = new List<string>();
+        var steps = new WaitThen(() => log.Add("again"));
+        var handle = owner.RestartRoutine(null, steps.For(Wait.Seconds(0.1f)));
+        owner.StartRoutine(Steps(log, Wait.NextFrame, "started since"));
+
+        Assert.Same(handle, owner.RestartRoutine(handle, steps.For(Wait.NextFrame)));
+        host.RunFor(0.3f, Delta);
+
+        // The new steps resume with the routine started after the first start, but after it; the old wait never ends.
+        Assert.Equal(new[] { "started since", "again" }, log);
+        Assert.False(handle.IsRunning);
+
+        long bytes = 0;
+        var wait = Wait.Seconds(0.05f);
+        for (int i = 0; i < 20; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            owner.RestartRoutine(handle, steps.For(wait));
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Step(Delta);
+            host.Step(Delta);
+        }
+        Assert.Equal(22, log.Count);
+        Assert.Equal(0, bytes);
+    }
+
     private static IEnumerator Forever(Action tick)
     {
         while (true)

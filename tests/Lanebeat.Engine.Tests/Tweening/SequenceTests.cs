@@ -106,4 +106,39 @@ public sealed class SequenceTests
         Assert.Equal(3, blips);
         Assert.True(voice.IsComplete);
     }
+    [Fact]
+    public void A_restarted_sequence_plays_like_a_new_one_its_children_reading_their_start_values_when_reached()
+    {
+        // Started again after a play ended, and once over a play still running (killed first, as a popup does).
+        int[] startFrames = [0, 80, 100, 170];
+        float[] Run(bool restart)
+        {
+            using var host = new HeadlessHost();
+            float x = 0, y = 0;
+            int completions = 0;
+            Tween? made = null;
+            var values = new float[240];
+            for (int frame = 0; frame < values.Length; frame++)
+            {
+                if (Array.IndexOf(startFrames, frame) >= 0)
+                {
+                    Tweens.KillById("play");
+                    if (restart && made is not null) made.Restart();
+                    else
+                    {
+                        var sequence = Tweens.Sequence();
+                        sequence.Insert(0f, Tweens.To(() => x, v => x = v, 1f, 0.5f));
+                        sequence.Insert(0.5f, Tweens.To(() => x, v => x = v, 0f, 0.3f));
+                        sequence.Insert(0.25f, Tweens.To(() => y, v => y = v, 2f + startFrames.Length, 0.5f));
+                        made = sequence.SetId("play").OnComplete(() => completions++);
+                    }
+                }
+                host.Step(1f / 60);
+                values[frame] = x * 1000 + y + completions * 1e6f;
+            }
+            return values;
+        }
+
+        Assert.Equal(Run(restart: false), Run(restart: true));
+    }
 }

@@ -372,4 +372,43 @@ public sealed class TweenRuleTests
         Assert.Equal(new[] { "outer", "inner", "outer again" }, done);
         Assert.Equal(0, Tweens.ActiveCount);
     }
+    [Fact]
+    public void Alternating_tweens_move_a_value_exactly_as_a_new_tween_per_start_would_and_make_nothing_once_both_exist()
+    {
+        // Starts closer together than a tween lasts (three at once at times), and some after the last has ended.
+        int[] startFrames = [0, 3, 5, 7, 30, 31, 32, 33, 60, 90, 92];
+        static float End(int start) => start % 2 == 0 ? 10f * (start + 1) : -3f * start;
+        var expected = new float[120];
+        using (var host = new HeadlessHost())
+        {
+            float fresh = 0;
+            for (int frame = 0; frame < expected.Length; frame++)
+            {
+                if (Array.IndexOf(startFrames, frame) is var at and >= 0) Tweens.To(() => fresh, v => fresh = v, End(at), 0.5f);
+                host.Step(1f / 60);
+                expected[frame] = fresh;
+            }
+        }
+
+        using (var host = new HeadlessHost())
+        {
+            float value = 0;
+            var target = new object();
+            var tween = new AlternatingTween(end => Tweens.To(() => value, v => value = v, end, 0.5f).SetTarget(target));
+            long bytes = 0;
+            for (int frame = 0; frame < expected.Length; frame++)
+            {
+                if (Array.IndexOf(startFrames, frame) is var at and >= 0)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    tween.To(target, End(at));
+                    // Counted once both tweens exist and one has been played again (the runtime sets up its first call).
+                    if (at >= 3) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                host.Step(1f / 60);
+                Assert.Equal(expected[frame], value);
+            }
+            Assert.Equal(0, bytes);
+        }
+    }
 }

@@ -98,6 +98,74 @@ public sealed class TouchRoutingTests
         Assert.Equal(Time.FrameCount, probe.ReleaseFrame);
     }
 
+    // Three overlapping sprites: "front" drawn on a higher order, "parent" holding "child"; "off" is switched off.
+    [Theory]
+    [InlineData(true, 5, 0, 0, "front")]
+    [InlineData(true, 0, 0, 0, "front")]
+    [InlineData(false, 0, 0, 0, "child")]
+    [InlineData(true, -1, 3, 0, "parent")]
+    [InlineData(false, 0, 0, 9, "child")]
+    public void A_press_over_overlapping_world_sprites_goes_to_the_highest_order_then_the_latest_in_the_hierarchy(bool frontShown, int frontOrder, int parentOrder, int offOrder, string pressed)
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var texture = new Texture2D(100, 100, null, "tap");
+        PressProbe Area(string name, int order, Transform? parent = null)
+        {
+            var area = new GameObject(name);
+            if (parent is not null) area.Transform.SetParent(parent);
+            var renderer = area.AddComponent<SpriteRenderer>();
+            (renderer.Sprite, renderer.SortingOrder) = (Sprite.FromTexture(texture), order);
+            area.AddComponent<SpriteTouchArea>();
+            return area.AddComponent<PressProbe>();
+        }
+        var front = Area("front", frontOrder);
+        var parentArea = Area("parent", parentOrder);
+        var child = Area("child", 0, parentArea.Transform);
+        var off = Area("off", offOrder);
+        off.GetComponent<SpriteTouchArea>()!.Enabled = false;
+        // The one made first is moved last among the roots: hierarchy order, not the order of making, breaks ties.
+        front.Transform.SetAsLastSibling();
+        front.GameObject.SetActive(frontShown);
+
+        host.Input.Tap(1, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        host.StepFrames(2);
+
+        var all = new[] { front, parentArea, child, off };
+        Assert.Equal(new[] { pressed }, all.Where(p => p.PressFrame > 0).Select(p => p.Name));
+    }
+
+    [Fact]
+    public void Fingers_held_on_a_world_sprite_and_on_a_dragged_list_make_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var sprite = new GameObject("TapArea");
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(100, 100, null, "tap"));
+        sprite.AddComponent<SpriteTouchArea>();
+        var probe = sprite.AddComponent<PressProbe>();
+        var canvas = UiBuild.NewCanvas();
+        var list = UiBuild.Button(canvas.Transform, "List", new Vector2(0, 300), new Vector2(200, 100));
+        list.GameObject.AddComponent<DragProbe>();
+        var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var onList = ((RectTransform)list.Transform).ScreenRect.Center;
+
+        host.Input.TouchDown(1, center);
+        host.Input.TouchDown(2, onList);
+        long bytes = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.Input.TouchDown(2, onList + new Vector2(0, frame * 2));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            if (frame >= 10) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(probe.PressFrame > 0);
+        Assert.True(list.GameObject.GetComponent<DragProbe>()!.Drags > 20);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void A_ui_element_over_a_world_sprite_takes_the_press()
     {
@@ -136,6 +204,13 @@ public sealed class TouchRoutingTests
         host.StepFrames(2);
 
         Assert.Equal(pressed, probe.PressFrame > 0);
+    }
+
+    private sealed class DragProbe : Behaviour, IDragHandler
+    {
+        public int Drags { get; private set; }
+
+        public void OnDrag(PointerEventData data) => Drags++;
     }
 
     private sealed class PressProbe : Behaviour, IWorldPressHandler

@@ -139,7 +139,7 @@ public sealed class AchievementCollectionTests
     [Fact]
     public void The_built_in_collection_reads_from_its_assets_with_the_mode_unlocks_first()
     {
-        using var host = new HeadlessHost(new HostOptions { AssetsRoot = HudWindowTests.FindAssets() });
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = TestAssets.Folder() });
         AchievementKinds.Register();
         MenuFixture.WithSongs(new Song { id = "sunrise-steps", songName = "Sunrise Steps", singer = "Mira", week = 1 });
         var collection = AchievementCollection.Load()!;

@@ -37,7 +37,9 @@ public sealed class HouseBannerWalkTests
         Assert.Equal("Second", slot.content!.Value);
         PlayerWalk.Click(rig.Host, slot.GameObject);
         Assert.Equal(["https://lanebeat.example/b"], urls.Opened);
-        Assert.True(rig.PumpUntil(() => rig.Server.Requests.Any(r => r.Path == "/adsBanners/click")));
+        // The second page's view and the click are sent on their own, so they may arrive in either order.
+        Assert.True(rig.PumpUntil(() => rig.Server.Requests.Any(r => r.Path == "/adsBanners/click")
+            && rig.Server.Requests.Count(r => r.Path == "/adsBanners/view") >= 2));
         Assert.Equal(2, rig.Server.Requests.Count(r => r.Path == "/adsBanners/view"));
 
         rig.Host.LoadScene(SceneController.SCENE_HOME);

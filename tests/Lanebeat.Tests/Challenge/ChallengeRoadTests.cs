@@ -9,7 +9,7 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Scenes;
-using static Lanebeat.Tests.Challenge.ChallengeStageTests;
+using static Lanebeat.Tests.Challenge.ChallengeGoals;
 
 namespace Lanebeat.Tests.Challenge;
 

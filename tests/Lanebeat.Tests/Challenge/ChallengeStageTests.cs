@@ -11,6 +11,7 @@ using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Story;
+using static Lanebeat.Tests.Challenge.ChallengeGoals;
 
 namespace Lanebeat.Tests.Challenge;
 
@@ -126,14 +127,4 @@ public sealed class ChallengeStageTests
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         return stage;
     }
-
-    internal static ChallengeAchievement Goal(string id, params BaseAchievementFilter[] filters) => new()
-    {
-        id = id,
-        title = id,
-        songFilter = new SongFilter { targetSpecificSong = true, songId = "sunrise-steps" },
-        filters = [.. filters],
-    };
-
-    internal static GeneralChallenge Node(string id, params ChallengeAchievement[] goals) => new() { id = id, challengeAchievements = [.. goals] };
 }

@@ -61,6 +61,30 @@ public sealed class TextScoreBonusEffectTests
         Assert.Empty(popups.pool.InUse);
     }
 
+    [Fact]
+    public void The_same_rating_played_again_rises_fades_and_ends_as_the_first_play_did()
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+        List<string> Play(int combo)
+        {
+            var popup = popups.Play(HitRating.GOOD, combo, "late");
+            var frames = new List<string>();
+            for (int i = 0; i < 70; i++)
+            {
+                host.Step();
+                var digit = popup.numSprites[0];
+                frames.Add($"{popup.gTextGood!.Transform.LocalPosition.Y:F4} {popup.gTextGood.GetComponent<SpriteRenderer>()!.Color.A:F4} "
+                    + $"{digit.Transform.LocalPosition.Y:F4} {digit.Color.A:F4} {popup.mainText!.Color.A:F4} {popup.container!.ActiveSelf}");
+            }
+            return frames;
+        }
+
+        var first = Play(42);
+        Assert.Equal(first, Play(57));
+        Assert.Equal(first, Play(42));
+    }
+
     [Theory]
     [InlineData("5", new[] { 5 })]
     [InlineData("42", new[] { 4, 2 })]

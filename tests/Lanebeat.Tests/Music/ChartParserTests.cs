@@ -275,6 +275,7 @@ public class ChartParserTests
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"extra":[{"notes":[]}],"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"extra":{"vol":9},"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"offset_time":{"x":1},"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"playerSectionX":[1],"a much longer key than any":{},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     public void Unknown_keys_holding_objects_or_arrays_are_skipped_at_every_level(string json)
     {
         var chart = ChartParser.Parse("s", json);

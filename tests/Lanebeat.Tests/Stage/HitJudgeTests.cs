@@ -69,6 +69,9 @@ public class HitJudgeTests
     [InlineData(-99.99f, "100 ms early")]
     [InlineData(0.4f, "on time")]
     [InlineData(0f, "on time")]
+    [InlineData(999.4f, "999 ms late")]
+    [InlineData(1500f, "1500 ms late")]
+    [InlineData(-2000.4f, "2000 ms early")]
     public void The_shown_offset_reads_as_whole_milliseconds_early_or_late(float offsetMs, string shown) =>
         Assert.Equal(shown, HitJudge.FormatHitOffset(offsetMs));
 }

@@ -23,7 +23,7 @@ public sealed class EventDataTests
     [Fact]
     public void The_built_in_event_names_its_definition_whose_rewards_are_shared_data_assets_with_icons()
     {
-        using var host = new HeadlessHost(new HostOptions { AssetsRoot = Hud.HudWindowTests.FindAssets() });
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = TestAssets.Folder() });
         StoryKinds.Register();
 
         var data = Lanebeat.Songs.SongCatalogue.Load("Events/spring-festival")!.eventData!;
@@ -39,7 +39,7 @@ public sealed class EventDataTests
     [Fact]
     public void An_event_written_inline_in_its_catalogue_still_reads_with_its_reward_icons()
     {
-        using var host = new HeadlessHost(new HostOptions { AssetsRoot = Hud.HudWindowTests.FindAssets() });
+        using var host = new HeadlessHost(new HostOptions { AssetsRoot = TestAssets.Folder() });
 
         var data = Lanebeat.Songs.SongCatalogue.Read("""{ "listSong": [], "eventData": { "eventId": "e", "listEventReward": [ { "weekIndex": 1, "rewardId": "h", "rewardIcon": "UI/star" } ] } }""", "test")!.eventData!;
 

@@ -108,8 +108,15 @@ public sealed class StoryMainRoadTests
         var tutorialWeek = EngineObject.FindObjectOfType<DravoWeekClear>()!;
         Assert.True(host.RunUntil(() => tutorialWeek.IsInfoShown, 10f));
         Assert.True(tutorialWeek.gUnlockWeek!.ActiveInHierarchy);
+        int tutorialScore = LevelController.ins!.currentScore;
+        Assert.True(tutorialScore > 0);
         PlayerWalk.Click(host, tutorialWeek.Transform.Find("Continue")!.GameObject);
         Assert.Equal(1, LevelController.GetCurrentWeekUnlock());
+        // The story run's score goes on from the tutorial's, as its result cards count it; the song's own counts start again.
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
+        host.Step();
+        Assert.Equal("Mira | Sunrise Steps | Speed:x1\n Score:" + Lanebeat.UI.StringUtils.getNumberDot(tutorialScore) + " | Misses:0 | Accuracy:100%",
+            EngineObject.FindObjectOfType<GameController>()!.gameUI!.textInfo!.Value);
         for (int song = 0; song < 3; song++)
         {
             var stage = PlayToResult(host);

@@ -174,13 +174,13 @@ public sealed class CharacterTestRulesTests
     }
 
     public static TheoryData<string> TestCharts() =>
-        new(Directory.GetFiles(Path.Combine(Hud.HudWindowTests.FindAssets(), "LevelCharacterTest"), "*.json").Select(Path.GetFileName)!);
+        new(Directory.GetFiles(Path.Combine(TestAssets.Folder(), "LevelCharacterTest"), "*.json").Select(Path.GetFileName)!);
 
     [Theory]
     [MemberData(nameof(TestCharts))]
     public void A_test_chart_gives_its_short_notes_a_whole_second_count_that_the_reader_keeps(string file)
     {
-        string text = File.ReadAllText(Path.Combine(Hud.HudWindowTests.FindAssets(), "LevelCharacterTest", file));
+        string text = File.ReadAllText(Path.Combine(TestAssets.Folder(), "LevelCharacterTest", file));
         using var json = System.Text.Json.JsonDocument.Parse(text);
         Assert.True(json.RootElement.GetProperty("min_length").TryGetInt32(out int written), "min_length is a whole number");
         Assert.True(written > 0, "a short note sounds before its fade");

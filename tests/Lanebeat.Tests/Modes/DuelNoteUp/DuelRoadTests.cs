@@ -84,6 +84,35 @@ public sealed class DuelRoadTests
         Assert.Equal(Engine.Rendering.Color.White, panel.firstPlayerIcon!.Color);
     }
 
+    [Fact]
+    public void Where_the_banner_may_stay_in_play_the_duel_keeps_it_off_through_play_pauses_and_resumes()
+    {
+        using var host = new HeadlessHost();
+        GameConstants.IS_BANNER_IN_GAME = 1;
+        UserStats.SetNumberTimePlaySong(GameConstants.MIN_SONGS_BEFORE_GAME_BANNER);
+        var stage = WalkToDuel(host, side2: false);
+        Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
+        var autoplay = new DuelAutoplay(host, stage);
+        var pause = stage.gameUI!.Transform.Find("PauseButton")!.GameObject;
+        var resume = stage.gameUI.pausePanel!.Transform.Find("Resume")!.GameObject;
+        var shown = new List<string>();
+        for (int round = 0; round < 3; round++)
+        {
+            for (int frame = 0; frame < 240 && stage.flow.gameState != GameState.PRE_GAME_OVER; frame++)
+            {
+                if (AdsManager.ins!.isShowBanner || BannerArea.heightDevideWidth > 0) shown.Add($"round {round}, frame {frame}, {stage.flow.gameState}");
+                if (stage.isPlaying()) autoplay.Step();
+                else host.Step();
+            }
+            PlayerWalk.Click(host, pause);
+            PlayerWalk.Click(host, resume);
+        }
+
+        // The lower player's receptors stand where the banner's strip would be: nothing may cover them while the duel plays.
+        Assert.Empty(shown);
+        Assert.Equal(1, GameConstants.IS_BANNER_IN_GAME);
+    }
+
     private static QuendelGameResult ResultPanel(HeadlessHost host)
     {
         host.Step();

@@ -28,7 +28,7 @@ public sealed class SocialWindowTests
         string[] names = ["Mira", "Jonas", "Keiko", "Sam", "Lea", "Tomas", "Priya", "Noor"];
         for (int i = 0; i < names.Length; i++) backend.Seed("StoryMode", names[i], "device-" + i, 48_000 - i * 4_700);
         Row[] rows = [];
-        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
@@ -74,7 +74,7 @@ public sealed class SocialWindowTests
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
         Places places = new();
-        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);
@@ -118,7 +118,7 @@ public sealed class SocialWindowTests
             (shownName, namePlace, captionPlace) = (label.Value, label.RectTransform.ScreenRect, ((Engine.UI.RectTransform)row.Transform.Find("Caption")!).ScreenRect);
             return controls.Count == 4 && WindowShot.NothingLoading();
         }
-        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
         {
             GameSetup.Register();
             Point(backend);

@@ -1,7 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Hud;
 

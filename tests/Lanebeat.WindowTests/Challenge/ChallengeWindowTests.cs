@@ -39,9 +39,9 @@ public sealed class ChallengeWindowTests
     {
         var shot = Shoot("challenge-broken", 30, () =>
         {
-            var goal = ChallengeStageTests.Goal("nomiss", MissFilter.Create(1, CompareMode.LESS_THAN), ScoreFilter.Create(100, CompareMode.MORE_THAN));
-            var node = ChallengeStageTests.Node("n", goal);
-            node.nextChallenges = [ChallengeStageTests.Node("m")];
+            var goal = ChallengeGoals.Goal("nomiss", MissFilter.Create(1, CompareMode.LESS_THAN), ScoreFilter.Create(100, CompareMode.MORE_THAN));
+            var node = ChallengeGoals.Node("n", goal);
+            node.nextChallenges = [ChallengeGoals.Node("m")];
             node.SetPlaying(goal);
             var hand = DataTransaction.Instance!;
             hand.gameResult = GameResultKind.CHALLENGE_BROKEN;

@@ -30,7 +30,7 @@ public sealed class HouseBannerWindowTests
         var watch = new PageOnAfterBrokenIcon();
         try
         {
-            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
             {
                 PlatformServices.Settings = new ServicesSettings
                 {

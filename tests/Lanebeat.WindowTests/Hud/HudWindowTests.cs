@@ -58,14 +58,4 @@ public sealed class HudWindowTests
                 if (t.GetPixel(x, y).ToHex() != Background.ToHex()) n++;
         return n;
     }
-
-    internal static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, Font.DefaultPath))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets folder not found above the test binaries");
-    }
 }

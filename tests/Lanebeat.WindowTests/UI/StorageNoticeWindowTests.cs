@@ -21,7 +21,7 @@ public sealed class StorageNoticeWindowTests
         var seen = new SeenBox();
         try
         {
-            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data.FullName }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
             {
                 GameSetup.Start();
                 new GameObject("watch").AddComponent<BoxWatch>().Seen = seen;

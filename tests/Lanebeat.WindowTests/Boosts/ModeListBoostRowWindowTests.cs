@@ -29,7 +29,7 @@ public sealed class ModeListBoostRowWindowTests
         var watch = new Watch();
         try
         {
-            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data }))
             {
                 GameSetup.Register();
                 var play = new GameObject("LevelController").AddComponent<LevelController>();

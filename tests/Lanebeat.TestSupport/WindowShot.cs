@@ -2,7 +2,6 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Tests.Hud;
 
 namespace Lanebeat.Tests;
 
@@ -41,7 +40,7 @@ internal static class WindowShot
         try
         {
             bool held;
-            using (var host = WindowHost.ForTests(new HostOptions { Width = width, Height = height, AssetsRoot = HudWindowTests.FindAssets(), DataFolder = data, DeveloperBuild = developerBuild, RandomSeed = 1 }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = width, Height = height, AssetsRoot = TestAssets.Folder(), DataFolder = data, DeveloperBuild = developerBuild, RandomSeed = 1 }))
             {
                 GameSetup.Register();
                 prepare?.Invoke();

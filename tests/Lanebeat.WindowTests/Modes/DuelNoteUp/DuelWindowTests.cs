@@ -41,6 +41,76 @@ public sealed class DuelWindowTests
         Assert.True(Count(shot, 60, 120, c => c.R + c.G + c.B > 1.8f) > 300, "the upper tap line is drawn near the top");
     }
 
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Where_the_banner_may_stay_in_play_the_lower_receptors_show_whole_with_no_banner_over_them(int width, int height)
+    {
+        ReceptorWatch? watch = null;
+        var shot = WindowShot.Take($"duel-banner-{width}x{height}", BannerScene, () => watch?.Settled == true, () =>
+        {
+            GameConstants.IS_BANNER_IN_GAME = 1;
+            UserStats.SetNumberTimePlaySong(GameConstants.MIN_SONGS_BEFORE_GAME_BANNER);
+            new GameObject(nameof(Lanebeat.Ads.AdsManager)).AddComponent<Lanebeat.Ads.AdsManager>();
+            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.Quendel, "sunrise-steps", false);
+            // The player comes from a menu that shows the banner, then the duel begins.
+            Engine.Scenes.SceneRegistry.Register(BannerScene, _ => watch = new GameObject("Watch").AddComponent<ReceptorWatch>());
+        }, width, height, thenFrames: 1);
+
+        int pictureWidth = Math.Min(width, height * 540 / 960), left = (width - pictureWidth) / 2;
+        int bannerTop = height - (int)MathF.Round(pictureWidth * 50f / 320f);
+        Assert.True(watch!.BannerWasUp, "the banner was up before the duel began");
+        Assert.True(ScreenshotPixels.Count(shot, bannerTop, height, IsBanner, left, left + pictureWidth) < pictureWidth,
+            "no stand-in banner is drawn over the bottom strip");
+        Assert.Equal(4, watch.Receptors.Count);
+        foreach (var seen in watch.Receptors)
+        {
+            Assert.True(seen.Y >= 0, $"the receptor at {seen} is inside the picture");
+            var (drawn, all) = ScreenshotPixels.CountIn(shot, seen with { X = seen.X + left }, c => !IsBanner(c) && c.R + c.G + c.B > 1.2f, 2);
+            Assert.True(drawn > all / 10, $"the receptor at {seen} is drawn ({drawn} of {all})");
+        }
+    }
+
+    private const string BannerScene = "DuelWindowBanner";
+
+    /// <summary>Waits for the banner, starts the duel, and keeps the lower receptors' screen boxes once they have dropped into place.</summary>
+    private sealed class ReceptorWatch : Behaviour
+    {
+        private int framesInPlace;
+
+        public bool BannerWasUp { get; private set; }
+        public bool Settled => framesInPlace > 30;
+        public List<Rect> Receptors { get; } = new();
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            if (!BannerWasUp)
+            {
+                if (Lanebeat.Ads.AdsManager.ins?.isShowBanner != true || Lanebeat.Ads.BannerArea.heightDevideWidth <= 0) return;
+                BannerWasUp = true;
+                Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME_QUENDEL);
+                return;
+            }
+            if (FindObjectOfType<QuendelGameController>() is not { } stage || !stage.isPlaying() || stage.tTapArea is not { } area
+                || !area.GameObject.ActiveInHierarchy || MathF.Abs(area.LocalPosition.Y - stage.tapLineY * stage.mainCamera!.OrthographicSize / GameScene.DesignCameraSize) > 0.01f)
+                return;
+            framesInPlace++;
+            Receptors.Clear();
+            Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>().Select(r => ScreenRect(stage.mainCamera!, r.Bounds)));
+        }
+    }
+
+    private static bool IsBanner(Color c) => MathF.Abs(c.R - 0.2f) < 0.03f && MathF.Abs(c.G - 0.2f) < 0.03f && MathF.Abs(c.B - 0.25f) < 0.03f;
+
+    private static Rect ScreenRect(Camera camera, Bounds bounds)
+    {
+        var min = camera.WorldToScreenPoint(bounds.Min);
+        var max = camera.WorldToScreenPoint(bounds.Max);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     [WindowFact]
     public void The_result_names_the_winner_and_shows_both_blocks_and_the_controls()
     {
