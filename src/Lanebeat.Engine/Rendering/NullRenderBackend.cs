@@ -11,9 +11,9 @@ public readonly record struct DrawRecord(string Kind, string Name, Rect ScreenBo
 /// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
-    // Two lists swap roles each frame, so recording allocates nothing in steady play.
-    private List<DrawRecord> building = new();
-    private List<DrawRecord> finished = new();
+    // Two frames swap roles each frame, so recording allocates nothing in steady play.
+    private DrawnFrame building = new();
+    private DrawnFrame finished = new();
     private readonly Stack<Rect> clips = new();
 
     /// <summary>The calls of the last finished frame, in drawing order; the list is reused two frames later, so copy it to keep it.</summary>
@@ -73,6 +73,6 @@ public sealed class NullRenderBackend : IRenderBackend
             if (!seen) return;
             bounds = clip.Intersect(bounds);
         }
-        building.Add(new DrawRecord(kind, name, bounds, color, degrees));
+        building.Add(kind, name, bounds, color, degrees);
     }
 }

@@ -36,6 +36,7 @@ public sealed class BoxBase : Behaviour, IHitBox
     /// <summary>The per-use state, reset by <see cref="initBox"/>.</summary>
     public NoteBoxState State { get; } = new();
     public BoxBase? relationshipBox;
+    private Transform? keptTransform;
     public SceneObjectPool? pool;
     public BoxBase? nextBox;
     public BoxBase? previousBox;
@@ -64,7 +65,11 @@ public sealed class BoxBase : Behaviour, IHitBox
 
     public float LocalX => Transform.LocalPosition.X;
     public float LocalY => Transform.LocalPosition.Y;
-    public float WorldY => Transform.Position.Y;
+    public float WorldY => KeptTransform.Position.Y;
+
+    // The box's transform, kept: every check of every frame asks where the box stands. A transform replaced on the
+    // object is destroyed, and the object's own is then looked up again.
+    private Transform KeptTransform => keptTransform.IsAlive() ? keptTransform : keptTransform = Transform;
     public bool isMustTouchExactly => isMustTouchExactlyValue;
     public int priorityCheckTouch => priorityCheckTouchValue;
 

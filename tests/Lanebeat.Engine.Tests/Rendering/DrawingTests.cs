@@ -164,6 +164,22 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_frame_of_many_calls_is_recorded_whole_and_in_order_and_the_next_frame_alone()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(new Vector3(0, 0, -10), 5f);
+        var sprites = Enumerable.Range(0, 150).Select(i => MakeSprite("s" + i, new Vector2(i % 5 - 2, i % 9 - 4), 0)).ToList();
+
+        host.Step();
+        Assert.Equal(sprites.Select(s => s.Name), DrawnNames(host));
+
+        foreach (var s in sprites.Where((_, i) => i % 2 == 0)) s.Enabled = false;
+        host.Step();
+        Assert.Equal(sprites.Where((_, i) => i % 2 == 1).Select(s => s.Name), DrawnNames(host));
+        Assert.Equal(new Rect(222 - 96, 432 - 3 * 96, 96, 96), host.Drawn.LastFrame[0].ScreenBounds);
+    }
+
+    [Fact]
     public void A_sprite_bounds_follow_its_pivot_and_scale()
     {
         using var host = new HeadlessHost();
