@@ -153,15 +153,17 @@ public sealed class TextScoreBonusEffect : Behaviour
 
     private void ShowOnly(GameObject ratingObject, int sortingOrder)
     {
-        foreach (var image in new[] { gTextBad, gTextCool, gTextGood, gTextPerfect })
-            image?.SetActive(false);
+        gTextBad?.SetActive(false);
+        gTextCool?.SetActive(false);
+        gTextGood?.SetActive(false);
+        gTextPerfect?.SetActive(false);
         ratingObject.SetActive(true);
         if (ratingObject.GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = sortingOrder;
     }
 
     private void ShowDigits(string comboText, int sortingOrder)
     {
-        if (comboText.Length > 0 && !comboText.All(char.IsAsciiDigit))
+        if (!IsWholeNumber(comboText))
         {
             Log.Warning($"Rating popup: combo text '{comboText}' is not a whole number; no digits shown.");
             comboText = "";
@@ -185,6 +187,13 @@ public sealed class TextScoreBonusEffect : Behaviour
             if (value < numSpritesSource.Count) digit.Sprite = numSpritesSource[value];
             digit.SortingOrder = sortingOrder;
         }
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        foreach (char c in text)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
     }
 
     // A combo longer than the template's digits gets one digit sprite per digit, copied from the first; any combo is

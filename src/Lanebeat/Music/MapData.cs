@@ -43,24 +43,30 @@ public sealed class MapData : Behaviour
     public event Action? MainCharactersChanged;
 
     /// <summary>The player's characters that sing the tag, or the main player alone.</summary>
-    public List<IStageCharacter?> GetMyPlayer(string tag) => Singers(MyPlayers, MyPlayer, tag);
+    public List<IStageCharacter?> GetMyPlayer(string tag) => Singers(MyPlayers, MyPlayer, tag, new List<IStageCharacter?>());
 
-    public List<IStageCharacter?> GetOpPlayer(string tag) => Singers(OpPlayers, OpPlayer, tag);
+    public List<IStageCharacter?> GetOpPlayer(string tag) => Singers(OpPlayers, OpPlayer, tag, new List<IStageCharacter?>());
 
-    public List<IStageCharacter?> GetPartnerPlayer(string tag) => Singers(PartnerPlayers, PartnerPlayer, tag);
+    public List<IStageCharacter?> GetPartnerPlayer(string tag) => Singers(PartnerPlayers, PartnerPlayer, tag, new List<IStageCharacter?>());
+
+    /// <summary>The opponent's or the player's singers of the tag, as <see cref="GetOpPlayer"/> and <see cref="GetMyPlayer"/>, put into a list the caller keeps (notes ask on every hit).</summary>
+    public void SingersOf(bool opponent, string tag, List<IStageCharacter?> into)
+    {
+        into.Clear();
+        Singers(opponent ? OpPlayers : MyPlayers, opponent ? OpPlayer : MyPlayer, tag, into);
+    }
 
     /// <summary>Player, opponent and partner singers of the tag, in that order.</summary>
     public List<IStageCharacter?> GetPlayer(string tag) => GetMyPlayer(tag).Concat(GetOpPlayer(tag)).Concat(GetPartnerPlayer(tag)).ToList();
 
-    private static List<IStageCharacter?> Singers(List<IStageCharacter> side, IStageCharacter? main, string tag)
+    // The side's characters that sing the tag, or else its main one.
+    private static List<IStageCharacter?> Singers(List<IStageCharacter> side, IStageCharacter? main, string tag, List<IStageCharacter?> into)
     {
         if (!string.IsNullOrEmpty(tag))
-        {
-            var found = side.Where(c => c.GameObject.IsAlive() && c.GameObject.ActiveInHierarchy
-                && (c.NoteTags.Contains(tag) || c.NoteTag == tag)).Cast<IStageCharacter?>().ToList();
-            if (found.Count > 0) return found;
-        }
-        return new List<IStageCharacter?> { main };
+            foreach (var c in side)
+                if (c.GameObject.IsAlive() && c.GameObject.ActiveInHierarchy && (c.NoteTags.Contains(tag) || c.NoteTag == tag)) into.Add(c);
+        if (into.Count == 0) into.Add(main);
+        return into;
     }
 
     /// <summary>

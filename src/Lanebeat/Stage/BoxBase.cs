@@ -36,6 +36,7 @@ public sealed class BoxBase : Behaviour, IHitBox
     /// <summary>The per-use state, reset by <see cref="initBox"/>.</summary>
     public NoteBoxState State { get; } = new();
     public BoxBase? relationshipBox;
+    private Transform? keptTransform;
     public SceneObjectPool? pool;
     public BoxBase? nextBox;
     public BoxBase? previousBox;
@@ -64,7 +65,11 @@ public sealed class BoxBase : Behaviour, IHitBox
 
     public float LocalX => Transform.LocalPosition.X;
     public float LocalY => Transform.LocalPosition.Y;
-    public float WorldY => Transform.Position.Y;
+    public float WorldY => KeptTransform.Position.Y;
+
+    // The box's transform, kept: every check of every frame asks where the box stands. A transform replaced on the
+    // object is destroyed, and the object's own is then looked up again.
+    private Transform KeptTransform => keptTransform.IsAlive() ? keptTransform : keptTransform = Transform;
     public bool isMustTouchExactly => isMustTouchExactlyValue;
     public int priorityCheckTouch => priorityCheckTouchValue;
 
@@ -395,11 +400,14 @@ public sealed class BoxBase : Behaviour, IHitBox
 
     private enum SingKind { Short, LongStart, LongEnd }
 
+    // The singers of the note being sung, found again for every note into one list.
+    private static readonly List<IStageCharacter?> singers = new();
+
     private void Sing(GameController gc, SingKind kind)
     {
         var map = gc.mapData;
         if (map is null) return;
-        var singers = State.isOpponent ? map.GetOpPlayer(State.noteTag) : map.GetMyPlayer(State.noteTag);
+        map.SingersOf(State.isOpponent, State.noteTag, singers);
         foreach (var character in singers)
         {
             if (character is not ISinger singer || !character.GameObject.IsAlive()) continue;

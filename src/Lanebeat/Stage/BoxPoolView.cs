@@ -23,7 +23,9 @@ public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
     {
         if (boxesVersion == Pool.InUseVersion) return boxes;
         boxes.Clear();
-        foreach (var item in Pool.InUse) boxes.Add(item.GetComponent<BoxBase>());
+        // By index: the pool's read-only list would box an enumerator on every change.
+        var inUse = Pool.InUse;
+        for (int i = 0; i < inUse.Count; i++) boxes.Add(inUse[i].GetComponent<BoxBase>());
         boxesVersion = Pool.InUseVersion;
         return boxes;
     }
