@@ -23,7 +23,9 @@ public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
     {
         if (boxesVersion == Pool.InUseVersion) return boxes;
         boxes.Clear();
-        foreach (var item in Pool.InUse) boxes.Add(item.GetComponent<BoxBase>());
+        var inUse = Pool.InUse;
+        // Indexed: walking the list through its interface would make an enumerator at every change.
+        for (int i = 0; i < inUse.Count; i++) boxes.Add(inUse[i].GetComponent<BoxBase>());
         boxesVersion = Pool.InUseVersion;
         return boxes;
     }
