@@ -163,7 +163,7 @@ public sealed class TextScoreBonusEffect : Behaviour
 
     private void ShowDigits(string comboText, int sortingOrder)
     {
-        if (comboText.Length > 0 && comboText.AsSpan().ContainsAnyExceptInRange('0', '9'))
+        if (!IsWholeNumber(comboText))
         {
             Log.Warning($"Rating popup: combo text '{comboText}' is not a whole number; no digits shown.");
             comboText = "";
@@ -187,6 +187,13 @@ public sealed class TextScoreBonusEffect : Behaviour
             if (value < numSpritesSource.Count) digit.Sprite = numSpritesSource[value];
             digit.SortingOrder = sortingOrder;
         }
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        foreach (char c in text)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
     }
 
     // A combo longer than the template's digits gets one digit sprite per digit, copied from the first; any combo is

@@ -23,8 +23,8 @@ public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
     {
         if (boxesVersion == Pool.InUseVersion) return boxes;
         boxes.Clear();
+        // By index: the pool's read-only list would box an enumerator on every change.
         var inUse = Pool.InUse;
-        // Indexed: walking the list through its interface would make an enumerator at every change.
         for (int i = 0; i < inUse.Count; i++) boxes.Add(inUse[i].GetComponent<BoxBase>());
         boxesVersion = Pool.InUseVersion;
         return boxes;
