@@ -268,7 +268,9 @@ public class Transform : Component
     {
         if (localToWorldDirty) return;
         localToWorldDirty = true;
-        foreach (var child in ChildList) child.MarkMoved();
+        // The note lane moves every frame with every note under it: walked by index, without an enumerator per child.
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].MarkMoved();
     }
 
     private void PlacementChanged()

@@ -34,5 +34,27 @@ public sealed class BoxPoolViewTests
         Assert.Empty(view);
     }
 
+    // Real play changes the pools every few frames; looking the boxes up again must not allocate.
+    [Fact]
+    public void Looking_the_boxes_up_again_after_a_change_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var pool = new SceneObjectPool();
+        var view = new BoxPoolView(pool);
+        var a = Box("a");
+        pool.AddInUse(a.GameObject);
+        pool.AddInUse(Box("b").GameObject);
+        for (int round = 0; round < 3; round++)
+        {
+            pool.Release(a.GameObject);
+            Assert.Same(a.GameObject, pool.Get());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var last = view[1];
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(a, last);
+            if (round > 0) Assert.Equal(0, allocated);
+        }
+    }
+
     private static BoxBase Box(string name) => new GameObject(name).AddComponent<BoxBase>();
 }
