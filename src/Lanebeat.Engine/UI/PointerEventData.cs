@@ -13,6 +13,16 @@ public sealed class PointerEventData
         PressPosition = position;
     }
 
+    // The router keeps one per finger and starts it again at each press.
+    internal void Begin(Vector2 position)
+    {
+        Position = PressPosition = position;
+        Delta = default;
+        PointerPress = PressedGraphic = null;
+        Dragging = false;
+        ScrollDelta = 0;
+    }
+
     /// <summary>The finger (0 for the mouse).</summary>
     public int FingerId { get; }
 
@@ -20,7 +30,7 @@ public sealed class PointerEventData
     public Vector2 Position { get; internal set; }
 
     /// <summary>Where the finger went down.</summary>
-    public Vector2 PressPosition { get; }
+    public Vector2 PressPosition { get; private set; }
 
     /// <summary>Movement since the last frame.</summary>
     public Vector2 Delta { get; internal set; }

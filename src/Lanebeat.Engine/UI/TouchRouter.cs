@@ -92,9 +92,11 @@ public static class TouchRouter
 
     private static void Press(Touch touch)
     {
-        var data = new PointerEventData(touch.FingerId, touch.Position);
-        var state = new FingerState(data);
-        fingers[touch.FingerId] = state;
+        // A finger's state is kept between its presses: pressing lanes allocates nothing.
+        if (!fingers.TryGetValue(touch.FingerId, out var state))
+            fingers[touch.FingerId] = state = new FingerState(new PointerEventData(touch.FingerId, touch.Position));
+        state.Begin(touch.Position);
+        var data = state.Data;
         var hit = UiRaycaster.Raycast(touch.Position);
         if (hit is not null)
         {
@@ -115,7 +117,7 @@ public static class TouchRouter
 
     private static void Move(Touch touch)
     {
-        if (!fingers.TryGetValue(touch.FingerId, out var state)) return;
+        if (!fingers.TryGetValue(touch.FingerId, out var state) || !state.Down) return;
         var data = state.Data;
         data.Delta = touch.Position - data.Position;
         data.Position = touch.Position;
@@ -138,7 +140,8 @@ public static class TouchRouter
 
     private static void Release(Touch touch, bool allowClick)
     {
-        if (!fingers.Remove(touch.FingerId, out var state)) return;
+        if (!fingers.TryGetValue(touch.FingerId, out var state) || !state.Down) return;
+        state.Down = false;
         var data = state.Data;
         data.Delta = touch.Position - data.Position;
         data.Position = touch.Position;
@@ -151,6 +154,7 @@ public static class TouchRouter
         }
         if (data.Dragging && state.Drag.IsAlive()) Notify<IEndDragHandler>(state.Drag, data, static (h, d) => h.OnEndDrag(d));
         if (state.World.IsAlive()) Notify<IWorldPressHandler>(state.World, data, static (h, d) => h.OnWorldRelease(d));
+        state.LetGo();
     }
 
     /// <summary>The nearest object, from a start object up its parents, with an enabled component of a handler type.</summary>
@@ -230,8 +234,24 @@ public static class TouchRouter
     private sealed class FingerState(PointerEventData data)
     {
         public PointerEventData Data { get; } = data;
+        public bool Down { get; set; }
         public GameObject? Press { get; set; }
         public GameObject? Drag { get; set; }
         public GameObject? World { get; set; }
+
+        // A new press starts from nothing but the finger.
+        public void Begin(Vector2 position)
+        {
+            Down = true;
+            Data.Begin(position);
+            Press = Drag = World = null;
+        }
+
+        // A kept finger holds no object of a scene that may be left before its next press.
+        public void LetGo()
+        {
+            Data.PointerPress = Data.PressedGraphic = null;
+            Press = Drag = World = null;
+        }
     }
 }

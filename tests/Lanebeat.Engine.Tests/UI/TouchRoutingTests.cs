@@ -167,6 +167,39 @@ public sealed class TouchRoutingTests
     }
 
     [Fact]
+    public void A_finger_pressing_again_and_again_makes_nothing_and_each_press_starts_afresh()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var sprite = new GameObject("TapArea");
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(400, 400, null, "tap"));
+        sprite.AddComponent<SpriteTouchArea>();
+        var probe = sprite.AddComponent<PressProbe>();
+        var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        // The first press and release make the finger's state; the presses after it reuse it.
+        host.Input.Tap(1, center);
+        host.StepFrames(2);
+
+        long bytes = 0;
+        for (int press = 1; press <= 10; press++)
+        {
+            var at = center + new Vector2(press, 0);
+            host.Input.TouchDown(1, at);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal((Time.FrameCount, at, at), (probe.PressFrame, probe.PressPosition, probe.PositionAtPress));
+            host.Input.TouchUp(1);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(Time.FrameCount, probe.ReleaseFrame);
+        }
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_ui_element_over_a_world_sprite_takes_the_press()
     {
         using var host = new HeadlessHost();
@@ -219,7 +252,10 @@ public sealed class TouchRoutingTests
         public int ReleaseFrame { get; private set; }
         public bool SeenPressInUpdate { get; private set; }
 
-        public void OnWorldPress(PointerEventData data) => PressFrame = Time.FrameCount;
+        public Vector2 PressPosition { get; private set; }
+        public Vector2 PositionAtPress { get; private set; }
+
+        public void OnWorldPress(PointerEventData data) => (PressFrame, PressPosition, PositionAtPress) = (Time.FrameCount, data.PressPosition, data.Position);
 
         public void OnWorldRelease(PointerEventData data) => ReleaseFrame = Time.FrameCount;
 
