@@ -37,7 +37,7 @@ public interface IRenderBackend
     /// Draws a line of text whose top left corner is at a screen point, turned counter-clockwise about that corner
     /// by a number of degrees (180 reads upside down, for the player across the table).
     /// </summary>
-    void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0);
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0);
 
     /// <summary>Draws a filled circle.</summary>
     void DrawCircle(Vector2 center, float radius, Color color);

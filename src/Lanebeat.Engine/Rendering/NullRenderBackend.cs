@@ -34,7 +34,7 @@ public sealed class NullRenderBackend : IRenderBackend
         Record("quad", name.Length > 0 ? name : texture?.Name ?? "", quad.ScreenBounds, color);
 
     /// <inheritdoc/>
-    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
     {
         var size = MeasureText(font, text, pixelSize);
         var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, topLeft);
@@ -44,7 +44,8 @@ public sealed class NullRenderBackend : IRenderBackend
         var c = Corner(size.X, -size.Y);
         var d = Corner(0, -size.Y);
         var bounds = Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-        Record("text", text, bounds, color, degrees);
+        if (Clipped(ref bounds)) return;
+        building.AddText(text, bounds, color, degrees);
     }
 
     /// <inheritdoc/>
@@ -66,13 +67,16 @@ public sealed class NullRenderBackend : IRenderBackend
 
     private void Record(string kind, string name, Rect bounds, Color color, float degrees = 0)
     {
-        if (clips.TryPeek(out var clip))
-        {
-            // A call without area (an empty text) still counts where it lies inside the clip.
-            bool seen = bounds.IsEmpty ? clip.Contains(bounds.Min) : clip.Overlaps(bounds);
-            if (!seen) return;
-            bounds = clip.Intersect(bounds);
-        }
-        building.Add(kind, name, bounds, color, degrees);
+        if (!Clipped(ref bounds)) building.Add(kind, name, bounds, color, degrees);
+    }
+
+    // True when the current clip hides the call; otherwise the bounds are cut to the clip.
+    private bool Clipped(ref Rect bounds)
+    {
+        if (!clips.TryPeek(out var clip)) return false;
+        // A call without area (an empty text) still counts where it lies inside the clip.
+        bool seen = bounds.IsEmpty ? clip.Contains(bounds.Min) : clip.Overlaps(bounds);
+        if (seen) bounds = clip.Intersect(bounds);
+        return !seen;
     }
 }

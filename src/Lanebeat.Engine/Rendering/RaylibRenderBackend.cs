@@ -84,12 +84,16 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     }
 
     /// <inheritdoc/>
-    public void DrawText(Font font, string text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
+    public unsafe void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color color, float degrees = 0)
     {
         var at = new Vector2(topLeft.X, Screen.Height - topLeft.Y);
-        // Raylib turns clockwise on its downward y axis, which is the other way round on the screen.
-        if (degrees == 0) Raylib.DrawTextEx(Load(font), text, at, pixelSize, 0, ToRl(color));
-        else Raylib.DrawTextPro(Load(font), text, at, Vector2.Zero, -degrees, pixelSize, 0, ToRl(color));
+        Span<byte> utf8 = Utf8(text, stackalloc byte[StackUtf8Bytes]);
+        fixed (byte* bytes = utf8)
+        {
+            // Raylib turns clockwise on its downward y axis, which is the other way round on the screen.
+            if (degrees == 0) Raylib.DrawTextEx(Load(font), (sbyte*)bytes, at, pixelSize, 0, ToRl(color));
+            else Raylib.DrawTextPro(Load(font), (sbyte*)bytes, at, Vector2.Zero, -degrees, pixelSize, 0, ToRl(color));
+        }
     }
 
     /// <inheritdoc/>
@@ -99,11 +103,20 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     /// <inheritdoc/>
     public unsafe Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize)
     {
-        // Lines and words are measured as parts of a text: as null-ended UTF-8 on the stack, without a string each.
-        int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        Span<byte> utf8 = most <= 1024 ? stackalloc byte[most] : new byte[most];
-        utf8[System.Text.Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        // Lines and words are measured as parts of a text, without a string each.
+        Span<byte> utf8 = Utf8(text, stackalloc byte[StackUtf8Bytes]);
         fixed (byte* bytes = utf8) return Raylib.MeasureTextEx(Load(font), (sbyte*)bytes, pixelSize, 0);
+    }
+
+    private const int StackUtf8Bytes = 1024;
+
+    // The text as null-ended UTF-8: in the stack buffer when it fits, else in a new array.
+    private static Span<byte> Utf8(ReadOnlySpan<char> text, Span<byte> stack)
+    {
+        int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        Span<byte> utf8 = most <= stack.Length ? stack : new byte[most];
+        utf8[System.Text.Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        return utf8;
     }
 
     /// <inheritdoc/>

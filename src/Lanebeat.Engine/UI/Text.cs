@@ -30,8 +30,44 @@ public enum VerticalWrapMode
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
+    // The text is held as a string, or as characters written in place (a score changing on every hit); a string of
+    // those is made only when it is read.
+    private string? value = "";
+    private char[] chars = [];
+    private int charCount;
+    // Counts changes of the text, so a frame checks it without comparing characters.
+    private int changes;
+
     /// <summary>The text, with markup when <see cref="RichTextEnabled"/> is set.</summary>
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get => value ??= new string(chars, 0, charCount);
+        set
+        {
+            value ??= "";
+            if ((this.value is { } held ? ReferenceEquals(held, value) || held == value : Content.SequenceEqual(value))) return;
+            this.value = value;
+            changes++;
+        }
+    }
+
+    /// <summary>Sets the text from characters, copied into a buffer the text keeps: no string is made.</summary>
+    public void SetCharacters(ReadOnlySpan<char> text)
+    {
+        if (Content.SequenceEqual(text)) return;
+        // Room to grow, so a score gaining a digit does not make a new buffer.
+        if (chars.Length < text.Length) chars = new char[text.Length * 2];
+        text.CopyTo(chars);
+        charCount = text.Length;
+        value = null;
+        changes++;
+    }
+
+    // The text as it is held.
+    private ReadOnlySpan<char> Content => value is { } held ? held : chars.AsSpan(0, charCount);
+
+    // Markup is parsed only where there may be some.
+    private bool HasMarkup => RichTextEnabled && Content.Contains('<');
 
     /// <summary>The font; the shipped one by default.</summary>
     public Font Font { get; set; } = Font.Default;
@@ -54,24 +90,30 @@ public class Text : Graphic, ILayoutElement
     /// <summary>When true the colour tags are honoured and the style tags hidden.</summary>
     public bool RichTextEnabled { get; set; } = true;
 
-    // The laid-out runs of the last drawn text, in local space, kept until something they depend on changes.
-    private readonly List<(string Text, float X, float Y, Color? Tag)> runs = new();
+    // The laid-out runs of the last drawn text (places in its shown characters), in local space, kept until
+    // something they depend on changes.
+    private readonly List<(int Start, int Length, float X, float Y, Color? Tag)> runs = new();
+    // The characters shown by the last layout, without markup.
+    private char[] shown = [];
     // The lines of the last layout or size question, kept so that a text changing in play allocates no list.
     private readonly List<(int Start, int Length)> lines = new();
-    private (string Value, bool Rich, Font Font, float Size, float Spacing, Alignment Alignment, HorizontalWrapMode Wrap, VerticalWrapMode Overflow, Rect Rect)? laidOut;
+    private (int Changes, bool Rich, Font Font, float Size, float Spacing, Alignment Alignment, HorizontalWrapMode Wrap, VerticalWrapMode Overflow, Rect Rect)? laidOut;
 
     /// <summary>The text as shown, without markup.</summary>
     public string VisibleText => RichTextEnabled ? RichText.Strip(Value) : Value;
+
+    // The shown characters without making a string of a text held as characters.
+    private ReadOnlySpan<char> VisibleContent => HasMarkup ? RichText.Strip(Value) : Content;
 
     /// <inheritdoc/>
     public float PreferredWidth
     {
         get
         {
-            var visible = VisibleText;
+            var visible = VisibleContent;
             TextMeasure.Lines(visible, Font, FontSize, float.MaxValue, false, lines);
             float widest = 0;
-            foreach (var (start, length) in lines) widest = Math.Max(widest, TextMeasure.Width(Font, visible.AsSpan(start, length), FontSize));
+            foreach (var (start, length) in lines) widest = Math.Max(widest, TextMeasure.Width(Font, visible.Slice(start, length), FontSize));
             return widest;
         }
     }
@@ -81,7 +123,7 @@ public class Text : Graphic, ILayoutElement
     {
         get
         {
-            LayOutLines(VisibleText, RectTransform.Size.X);
+            LayOutLines(VisibleContent, RectTransform.Size.X);
             return lines.Count * FontSize * LineSpacing;
         }
     }
@@ -90,9 +132,9 @@ public class Text : Graphic, ILayoutElement
     protected internal override void Draw(UiDrawContext context)
     {
         var color = DrawColor(context);
-        if (color.A <= 0 || Value.Length == 0) return;
+        if (color.A <= 0 || Content.Length == 0) return;
         var r = RectTransform.Rect;
-        var state = (Value, RichTextEnabled, Font, FontSize, LineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, r);
+        var state = (changes, RichTextEnabled, Font, FontSize, LineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, r);
         // Parsing the markup and breaking lines is redone only when the text or its box changes, not every frame.
         if (laidOut != state)
         {
@@ -106,8 +148,8 @@ public class Text : Graphic, ILayoutElement
         float pixelSize = FontSize * pixelScale;
         if (pixelSize <= 0) return;
         float degrees = ScreenAngle.Of(S(1, 0) - S(0, 0));
-        foreach (var (run, x, y, tag) in runs)
-            context.Backend.DrawText(Font, run, S(x, y), pixelSize, RichText.Tinted(tag, color), degrees);
+        foreach (var (start, length, x, y, tag) in runs)
+            context.Backend.DrawText(Font, shown.AsSpan(start, length), S(x, y), pixelSize, RichText.Tinted(tag, color), degrees);
     }
 
     // Splits the text into runs of one colour, placed line by line in the rectangle.
@@ -115,7 +157,11 @@ public class Text : Graphic, ILayoutElement
     {
         runs.Clear();
         // Text without markup (scores, timers: most texts that change during play) has one colour and is not parsed.
-        var (visible, tags) = RichTextEnabled && Value.Contains('<') ? RichText.ParseTagColors(Value) : (Value, null);
+        Color?[]? tags = null;
+        var visible = Content;
+        if (HasMarkup) (visible, tags) = RichText.ParseTagColors(Value);
+        if (shown.Length < visible.Length) shown = new char[visible.Length * 2];
+        visible.CopyTo(shown);
         LayOutLines(visible, r.Width);
         float lineHeight = FontSize * LineSpacing;
         if (VerticalOverflow == VerticalWrapMode.Truncate)
@@ -129,26 +175,24 @@ public class Text : Graphic, ILayoutElement
         for (int n = 0; n < lines.Count; n++)
         {
             var (start, length) = lines[n];
-            var line = start == 0 && length == visible.Length ? visible : visible.Substring(start, length);
-            float x = r.X + (r.Width - TextMeasure.Width(Font, line, FontSize)) * h;
+            float x = r.X + (r.Width - TextMeasure.Width(Font, visible.Slice(start, length), FontSize)) * h;
             float y = top - n * lineHeight;
             if (tags is null)
             {
-                runs.Add((line, x, y, null));
+                runs.Add((start, length, x, y, null));
                 continue;
             }
             int runStart = 0;
             for (int k = 1; k <= length; k++)
             {
                 if (k < length && tags[start + k] == tags[start + runStart]) continue;
-                var run = line[runStart..k];
-                runs.Add((run, x, y, tags[start + runStart]));
-                x += TextMeasure.Width(Font, run, FontSize);
+                runs.Add((start + runStart, k - runStart, x, y, tags[start + runStart]));
+                x += TextMeasure.Width(Font, visible.Slice(start + runStart, k - runStart), FontSize);
                 runStart = k;
             }
         }
     }
 
-    private void LayOutLines(string visible, float width) =>
+    private void LayOutLines(ReadOnlySpan<char> visible, float width) =>
         TextMeasure.Lines(visible, Font, FontSize, width, HorizontalOverflow == HorizontalWrapMode.Wrap, lines);
 }

@@ -17,7 +17,7 @@ internal static class TextMeasure
     /// Breaks text into lines (start and length in the text), into a list the caller keeps: at new lines, and at
     /// spaces to fit a width when wrapping.
     /// </summary>
-    internal static void Lines(string text, Font font, float size, float maxWidth, bool wrap, List<(int Start, int Length)> lines)
+    internal static void Lines(ReadOnlySpan<char> text, Font font, float size, float maxWidth, bool wrap, List<(int Start, int Length)> lines)
     {
         lines.Clear();
         int paragraphStart = 0;
@@ -30,13 +30,13 @@ internal static class TextMeasure
         }
     }
 
-    private static void WrapParagraph(string text, int start, int end, Font font, float size, float maxWidth, List<(int, int)> lines)
+    private static void WrapParagraph(ReadOnlySpan<char> text, int start, int end, Font font, float size, float maxWidth, List<(int, int)> lines)
     {
         int lineStart = start, lastBreak = -1;
         for (int i = start; i <= end; i++)
         {
             if (i < end && text[i] != ' ') continue;
-            if (Width(font, text.AsSpan(lineStart, i - lineStart), size) > maxWidth && lastBreak > lineStart)
+            if (Width(font, text.Slice(lineStart, i - lineStart), size) > maxWidth && lastBreak > lineStart)
             {
                 lines.Add((lineStart, lastBreak - lineStart));
                 lineStart = lastBreak + 1;

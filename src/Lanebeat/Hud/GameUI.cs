@@ -95,7 +95,7 @@ public class GameUI : Behaviour
     public virtual void UpdateScoreInfo()
     {
         if (stage is null || textInfo is null) return;
-        textInfo.Value = ScoreLine.Format(stage);
+        ScoreLine.Show(stage, textInfo);
     }
 
     /// <summary>Starts the start countdown, stopping one that still runs; returns at once.</summary>

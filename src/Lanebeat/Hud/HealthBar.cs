@@ -102,23 +102,21 @@ public class HealthBar : Behaviour
         var face = FaceFor(currentHealth, MAX_HEALTH);
         ShowFace(myIcon, face == HealthFace.PlayerLosing ? faces.playerIconDie : faces.playerIcon);
         ShowFace(opIcon, face == HealthFace.OpponentLosing ? faces.opponentIconDie : faces.opponentIcon);
-        if (txtHealth is not null) txtHealth.Value = ShownHealthText(currentHealth, MAX_HEALTH);
+        if (txtHealth is not null) ShowHealthText(txtHealth, currentHealth, MAX_HEALTH);
         onUpdateBar?.Invoke();
     }
 
-    // Health moves in steps, so its texts come round again: each is made once (and all dropped if there grow too many).
-    private readonly Dictionary<(float Health, float Max), string> healthTexts = new();
-
-    private string ShownHealthText(float health, float max)
+    /// <summary>Writes the number under the bar, named and out of the maximum: "Health 15 / 30".</summary>
+    public static void ShowHealthText(Text text, float health, float max)
     {
-        if (healthTexts.TryGetValue((health, max), out var text)) return text;
-        if (healthTexts.Count >= 512) healthTexts.Clear();
-        return healthTexts[(health, max)] = HealthText(health, max);
+        // Written on every hit and miss, into characters the text copies. Any two floats fit.
+        var shown = new CharWriter(stackalloc char[128]);
+        shown.Append("Health ");
+        shown.Append(health, "0.#", CultureInfo.InvariantCulture);
+        shown.Append(" / ");
+        shown.Append(max, "0.#", CultureInfo.InvariantCulture);
+        text.SetCharacters(shown.Written);
     }
-
-    /// <summary>The number under the bar, named and out of the maximum: "Health 15 / 30".</summary>
-    public static string HealthText(float health, float max) =>
-        "Health " + health.ToString("0.#", CultureInfo.InvariantCulture) + " / " + max.ToString("0.#", CultureInfo.InvariantCulture);
 
     /// <summary>Lowers health by the amount, floor 0.</summary>
     public virtual void Decrease(float amount) => Decrease(amount, 0);

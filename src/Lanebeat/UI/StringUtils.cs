@@ -73,12 +73,14 @@ public static class StringUtils
     }
 
     /// <summary>The value rounded to a whole number (halves away from zero), with the digit groups of the current culture.</summary>
-    public static string getNumberDot(double value)
+    public static string getNumberDot(double value) => RoundedWhole(value).ToString("#,###0", CultureInfo.CurrentCulture);
+
+    /// <summary>The value as <see cref="getNumberDot"/> shows it, before its digits are grouped.</summary>
+    public static double RoundedWhole(double value)
     {
         double whole = Math.Round(value, MidpointRounding.AwayFromZero);
         // The rounded number decides the sign: -0.4 is "0", not "-0".
-        if (whole == 0) whole = 0;
-        return whole.ToString("#,###0", CultureInfo.CurrentCulture);
+        return whole == 0 ? 0 : whole;
     }
 
     private static Dictionary<char, char> BuildFoldTable()

@@ -127,6 +127,35 @@ public sealed class GameUITests
         Assert.StartsWith("Kit | Night Drive | Speed:x1.3\n", ui.textInfo.Value);
     }
 
+    [Fact]
+    public void The_score_line_and_the_health_number_rewritten_on_every_hit_make_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var culture = new CultureScope("en-US");
+        var (ui, stage) = NewHud(out var bar);
+        (stage.singer, stage.songName, stage.speedRate, bar.MAX_HEALTH) = ("Kit", "Night Drive", 1.25f, 30);
+        void Hit(int hit)
+        {
+            (stage.score, stage.accuracy) = (1000 * hit, 100 - hit / 8f);
+            ui.UpdateScoreInfo();
+            bar.SetPlayerHealth(hit * 0.25f);
+            host.Step();
+        }
+        for (int hit = 1; hit <= 5; hit++) Hit(hit);
+
+        long bytes = 0;
+        for (int hit = 6; hit <= 60; hit++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Hit(hit);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("Kit | Night Drive | Speed:x1.3\n Score:60,000 | Misses:0 | Accuracy:92.5%", ui.textInfo!.Value);
+        Assert.Equal("Health 15 / 30", bar.txtHealth!.Value);
+    }
+
     [Theory]
     [InlineData(1, false, true, true)]
     [InlineData(0, false, false, false)]
