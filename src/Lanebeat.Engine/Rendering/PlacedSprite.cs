@@ -28,11 +28,11 @@ internal readonly struct PlacedSprite
     public static PlacedSprite Under(in Matrix4x4 m, Sprite sprite)
     {
         var size = sprite.WorldSize;
-        float left = -sprite.Pivot.X * size.X, bottom = -sprite.Pivot.Y * size.Y;
+        var offset = sprite.BottomLeftOffset;
         // The corners are the matrix's origin moved along its x and y axes.
         var xAxis = new Vector3(m.M11, m.M12, m.M13);
         var yAxis = new Vector3(m.M21, m.M22, m.M23);
-        var bl = m.Translation + left * xAxis + bottom * yAxis;
+        var bl = m.Translation + offset.X * xAxis + offset.Y * yAxis;
         var across = size.X * xAxis;
         var up = size.Y * yAxis;
         return new(bl, bl + across, bl + across + up, bl + up);

@@ -117,11 +117,13 @@ public static class RenderPipeline
         if (camera is null) return;
         DrawVideoBackdrops(backend, camera);
         bool masksSplit = false;
+        // Drawing does not move the camera: its view is read once, not once per sprite.
+        ref readonly var view = ref camera.View;
         foreach (var renderer in order)
         {
             if (renderer!.MaskInteraction == MaskInteraction.None)
             {
-                renderer.DrawIfSeen(backend, camera);
+                renderer.DrawIfSeen(backend, camera, view);
                 continue;
             }
             if (!renderer.MayBeSeenBy(camera)) continue;

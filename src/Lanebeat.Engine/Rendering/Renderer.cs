@@ -57,8 +57,8 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws through the back end with a camera.</summary>
     public abstract void Draw(IRenderBackend backend, Camera camera);
 
-    /// <summary>Draws unless the renderer surely lies outside the camera's view.</summary>
-    internal virtual void DrawIfSeen(IRenderBackend backend, Camera camera)
+    /// <summary>Draws unless the renderer surely lies outside the camera's view (<paramref name="view"/> is the camera's, read once per frame).</summary>
+    internal virtual void DrawIfSeen(IRenderBackend backend, Camera camera, in CameraView view)
     {
         if (MayBeSeenBy(camera)) Draw(backend, camera);
     }

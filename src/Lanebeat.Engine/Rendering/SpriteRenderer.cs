@@ -43,12 +43,11 @@ public class SpriteRenderer : Renderer
         if (Sprite is { } sprite) DrawPlaced(backend, Placed(), camera.View, sprite);
     }
 
-    // Culling and drawing share one look at the corners and at the view.
-    internal override void DrawIfSeen(IRenderBackend backend, Camera camera)
+    // Culling and drawing share one look at the corners.
+    internal override void DrawIfSeen(IRenderBackend backend, Camera camera, in CameraView view)
     {
         if (Sprite is not { } sprite) return;
         ref readonly var placed = ref Placed();
-        ref readonly var view = ref camera.View;
         if (placed.Touches(view.WorldRect)) DrawPlaced(backend, placed, view, sprite);
     }
 

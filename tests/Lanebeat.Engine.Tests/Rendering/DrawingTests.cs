@@ -194,6 +194,28 @@ public class DrawingTests
         Assert.Equal(new Vector3(4, 4, 0), bounds.Max);
     }
 
+    // A 200 × 100 texture at 50 pixels per unit: a 100 × 50 region is two units by one.
+    [Theory]
+    [InlineData(0f, 0f, 0.25f, 0.75f, 0.5f, 1.25f, 0f, 0.5f, 0.5f, 0f)]
+    [InlineData(100f, 50f, 1f, 0f, -1f, 2f, 0.5f, 1f, 1f, 0.5f)]
+    public void A_sprite_of_a_region_lies_about_its_pivot_and_samples_its_region(
+        float regionX, float regionY, float pivotX, float pivotY, float left, float bottom, float u0, float vBottom, float u1, float vTop)
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite(new Texture2D(200, 100), new Rect(regionX, regionY, 100, 50), new Vector2(pivotX, pivotY), 50f);
+        var renderer = new GameObject("s").AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Transform.Position = new Vector3(1, 2, 0);
+
+        var corners = renderer.WorldCorners();
+        var uv = sprite.UvCorners();
+
+        Assert.Equal(new Vector3(left, bottom, 0), corners[0]);
+        Assert.Equal(new Vector3(left + 2, bottom + 1, 0), corners[2]);
+        Assert.Equal(new Vector2(u0, vBottom), uv.BottomLeft);
+        Assert.Equal(new Vector2(u1, vTop), uv.TopRight);
+    }
+
     [Fact]
     public void Nothing_is_drawn_without_a_camera()
     {
