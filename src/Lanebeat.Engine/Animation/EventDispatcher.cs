@@ -9,14 +9,13 @@ internal static class EventDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
     private static readonly Dictionary<(Type, string, Type?), (MethodInfo Method, bool TakesArgument)?> cache = new();
-    // Events fire every few frames in play, so the components are copied into a reused list (one per depth, as a
-    // receiver may fire events of its own) and a receiver's parameters are looked at once.
-    private static readonly Stack<List<Component>> spareLists = new();
+    // Events fire every few frames in play, so the components are copied into a lent list (a receiver may fire
+    // events of its own) and a receiver's parameters are looked at once.
 
     internal static void Dispatch(GameObject target, AnimationEvent e)
     {
         bool handled = false;
-        var components = spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+        var components = ScratchLists<Component>.Rent();
         components.AddRange(target.ComponentList);
         try
         {
@@ -37,8 +36,7 @@ internal static class EventDispatcher
         }
         finally
         {
-            components.Clear();
-            spareLists.Push(components);
+            ScratchLists<Component>.Return(components);
         }
         if (!handled) Log.Warning($"Animation event '{e.FunctionName}' on '{target.Name}' has no receiver.");
     }

@@ -2,17 +2,18 @@ namespace Lanebeat.Engine.Objects;
 
 /// <summary>
 /// Lists lent for the length of one call and given back, so a walk that gathers before it acts allocates nothing in
-/// steady play. Each call takes its own list, as what it calls may call it again.
+/// steady play. Each call takes its own list, as what it calls may call it again. Each thread keeps its own spares:
+/// a stack shared between threads would hand one list to two callers at once.
 /// </summary>
 internal static class ScratchLists<T>
 {
-    private static readonly Stack<List<T>> free = new();
+    [ThreadStatic] private static Stack<List<T>>? free;
 
-    public static List<T> Rent() => free.TryPop(out var list) ? list : new List<T>();
+    public static List<T> Rent() => free is not null && free.TryPop(out var list) ? list : new List<T>();
 
     public static void Return(List<T> list)
     {
         list.Clear();
-        free.Push(list);
+        (free ??= new()).Push(list);
     }
 }
