@@ -86,6 +86,12 @@ public sealed class TextScoreBonusEffect : Behaviour
             made.Play.Restart();
             return;
         }
+        plays[ratingObject] = MakePlay(ratingObject, ratingBase);
+    }
+
+    // Kept apart from the play so the completion's captured state is only made with a new play, not on every hit.
+    private MadePlay MakePlay(GameObject ratingObject, float ratingBase)
+    {
         var digitBases = numSprites.Select(d => d.Transform.LocalPosition.Y).ToList();
         var ratingSprite = ratingObject.GetComponent<SpriteRenderer>();
 
@@ -103,7 +109,7 @@ public sealed class TextScoreBonusEffect : Behaviour
         if (mainText is not null) sequence.Insert(0.5f, mainText.TweenFade(0f, 0.5f));
         sequence.SetId(this);
         sequence.OnComplete(() => EndMainPlay(ratingObject, ratingSprite, ratingBase, digitBases));
-        plays[ratingObject] = new MadePlay(sequence, ratingBase, digitBases);
+        return new MadePlay(sequence, ratingBase, digitBases);
     }
 
     // A play as made, with the heights it rises from; it fits again while they are the same.

@@ -85,6 +85,34 @@ public sealed class TextScoreBonusEffectTests
         Assert.Equal(first, Play(42));
     }
 
+    [Fact]
+    public void Hits_that_play_a_made_popup_again_make_nothing()
+    {
+        using var host = new HeadlessHost();
+        var popups = new RatingPopups(new GameObject("World").Transform);
+        var combos = Enumerable.Range(10, 90).Select(c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var ratings = new[] { HitRating.PERFECT, HitRating.GOOD, HitRating.COOL, HitRating.BAD };
+        void Hit(int hit)
+        {
+            popups.ShowRatingText().PlayEffectByState(ratings[hit % ratings.Length], combos[hit], "12 ms late", RatingPopups.FirstSortingOrder + hit);
+            host.Step();
+        }
+        for (int hit = 0; hit < ratings.Length; hit++) Hit(hit);
+
+        long bytes = 0;
+        for (int hit = ratings.Length; hit < combos.Length; hit++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Hit(hit);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, bytes);
+        var popup = Assert.Single(popups.pool.InUse).GetComponent<TextScoreBonusEffect>()!;
+        Assert.True(popup.gTextGood!.ActiveSelf);
+        Assert.Equal(new[] { 9, 9 }, ShownDigits(popup));
+    }
+
     [Theory]
     [InlineData("5", new[] { 5 })]
     [InlineData("42", new[] { 4, 2 })]
