@@ -87,15 +87,19 @@ public class Transform : Component
 
     private void ComputeWorldMatrix()
     {
-        if (localMatrixDirty)
+        // Most placements have no turn (every note, lane and tail): the product then only scales and shifts, and the
+        // own matrix is not needed.
+        if (ParentTransform is not null && localRotation.IsIdentity)
+            localToWorld = ScaledAndShifted(ParentTransform.WorldMatrix, localScale, localPosition);
+        else
         {
-            localMatrix = LocalMatrix();
-            localMatrixDirty = false;
+            if (localMatrixDirty)
+            {
+                localMatrix = LocalMatrix();
+                localMatrixDirty = false;
+            }
+            localToWorld = ParentTransform is null ? localMatrix : localMatrix * ParentTransform.WorldMatrix;
         }
-        if (ParentTransform is null) localToWorld = localMatrix;
-        // Most placements have no turn (every note, lane and tail): the product then only scales and shifts.
-        else if (localRotation.IsIdentity) localToWorld = ScaledAndShifted(ParentTransform.WorldMatrix, localScale, localPosition);
-        else localToWorld = localMatrix * ParentTransform.WorldMatrix;
         localToWorldDirty = false;
         WorldVersion = ++worldVersions;
     }

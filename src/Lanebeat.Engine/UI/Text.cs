@@ -45,7 +45,7 @@ public class Text : Graphic, ILayoutElement
         set
         {
             value ??= "";
-            if ((this.value is { } held ? ReferenceEquals(held, value) || held == value : Content.SequenceEqual(value))) return;
+            if (Content.SequenceEqual(value)) return;
             this.value = value;
             changes++;
         }
