@@ -9,7 +9,7 @@ namespace Lanebeat.Engine.Input;
 public sealed class InputFrame
 {
     /// <summary>Fingers on the screen, by finger id.</summary>
-    public Dictionary<int, Vector2> Contacts { get; } = new();
+    public Dictionary<int, Vector2> Contacts { get; } = new(InputState.ContactRoom);
 
     /// <summary>Pointer position.</summary>
     public Vector2 MousePosition { get; set; }
@@ -18,7 +18,7 @@ public sealed class InputFrame
     public HashSet<int> MouseButtons { get; } = new();
 
     /// <summary>Keys held.</summary>
-    public HashSet<Key> Keys { get; } = new();
+    public HashSet<Key> Keys { get; } = new(InputState.ContactRoom);
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText { get; set; } = "";

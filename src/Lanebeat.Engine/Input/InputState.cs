@@ -12,11 +12,14 @@ public static class InputState
     /// <summary>Finger id of the mouse's touch.</summary>
     public const int MouseFingerId = 0;
 
+    // Room for every finger, the mouse and the keys bound to touches, so the first presses of play make nothing.
+    internal const int ContactRoom = 16;
+
     private static InputFrame previous = new();
     private static InputFrame current = new();
-    private static readonly List<Touch> touches = new();
-    private static Dictionary<int, Vector2> previousContacts = new();
-    private static Dictionary<int, Vector2> spareContacts = new();
+    private static readonly List<Touch> touches = new(ContactRoom);
+    private static Dictionary<int, Vector2> previousContacts = new(ContactRoom);
+    private static Dictionary<int, Vector2> spareContacts = new(ContactRoom);
     private static readonly Comparison<Touch> ByFinger = (a, b) => a.FingerId.CompareTo(b.FingerId);
     private static readonly Dictionary<Key, KeyTouch> keyTouches = new();
 
@@ -63,10 +66,20 @@ public static class InputState
     /// While the key is held, a touch of the finger id stands at the screen position (origin bottom left). Binding a
     /// bound key again moves its touch; several keys may share a finger.
     /// </summary>
-    public static void BindKeyToTouch(Key key, int fingerId, Vector2 screenPosition) => keyTouches[key] = new KeyTouch(fingerId, screenPosition);
+    public static void BindKeyToTouch(Key key, int fingerId, Vector2 screenPosition)
+    {
+        keyTouches[key] = new KeyTouch(fingerId, screenPosition);
+        KeyTouchesVersion++;
+    }
 
     /// <summary>Ends a key's touch binding; its touch ends with the next frame.</summary>
-    public static void UnbindKeyTouch(Key key) => keyTouches.Remove(key);
+    public static void UnbindKeyTouch(Key key)
+    {
+        if (keyTouches.Remove(key)) KeyTouchesVersion++;
+    }
+
+    /// <summary>Changes whenever a key is bound to a touch or unbound.</summary>
+    public static int KeyTouchesVersion { get; private set; }
 
     /// <summary>The keys bound to touches and where they touch.</summary>
     public static IReadOnlyDictionary<Key, KeyTouch> KeyTouches => keyTouches;
@@ -79,9 +92,10 @@ public static class InputState
         previous = new InputFrame();
         current = new InputFrame();
         touches.Clear();
-        previousContacts = new Dictionary<int, Vector2>();
-        spareContacts = new Dictionary<int, Vector2>();
+        previousContacts = new Dictionary<int, Vector2>(ContactRoom);
+        spareContacts = new Dictionary<int, Vector2>(ContactRoom);
         keyTouches.Clear();
+        KeyTouchesVersion++;
     }
 
     /// <summary>Polls the new frame's state and derives the touches and their phases.</summary>

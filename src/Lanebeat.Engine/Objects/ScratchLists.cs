@@ -9,7 +9,10 @@ internal static class ScratchLists<T>
 {
     [ThreadStatic] private static Stack<List<T>>? free;
 
-    public static List<T> Rent() => free is not null && free.TryPop(out var list) ? list : new List<T>();
+    // A lent list starts with room for a usual walk, so its first few uses do not grow it.
+    private const int Room = 32;
+
+    public static List<T> Rent() => free is not null && free.TryPop(out var list) ? list : new List<T>(Room);
 
     public static void Return(List<T> list)
     {

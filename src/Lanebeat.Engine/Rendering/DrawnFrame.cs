@@ -20,8 +20,10 @@ internal sealed class DrawnFrame : IReadOnlyList<DrawRecord>
         public float Degrees;
     }
 
-    private Slot[] slots = new Slot[64];
-    private char[] chars = new char[1024];
+    // Room for a busy frame (a stage with its HUD draws several hundred calls and thousands of characters), so
+    // the buffers rarely grow in the middle of a song.
+    private Slot[] slots = new Slot[1024];
+    private char[] chars = new char[8192];
     private int charCount;
 
     /// <inheritdoc/>

@@ -44,7 +44,8 @@ public static class RenderPipeline
     // The renderers that are enabled on active objects, kept in drawing order. The list changes only when a renderer
     // is switched on or off (off leaves a hole that the next frame squeezes out) and is sorted again only when a
     // renderer came on or a sorting value changed.
-    private static readonly List<Renderer?> drawOrder = new();
+    // Room for a busy stage's renderers from the start, so its list does not grow in the middle of a song.
+    private static readonly List<Renderer?> drawOrder = new(1024);
     private static bool orderStale;
     private static bool hasHoles;
 

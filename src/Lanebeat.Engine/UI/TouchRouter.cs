@@ -17,7 +17,11 @@ public static class TouchRouter
     /// <summary>Distance in pixels a finger must move before a drag begins.</summary>
     public const float DragThreshold = 10f;
 
-    private static readonly Dictionary<int, FingerState> fingers = new();
+    private static readonly Dictionary<int, FingerState> fingers = new(InputState.ContactRoom);
+
+    // The key bindings whose fingers have their state: a bound key's finger gets it when bound (the first frame after),
+    // not at its first press.
+    private static int keyFingersMade = -1;
 
     /// <summary>The selectable that took the last press (an input field keeps it while it is being edited).</summary>
     public static GameObject? Selected { get; private set; }
@@ -51,6 +55,7 @@ public static class TouchRouter
     internal static void Reset()
     {
         fingers.Clear();
+        keyFingersMade = -1;
         captures.Clear();
         pressable.Clear();
         Selected = null;
@@ -63,8 +68,10 @@ public static class TouchRouter
         {
             if (!captures[i]()) continue;
             fingers.Clear();
+            keyFingersMade = -1;
             return;
         }
+        if (keyFingersMade != InputState.KeyTouchesVersion) MakeKeyFingers();
         var touches = Input.InputState.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
@@ -90,11 +97,27 @@ public static class TouchRouter
                 static (h, d) => h.OnScroll(d));
     }
 
+    private static void MakeKeyFingers()
+    {
+        keyFingersMade = InputState.KeyTouchesVersion;
+        foreach (var (_, key) in InputState.KeyTouches)
+        {
+            Finger(key.FingerId, key.Position);
+            // What a press there walks is lent and given back: walked once now, its first press in play makes none.
+            UiRaycaster.Raycast(key.Position);
+        }
+    }
+
+    // A finger's state is kept between its presses: pressing lanes allocates nothing.
+    private static FingerState Finger(int id, Vector2 position)
+    {
+        if (!fingers.TryGetValue(id, out var state)) fingers[id] = state = new FingerState(new PointerEventData(id, position));
+        return state;
+    }
+
     private static void Press(Touch touch)
     {
-        // A finger's state is kept between its presses: pressing lanes allocates nothing.
-        if (!fingers.TryGetValue(touch.FingerId, out var state))
-            fingers[touch.FingerId] = state = new FingerState(new PointerEventData(touch.FingerId, touch.Position));
+        var state = Finger(touch.FingerId, touch.Position);
         state.Begin(touch.Position);
         var data = state.Data;
         var hit = UiRaycaster.Raycast(touch.Position);

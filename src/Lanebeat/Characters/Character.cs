@@ -308,13 +308,23 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
 
     private void OnClipFinished() => IsPlayingClip = false;
 
-    // Parameter names are a word and a direction; every note asks for some, so each name is made once.
-    private static readonly Dictionary<(string Word, int Direction), string> names = new();
+    // Parameter names are a word and a direction; every note asks for some, so each name is made once. Those of the
+    // character's own moves are made with the first name asked for (its beat speeds, at set-up), not in play.
+    private static readonly Dictionary<(string Word, int Direction), string> names = MakeNames("Sing", "SingLongStart", "SingLongEnd", "SingLongSpeed", "MissNote");
+
+    private static Dictionary<(string Word, int Direction), string> MakeNames(params string[] words)
+    {
+        var made = new Dictionary<(string Word, int Direction), string>();
+        foreach (var word in words)
+            for (int direction = 0; direction < Directions; direction++) made[(word, direction)] = MakeName(word, direction);
+        return made;
+    }
 
     private static string Named(string word, int direction)
     {
-        if (!names.TryGetValue((word, direction), out var name))
-            names[(word, direction)] = name = word + direction.ToString(CultureInfo.InvariantCulture);
+        if (!names.TryGetValue((word, direction), out var name)) names[(word, direction)] = name = MakeName(word, direction);
         return name;
     }
+
+    private static string MakeName(string word, int direction) => word + direction.ToString(CultureInfo.InvariantCulture);
 }

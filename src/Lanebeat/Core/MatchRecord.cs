@@ -25,7 +25,8 @@ public class MatchRecord
     public float accuracy { get; set; }
     public bool isWin { get; set; } = true;
 
-    private readonly List<int> pressedLanes = new();
+    // Room for the four lanes, so the first press of each makes nothing.
+    private readonly List<int> pressedLanes = new(4);
 
     /// <summary>Lane indexes the player pressed, each once, in order of first press.</summary>
     public IReadOnlyList<int> PressedLanes => pressedLanes;

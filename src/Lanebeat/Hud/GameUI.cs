@@ -86,7 +86,7 @@ public class GameUI : Behaviour
     public void OnJudged(Judgement judgement)
     {
         if (judgement.Rating is { } rating)
-            stage?.ShowRatingText()?.PlayEffectByState(rating, judgement.Combo.ToString(CultureInfo.InvariantCulture), judgement.OffsetText,
+            stage?.ShowRatingText()?.PlayEffectByState(rating, ComboTexts.Of(judgement.Combo), judgement.OffsetText,
                 judgement.PopupOrder);
         if (judgement.ChangesCounts) UpdateScoreInfo();
     }

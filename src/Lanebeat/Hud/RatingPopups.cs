@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
@@ -42,14 +41,17 @@ public sealed class RatingPopups
     }
 
     /// <summary>
-    /// Builds the first popup ahead, free in the pool, so the first hit does not load the rating and digit pictures
-    /// in the middle of play.
+    /// Builds the first popup ahead, free in the pool, with its plays and the combo texts up to
+    /// <paramref name="highestCombo"/>, so the first hit does not load the rating and digit pictures and no hit
+    /// builds a play or a text in the middle of play.
     /// </summary>
-    public void Prepare()
+    public void Prepare(int highestCombo)
     {
-        if (pool.Free.Count + pool.InUse.Count > 0) return;
-        var popup = Build();
-        pool.ReleaseAndSetActive(popup.GameObject, false);
+        ComboTexts.Prepare(highestCombo);
+        if (pool.Free.Count + pool.InUse.Count == 0) pool.ReleaseAndSetActive(Build().GameObject, false);
+        int digits = ComboTexts.Of(highestCombo).Length;
+        foreach (var item in pool.Free)
+            if (item.IsAlive() && item.GetComponent<TextScoreBonusEffect>() is { } popup) popup.PreparePlays(digits);
     }
 
     private TextScoreBonusEffect Build()
@@ -66,7 +68,7 @@ public sealed class RatingPopups
     public TextScoreBonusEffect Play(HitRating rating, int combo, string infoText)
     {
         var popup = ShowRatingText();
-        popup.PlayEffectByState(rating, combo.ToString(CultureInfo.InvariantCulture), infoText, ++sortingCounter);
+        popup.PlayEffectByState(rating, ComboTexts.Of(combo), infoText, ++sortingCounter);
         return popup;
     }
 }

@@ -6,7 +6,7 @@ namespace Lanebeat.Hud;
 /// </summary>
 public sealed class StepTexts
 {
-    private readonly string?[] texts;
+    private string?[] texts;
     private readonly Func<int, string> format;
 
     /// <summary>Texts for the steps 0 to <paramref name="count"/> - 1; all made at once, or each when first shown.</summary>
@@ -14,8 +14,14 @@ public sealed class StepTexts
     {
         texts = new string?[Math.Max(0, count)];
         this.format = format;
-        if (makeAll)
-            for (int step = 0; step < texts.Length; step++) texts[step] = format(step);
+        if (makeAll) MakeUpTo(texts.Length);
+    }
+
+    /// <summary>Makes the texts of the steps 0 to <paramref name="count"/> - 1 now, widening the range to them.</summary>
+    public void MakeUpTo(int count)
+    {
+        if (count > texts.Length) Array.Resize(ref texts, count);
+        for (int step = 0; step < count; step++) texts[step] ??= format(step);
     }
 
     public string this[int step] => (uint)step < (uint)texts.Length ? texts[step] ??= format(step) : format(step);

@@ -89,6 +89,24 @@ public sealed class TextScoreBonusEffect : Behaviour
         plays[ratingObject] = MakePlay(ratingObject, ratingBase);
     }
 
+    /// <summary>
+    /// Makes each rating's play ahead, for combos of up to <paramref name="digits"/> digits, without playing it, so
+    /// no hit of a song builds one.
+    /// </summary>
+    public void PreparePlays(int digits)
+    {
+        if (!container.IsAlive()) return;
+        EnsureDigits(digits);
+        foreach (var ratingObject in new[] { gTextPerfect, gTextGood, gTextCool, gTextBad })
+        {
+            if (ratingObject is null) continue;
+            float ratingBase = ratingObject.Transform.LocalPosition.Y;
+            if (!plays.TryGetValue(ratingObject, out var made) || !made.Fits(ratingBase, numSprites)) plays[ratingObject] = MakePlay(ratingObject, ratingBase);
+        }
+        // Made, not started: a hit restarts its rating's play.
+        Tweens.KillById(this);
+    }
+
     // Kept apart from the play so the completion's captured state is only made with a new play, not on every hit.
     private MadePlay MakePlay(GameObject ratingObject, float ratingBase)
     {

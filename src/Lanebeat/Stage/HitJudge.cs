@@ -40,7 +40,15 @@ public static class HitJudge
         return (offsetMs > 0 ? LateTexts : EarlyTexts)[ms];
     }
 
+    /// <summary>Makes every offset text ahead, so no hit of a song makes one.</summary>
+    public static void PrepareOffsetTexts()
+    {
+        LateTexts.MakeUpTo(OffsetTextSteps);
+        EarlyTexts.MakeUpTo(OffsetTextSteps);
+    }
+
     // Hits fall within a few hundred milliseconds: each offset's text is made once.
-    private static readonly Hud.StepTexts LateTexts = new(1000, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms late", false);
-    private static readonly Hud.StepTexts EarlyTexts = new(1000, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms early", false);
+    private const int OffsetTextSteps = 1000;
+    private static readonly Hud.StepTexts LateTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms late", false);
+    private static readonly Hud.StepTexts EarlyTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms early", false);
 }

@@ -81,7 +81,8 @@ public sealed class StageSetUp(GameController stage)
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
-        stage.RatingPopupPool().Prepare();
+        stage.RatingPopupPool().Prepare(stage.musicController?.LevelData.NumNote ?? 0);
+        HitJudge.PrepareOffsetTexts();
 
         if (EventHandler.Ins is { } bus)
         {

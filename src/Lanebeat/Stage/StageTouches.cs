@@ -13,16 +13,16 @@ namespace Lanebeat.Stage;
 /// </summary>
 public sealed class StageTouches(GameController stage)
 {
-    private readonly List<GameObject> frameBoxes = new();
-    private readonly List<BoxBase> foundBoxes = new();
+    // Room for the boxes of every finger at once, so the first presses of a song make nothing.
+    private const int BoxRoom = 16;
+
+    private readonly List<GameObject> frameBoxes = new(BoxRoom);
+    private readonly List<BoxBase> foundBoxes = new(BoxRoom);
+    private readonly LineTests lineTests = new(stage);
     private float[] laneX = Array.Empty<float>();
 
-    // A held touch is searched every frame: the tests are made once and read the point of the search under way.
-    private Vector3 linePoint;
-    private BoxTouchTest<BoxBase>? insideLine, nearLine;
-
     /// <summary>Touches whose boxes are tapped or held, rebuilt each frame.</summary>
-    public List<GameObject> ActiveTouches { get; } = new();
+    public List<GameObject> ActiveTouches { get; } = new(BoxRoom);
 
     /// <summary>Turns the frame's touches into taps, holds and releases of boxes, and empty taps into lane presses.</summary>
     public void HandleTouch()
@@ -113,12 +113,23 @@ public sealed class StageTouches(GameController stage)
     /// </summary>
     public List<BoxBase> FindBoxesAtLine(float x, bool upward, bool holdOnly, bool forRelease)
     {
-        linePoint = new Vector3(x, stage.GetPerfectArea(upward).Position.Y, 0);
-        insideLine ??= (box, isLong, touched) => stage.IsTouchInsideBox(linePoint, box, isLong, touched);
-        nearLine ??= (box, isLong, touched) => stage.IsTouchNearBox(linePoint, box, isLong, touched);
+        lineTests.Point = new Vector3(x, stage.GetPerfectArea(upward).Position.Y, 0);
         TouchHitTest.FindBoxesAtTouch(stage.ShortBoxes, stage.SpecialBoxes, stage.LongBoxes, holdOnly, forRelease,
-            insideLine, nearLine, upward, foundBoxes);
+            lineTests.Inside, lineTests.Near, upward, foundBoxes);
         return foundBoxes;
+    }
+
+    // A held touch is searched every frame: the tests are made once and read the point of the search under way.
+    private sealed class LineTests
+    {
+        public Vector3 Point;
+        public readonly BoxTouchTest<BoxBase> Inside, Near;
+
+        public LineTests(GameController stage)
+        {
+            Inside = (box, isLong, touched) => stage.IsTouchInsideBox(Point, box, isLong, touched);
+            Near = (box, isLong, touched) => stage.IsTouchNearBox(Point, box, isLong, touched);
+        }
     }
 
     /// <summary>A tap on a box: low enough on the screen, it hits a player's box at its distance from the hit line.</summary>

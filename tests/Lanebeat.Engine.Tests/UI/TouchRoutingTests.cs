@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
@@ -195,6 +196,49 @@ public sealed class TouchRoutingTests
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(Time.FrameCount, probe.ReleaseFrame);
         }
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_first_presses_of_keys_bound_to_touches_make_nothing()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var sprite = new GameObject("TapArea");
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(400, 400, null, "tap"));
+        sprite.AddComponent<SpriteTouchArea>();
+        var probe = sprite.AddComponent<PressProbe>();
+        UiBuild.NewCanvas();
+        var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var keys = new[] { Key.D, Key.F, Key.J, Key.K };
+        // A player reaches a song through the menus: what any press lends has been made by then.
+        host.Input.Tap(1, center);
+        host.Input.PressKey(Key.A);
+        host.StepFrames(2);
+        for (int lane = 0; lane < keys.Length; lane++) InputState.BindKeyToTouch(keys[lane], 10 + lane, center + new Vector2(lane * 20 - 30, 0));
+        // Bound while the stage is set up: the presses come later, in play.
+        host.StepFrames(2);
+
+        long bytes = 0;
+        void Frame()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Each key alone for the first time, then all four held at once.
+        foreach (var key in keys)
+        {
+            host.Input.KeyDown(key);
+            Frame();
+            Assert.Equal(Time.FrameCount, probe.PressFrame);
+            host.Input.KeyUp(key);
+            Frame();
+        }
+        foreach (var key in keys) host.Input.KeyDown(key);
+        Frame();
+        Frame();
 
         Assert.Equal(0, bytes);
     }

@@ -66,23 +66,65 @@ public sealed class TextScoreBonusEffectTests
     {
         using var host = new HeadlessHost();
         var popups = new RatingPopups(new GameObject("World").Transform);
-        List<string> Play(int combo)
-        {
-            var popup = popups.Play(HitRating.GOOD, combo, "late");
-            var frames = new List<string>();
-            for (int i = 0; i < 70; i++)
-            {
-                host.Step();
-                var digit = popup.numSprites[0];
-                frames.Add($"{popup.gTextGood!.Transform.LocalPosition.Y:F4} {popup.gTextGood.GetComponent<SpriteRenderer>()!.Color.A:F4} "
-                    + $"{digit.Transform.LocalPosition.Y:F4} {digit.Color.A:F4} {popup.mainText!.Color.A:F4} {popup.container!.ActiveSelf}");
-            }
-            return frames;
-        }
+        List<string> Play(int combo) => PlayFrames(host, popups, combo);
 
         var first = Play(42);
         Assert.Equal(first, Play(57));
         Assert.Equal(first, Play(42));
+    }
+
+    [Fact]
+    public void A_play_made_ahead_plays_as_one_made_at_the_hit()
+    {
+        using var host = new HeadlessHost();
+        var madeAtHit = PlayFrames(host, new RatingPopups(new GameObject("World").Transform), 42);
+        var ahead = new RatingPopups(new GameObject("World").Transform);
+        ahead.Prepare(500);
+        host.Step();
+
+        Assert.Equal(madeAtHit, PlayFrames(host, ahead, 42));
+    }
+
+    [Fact]
+    public void A_prepared_popup_makes_nothing_from_the_first_hit_of_each_rating_to_the_highest_combo()
+    {
+        using var host = new HeadlessHost();
+        // Another popup has played before, as in an earlier song: what any play lends has been made.
+        PlayFrames(host, new RatingPopups(new GameObject("Earlier").Transform), 7);
+        var popups = new RatingPopups(new GameObject("World").Transform);
+        popups.Prepare(1200);
+        host.Step();
+        var ratings = new[] { HitRating.PERFECT, HitRating.GOOD, HitRating.COOL, HitRating.BAD };
+        // The first hits, the combos that widen the digits, and the highest.
+        var combos = Enumerable.Range(1, 12).Concat(new[] { 99, 100, 101, 999, 1000, 1001, 1200 }).ToArray();
+
+        long bytes = 0;
+        for (int hit = 0; hit < combos.Length; hit++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            popups.Play(ratings[hit % ratings.Length], combos[hit], "");
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, bytes);
+        var popup = Assert.Single(popups.pool.InUse).GetComponent<TextScoreBonusEffect>()!;
+        Assert.Equal(new[] { 1, 2, 0, 0 }, ShownDigits(popup));
+    }
+
+    // The rating, a digit and the text of a GOOD popup, frame by frame until it has ended.
+    private static List<string> PlayFrames(HeadlessHost host, RatingPopups popups, int combo)
+    {
+        var popup = popups.Play(HitRating.GOOD, combo, "late");
+        var frames = new List<string>();
+        for (int i = 0; i < 70; i++)
+        {
+            host.Step();
+            var digit = popup.numSprites[0];
+            frames.Add($"{popup.gTextGood!.Transform.LocalPosition.Y:F4} {popup.gTextGood.GetComponent<SpriteRenderer>()!.Color.A:F4} "
+                + $"{digit.Transform.LocalPosition.Y:F4} {digit.Color.A:F4} {popup.mainText!.Color.A:F4} {popup.container!.ActiveSelf}");
+        }
+        return frames;
     }
 
     [Fact]
