@@ -121,6 +121,16 @@ public sealed class ParticleSystem : Renderer
         Play(withChildren);
     }
 
+    /// <summary>Makes room ahead for the particles of one cycle's bursts, so that playing them allocates nothing.</summary>
+    public void ReserveBursts()
+    {
+        int count = 0;
+        foreach (var burst in Bursts) count += burst.Count;
+        particles.EnsureCapacity(Math.Min(count, MaxParticles));
+        // The list a play gathers its systems into is made now as well.
+        ScratchLists<ParticleSystem>.Return(Systems(true));
+    }
+
     /// <summary>Removes every live particle.</summary>
     public void Clear() => particles.Clear();
 

@@ -35,6 +35,13 @@ public sealed class TouchEffect : Behaviour
         if (lane >= 0 && lane < listTrigger.Length) listTrigger[lane]?.Trigger();
     }
 
+    /// <summary>Makes room ahead for the particles a play emits, so the first play of a pooled effect allocates nothing.</summary>
+    public void ReserveParticles()
+    {
+        if ((GetComponent<ParticleSystem>() ?? particle) is not { } played) return;
+        foreach (var system in played.GetComponentsInChildren<ParticleSystem>(true)) system.ReserveBursts();
+    }
+
     /// <summary>Written before every play, so a pooled effect never keeps an earlier note's direction.</summary>
     public void SetEffectDirection(bool downToUp)
     {

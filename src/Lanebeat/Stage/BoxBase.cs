@@ -160,10 +160,21 @@ public sealed class BoxBase : Behaviour, IHitBox
         relationshipBox = null;
         nextBox = previousBox = null;
         Transform.LocalPosition = localPosition;
-        // Every binding starts the same steps again on the same handle: nothing is made per note.
+        RestartClearing();
+        ApplyLaneSprites(laneIndex);
+    }
+
+    /// <summary>Makes what every binding reuses ahead (its clearing steps and their routine), so the first binding makes nothing.</summary>
+    public void PrepareBinding()
+    {
+        if (clearRoutine is null) RestartClearing();
+    }
+
+    // Every binding starts the same steps again on the same handle: nothing is made per note.
+    private void RestartClearing()
+    {
         clearTouch ??= new WaitThen(ClearTouch);
         clearRoutine = RestartRoutine(clearRoutine, clearTouch.For(Wait.FixedStep));
-        ApplyLaneSprites(laneIndex);
     }
 
     // One physics step after binding, a touch that raced the binding is forgotten and the head shown.

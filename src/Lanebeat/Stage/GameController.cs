@@ -473,6 +473,27 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public SongDetail ChartTotalsNow(bool swapSides) =>
         ChartTotals.Count(musicController?.LevelData ?? new LevelData(), notes.SyncSettings, motion.boxSpeed, Tuning, swapSides);
 
+    /// <summary>
+    /// Builds, before play, as many ordinary boxes and hit sparks as the chart has alive at once at the speed now, so
+    /// no pool grows in the middle of the song.
+    /// </summary>
+    public void PreparePools()
+    {
+        var demand = PoolDemand.Of(musicController?.LevelData ?? new LevelData(), notes.SyncSettings, Tuning, BoxLifeNow());
+        notes.PrepareBoxes(demand.ShortBoxes, demand.LongBoxes);
+        // The duel sparks both sides' hits, a rated one twice.
+        var sides = new SparkSides(isQuendelMode, isQuendelMode ? 2 : 1);
+        tapAreas.PrepareSparks(keep => demand.Sparks(keep, sides));
+    }
+
+    // A box is spawned one travel time before its moment and leaves once its tail is past the exit line.
+    private BoxLife BoxLifeNow()
+    {
+        float line = GetPerfectArea(isNoteDownToUp).Position.Y;
+        float pastLine = Math.Abs(line - (bottom1Transform?.LocalPosition.Y ?? line));
+        return new BoxLife(motion.boxSpeed, motion.timeMoving, Math.Max(0, HitDelay()) + pastLine / motion.boxSpeed);
+    }
+
     /// <summary>Takes a box from its pool, places it for its note and binds it.</summary>
     public BoxBase CreateBox(in BoxRequest r)
     {

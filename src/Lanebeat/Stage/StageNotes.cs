@@ -168,16 +168,27 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     /// Builds one ordinary short and one long box ahead, free in their pools, so the first note of each kind does
     /// not load its pictures in the middle of play.
     /// </summary>
-    public void PrepareBoxes()
+    public void PrepareBoxes() => PrepareBoxes(1, 1);
+
+    /// <summary>Builds free ordinary boxes ahead until each pool holds at least the given number.</summary>
+    public void PrepareBoxes(int shorts, int longs)
     {
-        PrepareBox(stage.boxSquareTemplate, stage.boxSquarePool);
-        PrepareBox(stage.boxSquareLongTemplate, stage.boxSquareLongPool);
+        PrepareBox(stage.boxSquareTemplate, stage.boxSquarePool, shorts);
+        PrepareBox(stage.boxSquareLongTemplate, stage.boxSquareLongPool, longs);
     }
 
-    private void PrepareBox(string template, SceneObjectPool pool)
+    private void PrepareBox(string template, SceneObjectPool pool, int count)
     {
-        if (template.Length == 0 || pool.Free.Count + pool.InUse.Count > 0) return;
-        pool.ReleaseAndSetActive(MakeBox(template, pool), false);
+        if (template.Length == 0) return;
+        // Made in use together, then freed: the pool's lists take the size they reach in play now.
+        var made = new List<GameObject>();
+        while (pool.Free.Count + pool.InUse.Count < count)
+        {
+            var item = MakeBox(template, pool);
+            item.GetComponent<BoxBase>()!.PrepareBinding();
+            made.Add(item);
+        }
+        foreach (var item in made) pool.ReleaseAndSetActive(item, false);
     }
 
     // A new box from its template under the container, entered in its pool as in use.

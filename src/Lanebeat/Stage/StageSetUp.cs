@@ -97,6 +97,7 @@ public sealed class StageSetUp(GameController stage)
         stage.FitStageToScreen(oldSize, cameraSize);
         stage.ComputeDistanceMoving();
         stage.resetSpeed();
+        stage.PreparePools();
         RegisterLanePositions();
         MenuServices.Widgets.EndLoading();
         PlayStartAnimations();

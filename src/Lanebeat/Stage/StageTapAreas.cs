@@ -19,29 +19,78 @@ public sealed class StageTapAreas(GameController stage)
     public void AddTouchEffect(BoxBase box, Vector3 position, int lane, string template)
     {
         if (!SettingController.IsShowNoteSplash) return;
-        string mapEffect = stage.mapData?.Definition.tapEffect ?? "";
-        string key = template.Length > 0 ? template : mapEffect.Length > 0 ? mapEffect : stage.touchEffectTemplate;
+        string key = SparkKey(template);
         if (key.Length == 0) return;
-        var pools = stage.touchEffectPoolHash;
-        if (!pools.TryGetValue(key, out var pool)) pools[key] = pool = new SceneObjectPool();
-        var spark = pool.Get();
-        if (spark is null)
-        {
-            spark = Templates.Instantiate(key, (stage.worldGame ?? stage.GameObject).Transform);
-            if (spark is null) return;
-            pool.AddInUse(spark);
-        }
+        var pool = SparkPool(key);
+        var spark = pool.Get() ?? MakeSpark(key, pool);
+        if (spark is null) return;
         spark.Transform.Position = position;
         var effect = spark.GetComponent<Hud.TouchEffect>();
         effect?.SetEffectDirection(stage.EffectRises(box));
         effect?.Play(lane);
-        // The object stays shown while its particles fade; the pool hands it out again after its keep time. A spark
-        // is handed out only once released, so its one routine and its steps serve every hit it shows.
-        float keep = effect?.time ?? GameController.TouchEffectSeconds;
+        ReleaseAfterKeep(spark, pool, effect);
+    }
+
+    /// <summary>
+    /// Builds sparks of the stage's own kind ahead, as many as <paramref name="sparksFor"/> gives for their keep time,
+    /// so no hit of the song makes one; each goes back to its pool after its keep time, like a shown one. Nothing
+    /// when splashes are off.
+    /// </summary>
+    public void PrepareSparks(Func<float, int> sparksFor)
+    {
+        string key = SparkKey("");
+        if (!SettingController.IsShowNoteSplash || key.Length == 0) return;
+        var pool = SparkPool(key);
+        if (pool.Free.Count + pool.InUse.Count > 0 || PrepareSpark(key, pool) is not { } first) return;
+        // The first spark tells how long each is kept.
+        int count = sparksFor(KeepSeconds(first.GetComponent<Hud.TouchEffect>()));
+        for (int made = 1; made < count; made++)
+            if (PrepareSpark(key, pool) is null) return;
+    }
+
+    // A new spark with room for its particles, going back to its pool after its keep time.
+    private GameObject? PrepareSpark(string key, SceneObjectPool pool)
+    {
+        if (MakeSpark(key, pool) is not { } spark) return null;
+        var effect = spark.GetComponent<Hud.TouchEffect>();
+        effect?.ReserveParticles();
+        ReleaseAfterKeep(spark, pool, effect);
+        return spark;
+    }
+
+    // A note's own spark, else the map's, else the note skin's.
+    private string SparkKey(string template)
+    {
+        string mapEffect = stage.mapData?.Definition.tapEffect ?? "";
+        return template.Length > 0 ? template : mapEffect.Length > 0 ? mapEffect : stage.touchEffectTemplate;
+    }
+
+    private SceneObjectPool SparkPool(string key)
+    {
+        var pools = stage.touchEffectPoolHash;
+        if (!pools.TryGetValue(key, out var pool)) pools[key] = pool = new SceneObjectPool();
+        return pool;
+    }
+
+    // A new spark from its template, entered in its pool as in use; null when the template is not registered.
+    private GameObject? MakeSpark(string key, SceneObjectPool pool)
+    {
+        var spark = Templates.Instantiate(key, (stage.worldGame ?? stage.GameObject).Transform);
+        if (spark is not null) pool.AddInUse(spark);
+        return spark;
+    }
+
+    // The object stays shown while its particles fade; the pool hands it out again after its keep time. A spark
+    // is handed out only once released, so its one routine and its steps serve every hit it shows.
+    private void ReleaseAfterKeep(GameObject spark, SceneObjectPool pool, Hud.TouchEffect? effect)
+    {
+        float keep = KeepSeconds(effect);
         if (!releases.TryGetValue(spark, out var release)) releases[spark] = release = new SparkRelease(pool, spark);
         if (release.Keep?.Seconds != keep) release.Keep = Wait.Seconds(keep);
         release.Routine = stage.RestartRoutine(release.Routine, release.Steps.For(release.Keep));
     }
+
+    private static float KeepSeconds(Hud.TouchEffect? effect) => effect?.time ?? GameController.TouchEffectSeconds;
 
     private readonly Dictionary<GameObject, SparkRelease> releases = new();
 

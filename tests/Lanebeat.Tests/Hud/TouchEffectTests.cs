@@ -60,9 +60,11 @@ public class TouchEffectTests
         Assert.True(spark.particle.IsPlaying);
 
         Assert.True(host.RunUntil(() => pool.InUse.Count == 0, spark.time + 0.5f));
+        // The pool hands out its oldest free spark: the others built ahead first, then this one again.
+        for (int others = pool.Free.Count - 1; others > 0; others--) stage.addTouchEffect(box, System.Numerics.Vector3.Zero, 1, "");
         box.isNoteDownToUp = false;
         stage.addTouchEffect(box, new System.Numerics.Vector3(-2.1f, -4f, 0), 0, "");
-        Assert.Same(spark, pool.InUse.Single().GetComponent<TouchEffect>());
+        Assert.Same(spark, pool.InUse[^1].GetComponent<TouchEffect>());
         Assert.Equal(1, spark.particle.Transform.LocalScale.Y);
         Assert.Equal(LanePalette.Lanes[0], spark.particle.StartColor);
     }

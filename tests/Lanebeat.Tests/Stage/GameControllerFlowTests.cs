@@ -54,8 +54,8 @@ public class GameControllerFlowTests
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.flow.isGameStarted, 2f));
-        Assert.Single(stage.boxSquarePool.Free);
-        Assert.Single(stage.boxSquareLongPool.Free);
+        Assert.NotEmpty(stage.boxSquarePool.Free);
+        Assert.NotEmpty(stage.boxSquareLongPool.Free);
         Assert.Empty(stage.boxSquarePool.InUse);
         Assert.Empty(stage.boxSquareLongPool.InUse);
     }

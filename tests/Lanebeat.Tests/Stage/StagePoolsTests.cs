@@ -1,0 +1,71 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
+
+namespace Lanebeat.Tests.Stage;
+
+/// <summary>
+/// A stage builds its ordinary boxes and hit sparks before play, as many as its chart has alive at once: played
+/// through perfectly, a built-in song makes none in the middle of play.
+/// </summary>
+[Collection("Engine")]
+public sealed class StagePoolsTests
+{
+    [Theory]
+    [InlineData("thunder-hop", GameMode.FreePlay, GameSceneNames.SCENE_GAME)]
+    [InlineData("neon-alley", GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP)]
+    public void No_box_or_spark_pool_grows_once_a_built_in_song_plays(string songId, GameMode mode, string scene)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        BuiltInCatalogue.Start(mode, songId).gameDifficultMode = Difficulty.hard;
+        host.LoadScene(scene);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var autoplay = new StageAutoplay(host, stage);
+        Assert.True(autoplay.RunUntil(stage.isPlaying, 30f), songId + " plays");
+
+        string prepared = Sizes(stage), grown = prepared;
+        Assert.True(autoplay.RunUntil(() =>
+        {
+            if (grown == prepared && stage.IsAlive() && stage.isPlaying()) grown = Sizes(stage);
+            return stage.ending.Result is not null || !stage.IsAlive();
+        }, 400f), songId + " ends");
+
+        Assert.True(autoplay.Taps > 10, songId);
+        Assert.Equal(prepared, grown);
+    }
+
+    // A hit on a spark built ahead makes nothing, its particles and its way back to the pool included; the same path
+    // runs once on another spark first, so what is measured is the spark's own first use.
+    [Fact]
+    public void A_spark_built_ahead_shows_its_first_hit_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(stage.isPlaying, 6f));
+        var sparks = stage.touchEffectPoolHash[stage.touchEffectTemplate];
+        Assert.True(sparks.Free.Count >= 2, "two sparks built ahead");
+        var box = stage.GetBoxObject(1, 0, 0, "", true).GetComponent<BoxBase>()!;
+        var at = new System.Numerics.Vector3(0, -4f, 0);
+
+        stage.addTouchEffect(box, at, 0, "");
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.addTouchEffect(box, at, 1, "");
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, sparks.InUse.Count);
+        Assert.Equal(0, bytes);
+    }
+
+    // Every ordinary and spark pool with the objects it holds, free or in use.
+    private static string Sizes(GameController stage) =>
+        $"short {Size(stage.boxSquarePool)}, long {Size(stage.boxSquareLongPool)}, sparks "
+        + string.Join(" ", stage.touchEffectPoolHash.OrderBy(p => p.Key).Select(p => p.Key + "=" + Size(p.Value)));
+
+    private static int Size(SceneObjectPool pool) => pool.Free.Count + pool.InUse.Count;
+}
