@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lanebeat;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
@@ -16,7 +17,6 @@ using Lanebeat.Story;
 /// </summary>
 internal static class SongProbe
 {
-    private const string SceneName = "ProbeSong";
     private const float WarmUpSongSeconds = 10f;
 
     private static readonly string[] FrameParts =
@@ -25,16 +25,15 @@ internal static class SongProbe
     public static int Run(string songId)
     {
         using var host = new HeadlessHost();
-        CharacterTemplates.Register();
-        GameController? built = null;
-        SceneRegistry.Register(SceneName, _ => built = GameScene.Create(null));
+        // The game's own scenes and templates: the stage with its map, note skin and HUD, as a player gets it.
+        GameSetup.Register();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
         play.StartGame(GameMode.FreePlay, songId, false);
         play.gameDifficultMode = Difficulty.hard;
         StageHealth.notDie = true;
-        host.LoadScene(SceneName);
+        host.LoadScene(LevelController.GetSceneGameName());
         host.Step();
-        var stage = built!;
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
         stage.GameObject.AddComponent<DialogueSkipper>();
         var player = new KeyPlayer(host.Input);
         if (!host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds, 60f))
