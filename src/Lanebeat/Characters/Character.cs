@@ -133,7 +133,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     public virtual void Sing(int direction)
     {
         if (IsPlayingClip) return;
-        TriggerDirection("Sing", direction, static (c, d) => c.Sing(d));
+        TriggerDirection("Sing", direction, FoldedSing);
         ShownColor = NormalTint;
     }
 
@@ -142,7 +142,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     {
         if (IsPlayingClip) return;
         ResetLongSingTriggers();
-        TriggerDirection("SingLongStart", direction, static (c, d) => c.SingLongStart(d));
+        TriggerDirection("SingLongStart", direction, FoldedSingLongStart);
         ShownColor = NormalTint;
     }
 
@@ -151,7 +151,7 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
     {
         if (IsPlayingClip) return;
         ResetLongSingTriggers();
-        TriggerDirection("SingLongEnd", direction, static (c, d) => c.SingLongEnd(d));
+        TriggerDirection("SingLongEnd", direction, FoldedSingLongEnd);
     }
 
     /// <summary>Plays the miss of a direction (no folding) and shows the miss tint until the next beat or note.</summary>
@@ -283,6 +283,11 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
             ResetTrigger(Named("SingLongEnd", i));
         }
     }
+
+    // Made with the type: a lambda made where it is first used would be made at a song's first note of its kind.
+    private static readonly Action<Character, int> FoldedSing = static (c, d) => c.Sing(d);
+    private static readonly Action<Character, int> FoldedSingLongStart = static (c, d) => c.SingLongStart(d);
+    private static readonly Action<Character, int> FoldedSingLongEnd = static (c, d) => c.SingLongEnd(d);
 
     /// <summary>Sets word + mapped direction when declared; otherwise a direction of 4 or more retries folded through <paramref name="retry"/>.</summary>
     protected void TriggerDirection(string word, int direction, Action<Character, int> retry)

@@ -40,8 +40,10 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
     public float maxOnsetStrength;
 
     private int createdBoxCount;
-    private readonly List<TBox> batch = new();
-    private readonly List<bool> linked = new();
+    // Room for a wide chord, so a song's first chords make nothing.
+    private const int ChordRoom = 16;
+    private readonly List<TBox> batch = new(ChordRoom);
+    private readonly List<bool> linked = new(ChordRoom);
 
     /// <summary>The boxes of the last spawned group, in creation order.</summary>
     public IReadOnlyList<TBox> Batch => batch;

@@ -66,14 +66,20 @@ public sealed class TapAreaController : Behaviour, ITickReceiver
         foreach (var r in sNotesLayer1) r.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1);
     }
 
+    // The lanes' press state is made before play, not at the first press; receptors set later get theirs then.
+    protected override void Start() => SizeLaneState();
+
     private bool Fits(int lane)
     {
-        if (pressedUntil.Length != sNotesLayer1.Length)
-        {
-            pressedUntil = new float[sNotesLayer1.Length];
-            held = new bool[sNotesLayer1.Length];
-        }
+        SizeLaneState();
         return lane >= 0 && lane < sNotesLayer1.Length;
+    }
+
+    private void SizeLaneState()
+    {
+        if (pressedUntil.Length == sNotesLayer1.Length) return;
+        pressedUntil = new float[sNotesLayer1.Length];
+        held = new bool[sNotesLayer1.Length];
     }
 
     private void Show(int lane, bool pressed)
