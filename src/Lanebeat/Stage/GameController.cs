@@ -480,18 +480,22 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public void PreparePools()
     {
         var demand = PoolDemand.Of(musicController?.LevelData ?? new LevelData(), notes.SyncSettings, Tuning, BoxLifeNow());
-        notes.PrepareBoxes(demand.ShortBoxes, demand.LongBoxes);
+        notes.PrepareBoxes(demand.ShortBoxes + PoolDemand.Spare, demand.LongBoxes + PoolDemand.Spare);
         // The duel sparks both sides' hits, a rated one twice.
         var sides = new SparkSides(isQuendelMode, isQuendelMode ? 2 : 1);
-        tapAreas.PrepareSparks(keep => demand.Sparks(keep, sides));
+        tapAreas.PrepareSparks(keep => demand.Sparks(keep, sides) + PoolDemand.Spare);
     }
 
-    // A box is spawned one travel time before its moment and leaves once its tail is past the exit line.
+    // A box is spawned one travel time before its moment and leaves once its far end is past the exit line. A falling
+    // box trails its tail above its head; a rising one is laid out its length below the spawn point and leaves once its
+    // tail is past, so it travels its length twice (the duel, which has both, is counted as rising).
     private BoxLife BoxLifeNow()
     {
-        float line = GetPerfectArea(isNoteDownToUp).Position.Y;
-        float pastLine = Math.Abs(line - (bottom1Transform?.LocalPosition.Y ?? line));
-        return new BoxLife(motion.boxSpeed, motion.timeMoving, Math.Max(0, HitDelay()) + pastLine / motion.boxSpeed);
+        var spawns = GetDefaultBoxPos(isNoteDownToUp);
+        float spawnY = spawns.Length > 0 ? spawns[0].Position.Y : 0;
+        float exitY = bottom1Transform?.LocalPosition.Y ?? spawnY;
+        int lengths = isNoteDownToUp || isQuendelMode ? 2 : 1;
+        return new BoxLife(motion.boxSpeed, motion.timeMoving, Math.Abs(spawnY - exitY) / motion.boxSpeed + Math.Max(0, HitDelay()), lengths);
     }
 
     /// <summary>Takes a box from its pool, places it for its note and binds it.</summary>

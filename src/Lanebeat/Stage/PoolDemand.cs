@@ -17,6 +17,12 @@ public sealed class PoolDemand
     /// </summary>
     public const float SlackSeconds = 0.1f;
 
+    /// <summary>
+    /// Built beyond each count: a hit well off its moment or a frame that hitches can keep one alive a little longer
+    /// than the slack allows.
+    /// </summary>
+    public const int Spare = 1;
+
     private readonly IReadOnlyList<ChartTotals.CountedNote> notes;
     private readonly BoxLife life;
 
@@ -67,8 +73,8 @@ public sealed class PoolDemand
         foreach (var note in notes)
         {
             if (note.IsLongBox != isLong) continue;
-            float start = note.State.noteStartTime;
-            lives.Add((start - life.LeadSeconds, start + life.SecondsPastLine + note.State.sizeY / life.Speed + SlackSeconds));
+            float spawn = note.State.noteStartTime - life.LeadSeconds;
+            lives.Add((spawn, spawn + life.TravelSeconds + life.LengthsTravelled * note.State.sizeY / life.Speed + SlackSeconds));
         }
         return Peak(lives);
     }

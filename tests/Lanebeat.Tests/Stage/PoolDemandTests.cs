@@ -11,7 +11,7 @@ namespace Lanebeat.Tests.Stage;
 public class PoolDemandTests
 {
     // 6.25 units a second; spawned a second ahead, gone a second after its moment plus its length.
-    private static readonly BoxLife Life = new(6.25f, 1f, 1f);
+    private static readonly BoxLife Life = new(6.25f, 1f, 2f, 1);
     private const float KeepSeconds = 0.5f;
 
     private static LevelData Chart((float start, int lane, float length, bool player)[] notes)
@@ -50,6 +50,17 @@ public class PoolDemandTests
         var demand = PoolDemand.Of(Chart(notes), s => s.minTimeBetweenTwoNote = gap, StageTuning.Default, Life);
         var sides = new SparkSides(duel, duel ? 2 : 1);
         Assert.Equal((chart, shortBoxes, longBoxes, sparks), (chart, demand.ShortBoxes, demand.LongBoxes, demand.Sparks(KeepSeconds, sides)));
+    }
+
+    // A long note 1 s long, and another spawned 2.5 s after it: gone by then when the box trails its length once, still
+    // there when it travels its length twice (a rising box laid out below its spawn point).
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void A_box_lives_until_it_has_travelled_its_length_as_often_as_its_layout_asks(int lengths, int longBoxes)
+    {
+        var chart = Chart([(1f, 0, 1f, true), (4.5f, 1, 1f, false)]);
+        Assert.Equal(longBoxes, PoolDemand.Of(chart, _ => { }, StageTuning.Default, Life with { LengthsTravelled = lengths }).LongBoxes);
     }
 
     [Fact]

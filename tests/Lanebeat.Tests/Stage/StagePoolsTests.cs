@@ -1,9 +1,13 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
+using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Modes.DuelNoteUp;
 using Lanebeat.Tests.Songs;
+using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -15,9 +19,22 @@ namespace Lanebeat.Tests.Stage;
 public sealed class StagePoolsTests
 {
     [Theory]
-    [InlineData("thunder-hop", GameMode.FreePlay, GameSceneNames.SCENE_GAME)]
-    [InlineData("neon-alley", GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP)]
-    public void No_box_or_spark_pool_grows_once_a_built_in_song_plays(string songId, GameMode mode, string scene)
+    [InlineData(GameMode.FreePlay, GameSceneNames.SCENE_GAME)]
+    [InlineData(GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP)]
+    [InlineData(GameMode.Quendel, GameSceneNames.SCENE_GAME_QUENDEL)]
+    public void No_box_or_spark_pool_grows_once_a_built_in_song_plays(GameMode mode, string scene)
+    {
+        foreach (var song in BuiltInSongs()) PlaysWithoutGrowing(song, mode, scene);
+    }
+
+    private static IReadOnlyList<string> BuiltInSongs()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        return SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Select(s => s.id).ToList();
+    }
+
+    private static void PlaysWithoutGrowing(string songId, GameMode mode, string scene)
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
@@ -25,18 +42,45 @@ public sealed class StagePoolsTests
         host.LoadScene(scene);
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
-        var autoplay = new StageAutoplay(host, stage);
-        Assert.True(autoplay.RunUntil(stage.isPlaying, 30f), songId + " plays");
+        var player = Player(host, stage);
+        Assert.True(RunUntil(player.step, stage.isPlaying, 30f), songId + " plays");
 
         string prepared = Sizes(stage), grown = prepared;
-        Assert.True(autoplay.RunUntil(() =>
+        Assert.True(RunUntil(player.step, () =>
         {
             if (grown == prepared && stage.IsAlive() && stage.isPlaying()) grown = Sizes(stage);
             return stage.ending.Result is not null || !stage.IsAlive();
         }, 400f), songId + " ends");
 
-        Assert.True(autoplay.Taps > 10, songId);
-        Assert.Equal(prepared, grown);
+        Assert.True(player.taps() > 10, songId);
+        Assert.Equal(songId + ": " + prepared, songId + ": " + grown);
+    }
+
+    // A perfect player of the stage's mode: one or, in the duel, two, reading on through a dialogue before play.
+    private static (Action step, Func<int> taps) Player(HeadlessHost host, GameController stage)
+    {
+        if (stage is not QuendelGameController duel)
+        {
+            var autoplay = new StageAutoplay(host, stage);
+            return (() => autoplay.Step(), () => autoplay.Taps);
+        }
+        var players = new DuelAutoplay(host, duel);
+        int frames = 0;
+        return (() =>
+        {
+            if (!duel.isPlaying()) DialogueWalk.ReadOn(host, ++frames);
+            players.Step();
+        }, () => players.LowerTaps + players.UpperTaps);
+    }
+
+    private static bool RunUntil(Action step, Func<bool> done, float seconds)
+    {
+        for (float t = 0; t < seconds; t += HeadlessHost.DefaultDelta)
+        {
+            if (done()) return true;
+            step();
+        }
+        return done();
     }
 
     // A hit on a spark built ahead makes nothing, its particles and its way back to the pool included; the same path
