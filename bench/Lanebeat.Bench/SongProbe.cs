@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lanebeat;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
@@ -16,7 +17,6 @@ using Lanebeat.Story;
 /// </summary>
 internal static class SongProbe
 {
-    private const string SceneName = "ProbeSong";
     private const float WarmUpSongSeconds = 10f;
 
     private static readonly string[] FrameParts =
@@ -25,16 +25,15 @@ internal static class SongProbe
     public static int Run(string songId)
     {
         using var host = new HeadlessHost();
-        CharacterTemplates.Register();
-        GameController? built = null;
-        SceneRegistry.Register(SceneName, _ => built = GameScene.Create(null));
+        // The game's own scenes and templates: the stage with its map, note skin and HUD, as a player gets it.
+        GameSetup.Register();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
         play.StartGame(GameMode.FreePlay, songId, false);
         play.gameDifficultMode = Difficulty.hard;
         StageHealth.notDie = true;
-        host.LoadScene(SceneName);
+        host.LoadScene(LevelController.GetSceneGameName());
         host.Step();
-        var stage = built!;
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
         stage.GameObject.AddComponent<DialogueSkipper>();
         var player = new KeyPlayer(host.Input);
         if (!host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds, 60f))
@@ -50,6 +49,8 @@ internal static class SongProbe
         // Each part's bytes in each frame; the lists are made before the frames are measured.
         var partBytes = new Dictionary<string, List<long>>();
         foreach (var part in FrameParts) partBytes[part] = new List<long>(60 * 600);
+        // Where the frames that allocate fall in the song, to find what they make.
+        var allocatingFrames = new List<(int Frame, float SongTime)>(256);
         long mark = 0;
         sampler.Start();
         host.PartDone = part =>
@@ -66,7 +67,7 @@ internal static class SongProbe
             host.Step();
             frameMicros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
-            if (frameBytes[^1] > 64 * 1024) Console.WriteLine($"a frame at {stage.GetCurrentTimePlay():F2} s of song allocated {frameBytes[^1]} B");
+            if (frameBytes[^1] > 0) allocatingFrames.Add((frameBytes.Count - 1, stage.GetCurrentTimePlay()));
         }
         sampler.Stop();
         host.PartDone = null;
@@ -78,6 +79,8 @@ internal static class SongProbe
             Console.Error.WriteLine($"probe failed: only {frameBytes.Count} frames of steady play");
             return 1;
         }
+        foreach (var (frame, songTime) in allocatingFrames.Where(f => f.Frame < frameBytes.Count).Take(20))
+            Console.WriteLine($"a frame at {songTime:F2} s of song allocated {frameBytes[frame]} B");
         frameMicros.Sort();
         var sortedBytes = frameBytes.Order().ToList();
         int allocating = frameBytes.Count(b => b > 0);

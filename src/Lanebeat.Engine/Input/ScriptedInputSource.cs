@@ -9,7 +9,8 @@ namespace Lanebeat.Engine.Input;
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly InputFrame state = new();
-    private readonly List<Action> afterPoll = new();
+    // What runs after the next poll, and what runs after this one: two lists that take turns, so a poll makes nothing.
+    private List<Action> afterPoll = new(), running = new();
     private string typed = "";
     private float wheel;
 
@@ -75,8 +76,8 @@ public sealed class ScriptedInputSource : IInputSource
         foreach (var key in state.Keys) frame.Keys.Add(key);
         typed = "";
         wheel = 0;
-        var pending = afterPoll.ToArray();
-        afterPoll.Clear();
-        foreach (var action in pending) action();
+        (running, afterPoll) = (afterPoll, running);
+        foreach (var action in running) action();
+        running.Clear();
     }
 }

@@ -80,7 +80,11 @@ public static class Tweens
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     private static int Kill(Func<Tween, object?, bool> match, object? key, bool complete) =>
-        ForEach(match, key, complete ? static t => t.Kill(true) : static t => t.Kill());
+        ForEach(match, key, complete ? KillCompleting : KillOnly);
+
+    // Made with the type: a lambda is made where it is first used, which may be in the middle of a song.
+    private static readonly Action<Tween> KillCompleting = static t => t.Kill(true);
+    private static readonly Action<Tween> KillOnly = static t => t.Kill();
 
     private static int ForEach(object idOrTarget, Action<Tween> action) =>
         ForEach(static (t, key) => Equals(t.Id, key) || ReferenceEquals(t.Target, key), idOrTarget, action);

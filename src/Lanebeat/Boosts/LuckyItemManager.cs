@@ -71,24 +71,49 @@ public sealed class LuckyItemManager : Behaviour, ILuckyItemService
         if (controller is not null && controller.CanGenerateItem()) controller.GenerateItem();
     }
 
+    // Every hit, miss and press on the hit line asks these: they walk the items in place and make nothing.
+
     /// <summary>Activates the touched item that comes first (the lowest, or the highest when notes rise); true when any was touched.</summary>
     public bool HandleTouch(Vector3 worldPoint, bool downToUp)
     {
-        var touched = luckyItemsController.SelectMany(c => c.luckyItems)
-            .Where(i => i.IsStarted && !i.IsActivating && i.IsTouched(worldPoint))
-            .ToList();
-        if (touched.Count == 0) return false;
-        var first = downToUp ? touched.MaxBy(i => i.Transform.Position.Y)! : touched.MinBy(i => i.Transform.Position.Y)!;
+        LuckyItem? first = null;
+        foreach (var controller in luckyItemsController)
+            foreach (var item in controller.luckyItems)
+            {
+                if (!item.IsStarted || item.IsActivating || !item.IsTouched(worldPoint)) continue;
+                // On a tie the item met first stays first.
+                float y = item.Transform.Position.Y;
+                if (first is null || (downToUp ? y > first.Transform.Position.Y : y < first.Transform.Position.Y)) first = item;
+            }
+        if (first is null) return false;
         first.OnActivate();
         return true;
     }
 
     /// <summary>1 plus the sum of the activating items' rates.</summary>
-    public float GetScoreBoost() => 1f + Activating().Sum(i => i.ScoreBoostRate);
+    public float GetScoreBoost()
+    {
+        // Summed as wide as a sequence's sum is, so the factor is the same to the last bit.
+        double rates = 0;
+        foreach (var controller in luckyItemsController)
+            foreach (var item in controller.luckyItems)
+                if (item.IsActivating) rates += item.ScoreBoostRate;
+        return 1f + (float)rates;
+    }
 
-    public bool IsNotLoseHpWhenTouchWrong() => Activating().Any(i => i.IsNotLoseHpWhenTouchWrong);
+    public bool IsNotLoseHpWhenTouchWrong()
+    {
+        foreach (var controller in luckyItemsController)
+            foreach (var item in controller.luckyItems)
+                if (item.IsActivating && item.IsNotLoseHpWhenTouchWrong) return true;
+        return false;
+    }
 
-    public bool IsNotLoseHpWhenMissNote() => Activating().Any(i => i.IsNoteLoseHpWhenMissNote);
-
-    private IEnumerable<LuckyItem> Activating() => luckyItemsController.SelectMany(c => c.GetLuckyItemActivating());
+    public bool IsNotLoseHpWhenMissNote()
+    {
+        foreach (var controller in luckyItemsController)
+            foreach (var item in controller.luckyItems)
+                if (item.IsActivating && item.IsNoteLoseHpWhenMissNote) return true;
+        return false;
+    }
 }

@@ -144,12 +144,6 @@ public sealed class BoxBase : Behaviour, IHitBox
     {
         gameController = controller;
         pool = owner;
-        // The clearing's steps and its handle are made with the box, so binding the box to a note in play makes
-        // nothing: started and stopped at once, the handle is kept for the bindings to restart.
-        clearTouch ??= new WaitThen(ClearTouch);
-        if (clearRoutine is not null || !IsActiveAndEnabled) return;
-        clearRoutine = StartRoutine(clearTouch.For(Wait.FixedStep));
-        StopRoutine(clearRoutine);
     }
 
     /// <summary>Binds the box to a note and clears everything of its previous use.</summary>

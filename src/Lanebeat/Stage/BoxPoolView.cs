@@ -23,14 +23,16 @@ public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
     {
         if (boxesVersion == Pool.InUseVersion) return boxes;
         boxes.Clear();
-        // Room for the whole pool: the view grows with the pool, not with the boxes in play.
-        boxes.EnsureCapacity(Pool.Free.Count + Pool.InUse.Count);
+        MakeRoom();
         // By index: the pool's read-only list would box an enumerator on every change.
         var inUse = Pool.InUse;
         for (int i = 0; i < inUse.Count; i++) boxes.Add(inUse[i].GetComponent<BoxBase>());
         boxesVersion = Pool.InUseVersion;
         return boxes;
     }
+
+    /// <summary>Room for the whole pool: the view grows with the pool (as it is built before play), not with the boxes in play.</summary>
+    public void MakeRoom() => boxes.EnsureCapacity(Pool.Free.Count + Pool.InUse.Count);
 
     public IEnumerator<BoxBase> GetEnumerator()
     {

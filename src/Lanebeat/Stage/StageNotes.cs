@@ -175,6 +175,8 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     {
         PrepareBox(stage.boxSquareTemplate, stage.boxSquarePool, shorts);
         PrepareBox(stage.boxSquareLongTemplate, stage.boxSquareLongPool, longs);
+        stage.ShortBoxes.MakeRoom();
+        stage.LongBoxes.MakeRoom();
     }
 
     private void PrepareBox(string template, SceneObjectPool pool, int count)

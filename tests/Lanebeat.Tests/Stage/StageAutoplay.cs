@@ -20,6 +20,9 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
 
     public int Taps { get; private set; }
 
+    /// <summary>The bytes the last frame itself allocated on this thread (the player's own look-ups not counted).</summary>
+    public long LastFrameBytes { get; private set; }
+
     /// <summary>The lanes the player plays; the notes of the others pass untouched.</summary>
     public Func<int, bool> PlaysLane { get; init; } = _ => true;
 
@@ -45,7 +48,9 @@ public sealed class StageAutoplay(HeadlessHost host, GameController stage, bool 
             else if (useKeys) host.Input.PressKey(LaneKeys[box.lane]);
             else host.Input.Tap(1 + box.lane, TapPoint(box.lane));
         }
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         host.Step(dt);
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     /// <summary>Steps until the condition holds or the seconds run out.</summary>

@@ -1,5 +1,9 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Progression;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -39,5 +43,34 @@ public class SteadyFrameBytesTests
         Assert.True(stage.isPlaying());
         Assert.True(turns > 0, "the camera should have turned between the singers while measured");
         Assert.Equal(0, bytes);
+    }
+
+    [Theory]
+    [InlineData("sunrise-steps")]
+    [InlineData("thunder-hop")]
+    public void A_song_played_by_keys_allocates_nothing_from_its_first_notes_to_its_end(string songId)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        BuiltInCatalogue.Start(GameMode.FreePlay, songId).gameDifficultMode = Difficulty.hard;
+        host.LoadScene(GameSceneNames.SCENE_GAME);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var player = new StageAutoplay(host, stage, useKeys: true);
+        // Through the opening; the first notes are still on their way.
+        Assert.True(player.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 10f, 60f));
+        int tapsBefore = player.Taps;
+
+        // The first press of each lane, the first hit of each rating, chords, held notes: each frame, until the one that ends play.
+        var allocating = new List<string>();
+        while (stage.isPlaying())
+        {
+            player.Step();
+            if (player.LastFrameBytes > 0 && stage.isPlaying()) allocating.Add($"{player.LastFrameBytes} B at {stage.GetCurrentTimePlay():F2} s");
+        }
+
+        Assert.True(player.Taps - tapsBefore > 40, songId);
+        Assert.Equal(0, stage.board.missCount);
+        Assert.Empty(allocating);
     }
 }
