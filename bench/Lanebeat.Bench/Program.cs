@@ -17,7 +17,7 @@ if (args is ["latency"]) return OutputLatencyProbe.Run();
 // "chart" measures only the chart reader.
 if (args is ["chart"]) return ReadCharts();
 // "song [id]" plays a whole built-in song as a player would and gives the bytes and time of its frames.
-if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps");
+if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps", args.Length > 2 && args[2] == "rising");
 // "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
 if (args is ["start", ..])
     return StartProbe.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "../../../../../src/Lanebeat/bin/Release/net10.0/Lanebeat"));

@@ -22,13 +22,13 @@ internal static class SongProbe
     private static readonly string[] FrameParts =
         ["input and queues", "early systems", "fixed steps", "update", "routines", "late update", "tweens", "end of frame", "layout", "drawing"];
 
-    public static int Run(string songId)
+    public static int Run(string songId, bool rising = false)
     {
         using var host = new HeadlessHost();
         // The game's own scenes and templates: the stage with its map, note skin and HUD, as a player gets it.
         GameSetup.Register();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
-        play.StartGame(GameMode.FreePlay, songId, false);
+        play.StartGame(rising ? GameMode.FreePlayNoteUp : GameMode.FreePlay, songId, false);
         play.gameDifficultMode = Difficulty.hard;
         StageHealth.notDie = true;
         host.LoadScene(LevelController.GetSceneGameName());
@@ -120,7 +120,7 @@ internal static class SongProbe
 
         public void Press(GameController stage)
         {
-            float line = stage.GetPerfectArea(false).Position.Y;
+            float line = stage.GetPerfectArea(stage.isNoteDownToUp).Position.Y;
             float step = stage.BoxSpeed / 60f;
             Span<bool> want = stackalloc bool[held.Length];
             foreach (var pool in new[] { stage.boxSquarePool, stage.boxSquareLongPool })

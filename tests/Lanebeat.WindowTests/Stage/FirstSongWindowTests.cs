@@ -47,6 +47,74 @@ public sealed class FirstSongWindowTests
         Assert.True(vivid < 10, $"the opponent's note at {note} is faded ({vivid} vivid pixels)");
     }
 
+    [WindowFact]
+    public void The_first_hit_of_a_song_shows_its_prepared_rating_and_combo_where_the_popup_stands()
+    {
+        FirstHit? hit = null;
+        var shot = WindowShot.Take("first-hit", SongScene, () => hit?.Frozen == true, () =>
+        {
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+            {
+                var stage = GameScene.Create(null);
+                hit = stage.GameObject.AddComponent<FirstHit>();
+                stage.GameObject.AddComponent<DialogueReader>();
+            });
+            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.FreePlay, "sunrise-steps", false);
+        });
+        Assert.True(hit!.Frozen);
+        // The popup built before play is the one shown, playing its first rating with the combo of one hit.
+        var (rating, digit) = (hit.Rating, hit.Digit);
+        int yellow = ScreenshotPixels.Count(shot, shot.Height - (int)rating.Top, shot.Height - (int)rating.Bottom,
+            c => c.R > 0.8f && c.G > 0.55f && c.B < 0.45f, (int)rating.Left, (int)rating.Right);
+        Assert.True(yellow > 60, $"PERFECT is drawn in its colour inside its rectangle {rating} ({yellow} pixels)");
+        int light = ScreenshotPixels.Count(shot, shot.Height - (int)digit.Top, shot.Height - (int)digit.Bottom,
+            c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, (int)digit.Left, (int)digit.Right);
+        Assert.True(light > 20, $"the combo's digit is drawn inside its rectangle {digit} ({light} pixels)");
+    }
+
+    /// <summary>Taps the first player note as it reaches the line, then stops the song a few frames into its popup.</summary>
+    private sealed class FirstHit : Behaviour
+    {
+        private int framesSinceHit = -1;
+
+        public bool Frozen { get; private set; }
+
+        /// <summary>Screen rectangles (left, bottom, right, top in screen points) of the rating image and the combo's first digit.</summary>
+        public (float Left, float Bottom, float Right, float Top) Rating, Digit;
+
+        protected override void Update()
+        {
+            var stage = GetComponent<GameController>()!;
+            if (Frozen || !stage.isPlaying()) return;
+            if (framesSinceHit >= 0)
+            {
+                if (++framesSinceHit < 4) return;
+                var popup = stage.RatingPopupPool().pool.InUse.Single().GetComponent<Lanebeat.Hud.TextScoreBonusEffect>()!;
+                Rating = OnScreen(stage, popup.gTextPerfect!.GetComponent<SpriteRenderer>()!.Bounds);
+                Digit = OnScreen(stage, popup.numSprites[0].Bounds);
+                Frozen = true;
+                stage.musicController!.PauseMusic();
+                Time.TimeScale = 0;
+                return;
+            }
+            float line = stage.GetPerfectArea(false).Position.Y;
+            float step = stage.BoxSpeed / 60f;
+            var box = stage.boxSquarePool.InUse.Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!)
+                .FirstOrDefault(b => !b.isOpponent && !b.isTouched && Math.Abs(b.WorldY - line) <= step);
+            if (box is null) return;
+            var key = stage.GetLaneKeyPoint(box.lane);
+            stage.TapBox(box, 0, key, new System.Numerics.Vector2(key.X, key.Y));
+            if (box.isTouched) framesSinceHit = 0;
+        }
+
+        private static (float, float, float, float) OnScreen(GameController stage, Bounds bounds)
+        {
+            var low = stage.mainCamera!.WorldToScreenPoint(bounds.Center - bounds.Size / 2);
+            var high = stage.mainCamera.WorldToScreenPoint(bounds.Center + bounds.Size / 2);
+            return (low.X, low.Y, high.X, high.Y);
+        }
+    }
+
     // A lane colour at full strength, as the player's arrows are drawn: bright and strongly coloured (white text is not).
     private static bool Vivid(Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 0.8f && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 0.45f;
 
