@@ -52,22 +52,48 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         if (Transform is not UI.RectTransform) AddComponent<UI.RectTransform>();
     }
 
+    // Laid out before every frame is drawn: the children and their sizes go into lent lists, so a frame makes nothing.
+
     /// <summary>The size the children need along an axis, with padding and spacing.</summary>
     public float ContentSize(Axis axis)
     {
-        var children = Children();
-        bool along = (axis == Axis.Vertical) == IsVertical;
-        float padding = axis == Axis.Vertical ? Padding.Top + Padding.Bottom : Padding.Left + Padding.Right;
-        if (children.Count == 0) return padding;
-        var sizes = children.Select(c => ChildSize(c, axis)).ToList();
-        return padding + (along ? sizes.Sum() + Spacing * (children.Count - 1) : sizes.Max());
+        var children = ScratchLists<RectTransform>.Rent();
+        var sizes = ScratchLists<float>.Rent();
+        try
+        {
+            CollectChildren(children);
+            bool along = (axis == Axis.Vertical) == IsVertical;
+            float padding = axis == Axis.Vertical ? Padding.Top + Padding.Bottom : Padding.Left + Padding.Right;
+            if (children.Count == 0) return padding;
+            foreach (var child in children) sizes.Add(ChildSize(child, axis));
+            return padding + (along ? Sum(sizes) + Spacing * (children.Count - 1) : Max(sizes));
+        }
+        finally
+        {
+            ScratchLists<RectTransform>.Return(children);
+            ScratchLists<float>.Return(sizes);
+        }
     }
 
     /// <summary>Places the children now.</summary>
     internal void Arrange()
     {
-        var children = Children();
-        if (children.Count == 0) return;
+        var children = ScratchLists<RectTransform>.Rent();
+        var along = ScratchLists<float>.Rent();
+        try
+        {
+            CollectChildren(children);
+            if (children.Count > 0) Arrange(children, along);
+        }
+        finally
+        {
+            ScratchLists<RectTransform>.Return(children);
+            ScratchLists<float>.Return(along);
+        }
+    }
+
+    private void Arrange(List<RectTransform> children, List<float> along)
+    {
         var size = RectTransform.Size;
         var available = new Vector2(size.X - Padding.Left - Padding.Right, size.Y - Padding.Top - Padding.Bottom);
         var alongAxis = IsVertical ? Axis.Vertical : Axis.Horizontal;
@@ -79,8 +105,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         bool controlAcross = IsVertical ? ChildControlWidth : ChildControlHeight;
         bool expandAcross = controlAcross && (IsVertical ? ChildForceExpandWidth : ChildForceExpandHeight);
 
-        var along = children.Select(c => ChildSize(c, alongAxis)).ToList();
-        float used = along.Sum() + Spacing * (children.Count - 1);
+        foreach (var child in children) along.Add(ChildSize(child, alongAxis));
+        float used = Sum(along) + Spacing * (children.Count - 1);
         if (expandAlong && used < alongAvailable)
         {
             float extra = (alongAvailable - used) / children.Count;
@@ -105,6 +131,23 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         }
     }
 
+    // As a sequence's sum is taken (wide, then narrowed), so the sizes come out the same to the last bit.
+    private static float Sum(List<float> sizes)
+    {
+        double sum = 0;
+        foreach (float size in sizes) sum += size;
+        return (float)sum;
+    }
+
+    // As a sequence's largest is taken: a NaN counts only when every size is one.
+    private static float Max(List<float> sizes)
+    {
+        float max = sizes[0];
+        for (int i = 1; i < sizes.Count; i++)
+            if (sizes[i] > max || float.IsNaN(max)) max = sizes[i];
+        return max;
+    }
+
     private float ChildSize(RectTransform child, Axis axis)
     {
         bool controlled = axis == Axis.Horizontal ? ChildControlWidth : ChildControlHeight;
@@ -122,12 +165,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         if (child.AnchoredPosition != position) child.AnchoredPosition = position;
     }
 
-    private List<RectTransform> Children()
+    private void CollectChildren(List<RectTransform> into)
     {
-        var list = new List<RectTransform>();
-        foreach (var t in Transform.Children)
-            if (t is RectTransform rect && LayoutUtility.TakesPart(rect)) list.Add(rect);
-        if (ReverseArrangement) list.Reverse();
-        return list;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rect && LayoutUtility.TakesPart(rect)) into.Add(rect);
+        if (ReverseArrangement) into.Reverse();
     }
 }

@@ -38,6 +38,9 @@ public class Text : Graphic, ILayoutElement
     // Counts changes of the text, so a frame checks it without comparing characters.
     private int changes;
 
+    /// <summary>Changes whenever the text does, so a follower can tell without comparing characters.</summary>
+    public int Version => changes;
+
     /// <summary>The text, with markup when <see cref="RichTextEnabled"/> is set.</summary>
     public string Value
     {

@@ -92,6 +92,20 @@ public sealed class TimeCountDown : Behaviour
     {
         if (!updateTextFlag || text is null) return;
         int whole = (int)MathF.Ceiling(time);
-        text.Value = prefixTxt + (isTimeFormat ? AnimatorAndTextHelpers.FormatTimeUnits(whole) : whole.ToString(CultureInfo.InvariantCulture)) + endTxt;
+        if (isTimeFormat)
+        {
+            text.Value = prefixTxt + AnimatorAndTextHelpers.FormatTimeUnits(whole) + endTxt;
+            return;
+        }
+        // A count shown during play ticks every second: written as characters the text copies, it makes no string.
+        int room = prefixTxt.Length + endTxt.Length + 11;
+        if (written.Length < room) written = new char[room];
+        var line = new CharWriter(written);
+        line.Append(prefixTxt);
+        line.Append(whole, default, CultureInfo.InvariantCulture);
+        line.Append(endTxt);
+        text.SetCharacters(line.Written);
     }
+
+    private char[] written = new char[32];
 }

@@ -9,10 +9,19 @@ public sealed class TextShadow : Behaviour
     public Text? source;
     public Text? shadow;
 
+    // The source's text as last copied: its visible text is made only when it changed, not every frame.
+    private Text? copied;
+    private int copiedVersion;
+    private bool copiedRich;
+
     protected override void LateUpdate()
     {
         if (source is null || shadow is null) return;
-        shadow.Value = source.VisibleText;
+        if (!ReferenceEquals(copied, source) || copiedVersion != source.Version || copiedRich != source.RichTextEnabled)
+        {
+            shadow.Value = source.VisibleText;
+            (copied, copiedVersion, copiedRich) = (source, source.Version, source.RichTextEnabled);
+        }
         shadow.FontSize = source.FontSize;
     }
 }

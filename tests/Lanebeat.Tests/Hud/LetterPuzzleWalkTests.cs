@@ -48,4 +48,33 @@ public sealed class LetterPuzzleWalkTests
         Assert.True(stage.healthBar!.currentHealth >= 10 + LetterPuzzleAnimation.Reward, "a word found heals");
         Assert.True(stage.canTouchedNote, "the notes take touches again");
     }
+
+    [Fact]
+    public void The_open_puzzle_makes_nothing_per_frame_while_its_countdown_ticks_and_the_song_plays_on()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = "paper-kites" };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var play = new StageAutoplay(host, stage, useKeys: true);
+        Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
+        // Opening it builds its word: the frames after it are measured.
+        play.Step();
+        play.Step();
+        var countdown = TextGameController.ins!.timeCountDown!.text!;
+        string before = countdown.Value;
+
+        var allocating = new List<string>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            play.Step();
+            if (play.LastFrameBytes > 0) allocating.Add($"{play.LastFrameBytes} B at {stage.GetCurrentTimePlay():F2} s");
+        }
+
+        Assert.True(TextGameController.ins!.Transform.GetChild(0).GameObject.ActiveSelf, "still open while measured");
+        Assert.NotEqual(before, countdown.Value);
+        Assert.Empty(allocating);
+    }
 }

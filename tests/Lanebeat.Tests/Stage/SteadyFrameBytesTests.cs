@@ -48,6 +48,7 @@ public class SteadyFrameBytesTests
     [Theory]
     [InlineData("sunrise-steps")]
     [InlineData("thunder-hop")]
+    [InlineData("neon-alley")]
     public void A_song_played_by_keys_allocates_nothing_from_its_first_notes_to_its_end(string songId)
     {
         using var host = new HeadlessHost();

@@ -49,7 +49,13 @@ public sealed class GameActivityCenter : Singleton<GameActivityCenter>
         // A handler whose component is gone can no longer take anything. Dropped in place: this runs every frame.
         handlers.RemoveAll(static h => h is EngineObject o && !o.IsAlive());
         if (activities.Count == 0 || handlers.Count == 0) return;
+        HandOut();
+    }
 
+    // Apart from the check above, which runs every frame: the lambdas' captured state is made where this begins,
+    // even when nothing is handed out.
+    private void HandOut()
+    {
         var handled = new HashSet<string>();
         foreach (var activity in activities.ToArray())
         {
