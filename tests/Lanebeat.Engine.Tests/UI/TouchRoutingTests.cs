@@ -140,11 +140,7 @@ public sealed class TouchRoutingTests
     public void Fingers_held_on_a_world_sprite_and_on_a_dragged_list_make_nothing_per_frame()
     {
         using var host = new HeadlessHost();
-        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        var sprite = new GameObject("TapArea");
-        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(100, 100, null, "tap"));
-        sprite.AddComponent<SpriteTouchArea>();
-        var probe = sprite.AddComponent<PressProbe>();
+        var probe = PressableSprite(100);
         var canvas = UiBuild.NewCanvas();
         var list = UiBuild.Button(canvas.Transform, "List", new Vector2(0, 300), new Vector2(200, 100));
         list.GameObject.AddComponent<DragProbe>();
@@ -171,11 +167,7 @@ public sealed class TouchRoutingTests
     public void A_finger_pressing_again_and_again_makes_nothing_and_each_press_starts_afresh()
     {
         using var host = new HeadlessHost();
-        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        var sprite = new GameObject("TapArea");
-        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(400, 400, null, "tap"));
-        sprite.AddComponent<SpriteTouchArea>();
-        var probe = sprite.AddComponent<PressProbe>();
+        var probe = PressableSprite(400);
         var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         // The first press and release make the finger's state; the presses after it reuse it.
         host.Input.Tap(1, center);
@@ -204,11 +196,7 @@ public sealed class TouchRoutingTests
     public void The_first_presses_of_keys_bound_to_touches_make_nothing()
     {
         using var host = new HeadlessHost();
-        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        var sprite = new GameObject("TapArea");
-        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(400, 400, null, "tap"));
-        sprite.AddComponent<SpriteTouchArea>();
-        var probe = sprite.AddComponent<PressProbe>();
+        var probe = PressableSprite(400);
         UiBuild.NewCanvas();
         var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         var keys = new[] { Key.D, Key.F, Key.J, Key.K };
@@ -288,6 +276,16 @@ public sealed class TouchRoutingTests
         public int Drags { get; private set; }
 
         public void OnDrag(PointerEventData data) => Drags++;
+    }
+
+    // A camera and a world sprite of a side in pixels that takes presses, heard by its probe.
+    private static PressProbe PressableSprite(int side)
+    {
+        new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var sprite = new GameObject("TapArea");
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(side, side, null, "tap"));
+        sprite.AddComponent<SpriteTouchArea>();
+        return sprite.AddComponent<PressProbe>();
     }
 
     private sealed class PressProbe : Behaviour, IWorldPressHandler

@@ -17,11 +17,7 @@ public sealed class LetterPuzzleWalkTests
     public void The_stage_animation_opens_the_puzzle_during_the_song_and_tapping_its_letters_in_order_heals_the_player()
     {
         using var host = new HeadlessHost();
-        GameSetup.Register();
-        StagePlay.Current.song = new Song { id = "paper-kites" };
-        host.LoadScene(SceneController.SCENE_GAME);
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var stage = OpenPaperKites(host);
         var play = new StageAutoplay(host, stage);
 
         Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
@@ -53,11 +49,7 @@ public sealed class LetterPuzzleWalkTests
     public void The_open_puzzle_makes_nothing_per_frame_while_its_countdown_ticks_and_the_song_plays_on()
     {
         using var host = new HeadlessHost();
-        GameSetup.Register();
-        StagePlay.Current.song = new Song { id = "paper-kites" };
-        host.LoadScene(SceneController.SCENE_GAME);
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var stage = OpenPaperKites(host);
         var play = new StageAutoplay(host, stage, useKeys: true);
         Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
         // Opening it builds its word: the frames after it are measured.
@@ -76,5 +68,15 @@ public sealed class LetterPuzzleWalkTests
         Assert.True(TextGameController.ins!.Transform.GetChild(0).GameObject.ActiveSelf, "still open while measured");
         Assert.NotEqual(before, countdown.Value);
         Assert.Empty(allocating);
+    }
+
+    // The song whose stage animation opens the puzzle.
+    private static GameController OpenPaperKites(HeadlessHost host)
+    {
+        GameSetup.Register();
+        StagePlay.Current.song = new Song { id = "paper-kites" };
+        host.LoadScene(SceneController.SCENE_GAME);
+        host.Step();
+        return EngineObject.FindObjectOfType<GameController>()!;
     }
 }

@@ -11,6 +11,14 @@ internal static class BuiltInCatalogue
     /// <summary>The shipped song with this id; a test naming a song that is not shipped fails here.</summary>
     public static Song Song(string id) => SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == id);
 
+    /// <summary>The ids of every shipped song, read inside a host (the catalogue is an asset).</summary>
+    public static IReadOnlyList<string> SongIds()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        GameSetup.Register();
+        return SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Select(s => s.id).ToList();
+    }
+
     /// <summary>A play of the shipped song in a mode, started straight, as if picked from its list.</summary>
     public static LevelController Start(GameMode mode, string id)
     {

@@ -3,7 +3,6 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Modes.DuelNoteUp;
 using Lanebeat.Tests.Songs;
@@ -18,31 +17,13 @@ namespace Lanebeat.Tests.Stage;
 [Collection("Engine")]
 public sealed class PerfectPlayTests
 {
-    // Every song of the built-in catalogue, read inside a host (the catalogue is an asset).
-    private static IReadOnlyList<string> BuiltInSongs()
-    {
-        using var host = new HeadlessHost();
-        GameSetup.Register();
-        return SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Select(s => s.id).ToList();
-    }
-
-    private static T Open<T>(HeadlessHost host, string songId, Difficulty difficulty, GameMode mode, string scene) where T : GameController
-    {
-        GameSetup.Register();
-        var play = BuiltInCatalogue.Start(mode, songId);
-        play.gameDifficultMode = difficulty;
-        host.LoadScene(scene);
-        host.Step();
-        return EngineObject.FindObjectOfType<T>()!;
-    }
-
     [Theory]
     [InlineData(Difficulty.easy)]
     [InlineData(Difficulty.normal)]
     [InlineData(Difficulty.hard)]
     public void Falling_notes_played_perfectly_are_all_perfect_on_every_song(Difficulty difficulty)
     {
-        foreach (var song in BuiltInSongs()) PlaysPerfectly(song, difficulty, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+        foreach (var song in BuiltInCatalogue.SongIds()) PlaysPerfectly(song, difficulty, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
     }
 
     [Theory]
@@ -51,7 +32,7 @@ public sealed class PerfectPlayTests
     [InlineData(Difficulty.hard)]
     public void Rising_notes_played_perfectly_are_all_perfect_on_every_song(Difficulty difficulty)
     {
-        foreach (var song in BuiltInSongs()) PlaysPerfectly(song, difficulty, GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP);
+        foreach (var song in BuiltInCatalogue.SongIds()) PlaysPerfectly(song, difficulty, GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP);
     }
 
     [Theory]
@@ -60,13 +41,13 @@ public sealed class PerfectPlayTests
     [InlineData(Difficulty.hard)]
     public void Two_perfect_duel_players_hold_every_note_to_its_end_and_end_level_on_every_song(Difficulty difficulty)
     {
-        foreach (var song in BuiltInSongs()) DuelsPerfectly(song, difficulty);
+        foreach (var song in BuiltInCatalogue.SongIds()) DuelsPerfectly(song, difficulty);
     }
 
     private static void PlaysPerfectly(string songId, Difficulty difficulty, GameMode mode, string scene)
     {
         using var host = new HeadlessHost();
-        var stage = Open<GameController>(host, songId, difficulty, mode, scene);
+        var stage = TestStage.Open<GameController>(host, songId, difficulty, mode, scene);
         var board = stage.board;
         var autoplay = new StageAutoplay(host, stage);
         Assert.True(autoplay.RunUntil(() => stage.ending.Result is not null || !stage.IsAlive(), 400f), songId + " ends");
@@ -79,7 +60,7 @@ public sealed class PerfectPlayTests
     private static void DuelsPerfectly(string songId, Difficulty difficulty)
     {
         using var host = new HeadlessHost();
-        var stage = Open<QuendelGameController>(host, songId, difficulty, GameMode.Quendel, GameSceneNames.SCENE_GAME_QUENDEL);
+        var stage = TestStage.Open<QuendelGameController>(host, songId, difficulty, GameMode.Quendel, GameSceneNames.SCENE_GAME_QUENDEL);
         var autoplay = new DuelAutoplay(host, stage);
         var holds = new List<(int credited, int units)>();
         stage.Judged += j =>

@@ -3,7 +3,6 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Modes.DuelNoteUp;
 using Lanebeat.Tests.Songs;
@@ -24,24 +23,13 @@ public sealed class StagePoolsTests
     [InlineData(GameMode.Quendel, GameSceneNames.SCENE_GAME_QUENDEL)]
     public void No_box_or_spark_pool_grows_once_a_built_in_song_plays(GameMode mode, string scene)
     {
-        foreach (var song in BuiltInSongs()) PlaysWithoutGrowing(song, mode, scene);
-    }
-
-    private static IReadOnlyList<string> BuiltInSongs()
-    {
-        using var host = new HeadlessHost();
-        GameSetup.Register();
-        return SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Select(s => s.id).ToList();
+        foreach (var song in BuiltInCatalogue.SongIds()) PlaysWithoutGrowing(song, mode, scene);
     }
 
     private static void PlaysWithoutGrowing(string songId, GameMode mode, string scene)
     {
         using var host = new HeadlessHost();
-        GameSetup.Register();
-        BuiltInCatalogue.Start(mode, songId).gameDifficultMode = Difficulty.hard;
-        host.LoadScene(scene);
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var stage = TestStage.Open<GameController>(host, songId, Difficulty.hard, mode, scene);
         var player = Player(host, stage);
         Assert.True(RunUntil(player.step, stage.isPlaying, 30f), songId + " plays");
 

@@ -1,9 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Engine.Objects;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -52,11 +50,7 @@ public class SteadyFrameBytesTests
     public void A_song_played_by_keys_allocates_nothing_from_its_first_notes_to_its_end(string songId)
     {
         using var host = new HeadlessHost();
-        GameSetup.Register();
-        BuiltInCatalogue.Start(GameMode.FreePlay, songId).gameDifficultMode = Difficulty.hard;
-        host.LoadScene(GameSceneNames.SCENE_GAME);
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var stage = TestStage.Open<GameController>(host, songId, Difficulty.hard, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
         var player = new StageAutoplay(host, stage, useKeys: true);
         // Through the opening; the first notes are still on their way.
         Assert.True(player.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 10f, 60f));

@@ -1,8 +1,10 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -16,5 +18,15 @@ internal static class TestStage
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         return EngineObject.FindObjectOfType<GameController>()!;
+    }
+
+    /// <summary>Opens a shipped song's stage in a mode's scene at a difficulty, as if picked from its list.</summary>
+    internal static T Open<T>(HeadlessHost host, string songId, Difficulty difficulty, GameMode mode, string scene) where T : GameController
+    {
+        GameSetup.Register();
+        BuiltInCatalogue.Start(mode, songId).gameDifficultMode = difficulty;
+        host.LoadScene(scene);
+        host.Step();
+        return EngineObject.FindObjectOfType<T>()!;
     }
 }

@@ -20,18 +20,7 @@ public sealed class FirstSongWindowTests
     [WindowFact]
     public void The_first_song_shows_each_receptors_key_on_it_and_the_opponents_notes_faded()
     {
-        Watch? watch = null;
-        var shot = WindowShot.Take("first-song", SongScene, () => watch?.Frozen == true, () =>
-        {
-            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
-            {
-                var stage = GameScene.Create(null);
-                watch = stage.GameObject.AddComponent<Watch>();
-                stage.GameObject.AddComponent<DialogueReader>();
-            });
-            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.FreePlay, "sunrise-steps", false);
-        });
-        Assert.True(watch!.Frozen);
+        var (shot, watch) = ShotOfFirstSong<Watch>("first-song", w => w.Frozen);
         // Screen points count up from the bottom; the screenshot's rows count down from the top.
         foreach (var key in new[] { Key.D, Key.F, Key.J, Key.K })
         {
@@ -50,18 +39,7 @@ public sealed class FirstSongWindowTests
     [WindowFact]
     public void The_first_hit_of_a_song_shows_its_prepared_rating_and_combo_where_the_popup_stands()
     {
-        FirstHit? hit = null;
-        var shot = WindowShot.Take("first-hit", SongScene, () => hit?.Frozen == true, () =>
-        {
-            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
-            {
-                var stage = GameScene.Create(null);
-                hit = stage.GameObject.AddComponent<FirstHit>();
-                stage.GameObject.AddComponent<DialogueReader>();
-            });
-            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.FreePlay, "sunrise-steps", false);
-        });
-        Assert.True(hit!.Frozen);
+        var (shot, hit) = ShotOfFirstSong<FirstHit>("first-hit", h => h.Frozen);
         // The popup built before play is the one shown, playing its first rating with the combo of one hit.
         var (rating, digit) = (hit.Rating, hit.Digit);
         int yellow = ScreenshotPixels.Count(shot, shot.Height - (int)rating.Top, shot.Height - (int)rating.Bottom,
@@ -113,6 +91,24 @@ public sealed class FirstSongWindowTests
             var high = stage.mainCamera.WorldToScreenPoint(bounds.Center + bounds.Size / 2);
             return (low.X, low.Y, high.X, high.Y);
         }
+    }
+
+    // The first song in the window with a watcher on its stage, shot once the watcher says so.
+    private static (Texture2D Shot, T Watcher) ShotOfFirstSong<T>(string name, Func<T, bool> ready) where T : Behaviour, new()
+    {
+        T? watcher = null;
+        var shot = WindowShot.Take(name, SongScene, () => watcher is not null && ready(watcher), () =>
+        {
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+            {
+                var stage = GameScene.Create(null);
+                watcher = stage.GameObject.AddComponent<T>();
+                stage.GameObject.AddComponent<DialogueReader>();
+            });
+            new GameObject("LevelController").AddComponent<LevelController>().StartGame(GameMode.FreePlay, "sunrise-steps", false);
+        });
+        Assert.True(watcher is not null && ready(watcher), name + " reached the moment it shows");
+        return (shot, watcher!);
     }
 
     // A lane colour at full strength, as the player's arrows are drawn: bright and strongly coloured (white text is not).
