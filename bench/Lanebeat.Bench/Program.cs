@@ -16,7 +16,8 @@ using Lanebeat.Stage;
 if (args is ["latency"]) return OutputLatencyProbe.Run();
 // "chart" measures only the chart reader.
 if (args is ["chart"]) return ReadCharts();
-// "song [id]" plays a whole built-in song as a player would and gives the bytes and time of its frames.
+// "song [id] [rising]" plays a whole built-in song (its notes falling, or rising) in the game's own stage as a player would
+// and gives the bytes and time of its frames.
 if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps", args.Length > 2 && args[2] == "rising");
 // "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
 if (args is ["start", ..])
