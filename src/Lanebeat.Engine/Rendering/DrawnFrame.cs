@@ -20,9 +20,9 @@ internal sealed class DrawnFrame : IReadOnlyList<DrawRecord>
         public float Degrees;
     }
 
-    // Room for a busy frame (a stage with its HUD draws several hundred calls and thousands of characters), so
-    // the buffers rarely grow in the middle of a song.
-    private Slot[] slots = new Slot[1024];
+    // Room for a stage's frame (a few hundred calls, thousands of characters of HUD text), so the buffers grow
+    // while a stage warms up, not in the middle of a song; each host makes two.
+    private Slot[] slots = new Slot[256];
     private char[] chars = new char[8192];
     private int charCount;
 
