@@ -101,19 +101,19 @@ public sealed class LuckyItemManager : Behaviour, ILuckyItemService
         return 1f + (float)rates;
     }
 
-    public bool IsNotLoseHpWhenTouchWrong()
-    {
-        foreach (var controller in luckyItemsController)
-            foreach (var item in controller.luckyItems)
-                if (item.IsActivating && item.IsNotLoseHpWhenTouchWrong) return true;
-        return false;
-    }
+    public bool IsNotLoseHpWhenTouchWrong() => AnyActivating(ForgivesWrongPress);
 
-    public bool IsNotLoseHpWhenMissNote()
+    public bool IsNotLoseHpWhenMissNote() => AnyActivating(ProtectsFromMiss);
+
+    // Made with the type, so asking makes no delegate.
+    private static readonly Func<LuckyItem, bool> ForgivesWrongPress = static i => i.IsNotLoseHpWhenTouchWrong;
+    private static readonly Func<LuckyItem, bool> ProtectsFromMiss = static i => i.IsNoteLoseHpWhenMissNote;
+
+    private bool AnyActivating(Func<LuckyItem, bool> effect)
     {
         foreach (var controller in luckyItemsController)
             foreach (var item in controller.luckyItems)
-                if (item.IsActivating && item.IsNoteLoseHpWhenMissNote) return true;
+                if (item.IsActivating && effect(item)) return true;
         return false;
     }
 }

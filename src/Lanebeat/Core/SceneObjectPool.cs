@@ -36,10 +36,6 @@ public sealed class SceneObjectPool
 
     public void AddInUse(GameObject item)
     {
-        // Either list may come to hold every object: room is made as the pool grows, not as objects move.
-        int size = freeList.Count + inUseList.Count + 1;
-        inUseList.EnsureCapacity(size);
-        freeList.EnsureCapacity(size);
         inUseList.Add(item);
         InUseVersion++;
     }

@@ -23,7 +23,6 @@ public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
     {
         if (boxesVersion == Pool.InUseVersion) return boxes;
         boxes.Clear();
-        MakeRoom();
         // By index: the pool's read-only list would box an enumerator on every change.
         var inUse = Pool.InUse;
         for (int i = 0; i < inUse.Count; i++) boxes.Add(inUse[i].GetComponent<BoxBase>());
@@ -31,7 +30,7 @@ public sealed class BoxPoolView(SceneObjectPool pool) : IReadOnlyList<BoxBase>
         return boxes;
     }
 
-    /// <summary>Room for the whole pool: the view grows with the pool (as it is built before play), not with the boxes in play.</summary>
+    /// <summary>Room for the whole pool as it stands (built before play), so the view does not grow with the boxes in play.</summary>
     public void MakeRoom() => boxes.EnsureCapacity(Pool.Free.Count + Pool.InUse.Count);
 
     public IEnumerator<BoxBase> GetEnumerator()

@@ -182,7 +182,8 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     private void PrepareBox(string template, SceneObjectPool pool, int count)
     {
         if (template.Length == 0) return;
-        // Made in use together, then freed: the pool's lists take the size they reach in play now.
+        // Made in use together, then freed: the pool's lists, and the engine's lists of running behaviours and drawn
+        // renderers, take the size they reach in play now.
         var made = new List<GameObject>();
         while (pool.Free.Count + pool.InUse.Count < count)
         {
