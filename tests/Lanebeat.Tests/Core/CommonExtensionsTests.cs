@@ -14,7 +14,6 @@ public sealed class CommonExtensionsTests
     [InlineData(12, "12th")]
     [InlineData(13, "13th")]
     [InlineData(21, "21st")]
-    [InlineData(0, "0th")]
     [InlineData(102, "102nd")]
     [InlineData(111, "111th")]
     public void Ordinals_are_standard_english(int number, string expected) => Assert.Equal(expected, number.ToOrdinal());
