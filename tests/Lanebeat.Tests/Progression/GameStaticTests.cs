@@ -94,7 +94,12 @@ public sealed class GameStaticTests
         UseSongs("a", "b", "c");
         var facade = new Engine.Objects.GameObject("facade").AddComponent<GameStatic>();
 
-        facade.unlockRandomSong();
+        for (int draw = 0; draw < 30; draw++)
+        {
+            foreach (string id in new[] { "a", "b", "c" }) GameStatic.setSongStatus(id, 0);
+            facade.unlockRandomSong();
+            Assert.False(GameStatic.isSongUnlock("c"));
+        }
         facade.unlockRandomSong();
         Assert.Equal((true, true, false), (GameStatic.isSongUnlock("a"), GameStatic.isSongUnlock("b"), GameStatic.isSongUnlock("c")));
 
