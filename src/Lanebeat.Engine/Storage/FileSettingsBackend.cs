@@ -181,7 +181,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
 
     /// <summary>The player's notice when some entries could not be read and were left out, with a copy of the file kept.</summary>
     public static string UnreadEntriesNotice(int count, string copy) =>
-        $"{count} saved {(count == 1 ? "setting" : "settings")} could not be read and the game goes on without them. The old file is kept in\n{Path.GetDirectoryName(copy)}\nas {Path.GetFileName(copy)}";
+        $"{count} saved {(count == 1 ? "setting" : "settings")} could not be read and the game goes on without them. A copy of the whole file is kept in\n{Path.GetDirectoryName(copy)}\nas {Path.GetFileName(copy)}";
 
     /// <summary>The player's notice when the file was not a settings file and was moved aside.</summary>
     public static string CorruptNotice(string aside) =>
