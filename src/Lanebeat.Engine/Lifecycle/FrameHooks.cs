@@ -1,4 +1,4 @@
-namespace Lanebeat.Engine.Hosting;
+namespace Lanebeat.Engine.Lifecycle;
 
 /// <summary>The points of the frame at which engine modules (UI, tweens, audio, physics) run their systems.</summary>
 public enum FramePhase

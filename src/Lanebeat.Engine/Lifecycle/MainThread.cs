@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Lanebeat.Engine.Logging;
 
-namespace Lanebeat.Engine.Hosting;
+namespace Lanebeat.Engine.Lifecycle;
 
 /// <summary>
 /// Hands work from any thread to the main thread. The queue is drained once per frame,

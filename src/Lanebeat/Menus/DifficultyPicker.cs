@@ -5,7 +5,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>Builds the difficulty picker that the mode select screen and the song cells share.</summary>
 internal static class DifficultyPicker

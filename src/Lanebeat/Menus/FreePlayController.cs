@@ -7,7 +7,7 @@ using Lanebeat.Engine.Tweening;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// The free-play song list screen: prepares the current play for its mode, drives the fixed tabs, serves a search

@@ -3,7 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>A label with the best score stored under a score key; hidden while that score is 0.</summary>
 public class HighScore : Behaviour

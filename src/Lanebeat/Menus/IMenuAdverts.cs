@@ -1,4 +1,4 @@
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>What the menus use of the advert facade; each request calls back exactly once on the main thread.</summary>
 public interface IMenuAdverts

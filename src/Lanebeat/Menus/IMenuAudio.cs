@@ -1,4 +1,4 @@
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>What the menus use of the audio service.</summary>
 public interface IMenuAudio

@@ -1,4 +1,4 @@
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>What the menus use of the common widgets: the scene-change overlay, toasts, the common popup and the advert fade.</summary>
 public interface IMenuWidgets

@@ -1,6 +1,6 @@
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>What the free-play screen uses of a song cell: showing a song.</summary>
 public interface ISongCell

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
@@ -11,7 +11,7 @@ using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// The free-play song list: builds the rows of one tab (all songs with an optional notice row, favourites, a

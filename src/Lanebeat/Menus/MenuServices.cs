@@ -1,9 +1,9 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Social;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// Where the screens reach the services of their neighbours: widgets, audio, adverts, the network check and the

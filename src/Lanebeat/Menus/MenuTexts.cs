@@ -1,4 +1,4 @@
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The fixed toast and popup texts of the menus.</summary>
 public static class MenuTexts

@@ -6,7 +6,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The parts every menu screen shares: its canvas and camera, the title, the back button and key, the banner strip and the night behind it.</summary>
 public static class MenuUi

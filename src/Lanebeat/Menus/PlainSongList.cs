@@ -3,7 +3,7 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// The free-play list until the song catalogue's list serves it: the names of the current play's songs for a tab,

@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Logging;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// One rewarded advert at a time for a control: a press while one runs does nothing, none available tells the player

@@ -1,6 +1,6 @@
 using System.Collections;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -9,7 +9,7 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// The controller every screen derives from: the scene names, the remembered sub-screen of a scene, and every

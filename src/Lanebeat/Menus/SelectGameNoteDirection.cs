@@ -4,7 +4,7 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The per-song choice of falling or rising notes; rising is open for a song once a rewarded advert unlocked it.</summary>
 public class SelectGameNoteDirection : Behaviour

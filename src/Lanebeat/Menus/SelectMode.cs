@@ -2,7 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Progression;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// The difficulty picker: one picture per difficulty, forward and back steps that each ask for a non-main

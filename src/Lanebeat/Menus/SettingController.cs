@@ -5,7 +5,7 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// The player's settings, read from and written to the settings store on every use (nothing is cached), and the

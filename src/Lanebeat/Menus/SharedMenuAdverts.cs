@@ -1,7 +1,7 @@
 using Lanebeat.Ads;
 using Lanebeat.Engine.Objects;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The menus' adverts through the advert facade; with no facade in the run no advert is available.</summary>
 public sealed class SharedMenuAdverts : IMenuAdverts

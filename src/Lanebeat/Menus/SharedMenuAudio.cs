@@ -1,6 +1,6 @@
 using Lanebeat.Core.Audio;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The menus' sounds through the audio service: effects by name, the menu music, and the two switches.</summary>
 public sealed class SharedMenuAudio : IMenuAudio

@@ -2,7 +2,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The menus' widgets from the common widgets: the scene-change overlay, toasts, the common popup and the fade.</summary>
 public sealed class SharedMenuWidgets : IMenuWidgets

@@ -6,7 +6,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>Builds the free-play song list on a screen, with the templates of its song and notice rows.</summary>
 public static class SongListBuilder

@@ -1,4 +1,4 @@
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>Tab ids of the song list.</summary>
 public static class SongTabs

@@ -12,7 +12,7 @@ using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// One song row of the free-play list: place, name, singer, stars, favourite mark, the lock view with the adverts

@@ -4,7 +4,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>
 /// Builds the story and achievement screens' pieces in the stage's look: rimmed violet panels and rows, the menu's

@@ -5,7 +5,7 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Songs;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>The per-song choice of playing as the song's own character or as its opponent; the latter once unlocked.</summary>
 public class SwapCharacterSelect : Behaviour

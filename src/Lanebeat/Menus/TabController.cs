@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Objects;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>A strip of tabs that can turn them all off.</summary>
 public class TabController : Behaviour

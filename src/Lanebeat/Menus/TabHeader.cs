@@ -3,7 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>A tab or two-look toggle; inside a strip, becoming active turns the strip's other tabs off.</summary>
 public class TabHeader : Behaviour

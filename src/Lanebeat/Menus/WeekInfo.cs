@@ -1,7 +1,7 @@
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Menus;
 
 /// <summary>A story week as a tab or a strip node shows it, made from the week's first song.</summary>
 public sealed class WeekInfo

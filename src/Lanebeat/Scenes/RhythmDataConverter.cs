@@ -9,11 +9,12 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
+using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
-namespace Lanebeat.Music;
+namespace Lanebeat.Scenes;
 
 /// <summary>
 /// Turns an audio file into a custom song: loads it (local files and file URLs only), has it analysed into onsets

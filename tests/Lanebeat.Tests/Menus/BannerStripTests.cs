@@ -4,10 +4,11 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 /// <summary>The stand-in banner's strip at the bottom of every menu screen: no control the player can press sits under it.</summary>
 [Collection("Engine")]

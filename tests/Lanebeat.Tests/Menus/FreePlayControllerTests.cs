@@ -2,11 +2,11 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class FreePlayControllerTests

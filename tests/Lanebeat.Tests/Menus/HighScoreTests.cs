@@ -2,9 +2,9 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class HighScoreTests

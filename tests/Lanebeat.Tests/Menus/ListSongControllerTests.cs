@@ -1,13 +1,13 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class ListSongControllerTests

@@ -2,11 +2,12 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 /// <summary>A headless host with every screen registered, a current play and recording services.</summary>
 internal sealed class MenuFixture : IDisposable
@@ -24,7 +25,7 @@ internal sealed class MenuFixture : IDisposable
     public MenuFixture(HostOptions? options, params Song[] songs)
     {
         Host = new HeadlessHost(options);
-        MenuScreens.Register();
+        GameSetup.Register();
         Play = WithSongs(songs);
         MenuServices.Widgets = Widgets;
         MenuServices.Audio = Audio;

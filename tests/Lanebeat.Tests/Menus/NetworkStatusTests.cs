@@ -5,9 +5,9 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 /// <summary>The network's reachability as the services file sets it, seen by the game's checks and its song start.</summary>
 [Collection("Engine")]

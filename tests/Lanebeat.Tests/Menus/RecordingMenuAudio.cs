@@ -1,6 +1,6 @@
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 /// <summary>Audio that records the effects played and the music switches.</summary>
 internal sealed class RecordingMenuAudio : IMenuAudio

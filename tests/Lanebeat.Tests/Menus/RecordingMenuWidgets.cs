@@ -1,6 +1,6 @@
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 /// <summary>Widgets that record what the screens asked for; the popup is present only when asked.</summary>
 internal sealed class RecordingMenuWidgets : IMenuWidgets

@@ -5,9 +5,9 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AssetPacks;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class SceneControllerTests

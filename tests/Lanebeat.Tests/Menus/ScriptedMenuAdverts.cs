@@ -1,6 +1,6 @@
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 /// <summary>Adverts whose outcome a test sets; an interstitial that is shown stays open until the test closes it.</summary>
 public sealed class ScriptedMenuAdverts : IMenuAdverts

@@ -1,9 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class SelectModeTests

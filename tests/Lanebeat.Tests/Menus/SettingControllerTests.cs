@@ -3,9 +3,10 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class SettingControllerTests

@@ -2,12 +2,12 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AssetPacks;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
-using static Lanebeat.Tests.Scenes.ScriptedMenuAdverts;
+using static Lanebeat.Tests.Menus.ScriptedMenuAdverts;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class SongCellTests

@@ -4,10 +4,11 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Menus;
 
 [Collection("Engine")]
 public sealed class TabWidgetTests

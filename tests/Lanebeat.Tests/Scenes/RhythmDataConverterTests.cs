@@ -9,12 +9,14 @@ using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
+using Lanebeat.Tests.Music;
 using Lanebeat.UI;
 
-namespace Lanebeat.Tests.Music;
+namespace Lanebeat.Tests.Scenes;
 
 [Collection("Engine")]
 public class RhythmDataConverterTests

@@ -1,9 +1,10 @@
 using Lanebeat.Core;
+using Lanebeat.Menus;
 using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Modes.CharacterTest;
 
 /// <summary>
 /// A song cell of a test character's popup: its lock and adverts are kept per character and song

@@ -1,7 +1,8 @@
 using Lanebeat.Core;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Modes.CharacterTest;
 
 /// <summary>The character-test song select: enters the character-test mode, lifts the cover, fills the character list.</summary>
 public class SelectCharacterController : SceneController

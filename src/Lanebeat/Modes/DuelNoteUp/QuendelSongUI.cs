@@ -1,8 +1,9 @@
 using Lanebeat.Core;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Modes.DuelNoteUp;
 
 /// <summary>
 /// A song row of the duel list: its unlock progress is kept under the song's duel key, apart from free play, and its

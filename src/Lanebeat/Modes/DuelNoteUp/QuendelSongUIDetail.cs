@@ -1,11 +1,12 @@
 using System.Numerics;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.UI;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Modes.DuelNoteUp;
 
 /// <summary>
 /// The duel list's side choice: the song's two characters, side 1 with the player character and side 2 with the

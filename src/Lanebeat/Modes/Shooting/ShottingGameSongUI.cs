@@ -1,8 +1,9 @@
 using Lanebeat.Core;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 
-namespace Lanebeat.Scenes;
+namespace Lanebeat.Modes.Shooting;
 
 /// <summary>
 /// The song row of the shooting list: unlock progress and the best score live under the song's shooting key, so

@@ -2,12 +2,13 @@ using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
+using Lanebeat.Tests.Menus;
 
-namespace Lanebeat.Tests.Scenes;
+namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
 /// <summary>The duel list's rows and their side choice.</summary>
 [Collection("Engine")]
