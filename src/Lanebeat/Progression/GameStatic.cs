@@ -165,7 +165,8 @@ public class GameStatic : Behaviour
     {
         var locked = getListSongLocked();
         if (locked.Count == 0) return;
-        UnlockSong(locked[GameRandom.Range(0, locked.Count)].id);
+        // The last locked song waits until it is the only one left.
+        UnlockSong(locked[locked.Count < 2 ? 0 : GameRandom.Range(0, locked.Count - 1)].id);
         // The list dies with its menu scene; a gone one is not reloaded.
         if (listSongController is not null && (listSongController is not EngineObject list || list.IsAlive()))
             listSongController.reload();

@@ -4,7 +4,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Tests.Menus;
