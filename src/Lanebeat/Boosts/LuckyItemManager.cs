@@ -3,6 +3,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 

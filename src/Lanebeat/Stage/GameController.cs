@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Lanebeat.Ads;
-using Lanebeat.Boosts;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;

@@ -1,4 +1,3 @@
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
 using Lanebeat.Music;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanebeat.Boosts;
+namespace Lanebeat.Stage;
 
 /// <summary>What the stage asks of the lucky items that float over the lanes.</summary>
 public interface ILuckyItemService

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanebeat.Boosts;
+namespace Lanebeat.Stage;
 
 /// <summary>The lucky items of a stage that has none: nothing is touched, nothing protects, the score factor is 1.</summary>
 public sealed class NoLuckyItems : ILuckyItemService

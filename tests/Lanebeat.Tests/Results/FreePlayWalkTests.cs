@@ -69,7 +69,7 @@ public sealed class FreePlayWalkTests
         var replay = EngineObject.FindObjectOfType<GameController>()!;
         bool taken = answer == "Take";
         Assert.Equal(taken, ActiveBoosts.IsSet(offer.boost));
-        if (offer.boost == Lanebeat.Boosts.BoostType.Health)
+        if (offer.boost == Lanebeat.Stage.BoostType.Health)
             Assert.Equal(taken ? plainHealth * GameConstants.HEALTH_BOOST_MULTIPLIER : plainHealth, replay.healthBar!.MAX_HEALTH);
     }
 

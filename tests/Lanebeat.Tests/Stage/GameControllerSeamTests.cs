@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;

@@ -214,7 +214,7 @@ public sealed class BallHopStageTests
         var (stage, _) = Start(host);
         host.StepFrames(30);
         Assert.True(ActiveBoosts.isLuckyStarBoost);
-        Assert.Same(Lanebeat.Boosts.NoLuckyItems.Instance, stage.luckyItems);
+        Assert.Same(Lanebeat.Stage.NoLuckyItems.Instance, stage.luckyItems);
     }
 
     [Fact]
