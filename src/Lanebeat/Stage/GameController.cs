@@ -253,7 +253,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         LoadJudgeConstants();
         // The first story song teaches the controls as it plays.
         if (isTutorialSong && GetComponent<TutorialController>() is null)
-            AddComponent<TutorialController>();
+            AddComponent<TutorialController>().stage = this;
         StartRoutine(LoadMap(playSong));
     }
 

@@ -70,7 +70,11 @@ public static class GameScene
         var music = layout.MusicClock?.Invoke(root) ?? root.AddComponent<MusicController>();
         var stage = root.AddComponent<TStage>();
         stage.isNoteDownToUp = layout.NotesRise;
-        if (layout.LuckyItems is not null) stage.luckyItems = layout.LuckyItems;
+        if (layout.LuckyItems is not null)
+        {
+            stage.luckyItems = layout.LuckyItems;
+            layout.LuckyItems.Serve(stage);
+        }
         stage.mainCamera = camera;
         stage.musicController = music;
         stage.worldGame = root;

@@ -22,4 +22,8 @@ public sealed class NoLuckyItems : ILuckyItemService
     public void GenerateLuckyItem(LuckyItemType kind)
     {
     }
+
+    public void Serve(GameController stage)
+    {
+    }
 }

@@ -22,6 +22,7 @@ public class GameControllerSeamTests
         public bool IsNotLoseHpWhenMissNote() => protectsMiss;
         public float GetScoreBoost() => scoreBoost;
         public void GenerateLuckyItem(LuckyItemType kind) => generated.Add(kind);
+        public void Serve(GameController stage) { }
     }
 
     private static (GameController stage, ScriptedLuckyItems items) StageWithLuckyItems(HeadlessHost host)
