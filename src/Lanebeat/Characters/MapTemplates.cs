@@ -49,7 +49,7 @@ public static class MapTemplates
         if (texture is null) return backdrop;
         var renderer = backdrop.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
-            texture.Height / (2 * GameScene.DesignCameraSize), "backdrop");
+            texture.Height / (2 * StageGeometry.DesignCameraSize), "backdrop");
         renderer.SortingOrder = BackdropOrder;
         backdrop.Transform.LocalScale = new Vector3(BackdropOverscan, BackdropOverscan, 1);
         CueAnimation.Add<AnimationTick>(backdrop, backdrop, BeatTrigger, BeatSwellClip());

@@ -180,7 +180,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The stage's own scene start replaces the base screen's sub-screen restore.
     protected override void Start()
     {
-        song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = GameScene.FallbackStageId };
+        song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = StageLoader.FallbackStageId };
         initGame(song, "", false);
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();

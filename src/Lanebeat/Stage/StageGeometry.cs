@@ -11,6 +11,15 @@ public static class StageGeometry
     /// <summary>Largest camera aspect the stage is fitted for.</summary>
     public const float CameraAspectCap = 0.6f;
 
+    /// <summary>Camera size the scene's lines are laid out for; the stage fits them to the real screen.</summary>
+    public const float DesignCameraSize = 3.2f / CameraAspectCap;
+
+    /// <summary>World y of the lane spawn points: above the top of the screen.</summary>
+    public const float SpawnY = 6.5f;
+
+    public const float TopY = 6f;
+    public const float BottomY = -7f;
+
     /// <summary>How far above its head a box can be touched: half a unit box, or its length less half a unit.</summary>
     public static float BoxReach(float sizeY, float dbSize) => Math.Max(dbSize * 0.5f, sizeY - dbSize * 0.5f);
 

@@ -16,7 +16,7 @@ namespace Lanebeat.Tests.Results;
 [Collection("Engine")]
 public sealed class FreePlayWalkTests
 {
-    private const string SongId = GameScene.FallbackStageId;
+    private const string SongId = StageLoader.FallbackStageId;
 
     [Fact]
     public void A_tapped_song_played_through_shows_its_result_with_the_best_score_stored()

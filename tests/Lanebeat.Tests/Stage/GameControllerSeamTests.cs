@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Modes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;

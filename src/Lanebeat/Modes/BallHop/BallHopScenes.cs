@@ -150,7 +150,7 @@ public static class BallHopScenes
     // The stage shows in the upper part of the screen, above the road's view.
     private static void FrameStage(SpriteMask mask, Camera camera)
     {
-        float size = GameScene.DesignCameraSize;
+        float size = StageGeometry.DesignCameraSize;
         float bottom = camera.Transform.Position.Y - size + 2 * size * BallHopView.RoadShare;
         float top = camera.Transform.Position.Y + size;
         mask.Transform.Position = new Vector3(0, (bottom + top) / 2, 0);
