@@ -1,4 +1,3 @@
-using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 

@@ -1,6 +1,6 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Music;
 
 namespace Lanebeat.Stage;
 
