@@ -44,7 +44,7 @@ public static class GameScene
         Hud.HeartHealthBar.Register();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = StageGeometry.DesignCameraSize;
+        camera.OrthographicSize = StageView.DesignCameraSize;
         camera.BackgroundColor = new Color(0.06f, 0.05f, 0.12f);
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
 
@@ -91,7 +91,7 @@ public static class GameScene
         if (layout.Mask)
         {
             parts.mask = new GameObject("Mask", root.Transform).AddComponent<SpriteMask>();
-            parts.mask.Size = new Vector2(2 * StageGeometry.DesignCameraSize * StageGeometry.CameraAspectCap, 2 * StageGeometry.DesignCameraSize);
+            parts.mask.Size = new Vector2(2 * StageView.DesignCameraSize * StageView.CameraAspectCap, 2 * StageView.DesignCameraSize);
         }
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
@@ -154,7 +154,7 @@ public static class GameScene
         if (texture is null) return background;
         var renderer = background.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
-            texture.Height / (2 * StageGeometry.DesignCameraSize), "background");
+            texture.Height / (2 * StageView.DesignCameraSize), "background");
         renderer.SortingOrder = -100;
         return background;
     }

@@ -8,12 +8,6 @@ namespace Lanebeat.Stage;
 /// </summary>
 public static class StageGeometry
 {
-    /// <summary>Largest camera aspect the stage is fitted for.</summary>
-    public const float CameraAspectCap = 0.6f;
-
-    /// <summary>Camera size the scene's lines are laid out for; the stage fits them to the real screen.</summary>
-    public const float DesignCameraSize = 3.2f / CameraAspectCap;
-
     /// <summary>World y of the lane spawn points: above the top of the screen.</summary>
     public const float SpawnY = 6.5f;
 
@@ -44,7 +38,7 @@ public static class StageGeometry
         boxY + BoxReach(sizeY, tuning.DBSIZE) + tuning.OBOXT * judgeUnit < tapAreaY;
 
     /// <summary>The stage camera's orthographic size for a screen aspect (width / height).</summary>
-    public static float CameraSizeFor(float aspect) => 3.2f / Math.Min(aspect, CameraAspectCap);
+    public static float CameraSizeFor(float aspect) => 3.2f / Math.Min(aspect, StageView.CameraAspectCap);
 
     /// <summary>A lane-line coordinate or scale carried from the old camera size to the new one.</summary>
     public static float FitToCamera(float value, float oldSize, float newSize) => value * newSize / oldSize;
