@@ -2,6 +2,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
