@@ -76,11 +76,7 @@ public sealed class SocialWindowTests
         Places places = new();
         using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
         {
-            GameSetup.Register();
-            Point(backend);
-            backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
-            new GameObject("LevelController").AddComponent<LevelController>();
-            var opener = new GameObject("opener").AddComponent<OpenFeedback>();
+            var opener = OpenFeedbackOnModeSelect(backend);
             opener.Places = places;
             Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () => opener.Typed && places.Email == "bob@mail.example" && WindowShot.NothingLoading(), 10, path),
                 "the feedback form opened with the address the backend knows");
@@ -110,11 +106,7 @@ public sealed class SocialWindowTests
         string said = "";
         using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
         {
-            GameSetup.Register();
-            Point(backend);
-            backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
-            new GameObject("LevelController").AddComponent<LevelController>();
-            var opener = new GameObject("opener").AddComponent<OpenFeedback>();
+            var opener = OpenFeedbackOnModeSelect(backend);
             var watch = new GameObject("toast watch").AddComponent<ToastWatch>();
             watch.Seen = (text, rect) => (said, shown) = (text, rect);
             bool sent = false;
@@ -135,6 +127,16 @@ public sealed class SocialWindowTests
         var (bright, all) = ScreenshotPixels.CountIn(shot, shown, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, 2);
         Assert.True(bright > 200 && bright < all / 2, $"the toast's words are drawn in its box: {bright} bright pixels of {all} at {shown}");
         Assert.True(shown.Width < 540 && shown.Height < 120, $"the toast stays a short box: {shown}");
+    }
+
+    // The game over the backend, which knows the player's address, and a helper that opens the feedback form on mode select.
+    private static OpenFeedback OpenFeedbackOnModeSelect(LoopbackBackend backend)
+    {
+        GameSetup.Register();
+        Point(backend);
+        backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
+        new GameObject("LevelController").AddComponent<LevelController>();
+        return new GameObject("opener").AddComponent<OpenFeedback>();
     }
 
     private static SubmitFeedbackUI? FindForm() => EngineObject.FindObjectOfType<CustomerSupportController>(true)?.submitFeedbackUI;

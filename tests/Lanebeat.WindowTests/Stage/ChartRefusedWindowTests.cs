@@ -42,9 +42,7 @@ public sealed class ChartRefusedWindowTests
             var shot = Texture2D.FromFile(path)!;
 
             Assert.Equal("The song's chart is larger than 16 MB and was not read, please back to home!", message);
-            int top = shot.Height - (int)(box.Y + box.Height);
-            int inside = (int)(box.Width * box.Height);
-            int bright = ScreenshotPixels.Count(shot, top, top + (int)box.Height, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, (int)box.X, (int)(box.X + box.Width));
+            var (bright, inside) = ScreenshotPixels.CountIn(shot, box, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
             Assert.True(bright > 300 && bright < inside / 2, $"the box's words are drawn inside it: {bright} bright pixels in {box}");
         }
         finally
