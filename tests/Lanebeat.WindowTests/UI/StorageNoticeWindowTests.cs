@@ -2,7 +2,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Tests.Hud;
 using Lanebeat.UI;
 
