@@ -121,7 +121,7 @@ public sealed class DuelWindowTests
         {
             driver = new GameObject("Driver").AddComponent<PauseDriver>();
             driver.Replay = replay;
-            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME_QUENDEL);
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Menus.SceneController.SCENE_GAME_QUENDEL);
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowPause", thenFrames: 1);
 
         var controls = driver!.Controls;
