@@ -35,7 +35,7 @@ public static class DuelStageScene
             EngineObject.DestroyImmediate(old.GameObject);
             stage.healthBar = BuildBar(ui.Transform);
             ui.listStartGame.Add(stage.healthBar.GameObject);
-            AddRestart(ui.pausePanel?.Transform, stage);
+            BindReplay(ui.pausePanel?.Transform, stage);
             TopLineHud.InTheMiddle(ui);
         }
         return stage;
@@ -88,10 +88,11 @@ public static class DuelStageScene
         return text;
     }
 
-    // The pause panel also offers the same song again, with a new match.
-    private static void AddRestart(Transform? pausePanel, QuendelGameController stage)
+    // The pause panel's Replay is the duel's replay control: the same song again, with a new match.
+    private static void BindReplay(Transform? pausePanel, QuendelGameController stage)
     {
-        if (pausePanel is null) return;
-        UiFactory.AccentButton(pausePanel, "Restart", "Restart", new Vector2(0, -180), new Vector2(280, 80), Palette.LaneRight, stage.OnReplayButtonClicked);
+        if (pausePanel?.Find("Replay")?.GameObject.GetComponent<Button>() is not { } replay) return;
+        for (int i = 0; i < replay.OnClick.PersistentListenerCount; i++) replay.OnClick.SetPersistentListenerEnabled(i, false);
+        replay.OnClick.AddPersistentListener(stage.OnReplayButtonClicked);
     }
 }
