@@ -66,9 +66,11 @@ public static class DuelStageScene
         slider.Value = 0.5f;
         bar.iconSlider = slider;
 
-        // Each share sits at its own player's end of the bar: the first player's below it, the second's above.
-        bar.txtPlayerHealth = Share(back.Transform, "PlayerShare", new Vector2(-250, -44), DuelUi.FirstColor);
-        bar.txtOpponentHealth = Share(back.Transform, "OpponentShare", new Vector2(250, 44), DuelUi.SecondColor);
+        // Both shares at the bar's left end, the first player's below it and the second's above: the pause button above
+        // and the time bar below leave that end free on both sides, so the bar can turn to the far edge without either
+        // share landing on them.
+        bar.txtPlayerHealth = Share(back.Transform, "PlayerShare", new Vector2(-185, -44), DuelUi.FirstColor);
+        bar.txtOpponentHealth = Share(back.Transform, "OpponentShare", new Vector2(-185, 44), DuelUi.SecondColor);
         return bar;
     }
 
@@ -82,7 +84,7 @@ public static class DuelStageScene
 
     private static Text Share(Transform parent, string name, Vector2 position, Color color)
     {
-        var text = UiFactory.Label(parent, name, "0.50", position, new Vector2(120, 32), 26);
+        var text = UiFactory.Label(parent, name, "0.50", position, new Vector2(70, 32), 26);
         text.Color = color;
         return text;
     }

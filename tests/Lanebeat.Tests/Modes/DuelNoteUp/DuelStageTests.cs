@@ -276,6 +276,32 @@ public sealed class DuelStageTests
         Assert.Equal(share, bar.iconSlider!.Value, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bar_faces_the_far_edge_only_when_the_first_side_was_chosen(bool side1)
+    {
+        using var duel = new Duel(side1);
+        var bar = (QuendelHealthBar)duel.Stage.healthBar!;
+        var (barRight, barUp) = Axes(bar.Transform);
+
+        // Chosen first side: mirrored top to bottom, both shares turned a half turn so they read, unmirrored, from there.
+        Assert.True(barRight.X > 0.99f);
+        Assert.Equal(side1 ? -1f : 1f, barUp.Y, 3);
+        foreach (var text in new[] { bar.txtPlayerHealth!, bar.txtOpponentHealth! })
+        {
+            var (right, up) = Axes(text.Transform);
+            Assert.Equal(side1 ? -1f : 1f, right.X, 3);
+            Assert.Equal(side1 ? -1f : 1f, up.Y, 3);
+        }
+    }
+
+    private static (Vector3 Right, Vector3 Up) Axes(Transform transform)
+    {
+        var m = transform.LocalToWorldMatrix;
+        return (Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, m)), Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, m)));
+    }
+
     [Fact]
     public void Nothing_costs_health_on_the_duel_stage()
     {
