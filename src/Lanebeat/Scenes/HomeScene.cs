@@ -28,7 +28,6 @@ internal static class HomeScene
         SettingsPanel.BuildWithButton(canvas.Transform, new Vector2(230, 520));
         Ads.CrossPromotion.CrossPromotionView.Build(canvas.Transform, Ads.CrossPromotion.BannerAds.FullscreenId, new Vector2(0, -400), new Vector2(620, 150));
         Ads.HouseBannerView.Build(canvas.Transform);
-        new GameObject("ForceUpdate").AddComponent<Backend.FrcUpdt>();
         // Back from the first screen asks whether to quit.
         PopupBuilder.ExitPopup(canvas.Transform);
         MenuUi.Finish(canvas);
