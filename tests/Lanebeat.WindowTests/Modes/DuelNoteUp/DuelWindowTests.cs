@@ -187,8 +187,10 @@ public sealed class DuelWindowTests
             if (Frozen || !stage.isPlaying()) return;
             var boxes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
                 .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
-            bool lower = boxes.Count(b => !b.isNoteDownToUp && b.WorldY < -0.5f && b.WorldY > stage.GetPerfectArea(false).Position.Y) >= 1;
-            bool upper = boxes.Count(b => b.isNoteDownToUp && b.WorldY > 0.5f && b.WorldY < stage.GetPerfectArea(true).Position.Y) >= 1;
+            // One side's section hands over to the other's: a long note of the one still runs its tail to its line
+            // while the other's first notes come in.
+            bool lower = boxes.Count(b => !b.isNoteDownToUp && b.WorldY < -0.5f && b.WorldY + b.sizeY > stage.GetPerfectArea(false).Position.Y) >= 1;
+            bool upper = boxes.Count(b => b.isNoteDownToUp && b.WorldY > 0.5f && b.WorldY - b.sizeY < stage.GetPerfectArea(true).Position.Y) >= 1;
             if (!lower || !upper) return;
             Frozen = true;
             stage.musicController!.PauseMusic();
