@@ -204,6 +204,25 @@ public sealed class FileSettingsBackendTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_save_up_to_the_size_limit_is_written_and_read_back_and_one_byte_more_is_refused(int over, bool kept)
+    {
+        static Dictionary<string, SettingValue> Banner(int length) => new() { ["banner"] = SettingValue.Of(new string('x', length)) };
+        int overhead = SettingsFileFormat.Encode(Banner(0)).Length;
+        int length = FileSettingsBackend.SizeLimit - overhead + over;
+        Assert.Equal(FileSettingsBackend.SizeLimit + over, SettingsFileFormat.Encode(Banner(length)).Length);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("banner", SettingValue.Of(new string('x', length)));
+        backend.Save();
+
+        Assert.Equal(kept, File.Exists(SettingsPath));
+        Assert.Equal(kept, new FileSettingsBackend(SettingsPath).TryGet("banner", out var read) && read == SettingValue.Of(new string('x', length)));
+        Assert.Equal(kept ? null : FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+    }
+
+    [Theory]
     [InlineData(typeof(InvalidOperationException))]
     [InlineData(typeof(ArgumentException))]
     [InlineData(typeof(OutOfMemoryException))]

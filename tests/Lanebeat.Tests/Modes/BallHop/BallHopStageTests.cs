@@ -69,6 +69,33 @@ public sealed class BallHopStageTests
         Assert.Equal(generator.platformsDrawn, generator.platforms.Count);
     }
 
+    [Theory]
+    [InlineData(0f, HitRating.PERFECT)]
+    [InlineData(0.7f, HitRating.GOOD)]
+    [InlineData(1.0f, HitRating.COOL)]
+    public void Each_landing_is_rated_by_how_far_from_the_tile_centre_the_ball_comes_down(float aside, HitRating expected)
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        int Rated() => stage.board.perfectCount + stage.board.goodCount + stage.board.coolCount + stage.board.badCount;
+
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X + aside;
+            return Rated() >= 4 || stage.flow.gameState != GameState.PLAYING;
+        }, 30f));
+
+        var counts = new Dictionary<HitRating, int>
+        {
+            [HitRating.PERFECT] = stage.board.perfectCount,
+            [HitRating.GOOD] = stage.board.goodCount,
+            [HitRating.COOL] = stage.board.coolCount,
+            [HitRating.BAD] = stage.board.badCount,
+        };
+        Assert.Equal(Rated(), counts[expected]);
+        Assert.Equal(0, stage.board.missCount);
+    }
+
     [Fact]
     public void A_landing_ring_opens_under_the_ball_wherever_it_comes_down()
     {
