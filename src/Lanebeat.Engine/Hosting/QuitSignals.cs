@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Lanebeat.Engine.Lifecycle;
 
 namespace Lanebeat.Engine.Hosting;
 

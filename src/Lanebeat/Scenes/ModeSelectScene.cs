@@ -5,6 +5,7 @@ using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.UI;

@@ -171,7 +171,7 @@ public static class DefaultNoteSkin
     {
         var glow = new GameObject("Flash", spark);
         var renderer = glow.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(Scenes.StageLook.CirclePicture);
+        renderer.Sprite = Resources.Load<Sprite>(Menus.StageLook.CirclePicture);
         renderer.Color = Color.White.WithAlpha(0f);
         renderer.SortingOrder = SparkOrder - 1;
         var fade = new ColorTrack();

@@ -3,8 +3,8 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;

@@ -1,12 +1,12 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Story;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Story;
 
@@ -60,6 +60,18 @@ public sealed class EventSceneTests
         Assert.False(rows[4].gGlow!.ActiveSelf, "week 2's cannot yet");
         Assert.Equal(GameMode.EventMode, menu.Play.gameMode);
         Assert.Equal(Id, menu.Play.eventId);
+    }
+
+    [Fact]
+    public void An_empty_reward_place_leaves_the_other_weeks_rewards_and_their_claim_in_the_list()
+    {
+        var catalogue = Catalogue();
+        catalogue.eventData!.listEventReward.Insert(0, null);
+        var (menu, scene) = Open(unlockedWeek: 2, catalogue);
+        using var _ = menu;
+
+        Assert.Equal(["W0", "R0", "W1", "W2", "R2", "W3"], Rows(scene).Select(r => (r.type == WeekEventItemType.week ? "W" : "R") + (r.weekSetting?.index ?? r.listReward![0].weekIndex)));
+        Assert.True(Rows(scene)[1].gGlow!.ActiveSelf, "week 0's rewards can be claimed");
     }
 
     [Fact]

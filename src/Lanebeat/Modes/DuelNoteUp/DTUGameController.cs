@@ -7,7 +7,6 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.DuelNoteUp;
@@ -51,13 +50,6 @@ public class DTUGameController : GameController
         if (tTapArea?.GameObject.GetComponent<TapAreaController>() is not { } area) return;
         area.ChangeLayer1(TapAreaLayer1);
         area.ChangeLayer2(TapAreaLayer2);
-    }
-
-    /// <summary>A press shows on both lines: where the finger is and where the note is judged.</summary>
-    public override void PlayTouchAnim(int lane, bool downToUp)
-    {
-        base.PlayTouchAnim(lane, false);
-        base.PlayTouchAnim(lane, true);
     }
 
     // Motion.

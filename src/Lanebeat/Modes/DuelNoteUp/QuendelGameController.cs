@@ -11,9 +11,9 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.DuelNoteUp;
@@ -252,6 +252,12 @@ public class QuendelGameController : GameController
         }
     }
 
+    // Each player's presses and holds show on that player's own tap line only: the lower dips, the upper lifts.
+    public override void PlayTouchAnim(int lane, bool upper) => PressMarker(lane, upper);
+    public override void PlayTouchAnimMiss(int lane, bool upper) => PressMarker(lane, upper);
+    public override void StartLoopTouchAnim(int lane, bool upper) => HoldMarker(lane, upper, true);
+    public override void StopLoopTouchAnime(int lane, bool upper) => HoldMarker(lane, upper, false);
+
     // Lines of each set: the lower set's tests as the base has them, the upper set's mirrored.
 
     private float LineY(BoxBase box) => GetPerfectArea(box.isNoteDownToUp).Position.Y;
@@ -349,16 +355,23 @@ public class QuendelGameController : GameController
     public override void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes)
     {
         bool upper = touchPoint.Y >= 0;
-        // Only a tap or a hold in the press's own half excuses it: the other player's notes do not.
-        if (HitInHalf(boxes, upper)) return;
+        // Only a tap or a hold in the press's own half excuses it: the other player's notes do not. A hold already
+        // going on counts whichever finger comes first in the frame, so every lane of the half is excused alike.
+        if (HitInHalf(boxes, upper) || HoldInHalf(activeTouches, upper)) return;
         int lane = GetLanePress(touchPoint.X);
         if (lane >= 0 && lane < GetDefaultBoxPos(false).Length && !missedBoxWaiting(upper)) MissPressButton(lane, upper);
     }
 
-    private static bool HitInHalf(List<GameObject> boxes, bool upper)
+    private static bool HitInHalf(List<GameObject> boxes, bool upper) => AnyInHalf(boxes, upper, _ => true);
+
+    // The last frame's touched boxes: a long note of the half still held.
+    private static bool HoldInHalf(List<GameObject> touched, bool upper) =>
+        AnyInHalf(touched, upper, box => box.IsLongNote() && box.isTouched && !box.IsTouchEnd());
+
+    private static bool AnyInHalf(List<GameObject> boxes, bool upper, Func<BoxBase, bool> counts)
     {
         foreach (var item in boxes)
-            if (item.IsAlive() && item.GetComponent<BoxBase>() is { } box && box.isNoteDownToUp == upper) return true;
+            if (item.IsAlive() && item.GetComponent<BoxBase>() is { } box && box.isNoteDownToUp == upper && counts(box)) return true;
         return false;
     }
 

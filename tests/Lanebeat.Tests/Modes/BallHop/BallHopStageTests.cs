@@ -2,10 +2,11 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Modes.BallHop;
 
@@ -171,7 +172,7 @@ public sealed class BallHopStageTests
     {
         using var host = new HeadlessHost();
         var widgets = new RecordingMenuWidgets();
-        Lanebeat.Scenes.MenuServices.Widgets = widgets;
+        Lanebeat.Menus.MenuServices.Widgets = widgets;
         if (text is not null) File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, chart + ".json"), text);
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
