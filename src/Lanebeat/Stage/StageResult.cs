@@ -67,6 +67,7 @@ public sealed class StageResult(GameController stage)
         hand.gameAccuracy = figures.gameAccuracy;
         hand.topPercent = figures.topPercent;
         hand.bestCombo = stage.board.bestCombo;
+        hand.singerFace = stage.ResultSingerFace();
         hand.animCustomGameOver = null;
         var record = stage.matchRecord;
         if (!figures.isWin)
