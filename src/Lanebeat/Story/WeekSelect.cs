@@ -144,11 +144,7 @@ public class WeekSelect : Behaviour
             selectMode.SetStatus(hard);
             selectMode.onClickCurrentMode = hard ? null : ShowHardModeUnlockOffer;
         }
-        if (WeekProgressionUI.ins.IsAlive())
-        {
-            WeekProgressionUI.ins!.ScrollToWeek(week, 0.5f);
-            WeekProgressionUI.ins.HighlightWeek(week);
-        }
+        if (WeekProgressionUI.ins.IsAlive()) WeekProgressionUI.ins!.ScrollToWeek(week, 0.5f);
         return true;
     }
 

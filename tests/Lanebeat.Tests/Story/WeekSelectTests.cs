@@ -128,7 +128,7 @@ public sealed class WeekSelectTests
     }
 
     [Fact]
-    public void The_strip_enlarges_the_week_the_card_shows_from_the_first_visit_and_follows_the_paging()
+    public void The_strip_keeps_the_unlocked_week_enlarged_whichever_week_the_card_shows()
     {
         var menu = new MenuFixture(Songs);
         using var _ = menu;
@@ -144,8 +144,8 @@ public sealed class WeekSelectTests
         float[] Scales() => strip.weekItems.Select(n => n.container!.LocalScale.X).ToArray();
 
         Assert.Equal("BO", picker.currentWeek!.Value);
-        Assert.Equal([1f, WeekProgressionUI.CurrentScale, 1f], Scales());
-        picker.NextWeek();
+        Assert.Equal([1f, 1f, WeekProgressionUI.CurrentScale], Scales());
+        picker.PrevWeek();
         Assert.Equal([1f, 1f, WeekProgressionUI.CurrentScale], Scales());
     }
 

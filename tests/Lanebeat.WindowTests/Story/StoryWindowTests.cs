@@ -85,7 +85,7 @@ public sealed class StoryWindowTests
     }
 
     [WindowFact]
-    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_two_rows_above_the_singers_and_the_lanes_clear()
+    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_them_all_in_the_band_above_the_singers_and_the_lanes_clear()
     {
         var shot = Capture("achievement-popups", SceneController.SCENE_GAME, () =>
         {
@@ -95,12 +95,15 @@ public sealed class StoryWindowTests
             announcer.popup = handler.achievementNotificationController;
         }, frames: 300);
 
-        // Each row's yellow heading: two in the band under the top strip, none over the singers or the lanes.
+        // Each row's yellow heading: three lines of headings in the band under the top strip, two columns wide, and
+        // none over the singers or the lanes.
         static bool Heading(Color c) => c.R > 0.9f && c.G > 0.85f && c.B < 0.55f;
-        var rows = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 100, 300) > 10).ToList();
-        Assert.True(rows.Count > 0, "a heading under the top strip");
-        Assert.True(rows[^1] - rows[0] > 40, "a second row's heading below the first");
-        Assert.True(ScreenshotPixels.Count(shot, 330, 800, Heading, 100, 300) < 30, "no row further down, over the singers or the lanes");
+        var lines = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 0, 540) > 10).ToList();
+        Assert.True(lines.Count > 0, "a heading under the top strip");
+        Assert.True(lines[^1] - lines[0] > 60, "headings on three lines, one under the other");
+        Assert.True(ScreenshotPixels.Count(shot, 120, 340, Heading, 0, 250) > 30, "a column of rows on the left");
+        Assert.True(ScreenshotPixels.Count(shot, 120, 340, Heading, 290, 540) > 30, "a column of rows on the right");
+        Assert.True(ScreenshotPixels.Count(shot, 340, 800, Heading, 0, 540) < 30, "no row further down, over the singers or the lanes");
     }
 
     /// <summary>Announces five achievements at once a moment into the song.</summary>
