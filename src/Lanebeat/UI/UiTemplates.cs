@@ -34,6 +34,10 @@ internal static class UiTemplates
         overlay.loadingText = UiFactory.AddLabel(UiFactory.Rect(content, "Progress", new Vector2(0, -140), new Vector2(600, 80)), "0%", 44, Palette.Accent);
         overlay.bg.SetActive(false);
         overlay.content.SetActive(false);
+        var fade = canvas.AddComponent<CoverFade>();
+        fade.cover = overlay;
+        fade.group = canvas.AddComponent<CanvasGroup>();
+        overlay.onHide.AddPersistentListener(fade.FadeOut);
         return canvas.GameObject;
     }
 
