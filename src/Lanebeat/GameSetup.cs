@@ -3,6 +3,10 @@ using Lanebeat.Backend;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
+using Lanebeat.Modes.CharacterTest;
+using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Modes.Shooting;
 using Lanebeat.Scenes;
 
 namespace Lanebeat;

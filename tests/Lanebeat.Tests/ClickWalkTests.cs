@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Hud;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;

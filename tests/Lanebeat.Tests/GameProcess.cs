@@ -19,12 +19,13 @@ internal static class GameProcess
 
         public void Signal(int signal) => GameProcess.Signal(process.Id, signal);
 
-        public Result WaitForExit()
+        /// <summary>Waits for the exit (at most <paramref name="within"/>, else the guard against a hung child).</summary>
+        public Result WaitForExit(TimeSpan? within = null)
         {
-            if (!process.WaitForExit(Limit))
+            if (!process.WaitForExit(within ?? Limit))
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException("The game did not exit.");
+                throw new TimeoutException($"The game did not exit within {(within ?? Limit).TotalSeconds} s.");
             }
             return new Result(process.ExitCode, output.Result, errors.Result);
         }

@@ -5,6 +5,7 @@ using Lanebeat.DevTools;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Tests;
 
@@ -32,8 +33,8 @@ public sealed class GameSetupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT)]
-    [InlineData(Lanebeat.Scenes.SceneController.SCENE_MODE_SELECT)]
+    [InlineData(Lanebeat.Menus.SceneController.SCENE_LEVEL_SELECT)]
+    [InlineData(Lanebeat.Menus.SceneController.SCENE_MODE_SELECT)]
     public void The_current_play_exists_whatever_scene_opens_first(string scene)
     {
         using var host = new HeadlessHost();
@@ -43,8 +44,8 @@ public sealed class GameSetupTests : IDisposable
 
         Assert.True(Lanebeat.Progression.LevelController.ins.IsAlive());
         Assert.NotEmpty(Lanebeat.Progression.LevelController.ins!.listSong);
-        if (scene == Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT)
-            Assert.Contains(Engine.Objects.EngineObject.FindObjectsOfType<Lanebeat.Scenes.SongUI>(), cell => cell.GameObject.ActiveInHierarchy);
+        if (scene == Lanebeat.Menus.SceneController.SCENE_LEVEL_SELECT)
+            Assert.Contains(Engine.Objects.EngineObject.FindObjectsOfType<Lanebeat.Menus.SongUI>(), cell => cell.GameObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;

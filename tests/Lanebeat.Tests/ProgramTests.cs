@@ -132,6 +132,62 @@ public sealed class ProgramTests : IDisposable
         Assert.NotEmpty(StoredInts(folder));
     }
 
+    // How long a run may take to end on its own once nothing can hold it: far above what a sound run needs.
+    private static readonly TimeSpan Promptly = TimeSpan.FromSeconds(5);
+
+    [Theory]
+    [InlineData("settings.json", 1, "The settings file")]
+    [InlineData("services.json", 0, "Services settings")]
+    [InlineData("remote_values.json", 0, "Remote values file")]
+    [InlineData("--remote-values", 0, "Remote values file")]
+    public void A_pipe_in_place_of_a_file_the_game_reads_is_refused_at_once_and_left_as_it_is(string file, int exitCode, string said)
+    {
+        string outside = Directory.CreateDirectory(Path.Combine(folder, "elsewhere")).FullName;
+        string pipe = Fifo.Make(file == "--remote-values" ? Path.Combine(outside, "values.json") : Path.Combine(folder, file));
+        string[] args = ["--headless", "--frames", "30", "--data-dir", folder];
+        if (file == "--remote-values") args = [.. args, "--remote-values", pipe];
+
+        using var game = GameProcess.Start(args);
+        var run = game.WaitForExit(Promptly);
+
+        Assert.True(run.ExitCode == exitCode, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Contains(said, run.Errors);
+        Assert.Contains($"{pipe}", run.Errors);
+        Assert.Contains("is not a plain file", run.Errors);
+        Assert.False(Engine.Storage.PlainFile.IsPlainOrMissing(pipe), "the pipe is still there");
+        Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(pipe)!, Path.GetFileName(pipe) + "*"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(400)]
+    [InlineData(1000)]
+    [InlineData(2500)]
+    public void A_quit_signal_ends_a_run_at_any_point_of_its_start_or_play(int afterMilliseconds)
+    {
+        using var game = GameProcess.Start("--headless", "--frames", "100000000", "--data-dir", folder);
+        Thread.Sleep(afterMilliseconds);
+
+        game.Signal(GameProcess.SIGTERM);
+
+        game.WaitForExit(Promptly);
+    }
+
+    [Fact]
+    public void A_quit_signal_ends_a_run_whose_frames_have_stopped_coming()
+    {
+        string listening = Path.Combine(folder, "listening");
+        using var child = GameProcess.StartProgram(Path.Combine(AppContext.BaseDirectory, "Lanebeat.Tests.dll"), Soak.TestEntry.HeldCommand, listening);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(listening), 60_000));
+
+        child.Signal(GameProcess.SIGTERM);
+        var run = child.WaitForExit(Promptly);
+
+        Assert.Equal(128 + GameProcess.SIGTERM, run.ExitCode);
+        Assert.Contains("did not stop within 3 s of the quit signal", run.Errors);
+    }
+
     [Fact]
     public void A_second_run_on_a_folder_in_use_says_so_and_saves_nothing()
     {

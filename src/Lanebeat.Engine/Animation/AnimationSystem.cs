@@ -1,5 +1,5 @@
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Timing;
 
 namespace Lanebeat.Engine.Animation;

@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -43,7 +44,7 @@ public abstract class EngineHost : IDisposable
         Options = options;
         InputSource = input;
         Renderer = renderer;
-        StaticState.ResetAll(options, new MemorySettingsBackend());
+        EngineReset.ResetAll(options, new MemorySettingsBackend());
         StoredSettings.Reset(settingsFile ? OpenSettingsFile() : new MemorySettingsBackend());
         Application.IsHeadless = headless;
         Application.IsDeveloperBuild = options.DeveloperBuild;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
@@ -41,7 +42,7 @@ public sealed class PerspectiveCamera : Behaviour
 
     private static readonly List<PerspectiveCamera> enabledCameras = new();
 
-    static PerspectiveCamera() => Hosting.StaticState.OnReset(enabledCameras.Clear);
+    static PerspectiveCamera() => Lifecycle.StaticState.OnReset(enabledCameras.Clear);
 
     /// <summary>The first active and enabled perspective camera in hierarchy order, or null.</summary>
     public static PerspectiveCamera? Main

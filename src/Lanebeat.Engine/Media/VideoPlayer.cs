@@ -11,7 +11,7 @@ namespace Lanebeat.Engine.Media;
 /// first frame of playing and <see cref="LoopPointReached"/> at each end. With a <see cref="TargetCamera"/> the frame fills that
 /// camera's view behind the world.
 /// </summary>
-public sealed class VideoPlayer : Behaviour
+public sealed class VideoPlayer : Behaviour, ICameraBackdrop
 {
     private VideoClip? clip;
     private AudioSource? audio;

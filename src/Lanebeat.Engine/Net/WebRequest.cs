@@ -1,5 +1,5 @@
 using System.Text;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;

@@ -67,15 +67,15 @@ public static class RenderPipeline
 
     internal static void OrderChanged() => orderStale = true;
 
-    // Running video players, in creation order; few, so a plain list.
-    private static readonly List<Media.VideoPlayer> backdrops = new();
+    // Running backdrops (video players), in creation order; few, so a plain list.
+    private static readonly List<Behaviour> backdrops = new();
 
-    internal static void SetBackdrop(Media.VideoPlayer video, bool running)
+    internal static void SetBackdrop(Behaviour backdrop, bool running)
     {
-        backdrops.Remove(video);
+        backdrops.Remove(backdrop);
         if (!running) return;
-        int at = backdrops.FindIndex(v => v.CreationIndex > video.CreationIndex);
-        backdrops.Insert(at < 0 ? backdrops.Count : at, video);
+        int at = backdrops.FindIndex(v => v.CreationIndex > backdrop.CreationIndex);
+        backdrops.Insert(at < 0 ? backdrops.Count : at, backdrop);
     }
 
     /// <summary>The renderers that would be drawn this frame, in drawing order, with those out of the camera's view left out.</summary>
@@ -106,7 +106,7 @@ public static class RenderPipeline
     private static void DrawVideoBackdrops(IRenderBackend backend, Camera camera)
     {
         foreach (var video in backdrops)
-            if (video is { IsActiveAndEnabled: true, Texture: { } frame } && video.TargetCamera == camera)
+            if (video is { IsActiveAndEnabled: true } and ICameraBackdrop { Texture: { } frame } backdrop && backdrop.TargetCamera == camera)
                 backend.DrawQuad(frame, Quad.FromRect(new Rect(0, 0, Screen.Width, Screen.Height)), Color.White, video.Name);
     }
 

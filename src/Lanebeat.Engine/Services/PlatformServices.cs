@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services.Ads;
 using Lanebeat.Engine.Services.Analytics;

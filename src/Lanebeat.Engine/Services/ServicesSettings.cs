@@ -110,9 +110,9 @@ public sealed class ServicesSettings
     /// <summary>Fill and outcome of each kind of stand-in advert.</summary>
     public StandInAdSettings StandInAds { get; init; } = new();
 
-    /// <summary>The player's notice when a configuration file is too large to be read.</summary>
-    public static string TooLargeNotice(string fileName) =>
-        $"{fileName} is larger than {CappedFile.Describe(CappedFile.ConfigurationLimit)} and was not read; the defaults are used.";
+    /// <summary>The player's notice when a configuration file was refused (too large, or no plain file).</summary>
+    public static string RefusedNotice(RefusedFileException refused) =>
+        $"{Path.GetFileName(refused.FilePath)} {refused.Reason} and was not read; the defaults are used.";
 
     /// <summary>Reads the settings file of a data folder; the defaults when there is no folder or file, and a logged warning when it is unreadable.</summary>
     public static ServicesSettings Load(string? dataFolder)
@@ -128,10 +128,10 @@ public sealed class ServicesSettings
         {
             return new ServicesSettings();
         }
-        catch (FileTooLargeException e)
+        catch (RefusedFileException e)
         {
             Log.Warning($"Services settings '{path}' were not read: {e.Message}; the file is left as it is and the defaults are used.");
-            PlayerNotices.Post(TooLargeNotice(FileName));
+            PlayerNotices.Post(RefusedNotice(e));
             return new ServicesSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

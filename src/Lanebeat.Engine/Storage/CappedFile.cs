@@ -6,16 +6,20 @@ namespace Lanebeat.Engine.Storage;
 /// <summary>
 /// Reads whole files with a size limit counted while reading, so a huge file (or an endless one such as a device)
 /// is refused before it fills memory. The limit is checked on the bytes read, not on the size the file claims.
+/// Only plain files are opened (see <see cref="PlainFile"/>).
 /// </summary>
 public static class CappedFile
 {
     /// <summary>The limit for settings and configuration files.</summary>
     public const int ConfigurationLimit = 4 * 1024 * 1024;
 
-    /// <summary>The whole file's bytes; throws <see cref="FileTooLargeException"/> when it holds more than the limit.</summary>
+    /// <summary>
+    /// The whole file's bytes; throws <see cref="FileTooLargeException"/> when it holds more than the limit and
+    /// <see cref="NotAPlainFileException"/> when it is no plain file.
+    /// </summary>
     public static byte[] ReadAllBytes(string path, int limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        using var stream = PlainFile.OpenRead(path);
         if (stream.CanSeek && stream.Length > limit) throw new FileTooLargeException(path, limit);
         var buffer = new MemoryStream();
         var chunk = new byte[81920];

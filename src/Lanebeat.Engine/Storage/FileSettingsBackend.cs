@@ -8,7 +8,8 @@ namespace Lanebeat.Engine.Storage;
 /// flushing that to disk and renaming it over the old one, so a save cut off halfway leaves the old file whole.
 /// A file that was read and is not a settings file is moved aside with a warning and the store starts empty; an entry that
 /// does not decode is left out, with a copy of the file kept aside. A file that cannot be read at all is left in place and
-/// never saved over this run. The player hears of each of these, and of a failed save, through <see cref="TakeNotice"/>.
+/// never saved over this run, and so is one that is too large or no plain file. The player hears of each of these, and of
+/// a failed save, through <see cref="TakeNotice"/>.
 /// </summary>
 public sealed class FileSettingsBackend : ISettingsBackend
 {
@@ -124,6 +125,13 @@ public sealed class FileSettingsBackend : ISettingsBackend
         {
             return null;
         }
+        catch (RefusedFileException e)
+        {
+            keepFileAsItIs = true;
+            notice = RefusedNotice(e);
+            Log.Error($"The settings file {path} was not read: {e.Message}; it is left as it is and nothing will be saved this run.");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The progress may be whole and only out of reach right now: leave it exactly as it is.
@@ -140,11 +148,13 @@ public sealed class FileSettingsBackend : ISettingsBackend
             if (copy is null)
             {
                 keepFileAsItIs = true;
+                notice = UnreadableNotice;
                 Log.Error($"The settings file {path} has entries that could not be read and no copy of it could be made; nothing will be saved this run.");
                 return content.Entries;
             }
             Log.Warning($"The settings file {path} has entries that could not be read: {string.Join(", ", content.Unread)}; "
                 + $"the other {content.Entries.Count} are kept and the whole file is copied to {copy}.");
+            notice = UnreadEntriesNotice(content.Unread.Count, copy);
             // The next save writes the file without them, so the copy is made once.
             rewriteOnSave = true;
             return content.Entries;
@@ -155,6 +165,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
             if (aside is null)
             {
                 keepFileAsItIs = true;
+                notice = UnreadableNotice;
                 Log.Error($"The settings file {path} is not a settings file ({e.Message}) and could not be set aside; nothing will be saved this run.");
                 return null;
             }
@@ -163,6 +174,14 @@ public sealed class FileSettingsBackend : ISettingsBackend
             return null;
         }
     }
+
+    /// <summary>The player's notice when the file was refused (too large, or no plain file) and left as it is.</summary>
+    public static string RefusedNotice(RefusedFileException refused) =>
+        $"Saved progress was not read: {Path.GetFileName(refused.FilePath)} {refused.Reason}. It is left as it is in\n{Path.GetDirectoryName(refused.FilePath)}\nand this run is not saved.";
+
+    /// <summary>The player's notice when some entries could not be read and were left out, with a copy of the file kept.</summary>
+    public static string UnreadEntriesNotice(int count, string copy) =>
+        $"{count} saved {(count == 1 ? "setting" : "settings")} could not be read and the game goes on without them. A copy of the whole file is kept in\n{Path.GetDirectoryName(copy)}\nas {Path.GetFileName(copy)}";
 
     /// <summary>The player's notice when the file was not a settings file and was moved aside.</summary>
     public static string CorruptNotice(string aside) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 
@@ -73,7 +74,7 @@ public class Canvas : Behaviour
 
     private static readonly List<Canvas> enabledCanvases = new();
 
-    static Canvas() => Hosting.StaticState.OnReset(enabledCanvases.Clear);
+    static Canvas() => Lifecycle.StaticState.OnReset(enabledCanvases.Clear);
 
     /// <summary>Every active and enabled canvas, nested ones included, in the order they were enabled.</summary>
     internal static IReadOnlyList<Canvas> AllEnabled => enabledCanvases;

@@ -1,5 +1,5 @@
 using Lanebeat.Engine.Objects;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Achievements;
 

@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Ads;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Text.Json;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Backend;

@@ -1,7 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Progression;
 using Lanebeat.Social;
 

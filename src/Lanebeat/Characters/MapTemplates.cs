@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace Lanebeat.Characters;
 /// <summary>
 /// The map templates of the built-in resources: "maps/default-map", built from the default map's stage file, and a
 /// backdrop "maps/&lt;id&gt;/backdrop" for every map that has a picture "maps/&lt;id&gt;/background", which its stage file
-/// names among its beat objects.
+/// names among its beat objects: on every beat of the song the backdrop swells a little and settles.
 /// </summary>
 public static class MapTemplates
 {
@@ -19,6 +20,14 @@ public static class MapTemplates
 
     // A little larger than the view, so the edges stay out of sight when the camera focuses a singer.
     private const float BackdropOverscan = 1.25f;
+
+    /// <summary>The trigger the song's beat sets on a backdrop.</summary>
+    public const string BeatTrigger = "beat";
+
+    /// <summary>How much larger a backdrop is at the top of its beat swell.</summary>
+    public const float BeatSwell = 1.03f;
+
+    private const float BeatSwellSeconds = 0.2f;
 
     public static void Register()
     {
@@ -43,6 +52,17 @@ public static class MapTemplates
             texture.Height / (2 * GameScene.DesignCameraSize), "backdrop");
         renderer.SortingOrder = BackdropOrder;
         backdrop.Transform.LocalScale = new Vector3(BackdropOverscan, BackdropOverscan, 1);
+        CueAnimation.Add<AnimationTick>(backdrop, backdrop, BeatTrigger, BeatSwellClip());
         return backdrop;
+    }
+
+    private static AnimationClip BeatSwellClip()
+    {
+        var swell = new TransformTrack { Property = TransformProperty.Scale };
+        swell.Values.Add(0f, new Vector3(BackdropOverscan * BeatSwell, BackdropOverscan * BeatSwell, 1));
+        swell.Values.Add(BeatSwellSeconds, new Vector3(BackdropOverscan, BackdropOverscan, 1));
+        var clip = new AnimationClip("beat-swell") { Length = BeatSwellSeconds };
+        clip.Tracks.Add(swell);
+        return clip;
     }
 }

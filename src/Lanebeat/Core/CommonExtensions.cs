@@ -121,6 +121,9 @@ public static class CommonExtensions
         return scale;
     }
 
+    /// <summary>Lets the renderer show only inside sprite masks.</summary>
+    public static void ShowInsideMask(this SpriteRenderer renderer) => renderer.MaskInteraction = MaskInteraction.Inside;
+
     /// <summary>The first object named so, depth first from the object itself, inactive ones included.</summary>
     public static GameObject? FindChildByName(GameObject gameObject, string name)
     {

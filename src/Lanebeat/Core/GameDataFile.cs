@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
 
@@ -9,7 +9,8 @@ namespace Lanebeat.Core;
 /// <summary>
 /// Keeps whole values (lists of song ids, recorded notes) in files of their own under the data folder, as JSON
 /// tagged with the value's kind. A write goes to a temporary file that is then renamed over the old one, so a
-/// file is never left half written; a missing file reads as null, a corrupt or foreign one as null with a warning.
+/// file is never left half written; a missing file reads as null, a corrupt or foreign one as null with a warning, and one
+/// too large or no plain file as null with a word to the player, left as it is for the rest of the run.
 /// A value that could not be written is still read back for the rest of the run.
 /// </summary>
 public sealed class GameDataFile
@@ -24,7 +25,14 @@ public sealed class GameDataFile
     // Values whose save failed, by file: the run goes on with them rather than with the older file.
     private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
 
-    static GameDataFile() => StaticState.OnReset(() => Instance.unsaved.Clear());
+    // Files refused as too large or no plain file: left as they are, so this run never saves over them.
+    private readonly HashSet<string> refused = new(StringComparer.Ordinal);
+
+    static GameDataFile() => StaticState.OnReset(() =>
+    {
+        Instance.unsaved.Clear();
+        Instance.refused.Clear();
+    });
 
     private GameDataFile() { }
 
@@ -47,6 +55,13 @@ public sealed class GameDataFile
             }
             return root!["value"].Deserialize(stored) as T;
         }
+        catch (RefusedFileException e)
+        {
+            refused.Add(path);
+            Log.Warning($"Game data file {path} was not read: {e.Message}; it is left as it is and this run keeps its changes in memory.");
+            PlayerNotices.Post(RefusedNotice(e));
+            return null;
+        }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
             Log.Warning($"Game data file {path} could not be read: {e.Message}");
@@ -59,9 +74,9 @@ public sealed class GameDataFile
     {
         var path = PathOf(name);
         if (path is null) return false;
-        if (DataPaths.SavesDisabled)
+        if (DataPaths.SavesDisabled || refused.Contains(path))
         {
-            // Another run holds the data folder; it has been told, and this run keeps the value in memory.
+            // Another run holds the data folder, or the file was refused; the player has been told, and this run keeps the value in memory.
             unsaved[path] = value;
             return false;
         }
@@ -89,6 +104,10 @@ public sealed class GameDataFile
             return false;
         }
     }
+
+    /// <summary>The player's notice when a game data file was refused (too large, or no plain file).</summary>
+    public static string RefusedNotice(RefusedFileException e) =>
+        $"{Path.GetFileName(e.FilePath)} {e.Reason} and was not read; it is left as it is and this run does not save over it.";
 
     // A name is one plain file name: a separator or ".." would reach outside the data folder.
     private static string? PathOf(string? name)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Core;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.DevTools;

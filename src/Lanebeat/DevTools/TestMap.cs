@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Music;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 
 namespace Lanebeat.DevTools;
 
@@ -11,13 +12,10 @@ namespace Lanebeat.DevTools;
 /// Starts a free-play game on the stage it holds, straight into the game scene. It outlives the scene change, and
 /// the stage loading then plays a copy of its stage in place of the song's own, with its clip when the stage has none.
 /// </summary>
-public sealed class TestMap : SceneSingleton<TestMap>
+public sealed class TestMap : SceneSingleton<TestMap>, IStandInStage
 {
     public MapData? mapData;
     public AudioClip? testMapInst;
-
-    /// <summary>The live test map, without making one: the shipped game never has one.</summary>
-    public static TestMap? Current => Engine.Hosting.Application.IsDeveloperBuild ? FindObjectOfType<TestMap>() : null;
 
     protected override void Start()
     {
@@ -26,10 +24,13 @@ public sealed class TestMap : SceneSingleton<TestMap>
         SceneManager.LoadScene(LevelController.GetSceneGameName());
     }
 
-    /// <summary>A copy of the held stage under the parent, with the test clip when the stage has no instrumental of its own.</summary>
+    /// <summary>
+    /// A copy of the held stage under the parent, with the test clip when the stage has no instrumental of its own;
+    /// none outside a developer build, where the shipped game plays the song's own stage.
+    /// </summary>
     public MapData? CopyStage(Transform parent)
     {
-        if (mapData is null) return null;
+        if (!Engine.Hosting.Application.IsDeveloperBuild || mapData is null) return null;
         var copy = MapBuilder.Load(mapData.Definition.id, parent);
         if (copy is null) return null;
         if (copy.MusicInst is null && testMapInst is not null) copy.MusicInst = testMapInst;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Hud;
 
@@ -22,7 +23,7 @@ public sealed class FpsCounter : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => ShowFPS(Lanebeat.Scenes.SettingController.IsShowFPSStatus);
+    protected override void Start() => ShowFPS(Lanebeat.Menus.SettingController.IsShowFPSStatus);
 
     protected override void Update()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Hud;
@@ -96,7 +97,7 @@ public static class GameHudBuilder
         TextButton(ui.gGameOver.Transform, "Replay", "Replay", new Vector2(0, 60)).OnClick.AddPersistentListener(ui.OnBtnReplayClick);
         TextButton(ui.gGameOver.Transform, "Home", "Home", new Vector2(0, -60)).OnClick.AddPersistentListener(ui.OnBtnHomeClick);
 
-        clearance.strip = Scenes.MenuUi.BannerStrip(root.Transform).GetComponent<RectTransform>();
+        clearance.strip = Menus.MenuUi.BannerStrip(root.Transform).GetComponent<RectTransform>();
         return new GameHud(ui, healthBar, pausePanel);
     }
 

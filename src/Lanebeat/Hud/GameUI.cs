@@ -7,6 +7,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Hud;
@@ -201,13 +202,13 @@ public class GameUI : Behaviour
     public void ApplySetting()
     {
         if (!inStageAnimation) ApplyHudVisibility();
-        FpsCounter.ins?.ShowFPS(Scenes.SettingController.IsShowFPSStatus);
+        FpsCounter.ins?.ShowFPS(Menus.SettingController.IsShowFPSStatus);
     }
 
     internal void ApplyHudVisibility()
     {
         foreach (var part in listStartGame)
-            part.SetActive((part.GetComponent<MusicTimeBar>() is null || Scenes.SettingController.IsShowSongLengthStatus)
+            part.SetActive((part.GetComponent<MusicTimeBar>() is null || Menus.SettingController.IsShowSongLengthStatus)
                 && (part.GetComponent<HealthBar>() is null || HudSettings.IsShowHUD()));
         textInfo?.GameObject.SetActive(HudSettings.IsShowHUD() && !(stage?.isQuendelMode ?? false));
     }

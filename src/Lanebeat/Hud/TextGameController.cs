@@ -1,6 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;

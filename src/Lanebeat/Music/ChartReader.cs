@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Music;
 
@@ -15,54 +16,57 @@ public static class ChartReader
     public static ChartLoadResult Load(ChartRequest request)
     {
         Log.Info("Load file name " + request.ChartName);
-        var (read, source, error) = ChooseChart(request);
-        if (read is null) return Fail(request, error ?? "no chart text");
+        var (read, source, error, playerMessage) = ChooseChart(request);
+        if (read is null) return Fail(request, error ?? "no chart text", playerMessage);
         try
         {
             return new ChartLoadResult(read(), source, null);
         }
         catch (JsonReadException e)
         {
-            return Fail(request, $"{source} chart is not readable: {e.Message}");
+            return Fail(request, $"{source} chart is not readable: {e.Message}", null);
         }
     }
 
     // A resource is read from its UTF-8 bytes, a downloaded file from its text.
-    private static (Func<LevelData>? Read, ChartSource Source, string? Error) ChooseChart(ChartRequest request)
+    private static (Func<LevelData>? Read, ChartSource Source, string? Error, string? PlayerMessage) ChooseChart(ChartRequest request)
     {
         if (request.StageCharts is { Count: > 0 } charts)
         {
             int d = (int)request.Difficulty;
-            if (d < 0 || d >= charts.Count || string.IsNullOrEmpty(charts[d])) return (null, ChartSource.StageAsset, $"the stage has no chart for {request.Difficulty}");
+            if (d < 0 || d >= charts.Count || string.IsNullOrEmpty(charts[d])) return (null, ChartSource.StageAsset, $"the stage has no chart for {request.Difficulty}", null);
             var asset = Resources.Load<TextAsset>(charts[d]);
-            return asset is null ? (null, ChartSource.StageAsset, $"the stage chart '{charts[d]}' is missing") : (Reading(request, asset), ChartSource.StageAsset, null);
+            return asset is null ? (null, ChartSource.StageAsset, $"the stage chart '{charts[d]}' is missing", null) : (Reading(request, asset), ChartSource.StageAsset, null, null);
         }
-        if (!ChartNames.IsSafe(request.ChartName)) return (null, ChartSource.None, $"unsafe chart name '{request.ChartName}'");
+        if (!ChartNames.IsSafe(request.ChartName)) return (null, ChartSource.None, $"unsafe chart name '{request.ChartName}'", null);
         if (request.DataFolder is { } folder && DownloadedCharts.Find(folder, request.ChartName) is { } file)
         {
             try
             {
                 string text = DownloadedCharts.Read(file);
-                return (() => ChartParser.Parse(request.SongId, text), ChartSource.DownloadedFile, null);
+                return (() => ChartParser.Parse(request.SongId, text), ChartSource.DownloadedFile, null, null);
+            }
+            catch (RefusedFileException e)
+            {
+                return (null, ChartSource.DownloadedFile, $"the downloaded chart {e.Reason}", DownloadedCharts.RefusedMessage(e));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error(e.ToString());
-                return (null, ChartSource.DownloadedFile, "the downloaded chart could not be read");
+                return (null, ChartSource.DownloadedFile, $"the downloaded chart could not be read ({e.Message})", null);
             }
         }
         string folderName = request.CharacterTest ? "LevelCharacterTest/" : "Level/";
-        if (Resources.Load<TextAsset>(folderName + request.ChartName) is { } builtIn) return (Reading(request, builtIn), ChartSource.BuiltIn, null);
+        if (Resources.Load<TextAsset>(folderName + request.ChartName) is { } builtIn) return (Reading(request, builtIn), ChartSource.BuiltIn, null, null);
         Log.Error("Khong tim thay Level " + request.ChartName);
-        if (Resources.Load<TextAsset>(ChartNames.TutorialResource) is { } tutorial) return (Reading(request, tutorial), ChartSource.Tutorial, null);
-        return (null, ChartSource.None, "not even the tutorial chart exists");
+        if (Resources.Load<TextAsset>(ChartNames.TutorialResource) is { } tutorial) return (Reading(request, tutorial), ChartSource.Tutorial, null, null);
+        return (null, ChartSource.None, "not even the tutorial chart exists", null);
     }
 
     private static Func<LevelData> Reading(ChartRequest request, TextAsset asset) => () => ChartParser.Parse(request.SongId, asset.Bytes);
 
-    private static ChartLoadResult Fail(ChartRequest request, string why)
+    private static ChartLoadResult Fail(ChartRequest request, string why, string? playerMessage)
     {
         Log.Error($"Chart '{request.ChartName}' of song {request.SongId} failed to load: {why}");
-        return ChartLoadResult.Failed(why);
+        return ChartLoadResult.Failed(why, playerMessage);
     }
 }

@@ -37,8 +37,12 @@ public static class DownloadedCharts
     /// <summary>True when a chart of the song was downloaded.</summary>
     public static bool Exists(string songId) => Find(DataPaths.PersistentDataPath, songId) is not null;
 
-    /// <summary>The chart file's text, within the size limit.</summary>
+    /// <summary>The chart file's text, within the size limit; a plain file only.</summary>
     public static string Read(string file) => CappedFile.ReadAllText(file, SizeLimit);
+
+    /// <summary>The player's message when a downloaded chart was refused (too large, or no plain file).</summary>
+    public static string RefusedMessage(RefusedFileException refused) =>
+        $"The song's chart {refused.Reason} and was not read, please back to home!";
 
     /// <summary>Keeps a downloaded chart of the song (written whole or not at all); false when the id or the write fails.</summary>
     public static bool Write(string songId, string text)

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text.Json.Nodes;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;

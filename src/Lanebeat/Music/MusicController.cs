@@ -1,5 +1,5 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
@@ -58,7 +58,10 @@ public class MusicController : BPMTick
     /// <summary>Raised on every beat with the current tempo, before the base clock's tick.</summary>
     public event BeatTickHandler? OnBPMTick;
 
-    /// <summary>Raised once with <see cref="LoadAssetsFail"/> when the chart or the audio cannot be loaded.</summary>
+    /// <summary>
+    /// Raised once with <see cref="LoadAssetsFail"/> when the chart or the audio cannot be loaded, or with the chart's own
+    /// message (<see cref="ChartFailureMessage"/>) when the chart file was refused.
+    /// </summary>
     public event Action<string>? LoadFailed;
 
     protected override void Awake() => current = this;
@@ -84,7 +87,7 @@ public class MusicController : BPMTick
         if (stage.MapData?.VideoPlayer is { } video)
             MusicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
         MusicPlayer ??= GameObject.AddComponent<MusicPlayer>();
-        if (!loaded) Fail();
+        if (!loaded) Fail(ChartFailureMessage);
         return loaded;
     }
 
@@ -95,6 +98,7 @@ public class MusicController : BPMTick
         var request = new ChartRequest(song.Id, ChartNames.ForSong(song.GetFileName(), stage.Difficulty),
             stage.MapData?.NoteDatas, stage.Difficulty, stage.IsCharacterTest, SongFolders.PersistentData);
         var result = ChartReader.Load(request);
+        ChartFailureMessage = result.PlayerMessage ?? LoadAssetsFail;
         LevelData = result.Chart ?? new LevelData { SongId = song.Id, Bpm = LevelData.DefaultBpm };
         MaxNoteBonus = LevelData.NumNote * 150 / 400;
         return result.Ok;
@@ -145,7 +149,10 @@ public class MusicController : BPMTick
         Fail();
     }
 
-    private void Fail() => LoadFailed?.Invoke(LoadAssetsFail);
+    private void Fail(string message = LoadAssetsFail) => LoadFailed?.Invoke(message);
+
+    /// <summary>What the player is told when the chart failed to load: the common message unless the chart has its own.</summary>
+    protected string ChartFailureMessage { get; set; } = LoadAssetsFail;
 
     /// <summary>The song clock in seconds: the player's own position.</summary>
     public virtual float GetCurrentTimePlay() => MusicPlayer?.GetTime() ?? 0f;

@@ -1,7 +1,7 @@
 using Lanebeat.Achievements;
 using Lanebeat.Ads;
 using Lanebeat.Core.Stores;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Music;
 
 namespace Lanebeat.Progression;

@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Audio;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -15,6 +15,7 @@ using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
 using Lanebeat.Songs;
 using Lanebeat.UI;
+using static Lanebeat.Core.SavedSettings;
 
 namespace Lanebeat.Progression;
 
@@ -30,8 +31,6 @@ public class GameStatic : Behaviour
     public const string PREFIX_CHARACTER_TEST = "ctest-";
     public const string PREFIX_NOTE_UP = "note-up";
 
-    private const string LastSongsKey = "last_songs_unlock";
-    private const string TotalUnlockKey = "total_number_song_unlock";
 
     public static GameStatic? ins;
     public static bool IsConnectedGameServices;
@@ -61,10 +60,10 @@ public class GameStatic : Behaviour
     public static string MakeKeyForZumbrelMode(string id) => PREFIX_QUENDEL + id;
 
     // Unlocks.
-    public static void setSongStatus(string id, int status) => SetInt("unlock_song_" + id, status);
+    public static void setSongStatus(string id, int status) => SongRecords.SetStatus(id, status);
 
     /// <summary>True when the remote switch unlocks every song (fewer than one advert needed), or the song is unlocked.</summary>
-    public static bool isSongUnlock(string id) => GameConstants.NUMBER_ADS_TO_UNLOCK_SONG < 1 || StoredSettings.GetInt("unlock_song_" + id) > 0;
+    public static bool isSongUnlock(string id) => SongRecords.IsUnlocked(id);
 
     public static void UnlockSong(string id, bool flag = false)
     {
@@ -73,28 +72,18 @@ public class GameStatic : Behaviour
         countTotalNumberSongUnlock();
     }
 
-    public static int getNumberAdsOfSong(string id) => StoredSettings.GetInt("ads_song_" + id);
-    public static void setNumberAdsOfSong(string id, int count) => SetInt("ads_song_" + id, count);
+    public static int getNumberAdsOfSong(string id) => SongRecords.AdvertsWatched(id);
+    public static void setNumberAdsOfSong(string id, int count) => SongRecords.SetAdvertsWatched(id, count);
 
-    public static int getTotalNumberSongUnlock() => StoredSettings.GetInt(TotalUnlockKey);
-    public static void setTotalNumberSongUnlock(int count) => SetInt(TotalUnlockKey, count);
-    public static void countTotalNumberSongUnlock() => setTotalNumberSongUnlock(getTotalNumberSongUnlock() + 1);
+    public static int getTotalNumberSongUnlock() => SongRecords.TotalUnlocked();
+    public static void setTotalNumberSongUnlock(int count) => SongRecords.SetTotalUnlocked(count);
+    public static void countTotalNumberSongUnlock() => SongRecords.CountUnlock();
 
-    public static string getListLastSongsUnlock() => StoredSettings.GetString(LastSongsKey);
-    public static void setListLastSongsUnlock(string text) => SetText(LastSongsKey, text);
+    public static string getListLastSongsUnlock() => SongRecords.LastUnlocked();
+    public static void setListLastSongsUnlock(string text) => SongRecords.SetLastUnlocked(text);
 
     /// <summary>Appends the id to the last-unlocked list, dropping the oldest once the list is full.</summary>
-    public static void setLastSongsUnlock(string id)
-    {
-        var list = SplitList(getListLastSongsUnlock());
-        if (list.Length == 0)
-        {
-            setListLastSongsUnlock(id);
-            return;
-        }
-        var kept = list.Length < GameConstants.MAX_LAST_SONGS_UNLOCK ? list : list.Skip(1);
-        setListLastSongsUnlock(string.Concat(kept.Select(k => k + ",")) + id);
-    }
+    public static void setLastSongsUnlock(string id) => SongRecords.AddLastUnlocked(id);
 
     public static int getHighScoreStar(string id) => StoredSettings.GetInt("high_score_star_" + id);
 
@@ -107,8 +96,8 @@ public class GameStatic : Behaviour
         return true;
     }
 
-    public static bool isFavoriteSong(string id) => StoredSettings.GetInt("favorite_song_" + id) > 0;
-    public static void setFavoriteSong(string id, int value) => SetInt("favorite_song_" + id, value);
+    public static bool isFavoriteSong(string id) => SongRecords.IsFavourite(id);
+    public static void setFavoriteSong(string id, int value) => SongRecords.SetFavourite(id, value);
 
     public static void setSongInfo(string id, string json) => SetText("song_info_" + id, json);
 
@@ -176,7 +165,8 @@ public class GameStatic : Behaviour
     {
         var locked = getListSongLocked();
         if (locked.Count == 0) return;
-        UnlockSong(locked[GameRandom.Range(0, locked.Count)].id);
+        // The last locked song waits until it is the only one left.
+        UnlockSong(locked[locked.Count < 2 ? 0 : GameRandom.Range(0, locked.Count - 1)].id);
         // The list dies with its menu scene; a gone one is not reloaded.
         if (listSongController is not null && (listSongController is not EngineObject list || list.IsAlive()))
             listSongController.reload();
@@ -361,16 +351,4 @@ public class GameStatic : Behaviour
     public static bool SetListAllSongsFromServer(List<string> ids) => GameDataFile.Instance.Save(ids, "list_all_songs_from_server");
 
     private static string[] SplitList(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries);
-
-    private static void SetInt(string key, int value)
-    {
-        StoredSettings.SetInt(key, value);
-        StoredSettings.Save();
-    }
-
-    private static void SetText(string key, string value)
-    {
-        StoredSettings.SetString(key, value);
-        StoredSettings.Save();
-    }
 }

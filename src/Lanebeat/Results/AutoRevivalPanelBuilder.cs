@@ -2,7 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Hud;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;

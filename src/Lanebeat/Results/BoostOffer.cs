@@ -1,6 +1,6 @@
 using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Results;

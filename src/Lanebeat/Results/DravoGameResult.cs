@@ -6,8 +6,8 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.UI;
 

@@ -3,7 +3,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Results;
 

@@ -3,7 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;

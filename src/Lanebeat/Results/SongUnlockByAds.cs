@@ -1,7 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Services;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Results;

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Scenes;
 

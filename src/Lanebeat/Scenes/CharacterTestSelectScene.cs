@@ -1,3 +1,5 @@
+using Lanebeat.Modes.CharacterTest;
+
 namespace Lanebeat.Scenes;
 
 /// <summary>Builds the screen where the character test mode's characters are chosen: the mode's own list and song popup.</summary>

@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;

@@ -3,6 +3,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 

@@ -1,14 +1,13 @@
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Scenes;
 
-/// <summary>Registers every scene name with the screen built for it; scenes of modes not built yet get a placeholder.</summary>
+/// <summary>Registers the menu screens' scene names with the screens built for them; each mode registers its own.</summary>
 public static class MenuScreens
 {
     public static void Register()
     {
-        foreach (var name in SceneController.AllSceneNames)
-            SceneRegistry.Register(name, _ => PlaceholderScene.Build(name));
         SceneRegistry.Register(SceneController.SCENE_HOME, _ => HomeScene.Build());
         SceneRegistry.Register(SceneController.SCENE_MODE_SELECT, _ => ModeSelectScene.Build());
         SceneRegistry.Register(SceneController.SCENE_LEVEL_SELECT, _ => FreePlayScene.Build());

@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 
 namespace Lanebeat.Scenes;

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Lanebeat.Backend;
 using Lanebeat.Core;
+using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
+using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.UI;
 
@@ -18,7 +21,10 @@ internal static class ModeSelectScene
         var menu = canvas.AddComponent<ModeSelectController>();
         var t = canvas.Transform;
         MenuUi.NightBackdrop(null);
-        UiFactory.Shadowed(MenuUi.Title(t, "Modes"));
+        var title = UiFactory.Shadowed(MenuUi.Title(t, "Modes"));
+        // Leaving, the title swells and settles just before the cover comes up.
+        menu.listTrigger = [CueAnimation.Add<AnimationTrigger>(canvas.GameObject, title.GameObject, LeaveTrigger, LeaveClip())];
+        menu.delayTimeBeforeLoading = LeaveSeconds;
         MenuUi.BackKey(canvas.GameObject, UiFactory.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
         var size = new Vector2(280, 80);
         // The rows under the difficulty are a little lower, so the name row ends above the banner's strip.
@@ -71,6 +77,23 @@ internal static class ModeSelectScene
         support.Transform.SetAsLastSibling();
         playerName.playerNamePopup!.Transform.SetAsLastSibling();
         MenuUi.Finish(canvas);
+    }
+
+    /// <summary>The trigger the screen sets on its title as it leaves for another.</summary>
+    public const string LeaveTrigger = "leave";
+
+    /// <summary>Real seconds between the start of a scene change and the cover.</summary>
+    public const float LeaveSeconds = 0.2f;
+
+    private static AnimationClip LeaveClip()
+    {
+        var swell = new TransformTrack { Property = TransformProperty.Scale };
+        swell.Values.Add(0f, Vector3.One);
+        swell.Values.Add(LeaveSeconds / 2, new Vector3(1.12f, 1.12f, 1));
+        swell.Values.Add(LeaveSeconds, Vector3.One);
+        var clip = new AnimationClip("leave-swell") { Length = LeaveSeconds };
+        clip.Tracks.Add(swell);
+        return clip;
     }
 
     // The panel a locked mode's button shows: why the mode is locked, and a button that closes it.

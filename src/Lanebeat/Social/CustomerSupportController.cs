@@ -4,7 +4,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Social;

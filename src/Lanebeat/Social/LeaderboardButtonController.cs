@@ -7,7 +7,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Social;
 

@@ -1,7 +1,7 @@
 using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Social;

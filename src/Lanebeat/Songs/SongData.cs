@@ -1,4 +1,3 @@
-using Lanebeat.Progression;
 using Lanebeat.Story;
 
 namespace Lanebeat.Songs;
@@ -21,5 +20,5 @@ public class SongData
         listSong.Add(new Song(id, fileId, songName, singer, false, false, true, true));
 
     /// <summary>A new list of the songs marked as favourites, in catalogue order.</summary>
-    public List<Song> GetFavoriteSongs() => listSong.Where(song => GameStatic.isFavoriteSong(song.id)).ToList();
+    public List<Song> GetFavoriteSongs() => listSong.Where(song => SongRecords.IsFavourite(song.id)).ToList();
 }

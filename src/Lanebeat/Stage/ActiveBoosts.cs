@@ -1,6 +1,6 @@
 using Lanebeat.Boosts;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 
 namespace Lanebeat.Stage;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Lanebeat.Core;
+using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Music;
 
 namespace Lanebeat.Stage;
 
@@ -39,6 +41,11 @@ public static class DefaultNoteSkin
 
     /// <summary>Game seconds a hit spark is kept before its pool may hand it out again.</summary>
     public const float SparkSeconds = 0.5f;
+
+    /// <summary>The trigger a hit sets on its spark's flash; the player's flash-effects setting can switch it off.</summary>
+    public const string FlashTrigger = "flash";
+
+    private const float FlashSeconds = 0.18f;
 
     /// <summary>Registers the skins' templates once per host.</summary>
     public static void Register()
@@ -154,7 +161,29 @@ public static class DefaultNoteSkin
         effect.particle = particles;
         effect.colorLane = UI.LanePalette.Lanes;
         effect.time = SparkSeconds;
+        var flash = BuildFlash(spark.Transform);
+        effect.listTrigger = Enumerable.Repeat<DoTrigger?>(flash, effect.colorLane.Length).ToArray();
         return spark;
+    }
+
+    // A white ring that flares on the line and fades as it widens, under the sparks.
+    private static AnimationTrigger BuildFlash(Transform spark)
+    {
+        var glow = new GameObject("Flash", spark);
+        var renderer = glow.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>(Menus.StageLook.CirclePicture);
+        renderer.Color = Color.White.WithAlpha(0f);
+        renderer.SortingOrder = SparkOrder - 1;
+        var fade = new ColorTrack();
+        fade.Colors.Add(0f, Color.White.WithAlpha(0.55f));
+        fade.Colors.Add(FlashSeconds, Color.White.WithAlpha(0f));
+        var widen = new TransformTrack { Property = TransformProperty.Scale };
+        widen.Values.Add(0f, new Vector3(HeadSize * 0.6f, HeadSize * 0.6f, 1));
+        widen.Values.Add(FlashSeconds, new Vector3(HeadSize * 1.2f, HeadSize * 1.2f, 1));
+        var clip = new AnimationClip("hit-flash") { Length = FlashSeconds };
+        clip.Tracks.Add(fade);
+        clip.Tracks.Add(widen);
+        return CueAnimation.Add<AnimationTrigger>(spark.GameObject, glow, FlashTrigger, clip);
     }
 
     // A picture centred on its object, sized to a world width.

@@ -6,6 +6,7 @@ using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
@@ -15,9 +16,9 @@ using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Hud;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using EventHandler = Lanebeat.Music.EventHandler;
 

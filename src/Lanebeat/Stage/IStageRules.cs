@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Scenes;
 
 namespace Lanebeat.Stage;
 

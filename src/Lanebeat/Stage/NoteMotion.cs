@@ -106,13 +106,14 @@ public sealed class NoteMotion
     public float ContainerTravel() => boxSpeed * movingTime;
 
     /// <summary>
-    /// Local y of a box inside the container. Downward boxes sit above the spawn line by their remaining time;
-    /// upward boxes below it, their tail hanging under the head.
+    /// Local y of a box's head inside the container: above the spawn line by its remaining time for a downward box,
+    /// below it for an upward one. Either way the head meets the hit line at the note's time, whatever its length;
+    /// a long note's tail trails behind the head.
     /// </summary>
-    public float BoxLocalY(float spawnLocalY, float noteStartTime, float hitDelay, bool upward, float sizeY, float dbSize)
+    public float BoxLocalY(float spawnLocalY, float noteStartTime, float hitDelay, bool upward)
     {
         float offset = movingTime - lookAheadTime + hitDelay + noteStartTime;
-        return upward ? spawnLocalY - offset * boxSpeed - sizeY + dbSize : spawnLocalY + offset * boxSpeed;
+        return upward ? spawnLocalY - offset * boxSpeed : spawnLocalY + offset * boxSpeed;
     }
 
     /// <summary>A time skip: the container jumps on by one travel time plus the skipped seconds; returns that travel.</summary>

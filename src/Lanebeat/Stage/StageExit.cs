@@ -1,7 +1,7 @@
 using System.Collections;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Stage;
 

@@ -1,5 +1,5 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 
 namespace Lanebeat.Stage;
 

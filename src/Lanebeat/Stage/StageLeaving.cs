@@ -3,7 +3,7 @@ using Lanebeat.Ads;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Stage;
 

@@ -47,7 +47,7 @@ public sealed class StageLoader
         if (buildOwn || map is null)
         {
             // A developer's test map stands in for the song's own stage.
-            if (DevTools.TestMap.Current?.CopyStage(parent) is { } tested) map = tested;
+            if (EngineObject.FindObjectOfType<IStandInStage>()?.CopyStage(parent) is { } tested) map = tested;
             else if (playSong.isIncludeInBuild)
                 map = MapBuilder.LoadIfExists(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
             else if (PackMap(playSong, parent) is { } packed) map = packed;

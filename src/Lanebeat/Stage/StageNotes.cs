@@ -3,8 +3,8 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using EventHandler = Lanebeat.Music.EventHandler;
 
 namespace Lanebeat.Stage;
@@ -84,7 +84,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         float height = r.height;
         if (map?.NoteMappingData?.FindPrefabByTag(r.noteId, r.tag, r.isPlayer) is { isShortNoteOnly: true }) height = 0.5f;
         float spawnY = stage.GetDefaultBoxPos(box.isNoteDownToUp)[0].LocalPosition.Y;
-        float y = stage.motion.BoxLocalY(spawnY, r.start, stage.HitDelay(), box.isNoteDownToUp, height, stage.Tuning.DBSIZE);
+        float y = stage.motion.BoxLocalY(spawnY, r.start, stage.HitDelay(), box.isNoteDownToUp);
         var (lanePoint, lane) = GetLanePosition(r.noteId, box.isNoteDownToUp);
         float z = r.isFirstBox ? lanePoint.Z : map?.VideoPlayer is not null ? -2f : 0f;
         if (r.batchIndex != 0 && stage.groupFirstBox is not null) y = stage.groupFirstBox.LocalPosition.Y;
@@ -293,7 +293,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
             if (box.isTouched) continue;
             float spawnY = stage.GetDefaultBoxPos(box.isNoteDownToUp)[0].LocalPosition.Y;
             var p = box.Transform.LocalPosition;
-            float y = stage.motion.BoxLocalY(spawnY, box.noteStartTime, hitDelay, box.isNoteDownToUp, box.sizeY, stage.Tuning.DBSIZE);
+            float y = stage.motion.BoxLocalY(spawnY, box.noteStartTime, hitDelay, box.isNoteDownToUp);
             box.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
         }
     }

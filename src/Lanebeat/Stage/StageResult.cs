@@ -6,8 +6,8 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 
 namespace Lanebeat.Stage;
 

@@ -5,8 +5,8 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using EventHandler = Lanebeat.Music.EventHandler;
 

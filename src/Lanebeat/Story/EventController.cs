@@ -8,7 +8,7 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 

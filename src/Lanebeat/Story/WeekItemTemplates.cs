@@ -3,9 +3,9 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 
 namespace Lanebeat.Story;
 

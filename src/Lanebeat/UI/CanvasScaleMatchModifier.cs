@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -6,17 +5,14 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
-/// <summary>Lets the screen's height govern the canvas scale on screens wider than the 9:16 design, its width otherwise.</summary>
+/// <summary>Lets the screen's height govern the canvas scale on screens wider than the 9:16 design, its width otherwise; chosen once, when the canvas is made.</summary>
 public sealed class CanvasScaleMatchModifier : Behaviour
 {
-    private Vector2 appliedSize;
+    private float appliedWidth;
     private CanvasScaler? scaler;
 
-    /// <summary>The screen size for which the match was last chosen.</summary>
-    public Vector2 AppliedSize => appliedSize;
-
-    /// <summary>The window's size in pixels.</summary>
-    public static Vector2 GetScreenSize() => new(Screen.Width, Screen.Height);
+    /// <summary>The screen width for which the match was chosen; 0 while none was.</summary>
+    public float AppliedWidth => appliedWidth;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -26,16 +22,12 @@ public sealed class CanvasScaleMatchModifier : Behaviour
         UpdateMatch();
     }
 
-    // A desktop window can be resized at any time, so the match is checked every frame, height included.
-    /// <inheritdoc/>
-    protected override void Update() => UpdateMatch();
-
     private void UpdateMatch()
     {
-        var size = GetScreenSize();
-        if (scaler is null || size == appliedSize) return;
-        appliedSize = size;
-        if (ScreenFit.MatchFor(size.X, size.Y) is not float match) return;
+        float width = Screen.Width;
+        if (scaler is null || width == appliedWidth) return;
+        appliedWidth = width;
+        if (ScreenFit.MatchFor(width, Screen.Height) is not float match) return;
         scaler.MatchWidthOrHeight = match;
         Canvas.ForceUpdateCanvases();
     }

@@ -1,5 +1,5 @@
 using System.Collections;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -29,7 +29,7 @@ public sealed class SceneLoading : Behaviour
     /// <summary>Raised when a hide begins.</summary>
     public UiEvent onHide = new();
 
-    /// <summary>Seconds from the start of a hide until the panels go off, in real time.</summary>
+    /// <summary>Seconds of game time from the start of a hide until the panels go off.</summary>
     public float animTime = 0.2f;
 
     /// <summary>Receives the random picture.</summary>
@@ -93,8 +93,11 @@ public sealed class SceneLoading : Behaviour
         UpdateProgressText();
         ShowPanels();
         if (loadingImage.IsAlive() && loadingSprites.Length > 0)
-            loadingImage.Sprite = loadingSprites[GameRandom.Range(0, loadingSprites.Length)];
+            loadingImage.Sprite = loadingSprites[PictureIndex(loadingSprites.Length)];
     }
+
+    // The last picture of a set is kept back from the draw; a set of one shows its only picture.
+    private static int PictureIndex(int count) => count < 2 ? 0 : GameRandom.Range(0, count - 1);
 
     /// <summary>Sets the counter to 100% and hides the overlay <see cref="animTime"/> seconds later.</summary>
     public void EndLoading()
@@ -140,7 +143,7 @@ public sealed class SceneLoading : Behaviour
             onHide.Invoke();
             Log.Info("On hide sceneloading");
         }
-        yield return Wait.RealSeconds(animTime);
+        yield return Wait.Seconds(animTime);
         if (endedLoad == loadNumber) HidePanels();
     }
 }

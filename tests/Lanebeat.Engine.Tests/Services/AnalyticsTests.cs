@@ -35,6 +35,25 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public async Task A_pipe_in_the_files_place_is_never_opened_and_the_events_stay_in_memory()
+    {
+        using var folder = new Storage.TempFolder();
+        folder.Fifo(LocalAnalyticsService.FileName);
+        using var host = new HeadlessHost();
+        var analytics = new LocalAnalyticsService(folder.Path, new ManualClock());
+
+        var recording = Task.Run(() =>
+        {
+            analytics.DesignEvent("First");
+            analytics.DesignEvent("Second");
+        });
+
+        Assert.Same(recording, await Task.WhenAny(recording, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal(["First", "Second"], analytics.Events.Select(e => e.Name));
+        Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains("is not a plain file") && m.Contains("events stay in memory"));
+    }
+
+    [Fact]
     public void Events_are_kept_and_written_as_one_json_line_each()
     {
         var folder = Directory.CreateTempSubdirectory("lanebeat-analytics-").FullName;

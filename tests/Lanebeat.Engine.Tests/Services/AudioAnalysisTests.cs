@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Services.AudioAnalysis;
 
 namespace Lanebeat.Engine.Tests.Services;

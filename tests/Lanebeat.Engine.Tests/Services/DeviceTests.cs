@@ -38,27 +38,39 @@ public sealed class DeviceTests
     [InlineData("device-7", "device-7")]
     [InlineData("  ABCDEF0123  \n", "ABCDEF0123")]
     [InlineData("", null)]
-    public void A_kept_id_in_another_form_is_used_as_it_is_and_only_an_unusable_one_is_replaced_with_a_warning(string stored, string? kept)
+    [InlineData("128", "128")]
+    [InlineData("129", null)]
+    [InlineData("5000", null)]
+    public void A_kept_id_in_another_form_is_used_as_it_is_and_only_an_unusable_one_is_replaced_once_with_a_warning(string stored, string? kept)
     {
+        // A number stands for an id of that many characters.
+        if (int.TryParse(stored, out int length)) stored = new string('d', length);
+        if (kept is not null && int.TryParse(kept, out length)) kept = new string('d', length);
         var folder = Directory.CreateTempSubdirectory("lanebeat-device-").FullName;
         try
         {
             string file = Path.Combine(folder, LocalDeviceInfo.FileName);
             File.WriteAllText(file, stored);
-            using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
+            string id;
+            using (var host = new HeadlessHost(new HostOptions { DataFolder = folder }))
+            {
+                id = PlatformServices.Device.DeviceId;
+                if (kept is null) Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains("holds no usable id"));
+                else Assert.Empty(host.LogSink.At(Logging.LogLevel.Warning));
+            }
+            using var next = new HeadlessHost(new HostOptions { DataFolder = folder });
 
-            string id = PlatformServices.Device.DeviceId;
-
+            Assert.Equal(id, PlatformServices.Device.DeviceId);
+            Assert.Empty(next.LogSink.At(Logging.LogLevel.Warning));
             if (kept is not null)
             {
                 Assert.Equal(kept, id);
                 Assert.Equal(stored, File.ReadAllText(file));
-                Assert.Empty(host.LogSink.At(Logging.LogLevel.Warning));
             }
             else
             {
                 Assert.True(Guid.TryParse(id, out _));
-                Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains("holds no usable id"));
+                Assert.Equal(id, File.ReadAllText(file));
             }
         }
         finally

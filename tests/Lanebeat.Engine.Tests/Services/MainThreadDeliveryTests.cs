@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Services.Ads;
 
 namespace Lanebeat.Engine.Tests.Services;

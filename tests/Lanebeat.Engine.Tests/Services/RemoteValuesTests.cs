@@ -8,9 +8,11 @@ namespace Lanebeat.Engine.Tests.Services;
 [Collection("Engine")]
 public sealed class RemoteValuesTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-remote-").FullName;
+    private readonly Storage.TempFolder temp = new();
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     private string WriteValues(string json)
     {
@@ -65,11 +67,17 @@ public sealed class RemoteValuesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_file_over_the_size_limit_or_an_endless_one_is_left_unread_logged_and_the_player_told(bool endless)
+    [InlineData("large", "is larger than 4 MB")]
+    [InlineData("/dev/zero", "is not a plain file")]
+    [InlineData("fifo", "is not a plain file")]
+    public void A_file_over_the_size_limit_or_no_plain_file_is_left_unread_logged_and_the_player_told(string kind, string why)
     {
-        string path = endless ? "/dev/zero" : WriteValues("{\"A\":\"" + new string('x', Engine.Storage.CappedFile.ConfigurationLimit) + "\"}");
+        string path = kind switch
+        {
+            "large" => WriteValues("{\"A\":\"" + new string('x', Engine.Storage.CappedFile.ConfigurationLimit) + "\"}"),
+            "fifo" => temp.Fifo(LocalRemoteValues.FileName),
+            _ => kind,
+        };
         using var host = new HeadlessHost();
         var values = new LocalRemoteValues(path, named: true);
         values.SetDefaults(new Dictionary<string, string> { ["NATUSONG"] = "2" });
@@ -78,9 +86,9 @@ public sealed class RemoteValuesTests : IDisposable
 
         Assert.True(values.IsReady);
         Assert.Equal(2, values.GetInt("NATUSONG", 9));
-        Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains(path) && m.Contains("larger than the 4 MB"));
-        Assert.Contains(Path.GetFileName(path), Engine.Storage.PlayerNotices.Take());
-        if (!endless) Assert.True(new FileInfo(path).Length > Engine.Storage.CappedFile.ConfigurationLimit);
+        Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains(path) && m.Contains(why));
+        Assert.StartsWith(Path.GetFileName(path) + " " + why, Engine.Storage.PlayerNotices.Take());
+        if (kind == "large") Assert.True(new FileInfo(path).Length > Engine.Storage.CappedFile.ConfigurationLimit);
     }
 
     [Fact]

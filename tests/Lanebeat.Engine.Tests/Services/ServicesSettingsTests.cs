@@ -7,9 +7,11 @@ namespace Lanebeat.Engine.Tests.Services;
 [Collection("Engine")]
 public sealed class ServicesSettingsTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-services-").FullName;
+    private readonly Storage.TempFolder temp = new();
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     private string FilePath => Path.Combine(folder, ServicesSettings.FileName);
 
@@ -21,8 +23,7 @@ public sealed class ServicesSettingsTests : IDisposable
     [InlineData("""{ "backendToken": "s3cret", "standInAds": [] }""", "wrong type at $.standInAds")]
     public void A_bad_file_gives_the_defaults_with_a_warning_that_says_what_is_wrong(string content, string said)
     {
-        // A folder in the file's place cannot be read, even by a user who may read everything.
-        if (content == "unreadable") Directory.CreateDirectory(FilePath);
+        if (content == "unreadable") temp.Unreadable(ServicesSettings.FileName);
         else File.WriteAllText(FilePath, content);
         using var host = new HeadlessHost();
 
@@ -36,20 +37,27 @@ public sealed class ServicesSettingsTests : IDisposable
         Assert.DoesNotContain("s3cret", warning);
     }
 
-    [Fact]
-    public void A_file_over_the_size_limit_is_left_in_place_with_the_defaults_a_warning_and_a_word_to_the_player()
+    [Theory]
+    [InlineData("large", "is larger than 4 MB")]
+    [InlineData("fifo", "is not a plain file")]
+    [InlineData("folder", "is not a plain file")]
+    public void A_file_too_large_or_no_plain_file_is_left_in_place_with_the_defaults_a_warning_and_a_word_to_the_player(string kind, string why)
     {
-        File.WriteAllText(FilePath, "{\"backendToken\":\"s3cret\",\"applicationId\":\"" + new string('x', Engine.Storage.CappedFile.ConfigurationLimit) + "\"}");
-        long size = new FileInfo(FilePath).Length;
+        if (kind == "large") File.WriteAllText(FilePath, "{\"backendToken\":\"s3cret\",\"applicationId\":\"" + new string('x', Engine.Storage.CappedFile.ConfigurationLimit) + "\"}");
+        else if (kind == "folder") Directory.CreateDirectory(FilePath);
+        else temp.Fifo(ServicesSettings.FileName);
+        var before = new FileInfo(FilePath);
         using var host = new HeadlessHost();
 
         var settings = ServicesSettings.Load(folder);
 
         Assert.Equal("", settings.BackendToken);
-        Assert.Equal(size, new FileInfo(FilePath).Length);
+        var after = new FileInfo(FilePath);
+        Assert.Equal((before.Attributes, before.LastWriteTimeUtc), (after.Attributes, after.LastWriteTimeUtc));
+        if (kind == "large") Assert.Equal(before.Length, after.Length);
         var warning = Assert.Single(host.LogSink.At(LogLevel.Warning));
-        Assert.Contains("larger than the 4 MB", warning);
-        Assert.Equal(ServicesSettings.TooLargeNotice(ServicesSettings.FileName), Engine.Storage.PlayerNotices.Take());
+        Assert.Contains(why, warning);
+        Assert.Equal($"services.json {why}{(kind == "large" ? "" : " (a pipe, a device or a folder)")} and was not read; the defaults are used.", Engine.Storage.PlayerNotices.Take());
     }
 
     [Theory]

@@ -8,20 +8,39 @@ namespace Lanebeat.Engine.Tests.Services;
 public sealed class VideoPageTests
 {
     [Fact]
-    public void A_web_page_is_unavailable_with_the_error_on_the_next_frame()
+    public void A_web_page_is_never_opened_as_a_file_and_only_the_latest_prepare_answers_once()
     {
         using var host = new HeadlessHost();
-        var player = PlatformServices.VideoPages.CreatePlayer();
+        var opened = new List<string>();
+        var service = new LocalVideoPageService(path => { opened.Add(path); return new VirtualVideoClip(60); });
+        var player = service.CreatePlayer();
         var log = new List<string>();
         player.ReadyToStart += () => log.Add("ready");
         player.LoadError += reason => log.Add("error " + reason);
-        player.Url = "https://video.example/watch?v=abc";
 
+        player.Url = "https://video.example/watch?v=abc";
         player.Prepare();
         Assert.Empty(log);
         host.StepFrames(3);
-
         Assert.Equal(new[] { "error unavailable" }, log);
+        Assert.Empty(opened);
+        Assert.False(player.IsPrepared);
+
+        // A page prepared and at once replaced by a clip answers only for the clip.
+        log.Clear();
+        player.Prepare();
+        player.Url = "file:///tmp/intro.mp4";
+        player.Prepare();
+        host.StepFrames(3);
+        Assert.Equal(new[] { "ready" }, log);
+        Assert.True(player.IsPrepared);
+
+        // A player disposed before its answer hears nothing more.
+        log.Clear();
+        player.Prepare();
+        player.Dispose();
+        host.StepFrames(3);
+        Assert.Empty(log);
     }
 
     [Fact]

@@ -22,10 +22,37 @@ public sealed class CappedFileTests : IDisposable
         else Assert.Equal(path, Assert.Throws<FileTooLargeException>(() => CappedFile.ReadAllBytes(path, 1000)).FilePath);
     }
 
-    [Fact]
-    public void An_endless_file_that_claims_no_size_is_refused_once_the_limit_is_read()
+    public static TheoryData<string> PlacesThatAreNoPlainFile => ["fifo", "/dev/zero", "/dev/null", "folder"];
+
+    // A pipe would hold the open until a writer came, and a device never ends: neither is opened to be read.
+    [Theory]
+    [MemberData(nameof(PlacesThatAreNoPlainFile))]
+    public async Task Only_a_plain_file_is_read_and_anything_else_is_refused_at_once(string place)
     {
-        Assert.Throws<FileTooLargeException>(() => CappedFile.ReadAllText("/dev/zero", CappedFile.ConfigurationLimit));
+        string path = place switch
+        {
+            "fifo" => folder.Fifo("settings.json"),
+            "folder" => Directory.CreateDirectory(folder.File("dir.json")).FullName,
+            _ => place,
+        };
+
+        var read = Task.Run(() => CappedFile.ReadAllText(path, CappedFile.ConfigurationLimit));
+
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal(path, (await Assert.ThrowsAsync<NotAPlainFileException>(() => read)).FilePath);
+    }
+
+    [Fact]
+    public void A_link_to_a_plain_file_is_read_and_a_missing_file_is_reported_as_missing()
+    {
+        string target = folder.File("real.json");
+        File.WriteAllText(target, "{}");
+        string link = folder.File("link.json");
+        File.CreateSymbolicLink(link, target);
+
+        Assert.Equal("{}", CappedFile.ReadAllText(link, 100));
+        Assert.Throws<FileNotFoundException>(() => CappedFile.ReadAllBytes(folder.File("none.json"), 100));
+        Assert.Throws<DirectoryNotFoundException>(() => CappedFile.ReadAllBytes(Path.Combine(target, "inside.json"), 100));
     }
 
     [Fact]

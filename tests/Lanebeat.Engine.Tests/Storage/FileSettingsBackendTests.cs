@@ -106,13 +106,30 @@ public sealed class FileSettingsBackendTests : IDisposable
         var warning = Assert.Single(log.At(LogLevel.Warning));
         Assert.Contains(named, warning);
         Assert.Contains(copy, warning);
-        Assert.Null(backend.TakeNotice());
+        Assert.Equal(FileSettingsBackend.UnreadEntriesNotice(1, copy), backend.TakeNotice());
 
         // The next save drops what did not read, so the copy is made only once.
         backend.Save();
         var reopened = new FileSettingsBackend(SettingsPath);
         Assert.Equal(SettingValue.Of("Ana"), Read(reopened, "name"));
         Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".unread-*"));
+    }
+
+    [Fact]
+    public void A_file_whose_every_entry_has_the_wrong_shape_starts_empty_and_tells_the_player_the_folder_and_the_copy()
+    {
+        string content = """{"version":1,"entries":{"coins":{"t":"i","v":"many"},"name":5,"ratio":{"v":1}}}""";
+        File.WriteAllText(SettingsPath, content);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+
+        Assert.False(backend.TryGet("coins", out _) || backend.TryGet("name", out _) || backend.TryGet("ratio", out _));
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, DataPaths.SettingsFileName + ".unread-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        string notice = backend.TakeNotice()!;
+        Assert.StartsWith("3 saved settings could not be read and the game goes on without them.", notice);
+        Assert.Contains("\n" + folder.Path + "\n", notice);
+        Assert.EndsWith("as " + Path.GetFileName(copy), notice);
     }
 
     [Fact]
@@ -133,37 +150,40 @@ public sealed class FileSettingsBackendTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_read_is_left_in_place_never_saved_over_and_the_player_is_told()
     {
-        // A folder in the file's place cannot be read, even by a user who may read everything.
-        Directory.CreateDirectory(SettingsPath);
-        File.WriteAllText(Path.Combine(SettingsPath, "inside"), "progress");
+        folder.Unreadable(DataPaths.SettingsFileName);
 
         var backend = new FileSettingsBackend(SettingsPath);
         backend.Set("coins", SettingValue.Of(9));
         backend.Save();
 
-        Assert.True(Directory.Exists(SettingsPath));
-        Assert.Equal("progress", File.ReadAllText(Path.Combine(SettingsPath, "inside")));
-        Assert.Empty(Directory.GetFiles(folder.Path));
+        Assert.Equal("/proc/self/mem", new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal([SettingsPath], Directory.GetFiles(folder.Path));
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains(SettingsPath) && m.Contains("left as it is"));
         Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
         Assert.Null(backend.TakeNotice());
     }
 
-    [Fact]
-    public void A_file_over_the_size_limit_is_left_in_place_never_saved_over_and_the_player_is_told()
+    [Theory]
+    [InlineData("large", "is larger than 4 MB")]
+    [InlineData("fifo", "is not a plain file (a pipe, a device or a folder)")]
+    [InlineData("folder", "is not a plain file (a pipe, a device or a folder)")]
+    public void A_file_too_large_or_no_plain_file_is_left_in_place_never_saved_over_and_the_player_is_told_why(string kind, string why)
     {
         var huge = new byte[FileSettingsBackend.SizeLimit + 1];
         Array.Fill(huge, (byte)' ');
-        File.WriteAllBytes(SettingsPath, huge);
+        if (kind == "large") File.WriteAllBytes(SettingsPath, huge);
+        else if (kind == "fifo") folder.Fifo(DataPaths.SettingsFileName);
+        else File.WriteAllText(Path.Combine(Directory.CreateDirectory(SettingsPath).FullName, "inside"), "progress");
 
         var backend = new FileSettingsBackend(SettingsPath);
         backend.Set("coins", SettingValue.Of(9));
         backend.Save();
 
-        Assert.Equal(huge.Length, new FileInfo(SettingsPath).Length);
-        Assert.Equal([SettingsPath], Directory.GetFiles(folder.Path));
-        Assert.Contains(log.At(LogLevel.Error), m => m.Contains(SettingsPath) && m.Contains("larger than the 4 MB"));
-        Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
+        if (kind == "large") Assert.Equal(huge.Length, new FileInfo(SettingsPath).Length);
+        if (kind == "folder") Assert.Equal("progress", File.ReadAllText(Path.Combine(SettingsPath, "inside")));
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains(SettingsPath) && m.Contains(why) && m.Contains("left as it is"));
+        Assert.Equal($"Saved progress was not read: settings.json {why}. It is left as it is in\n{folder.Path}\nand this run is not saved.", backend.TakeNotice());
     }
 
     [Fact]
@@ -178,9 +198,28 @@ public sealed class FileSettingsBackendTests : IDisposable
 
         Assert.Equal(SettingValue.Of(1), Read(SettingsPath, "coins"));
         Assert.False(new FileSettingsBackend(SettingsPath).TryGet("banner", out _));
-        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("larger than the 4 MB"));
+        Assert.Contains(log.At(LogLevel.Error), m => m.Contains("is larger than 4 MB"));
         Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
         Assert.True(backend.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_save_up_to_the_size_limit_is_written_and_read_back_and_one_byte_more_is_refused(int over, bool kept)
+    {
+        static Dictionary<string, SettingValue> Banner(int length) => new() { ["banner"] = SettingValue.Of(new string('x', length)) };
+        int overhead = SettingsFileFormat.Encode(Banner(0)).Length;
+        int length = FileSettingsBackend.SizeLimit - overhead + over;
+        Assert.Equal(FileSettingsBackend.SizeLimit + over, SettingsFileFormat.Encode(Banner(length)).Length);
+
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("banner", SettingValue.Of(new string('x', length)));
+        backend.Save();
+
+        Assert.Equal(kept, File.Exists(SettingsPath));
+        Assert.Equal(kept, new FileSettingsBackend(SettingsPath).TryGet("banner", out var read) && read == SettingValue.Of(new string('x', length)));
+        Assert.Equal(kept ? null : FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
     }
 
     [Theory]
@@ -415,6 +454,7 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.Equal(content, File.ReadAllText(SettingsPath));
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains("Could not copy the settings file"));
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains("no copy of it could be made; nothing will be saved this run"));
+        Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
     }
 
     [Fact]
@@ -430,6 +470,7 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.Equal("not json at all", File.ReadAllText(SettingsPath));
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains("Could not move the settings file"));
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains("could not be set aside; nothing will be saved this run"));
+        Assert.Equal(FileSettingsBackend.UnreadableNotice, backend.TakeNotice());
     }
 
     [Fact]

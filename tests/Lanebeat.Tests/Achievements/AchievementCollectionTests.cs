@@ -11,7 +11,7 @@ using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Achievements;
 

@@ -4,10 +4,11 @@ using Lanebeat.Core.Stores;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Achievements;
 

@@ -4,7 +4,6 @@ using Lanebeat.Core.Activities;
 using Lanebeat.Core.Stores;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 
 namespace Lanebeat.Tests.Achievements;

@@ -6,7 +6,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Achievements;
 

@@ -3,12 +3,13 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Tests.Backend.Loopback;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using BannerAds = Lanebeat.Ads.CrossPromotion.BannerAds;
 
 namespace Lanebeat.Tests.Ads;

@@ -2,13 +2,13 @@ using System.Text.Json.Nodes;
 using Lanebeat.Ads;
 using Lanebeat.Backend;
 using Lanebeat.Core;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Scenes;
 using Lanebeat.Tests.Backend.Loopback;
 
 namespace Lanebeat.Tests.Ads;

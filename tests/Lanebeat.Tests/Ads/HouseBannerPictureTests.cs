@@ -5,7 +5,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Tests.Backend.Loopback;
 
 namespace Lanebeat.Tests.Ads;

@@ -4,6 +4,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Backend.Loopback;
 

@@ -1,5 +1,5 @@
 using Lanebeat.Ads;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 
 namespace Lanebeat.Tests.Ads;
 

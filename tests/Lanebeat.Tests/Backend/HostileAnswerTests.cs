@@ -7,7 +7,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Tests.Backend.Loopback;
 
 namespace Lanebeat.Tests.Backend;

@@ -3,10 +3,10 @@ using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Characters;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Boosts;
 

@@ -2,6 +2,7 @@ using Lanebeat.Boosts;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Songs;
@@ -25,7 +26,7 @@ public sealed class LuckyStarStageTests : IDisposable
         GameSetup.Register();
         ActiveBoosts.isLuckyStarBoost = true;
         StagePlay.Current.song = BuiltInCatalogue.Song("sunrise-steps");
-        host.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME_NOTE_UP);
+        host.LoadScene(Lanebeat.Menus.SceneController.SCENE_GAME_NOTE_UP);
         host.Step();
         stage = EngineObject.FindObjectOfType<DTUGameController>()!;
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 20f), "the song starts after its conversation");

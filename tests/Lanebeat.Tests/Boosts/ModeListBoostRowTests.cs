@@ -1,6 +1,7 @@
 using Lanebeat.Boosts;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 

@@ -6,9 +6,9 @@ using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using static Lanebeat.Tests.Challenge.ChallengeGoals;
 
 namespace Lanebeat.Tests.Challenge;

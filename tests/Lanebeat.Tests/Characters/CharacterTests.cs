@@ -116,15 +116,18 @@ public class CharacterTests
     }
 
     [Fact]
-    public void Without_clips_to_fit_the_speeds_keep_their_values()
+    public void A_speed_without_a_clip_to_fit_keeps_its_value_while_the_clips_there_are_follow_the_tempo()
     {
         using var host = new HeadlessHost();
-        var character = SingerFixture.Make(SingerFixture.FourLanes, new[] { "IdleSpeed", "SingLongSpeed0" });
-        character.SingLongClip = new AnimationClip?[] { null };
-        character.Animator!.SetFloat("IdleSpeed", 1);
-        character.Animator.SetFloat("SingLongSpeed0", 1);
+        var character = SingerFixture.Make(SingerFixture.FourLanes, new[] { "IdleSpeed", "SingLongSpeed0", "SingLongSpeed1" });
+        character.SingLongClip = new AnimationClip?[] { null, new AnimationClip("hold") { Length = 1 } };
+        var animator = character.Animator!;
+        foreach (var name in new[] { "IdleSpeed", "SingLongSpeed0", "SingLongSpeed1" }) animator.SetFloat(name, 1);
+
         character.Idle(150);
-        Assert.Equal((1f, 1f, 1f), (character.IdleSpeed, character.Animator.GetFloat("IdleSpeed"), character.Animator.GetFloat("SingLongSpeed0")));
+
+        Assert.Equal((1f, 1f, 1f), (character.IdleSpeed, animator.GetFloat("IdleSpeed"), animator.GetFloat("SingLongSpeed0")));
+        Assert.Equal(2.5f, animator.GetFloat("SingLongSpeed1"), 4);
     }
 
     [Fact]

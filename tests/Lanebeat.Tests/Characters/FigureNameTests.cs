@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Lanebeat.Characters;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Tests.Characters;

@@ -58,6 +58,27 @@ public sealed class GameDataFileTests
         Assert.Equal(2, host.LogSink.At(LogLevel.Warning).Count(m => m.StartsWith("Game data file")));
     }
 
+    [Theory]
+    [InlineData("large", "is larger than 16 MB")]
+    [InlineData("fifo", "is not a plain file (a pipe, a device or a folder)")]
+    public void A_file_too_large_or_no_plain_file_is_left_as_it_is_the_player_told_and_the_runs_value_kept_in_memory(string kind, string why)
+    {
+        using var host = new HeadlessHost();
+        string file = Path.Combine(DataPaths.PersistentDataPath, "ids.dat");
+        if (kind == "large") File.WriteAllText(file, "{\"kind\":\"x\",\"value\":\"" + new string('x', GameDataFile.SizeLimit) + "\"}");
+        else Fifo.Make(file);
+        var before = new FileInfo(file);
+
+        Assert.Null(GameDataFile.Instance.Load<List<string>>("ids"));
+        Assert.False(GameDataFile.Instance.Save(new List<string> { "new" }, "ids"));
+
+        Assert.Equal(new[] { "new" }, GameDataFile.Instance.Load<List<string>>("ids"));
+        var after = new FileInfo(file);
+        Assert.Equal((before.Attributes, before.Length, before.LastWriteTimeUtc), (after.Attributes, after.Length, after.LastWriteTimeUtc));
+        Assert.Contains(host.LogSink.At(LogLevel.Warning), m => m.Contains(file) && m.Contains(why));
+        Assert.Equal($"ids.dat {why} and was not read; it is left as it is and this run does not save over it.", PlayerNotices.Take());
+    }
+
     [Fact]
     public void A_list_that_cannot_be_written_is_still_read_back_for_the_run_and_the_failure_logged()
     {

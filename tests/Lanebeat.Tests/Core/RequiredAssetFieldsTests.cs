@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Modes.Shooting;
 
 namespace Lanebeat.Tests.Core;
 

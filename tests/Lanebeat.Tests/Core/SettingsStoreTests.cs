@@ -8,7 +8,10 @@ namespace Lanebeat.Tests.Core;
 [Collection("Engine")]
 public sealed class SettingsStoreTests
 {
-    private readonly SettingsStore store = new();
+    // The base is only ever met as a domain store; one that adds nothing shows the base alone.
+    private sealed class PlainStore : SettingsStore;
+
+    private readonly SettingsStore store = new PlainStore();
 
     public static TheoryData<object, string, object> Supported => new()
     {

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
 
@@ -58,7 +59,7 @@ public class HudMetersTests
     public void In_play_the_time_bar_follows_the_music_and_stands_still_in_a_pause()
     {
         using var host = new HeadlessHost();
-        Lanebeat.Scenes.SettingController.IsShowSongLength = true;
+        Lanebeat.Menus.SettingController.IsShowSongLength = true;
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 2f, 8f));
         var bar = stage.musicTimeBar!;

@@ -4,7 +4,7 @@ using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Hud;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;
 using Lanebeat.UI;

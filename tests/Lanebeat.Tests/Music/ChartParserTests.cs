@@ -203,6 +203,24 @@ public class ChartParserTests
         Assert.StartsWith(message, e.Message);
     }
 
+    // A chart may end in white space but in nothing else, whether it is read from its text or from its bytes.
+    [Theory]
+    [InlineData("{\"bpm\":90}", true)]
+    [InlineData("{\"bpm\":90} \r\n\t", true)]
+    [InlineData("{\"bpm\":90} x", false)]
+    [InlineData("{\"bpm\":90}\n{\"bpm\":91}", false)]
+    [InlineData("{\"bpm\":90},", false)]
+    [InlineData("{\"bpm\":90}\u00a0", false)]
+    public void Only_white_space_may_follow_the_chart_object(string text, bool readable)
+    {
+        var bytes = new ReadOnlyMemory<byte>(System.Text.Encoding.UTF8.GetBytes(text));
+        foreach (var parse in new Func<LevelData>[] { () => ChartParser.Parse("s", text), () => ChartParser.Parse("s", bytes) })
+        {
+            if (readable) Assert.Equal(90, parse().Bpm);
+            else Assert.StartsWith("Malformed JSON: ", Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(parse).Message);
+        }
+    }
+
     [Fact]
     public void Text_behind_the_chart_is_reported_even_when_the_text_is_no_object()
     {

@@ -88,14 +88,23 @@ public sealed class GameStaticTests
     }
 
     [Fact]
-    public void A_random_unlock_can_reach_every_locked_song()
+    public void A_random_unlock_leaves_the_last_locked_song_until_it_is_the_only_one()
     {
         using var host = new HeadlessHost();
-        UseSongs("a", "b");
+        UseSongs("a", "b", "c");
         var facade = new Engine.Objects.GameObject("facade").AddComponent<GameStatic>();
+
+        for (int draw = 0; draw < 30; draw++)
+        {
+            foreach (string id in new[] { "a", "b", "c" }) GameStatic.setSongStatus(id, 0);
+            facade.unlockRandomSong();
+            Assert.False(GameStatic.isSongUnlock("c"));
+        }
         facade.unlockRandomSong();
+        Assert.Equal((true, true, false), (GameStatic.isSongUnlock("a"), GameStatic.isSongUnlock("b"), GameStatic.isSongUnlock("c")));
+
         facade.unlockRandomSong();
-        Assert.True(GameStatic.isSongUnlock("a") && GameStatic.isSongUnlock("b"));
+        Assert.True(GameStatic.isSongUnlock("c"));
         Assert.Same(facade, GameStatic.ins);
     }
 

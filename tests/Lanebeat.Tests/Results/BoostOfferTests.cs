@@ -2,10 +2,10 @@ using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using static Lanebeat.Tests.Results.ResultFixture;
 
 namespace Lanebeat.Tests.Results;

@@ -3,11 +3,11 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using Lanebeat.Tests.Stage;
 
 namespace Lanebeat.Tests.Results;

@@ -2,7 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Results;
 

@@ -1,8 +1,8 @@
 using Lanebeat.Core;
 using Lanebeat.Results;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
 using Lanebeat.Progression;
+using Lanebeat.Tests.Menus;
 using static Lanebeat.Tests.Results.ResultFixture;
 
 namespace Lanebeat.Tests.Results;

@@ -1,10 +1,10 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using static Lanebeat.Tests.Results.ResultFixture;
 
 namespace Lanebeat.Tests.Results;
@@ -89,7 +89,7 @@ public sealed class ResultPanelTests
 
         Assert.Equal(after, GameStatic.getNumberAdsOfSong("a"));
         Assert.Equal(unlocks, GameStatic.isSongUnlock("a"));
-        Assert.Equal(unlocks, menu.Widgets.Toasts.Contains(Lanebeat.Scenes.SongUI.UnlockSuccessToast));
+        Assert.Equal(unlocks, menu.Widgets.Toasts.Contains(Lanebeat.Menus.SongUI.UnlockSuccessToast));
         Assert.Single(PlatformServices.Analytics.Events, e => e.Name == "FreePlay:WatchAds:a");
         Assert.True(menu.RunUntilScene("Game"));
     }

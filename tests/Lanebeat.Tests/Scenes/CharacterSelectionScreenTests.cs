@@ -3,7 +3,9 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Scenes;
 

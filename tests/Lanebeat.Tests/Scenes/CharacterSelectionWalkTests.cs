@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.UI;

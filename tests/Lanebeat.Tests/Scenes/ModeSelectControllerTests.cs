@@ -2,7 +2,10 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
+using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Scenes;
 

@@ -3,8 +3,10 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Scenes;
 

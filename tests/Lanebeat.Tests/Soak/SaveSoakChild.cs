@@ -4,6 +4,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;

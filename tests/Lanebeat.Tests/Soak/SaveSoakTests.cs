@@ -47,6 +47,22 @@ public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"seed {seed}: {Kills} kills and a quit signal, {reached["number_time_play_song"]} songs finished and kept");
     }
 
+    [Fact]
+    public void A_song_finished_just_before_the_game_is_killed_is_kept_on_disk()
+    {
+        using (var child = Child.Start(folder))
+        {
+            // The start-up line, then the first song's end.
+            child.WaitForProgress(2, Limit);
+            child.Stop(GameProcess.SIGKILL);
+            Remember(child.Progress);
+        }
+
+        Assert.Equal(1, reached.GetValueOrDefault("number_time_play_song"));
+        Assert.Contains(reached, r => r.Key.StartsWith("high_score_", StringComparison.Ordinal) && r.Value > 0);
+        CheckFolder("after the kill");
+    }
+
     private void Remember(IEnumerable<Dictionary<string, int>> lines)
     {
         foreach (var line in lines)

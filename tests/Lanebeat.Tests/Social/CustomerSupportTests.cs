@@ -2,7 +2,7 @@ using Lanebeat.Backend;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Social;
 using Lanebeat.Tests.Backend.Loopback;
 

@@ -1,7 +1,7 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Social;
 
 namespace Lanebeat.Tests.Social;

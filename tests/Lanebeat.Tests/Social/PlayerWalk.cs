@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Backend.Loopback;
 using Lanebeat.UI;

@@ -1,4 +1,4 @@
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Tests.Social;
 

@@ -1,7 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Songs;
 

@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 

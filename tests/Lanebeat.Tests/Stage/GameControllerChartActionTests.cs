@@ -1,7 +1,7 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 

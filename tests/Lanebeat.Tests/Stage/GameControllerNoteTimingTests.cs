@@ -1,7 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 

@@ -1,8 +1,8 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;

@@ -6,7 +6,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 

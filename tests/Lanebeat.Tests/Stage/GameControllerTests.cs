@@ -3,8 +3,8 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 
 namespace Lanebeat.Tests.Stage;
 

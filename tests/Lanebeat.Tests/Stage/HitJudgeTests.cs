@@ -72,7 +72,23 @@ public class HitJudgeTests
     [InlineData(999.4f, "999 ms late")]
     [InlineData(1500f, "1500 ms late")]
     [InlineData(-2000.4f, "2000 ms early")]
+    [InlineData(0.5f, "1 ms late")]
+    [InlineData(-2.5f, "3 ms early")]
     public void The_shown_offset_reads_as_whole_milliseconds_early_or_late(float offsetMs, string shown) =>
         Assert.Equal(shown, HitJudge.FormatHitOffset(offsetMs));
+
+    [Fact]
+    public void Prepared_offset_texts_are_shown_without_making_a_text_during_play()
+    {
+        HitJudge.PrepareOffsetTexts();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int ms = 1; ms < 1000; ms++)
+        {
+            _ = HitJudge.FormatHitOffset(ms);
+            _ = HitJudge.FormatHitOffset(-ms);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999 ms early", HitJudge.FormatHitOffset(-999f));
+    }
 }
 

@@ -40,14 +40,14 @@ public class NoteMotionTests
         public void Spawn(float start)
         {
             if (!BoxLocalY.ContainsKey(start) && start <= Motion.lookAheadTime)
-                BoxLocalY[start] = Motion.BoxLocalY(SpawnY, start, Tuning.HitDelay(0), false, 1.6f, Tuning.DBSIZE);
+                BoxLocalY[start] = Motion.BoxLocalY(SpawnY, start, Tuning.HitDelay(0), false);
         }
 
         public void Relay()
         {
             Container = -Motion.ContainerTravel();
             foreach (var start in BoxLocalY.Keys.ToList())
-                BoxLocalY[start] = Motion.BoxLocalY(SpawnY, start, Tuning.HitDelay(0), false, 1.6f, Tuning.DBSIZE);
+                BoxLocalY[start] = Motion.BoxLocalY(SpawnY, start, Tuning.HitDelay(0), false);
         }
 
         public float WorldY(float start) => Container + BoxLocalY[start];

@@ -325,6 +325,19 @@ public class NoteSpawnerTests
     }
 
     [Fact]
+    public void A_player_outer_box_links_with_the_first_inner_neighbour_of_either_side()
+    {
+        var spawner = new NoteSpawner<FakeBox> { isQuendelMode = true };
+        var target = new FakeSpawnTarget();
+        spawner.SpawnGroup(new IChartNote[]
+        {
+            new ChartNote(5f, 1, 0f, false), new ChartNote(5f, 0, 0f), new ChartNote(5f, 2, 0f), new ChartNote(5f, 3, 0f, false),
+        }, Speed, 100, target, Tuning);
+
+        Assert.Equal("5:1-5:0 5:0-5:1 5:2 5:3", string.Join(" ", target.InUse.Select(Link)));
+    }
+
+    [Fact]
     public void An_inner_lane_box_starts_no_link_of_its_own()
     {
         var (_, target) = Play("9:1:0,9:2:0,9:0:0");

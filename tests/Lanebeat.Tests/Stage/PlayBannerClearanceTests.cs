@@ -7,7 +7,7 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;

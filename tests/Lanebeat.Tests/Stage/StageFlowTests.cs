@@ -216,6 +216,12 @@ public class StageFlowTests
         Assert.True(flow.ResumeTutorial());
         Assert.Equal(GameState.PLAYING, flow.gameState);
         Assert.False(flow.ResumeTutorial());
+
+        // A later pause in plain play resumes with its countdown: the tutorial's pause is not remembered.
+        Assert.True(flow.PauseGame());
+        var countdown = flow.ResumeGame(1f, 1f, out startAgain);
+        Assert.True(countdown?.resume);
+        Assert.Equal(GameState.PREPARING, flow.gameState);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.UI;
@@ -34,6 +34,25 @@ public class StageLoadFailureTests
         var stage = OpenStage(host, new Song { id = "broken" });
 
         ShowsThePopupAndGoesHome(host, stage, "broken");
+    }
+
+    // Each reason stands in the popup and in a log line of its own, with no trace of the code behind it.
+    [Theory]
+    [InlineData("large", "The song's chart is larger than 16 MB and was not read, please back to home!")]
+    [InlineData("fifo", "The song's chart is not a plain file (a pipe, a device or a folder) and was not read, please back to home!")]
+    [InlineData("unreadable", MusicController.LoadAssetsFail)]
+    public void A_downloaded_chart_refused_or_unreadable_says_why_in_the_popup_and_in_one_log_line(string kind, string message)
+    {
+        using var host = new HeadlessHost();
+        string file = Path.Combine(Engine.Storage.DataPaths.PersistentDataPath, DownloadedCharts.FolderName, "huge.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (kind == "large") File.WriteAllText(file, "{\"songName\":\"" + new string('x', DownloadedCharts.SizeLimit) + "\"}");
+        else if (kind == "fifo") Fifo.Make(file);
+        else File.CreateSymbolicLink(file, "/proc/self/mem");
+        var stage = OpenStage(host, new Song { id = "huge" });
+
+        ShowsThePopupAndGoesHome(host, stage, "huge", message);
+        Assert.DoesNotContain('\n', host.LogSink.At(LogLevel.Error).Single());
     }
 
     [Fact]
@@ -96,12 +115,12 @@ public class StageLoadFailureTests
         return stage;
     }
 
-    private static void ShowsThePopupAndGoesHome(HeadlessHost host, GameController stage, string named)
+    private static void ShowsThePopupAndGoesHome(HeadlessHost host, GameController stage, string named, string message = MusicController.LoadAssetsFail)
     {
         var popup = CommonPopup.ins;
         Assert.True(popup.IsAlive());
         Assert.True(popup!.container!.ActiveInHierarchy);
-        Assert.Equal(MusicController.LoadAssetsFail, popup.messageText!.Value);
+        Assert.Equal(message, popup.messageText!.Value);
         // One labelled way out, and no blank button beside it.
         Assert.Equal("Home", popup.button1Text!.Value);
         Assert.All(new[] { popup.button2, popup.button3, popup.button4 }, b => Assert.False(b!.GameObject.ActiveSelf));

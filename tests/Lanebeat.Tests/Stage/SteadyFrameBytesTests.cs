@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 
@@ -17,7 +18,7 @@ public class SteadyFrameBytesTests
     public void A_stage_between_notes_allocates_nothing_per_frame()
     {
         using var host = new HeadlessHost();
-        Lanebeat.Scenes.SettingController.IsShowSongLength = true;
+        Lanebeat.Menus.SettingController.IsShowSongLength = true;
         var stage = TestStage.Start(host);
         // Past the stage's chart events (a zoom at 3 s, a lyric at 5.5 s): they act once, not every frame.
         Assert.True(host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 1f, 10f));

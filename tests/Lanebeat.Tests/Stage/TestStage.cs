@@ -1,7 +1,7 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Songs;
@@ -20,11 +20,14 @@ internal static class TestStage
         return EngineObject.FindObjectOfType<GameController>()!;
     }
 
-    /// <summary>Opens a shipped song's stage in a mode's scene at a difficulty, as if picked from its list.</summary>
-    internal static T Open<T>(HeadlessHost host, string songId, Difficulty difficulty, GameMode mode, string scene) where T : GameController
+    /// <summary>Opens a shipped song's stage in a mode's scene at a difficulty, as if picked from its list with the choices made before it.</summary>
+    internal static T Open<T>(HeadlessHost host, string songId, Difficulty difficulty, GameMode mode, string scene,
+        Action<Lanebeat.Progression.LevelController>? choose = null) where T : GameController
     {
         GameSetup.Register();
-        BuiltInCatalogue.Start(mode, songId).gameDifficultMode = difficulty;
+        var play = BuiltInCatalogue.Start(mode, songId);
+        play.gameDifficultMode = difficulty;
+        choose?.Invoke(play);
         host.LoadScene(scene);
         host.Step();
         return EngineObject.FindObjectOfType<T>()!;

@@ -1,12 +1,12 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
-using Lanebeat.Music;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Story;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Story;
 

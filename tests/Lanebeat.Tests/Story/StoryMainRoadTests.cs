@@ -1,9 +1,11 @@
 using Lanebeat.Achievements;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Scenes;
@@ -159,6 +161,35 @@ public sealed class StoryMainRoadTests
         Assert.All(rows.Skip(1), r => Assert.True(r.locked!.ActiveSelf));
         Assert.Equal("1 / 10", rows.Single(r => r.achievement!.Id == "ten-songs").txtProgressDetail!.Value);
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_song_that_meets_two_achievements_announces_both_once_and_a_replay_announces_neither()
+    {
+        using var host = new HeadlessHost();
+        WalkToModeSelect(host, unlockedWeek: 1);
+        // Nine songs finished before: this one is the tenth, and the first of Sunrise Steps.
+        StoredSettings.SetInt("AchievementCounterKey_ten-songs", 9);
+        var announced = new List<List<string>>();
+        for (int play = 0; play < 2; play++)
+        {
+            host.LoadScene(SceneController.SCENE_LEVEL_SELECT);
+            var stage = PlayerWalk.PlayTopSong(host, out string played);
+            Assert.Equal("sunrise-steps", played);
+            Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
+            host.Step();
+            // What the popup shows as the result opens and what waits for its turn.
+            var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
+            bool shown = host.RunUntil(() => popup.GameObject.ActiveInHierarchy, 2f);
+            announced.Add(shown
+                ? popup.GetComponentsInChildren<AchievementNotificationItemController>().Select(r => r.achievement!.Id).Concat(popup.Waiting.Select(a => a.Id)).ToList()
+                : []);
+        }
+
+        Assert.Equal(["finish-sunrise-steps", "ten-songs"], announced[0].Order());
+        Assert.Empty(announced[1]);
+        var store = DataStores.Instance.GetAchievementProgressStore();
+        Assert.True(store.IsCollected("finish-sunrise-steps") && store.IsCollected("ten-songs"));
     }
 
     [Fact]

@@ -1,11 +1,10 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Results;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Story;

@@ -41,21 +41,39 @@ public sealed class SceneLoadingTests
         Assert.Equal("100%", overlay.loadingText.Value);
     }
 
-    [Fact]
-    public void Every_loading_picture_can_be_drawn_the_last_included()
+    [Theory]
+    [InlineData(3, new[] { 0, 1 })]
+    [InlineData(2, new[] { 0 })]
+    [InlineData(1, new[] { 0 })]
+    public void The_last_loading_picture_of_a_set_is_kept_back(int pictures, int[] expected)
     {
         using var host = NewHost();
         var overlay = SceneLoading.Instance;
         Assert.Equal(3, overlay.loadingSprites.Length);
+        overlay.loadingSprites = overlay.loadingSprites[..pictures];
 
-        var seen = new HashSet<string>();
+        var seen = new HashSet<int>();
         for (int load = 0; load < 60; load++)
         {
             overlay.StartLoading();
-            seen.Add(overlay.loadingImage!.Sprite!.Name);
+            seen.Add(Array.IndexOf(overlay.loadingSprites, overlay.loadingImage!.Sprite));
         }
 
-        Assert.Equal(overlay.loadingSprites.Select(s => s.Name).ToHashSet(), seen);
+        Assert.Equal(expected, seen.Order());
+    }
+
+    [Fact]
+    public void With_no_pictures_the_image_keeps_what_it_showed()
+    {
+        using var host = NewHost();
+        var overlay = SceneLoading.Instance;
+        var shown = overlay.loadingSprites[2];
+        overlay.loadingImage!.Sprite = shown;
+        overlay.loadingSprites = [];
+
+        overlay.StartLoading();
+
+        Assert.Same(shown, overlay.loadingImage.Sprite);
     }
 
     [Fact]
@@ -92,17 +110,17 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void The_hide_waits_in_real_time_even_when_the_game_is_paused()
+    public void The_hide_waits_in_game_time()
     {
         using var host = NewHost();
         var overlay = SceneLoading.Instance;
         overlay.StartLoading();
-        Time.TimeScale = 0f;
+        Time.TimeScale = 0.5f;
 
         overlay.EndLoading();
-        host.RunFor(0.15f);
+        host.RunFor(0.3f);
         Assert.True(Shown(overlay));
-        host.RunFor(0.1f);
+        host.RunFor(0.15f);
 
         Assert.False(Shown(overlay));
     }

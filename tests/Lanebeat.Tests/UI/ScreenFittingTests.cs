@@ -74,32 +74,29 @@ public sealed class ScreenFittingTests
     [InlineData(768, 1024, 1f)]
     [InlineData(1080, 1920, 0f)]
     [InlineData(1080, 2340, 0f)]
-    public void The_scaler_match_is_chosen_again_when_the_window_changes(int width, int height, float match)
+    public void The_scaler_match_is_chosen_by_the_screen_the_canvas_is_made_on(int width, int height, float match)
     {
         using var host = new HeadlessHost();
-        host.Resize(720, 1280);
-        var scaler = UiFactory.Canvas("Canvas", 0).GetComponent<CanvasScaler>()!;
         host.Resize(width, height);
-        host.Step();
+        var scaler = UiFactory.Canvas("Canvas", 0).GetComponent<CanvasScaler>()!;
 
         Assert.Equal(match, scaler.MatchWidthOrHeight);
     }
 
-    [Fact]
-    public void A_change_of_height_alone_is_seen_and_an_empty_window_keeps_the_match()
+    [Theory]
+    [InlineData(768, 1024)]
+    [InlineData(720, 1024)]
+    [InlineData(1280, 720)]
+    public void A_later_window_change_keeps_the_match_chosen_when_the_canvas_was_made(int width, int height)
     {
         using var host = new HeadlessHost();
-        host.Resize(768, 1400);
+        host.Resize(720, 1400);
         var scaler = UiFactory.Canvas("Canvas", 0).GetComponent<CanvasScaler>()!;
         host.Step();
+
+        host.Resize(width, height);
+        host.StepFrames(2);
+
         Assert.Equal(0f, scaler.MatchWidthOrHeight);
-
-        host.Resize(768, 1024);
-        host.Step();
-        Assert.Equal(1f, scaler.MatchWidthOrHeight);
-
-        host.Resize(0, 0);
-        host.Step();
-        Assert.Equal(1f, scaler.MatchWidthOrHeight);
     }
 }

@@ -70,16 +70,23 @@ public sealed class UiLayoutUtilTests
     }
 
     [Fact]
-    public void Asking_for_a_component_the_copy_lacks_gives_null_and_keeps_the_copy()
+    public void A_typed_copy_hands_back_the_copys_own_component_or_null_with_the_copy_still_placed()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");
-        var template = new GameObject("Template");
+        var drawn = new GameObject("Drawn");
+        drawn.AddComponent<SpriteRenderer>();
+        var plain = new GameObject("Plain");
 
-        var missing = UiLayoutUtil.SpawnUnder<SpriteRenderer>(template, parent.Transform, false);
+        var renderer = UiLayoutUtil.SpawnUnder<SpriteRenderer>(drawn, new Vector3(7, 8, 0), parent.Transform, false);
+        var missing = UiLayoutUtil.SpawnUnder<SpriteRenderer>(plain, parent.Transform, false);
 
+        Assert.NotNull(renderer);
+        Assert.NotSame(drawn, renderer.GameObject);
+        Assert.Same(parent.Transform, renderer.Transform.Parent);
+        Assert.Equal(new Vector3(7, 8, 0), renderer.Transform.LocalPosition);
         Assert.Null(missing);
-        Assert.Equal(1, parent.Transform.ChildCount);
+        Assert.Equal(2, parent.Transform.ChildCount);
     }
 }
 

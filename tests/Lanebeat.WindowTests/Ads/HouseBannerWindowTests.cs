@@ -3,7 +3,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Tests.Backend.Loopback;
 using Lanebeat.Tests.Hud;
 

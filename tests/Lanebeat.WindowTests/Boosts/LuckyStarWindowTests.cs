@@ -1,6 +1,7 @@
 using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
@@ -14,7 +15,7 @@ public sealed class LuckyStarWindowTests
     public void The_waiting_boost_and_its_hand_are_drawn_in_front_of_the_health_bar()
     {
         Watcher? watcher = null;
-        var shot = WindowShot.Take("lucky-boost-parked", Lanebeat.Scenes.SceneController.SCENE_GAME_NOTE_UP, () => watcher?.Screen is not null, () =>
+        var shot = WindowShot.Take("lucky-boost-parked", Lanebeat.Menus.SceneController.SCENE_GAME_NOTE_UP, () => watcher?.Screen is not null, () =>
         {
             ActiveBoosts.isLuckyStarBoost = true;
             StagePlay.Current.song = SongCatalogue.Load(SongCatalogue.MainResource)!.listSong.Single(s => s.id == "midnight-drive");

@@ -2,11 +2,10 @@ using Lanebeat.Achievements.Conditions;
 using Lanebeat.Challenge;
 using Lanebeat.Core;
 using Lanebeat.Core.Activities;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Hud;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;

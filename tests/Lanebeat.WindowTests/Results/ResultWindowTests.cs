@@ -1,9 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Results;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Tests.UI;
 using static Lanebeat.Tests.UI.MenuColours;
 

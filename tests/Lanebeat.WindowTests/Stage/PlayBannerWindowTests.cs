@@ -2,8 +2,8 @@ using Lanebeat.Ads;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Stage;

@@ -1,8 +1,8 @@
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Hud;

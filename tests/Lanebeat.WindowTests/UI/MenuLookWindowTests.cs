@@ -1,9 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
 using static Lanebeat.Tests.UI.MenuColours;
 
 namespace Lanebeat.Tests.UI;

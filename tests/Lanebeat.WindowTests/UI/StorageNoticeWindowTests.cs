@@ -2,22 +2,30 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Tests.Hud;
 using Lanebeat.UI;
 
 namespace Lanebeat.Tests.UI;
 
-/// <summary>A settings file that is no settings file, in the window: Home says so in its message box, naming the copy.</summary>
+/// <summary>
+/// A settings file the game could not use, in the window: Home says so in its message box, naming where the file or its
+/// copy is.
+/// </summary>
 [Collection("Engine")]
 public sealed class StorageNoticeWindowTests
 {
-    [WindowFact]
-    public void Screenshot_of_home_after_an_unreadable_settings_file_shows_the_message_box_with_the_copy_s_place()
+    [WindowTheory]
+    [InlineData("corrupt")]
+    [InlineData("pipe")]
+    [InlineData("wrong-shape")]
+    public void Screenshot_of_home_after_a_settings_file_it_could_not_use_shows_the_message_box_with_the_files_place(string kind)
     {
-        var path = Path.Combine(Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath(), $"lanebeat-storage-notice-{Environment.ProcessId}.png");
+        var path = Path.Combine(Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath(), $"lanebeat-storage-notice-{kind}-{Environment.ProcessId}.png");
         var data = Directory.CreateTempSubdirectory("lanebeat-storage-notice");
-        File.WriteAllText(Path.Combine(data.FullName, "settings.json"), "not a settings file");
+        string settings = Path.Combine(data.FullName, "settings.json");
+        if (kind == "pipe") Fifo.Make(settings);
+        else File.WriteAllText(settings, kind == "corrupt" ? "not a settings file" : """{"version":1,"entries":{"coins":{"t":"i","v":"many"},"name":5}}""");
         var seen = new SeenBox();
         try
         {
@@ -28,10 +36,9 @@ public sealed class StorageNoticeWindowTests
                 Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => seen.Title == StorageNotice.Title, 30, path), "the message box came");
             }
             var shot = Texture2D.FromFile(path)!;
-            string copy = Assert.Single(Directory.GetFiles(data.FullName, "settings.json.corrupt-*"));
 
             Assert.Equal(StorageNotice.Title, seen.Title);
-            Assert.Equal(Engine.Storage.FileSettingsBackend.CorruptNotice(copy), seen.Message);
+            Assert.Equal(Expected(kind, data.FullName), seen.Message);
             // Screen rectangles count up from the bottom; the screenshot's rows count down from the top.
             var box = seen.Box;
             int top = shot.Height - (int)(box.Y + box.Height);
@@ -44,6 +51,13 @@ public sealed class StorageNoticeWindowTests
             data.Delete(true);
         }
     }
+
+    private static string Expected(string kind, string data) => kind switch
+    {
+        "corrupt" => Engine.Storage.FileSettingsBackend.CorruptNotice(Assert.Single(Directory.GetFiles(data, "settings.json.corrupt-*"))),
+        "pipe" => $"Saved progress was not read: settings.json is not a plain file (a pipe, a device or a folder). It is left as it is in\n{data}\nand this run is not saved.",
+        _ => Engine.Storage.FileSettingsBackend.UnreadEntriesNotice(2, Assert.Single(Directory.GetFiles(data, "settings.json.unread-*"))),
+    };
 
     private sealed class SeenBox
     {

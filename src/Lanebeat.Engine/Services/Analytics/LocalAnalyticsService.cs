@@ -68,6 +68,8 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
         try
         {
             if (DataPaths.SavesDisabled) return;
+            // A pipe in the file's place would hold the game until something read from it.
+            if (!lineChecked && !PlainFile.IsPlainOrMissing(file)) throw new NotAPlainFileException(file);
             string line = JsonSerializer.Serialize(e, json) + "\n";
             // A line torn off by a crash is closed first, so the new event starts a line of its own.
             if (!lineChecked && EndsInsideALine(file)) line = "\n" + line;

@@ -6,7 +6,8 @@ namespace Lanebeat.Engine.Services.Device;
 
 /// <summary>
 /// The device id kept in a "device_id" file of the data folder (memory only without one), made once as a new GUID.
-/// A kept id in another form is used as it is; only an empty or unreadable one is replaced, with a warning.
+/// A kept id in another form is used as it is; an empty, overlong or garbled one is replaced once, with a warning. A file
+/// that cannot be read (or is no plain file) is left as it is, and the run uses a new id of its own.
 /// </summary>
 public sealed class LocalDeviceInfo : IDeviceInfo
 {
@@ -35,6 +36,9 @@ public sealed class LocalDeviceInfo : IDeviceInfo
     // An id is one line of visible characters; anything longer or stranger is no id.
     private const int MaxLength = 128;
 
+    // Read a little past the longest id, so an id with spaces or a line end around it is still found.
+    private const int ReadLimit = 4096;
+
     private static bool IsUsable(string id) => id.Length > 0 && id.Length <= MaxLength && id.All(c => c > ' ' && c < 0x7f);
 
     private string ReadOrCreate()
@@ -46,7 +50,7 @@ public sealed class LocalDeviceInfo : IDeviceInfo
         {
             if (File.Exists(path))
             {
-                string stored = CappedFile.ReadAllText(path, MaxLength).Trim();
+                string stored = ReadStored(path);
                 if (Guid.TryParse(stored, out var kept)) return kept.ToString();
                 // An id made elsewhere in another form is still this device's id.
                 if (IsUsable(stored)) return stored;
@@ -64,5 +68,18 @@ public sealed class LocalDeviceInfo : IDeviceInfo
             Log.Warning($"Device id file '{path}' could not be kept ({e.Message}); a new id is used for this run.");
         }
         return fresh;
+    }
+
+    // A file too large to hold an id holds no id: it is replaced like any other unusable one.
+    private static string ReadStored(string path)
+    {
+        try
+        {
+            return CappedFile.ReadAllText(path, ReadLimit).Trim();
+        }
+        catch (FileTooLargeException)
+        {
+            return "";
+        }
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
 
@@ -133,10 +133,10 @@ public sealed class LocalRemoteValues : IRemoteValues
                 values[key] = property.Value.Clone();
             }
         }
-        catch (FileTooLargeException e)
+        catch (RefusedFileException e)
         {
             Log.Warning($"Remote values file '{path}' was not read: {e.Message}; the file is left as it is and the defaults are used.");
-            PlayerNotices.Post(ServicesSettings.TooLargeNotice(Path.GetFileName(path)));
+            PlayerNotices.Post(ServicesSettings.RefusedNotice(e));
             values.Clear();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -1,6 +1,5 @@
 using Lanebeat.Core.Activities;
 using Lanebeat.Core;
-using Lanebeat.Music;
 
 namespace Lanebeat.Achievements.Conditions;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Lanebeat.Backend;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;

@@ -6,6 +6,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;

@@ -3,8 +3,8 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Results;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Challenge.UI;

@@ -3,7 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.UI;
 
 namespace Lanebeat.Challenge.UI;

@@ -1,5 +1,5 @@
 using Lanebeat.Engine.Logging;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Social;
 
 namespace Lanebeat.Challenge.UI;

@@ -9,7 +9,7 @@ namespace Lanebeat.Core.Stores;
 /// through <see cref="SaveNow"/> for what must survive a crash (what a player paid for or won); the rest is saved
 /// at each song's end and at quit.
 /// </summary>
-public class SettingsStore : IKeyValueStore
+public abstract class SettingsStore : IKeyValueStore
 {
     public void Set(string key, object? value)
     {

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 using Lanebeat.Music;
 
 namespace Lanebeat.Modes.BallHop;
@@ -68,10 +69,13 @@ public sealed class BallHopLevelData : LevelData
             {
                 return DownloadedCharts.Read(file);
             }
+            catch (RefusedFileException e)
+            {
+                throw new BallHopChartException($"the downloaded chart '{chartName}' {e.Reason}", e) { PlayerMessage = DownloadedCharts.RefusedMessage(e) };
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error(e.Message);
-                throw new BallHopChartException($"the downloaded chart '{chartName}' could not be read", e);
+                throw new BallHopChartException($"the downloaded chart '{chartName}' could not be read ({e.Message})", e);
             }
         }
         return Resources.Load<TextAsset>(BuiltInFolder + chartName)?.Text

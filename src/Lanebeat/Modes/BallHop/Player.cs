@@ -4,7 +4,7 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 

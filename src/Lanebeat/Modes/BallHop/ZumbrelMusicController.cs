@@ -31,12 +31,14 @@ public class ZumbrelMusicController : MusicController
         {
             LevelData = new BallHopLevelData(song.Id, chartName);
             LoadError = null;
+            ChartFailureMessage = LoadAssetsFail;
         }
         catch (BallHopChartException e)
         {
             Log.Error($"Ball-hop chart '{chartName}' of song {song.Id} failed to load: {e.Message}");
             LevelData = new BallHopLevelData();
             LoadError = e.Message;
+            ChartFailureMessage = e.PlayerMessage ?? LoadAssetsFail;
         }
         MaxNoteBonus = LevelData.NumNote * 150 / 400;
         return LoadError is null;

@@ -1,8 +1,8 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Services;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Modes.BallHop;

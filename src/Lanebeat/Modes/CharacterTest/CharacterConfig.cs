@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Audio;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Json;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 

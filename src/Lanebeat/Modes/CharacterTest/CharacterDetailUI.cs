@@ -1,12 +1,11 @@
 using System.Globalization;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Modes.CharacterTest;

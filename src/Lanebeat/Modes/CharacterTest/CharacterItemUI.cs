@@ -1,8 +1,8 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Modes.CharacterTest;

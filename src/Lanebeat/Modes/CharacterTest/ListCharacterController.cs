@@ -1,6 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Progression;
 

@@ -7,7 +7,6 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.DuelNoteUp;

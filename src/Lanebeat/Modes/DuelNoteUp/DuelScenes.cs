@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 
 namespace Lanebeat.Modes.DuelNoteUp;
 

@@ -4,7 +4,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Songs;
 using Lanebeat.UI;
 

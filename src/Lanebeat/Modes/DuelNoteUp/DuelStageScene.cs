@@ -3,7 +3,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 

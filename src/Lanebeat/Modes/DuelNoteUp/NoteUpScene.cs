@@ -1,6 +1,6 @@
 using Lanebeat.Boosts;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.DuelNoteUp;

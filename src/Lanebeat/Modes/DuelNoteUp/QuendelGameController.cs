@@ -11,9 +11,9 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.DuelNoteUp;

@@ -5,12 +5,12 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Core;
 using Lanebeat.Engine.Services;
 using Lanebeat.Results;
 using Lanebeat.Songs;
-using Lanebeat.Scenes;
 using Lanebeat.UI;
 
 namespace Lanebeat.Modes.DuelNoteUp;

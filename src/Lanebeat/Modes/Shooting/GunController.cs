@@ -1,12 +1,12 @@
 using System.Numerics;
 using Lanebeat.Engine.Audio;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Tweening;
-using Lanebeat.Scenes;
+using Lanebeat.Menus;
 
 namespace Lanebeat.Modes.Shooting;
 

@@ -5,9 +5,9 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
+using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 

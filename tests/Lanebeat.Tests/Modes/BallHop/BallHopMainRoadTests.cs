@@ -3,6 +3,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;

@@ -71,6 +71,17 @@ public sealed class BallHopRulesTests
     }
 
     [Fact]
+    public void A_downloaded_chart_too_large_to_read_fails_with_its_own_word_to_the_player()
+    {
+        using var host = new HeadlessHost();
+
+        var failure = Assert.Throws<BallHopChartException>(() => Read(host, "{\"songName\":\"" + new string('x', Lanebeat.Music.DownloadedCharts.SizeLimit) + "\"}"));
+
+        Assert.Equal("the downloaded chart 'bh-test' is larger than 16 MB", failure.Message);
+        Assert.Equal("The song's chart is larger than 16 MB and was not read, please back to home!", failure.PlayerMessage);
+    }
+
+    [Fact]
     public void A_missing_chart_fails_and_every_built_in_chart_lays_a_full_road()
     {
         using var host = new HeadlessHost();

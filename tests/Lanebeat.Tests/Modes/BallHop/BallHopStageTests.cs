@@ -2,10 +2,11 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Modes.BallHop;
 
@@ -67,6 +68,33 @@ public sealed class BallHopStageTests
         // The 0.1 s pair gave one tile; the note 0.6 s after its first one was laid against it.
         Assert.Equal(2, ZumbrelGameManager.ins.gameController!.Music.levelData.noteList.Count(n => n.mustHit && n.time < 2.2f));
         Assert.Equal(generator.platformsDrawn, generator.platforms.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, HitRating.PERFECT)]
+    [InlineData(0.7f, HitRating.GOOD)]
+    [InlineData(1.0f, HitRating.COOL)]
+    public void Each_landing_is_rated_by_how_far_from_the_tile_centre_the_ball_comes_down(float aside, HitRating expected)
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        int Rated() => stage.board.perfectCount + stage.board.goodCount + stage.board.coolCount + stage.board.badCount;
+
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X + aside;
+            return Rated() >= 4 || stage.flow.gameState != GameState.PLAYING;
+        }, 30f));
+
+        var counts = new Dictionary<HitRating, int>
+        {
+            [HitRating.PERFECT] = stage.board.perfectCount,
+            [HitRating.GOOD] = stage.board.goodCount,
+            [HitRating.COOL] = stage.board.coolCount,
+            [HitRating.BAD] = stage.board.badCount,
+        };
+        Assert.Equal(Rated(), counts[expected]);
+        Assert.Equal(0, stage.board.missCount);
     }
 
     [Fact]
@@ -144,7 +172,7 @@ public sealed class BallHopStageTests
     {
         using var host = new HeadlessHost();
         var widgets = new RecordingMenuWidgets();
-        Lanebeat.Scenes.MenuServices.Widgets = widgets;
+        Lanebeat.Menus.MenuServices.Widgets = widgets;
         if (text is not null) File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, chart + ".json"), text);
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());

@@ -1,12 +1,12 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Services;
+using Lanebeat.Menus;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
-using static Lanebeat.Tests.Scenes.ScriptedMenuAdverts;
+using Lanebeat.Tests.Menus;
+using static Lanebeat.Tests.Menus.ScriptedMenuAdverts;
 
 namespace Lanebeat.Tests.Modes.BallHop;
 

@@ -3,6 +3,7 @@ using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;

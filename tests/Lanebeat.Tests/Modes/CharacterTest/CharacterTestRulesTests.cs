@@ -7,7 +7,6 @@ using Lanebeat.Hud;
 using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Tests.Modes.CharacterTest;

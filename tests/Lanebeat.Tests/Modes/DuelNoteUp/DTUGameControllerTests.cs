@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Songs;
@@ -30,7 +31,7 @@ public sealed class DTUGameControllerTests : IDisposable
         Assert.True(host.RunUntil(() => stage.motion.distanceMoving > 0 && stage.tTapArea2 is not null, 10f));
     }
 
-    private const string SceneController_NoteUp = Lanebeat.Scenes.SceneController.SCENE_GAME_NOTE_UP;
+    private const string SceneController_NoteUp = Lanebeat.Menus.SceneController.SCENE_GAME_NOTE_UP;
 
     public void Dispose() => host.Dispose();
 
@@ -139,6 +140,6 @@ public sealed class DTUGameControllerTests : IDisposable
 
         stage.GoToHome();
 
-        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == Lanebeat.Scenes.SceneController.SCENE_MODE_SELECT, 5f));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == Lanebeat.Menus.SceneController.SCENE_MODE_SELECT, 5f));
     }
 }

@@ -1,9 +1,10 @@
+using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Core;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -106,7 +107,7 @@ public sealed class DuelResultTests
             Assert.Equal(advert, GameStatic.getNumberAdsOfSong("a-quendel"));
             Assert.Equal(advert == 3, GameStatic.isSongUnlock("a-quendel"));
             Assert.False(GameStatic.isSongUnlock("a"));
-            Assert.Equal(advert == 3, menu.Widgets.Toasts.Contains(Lanebeat.Scenes.SongUI.UnlockSuccessToast));
+            Assert.Equal(advert == 3, menu.Widgets.Toasts.Contains(Lanebeat.Menus.SongUI.UnlockSuccessToast));
             Assert.True(menu.RunUntilScene("GameQuendel", 10f));
         }
         var unlocked = Open(menu, Finished(1, 0));
@@ -124,7 +125,7 @@ public sealed class DuelResultTests
         panel.OnClickBtnUnlockAndReplay();
         menu.Host.StepFrames(90);
         Assert.Equal(0, GameStatic.getNumberAdsOfSong("a-quendel"));
-        Assert.Contains(Lanebeat.Scenes.MenuTexts.NoAds, menu.Widgets.Toasts);
+        Assert.Contains(Lanebeat.Menus.MenuTexts.NoAds, menu.Widgets.Toasts);
         Assert.Equal("QuendelGameResult", Engine.Scenes.SceneManager.ActiveSceneName);
     }
 }

@@ -4,6 +4,7 @@ using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;

@@ -3,10 +3,11 @@ using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
 
@@ -166,7 +167,7 @@ public sealed class DuelStageTests
         using var duel = new Duel(side1, swapCharacters, dataSwap);
         var match = duel.Match;
         var autoplay = new DuelAutoplay(duel.Host, duel.Stage);
-        Assert.True(autoplay.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));
+        Assert.True(autoplay.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == Lanebeat.Menus.SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));
         foreach (var card in new[] { match.FirstPlayer, match.SecondPlayer })
         {
             Assert.True(card.NoteCount > 0, card.Name + " has notes");

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Modes.Shooting;
-using Lanebeat.Scenes;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 

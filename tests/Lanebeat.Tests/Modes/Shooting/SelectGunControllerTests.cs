@@ -1,11 +1,11 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Modes.Shooting;
-using Lanebeat.Scenes;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 using Lanebeat.Tests.Songs;
-using static Lanebeat.Tests.Scenes.ScriptedMenuAdverts;
+using static Lanebeat.Tests.Menus.ScriptedMenuAdverts;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 

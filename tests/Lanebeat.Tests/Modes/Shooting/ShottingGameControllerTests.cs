@@ -4,9 +4,9 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
+using Lanebeat.Menus;
 using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Modes.Shooting;

@@ -3,11 +3,11 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
+using Lanebeat.Menus;
 using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 

@@ -1,9 +1,9 @@
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
+using Lanebeat.Menus;
 using Lanebeat.Modes.Shooting;
-using Lanebeat.Scenes;
-using Lanebeat.Tests.Scenes;
+using Lanebeat.Tests.Menus;
 
 namespace Lanebeat.Tests.Modes.Shooting;
 

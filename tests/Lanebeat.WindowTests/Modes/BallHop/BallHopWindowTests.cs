@@ -1,8 +1,8 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Progression;
 using Lanebeat.Tests.Hud;
@@ -41,7 +41,7 @@ public sealed class BallHopWindowTests
     [WindowFact]
     public void The_song_list_shows_its_rows_in_the_menus_look()
     {
-        var scene = Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_ZUMBREL;
+        var scene = Lanebeat.Menus.SceneController.SCENE_LEVEL_SELECT_ZUMBREL;
         var shot = WindowShot.Take("ballhop-list", scene, WindowShot.SceneIsUp(scene), () => new GameObject("LevelController").AddComponent<LevelController>(), thenFrames: 90);
         // The rows' rim (#8C6CE0, greyer on a locked row) and their deep violet fill, as on the other menus.
         Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.55f && c.B > c.R + 0.2f && c.G < c.R) > 3000, "song rows have the menus' violet rim");

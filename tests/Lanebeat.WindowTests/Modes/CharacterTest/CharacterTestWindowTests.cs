@@ -1,10 +1,9 @@
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Menus;
 using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Tests.Hud;
 
 namespace Lanebeat.Tests.Modes.CharacterTest;

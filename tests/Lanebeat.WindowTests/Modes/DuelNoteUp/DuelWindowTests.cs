@@ -1,9 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
@@ -90,7 +90,7 @@ public sealed class DuelWindowTests
             {
                 if (Lanebeat.Ads.AdsManager.ins?.isShowBanner != true || Lanebeat.Ads.BannerArea.heightDevideWidth <= 0) return;
                 BannerWasUp = true;
-                Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME_QUENDEL);
+                Engine.Scenes.SceneManager.LoadScene(Lanebeat.Menus.SceneController.SCENE_GAME_QUENDEL);
                 return;
             }
             if (FindObjectOfType<QuendelGameController>() is not { } stage || !stage.isPlaying() || stage.tTapArea is not { } area
@@ -114,7 +114,7 @@ public sealed class DuelWindowTests
     [WindowFact]
     public void The_result_names_the_winner_and_shows_both_blocks_and_the_controls()
     {
-        var shot = Shoot("duel-result", WindowShot.SceneIsUp(Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT), () => Engine.Scenes.SceneRegistry.Register(ResultScene, _ =>
+        var shot = Shoot("duel-result", WindowShot.SceneIsUp(Lanebeat.Menus.SceneController.SCENE_QUENDEL_GAME_RESULT), () => Engine.Scenes.SceneRegistry.Register(ResultScene, _ =>
         {
             var hero = Resources.Load<Sprite>("Characters/default-hr/idle0");
             var rival = Resources.Load<Sprite>("Characters/default-op/idle0");
@@ -124,7 +124,7 @@ public sealed class DuelWindowTests
             match.AddSecondPlayerMiss();
             match.DecideResult();
             DataTransaction.Instance!.quendelGamePlay = match;
-            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_QUENDEL_GAME_RESULT);
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Menus.SceneController.SCENE_QUENDEL_GAME_RESULT);
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), ResultScene, thenFrames: 120);
 
         Assert.True(Count(shot, 410, 480, c => c.R > 0.85f && c.G > 0.5f && c.G < 0.75f && c.B < 0.4f) > 300, "the verdict is written in orange");
@@ -139,7 +139,7 @@ public sealed class DuelWindowTests
         var shot = Shoot("duel-side-choice", () => opener?.Played == true, () => Engine.Scenes.SceneRegistry.Register("DuelWindowList", _ =>
         {
             opener = new GameObject("Opener").AddComponent<SideChoiceOpener>();
-            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Scenes.SceneController.SCENE_LEVEL_SELECT_QUENDEL);
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Menus.SceneController.SCENE_LEVEL_SELECT_QUENDEL);
         }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowList", thenFrames: 60);
 
         Assert.True(Count(shot, 300, 700, c => c.G > 0.7f && c.R < 0.55f && c.B < 0.5f) > 1000, "the green play control is on the panel");
@@ -154,7 +154,7 @@ public sealed class DuelWindowTests
 
         protected override void Update()
         {
-            if (Played || FindObjectsOfType<Lanebeat.Scenes.QuendelSongUI>().FirstOrDefault() is not { } row) return;
+            if (Played || FindObjectsOfType<Lanebeat.Modes.DuelNoteUp.QuendelSongUI>().FirstOrDefault() is not { } row) return;
             row.Play();
             Played = true;
         }
@@ -187,8 +187,10 @@ public sealed class DuelWindowTests
             if (Frozen || !stage.isPlaying()) return;
             var boxes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
                 .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
-            bool lower = boxes.Count(b => !b.isNoteDownToUp && b.WorldY < -0.5f && b.WorldY > stage.GetPerfectArea(false).Position.Y) >= 1;
-            bool upper = boxes.Count(b => b.isNoteDownToUp && b.WorldY > 0.5f && b.WorldY < stage.GetPerfectArea(true).Position.Y) >= 1;
+            // One side's section hands over to the other's: a long note of the one still runs its tail to its line
+            // while the other's first notes come in.
+            bool lower = boxes.Count(b => !b.isNoteDownToUp && b.WorldY < -0.5f && b.WorldY + b.sizeY > stage.GetPerfectArea(false).Position.Y) >= 1;
+            bool upper = boxes.Count(b => b.isNoteDownToUp && b.WorldY > 0.5f && b.WorldY - b.sizeY < stage.GetPerfectArea(true).Position.Y) >= 1;
             if (!lower || !upper) return;
             Frozen = true;
             stage.musicController!.PauseMusic();

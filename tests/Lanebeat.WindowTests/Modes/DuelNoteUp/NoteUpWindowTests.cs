@@ -1,17 +1,17 @@
 using Lanebeat.Boosts;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
 using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Story;
+using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
 
@@ -44,6 +44,48 @@ public sealed class NoteUpWindowTests
         NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f);
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.95f && c.B < 0.45f) > 300,
             "the star's gold is drawn");
+    }
+
+    [WindowFact]
+    public void A_long_note_s_head_stands_on_the_upper_line_at_its_time_with_its_tail_hanging_below()
+    {
+        LongNoteFreeze? freeze = null;
+        var shot = Shoot("noteup-long-note", () => freeze?.Place is not null, () =>
+        {
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            // The player's first long note comes early in this song, before the untouched notes can end it.
+            play.StartGame(GameMode.FreePlayNoteUp, "neon-alley", false);
+        }, () =>
+        {
+            var stage = NoteUpScene.Build();
+            freeze = stage.GameObject.AddComponent<LongNoteFreeze>();
+            stage.GameObject.AddComponent<DialogueReader>();
+        });
+
+        var (head, tail, lane) = freeze!.Place!.Value;
+        var colour = Palette.Lanes[lane];
+        // The head is wider than the tail: its colour stands on the line on both sides of where the tail runs.
+        foreach (var side in new[] { head with { Width = head.Width * 0.15f, X = head.X + head.Width * 0.2f }, head with { X = head.X + head.Width * 0.65f, Width = head.Width * 0.15f } })
+        {
+            var (onLine, all) = ScreenshotPixels.CountIn(shot, side, c => ScreenshotPixels.Near(c, colour, 0.15f));
+            Assert.True(onLine > all / 10, $"the head of the lane-{lane} long note is drawn on the line at its time ({onLine} of {all} pixels at {side})");
+        }
+        var (drawnBelow, below) = ScreenshotPixels.CountIn(shot, tail, c => !ScreenshotPixels.Near(c, Around(shot, tail), 0.12f));
+        Assert.True(drawnBelow > below / 4, $"its tail hangs below the line ({drawnBelow} of {below} pixels)");
+    }
+
+    // The mean colour of the lane beside a place: what the stage shows where no note is.
+    private static Color Around(Texture2D shot, Rect place)
+    {
+        var beside = new Rect(place.X + place.Width * 2.5f, place.Y, place.Width / 2, place.Height);
+        float r = 0, g = 0, b = 0;
+        int n = 0;
+        ScreenshotPixels.CountIn(shot, beside, c =>
+        {
+            (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+            return false;
+        });
+        return n == 0 ? Color.Black : new Color(r / n, g / n, b / n);
     }
 
     // The boost buttons in the row's order with the accent each is drawn in.
@@ -99,6 +141,34 @@ public sealed class NoteUpWindowTests
             if (buildScene is not null) Engine.Scenes.SceneRegistry.Register(scene, _ => buildScene());
             setUp();
         }, thenFrames: thenFrames);
+
+    /// <summary>
+    /// Stops the song on the frame a player's long note is due on the upper line by the song clock, and keeps where
+    /// its head should be drawn (a head's size around the line at its lane) and a band of its tail below that.
+    /// </summary>
+    private sealed class LongNoteFreeze : Behaviour
+    {
+        public (Rect Head, Rect Tail, int Lane)? Place { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            var stage = GetComponent<DTUGameController>()!;
+            if (Place is not null || !stage.isPlaying() || Camera.Main is not { } view) return;
+            float now = stage.GetCurrentTimePlay();
+            var box = stage.LongBoxes.Where(b => b.GameObject.ActiveInHierarchy && !b.isOpponent && !b.isTouched)
+                .FirstOrDefault(b => b.noteStartTime + stage.HitDelay() <= now);
+            if (box is null) return;
+            float line = stage.GetPerfectArea(true).Position.Y, half = stage.Tuning.DBSIZE / 2, x = box.Transform.Position.X;
+            var low = view.WorldToScreenPoint(new System.Numerics.Vector3(x - half, line - half, 0));
+            var high = view.WorldToScreenPoint(new System.Numerics.Vector3(x + half, line + half, 0));
+            var head = Rect.FromMinMax(new(low.X, low.Y), new(high.X, high.Y));
+            var tailLow = view.WorldToScreenPoint(new System.Numerics.Vector3(x - half / 4, line - half * 3, 0));
+            var tailHigh = view.WorldToScreenPoint(new System.Numerics.Vector3(x + half / 4, line - half * 1.5f, 0));
+            Place = (head, Rect.FromMinMax(new(tailLow.X, tailLow.Y), new(tailHigh.X, tailHigh.Y)), box.lane);
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+    }
 
     /// <summary>Stops the song once a falling star stands in the middle of the screen.</summary>
     private sealed class StarFreeze : Behaviour

@@ -1,0 +1,114 @@
+using Lanebeat.Achievements.Conditions;
+using Lanebeat.Challenge;
+using Lanebeat.Challenge.Play;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+using Lanebeat.Tests.Challenge;
+using Lanebeat.Tests.Songs;
+
+namespace Lanebeat.Tests.Stage;
+
+/// <summary>
+/// Every shipped song on every difficulty, played by ear on every lane stage: pressed on the beat and held for its
+/// length, every note is PERFECT within 20 ms and the accuracy is 100 %, falling and rising alike; two such duel
+/// players, whichever side each takes, hold every note to its end and draw.
+/// </summary>
+[Collection("Engine")]
+public sealed class OnBeatPlayTests
+{
+    public enum LaneStage { Falling, Rising, DuelFirstSideBelow, DuelFirstSideAbove, ChallengeRising }
+
+    private const float MaxOffsetMs = 20f;
+
+    public static TheoryData<LaneStage, Difficulty> Stages()
+    {
+        var rows = new TheoryData<LaneStage, Difficulty>();
+        foreach (var stage in Enum.GetValues<LaneStage>())
+            foreach (var difficulty in Enum.GetValues<Difficulty>())
+                rows.Add(stage, difficulty);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Played_on_the_beat_every_note_of_every_song_is_perfect(LaneStage kind, Difficulty difficulty)
+    {
+        foreach (var song in BuiltInCatalogue.SongIds()) PlaysOnTheBeat(song, difficulty, kind);
+    }
+
+    private static void PlaysOnTheBeat(string songId, Difficulty difficulty, LaneStage kind)
+    {
+        using var host = new HeadlessHost();
+        var stage = Open(host, songId, difficulty, kind);
+        var hits = new List<(HitRating? rating, float offsetMs)>();
+        var holds = new List<(int credited, int units)>();
+        bool duel = stage.isQuendelMode;
+        stage.Judged += j =>
+        {
+            if (j.Box is not { } box || (box.isOpponent && !duel)) return;
+            if (j.Kind == JudgementKind.Hit)
+                hits.Add((duel ? stage.GetHitRating(box) : j.Rating, HitJudge.HitOffsetMs(stage.GetCurrentTimePlay(), box.noteStartTime, stage.HitDelay())));
+            if (j.Kind == JudgementKind.HoldEnd) holds.Add((box.TotalTouchedNotes, (int)MathF.Ceiling(box.sizeY / stage.Tuning.DBSIZE)));
+        };
+        var player = new OnBeatPlayer(host, stage);
+        Assert.True(player.RunUntil(() => stage.ending.Result is not null || !stage.IsAlive(), 400f), songId + " ends");
+
+        string play = $"{kind} {songId} {difficulty}";
+        Assert.True(hits.Count > 10, play);
+        Assert.All(hits, hit => Assert.Equal((play, HitRating.PERFECT), (play, hit.rating)));
+        Assert.All(hits, hit => Assert.InRange(hit.offsetMs, -MaxOffsetMs, MaxOffsetMs));
+        Assert.All(holds, hold => Assert.Equal((play, hold.units), (play, hold.credited)));
+        if (stage is QuendelGameController { duelMatch: { } match })
+        {
+            foreach (var card in new[] { match.FirstPlayer, match.SecondPlayer })
+            {
+                Assert.Equal((play, 0, 0, 0, 0), (play, card.GoodCount, card.CoolCount, card.BadCount, card.MissCount));
+                Assert.Equal((play, card.NoteCount, card.TotalNotes), (play, card.PerfectCount, card.HitNotes));
+                Assert.Equal(100f, card.Accuracy);
+            }
+            Assert.Equal((play, DuelResult.Draw), (play, match.Result));
+            return;
+        }
+        var board = stage.board;
+        Assert.Equal((play, hits.Count, 0, 0, 0, 0), (play, board.perfectCount, board.goodCount, board.coolCount, board.badCount, board.missCount));
+        Assert.Equal(100f, board.GetAccuracy());
+    }
+
+    private static GameController Open(HeadlessHost host, string songId, Difficulty difficulty, LaneStage kind)
+    {
+        switch (kind)
+        {
+            case LaneStage.Falling:
+                return TestStage.Open<GameController>(host, songId, difficulty, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+            case LaneStage.Rising:
+                return TestStage.Open<GameController>(host, songId, difficulty, GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP);
+            case LaneStage.ChallengeRising:
+                return OpenChallengeRising(host, songId, difficulty);
+            default:
+                return TestStage.Open<QuendelGameController>(host, songId, difficulty, GameMode.Quendel, GameSceneNames.SCENE_GAME_QUENDEL,
+                    play => play.isSelectPlayer1 = kind == LaneStage.DuelFirstSideBelow);
+        }
+    }
+
+    // A goal with no condition on the song: the challenge stage plays it to its end.
+    private static GameController OpenChallengeRising(HeadlessHost host, string songId, Difficulty difficulty)
+    {
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var goal = ChallengeGoals.Goal("beat");
+        goal.songFilter = new SongFilter { targetSpecificSong = true, songId = songId };
+        var node = ChallengeGoals.Node("beat", goal);
+        play.gameModeChallenge = GameMode.FreePlayNoteUp;
+        play.StartGame(GameMode.Challenge, songId, false);
+        play.gameDifficultMode = difficulty;
+        node.SetPlaying(goal);
+        host.LoadScene(LevelController.GetSceneGameChallengeName());
+        host.Step();
+        return EngineObject.FindObjectOfType<DTUChallengeGameController>()!;
+    }
+}

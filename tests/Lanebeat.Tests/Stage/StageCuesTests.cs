@@ -1,0 +1,59 @@
+using Lanebeat.Core;
+using Lanebeat.Engine.Animation;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Storage;
+using Lanebeat.Progression;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+/// <summary>The animation cues a song carries: the backdrop's swell on the beat and the flash of a hit.</summary>
+[Collection("Engine")]
+public sealed class StageCuesTests
+{
+    [Fact]
+    public void The_backdrop_swells_once_on_every_beat_of_the_song()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+        var autoplay = new StageAutoplay(host, stage);
+        Assert.True(autoplay.RunUntil(() => stage.isPlaying(), 10f));
+        var backdrop = stage.mapData!.ListTick.OfType<GameObject>().Single(o => o.Name == "Backdrop").GetComponent<Animator>()!;
+        int beats = 0, swells = 0;
+        void Count(int bpm) => beats++;
+        stage.musicController!.OnBPMTick += Count;
+
+        // A beat in the last counted frame shows its swell the frame after.
+        for (int frame = 0; frame < 302; frame++)
+        {
+            if (frame == 300) stage.musicController.OnBPMTick -= Count;
+            autoplay.Step();
+            // A beat starts the swell over from its beginning, even while the last one still plays.
+            if (backdrop.CurrentStateName == "beat-swell" && backdrop.NormalizedTime == 0f) swells++;
+        }
+
+        Assert.InRange(beats, 4, 20);
+        Assert.Equal(beats, swells);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_hit_flashes_on_the_line_unless_flash_effects_are_off(int flashSetting, bool flashes)
+    {
+        using var host = new HeadlessHost();
+        StoredSettings.SetInt("IsFlashLightEnable", flashSetting);
+        var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+        var autoplay = new StageAutoplay(host, stage);
+        bool flashed = false;
+
+        Assert.True(autoplay.RunUntil(() =>
+        {
+            flashed |= EngineObject.FindObjectsOfType<Animator>().Any(a => a.GameObject.Name == "Flash" && a.CurrentStateName == "hit-flash");
+            return stage.board.perfectCount >= 3;
+        }, 60f));
+
+        Assert.Equal(flashes, flashed);
+    }
+}
