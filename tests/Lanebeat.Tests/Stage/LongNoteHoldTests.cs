@@ -31,7 +31,7 @@ public sealed class LongNoteHoldTests
         File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "one-long-note.json"), OneLongNote);
         GameSetup.Register();
         StagePlay.Current.song = new Song { id = "one-long-note", songName = "Hold", isIncludeInBuild = true };
-        host.LoadScene(Lanebeat.Scenes.SceneController.SCENE_GAME);
+        host.LoadScene(Lanebeat.Menus.SceneController.SCENE_GAME);
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
         float heard = GameConstants.DELAY_TIME_DEFAULT;
