@@ -6,7 +6,7 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
-/// <summary>Builds and registers the shared interface templates: the two loading overlays and the toast.</summary>
+/// <summary>Builds and registers the shared interface templates (the two loading overlays and the toast) and dresses the stand-in advert.</summary>
 internal static class UiTemplates
 {
     // Above every screen's own canvases.
@@ -18,6 +18,7 @@ internal static class UiTemplates
         Templates.Register(SceneLoading.TemplatePath, BuildSceneLoading);
         Templates.Register(AlphaLoading.TemplatePath, BuildAlphaLoading);
         Templates.Register(ToastManager.TemplatePath, BuildToast);
+        AdvertLook.Apply();
     }
 
     private static GameObject BuildSceneLoading(Transform? parent)

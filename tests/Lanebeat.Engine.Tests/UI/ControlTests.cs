@@ -151,6 +151,35 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void Escape_ends_an_edit_and_only_a_second_press_reaches_what_comes_after_the_box()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuild.NewCanvas();
+        var field = UiBuild.Element<Image>(canvas.Transform, "Search", Vector2.Zero, new Vector2(400, 60)).AddComponent<InputField>();
+        field.TextComponent = UiBuild.Element<Text>(field.Transform, "Text", Vector2.Zero, new Vector2(400, 60));
+        var ends = new List<string>();
+        field.OnEndEdit.AddListener(ends.Add);
+        int backs = 0;
+        new GameObject("Screen").AddComponent<Hook>().OnUpdate = () => backs += InputState.BackPressed ? 1 : 0;
+        host.Input.Click(UiBuild.Center(field));
+        host.StepFrames(2);
+        host.Input.Type("kites");
+        host.Step();
+
+        host.Input.PressKey(Key.Escape);
+        host.Step();
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "kites" }, ends);
+        Assert.Equal(0, backs);
+
+        host.Step();
+        host.Input.PressKey(Key.Escape);
+        host.Step();
+        Assert.Equal(1, backs);
+        Assert.Equal("kites", field.Value);
+    }
+
+    [Fact]
     public void Drop_down_opens_on_click_chooses_an_item_and_closes_on_an_outside_touch()
     {
         using var host = new HeadlessHost(new HostOptions { Width = 640, Height = 1137 });
