@@ -14,8 +14,10 @@ using Lanebeat.Stage;
 // With the argument "latency" it measures instead how late the sound server plays what the music clock says.
 
 if (args is ["latency"]) return OutputLatencyProbe.Run();
-// "chart" measures only the chart reader.
+// "chart" measures only the chart reader; "chart-first" its first read of a downloaded chart in fresh processes.
 if (args is ["chart"]) return ReadCharts();
+if (args is ["chart-first"]) return FirstReadProbe.Run();
+if (args is [FirstReadProbe.ChildCommand, var reader]) return FirstReadProbe.RunChild(reader);
 // "song [id] [rising]" plays a whole built-in song (its notes falling, or rising) in the game's own stage as a player would
 // and gives the bytes and time of its frames.
 if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps", args.Length > 2 && args[2] == "rising");
@@ -55,7 +57,7 @@ static int ReadCharts()
     Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text || from text: median | time ratio | bytes / text");
     foreach (int count in new[] { 500, 5000, 20000 })
     {
-        string chart = GenerateChart(count);
+        string chart = BenchCharts.Generate(count);
         byte[] utf8 = Encoding.UTF8.GetBytes(chart);
         if (ChartParser.Parse("bench", utf8).AllGroups().Count() != count) throw new InvalidOperationException("chart lost notes");
         var figures = TimeReads(() => ChartParser.Parse("bench", utf8), () => System.Text.Json.JsonDocument.Parse(utf8).Dispose(), () => ChartParser.Parse("bench", chart));
@@ -189,23 +191,4 @@ static (double median, double p95, double bytes) Time(Action frame, LiveNotes no
     double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
     Array.Sort(samples);
     return (samples[samples.Length / 2], samples[(int)(samples.Length * 0.95)], bytes);
-}
-
-static string GenerateChart(int count)
-{
-    var text = new StringBuilder();
-    text.Append("{\"songName\":\"Bench\",\"a1\":\"Bench\",\"bpm\":120,\"c1\":0,\"e1\":").Append(count)
-        .Append(",\"speed_offset\":0,\"g1\":[{\"b1\":0,\"end_time\":1000000,\"speed\":1,\"offset_time\":0,\"segment_name\":\"all\",\"o1\":[");
-    for (int i = 0; i < count; i++)
-    {
-        string time = (1 + i * 0.125).ToString(CultureInfo.InvariantCulture);
-        string length = (i % 10 == 0 ? 0.5 : 0).ToString(CultureInfo.InvariantCulture);
-        int lane = i % 4;
-        if (i > 0) text.Append(',');
-        text.Append("[{\"p1\":1,\"h1\":").Append(lane).Append(",\"f1\":").Append(i % 16 < 8 ? "true" : "false")
-            .Append(",\"n1\":").Append(length).Append(",\"k1\":1,\"b1\":").Append(time)
-            .Append(",\"o1\":[{\"h1\":").Append(lane).Append(",\"vol\":1,\"b1\":").Append(time).Append(",\"n1\":").Append(length)
-            .Append(",\"i1\":0}],\"l1\":[]}]");
-    }
-    return text.Append("]}]}").ToString();
 }

@@ -101,15 +101,19 @@ internal sealed class DataAssetReader
     }
 
     // An asset without its id or conditions would otherwise be taken with defaults that mean something else.
+    // Every missing field is named at once, so one look at the log mends the file.
     private static void RequireFields(JsonObject obj, Type type, string path)
     {
+        var missing = new List<string>();
         foreach (var field in RecordShape.Of(type).Fields)
         {
             if (!field.IsDefined(typeof(RequiredAttribute), inherit: true)) continue;
             var node = obj[field.Name];
             bool given = node is not null && !(IsString(node) && node.GetValue<string>().Length == 0);
-            if (!given) throw new JsonReadException($"{path}.{field.Name} is required and missing.");
+            if (!given) missing.Add($"{path}.{field.Name}");
         }
+        if (missing.Count == 1) throw new JsonReadException($"{missing[0]} is required and missing.");
+        if (missing.Count > 1) throw new JsonReadException($"{string.Join(", ", missing[..^1])} and {missing[^1]} are required and missing.");
     }
 
     // A misspelt key would otherwise leave its field at the default without a word.

@@ -21,6 +21,8 @@ public sealed class WindowHost : EngineHost
     private readonly WindowViewport viewport;
     private readonly DisplayLock? heldDisplay;
     private readonly bool opened;
+    private readonly FrameBudgetWatch budget = new(1f / Application.TargetFrameRate);
+    private bool multisampling;
 
     /// <summary>Opens the player's window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
     public WindowHost(HostOptions options) : this(options, null) { }
@@ -38,14 +40,28 @@ public sealed class WindowHost : EngineHost
         this.heldDisplay = heldDisplay;
         if (DisplayCheck.Problem() is string problem) Fail(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling in software rendering doubles a frame's cost: a test window goes without it.
-        Raylib.SetConfigFlags(IsTestWindow ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
-        opened = Raylib.IsWindowReady();
+        // A test window draws as software renders it, without multisampling.
+        multisampling = !IsTestWindow && Multisampling.WantedAtStart();
+        opened = OpenWindow(options);
+        if (opened && multisampling && Multisampling.IsSoftware(Multisampling.CurrentRenderer()))
+        {
+            // Nothing is drawn or loaded yet: the window opens once more, without, and the next start knows.
+            Raylib.CloseWindow();
+            multisampling = false;
+            opened = OpenWindow(options);
+            Multisampling.TurnOffFromNextStart("the renderer is a software one");
+        }
         if (!opened) Fail("The window could not be opened: the windowing library refused it (see its warnings above).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(IsTestWindow ? 0 : Application.TargetFrameRate);
         UpdateScreen();
+    }
+
+    private bool OpenWindow(HostOptions options)
+    {
+        Raylib.SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
+        return Raylib.IsWindowReady();
     }
 
     /// <summary>
@@ -116,7 +132,9 @@ public sealed class WindowHost : EngineHost
             UpdateScreen();
             if (!IsTestWindow) SetFocus(Raylib.IsWindowFocused());
             if (screenshotPath is not null && isLast(frame)) backend.CaptureNextFrame(screenshotPath);
-            RunFrame(IsTestWindow ? TestStep : Raylib.GetFrameTime());
+            float frameTime = IsTestWindow ? TestStep : Raylib.GetFrameTime();
+            RunFrame(frameTime);
+            if (multisampling && budget.Missed(frameTime)) Multisampling.TurnOffFromNextStart("frames keep missing their budget with it");
             if (!goOn(frame)) break;
         }
         Shutdown();

@@ -33,9 +33,12 @@ public static class CappedFile
     }
 
     /// <summary>The whole file as text (UTF-8 unless a byte-order mark names another encoding), within the limit in bytes.</summary>
-    public static string ReadAllText(string path, int limit)
+    public static string ReadAllText(string path, int limit) => Decode(ReadAllBytes(path, limit));
+
+    /// <summary>A file's bytes as text: UTF-8 unless a byte-order mark names another encoding.</summary>
+    public static string Decode(byte[] bytes)
     {
-        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, limit)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 

@@ -72,6 +72,11 @@ public static class DataPaths
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not create the data folder {path}: {e.Message}");
+            PlayerNotices.Post(FolderNotice(path, File.Exists(path) ? "it is a file, not a folder" : e.Message));
         }
     }
+
+    /// <summary>The player's notice when the data folder cannot be made, naming it and why.</summary>
+    public static string FolderNotice(string path, string why) =>
+        $"Progress cannot be saved: the data folder\n{path}\ncould not be made ({why}).";
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -94,6 +95,7 @@ public static class ChartParser
         if (r.Read()) throw new JsonReadException("Malformed JSON: more follows the chart's object.");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static LevelData ReadRoot(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers, string songId)
     {
         var data = new LevelData { SongId = songId };
@@ -117,6 +119,7 @@ public static class ChartParser
         return data;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ChartSegment ReadSegment(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
     {
         if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A segment is a JSON object.");
@@ -144,6 +147,7 @@ public static class ChartParser
         return segment;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static NoteGroup[] ReadRow(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
     {
         if (r.TokenType != JsonTokenType.StartArray) throw scan.Error(ref r, "A row is a JSON array.");

@@ -28,7 +28,7 @@ public static class ChartReader
         }
     }
 
-    // A resource is read from its UTF-8 bytes, a downloaded file from its text.
+    // A resource and a downloaded file are both read from their UTF-8 bytes.
     private static (Func<LevelData>? Read, ChartSource Source, string? Error, string? PlayerMessage) ChooseChart(ChartRequest request)
     {
         if (request.StageCharts is { Count: > 0 } charts)
@@ -43,8 +43,8 @@ public static class ChartReader
         {
             try
             {
-                string text = DownloadedCharts.Read(file);
-                return (() => ChartParser.Parse(request.SongId, text), ChartSource.DownloadedFile, null, null);
+                byte[] bytes = DownloadedCharts.ReadBytes(file);
+                return (() => ChartParser.Parse(request.SongId, bytes), ChartSource.DownloadedFile, null, null);
             }
             catch (RefusedFileException e)
             {

@@ -40,6 +40,17 @@ public static class DownloadedCharts
     /// <summary>The chart file's text, within the size limit; a plain file only.</summary>
     public static string Read(string file) => CappedFile.ReadAllText(file, SizeLimit);
 
+    /// <summary>
+    /// The chart file's UTF-8 bytes, within the size limit; a plain file only. The reader takes them as they are, so the
+    /// text is never made; a file whose byte-order mark names a wider encoding is turned into UTF-8 first.
+    /// </summary>
+    public static byte[] ReadBytes(string file)
+    {
+        byte[] bytes = CappedFile.ReadAllBytes(file, SizeLimit);
+        bool wide = bytes is [0xFF, 0xFE, ..] or [0xFE, 0xFF, ..] or [0, 0, 0xFE, 0xFF, ..];
+        return wide ? Encoding.UTF8.GetBytes(CappedFile.Decode(bytes)) : bytes;
+    }
+
     /// <summary>The player's message when a downloaded chart was refused (too large, or no plain file).</summary>
     public static string RefusedMessage(RefusedFileException refused) =>
         $"The song's chart {refused.Reason} and was not read, please back to home!";

@@ -6,11 +6,17 @@ using Lanebeat.UI;
 
 namespace Lanebeat.Social;
 
-/// <summary>Sends a typed feedback message with the player's e-mail; the service's own refusal text is shown as it is.</summary>
+/// <summary>
+/// Sends a typed feedback message with the player's e-mail. A refusal always reads as the form's failure, with the
+/// service's own words, if any, under it on one short line: they are outside text, and could claim anything.
+/// </summary>
 public class SubmitFeedbackUI : Behaviour
 {
     public const string EmptyFeedbackToast = "Please input your feedback!";
     public const string FailedToast = "Submit feedback failed, please try again!";
+
+    /// <summary>The most characters of the service's words a refusal shows.</summary>
+    public const int ServiceWordsLength = 32;
 
     public InputField? emailInput;
     public InputField? feedbackInput;
@@ -54,7 +60,7 @@ public class SubmitFeedbackUI : Behaviour
     {
         if (!response.Success)
         {
-            MenuServices.Widgets.ShowToast(response.Message);
+            MenuServices.Widgets.ShowToast(RefusalToast(response.Message));
             return;
         }
         MenuServices.Widgets.ShowToast(SubmitEmailUI.SuccessToast);
@@ -62,6 +68,19 @@ public class SubmitFeedbackUI : Behaviour
     }
 
     private void OnSendFeedbackFailed() => MenuServices.Widgets.ShowToast(FailedToast);
+
+    /// <summary>The toast of a refused feedback: the failure text, then the first line of the service's words, cut short.</summary>
+    public static string RefusalToast(string? serviceWords)
+    {
+        string line = (serviceWords ?? "").Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+        line = new string(line.Where(c => !char.IsControl(c)).ToArray());
+        if (line.Length > ServiceWordsLength)
+        {
+            int cut = char.IsHighSurrogate(line[ServiceWordsLength - 2]) ? ServiceWordsLength - 2 : ServiceWordsLength - 1;
+            line = line[..cut] + "…";
+        }
+        return line.Length == 0 ? FailedToast : FailedToast + "\n" + line;
+    }
 
     // One option per kind, in number order, so the chosen index is the number sent.
     private void FillTypes()

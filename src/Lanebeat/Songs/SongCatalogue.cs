@@ -136,8 +136,8 @@ public static class SongCatalogue
         {
             var data = JsonRecord.Read<EventData>(fields.ToJsonText());
             foreach (var (index, reward) in icons)
-                if (index < data.listEventReward.Count)
-                    data.listEventReward[index].rewardIcon = ReadIcon(reward, "rewardIcon", data.eventId + " reward " + index);
+                if (index < data.listEventReward.Count && data.listEventReward[index] is { } read)
+                    read.rewardIcon = ReadIcon(reward, "rewardIcon", data.eventId + " reward " + index);
             return data;
         }
         catch (JsonReadException e)

@@ -15,13 +15,16 @@ public class EventData : DataAsset
 
     public string eventName = "";
 
-    /// <summary>Every reward of every week; one week's rewards need not stand together.</summary>
-    public List<EventReward> listEventReward = new();
+    /// <summary>
+    /// Every reward of every week; one week's rewards need not stand together. A name that leads to no reward leaves an
+    /// empty place (reported when the asset is read), which the weeks pass over.
+    /// </summary>
+    public List<EventReward?> listEventReward = new();
 
     public List<EventWeekSetting> listWeekSetting = new();
 
     /// <summary>A new list of the week's rewards in list order; empty when it has none.</summary>
-    public List<EventReward> GetWeekReward(int week) => listEventReward.Where(r => r.weekIndex == week).ToList();
+    public List<EventReward> GetWeekReward(int week) => listEventReward.OfType<EventReward>().Where(r => r.weekIndex == week).ToList();
 
     /// <summary>The first setting of the week, or null.</summary>
     public EventWeekSetting? GetWeekSetting(int week) => listWeekSetting.FirstOrDefault(s => s.index == week);

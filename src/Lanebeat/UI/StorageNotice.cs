@@ -26,7 +26,8 @@ public sealed class StorageNotice : Behaviour
         var popup = CommonPopup.ins.IsAlive() ? CommonPopup.ins : null;
         if (popup is not null && popup.container.IsAlive() && popup.container!.ActiveSelf) return;
         if (popup is null && ToastHolder.Instance is null) return;
-        if ((StoredSettings.TakeNotice() ?? PlayerNotices.Take()) is not { } text) return;
+        // The words about a file or the folder come first: the store's own (a failed save) may follow from them.
+        if ((PlayerNotices.Take() ?? StoredSettings.TakeNotice()) is not { } text) return;
         if (popup is not null) popup.Show(Title, text, CloseLabel, popup.Hide, closeWhenTouchOut: true);
         else ToastManager.Instance?.showToast(text);
     }

@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Tests.Storage;
@@ -38,6 +39,19 @@ public sealed class PersistentDataPathTests : IDisposable
         Assert.Equal(path, DataPaths.PersistentDataPath);
         Assert.True(Directory.Exists(path));
         Assert.Equal(Path.Combine(path, "settings.json"), DataPaths.SettingsFilePath);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_named_to_the_player_and_the_file_is_left_alone()
+    {
+        string file = folder.File("plain-file");
+        File.WriteAllText(file, "not a folder");
+
+        using var host = new HeadlessHost(new HostOptions { DataFolder = file, SettingsInDataFolder = true });
+
+        Assert.Equal($"Progress cannot be saved: the data folder\n{file}\ncould not be made (it is a file, not a folder).", PlayerNotices.Take());
+        Assert.Contains(host.LogSink.At(Logging.LogLevel.Error), m => m.Contains("Could not create the data folder " + file));
+        Assert.Equal("not a folder", File.ReadAllText(file));
     }
 
     [Fact]

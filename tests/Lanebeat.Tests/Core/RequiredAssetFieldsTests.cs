@@ -21,10 +21,11 @@ public sealed class RequiredAssetFieldsTests : IDisposable
     [InlineData("LuckyItems/lucky-star-boost", "type")]
     [InlineData("LuckyItems/lucky-star", "type")]
     [InlineData("EventData/spring-festival", "eventId")]
-    public void A_built_in_asset_without_its_required_field_is_skipped_naming_file_and_field(string name, string field)
+    [InlineData("Achievements/first-fall", "id filters")]
+    public void A_built_in_asset_without_its_required_fields_is_skipped_naming_file_and_every_field(string name, string fields)
     {
         var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", name + ".json")))!.AsObject();
-        Assert.True(shipped.Remove(field), $"{name} ships {field}");
+        foreach (string field in fields.Split(' ')) Assert.True(shipped.Remove(field), $"{name} ships {field}");
         string file = Path.Combine(root, name + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, shipped.ToJsonString());
@@ -37,6 +38,7 @@ public sealed class RequiredAssetFieldsTests : IDisposable
         Assert.Null(DataAssets.Load<DataAsset>(name));
 
         var line = Assert.Single(host.LogSink.At(LogLevel.Warning));
-        Assert.Equal($"Data asset {name}.json is skipped: $.{field} is required and missing.", line);
+        string named = fields.Contains(' ') ? string.Join(" and ", fields.Split(' ').Select(f => "$." + f)) + " are" : "$." + fields + " is";
+        Assert.Equal($"Data asset {name}.json is skipped: {named} required and missing.", line);
     }
 }

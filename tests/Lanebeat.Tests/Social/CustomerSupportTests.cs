@@ -90,7 +90,11 @@ public sealed class CustomerSupportTests
         { "a@b", "hi", LoopbackReply.Json("{}"), SubmitEmailUI.InvalidEmailToast, true },
         { "a@b.co", "", LoopbackReply.Json("{}"), SubmitFeedbackUI.EmptyFeedbackToast, true },
         { "a@b.co", "hi", LoopbackReply.Json("""{"success":true,"id":"7"}"""), SubmitEmailUI.SuccessToast, false },
-        { "a@b.co", "hi", LoopbackReply.Json("""{"success":false,"message":"Slow down"}""", 429), "Slow down", true },
+        { "a@b.co", "hi", LoopbackReply.Json("""{"success":false,"message":"Slow down"}""", 429), SubmitFeedbackUI.FailedToast + "\nSlow down", true },
+        { "a@b.co", "hi", LoopbackReply.Json("""{"success":false}"""), SubmitFeedbackUI.FailedToast, true },
+        { "a@b.co", "hi", LoopbackReply.Json("""{"success":false,"message":"Success!"}"""), SubmitFeedbackUI.FailedToast + "\nSuccess!", true },
+        { "a@b.co", "hi", LoopbackReply.Json("""{"success":false,"message":"\n  Try later \n<b>more</b>"}"""), SubmitFeedbackUI.FailedToast + "\nTry later", true },
+        { "a@b.co", "hi", LoopbackReply.Json("{\"success\":false,\"message\":\"" + new string('w', 5000) + "\"}"), SubmitFeedbackUI.FailedToast + "\n" + new string('w', 31) + "…", true },
         { "a@b.co", "hi", LoopbackReply.Json("not json"), SubmitFeedbackUI.FailedToast, true },
         { "a@b.co", "hi", LoopbackReply.Dropped, SubmitFeedbackUI.FailedToast, true },
     };

@@ -5,6 +5,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Modes.DuelNoteUp;
+using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Challenge;
@@ -14,13 +15,14 @@ namespace Lanebeat.Tests.Stage;
 
 /// <summary>
 /// Every shipped song on every difficulty, played by ear on every lane stage: pressed on the beat and held for its
-/// length, every note is PERFECT within 20 ms and the accuracy is 100 %, falling and rising alike; two such duel
-/// players, whichever side each takes, hold every note to its end and draw.
+/// length, every note is PERFECT within 20 ms and the accuracy is 100 %, falling and rising alike, and the song is
+/// won; on the shooting stage each lane key aims at its lane and fires. Two such duel players, whichever side each
+/// takes, hold every note to its end and draw.
 /// </summary>
 [Collection("Engine")]
 public sealed class OnBeatPlayTests
 {
-    public enum LaneStage { Falling, Rising, DuelFirstSideBelow, DuelFirstSideAbove, ChallengeRising }
+    public enum LaneStage { Falling, Rising, DuelFirstSideBelow, DuelFirstSideAbove, ChallengeRising, ShootingByLaneKeys }
 
     private const float MaxOffsetMs = 20f;
 
@@ -44,14 +46,16 @@ public sealed class OnBeatPlayTests
     {
         using var host = new HeadlessHost();
         var stage = Open(host, songId, difficulty, kind);
-        var hits = new List<(HitRating? rating, float offsetMs)>();
+        var hits = new List<(HitRating? rating, float offsetMs, float start)>();
+        var missed = new List<float>();
         var holds = new List<(int credited, int units)>();
         bool duel = stage.isQuendelMode;
         stage.Judged += j =>
         {
             if (j.Box is not { } box || (box.isOpponent && !duel)) return;
             if (j.Kind == JudgementKind.Hit)
-                hits.Add((duel ? stage.GetHitRating(box) : j.Rating, HitJudge.HitOffsetMs(stage.GetCurrentTimePlay(), box.noteStartTime, stage.HitDelay())));
+                hits.Add((duel ? stage.GetHitRating(box) : j.Rating, HitJudge.HitOffsetMs(stage.GetCurrentTimePlay(), box.noteStartTime, stage.HitDelay()), box.noteStartTime));
+            if (j.Kind == JudgementKind.Miss) missed.Add(box.noteStartTime);
             if (j.Kind == JudgementKind.HoldEnd) holds.Add((box.TotalTouchedNotes, (int)MathF.Ceiling(box.sizeY / stage.Tuning.DBSIZE)));
         };
         var player = new OnBeatPlayer(host, stage);
@@ -73,8 +77,16 @@ public sealed class OnBeatPlayTests
             Assert.Equal((play, DuelResult.Draw), (play, match.Result));
             return;
         }
+        Assert.Equal((play, GameResultKind.WIN), (play, stage.ending.Result));
         var board = stage.board;
-        Assert.Equal((play, hits.Count, 0, 0, 0, 0), (play, board.perfectCount, board.goodCount, board.coolCount, board.badCount, board.missCount));
+        Assert.Equal((play, hits.Count, 0, 0, 0), (play, board.perfectCount, board.goodCount, board.coolCount, board.badCount));
+        if (kind == LaneStage.ShootingByLaneKeys)
+        {
+            // One sight shoots one lane at a time: of a chord, only the note of the lane aimed at last is shot.
+            Assert.All(missed, start => Assert.Contains(hits, hit => hit.start == start));
+            return;
+        }
+        Assert.Equal((play, 0), (play, board.missCount));
         Assert.Equal(100f, board.GetAccuracy());
     }
 
@@ -88,6 +100,8 @@ public sealed class OnBeatPlayTests
                 return TestStage.Open<GameController>(host, songId, difficulty, GameMode.FreePlayNoteUp, GameSceneNames.SCENE_GAME_NOTE_UP);
             case LaneStage.ChallengeRising:
                 return OpenChallengeRising(host, songId, difficulty);
+            case LaneStage.ShootingByLaneKeys:
+                return TestStage.Open<ShottingGameController>(host, songId, difficulty, GameMode.FreePlayShottingGame, GameSceneNames.SCENE_GAME_SHOTTING_GAME);
             default:
                 return TestStage.Open<QuendelGameController>(host, songId, difficulty, GameMode.Quendel, GameSceneNames.SCENE_GAME_QUENDEL,
                     play => play.isSelectPlayer1 = kind == LaneStage.DuelFirstSideBelow);

@@ -30,10 +30,36 @@ public sealed class EventDataTests
 
         Assert.Equal("spring-festival", data.eventId);
         Assert.Equal([0, 1, 2], data.listWeekSetting.Select(w => w.index));
-        Assert.Equal([EventRewardType.MyCharacter, EventRewardType.Partner, EventRewardType.OpponentCharacter, EventRewardType.ArrowTheme], data.listEventReward.Select(r => r.rewardType));
-        Assert.All(data.listEventReward, r => Assert.NotNull(r.rewardIcon));
+        Assert.Equal([EventRewardType.MyCharacter, EventRewardType.Partner, EventRewardType.OpponentCharacter, EventRewardType.ArrowTheme], data.listEventReward.Select(r => r!.rewardType));
+        Assert.All(data.listEventReward, r => Assert.NotNull(r!.rewardIcon));
         Assert.Same(data.listEventReward[0], Engine.Assets.DataAssets.Load<EventReward>("Rewards/star-hero"));
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_reward_name_that_leads_nowhere_is_passed_over_with_one_line_naming_the_file_and_the_field()
+    {
+        string root = Directory.CreateTempSubdirectory("lanebeat-event-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "EventData"));
+            Directory.CreateDirectory(Path.Combine(root, "Rewards"));
+            File.WriteAllText(Path.Combine(root, "Rewards", "kept.json"), """{ "kind": "EventReward", "weekIndex": 0, "rewardId": "h" }""");
+            File.WriteAllText(Path.Combine(root, "EventData", "fest.json"),
+                """{ "kind": "EventData", "eventId": "fest", "listEventReward": [ "Rewards/gone", "Rewards/kept" ], "listWeekSetting": [ { "index": 0 } ] }""");
+            using var host = new HeadlessHost(new HostOptions { AssetsRoot = root });
+            StoryKinds.Register();
+
+            var data = Engine.Assets.DataAssets.Load<EventData>("EventData/fest")!;
+
+            Assert.Equal(["h"], data.GetWeekReward(0).Select(r => r.rewardId));
+            var line = Assert.Single(host.LogSink.At(Engine.Logging.LogLevel.Warning));
+            Assert.Equal("EventData/fest.json: $.listEventReward[0] names 'Rewards/gone', which does not exist.", line);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 
     [Fact]
@@ -43,8 +69,8 @@ public sealed class EventDataTests
 
         var data = Lanebeat.Songs.SongCatalogue.Read("""{ "listSong": [], "eventData": { "eventId": "e", "listEventReward": [ { "weekIndex": 1, "rewardId": "h", "rewardIcon": "UI/star" } ] } }""", "test")!.eventData!;
 
-        Assert.Equal("h", data.listEventReward.Single().rewardId);
-        Assert.NotNull(data.listEventReward[0].rewardIcon);
+        Assert.Equal("h", data.listEventReward.Single()!.rewardId);
+        Assert.NotNull(data.listEventReward[0]!.rewardIcon);
     }
 
     [Fact]
@@ -73,8 +99,8 @@ public sealed class EventDataTests
 
         Assert.Equal(1, StoredSettings.GetInt("abc_reward_2"));
         Assert.Equal(1, StoredSettings.GetInt(unlockKey));
-        Assert.True(data.listEventReward[0].IsClaimed("abc"));
-        Assert.False(data.listEventReward[0].IsClaimed("other"));
+        Assert.True(data.listEventReward[0]!.IsClaimed("abc"));
+        Assert.False(data.listEventReward[0]!.IsClaimed("other"));
     }
 
     [Fact]

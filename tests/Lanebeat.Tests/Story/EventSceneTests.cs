@@ -63,6 +63,18 @@ public sealed class EventSceneTests
     }
 
     [Fact]
+    public void An_empty_reward_place_leaves_the_other_weeks_rewards_and_their_claim_in_the_list()
+    {
+        var catalogue = Catalogue();
+        catalogue.eventData!.listEventReward.Insert(0, null);
+        var (menu, scene) = Open(unlockedWeek: 2, catalogue);
+        using var _ = menu;
+
+        Assert.Equal(["W0", "R0", "W1", "W2", "R2", "W3"], Rows(scene).Select(r => (r.type == WeekEventItemType.week ? "W" : "R") + (r.weekSetting?.index ?? r.listReward![0].weekIndex)));
+        Assert.True(Rows(scene)[1].gGlow!.ActiveSelf, "week 0's rewards can be claimed");
+    }
+
+    [Fact]
     public void Next_claims_the_unclaimed_week_before_the_current_one_before_it_starts_anything()
     {
         var (menu, scene) = Open(unlockedWeek: 3);

@@ -28,23 +28,24 @@ public sealed class StorageNoticeTests
         Assert.False(popup.container.ActiveInHierarchy);
     }
 
+    // Words about a file or the folder come before the store's own, which may follow from them.
     [Fact]
-    public void Two_notices_are_shown_one_after_the_other()
+    public void Two_notices_are_shown_one_after_the_other_the_files_first()
     {
         using var host = new HeadlessHost();
-        ((MemorySettingsBackend)StoredSettings.Backend).PendingNotice = FileSettingsBackend.UnreadableNotice;
-        PlayerNotices.Post("services.json is too large");
+        ((MemorySettingsBackend)StoredSettings.Backend).PendingNotice = FileSettingsBackend.SaveFailedNotice;
+        PlayerNotices.Post("The data folder could not be made");
         GameSetup.Start();
         host.LoadScene(GameSetup.FirstScene);
         host.StepFrames(5);
         var popup = CommonPopup.ins!;
-        Assert.Equal(FileSettingsBackend.UnreadableNotice, popup.messageText!.Value);
+        Assert.Equal("The data folder could not be made", popup.messageText!.Value);
 
         PlayerWalk.Click(host, popup.button1!.GameObject);
         host.StepFrames(2);
 
         Assert.True(popup.container!.ActiveInHierarchy);
-        Assert.Equal("services.json is too large", popup.messageText.Value);
+        Assert.Equal(FileSettingsBackend.SaveFailedNotice, popup.messageText.Value);
     }
 
     [Fact]

@@ -76,11 +76,7 @@ public sealed class SocialWindowTests
         Places places = new();
         using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
         {
-            GameSetup.Register();
-            Point(backend);
-            backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
-            new GameObject("LevelController").AddComponent<LevelController>();
-            var opener = new GameObject("opener").AddComponent<OpenFeedback>();
+            var opener = OpenFeedbackOnModeSelect(backend);
             opener.Places = places;
             Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () => opener.Typed && places.Email == "bob@mail.example" && WindowShot.NothingLoading(), 10, path),
                 "the feedback form opened with the address the backend knows");
@@ -97,6 +93,67 @@ public sealed class SocialWindowTests
         Assert.True(ScreenshotPixels.Differing(shot, places.EmailField, places.MessageField) > 100, "the address and the message are written each in its field");
         var (send, sendAll) = ScreenshotPixels.CountIn(shot, places.Send, c => ScreenshotPixels.Near(c, Lanebeat.UI.Palette.LaneUp, 0.12f), 6);
         Assert.True(send > sendAll / 3, $"the green send button is drawn ({send} of {sendAll})");
+    }
+
+    [WindowFact]
+    public void Screenshot_of_a_refused_feedback_reads_as_the_forms_failure_with_the_services_words_on_one_line()
+    {
+        var path = Path.Combine(Shots, $"lanebeat-feedback-refused-{Environment.ProcessId}.png");
+        using var backend = new LoopbackBackend();
+        backend.Server.Reply("POST", "/supporter/feedback", LoopbackReply.Json("{\"success\":false,\"message\":\"Success! " + new string('w', 5000) + "\"}"));
+        using var data = new TempFolder();
+        Rect shown = default;
+        string said = "";
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
+        {
+            var opener = OpenFeedbackOnModeSelect(backend);
+            var watch = new GameObject("toast watch").AddComponent<ToastWatch>();
+            watch.Seen = (text, rect) => (said, shown) = (text, rect);
+            bool sent = false;
+            Assert.True(host.RunUntil(SceneController.SCENE_MODE_SELECT, () =>
+            {
+                if (!sent && opener.Typed && opener.Places.Email.Length > 0)
+                {
+                    sent = true;
+                    FindForm()!.OnSubmitFeedback();
+                }
+                // Once the toast has fitted its box to the words.
+                return said.Length > 0 && shown.Height > 40;
+            }, 10, path), "the refusal's toast came");
+        }
+        var shot = Texture2D.FromFile(path)!;
+
+        Assert.Equal(SubmitFeedbackUI.FailedToast + "\nSuccess! " + new string('w', 22) + "…", said);
+        var (bright, all) = ScreenshotPixels.CountIn(shot, shown, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, 2);
+        Assert.True(bright > 200 && bright < all / 2, $"the toast's words are drawn in its box: {bright} bright pixels of {all} at {shown}");
+        Assert.True(shown.Width < 540 && shown.Height < 120, $"the toast stays a short box: {shown}");
+    }
+
+    // The game over the backend, which knows the player's address, and a helper that opens the feedback form on mode select.
+    private static OpenFeedback OpenFeedbackOnModeSelect(LoopbackBackend backend)
+    {
+        GameSetup.Register();
+        Point(backend);
+        backend.Emails[PlatformServices.Device.DeviceId] = "bob@mail.example";
+        new GameObject("LevelController").AddComponent<LevelController>();
+        return new GameObject("opener").AddComponent<OpenFeedback>();
+    }
+
+    private static SubmitFeedbackUI? FindForm() => EngineObject.FindObjectOfType<CustomerSupportController>(true)?.submitFeedbackUI;
+
+    /// <summary>Hands on the newest toast's words and where its box is drawn, every frame.</summary>
+    private sealed class ToastWatch : Behaviour
+    {
+        public Action<string, Rect>? Seen;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void LateUpdate()
+        {
+            foreach (var toast in FindObjectsOfType<Toast>())
+                if (toast.GameObject.ActiveInHierarchy && toast.infoText.Length > 0)
+                    Seen?.Invoke(toast.infoText, ((Engine.UI.RectTransform)toast.Transform).ScreenRect);
+        }
     }
 
     [WindowFact]

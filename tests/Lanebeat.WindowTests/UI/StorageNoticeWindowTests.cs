@@ -19,17 +19,24 @@ public sealed class StorageNoticeWindowTests
     [InlineData("corrupt")]
     [InlineData("pipe")]
     [InlineData("wrong-shape")]
+    [InlineData("folder-is-a-file")]
     public void Screenshot_of_home_after_a_settings_file_it_could_not_use_shows_the_message_box_with_the_files_place(string kind)
     {
         var path = Path.Combine(Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath(), $"lanebeat-storage-notice-{kind}-{Environment.ProcessId}.png");
         var data = Directory.CreateTempSubdirectory("lanebeat-storage-notice");
         string settings = Path.Combine(data.FullName, "settings.json");
+        string folder = kind == "folder-is-a-file" ? settings : data.FullName;
         if (kind == "pipe") Fifo.Make(settings);
-        else File.WriteAllText(settings, kind == "corrupt" ? "not a settings file" : """{"version":1,"entries":{"coins":{"t":"i","v":"many"},"name":5}}""");
+        else File.WriteAllText(settings, kind switch
+        {
+            "corrupt" => "not a settings file",
+            "wrong-shape" => """{"version":1,"entries":{"coins":{"t":"i","v":"many"},"name":5}}""",
+            _ => "a file where the data folder should be",
+        });
         var seen = new SeenBox();
         try
         {
-            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = data.FullName }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = folder }))
             {
                 GameSetup.Start();
                 new GameObject("watch").AddComponent<BoxWatch>().Seen = seen;
@@ -55,6 +62,7 @@ public sealed class StorageNoticeWindowTests
     private static string Expected(string kind, string data) => kind switch
     {
         "corrupt" => Engine.Storage.FileSettingsBackend.CorruptNotice(Assert.Single(Directory.GetFiles(data, "settings.json.corrupt-*"))),
+        "folder-is-a-file" => Engine.Storage.DataPaths.FolderNotice(Path.Combine(data, "settings.json"), "it is a file, not a folder"),
         "pipe" => $"Saved progress was not read: settings.json is not a plain file (a pipe, a device or a folder). It is left as it is in\n{data}\nand this run is not saved.",
         _ => Engine.Storage.FileSettingsBackend.UnreadEntriesNotice(2, Assert.Single(Directory.GetFiles(data, "settings.json.unread-*"))),
     };

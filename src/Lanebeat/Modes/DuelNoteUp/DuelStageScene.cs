@@ -35,7 +35,7 @@ public static class DuelStageScene
             EngineObject.DestroyImmediate(old.GameObject);
             stage.healthBar = BuildBar(ui.Transform);
             ui.listStartGame.Add(stage.healthBar.GameObject);
-            AddRestart(ui.pausePanel?.Transform, stage);
+            BindReplay(ui.pausePanel?.Transform, stage);
             TopLineHud.InTheMiddle(ui);
         }
         return stage;
@@ -65,9 +65,11 @@ public static class DuelStageScene
         slider.Value = 0.5f;
         bar.iconSlider = slider;
 
-        // Each share sits at its own player's end of the bar: the first player's below it, the second's above.
-        bar.txtPlayerHealth = Share(back.Transform, "PlayerShare", new Vector2(-250, -44), DuelUi.FirstColor);
-        bar.txtOpponentHealth = Share(back.Transform, "OpponentShare", new Vector2(250, 44), DuelUi.SecondColor);
+        // Both shares at the bar's left end, the first player's below it and the second's above: the pause button above
+        // and the time bar below leave that end free on both sides, so the bar can turn to the far edge without either
+        // share landing on them.
+        bar.txtPlayerHealth = Share(back.Transform, "PlayerShare", new Vector2(-185, -44), DuelUi.FirstColor);
+        bar.txtOpponentHealth = Share(back.Transform, "OpponentShare", new Vector2(-185, 44), DuelUi.SecondColor);
         return bar;
     }
 
@@ -81,15 +83,16 @@ public static class DuelStageScene
 
     private static Text Share(Transform parent, string name, Vector2 position, Color color)
     {
-        var text = UiFactory.Label(parent, name, "0.50", position, new Vector2(120, 32), 26);
+        var text = UiFactory.Label(parent, name, "0.50", position, new Vector2(70, 32), 26);
         text.Color = color;
         return text;
     }
 
-    // The pause panel also offers the same song again, with a new match.
-    private static void AddRestart(Transform? pausePanel, QuendelGameController stage)
+    // The pause panel's Replay is the duel's replay control: the same song again, with a new match.
+    private static void BindReplay(Transform? pausePanel, QuendelGameController stage)
     {
-        if (pausePanel is null) return;
-        UiFactory.AccentButton(pausePanel, "Restart", "Restart", new Vector2(0, -180), new Vector2(280, 80), Palette.LaneRight, stage.OnReplayButtonClicked);
+        if (pausePanel?.Find("Replay")?.GameObject.GetComponent<Button>() is not { } replay) return;
+        for (int i = 0; i < replay.OnClick.PersistentListenerCount; i++) replay.OnClick.SetPersistentListenerEnabled(i, false);
+        replay.OnClick.AddPersistentListener(stage.OnReplayButtonClicked);
     }
 }

@@ -349,16 +349,23 @@ public class QuendelGameController : GameController
     public override void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes)
     {
         bool upper = touchPoint.Y >= 0;
-        // Only a tap or a hold in the press's own half excuses it: the other player's notes do not.
-        if (HitInHalf(boxes, upper)) return;
+        // Only a tap or a hold in the press's own half excuses it: the other player's notes do not. A hold already
+        // going on counts whichever finger comes first in the frame, so every lane of the half is excused alike.
+        if (HitInHalf(boxes, upper) || HoldInHalf(activeTouches, upper)) return;
         int lane = GetLanePress(touchPoint.X);
         if (lane >= 0 && lane < GetDefaultBoxPos(false).Length && !missedBoxWaiting(upper)) MissPressButton(lane, upper);
     }
 
-    private static bool HitInHalf(List<GameObject> boxes, bool upper)
+    private static bool HitInHalf(List<GameObject> boxes, bool upper) => AnyInHalf(boxes, upper, _ => true);
+
+    // The last frame's touched boxes: a long note of the half still held.
+    private static bool HoldInHalf(List<GameObject> touched, bool upper) =>
+        AnyInHalf(touched, upper, box => box.IsLongNote() && box.isTouched && !box.IsTouchEnd());
+
+    private static bool AnyInHalf(List<GameObject> boxes, bool upper, Func<BoxBase, bool> counts)
     {
         foreach (var item in boxes)
-            if (item.IsAlive() && item.GetComponent<BoxBase>() is { } box && box.isNoteDownToUp == upper) return true;
+            if (item.IsAlive() && item.GetComponent<BoxBase>() is { } box && box.isNoteDownToUp == upper && counts(box)) return true;
         return false;
     }
 

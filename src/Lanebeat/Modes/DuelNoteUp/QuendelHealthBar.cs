@@ -21,23 +21,16 @@ public sealed class QuendelHealthBar : HealthBar
     /// <summary>The first player's share, two decimals.</summary>
     public Text? txtPlayerHealth;
 
-    /// <summary>Where the near player's share sits, below the bar; the far player's sits mirrored above it.</summary>
-    public Vector2 nearTextPosition = new(-250, -44);
-
     protected override void Start()
     {
         UpdateHealthText(0.5f);
-        // The second card plays the upper lanes when the first side was chosen; its share faces the far edge.
-        bool secondIsFar = StagePlay.Current.isSelectPlayer1;
-        Place(secondIsFar ? txtPlayerHealth : txtOpponentHealth, nearTextPosition, 0);
-        Place(secondIsFar ? txtOpponentHealth : txtPlayerHealth, -nearTextPosition, MathF.PI);
-    }
-
-    private static void Place(Text? text, Vector2 position, float turn)
-    {
-        if (text is null) return;
-        text.RectTransform.AnchoredPosition = position;
-        text.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+        if (!StagePlay.Current.isSelectPlayer1) return;
+        // The bar turns to face the other edge: mirrored top to bottom, each share turned about its own upright axis,
+        // so that with the mirror it reads, not mirrored, from there.
+        var angles = Transform.EulerAnglesWorld;
+        Transform.EulerAnglesWorld = new Vector3(180f, angles.Y, angles.Z);
+        foreach (var text in new[] { txtOpponentHealth, txtPlayerHealth })
+            if (text is not null) text.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 
     public override void Decrease(float amount, int minimumRemaining)

@@ -87,9 +87,22 @@ public sealed class GunController : Behaviour
     /// <summary>Places the sight for a drag of dx screen pixels since the press and turns the model after it.</summary>
     public void MoveSight(float dx)
     {
+        float range = maxSightX - minSightX;
+        PlaceSight(dragStartSightX + dx / Math.Max(1, Screen.Width) * range * DragFactor);
+    }
+
+    /// <summary>Puts the sight over a world x (a lane), within its bounds, and turns the model after it.</summary>
+    public void AimAt(float worldX)
+    {
+        if (gunSightTrans is null) return;
+        PlaceSight(worldX - (gunSightTrans.Position.X - gunSightTrans.LocalPosition.X));
+    }
+
+    private void PlaceSight(float localX)
+    {
         if (gunSightTrans is null) return;
         float range = maxSightX - minSightX;
-        float x = Math.Clamp(dragStartSightX + dx / Math.Max(1, Screen.Width) * range * DragFactor, minSightX, maxSightX);
+        float x = Math.Clamp(localX, minSightX, maxSightX);
         gunSightTrans.LocalPosition = new Vector3(x, gunSightTrans.LocalPosition.Y, 0);
         if (gunTrans is null) return;
         float yaw = Math.Clamp(gunLocalEuler.Y + (range == 0 ? 0 : x * YawSpan / range), MinYaw, MaxYaw);

@@ -119,13 +119,40 @@ public class ShottingGameController : GameController
         }));
     }
 
-    /// <summary>While the button is held the gun fires; the frame it is released, held long notes are let go.</summary>
+    /// <summary>
+    /// While the button or a lane key is held the gun fires; a lane key first aims the sight at its lane. The frame
+    /// the last of them is released, held long notes are let go.
+    /// </summary>
     public override void HandleTouch()
     {
-        if (InputState.GetMouseButton(0)) FireAtNotes();
-        if (InputState.GetMouseButtonUp(0)) ReleaseHeldNotes();
+        var (keyHeld, keyReleased) = AimByLaneKeys();
+        bool mouseHeld = InputState.GetMouseButton(0);
+        if (mouseHeld || keyHeld) FireAtNotes();
+        if ((InputState.GetMouseButtonUp(0) || keyReleased) && !mouseHeld && !keyHeld) ReleaseHeldNotes();
         // A hold the stage ended by itself at the note's tail must not leave the gun firing at nothing.
         if (Gun is { IsLooping: true } g && !HoldsAnyLongNote()) g.StopShotEffLoop();
+    }
+
+    // The lane keys reach the stage as touches of their own fingers: a key going down aims at its lane.
+    private (bool held, bool released) AimByLaneKeys()
+    {
+        bool held = false, released = false;
+        var touches = InputState.Touches;
+        var lanes = GetDefaultBoxPos(false);
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            int lane = touch.FingerId - LaneKeys.FingerBase;
+            if (lane < 0 || lane >= Math.Min(lanes.Length, LaneKeys.KeysPerLane.Count)) continue;
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                released = true;
+                continue;
+            }
+            if (touch.Phase == TouchPhase.Began) Gun?.AimAt(lanes[lane].Position.X);
+            held = true;
+        }
+        return (held, released);
     }
 
     /// <summary>Shoots every candidate note in the sight this frame, then those near it; no gun, no shot.</summary>

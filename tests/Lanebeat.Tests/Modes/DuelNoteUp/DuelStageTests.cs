@@ -68,6 +68,27 @@ public sealed class DuelStageTests
             return Enumerable.Range(0, 4).First(lane => !Boxes().Any(b => b.isNoteDownToUp == upper && b.lane == lane && MathF.Abs(b.WorldY - line) < 4f));
         }
 
+        /// <summary>No note is on the lanes or comes onto them: presses fall on empty lanes.</summary>
+        public void QuietLanes()
+        {
+            Assert.True(Host.RunUntil(() => Stage.GetCurrentTimePlay() > 1f, 10f), "the music plays");
+            Stage.musicController!.SetCanGenerateNextNote(false);
+            foreach (var box in Boxes().ToList()) box.endMoving();
+        }
+
+        /// <summary>A player's long note of the set in the lane, made with its head on the tap line now.</summary>
+        public BoxBase LongNoteAtLine(bool upper, int lane)
+        {
+            const float seconds = 3f;
+            float start = Stage.GetCurrentTimePlay() - Stage.HitDelay();
+            // The side chosen decides which set a player's note travels in.
+            bool isPlayer = upper ^ LevelController.ins!.isSelectPlayer1;
+            return Stage.CreateBox(new BoxRequest(start, 1, seconds, 1, seconds * Stage.motion.boxSpeed, isPlayer, lane, 0, true, "", 0,
+                ++madeBoxes + 10000, false, false, false));
+        }
+
+        private int madeBoxes;
+
         public void Dispose() => Host.Dispose();
     }
 
@@ -157,6 +178,35 @@ public sealed class DuelStageTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_note_held_in_a_half_excuses_a_press_on_any_other_lane_of_that_half(bool upper)
+    {
+        using var duel = new Duel(true);
+        var card = duel.CardOf(upper);
+        var keys = upper ? QuendelGameController.UpperLaneKeys : new[] { Engine.Input.Key.D, Engine.Input.Key.F, Engine.Input.Key.J, Engine.Input.Key.K };
+        duel.QuietLanes();
+        foreach (int held in Enumerable.Range(0, 4))
+            foreach (int pressed in Enumerable.Range(0, 4).Where(lane => lane != held))
+            {
+                var box = duel.LongNoteAtLine(upper, held);
+                duel.Host.Input.KeyDown(keys[held]);
+                duel.Host.StepFrames(3);
+                Assert.True(box.isTouched && !box.IsTouchEnd(), $"lane {held} is held");
+                duel.Host.Input.PressKey(keys[pressed]);
+                duel.Host.StepFrames(2);
+                Assert.Equal((held, pressed, 0), (held, pressed, card.MissCount));
+                duel.Host.Input.KeyUp(keys[held]);
+                duel.Host.Step();
+                box.endMoving();
+            }
+        // With nothing held the same press is a wrong press.
+        duel.Host.Input.PressKey(keys[0]);
+        duel.Host.StepFrames(2);
+        Assert.Equal(1, card.MissCount);
+    }
+
+    [Theory]
     [InlineData(true, false, false)]
     [InlineData(false, false, false)]
     [InlineData(false, false, true)]
@@ -224,6 +274,32 @@ public sealed class DuelStageTests
         duel.Host.RunFor(0.6f);
         Assert.Equal(1 - share, bar.fillImage!.FillAmount, 3);
         Assert.Equal(share, bar.iconSlider!.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bar_faces_the_far_edge_only_when_the_first_side_was_chosen(bool side1)
+    {
+        using var duel = new Duel(side1);
+        var bar = (QuendelHealthBar)duel.Stage.healthBar!;
+        var (barRight, barUp) = Axes(bar.Transform);
+
+        // Chosen first side: mirrored top to bottom, both shares turned a half turn so they read, unmirrored, from there.
+        Assert.True(barRight.X > 0.99f);
+        Assert.Equal(side1 ? -1f : 1f, barUp.Y, 3);
+        foreach (var text in new[] { bar.txtPlayerHealth!, bar.txtOpponentHealth! })
+        {
+            var (right, up) = Axes(text.Transform);
+            Assert.Equal(side1 ? -1f : 1f, right.X, 3);
+            Assert.Equal(side1 ? -1f : 1f, up.Y, 3);
+        }
+    }
+
+    private static (Vector3 Right, Vector3 Up) Axes(Transform transform)
+    {
+        var m = transform.LocalToWorldMatrix;
+        return (Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, m)), Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, m)));
     }
 
     [Fact]

@@ -111,6 +111,85 @@ public sealed class DuelWindowTests
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_panel_offers_resume_replay_and_home_apart_and_a_replay_counts_down_over_both_receptor_rows(bool replay)
+    {
+        PauseDriver? driver = null;
+        var shot = Shoot(replay ? "duel-replay-countdown" : "duel-pause", () => driver?.Done == true, () => Engine.Scenes.SceneRegistry.Register("DuelWindowPause", _ =>
+        {
+            driver = new GameObject("Driver").AddComponent<PauseDriver>();
+            driver.Replay = replay;
+            Engine.Scenes.SceneManager.LoadScene(Lanebeat.Menus.SceneController.SCENE_GAME_QUENDEL);
+        }), play => play.StartGame(GameMode.Quendel, "sunrise-steps", false), "DuelWindowPause", thenFrames: 1);
+
+        var controls = driver!.Controls;
+        Assert.Equal(new[] { "Resume", "Replay", "Exit" }, controls.Select(c => c.Name));
+        foreach (var (name, place) in controls)
+            foreach (var (other, elsewhere) in controls.Where(c => c.Name != name))
+                Assert.False(place.Overlaps(elsewhere), $"{name} at {place} overlaps {other} at {elsewhere}");
+        if (!replay)
+        {
+            foreach (var (name, place) in controls)
+            {
+                var (light, all) = ScreenshotPixels.CountIn(shot, place, c => c.R + c.G + c.B > 2.4f, 4);
+                Assert.True(light > 20 && light < all, $"the {name} control is drawn with its label ({light} of {all} pixels)");
+            }
+            return;
+        }
+        Assert.Equal(8, driver.Receptors.Count);
+        foreach (var seen in driver.Receptors)
+        {
+            var (drawn, all) = ScreenshotPixels.CountIn(shot, seen, c => c.R + c.G + c.B > 1.2f, 2);
+            Assert.True(drawn > all / 10, $"the receptor at {seen} is drawn through the countdown ({drawn} of {all})");
+        }
+    }
+
+    /// <summary>
+    /// Pauses the duel once it plays and keeps the pause panel's controls; with <see cref="Replay"/> it then presses
+    /// Replay and stops on the new stage's countdown, keeping where its receptors stand.
+    /// </summary>
+    private sealed class PauseDriver : Behaviour
+    {
+        public bool Replay;
+        public bool Done { get; private set; }
+        public List<(string Name, Rect Place)> Controls { get; } = new();
+        public List<Rect> Receptors { get; } = new();
+        private QuendelGameController? first;
+        private float played;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            if (Done || FindObjectOfType<QuendelGameController>() is not { } stage) return;
+            if (first is null)
+            {
+                if (!stage.isPlaying() || (played += Time.DeltaTime) < 2f) return;
+                first = stage;
+                stage.gameUI!.OnPauseButtonClick(stage.gameUI.pausePanel!);
+                return;
+            }
+            if (stage == first)
+            {
+                var panel = stage.gameUI!.pausePanel!;
+                if (Controls.Count > 0) return;
+                foreach (var button in panel.GetComponentsInChildren<Engine.UI.Button>().Where(b => b.GameObject.ActiveInHierarchy))
+                    Controls.Add((button.GameObject.Name, ((Engine.UI.RectTransform)button.Transform).ScreenRect));
+                if (!Replay) Done = true;
+                else panel.GetComponentsInChildren<Engine.UI.Button>().First(b => b.GameObject.Name == "Replay").OnClick.Invoke();
+                return;
+            }
+            // The new stage's countdown, near its end: the receptors have dropped in as on a first start.
+            if (stage.gameUI?.listCountDown is not { Length: > 1 } steps || !steps[1].ActiveInHierarchy) return;
+            foreach (var area in new[] { stage.tTapArea, stage.tTapArea2 })
+                if (area is not null)
+                    Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>(true).Select(r => ScreenRect(stage.mainCamera!, r.Bounds)));
+            Done = true;
+        }
+    }
+
     [WindowFact]
     public void The_result_names_the_winner_and_shows_both_blocks_and_the_controls()
     {

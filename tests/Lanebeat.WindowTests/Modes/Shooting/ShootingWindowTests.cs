@@ -41,6 +41,30 @@ public sealed class ShootingWindowTests
         Assert.True(Count(shot, 0, 48, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) > 300, "the score line is written at the top");
     }
 
+    [WindowFact]
+    public void A_lane_key_s_aim_puts_the_sight_over_its_lane_on_the_tap_line()
+    {
+        Marksman? marksman = null;
+        var shot = WindowShot.Take("shooting-lane-aim", Scene, () => marksman?.Frozen == true, () =>
+        {
+            Engine.Scenes.SceneRegistry.Register(Scene, _ =>
+            {
+                var stage = ShootingScenes.BuildStage().GameObject;
+                stage.AddComponent<DialogueReader>();
+                marksman = stage.AddComponent<Marksman>();
+                marksman.AimsByLane = true;
+            });
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.FreePlayShottingGame, "paper-kites", false);
+        });
+
+        var (sightTop, sightBottom) = marksman!.SightRows;
+        var (left, right) = marksman.LaneColumns;
+        int inLane = ScreenshotPixels.Count(shot, sightTop, sightBottom, IsPink, left, right);
+        int beside = ScreenshotPixels.Count(shot, sightTop, sightBottom, IsPink, right, right + (right - left));
+        Assert.True(inLane > 150 && inLane > beside * 2, $"the sight ring is drawn over the aimed lane ({inLane} pink pixels there, {beside} beside it)");
+    }
+
     private static bool IsPink(Color c) => c.R > 0.75f && c.G < 0.5f && c.B > 0.45f && c.B < 0.8f;
 
     private static int Count(Texture2D t, int fromTop, int toTop, Func<Color, bool> match)
@@ -59,6 +83,10 @@ public sealed class ShootingWindowTests
         public int Shots { get; private set; }
         public (int Top, int Bottom) GunRows { get; private set; }
         public (int Top, int Bottom) SightRows { get; private set; }
+        public (int Left, int Right) LaneColumns { get; private set; }
+
+        /// <summary>Aims as a lane key does, at the lane of the next note, instead of dragging to the note.</summary>
+        public bool AimsByLane;
 
         protected override void Start() => GetComponent<ShottingGameController>()!.onTouchBox += box => Shots += box.isOpponent ? 0 : 1;
 
@@ -70,13 +98,16 @@ public sealed class ShootingWindowTests
             var next = stage.ShortBoxes.Concat(stage.LongBoxes)
                 .Where(b => b.IsAlive() && !b.isOpponent && !b.isTouched && b.GameObject.ActiveInHierarchy && b.WorldY > line - 0.3f)
                 .OrderBy(b => b.WorldY).FirstOrDefault();
-            if (next is not null) gun.MoveSight(next.Transform.Position.X * Screen.Width / ((gun.maxSightX - gun.minSightX) * 2));
+            if (next is not null && AimsByLane) gun.AimAt(stage.GetDefaultBoxPos(false)[next.lane].Position.X);
+            else if (next is not null) gun.MoveSight(next.Transform.Position.X * Screen.Width / ((gun.maxSightX - gun.minSightX) * 2));
             stage.FireAtNotes();
             if (Shots < 5 || !Tweens.IsTweening(gun) && !gun.IsLooping) return;
             Frozen = true;
             var camera = stage.mainCamera!;
             int Row(float y) => Screen.Height - (int)camera.WorldToScreenPoint(new System.Numerics.Vector3(0, y, 0)).Y;
             SightRows = (Row(line + 0.8f), Row(line - 0.8f));
+            int Column(float x) => (int)camera.WorldToScreenPoint(new System.Numerics.Vector3(x, line, 0)).X;
+            LaneColumns = (Column(sight.Position.X - 0.8f), Column(sight.Position.X + 0.8f));
             GunRows = (Row(line - GunTemplates.BodyBelowSight + 1.1f * 384 / 256 * 0.8f), Row(line - GunTemplates.BodyBelowSight));
             stage.musicController!.PauseMusic();
             Time.TimeScale = 0;
