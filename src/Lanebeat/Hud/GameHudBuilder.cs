@@ -55,12 +55,12 @@ public static class GameHudBuilder
         var pausePanel = Panel(pauseLayer.Transform, "PausePanel");
         ui.pausePanel = pausePanel;
         BuildPauseCard(pausePanel.Transform);
-        var resume = PauseButton(pausePanel.Transform, "Resume", "Resume", 130, Palette.LaneUp);
+        var resume = PauseButton(pausePanel.Transform, "Resume", "Resume", 76, Palette.LaneUp);
         resume.OnClick.AddPersistentListener(() => ui.OnPauseScreenPlayButtonClick(pausePanel));
         var pauseReplay = pausePanel.AddComponent<PauseGameUI>();
         pauseReplay.stage = stage;
-        PauseButton(pausePanel.Transform, "Replay", "Replay", 20, Palette.LaneDown).OnClick.AddPersistentListener(pauseReplay.OnBtnReplayClick);
-        var exit = PauseButton(pausePanel.Transform, "Exit", "Home", -90, Palette.LaneLeft);
+        PauseButton(pausePanel.Transform, "Replay", "Replay", -32, Palette.LaneDown).OnClick.AddPersistentListener(pauseReplay.OnBtnReplayClick);
+        var exit = PauseButton(pausePanel.Transform, "Exit", "Home", -140, Palette.LaneLeft);
         exit.OnClick.AddPersistentListener(ui.OnPauseScreenExitButtonClick);
         var pause = TextButton(root.Transform, "PauseButton", "II", Vector2.Zero);
         Place(pause.Rect(), Vector2.One, Vector2.One, new Vector2(-12, -84), new Vector2(64, 64), Vector2.One);
@@ -102,15 +102,14 @@ public static class GameHudBuilder
         return new GameHud(ui, healthBar, pausePanel);
     }
 
-    // The card the pause panel's buttons stand on, over the dimmed stage: the menus' rimmed panel under a shadowed
-    // title, with room under Home for a mode's own fourth button (the duel's Restart).
+    // The card the pause panel's buttons stand on, over the dimmed stage: the menus' rimmed panel under a shadowed title.
     private static void BuildPauseCard(Transform panel)
     {
-        var card = StageLook.Panel(panel, "Card", Vector2.Zero, new Vector2(440, 660));
+        var card = StageLook.Panel(panel, "Card", Vector2.Zero, new Vector2(440, 560));
         card.RaycastTarget = false;
-        StageLook.Picture(card.Transform, "Mark", "UI/pause", new Vector2(0, 266), new Vector2(60, 60), Color.White);
-        StageLook.Title(card.Transform, "Title", "Paused", new Vector2(0, 204), new Vector2(400, 70), 50);
-        StageLook.Label(card.Transform, "Hint", "Esc resumes", new Vector2(0, -284), new Vector2(400, 36), 24, Palette.Muted);
+        StageLook.Picture(card.Transform, "Mark", "UI/pause", new Vector2(0, 222), new Vector2(60, 60), Color.White);
+        StageLook.Title(card.Transform, "Title", "Paused", new Vector2(0, 164), new Vector2(400, 70), 50);
+        StageLook.Label(card.Transform, "Hint", "Esc resumes", new Vector2(0, -236), new Vector2(400, 36), 24, Palette.Muted);
     }
 
     private static Button PauseButton(Transform panel, string name, string caption, float y, Color accent) =>
