@@ -121,9 +121,7 @@ public sealed class ControlTests
     public void Input_field_takes_typed_unicode_backspace_and_ends_on_enter()
     {
         using var host = new HeadlessHost();
-        var canvas = UiBuild.NewCanvas();
-        var field = UiBuild.Element<Image>(canvas.Transform, "Search", Vector2.Zero, new Vector2(400, 60)).AddComponent<InputField>();
-        field.TextComponent = UiBuild.Element<Text>(field.Transform, "Text", Vector2.Zero, new Vector2(400, 60));
+        var field = SearchField();
         var placeholder = UiBuild.Element<Text>(field.Transform, "Hint", Vector2.Zero, new Vector2(400, 60));
         field.Placeholder = placeholder;
         var changes = new List<string>();
@@ -154,9 +152,7 @@ public sealed class ControlTests
     public void Escape_ends_an_edit_and_only_a_second_press_reaches_what_comes_after_the_box()
     {
         using var host = new HeadlessHost();
-        var canvas = UiBuild.NewCanvas();
-        var field = UiBuild.Element<Image>(canvas.Transform, "Search", Vector2.Zero, new Vector2(400, 60)).AddComponent<InputField>();
-        field.TextComponent = UiBuild.Element<Text>(field.Transform, "Text", Vector2.Zero, new Vector2(400, 60));
+        var field = SearchField();
         var ends = new List<string>();
         field.OnEndEdit.AddListener(ends.Add);
         int backs = 0;
@@ -177,6 +173,15 @@ public sealed class ControlTests
         host.Step();
         Assert.Equal(1, backs);
         Assert.Equal("kites", field.Value);
+    }
+
+    // A one-line box on a fresh canvas, with the text that shows its value.
+    private static InputField SearchField()
+    {
+        var canvas = UiBuild.NewCanvas();
+        var field = UiBuild.Element<Image>(canvas.Transform, "Search", Vector2.Zero, new Vector2(400, 60)).AddComponent<InputField>();
+        field.TextComponent = UiBuild.Element<Text>(field.Transform, "Text", Vector2.Zero, new Vector2(400, 60));
+        return field;
     }
 
     [Fact]
