@@ -144,7 +144,7 @@ public sealed class ControlTests
 
         Assert.Equal(new[] { "Bài hát 🎵", "Bài hát " }, changes);
         Assert.Equal(new[] { "Bài hát " }, ends);
-        Assert.Equal("Bài hát ", field.TextComponent.Value);
+        Assert.Equal("Bài hát ", field.TextComponent!.Value);
         Assert.False(field.IsFocused);
     }
 
