@@ -34,11 +34,21 @@ internal static partial class StartProbe
                     list.Add(ms);
                 }
             }
+            // The floor: a bare window of the same library showing its first frame, started in turn with the game.
+            var floor = new List<double>();
+            for (int i = 0; i < Starts; i++)
+            {
+                if (Start(Environment.ProcessPath!, data, BareWindow.Command) is not [.., (_, var ms)]) return 1;
+                floor.Add(ms);
+            }
+            steps[BareWindow.Mark] = floor;
+            order.Add(BareWindow.Mark);
             Console.WriteLine($"cold start of {Path.GetFileName(gameBinary)}, ms after the process started, min / median / max of {Starts} starts");
+            Console.WriteLine("(home ready: the cover starts to fade over Home; home visible: the first frame with no cover left)");
             foreach (var step in order)
             {
                 var ms = steps[step].Order().ToList();
-                Console.WriteLine($"{step,-16} | {ms[0],6:F0} | {ms[ms.Count / 2],6:F0} | {ms[^1],6:F0}");
+                Console.WriteLine($"{step,-20} | {ms[0],6:F0} | {ms[ms.Count / 2],6:F0} | {ms[^1],6:F0}");
             }
             return 0;
         }
@@ -48,11 +58,16 @@ internal static partial class StartProbe
         }
     }
 
-    private static List<(string Step, double Ms)>? Start(string gameBinary, string data)
+    private static List<(string Step, double Ms)>? Start(string program, string data, string? bareWindow = null)
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var info = display ? new ProcessStartInfo(gameBinary) : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", gameBinary]);
-        foreach (var arg in new[] { "--frames", "300", "--data-dir", data }) info.ArgumentList.Add(arg);
+        var info = display ? new ProcessStartInfo(program) : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", program]);
+        if (bareWindow is not null)
+        {
+            if (!program.EndsWith("Lanebeat.Bench", StringComparison.Ordinal)) info.ArgumentList.Add(typeof(StartProbe).Assembly.Location);
+            info.ArgumentList.Add(bareWindow);
+        }
+        else foreach (var arg in new[] { "--frames", "300", "--data-dir", data }) info.ArgumentList.Add(arg);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.Environment["LANEBEAT_TRACE_START"] = "1";
@@ -64,6 +79,7 @@ internal static partial class StartProbe
             if (Mark().Match(line) is { Success: true } m)
                 marks.Add((m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
         process.WaitForExit();
+        if (bareWindow is not null) return marks.Count > 0 ? marks : null;
         if (marks.All(m => m.Item1 != "home visible"))
         {
             Console.Error.WriteLine($"probe failed: the game never showed its home screen (exit code {process.ExitCode})");

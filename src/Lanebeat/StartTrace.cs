@@ -4,6 +4,7 @@ using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat;
 
@@ -23,14 +24,24 @@ internal sealed class StartTrace
     internal void Mark(string step) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(PlatformServices.Clock.UtcNow - processStart).TotalMilliseconds:F0} ms"));
 
-    /// <summary>Marks the end of each of the first frames drawn, and the first frame that shows the home screen uncovered.</summary>
+    /// <summary>
+    /// Marks the end of each of the first frames drawn, the first frame that shows the home screen ready (the cover
+    /// begins to fade) and the first that shows it with no cover left.
+    /// </summary>
     internal void Follow(EngineHost host)
     {
+        bool ready = false;
         host.PartDone = part =>
         {
             if (part != "drawing") return;
             if (++frames <= FramesTraced) Mark("frame " + frames + " drawn");
-            if (EngineObject.FindObjectOfType<HomeController>() is not { IsPreloadDone: true }) return;
+            if (!ready)
+            {
+                if (EngineObject.FindObjectOfType<HomeController>() is not { IsPreloadDone: true }) return;
+                ready = true;
+                Mark("home ready");
+            }
+            if (SceneLoading.IsCovering) return;
             Mark("home visible");
             host.PartDone = null;
         };

@@ -93,7 +93,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             byte[] bytes = SettingsFileFormat.Encode(table.Entries);
             if (bytes.Length > SizeLimit) throw new FileTooLargeException(FilePath, SizeLimit);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = PlainFile.CreateNew(TempPath))
             {
                 writeStep(stream, bytes);
                 stream.Flush(flushToDisk: true);

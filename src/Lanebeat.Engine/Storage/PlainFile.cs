@@ -67,6 +67,23 @@ public static partial class PlainFile
         return new FileStream(handle, FileAccess.Read, 1);
     }
 
+    /// <summary>
+    /// Makes a new, empty file to write at the path, removing first whatever stands there: a temporary file left by a
+    /// crash, or a pipe, whose open to write would wait until something read from it.
+    /// </summary>
+    public static FileStream CreateNew(string path)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>Writes the bytes into a new file at the path (see <see cref="CreateNew"/>).</summary>
+    public static void WriteNew(string path, byte[] bytes)
+    {
+        using var stream = CreateNew(path);
+        stream.Write(bytes);
+    }
+
     private static bool IsRegular(FileStatus status) => (status.Mode & TypeMask) == RegularType;
 
     private static Exception Failure(string path, int error) => error switch

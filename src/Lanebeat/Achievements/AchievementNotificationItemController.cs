@@ -5,10 +5,10 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.Achievements;
 
-/// <summary>One row of the notification popup: title, content, icon and avatar icon; it shrinks away after 4 seconds.</summary>
+/// <summary>One row of the notification popup: title, content, icon and avatar icon; it shrinks away after 6 seconds.</summary>
 public class AchievementNotificationItemController : Behaviour
 {
-    public const float HoldSeconds = 4f;
+    public const float HoldSeconds = 6f;
     public const float ShrinkSeconds = 0.5f;
 
     public Text? txtTitle;

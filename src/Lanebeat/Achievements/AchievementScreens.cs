@@ -64,11 +64,13 @@ public static class AchievementScreens
         if (collection is null) return null;
         var canvas = UiFactory.Canvas("AchievementOverlay", OverlayOrder);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
-        // Under the play HUD's top strip, above the singers and far from the hit line; two compact rows at most.
-        var popup = UiFactory.Rect(canvas.Transform, "Notification", NoticeArea, new Vector2(560, 2 * NoticeSize.Y + NoticeSpacing));
-        var column = popup.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = NoticeSpacing;
-        column.ChildAlignment = Alignment.UpperCenter;
+        // Under the play HUD's top strip, above the singers and far from the hit line: two rows' height.
+        var bandSize = new Vector2(560, 2 * NoticeSize.Y + NoticeSpacing);
+        var popup = UiFactory.Rect(canvas.Transform, "Notification", NoticeArea, bandSize);
+        var band = popup.AddComponent<NoticeBand>();
+        band.rowSize = NoticeSize;
+        band.spacing = NoticeSpacing;
+        band.bandSize = bandSize;
         var controller = popup.AddComponent<AchievementNotificationController>();
         controller.collectedAchievementContainer = popup.Transform;
         controller.collectedAchievementTemplate = () => BuildNotice(popup.Transform);

@@ -90,7 +90,7 @@ public sealed class GameDataFile
                 ["kind"] = KindOf(type),
                 ["value"] = JsonSerializer.SerializeToNode(value, type),
             };
-            File.WriteAllText(temporary, root.ToJsonString());
+            PlainFile.WriteNew(temporary, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString()));
             File.Move(temporary, path, true);
             unsaved.Remove(path);
             return true;

@@ -189,7 +189,7 @@ public static class ImageDownloader
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, content);
+            PlainFile.WriteNew(temporary, content);
             File.Move(temporary, path, true);
             return true;
         }

@@ -262,21 +262,10 @@ public class SongUI : ListCell, ISongCell
             action();
             yield break;
         }
-        Log.Info("This song is load from server");
         MenuServices.Widgets.StartLoading();
-        var packs = AssetDeliveryDownload.Instance;
-        if (packs is null)
-        {
-            FailPack();
-            yield break;
-        }
-        packs.LoadPack(song, null, null);
-        while (!packs.isDone)
-        {
-            yield return Wait.FixedStep;
-            MenuServices.Widgets.ShowCustomLoadingText(packs.statusText ?? "");
-        }
-        if (!packs.HasLoadedMap())
+        bool ready = false;
+        yield return SongPackWait.Fetch(song, loaded => ready = loaded);
+        if (!ready)
         {
             FailPack();
             yield break;

@@ -51,6 +51,13 @@ public class BPMTick : Behaviour
         if (ReceiverOf(item) is { } receiver) OnTick += receiver.Tick;
     }
 
+    /// <summary>Takes an object off the beat: off the tick list, and its tick receiver unsubscribed once.</summary>
+    public void Remove(GameObject? item)
+    {
+        ListTick.Remove(item);
+        if (ReceiverOf(item) is { } receiver) OnTick -= receiver.Tick;
+    }
+
     /// <summary>Raises <see cref="OnTick"/> with the tempo, for subclasses with their own clock.</summary>
     protected void RaiseTick(int bpm) => OnTick?.Invoke(bpm);
 

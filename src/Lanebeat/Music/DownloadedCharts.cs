@@ -69,7 +69,7 @@ public static class DownloadedCharts
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, new UTF8Encoding(false).GetBytes(text));
+            PlainFile.WriteNew(temporary, new UTF8Encoding(false).GetBytes(text));
             File.Move(temporary, path, true);
             return true;
         }

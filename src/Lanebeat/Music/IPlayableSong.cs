@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Logging;
+
 namespace Lanebeat.Music;
 
 /// <summary>What the song clock and the players read of a catalogue song.</summary>
@@ -16,6 +18,9 @@ public interface IPlayableSong
 
     /// <summary>Above 0: the song ends here instead of at the end of its audio.</summary>
     float EndTime { get; }
+
+    /// <summary>Writes the song's details to the log when its chart and audio are set up.</summary>
+    void LogInfo() => Log.Info("id :: " + Id + " - fileID :: " + FileId);
 
     /// <summary>The file id, or the id when the file id is empty.</summary>
     string GetFileName() => string.IsNullOrEmpty(FileId) ? Id : FileId;

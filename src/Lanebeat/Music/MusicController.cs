@@ -72,7 +72,7 @@ public class MusicController : BPMTick
     /// </summary>
     public virtual bool Init(IPlayableSong song, IMusicStage stage)
     {
-        Log.Info($"id :: {song.Id} - fileID :: {song.FileId}");
+        song.LogInfo();
         CurrentSong = song;
         Stage = stage;
         bool loaded = LoadLevelData(song);

@@ -771,11 +771,41 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
 
     /// <summary>Seconds a hit spark stays before going back to its pool.</summary>
     public const float TouchEffectSeconds = 0.3f;
-    private TapAreaController? TapAreaFor(bool downToUp) => downToUp && tapAreaController2 is not null ? tapAreaController2 : tapAreaController;
-    public virtual void PlayTouchAnim(int lane, bool downToUp) => TapAreaFor(downToUp)?.Press(lane);
-    public virtual void PlayTouchAnimMiss(int lane, bool downToUp) => TapAreaFor(downToUp)?.Press(lane);
-    public virtual void StartLoopTouchAnim(int lane, bool downToUp) => TapAreaFor(downToUp)?.Hold(lane, true);
-    public virtual void StopLoopTouchAnime(int lane, bool downToUp) => TapAreaFor(downToUp)?.Hold(lane, false);
+    /// <summary>How far a press moves a lane's receptor: down on the player's tap line, up on the second one.</summary>
+    public const float MarkerPush = 0.18f;
+
+    /// <summary>A short press on the player's tap line, and on the second line too when <paramref name="second"/>.</summary>
+    public virtual void PlayTouchAnim(int lane, bool second)
+    {
+        PressMarker(lane, false);
+        if (second) PressMarker(lane, true);
+    }
+
+    /// <summary>A short press on the player's tap line only.</summary>
+    public virtual void PlayTouchAnimMiss(int lane, bool second) => PressMarker(lane, false);
+
+    /// <summary>A long note's hold begins: the lane stays pressed, on the second line too when <paramref name="second"/>.</summary>
+    public virtual void StartLoopTouchAnim(int lane, bool second)
+    {
+        HoldMarker(lane, false, true);
+        if (second) HoldMarker(lane, true, true);
+    }
+
+    /// <summary>A long note's hold ends: the lane comes back, on the second line too when <paramref name="second"/>.</summary>
+    public virtual void StopLoopTouchAnime(int lane, bool second)
+    {
+        HoldMarker(lane, false, false);
+        if (second) HoldMarker(lane, true, false);
+    }
+
+    /// <summary>A short press of one tap line's receptor of a lane.</summary>
+    protected void PressMarker(int lane, bool secondLine) => MarkerLine(secondLine)?.Press(lane, MarkerOffset(secondLine));
+
+    /// <summary>Holds or lets go one tap line's receptor of a lane.</summary>
+    protected void HoldMarker(int lane, bool secondLine, bool on) => MarkerLine(secondLine)?.Hold(lane, on, MarkerOffset(secondLine));
+
+    private TapAreaController? MarkerLine(bool secondLine) => secondLine ? tapAreaController2 : tapAreaController;
+    private static float MarkerOffset(bool secondLine) => secondLine ? MarkerPush : -MarkerPush;
     public virtual void addTouchEffect(BoxBase box, Vector3 position, int lane, string template) => tapAreas.AddTouchEffect(box, position, lane, template);
     /// <summary>Whether a note's splash is mirrored: a rising note's is, on the base stage.</summary>
     protected internal virtual bool EffectRises(BoxBase box) => box.isNoteDownToUp;

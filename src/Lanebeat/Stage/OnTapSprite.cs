@@ -40,7 +40,9 @@ public sealed class OnTapSprite : SpriteTouchArea, IWorldPressHandler
         onTapUp.Invoke();
         if (messageObject.IsAlive())
             foreach (var receiver in messageObject!.GetComponents<ITapSpriteReceiver>()) receiver.OnTapSpriteUp(this);
-        LiftBlock();
+        // Any sprite's release gives the notes their touches back, wherever it stands and whichever sprite blocked them.
+        blocking = false;
+        if (GameController.THIS is { } stage) stage.canTouchedNote = true;
     }
 
     // A block left behind (release lost, sprite hidden mid-press) would stop every note touch for the rest of the song.

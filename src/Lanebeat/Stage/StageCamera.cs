@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Engine.Tweening;
+using Lanebeat.Music;
 
 namespace Lanebeat.Stage;
 
@@ -41,11 +43,19 @@ public sealed class StageCamera(GameController stage)
 
     private Camera? Camera => stage.mainCamera ?? Camera.Main;
 
+    // Chart zooms come phrase after phrase: the last zoom's tweens are played again towards the new size rather than made anew.
+    private Tween? mapZooming;
+    private Tween? cameraZooming;
+
     public void SetMapZoom(float amount, float seconds)
     {
-        Tweens.KillTarget(StageRoot);
+        var root = StageRoot;
+        Tweens.KillTarget(root);
         mapScale = amount + 1;
-        StageRoot.TweenScale(ChartZoom.MapScale(amount, baseMapScale), seconds);
+        var scale = ChartZoom.MapScale(amount, baseMapScale);
+        mapZooming = mapZooming is Tweener<Vector3> last && ReferenceEquals(last.Target, root) && last.Duration == seconds
+            ? last.Restart(new Vector3(scale))
+            : root.TweenScale(scale, seconds);
     }
 
     public void SetCameraZoom(float amount, float seconds)
@@ -53,7 +63,9 @@ public sealed class StageCamera(GameController stage)
         if (Camera is not { } camera || ChartZoom.CameraSize(baseCameraSize, amount) is not { } size) return;
         Tweens.KillTarget(camera);
         if (seconds <= 0) camera.OrthographicSize = size;
-        else camera.TweenOrthographicSize(size, seconds);
+        else cameraZooming = cameraZooming is Tweener<float> last && ReferenceEquals(last.Target, camera) && last.Duration == seconds
+            ? last.Restart(size)
+            : camera.TweenOrthographicSize(size, seconds);
     }
 
     /// <summary>Shakes the stage (target 0) and the camera (target 1) by their "duration,strength" texts.</summary>
@@ -116,23 +128,55 @@ public sealed class StageCamera(GameController stage)
         turning = turning is Tweener<Vector3> last && ReferenceEquals(last.Target, root) ? last.Restart(to) : root.TweenMove(to, 0.5f);
     }
 
-    /// <summary>Whether to turn when a box first reaches the hit line, and to which side (null recentres).</summary>
+    /// <summary>
+    /// Whether to turn when a box first reaches the hit line, and to whom (null recentres): the song's first box turns
+    /// at once, a box whose next one changes side or tag beyond a gap turns early to the next one's singer, and any other
+    /// box turns to its own singer when that side is not in focus; an early or late turn waits the least focus interval.
+    /// </summary>
     public bool SideToFocus(BoxBase box, out Character? side)
     {
         side = null;
         if (stage.mapData is not { } map) return false;
         float now = Time.TimeSinceSceneLoad;
-        bool onOpponent = box.isOpponent;
-        if (box.nextBox is { } next && (next.isOpponent != box.isOpponent || next.noteTag != box.noteTag)
-            && now - lastFocusChangeTime > 1f && next.LocalY - box.LocalY > 1f)
-            onOpponent = next.isOpponent;
-        if (onOpponent == isFocusOnOpponent && focusedCharacter is not null) return false;
-        if (now - lastFocusChangeTime <= 1f && box.previousBox is not null) return false;
-        isFocusOnOpponent = onOpponent;
-        lastFocusChangeTime = now;
-        side = (onOpponent ? map.OpPlayer : map.MyPlayer) as Character;
+        bool waited = now - lastFocusChangeTime > GameConstants.MIN_TIME_CHANGE_FOCUS;
+        isFocusOnOpponent = IsOpponentSinger(map, focusedCharacter);
+        var next = box.nextBox;
+        if (box.previousBox is null || (next is not null && (next.isOpponent != box.isOpponent || next.noteTag != box.noteTag) && waited
+            && next.LocalY - box.LocalY > GameConstants.MIN_DISTANCE_CHANGE_FOCUS))
+        {
+            var lead = next ?? box;
+            side = TurnTo(map, lead.isOpponent, lead.noteTag, now);
+            return true;
+        }
+        if (isFocusOnOpponent == box.isOpponent && (focusedCharacter is null || SingsTag(map, box))) return false;
+        if (!waited) return false;
+        side = TurnTo(map, box.isOpponent, box.noteTag, now);
         return true;
     }
+
+    // The first singer of the side for the tag (the side's main character when none sings it) is the one turned to.
+    private Character? TurnTo(MapData map, bool opponent, string tag, float now)
+    {
+        isFocusOnOpponent = opponent;
+        lastFocusChangeTime = now;
+        map.SingersOf(opponent, tag, singers);
+        return singers[0] as Character;
+    }
+
+    // Whether the character in focus is one that sings the box's tag on its side.
+    private bool SingsTag(MapData map, BoxBase box)
+    {
+        map.SingersOf(box.isOpponent, box.noteTag, singers);
+        foreach (var singer in singers)
+            if (ReferenceEquals(singer, focusedCharacter)) return true;
+        return false;
+    }
+
+    private static bool IsOpponentSinger(MapData map, Character? character) =>
+        character is not null && (ReferenceEquals(character, map.OpPlayer) || map.OpPlayers.Contains(character));
+
+    // The singers of one side for a tag; asked each time a box reaches the line, so kept for the stage.
+    private readonly List<IStageCharacter?> singers = new();
 
     /// <summary>After a while without a focus change, the other main character.</summary>
     public Character? AlternateSide()

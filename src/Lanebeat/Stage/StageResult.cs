@@ -48,7 +48,10 @@ public sealed class StageResult(GameController stage)
         else stage.FinishWithWin();
     }
 
-    /// <summary>Fills the record and writes every field of the hand-over, so nothing of an earlier play is left in it.</summary>
+    /// <summary>
+    /// Fills the record and hands the play over: its record and kind always, its counts, accuracy and top percent only
+    /// when it was won (a lost play leaves those of the last won one).
+    /// </summary>
     public void PrepareResult(GameResultKind kind)
     {
         var mode = StagePlay.Current.gameMode;
@@ -58,18 +61,19 @@ public sealed class StageResult(GameController stage)
         else FillMatchCounts();
         var hand = DataTransaction.Instance;
         if (hand is null) return;
-        var figures = StageFigures.For(kind, stage.board);
-        hand.perfectCount = figures.perfectCount;
-        hand.goodCount = figures.goodCount;
-        hand.coolCount = figures.coolCount;
-        hand.badCount = figures.badCount;
-        hand.missCount = figures.missCount;
-        hand.gameAccuracy = figures.gameAccuracy;
-        hand.topPercent = figures.topPercent;
-        hand.bestCombo = stage.board.bestCombo;
+        var board = stage.board;
+        bool won = kind == GameResultKind.WIN;
+        if (won)
+        {
+            (hand.perfectCount, hand.goodCount, hand.coolCount, hand.badCount, hand.missCount) =
+                (board.perfectCount, board.goodCount, board.coolCount, board.badCount, board.missCount);
+            hand.gameAccuracy = board.GetAccuracy();
+            hand.topPercent = board.GetTopPercent();
+        }
+        hand.bestCombo = board.bestCombo;
         hand.animCustomGameOver = null;
         var record = stage.matchRecord;
-        if (!figures.isWin)
+        if (!won)
         {
             record.isWin = false;
             string custom = stage.mapData?.Definition.animCustomGameOver ?? "";

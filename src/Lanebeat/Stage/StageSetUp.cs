@@ -87,7 +87,12 @@ public sealed class StageSetUp(GameController stage)
         if (EventHandler.Ins is { } bus)
         {
             var reader = map.GetComponent<DataEventHandler>() ?? map.GameObject.GetComponentInChildren<DataEventHandler>(true) ?? DataEventHandler.Ins;
-            if (reader is not null) bus.AppendNoteEventListener(reader.ListNoteEvents);
+            if (reader is not null)
+            {
+                // The stage's own reader is the current one, whichever reader woke last (the switcher's maps bring theirs).
+                DataEventHandler.Ins = reader;
+                bus.AppendNoteEventListener(reader.ListNoteEvents);
+            }
             EventHandler.StageActions = stage.eventActions;
         }
 

@@ -112,11 +112,14 @@ public sealed class StageTapAreas(GameController stage)
             if (!ReferenceEquals(item, map.GameObject)) music.Add(item);
     }
 
-    /// <summary>Takes the stage's characters off the beat (before the in-song switcher replaces them).</summary>
+    /// <summary>Takes the stage's characters and beat objects off the beat (before the in-song switcher replaces them).</summary>
     public void RemoveTick(MapData map)
     {
         if (stage.musicController is not { } music) return;
         foreach (var character in Singers(map)) music.OnBPMTick -= character.Idle;
+        music.Remove(map.GameObject);
+        foreach (var item in map.ListTick)
+            if (!ReferenceEquals(item, map.GameObject)) music.Remove(item);
     }
 
     // The main characters, the others of both sides, and the partner unless it is the opponent itself.
@@ -147,7 +150,7 @@ public sealed class StageTapAreas(GameController stage)
         var copy = Templates.Instantiate(template, old.Parent);
         if (copy is null) return old;
         copy.Transform.Position = old.Position;
-        stage.musicController?.ListTick.Remove(old.GameObject);
+        stage.musicController?.Remove(old.GameObject);
         EngineObject.Destroy(old.GameObject);
         stage.musicController?.Add(copy);
         copy.SetActive(true);

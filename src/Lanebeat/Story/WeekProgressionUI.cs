@@ -30,7 +30,6 @@ public class WeekProgressionUI : Behaviour
     public RectTransform? scrollContent;
     public bool isLoaded;
     public List<WeekProgressionItem> weekItems = new();
-    private int? shownWeek;
 
     protected override void OnEnable() => UpdateState();
 
@@ -52,22 +51,14 @@ public class WeekProgressionUI : Behaviour
     public void UpdateState()
     {
         int unlocked = LevelController.GetCurrentWeekUnlock();
-        int highlighted = shownWeek ?? unlocked;
         foreach (var node in weekItems)
         {
             node.SetInfo(node.week, node.weekIcon?.Sprite, node.weekName?.Value ?? "", node.week <= unlocked, node.week < unlocked);
-            node.SetScale(node.week == highlighted ? CurrentScale : 1f);
+            node.SetScale(node.week == unlocked ? CurrentScale : 1f);
         }
         float progress = Progress(LevelController.GetCurrentWeekUnlock());
         if (scrollRect is not null) scrollRect.HorizontalNormalizedPosition = progress;
         if (progressSlider is not null) progressSlider.Value = progress;
-    }
-
-    /// <summary>Enlarges the node of the week the picker's card shows, in place of the unlocked week's.</summary>
-    public void HighlightWeek(int week)
-    {
-        shownWeek = week;
-        foreach (var node in weekItems) node.SetScale(node.week == week ? CurrentScale : 1f);
     }
 
     public void ScrollToWeek(int week, float duration) => scrollRect?.TweenHorizontalPosition(Progress(week), duration);

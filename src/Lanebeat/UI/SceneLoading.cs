@@ -61,6 +61,9 @@ public sealed class SceneLoading : Behaviour
         }
     }
 
+    /// <summary>True while the cover's panels are up, fading or not.</summary>
+    public static bool IsCovering => instance.IsAlive() && ((instance.bg.IsAlive() && instance.bg.ActiveSelf) || (instance.content.IsAlive() && instance.content.ActiveSelf));
+
     /// <summary>The counter value.</summary>
     public int progress => counter.Progress;
 

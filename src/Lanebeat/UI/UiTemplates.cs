@@ -44,6 +44,10 @@ internal static class UiTemplates
         overlay.loadingBar = fill;
         overlay.bg.SetActive(false);
         overlay.content.SetActive(false);
+        var fade = canvas.AddComponent<CoverFade>();
+        fade.cover = overlay;
+        fade.group = canvas.AddComponent<CanvasGroup>();
+        overlay.onHide.AddPersistentListener(fade.FadeOut);
         return canvas.GameObject;
     }
 

@@ -315,6 +315,20 @@ public sealed class FileSettingsBackendTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_where_the_temporary_file_goes_is_replaced_and_the_save_does_not_wait_on_it()
+    {
+        folder.Fifo(DataPaths.SettingsFileName + ".tmp");
+        var backend = new FileSettingsBackend(SettingsPath);
+        backend.Set("coins", SettingValue.Of(3));
+
+        var saving = Task.Run(backend.Save);
+
+        Assert.Same(saving, await Task.WhenAny(saving, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal(SettingValue.Of(3), Read(SettingsPath, "coins"));
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
     public void A_temporary_file_left_by_a_crashed_save_does_not_disturb_loading_or_saving()
     {
         var first = new FileSettingsBackend(SettingsPath);

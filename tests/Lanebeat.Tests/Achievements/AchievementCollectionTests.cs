@@ -67,7 +67,7 @@ public sealed class AchievementCollectionTests
     }
 
     [Fact]
-    public void One_activity_that_collects_two_achievements_shows_both_in_one_popup_which_hides_once_they_have_shrunk()
+    public void One_activity_that_collects_two_achievements_shows_both_rows_together_for_six_seconds_and_the_popup_stays_up()
     {
         using var host = new HeadlessHost();
         MenuFixture.WithSongs(MenuFixture.Song("x", 1));
@@ -93,47 +93,50 @@ public sealed class AchievementCollectionTests
         Assert.True(DataStores.Instance.GetAchievementProgressStore().IsCollected("one"));
         Assert.Contains("ICustomGameEvent:OnCollectedAchievement:two", Engine.Services.PlatformServices.Analytics.Events.Select(e => e.Name));
 
+        // A batch that collects nothing leaves the rows as they are.
         GameActivityCenter.Instance.PushActivity(Finished("x"));
         host.Step();
         Assert.Equal(2, popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Length);
-        host.RunFor(AchievementNotificationItemController.HoldSeconds + AchievementNotificationItemController.ShrinkSeconds + 0.2f);
-        Assert.Equal(Vector3.Zero, rows[0].Transform.LocalScale);
-        Assert.False(popup.GameObject.ActiveInHierarchy);
+        host.RunFor(5.5f);
+        Assert.All(rows, r => Assert.Equal(Vector3.One, r.Transform.LocalScale));
+        host.RunFor(1.2f);
+        Assert.All(rows, r => Assert.Equal(Vector3.Zero, r.Transform.LocalScale));
+        Assert.True(popup.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
-    public void Seven_achievements_at_once_are_shown_a_few_at_a_time_in_a_band_above_the_lanes()
+    public void Seven_achievements_at_once_stand_together_in_the_band_above_the_lanes_and_a_new_batch_replaces_them()
     {
         using var host = new HeadlessHost();
-        MenuFixture.WithSongs(MenuFixture.Song("x", 1));
+        MenuFixture.WithSongs(MenuFixture.Song("x", 1), MenuFixture.Song("y", 1));
+        var late = new GeneralAchievement { id = "late", title = "Late", filters = [new SongFilter { targetSpecificSong = true, songId = "y" }] };
         var collection = new AchievementCollection
         {
-            allAchievements = Enumerable.Range(1, 7).Select(i => (BaseAchievement?)new GeneralAchievement { id = "a" + i, title = "A" + i, filters = [] }).ToList(),
+            allAchievements = Enumerable.Range(1, 7)
+                .Select(i => (BaseAchievement?)new GeneralAchievement { id = "a" + i, title = "A" + i, filters = [new SongFilter { targetSpecificSong = true, songId = "x" }] })
+                .Append(late).ToList(),
         };
         var popup = AchievementScreens.BuildOverlay(collection)!.achievementNotificationController!;
         host.Step();
 
         GameActivityCenter.Instance!.PushActivity(Finished("x"));
         host.Step();
-        var seen = new List<string>();
-        string[] Shown() => popup.GetComponentsInChildren<AchievementNotificationItemController>(true)
-            .Where(r => r.IsAlive() && r.Transform.LocalScale.X > 0).Select(r => r.txtTitle!.Value).ToArray();
-        Assert.Equal(["A1", "A2"], Shown());
-        Assert.Equal(5, popup.Waiting.Count);
+        var rows = popup.GetComponentsInChildren<AchievementNotificationItemController>(true);
+        Assert.Equal(Enumerable.Range(1, 7).Select(i => "A" + i), rows.Select(r => r.txtTitle!.Value));
 
-        // Out of the lanes' way: the whole band stands in the upper third of the screen.
-        var band = ((Engine.UI.RectTransform)popup.Transform).ScreenRect;
+        // Out of the lanes' way: every row stands in the upper third of the screen, and no two overlap.
         var screen = ((Engine.UI.RectTransform)popup.Transform.Parent!).ScreenRect;
-        Assert.True(band.Y > screen.Y + screen.Height * 2 / 3, $"the band {band} is above the lanes of {screen}");
+        var shown = rows.Select(r => ((Engine.UI.RectTransform)r.Transform).ScreenRect).ToList();
+        Assert.All(shown, rect => Assert.True(rect.Y > screen.Y + screen.Height * 2 / 3, $"the row {rect} is above the lanes of {screen}"));
+        Assert.All(shown, rect => Assert.Equal(1, shown.Count(other => other.Overlaps(rect))));
 
-        for (float t = 0; t < 40f && popup.GameObject.ActiveSelf; t += 0.25f)
-        {
-            seen.AddRange(Shown().Except(seen));
-            Assert.InRange(Shown().Length, 0, AchievementNotificationController.RowsAtOnce);
-            host.RunFor(0.25f);
-        }
-        Assert.Equal(Enumerable.Range(1, 7).Select(i => "A" + i), seen);
-        Assert.False(popup.GameObject.ActiveInHierarchy);
+        host.RunFor(3f);
+        GameActivityCenter.Instance.PushActivity(Finished("y"));
+        host.Step();
+        var second = popup.GetComponentsInChildren<AchievementNotificationItemController>(true);
+        Assert.Equal(["Late"], second.Select(r => r.txtTitle!.Value));
+        host.RunFor(5.5f);
+        Assert.Equal(Vector3.One, second[0].Transform.LocalScale);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public sealed class ChallengeMainRoadTests
         var detail = EngineObject.FindObjectOfType<ChallengeAchievementDetail>()!;
         Assert.True(detail.GameObject.ActiveInHierarchy);
         Assert.Contains("Sunrise", detail.txtTitle!.Value, StringComparison.OrdinalIgnoreCase);
-        // One play style: nothing to choose, so no style tab.
-        Assert.False(detail.noteDownButton!.GameObject.ActiveSelf);
+        // One play style: its tab alone, lit.
+        Assert.True(detail.noteDownButton!.GameObject.ActiveSelf && detail.noteDownButton.active);
         Assert.False(detail.noteUpButton!.GameObject.ActiveSelf);
 
         PlayerWalk.Click(host, detail.playButton!.GameObject);

@@ -5,6 +5,8 @@ using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.AssetPacks;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
@@ -131,7 +133,7 @@ public sealed class ChallengeRoadTests
     // A chain that leads back to its first node, and a fork whose branch leads back above the fork.
     [InlineData(false)]
     [InlineData(true)]
-    public void A_road_that_leads_back_to_a_node_draws_each_node_once_with_one_warning(bool throughFork)
+    public void A_road_that_leads_back_to_a_node_above_stops_there_with_one_warning(bool throughFork)
     {
         using var host = new HeadlessHost();
         var start = Node("start");
@@ -156,7 +158,32 @@ public sealed class ChallengeRoadTests
         var drawn = EngineObject.FindObjectsOfType<ChallengeItemController>().Select(n => n.challenge!.Id).ToList();
         Assert.Equal(drawn.Distinct().Count(), drawn.Count);
         Assert.Equal(throughFork ? 5 : 3, drawn.Count);
-        Assert.Single(host.LogSink.At(Engine.Logging.LogLevel.Warning), w => w.Contains("twice"));
+        Assert.Single(host.LogSink.At(Engine.Logging.LogLevel.Warning), w => w.Contains("leads back"));
+    }
+
+    [Fact]
+    public void A_node_that_follows_two_branches_is_drawn_under_each_with_what_follows_it()
+    {
+        using var host = new HeadlessHost();
+        var start = Node("start");
+        var a = Node("a");
+        var b = Node("b");
+        var join = Node("join");
+        start.nextChallenges = [a, b];
+        a.nextChallenges = [join];
+        b.nextChallenges = [join];
+        join.nextChallenges = [Node("end")];
+        var canvas = MenuUi.Screen("Map");
+        ChallengeScreens.BuildMap(canvas.Transform, new ChallengeRoadMap { start = start });
+        host.Step();
+
+        var nodes = EngineObject.FindObjectsOfType<ChallengeItemController>().ToList();
+        Assert.Equal(["a", "b", "end", "end", "join", "join", "start"], nodes.Select(n => n.challenge!.Id).Order());
+        var joins = nodes.Where(n => n.challenge!.Id == "join").ToList();
+        static bool Under(Transform? t, Transform above) => t is not null && (t.Parent == above || Under(t.Parent, above));
+        Assert.Contains(joins, n => Under(n.Transform, nodes.Single(x => x.challenge!.Id == "a").Transform));
+        Assert.Contains(joins, n => Under(n.Transform, nodes.Single(x => x.challenge!.Id == "b").Transform));
+        Assert.DoesNotContain(host.LogSink.At(Engine.Logging.LogLevel.Warning), w => w.Contains("leads back"));
     }
 
     [Theory]
@@ -186,6 +213,57 @@ public sealed class ChallengeRoadTests
         Assert.Equal(rewarded, adverts.RewardedRequests);
         Assert.Equal(interstitials, adverts.InterstitialRequests);
         Assert.Same(node, BaseChallenge.PlayingChallenge);
+    }
+
+    [Fact]
+    public void A_goal_without_play_styles_shows_the_note_down_tab_lit_and_no_other()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var goal = Goal("plain");
+        var panel = ChallengeScreens.BuildDetail(MenuUi.Screen("Detail").Transform);
+        panel.Show(Node("n", goal), goal);
+
+        Assert.True(panel.noteDownButton!.GameObject.ActiveSelf && panel.noteDownButton.active);
+        Assert.All(new[] { panel.noteUpButton!, panel.zumbrelButton!, panel.shootingGameButton! }, tab => Assert.False(tab.GameObject.ActiveSelf));
+        Assert.Equal(GameMode.FreePlay, LevelController.ins!.gameModeChallenge);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_goal_whose_song_is_not_in_the_build_waits_for_its_weeks_pack_before_its_scene(bool packArrives)
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("sunrise-steps", 1, inBuild: false));
+        var packs = new ScriptedAssetPackService { Frames = 10 };
+        if (packArrives) packs.Add(new MemoryAssetPackBundle("week1", []));
+        else packs.Fail("week1", AssetPackErrorCode.NetworkError);
+        PlatformServices.AssetPacks = packs;
+        var goal = Goal("far");
+        var panel = ChallengeScreens.BuildDetail(MenuUi.Screen("Detail").Transform);
+        panel.Show(Node("n", goal), goal);
+
+        panel.OnPlayButtonClicked();
+        bool loaded = menu.RunUntilScene(GameSceneNames.SCENE_GAME_CHALLENGE, 3f);
+
+        Assert.Equal(["week1"], packs.Requests);
+        Assert.Equal(packArrives, loaded);
+        Assert.Contains(menu.Widgets.LoadingTexts, text => text.StartsWith("Downloading data...", StringComparison.Ordinal));
+        Assert.Equal(packArrives ? [] : [SongUI.LoadAssetFailToast], menu.Widgets.Toasts);
+        if (!packArrives) Assert.False(menu.Widgets.Loading);
+    }
+
+    [Fact]
+    public void A_goal_whose_song_index_is_past_the_list_plays_the_last_song_and_logs_the_index()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("first"), MenuFixture.Song("last"));
+        var goal = Goal("far");
+        goal.songFilter = new SongFilter { songIndex = 7 };
+
+        Assert.Equal("last", goal.SongId);
+        Assert.Contains(menu.Host.LogSink.At(Engine.Logging.LogLevel.Error), line => line.Contains("index is out of range7"));
     }
 
     [Fact]

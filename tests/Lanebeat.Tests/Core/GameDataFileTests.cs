@@ -80,6 +80,20 @@ public sealed class GameDataFileTests
     }
 
     [Fact]
+    public async Task A_pipe_where_the_temporary_file_goes_is_replaced_and_the_save_does_not_wait_on_it()
+    {
+        using var host = new HeadlessHost();
+        Fifo.Make(Path.Combine(DataPaths.PersistentDataPath, "ids.dat.tmp"));
+
+        var saving = Task.Run(() => GameDataFile.Instance.Save(new List<string> { "kept" }, "ids"));
+
+        Assert.Same(saving, await Task.WhenAny(saving, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.True(await saving);
+        Assert.False(File.Exists(Path.Combine(DataPaths.PersistentDataPath, "ids.dat.tmp")));
+        Assert.Equal(new[] { "kept" }, GameDataFile.Instance.Load<List<string>>("ids"));
+    }
+
+    [Fact]
     public void A_list_that_cannot_be_written_is_still_read_back_for_the_run_and_the_failure_logged()
     {
         using var host = new HeadlessHost();

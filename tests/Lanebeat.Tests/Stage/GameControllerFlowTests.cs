@@ -133,6 +133,16 @@ public class GameControllerFlowTests
 
     public enum BlockEnd { Release, Disable }
 
+    private static GameObject TapSprite(string name, float y)
+    {
+        var item = new GameObject(name);
+        item.Transform.Position = new Vector3(y < 0 ? -1 : 1, y, 0);
+        var texture = new Texture2D(8, 8, null, name);
+        item.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture, 8);
+        item.AddComponent<OnTapSprite>();
+        return item;
+    }
+
     [Theory]
     [InlineData(BlockEnd.Release)]
     [InlineData(BlockEnd.Disable)]
@@ -140,11 +150,7 @@ public class GameControllerFlowTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        var item = new GameObject("Letter");
-        item.Transform.Position = new Vector3(0, -1, 0);
-        var texture = new Texture2D(8, 8, null, "letter");
-        item.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture, 8);
-        item.AddComponent<OnTapSprite>();
+        var item = TapSprite("Letter", -1);
         var screen = stage.mainCamera!.WorldToScreenPoint(item.Transform.Position);
 
         host.Input.TouchDown(7, new Vector2(screen.X, screen.Y));
@@ -153,6 +159,26 @@ public class GameControllerFlowTests
 
         if (end == BlockEnd.Release) host.Input.TouchUp(7);
         else item.SetActive(false);
+        host.Step();
+        Assert.True(stage.canTouchedNote);
+    }
+
+    [Fact]
+    public void Any_tapped_sprite_s_release_gives_the_notes_their_touches_back()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        var low = stage.mainCamera!.WorldToScreenPoint(TapSprite("Low", -1).Transform.Position);
+        var high = stage.mainCamera.WorldToScreenPoint(TapSprite("High", 1).Transform.Position);
+
+        host.Input.TouchDown(1, new Vector2(low.X, low.Y));
+        host.Step();
+        host.Input.TouchDown(2, new Vector2(high.X, high.Y));
+        host.Step();
+        Assert.False(stage.canTouchedNote);
+
+        // The sprite in the upper half never blocked, yet its release lifts the block the lower one still holds.
+        host.Input.TouchUp(2);
         host.Step();
         Assert.True(stage.canTouchedNote);
     }

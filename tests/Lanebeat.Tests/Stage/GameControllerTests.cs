@@ -31,6 +31,28 @@ public class GameControllerTests
         Assert.Empty(host.LogSink.At(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(GameResultKind.LOSE)]
+    [InlineData(GameResultKind.CHALLENGE_BROKEN)]
+    public void A_song_not_won_leaves_the_last_won_songs_figures_in_the_hand_over(GameResultKind kind)
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        var hand = DataTransaction.Instance!;
+        stage.board.perfectCount = 9;
+        stage.PrepareResult(GameResultKind.WIN);
+        Assert.Equal((9, 100f, 1), (hand.perfectCount, hand.gameAccuracy, hand.topPercent));
+
+        stage.board.perfectCount = 2;
+        stage.board.missCount = 6;
+        stage.PrepareResult(kind);
+        Assert.Equal((9, 0, 100f, 1), (hand.perfectCount, hand.missCount, hand.gameAccuracy, hand.topPercent));
+        Assert.Equal(kind, hand.gameResult);
+        Assert.Same(stage.matchRecord, hand.matchRecorder);
+        Assert.False(hand.matchRecorder!.isWin);
+        Assert.Equal(6, hand.matchRecorder.missCount);
+    }
+
     [Fact]
     public void The_perfect_share_counts_the_player_s_passed_notes_and_not_the_opponent_s()
     {

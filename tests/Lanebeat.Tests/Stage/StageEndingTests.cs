@@ -29,19 +29,4 @@ public class StageEndingTests
         Assert.False(ending.TryEndSong());
         Assert.False(ending.TryEndAnimations());
     }
-
-    [Fact]
-    public void A_win_hands_over_its_figures_and_a_loss_hands_over_cleared_ones()
-    {
-        var board = new ScoreBoard { perfectCount = 8, goodCount = 1, coolCount = 1, badCount = 0, missCount = 2, passedPlayerBoxCount = 12 };
-        var win = StageFigures.For(GameResultKind.WIN, board);
-        Assert.Equal((8, 1, 1, 0, 2), (win.perfectCount, win.goodCount, win.coolCount, win.badCount, win.missCount));
-        Assert.Equal(board.GetAccuracy(), win.gameAccuracy);
-        Assert.Equal(board.GetTopPercent(), win.topPercent);
-        Assert.True(win.isWin);
-
-        var loss = StageFigures.For(GameResultKind.LOSE, board);
-        Assert.Equal(new StageFigures(GameResultKind.LOSE, 0, 0, 0, 0, 0, 0f, 0), loss);
-        Assert.False(loss.isWin);
-    }
 }

@@ -44,7 +44,6 @@ public sealed class StoryMainRoadTests
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
             Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
             shown.AddRange(popup.GetComponentsInChildren<AchievementNotificationItemController>(true).Select(r => r.achievement!.Id));
-            shown.AddRange(popup.Waiting.Select(a => a.Id));
             PlayerWalk.Click(host, EngineObject.FindObjectOfType<DravoGameResult>()!.btnNext!);
             if (song < 2) Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         }
@@ -178,12 +177,12 @@ public sealed class StoryMainRoadTests
             Assert.Equal("sunrise-steps", played);
             Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
             host.Step();
-            // What the popup shows as the result opens and what waits for its turn.
+            // What the popup shows as the result opens: rows of an earlier song have shrunk away by now.
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
-            bool shown = host.RunUntil(() => popup.GameObject.ActiveInHierarchy, 2f);
-            announced.Add(shown
-                ? popup.GetComponentsInChildren<AchievementNotificationItemController>().Select(r => r.achievement!.Id).Concat(popup.Waiting.Select(a => a.Id)).ToList()
-                : []);
+            List<string> Shown() => popup.GetComponentsInChildren<AchievementNotificationItemController>()
+                .Where(r => r.Transform.LocalScale.X > 0).Select(r => r.achievement!.Id).ToList();
+            host.RunUntil(() => popup.GameObject.ActiveInHierarchy && Shown().Count > 0, 2f);
+            announced.Add(Shown());
         }
 
         Assert.Equal(["finish-sunrise-steps", "ten-songs"], announced[0].Order());

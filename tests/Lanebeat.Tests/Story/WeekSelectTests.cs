@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lanebeat.Ads.CrossPromotion;
+using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
@@ -111,6 +113,37 @@ public sealed class WeekSelectTests
     }
 
     [Fact]
+    public void Past_the_last_local_week_the_picker_pages_through_the_banner_weeks_and_wraps_to_week_zero()
+    {
+        var (menu, picker) = Open(2, "w0", "w1", "w2");
+        using var _ = menu;
+        // The cross-promotion list names two weeks this build lacks and one it holds; a slot that fills from it counts them.
+        BannerAds.listBanner =
+        [
+            new BannerData { gameId = "other.Android", week = "Dee", text = "Dee's week" },
+            new BannerData { gameId = "other.Android", week = "Ann", text = "Ann again" },
+            new BannerData { gameId = "other.Android", week = "Eve", text = "Eve's week" },
+        ];
+        new GameObject("Slot").AddComponent<BannerAds>();
+        menu.Host.StepFrames(2);
+        Assert.Equal(4, menu.Play.GetMaxWeek());
+        var banner = picker.bannerAds!;
+
+        picker.NextWeek();
+        Assert.Equal(3, menu.Play.currentWeek);
+        Assert.Equal("DEE", picker.currentWeek!.Value);
+        Assert.True(banner.GameObject.ActiveSelf && banner.text!.Value == "Dee's week");
+        picker.NextWeek();
+        Assert.Equal("EVE", picker.currentWeek!.Value);
+        picker.NextWeek();
+        Assert.Equal(0, menu.Play.currentWeek);
+        Assert.Equal("ANN", picker.currentWeek!.Value);
+        Assert.False(banner.GameObject.ActiveSelf);
+        picker.PrevWeek();
+        Assert.Equal("EVE", picker.currentWeek!.Value);
+    }
+
+    [Fact]
     public void The_strip_marks_cleared_current_and_locked_weeks_and_a_node_tap_selects_its_week()
     {
         var (menu, picker) = Open(1, "w0", "w1", "w2");
@@ -128,7 +161,7 @@ public sealed class WeekSelectTests
     }
 
     [Fact]
-    public void The_strip_enlarges_the_week_the_card_shows_from_the_first_visit_and_follows_the_paging()
+    public void The_strip_keeps_the_unlocked_week_enlarged_whichever_week_the_card_shows()
     {
         var menu = new MenuFixture(Songs);
         using var _ = menu;
@@ -144,8 +177,8 @@ public sealed class WeekSelectTests
         float[] Scales() => strip.weekItems.Select(n => n.container!.LocalScale.X).ToArray();
 
         Assert.Equal("BO", picker.currentWeek!.Value);
-        Assert.Equal([1f, WeekProgressionUI.CurrentScale, 1f], Scales());
-        picker.NextWeek();
+        Assert.Equal([1f, 1f, WeekProgressionUI.CurrentScale], Scales());
+        picker.PrevWeek();
         Assert.Equal([1f, 1f, WeekProgressionUI.CurrentScale], Scales());
     }
 

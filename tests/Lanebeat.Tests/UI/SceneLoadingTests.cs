@@ -41,6 +41,29 @@ public sealed class SceneLoadingTests
         Assert.Equal("100%", overlay.loadingText.Value);
     }
 
+    [Fact]
+    public void The_cover_fades_out_over_its_hide_so_the_screen_below_shows_and_a_new_load_shows_it_whole()
+    {
+        using var host = NewHost();
+        var overlay = SceneLoading.Instance;
+        var group = overlay.GetComponent<Lanebeat.Engine.UI.CanvasGroup>()!;
+        overlay.StartLoading();
+        host.StepFrames(10);
+        Assert.Equal(1f, group.Alpha);
+
+        overlay.EndLoading();
+        host.RunFor(overlay.animTime / 2);
+        Assert.True(Shown(overlay));
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        host.RunFor(overlay.animTime);
+        Assert.False(Shown(overlay));
+
+        overlay.StartLoading();
+        host.Step();
+        Assert.True(Shown(overlay));
+        Assert.Equal(1f, group.Alpha);
+    }
+
     [Theory]
     [InlineData(3, new[] { 0, 1 })]
     [InlineData(2, new[] { 0 })]

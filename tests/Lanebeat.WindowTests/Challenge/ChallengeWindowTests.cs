@@ -62,12 +62,12 @@ public sealed class ChallengeWindowTests
     }
 
     [WindowFact]
-    public void The_goal_panel_of_a_one_style_goal_shows_no_style_tab() => GoalPanel("warmup", "fewmisses", false);
+    public void The_goal_panel_of_a_one_style_goal_shows_its_one_tab_lit() => GoalPanel("warmup", "fewmisses", false);
 
     [WindowFact]
     public void The_goal_panel_of_a_two_style_goal_shows_its_two_tabs() => GoalPanel("kites", "perfects", true);
 
-    private static void GoalPanel(string node, string goal, bool tabs)
+    private static void GoalPanel(string node, string goal, bool twoTabs)
     {
         var shot = Shoot("challenge-detail-" + goal, 60, () =>
         {
@@ -77,11 +77,11 @@ public sealed class ChallengeWindowTests
             EngineObject.DontDestroyOnLoad(opener.GameObject);
         }, SceneController.SCENE_CHALLENGE);
 
-        // The tab row: the lit tab in its accent colour, the others on the night colour with white labels.
+        // The tab row: the lit tab in its accent colour, the other on the night colour with a white label.
         int pink = ScreenshotPixels.Count(shot, 548, 588, c => c.R > 0.75f && c.G < 0.55f && c.B > 0.4f);
         int label = ScreenshotPixels.Count(shot, 548, 588, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f, 280, 380);
-        Assert.True(tabs == pink > 1000, $"the lit tab ({pink} pink pixels)");
-        Assert.True(tabs == label > 20, $"the other tab's label ({label} white pixels)");
+        Assert.True(pink > 1000, $"the lit tab ({pink} pink pixels)");
+        Assert.True(twoTabs == label > 20, $"the other tab's label ({label} white pixels)");
     }
 
     /// <summary>Opens one goal's panel once the road map is up, as a tap on its row would.</summary>

@@ -49,6 +49,58 @@ public sealed class FirstSongWindowTests
         Assert.True(light > 20, $"the combo's digit is drawn inside its rectangle {digit} ({light} pixels)");
     }
 
+    [WindowFact]
+    public void A_held_lane_dips_its_receptor_below_the_line_and_its_neighbour_stays()
+    {
+        var (shot, held) = ShotOfFirstSong<HeldLane>("held-lane", h => h.Frozen);
+        // Below the resting receptors' lower edge, inside the dip: the held disc in its column, stage in its neighbour's.
+        int rest = shot.Height - (int)held.RestBottom, dip = (int)held.DipPixels;
+        int Disc(float left, float right) =>
+            ScreenshotPixels.Count(shot, rest + 5, rest + dip - 1, c => c.B > 0.4f && c.G > 0.28f, (int)left, (int)right);
+        int heldDisc = Disc(held.HeldColumn.Left, held.HeldColumn.Right), neighbour = Disc(held.RestColumn.Left, held.RestColumn.Right);
+        Assert.True(heldDisc > 20, $"the held receptor is drawn below the line ({heldDisc} disc pixels)");
+        Assert.True(neighbour < 3, $"its neighbour stays on the line ({neighbour} disc pixels)");
+    }
+
+    /// <summary>Holds lane 1 as a long note would once play begins, and stops the song once the line has dropped in and the receptor dipped.</summary>
+    private sealed class HeldLane : Behaviour
+    {
+        private int frames = -1;
+
+        public bool Frozen { get; private set; }
+
+        /// <summary>Screen y of the resting receptors' lower edge and the dip in screen points.</summary>
+        public float RestBottom, DipPixels;
+
+        /// <summary>Screen x ranges of the middle of the held receptor and of its resting neighbour.</summary>
+        public (float Left, float Right) HeldColumn, RestColumn;
+
+        protected override void Update()
+        {
+            var stage = GetComponent<GameController>()!;
+            if (Frozen || !stage.isPlaying() || stage.tapAreaController is not { } line) return;
+            if (frames < 0) stage.StartLoopTouchAnim(1, false);
+            if (++frames < 60) return;
+            var camera = stage.mainCamera!;
+            var resting = line.sNotesLayer1[0].Bounds;
+            var low = camera.WorldToScreenPoint(resting.Center - resting.Size / 2);
+            RestBottom = low.Y;
+            DipPixels = low.Y - camera.WorldToScreenPoint(resting.Center - resting.Size / 2 - new System.Numerics.Vector3(0, GameController.MarkerPush, 0)).Y;
+            HeldColumn = Column(camera, line.sNotesLayer1[1].Bounds);
+            RestColumn = Column(camera, resting);
+            Frozen = true;
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
+
+        private static (float, float) Column(Camera camera, Bounds bounds)
+        {
+            float x = camera.WorldToScreenPoint(bounds.Center).X;
+            float half = camera.WorldToScreenPoint(bounds.Center + new System.Numerics.Vector3(bounds.Size.X / 6, 0, 0)).X - x;
+            return (x - half, x + half);
+        }
+    }
+
     /// <summary>Taps the first player note as it reaches the line, then stops the song a few frames into its popup.</summary>
     private sealed class FirstHit : Behaviour
     {

@@ -28,6 +28,25 @@ public sealed class StoryWindowTests
     }
 
     [WindowFact]
+    public void Screenshot_of_a_banner_week_past_the_local_weeks_shows_its_banner_in_the_week_panel()
+    {
+        var shot = Capture("week-picker-banner", SceneController.SCENE_MODE_SELECT, () =>
+        {
+            StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, ModeSelectController.SUBSCENE_STORY_MODE);
+            LevelController.SetCurrentWeekUnlock(1);
+            Lanebeat.Ads.CrossPromotion.BannerAds.listBanner =
+                [new Lanebeat.Backend.BannerData { gameId = "other.Android", week = "Nova", text = "Nova's week waits in our other game" }];
+            // A slot elsewhere fills from the list and counts its weeks, as the home screen's does.
+            EngineObject.DontDestroyOnLoad(new GameObject("Slot").AddComponent<Lanebeat.Ads.CrossPromotion.BannerAds>().GameObject);
+            LevelController.ins!.currentWeek = 3;
+        });
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 250, 330) > 3000, "the strip shows its week nodes");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 380, 430) > 800, "the banner week's name as the week's title");
+        Assert.True(ScreenshotPixels.Count(shot, 470, 620, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f) > 300, "the banner's text in the week panel");
+    }
+
+    [WindowFact]
     public void Screenshot_of_the_event_scene_shows_its_title_the_week_road_and_the_play_button()
     {
         var shot = Capture("event", "spring-festival", () => { });
@@ -85,7 +104,7 @@ public sealed class StoryWindowTests
     }
 
     [WindowFact]
-    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_two_rows_above_the_singers_and_the_lanes_clear()
+    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_them_all_in_the_band_above_the_singers_and_the_lanes_clear()
     {
         var shot = Capture("achievement-popups", SceneController.SCENE_GAME, () =>
         {
@@ -95,12 +114,15 @@ public sealed class StoryWindowTests
             announcer.popup = handler.achievementNotificationController;
         }, frames: 300);
 
-        // Each row's yellow heading: two in the band under the top strip, none over the singers or the lanes.
+        // Each row's yellow heading: three lines of headings in the band under the top strip, two columns wide, and
+        // none over the singers or the lanes.
         static bool Heading(Color c) => c.R > 0.9f && c.G > 0.85f && c.B < 0.55f;
-        var rows = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 100, 300) > 10).ToList();
-        Assert.True(rows.Count > 0, "a heading under the top strip");
-        Assert.True(rows[^1] - rows[0] > 40, "a second row's heading below the first");
-        Assert.True(ScreenshotPixels.Count(shot, 330, 800, Heading, 100, 300) < 30, "no row further down, over the singers or the lanes");
+        var lines = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 0, 540) > 10).ToList();
+        Assert.True(lines.Count > 0, "a heading under the top strip");
+        Assert.True(lines[^1] - lines[0] > 60, "headings on three lines, one under the other");
+        Assert.True(ScreenshotPixels.Count(shot, 120, 340, Heading, 0, 250) > 30, "a column of rows on the left");
+        Assert.True(ScreenshotPixels.Count(shot, 120, 340, Heading, 290, 540) > 30, "a column of rows on the right");
+        Assert.True(ScreenshotPixels.Count(shot, 340, 800, Heading, 0, 540) < 30, "no row further down, over the singers or the lanes");
     }
 
     /// <summary>Announces five achievements at once a moment into the song.</summary>

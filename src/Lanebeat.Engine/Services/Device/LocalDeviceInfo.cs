@@ -59,7 +59,7 @@ public sealed class LocalDeviceInfo : IDeviceInfo
             if (DataPaths.SavesDisabled) return fresh;
             Directory.CreateDirectory(dataFolder);
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, fresh);
+            PlainFile.WriteNew(temporary, System.Text.Encoding.ASCII.GetBytes(fresh));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

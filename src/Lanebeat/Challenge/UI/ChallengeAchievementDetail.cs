@@ -50,8 +50,8 @@ public class ChallengeAchievementDetail : Behaviour
         if (imgIcon is not null && song?.opCharacterIcon is { } icon) imgIcon.Sprite = icon;
         if (playButton is not null) playButton.Interactable = song is not null;
         var modes = goal.GameModes;
-        // A goal of one play style has nothing to choose: no tab. The offered ones stand side by side in the middle.
-        var offered = Tabs.Where(t => modes.Length > 1 && modes.Contains(t.Mode)).Select(t => t.Tab).ToList();
+        // Each play style of the goal has its tab, the one chosen lit; they stand side by side in the middle.
+        var offered = Tabs.Where(t => modes.Contains(t.Mode)).Select(t => t.Tab).ToList();
         foreach (var (tab, _) in Tabs) tab?.GameObject.SetActive(offered.Contains(tab));
         for (int i = 0; i < offered.Count; i++)
             if (offered[i]?.Transform is RectTransform rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = (i - (offered.Count - 1) / 2f) * TabSpacing };
@@ -127,10 +127,11 @@ public class ChallengeAchievementDetail : Behaviour
     {
         var song = ChallengeSongs.Find(songId);
         yield return Wait.Seconds(1f);
-        if (song is null || !song.isIncludeInBuild)
+        bool ready = song is not null;
+        if (song is { isIncludeInBuild: false }) yield return SongPackWait.Fetch(song, loaded => ready = loaded);
+        if (!ready)
         {
-            // Every shipped song is in the build; a goal naming another cannot be played here.
-            MenuServices.Widgets.ShowToast("Load asset fail, please try again!");
+            MenuServices.Widgets.ShowToast(SongUI.LoadAssetFailToast);
             MenuServices.Widgets.EndLoading();
             yield break;
         }

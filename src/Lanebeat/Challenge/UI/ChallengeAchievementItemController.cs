@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Challenge.UI;
 
@@ -29,6 +30,7 @@ public sealed class ChallengeAchievementItemController : Behaviour
             // A goal whose song is missing keeps the plain tile as its placeholder.
             if (song?.opCharacterIcon is { } sprite) icon.Sprite = sprite;
             icon.Color = collected ? Color.White : Color.White.WithAlpha(0.3f);
+            UiLayoutUtil.FitHeightToSpriteAspect(icon);
         }
         bool bypassed = goal.IsBypassed(nodeId);
         collectedIcon?.SetActive(collected && !bypassed);

@@ -63,12 +63,13 @@ public class ChallengeController : SceneController
         LayoutChallenges(rootContainer, [start], mapWidth, new HashSet<BaseChallenge>());
     }
 
-    // A node is drawn once: a road that leads back to a node already drawn stops there.
-    private void LayoutChallenges(Transform parent, IReadOnlyList<BaseChallenge> challenges, float width, HashSet<BaseChallenge> drawn)
+    // A node reached from several nodes is drawn under each of them; a road that leads back to a node above it on its
+    // own way down stops there, so the walk always ends.
+    private void LayoutChallenges(Transform parent, IReadOnlyList<BaseChallenge> challenges, float width, HashSet<BaseChallenge> above)
     {
         while (true)
         {
-            challenges = Unseen(challenges, drawn);
+            challenges = NotAbove(challenges, above);
             Log.Info("Challenge layout: " + (challenges.Count > 0 ? challenges[0].Id : "null"));
             if (challenges.Count == 0) return;
             foreach (var challenge in challenges)
@@ -76,6 +77,7 @@ public class ChallengeController : SceneController
                     next.CanPlay = challenge.IsGotOver;
             if (challenges.Count == 1)
             {
+                above.Add(challenges[0]);
                 parent = SpawnChallengeNode(parent, challenges[0], ChallengeNodeAlignment.Alone, width);
                 challenges = challenges[0].NextChallenges;
                 continue;
@@ -89,21 +91,21 @@ public class ChallengeController : SceneController
             {
                 var alignment = i == 0 ? ChallengeNodeAlignment.Left : i == n - 1 ? ChallengeNodeAlignment.Right : ChallengeNodeAlignment.Center;
                 var node = SpawnChallengeNode(fork, challenges[i], alignment, branchWidth);
-                LayoutChallenges(node, challenges[i].NextChallenges, branchWidth, drawn);
+                LayoutChallenges(node, challenges[i].NextChallenges, branchWidth, new HashSet<BaseChallenge>(above) { challenges[i] });
             }
             return;
         }
     }
 
-    private static List<BaseChallenge> Unseen(IReadOnlyList<BaseChallenge> challenges, HashSet<BaseChallenge> drawn)
+    private static List<BaseChallenge> NotAbove(IReadOnlyList<BaseChallenge> challenges, HashSet<BaseChallenge> above)
     {
-        var unseen = new List<BaseChallenge>(challenges.Count);
+        var below = new List<BaseChallenge>(challenges.Count);
         foreach (var challenge in challenges)
         {
-            if (drawn.Add(challenge)) unseen.Add(challenge);
-            else Log.Warning($"The challenge road reaches node '{challenge.Id}' twice; it is drawn once.");
+            if (!above.Contains(challenge)) below.Add(challenge);
+            else Log.Warning($"The challenge road leads back to node '{challenge.Id}'; it stops there.");
         }
-        return unseen;
+        return below;
     }
 
     private Transform SpawnChallengeNode(Transform parent, BaseChallenge challenge, ChallengeNodeAlignment alignment, float width)

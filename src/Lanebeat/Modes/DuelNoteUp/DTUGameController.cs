@@ -52,13 +52,6 @@ public class DTUGameController : GameController
         area.ChangeLayer2(TapAreaLayer2);
     }
 
-    /// <summary>A press shows on both lines: where the finger is and where the note is judged.</summary>
-    public override void PlayTouchAnim(int lane, bool downToUp)
-    {
-        base.PlayTouchAnim(lane, false);
-        base.PlayTouchAnim(lane, true);
-    }
-
     // Motion.
 
     public override void MoveBoxContainer()

@@ -252,6 +252,12 @@ public class QuendelGameController : GameController
         }
     }
 
+    // Each player's presses and holds show on that player's own tap line only: the lower dips, the upper lifts.
+    public override void PlayTouchAnim(int lane, bool upper) => PressMarker(lane, upper);
+    public override void PlayTouchAnimMiss(int lane, bool upper) => PressMarker(lane, upper);
+    public override void StartLoopTouchAnim(int lane, bool upper) => HoldMarker(lane, upper, true);
+    public override void StopLoopTouchAnime(int lane, bool upper) => HoldMarker(lane, upper, false);
+
     // Lines of each set: the lower set's tests as the base has them, the upper set's mirrored.
 
     private float LineY(BoxBase box) => GetPerfectArea(box.isNoteDownToUp).Position.Y;

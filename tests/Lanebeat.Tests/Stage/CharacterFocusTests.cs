@@ -1,0 +1,54 @@
+using System.Numerics;
+using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Stage;
+
+namespace Lanebeat.Tests.Stage;
+
+[Collection("Engine")]
+public class CharacterFocusTests
+{
+    // A note box as the spawner chains it, standing at a height in the container.
+    private static BoxBase Box(bool opponent, string tag, float y, BoxBase? previous = null)
+    {
+        var box = new GameObject("Box").AddComponent<BoxBase>();
+        box.State.isOpponent = opponent;
+        box.State.noteTag = tag;
+        box.Transform.LocalPosition = new Vector3(0, y, 0);
+        box.previousBox = previous;
+        if (previous is not null) previous.nextBox = box;
+        return box;
+    }
+
+    [Fact]
+    public void The_first_note_turns_the_view_to_the_singer_of_its_tag_at_once()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        var echo = stage.mapData!.OpPlayers.Single(c => c.NoteTag == "echo");
+
+        Assert.True(stage.stageCamera.SideToFocus(Box(true, "echo", 0), out var side));
+        Assert.Same(echo, side);
+        Assert.True(stage.stageCamera.isFocusOnOpponent);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(30f, false)]
+    public void The_view_turns_to_the_other_side_only_after_the_least_focus_interval(float leastSeconds, bool turns)
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        GameConstants.MIN_TIME_CHANGE_FOCUS = leastSeconds;
+        var camera = stage.stageCamera;
+        var first = Box(false, "", 0);
+        Assert.True(camera.SideToFocus(first, out var hero));
+        stage.FocusCharacter(hero);
+
+        // Two seconds since that turn, as if the song had gone on.
+        camera.lastFocusChangeTime = Engine.Timing.Time.TimeSinceSceneLoad - 2f;
+        Assert.Equal(turns, camera.SideToFocus(Box(true, "", 0, first), out var side));
+        if (turns) Assert.Same(stage.mapData!.OpPlayer, side);
+    }
+}
