@@ -71,11 +71,6 @@ public sealed class CoreDependencyTests
         new("Objects", "RoutineRunner", "a behaviour's routines stop when it is switched off or destroyed"),
         new("Objects", "Scene", "an object belongs to the scene it was made in"),
         new("Objects", "SceneManager", "a scene load destroys the objects of the scene it replaces"),
-        new("Objects", "Renderer", "a renderer that starts or stops running joins or leaves the drawing"),
-        new("Objects", "RenderPipeline", "a renderer that starts or stops running joins or leaves the drawing"),
-        new("Objects", "ICameraBackdrop", "a backdrop that starts or stops running joins or leaves the drawing"),
-        new("Objects", "IPointerTarget", "a pressable behaviour that starts or stops running joins or leaves the touch routing"),
-        new("Objects", "TouchRouter", "a pressable behaviour that starts or stops running joins or leaves the touch routing"),
         new("Rendering", "Resources", "fonts are read from the built-in resources"),
         new("Json", "DataAsset", "a data asset's shape is read like any record's"),
         new("Net", "PlatformServices", "a web request gives up early when the device has no network"),
@@ -83,15 +78,6 @@ public sealed class CoreDependencyTests
         new("Services", "Application", "the local services read the application's focus, build and identity"),
         new("Services", "EngineHost", "the services reach the running host's clock and window"),
         new("UI", "EngineHost", "text is measured by the running host's renderer"),
-        new("Tweening", "Material", "materials' colours tween like any other value"),
-        new("Tweening", "RectTransform", "the UI's own properties tween like any other value"),
-        new("Tweening", "Graphic", "the UI's own properties tween like any other value"),
-        new("Tweening", "CanvasGroup", "the UI's own properties tween like any other value"),
-        new("Tweening", "Image", "the UI's own properties tween like any other value"),
-        new("Tweening", "Slider", "the UI's own properties tween like any other value"),
-        new("Tweening", "ScrollRect", "the UI's own properties tween like any other value"),
-        new("Tweening", "Text", "the UI's own properties tween like any other value"),
-        new("Tweening", "RichText", "the UI's own properties tween like any other value"),
     ];
 
     /// <summary>A folder's use of a type in a higher folder that the layers allow, and why.</summary>
