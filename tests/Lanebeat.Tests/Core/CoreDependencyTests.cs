@@ -29,7 +29,6 @@ public sealed class CoreDependencyTests
     public static readonly UpwardUse[] GameUpwardUses =
     [
         new("Backend", "CloudAdsBannerCollection", "the house-banner client reads its answer into the banners' own collection"),
-        new("Backend", "BannerAds", "the cross-promotion request names the game by the house banners' app key"),
         new("Backend", "GamePlayer", "the leaderboard requests carry the player record they post"),
         new("Backend", "LeaderboardPlayer", "the leaderboard answers carry the rows of the top list"),
         new("Backend", "ChartParser", "the song-data service parses a downloaded chart as it arrives"),
@@ -61,7 +60,6 @@ public sealed class CoreDependencyTests
         new("Hud", "AutoRevivalPanelBuilder", "the HUD's second revival screen is the revival offer by advert"),
         new("Story", "ModeSelectController", "the story week picker opens over the mode menu and starts its story play"),
         new("Achievements", "ModeSelectController", "an achievement row opens free play or the story from the mode menu"),
-        new("UI", "GeoCountry", "the contact notice asks for the player's country"),
     ];
 
     /// <summary>The engine's uses of a higher folder, each with why.</summary>
