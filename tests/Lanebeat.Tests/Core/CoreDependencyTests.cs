@@ -14,8 +14,8 @@ public sealed class CoreDependencyTests
     /// <summary>The game's folders, bottom to top; "Program" stands for the files at the project's root.</summary>
     public static readonly string[] GameLayers =
     [
-        "Core", "UI", "Backend", "Music", "Songs", "Characters", "Progression", "Ads", "Menus", "Stage", "Hud", "Boosts",
-        "Social", "Story", "Achievements", "Results", "Modes", "Challenge", "Scenes", "DevTools", "Program",
+        "Core", "UI", "Backend", "Music", "Songs", "Characters", "Progression", "Ads", "Menus", "Social", "Story",
+        "Achievements", "Stage", "Hud", "Boosts", "Results", "Modes", "Challenge", "Scenes", "DevTools", "Program",
     ];
 
     /// <summary>The engine's folders, bottom to top: the frame loop that wires every system together is the top.</summary>
@@ -52,10 +52,6 @@ public sealed class CoreDependencyTests
         new("Stage", "PlayerHealth2", "stage animations change a stage's own health counter, whose end is the stage's loss"),
         new("Stage", "TextGameController", "stage animations start and feed a stage's letter puzzle"),
         new("Stage", "LetterPuzzleBuilder", "the letter-puzzle animation builds its puzzle"),
-        new("Stage", "Dialog", "a stage animation waits for the song's dialogue to be read"),
-        new("Stage", "DialogueTemplates", "the song's conversation before play is a dialogue box"),
-        new("Hud", "Dialog", "the tutorial's hints are dialogues"),
-        new("Hud", "DialogBox", "the tutorial's dialogue box is the story's one"),
         new("Hud", "RevivalPanelBuilder", "the HUD's revival screen is the revival offer"),
         new("Hud", "AutoRevivalPanelBuilder", "the HUD's second revival screen is the revival offer by advert"),
         new("Story", "ModeSelectController", "the story week picker opens over the mode menu and starts its story play"),
