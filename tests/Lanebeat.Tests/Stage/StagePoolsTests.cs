@@ -52,13 +52,13 @@ public sealed class StagePoolsTests
             var autoplay = new StageAutoplay(host, stage);
             return (() => autoplay.Step(), () => autoplay.Taps);
         }
-        var players = new DuelAutoplay(host, duel);
+        var players = new OnBeatPlayer(host, duel);
         int frames = 0;
         return (() =>
         {
             if (!duel.isPlaying()) DialogueWalk.ReadOn(host, ++frames);
             players.Step();
-        }, () => players.LowerTaps + players.UpperTaps);
+        }, () => players.LowerPresses + players.UpperPresses);
     }
 
     private static bool RunUntil(Action step, Func<bool> done, float seconds)
