@@ -49,8 +49,8 @@ public sealed class StagePoolsTests
     {
         if (stage is not QuendelGameController duel)
         {
-            var autoplay = new StageAutoplay(host, stage);
-            return (() => autoplay.Step(), () => autoplay.Taps);
+            var autoplay = new OnBeatPlayer(host, stage, fingers: true);
+            return (() => autoplay.Step(), () => autoplay.Presses);
         }
         var players = new OnBeatPlayer(host, duel);
         int frames = 0;
