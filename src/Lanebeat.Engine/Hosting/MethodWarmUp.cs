@@ -22,10 +22,7 @@ public static class MethodWarmUp
     {
         var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
         var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
-        // The collections they hold of their own value types are compiled for those types only when first used.
-        var held = own.SelectMany(t => t.GetFields(Declared)).Select(f => f.FieldType)
-            .Where(f => f.IsConstructedGenericType && !f.ContainsGenericParameters && f.GenericTypeArguments.Any(a => a.IsValueType));
-        var types = own.Concat(held).Distinct().ToList();
+        var types = own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
         return Task.Run(() =>
         {
             foreach (var type in types)
@@ -35,6 +32,16 @@ public static class MethodWarmUp
                 Prepare(type);
             }
         });
+    }
+
+    // The generic types over value types that a type holds in its fields or its methods' locals (a list of structs, its
+    // enumerator): each is compiled for those types only when first used, however often it ran for others.
+    private static IEnumerable<Type> UsedValueGenerics(Type type)
+    {
+        var fields = type.GetFields(Declared).Select(f => f.FieldType);
+        var locals = type.GetMethods(Declared).Where(m => !m.ContainsGenericParameters)
+            .SelectMany(m => m.GetMethodBody()?.LocalVariables.Select(l => l.LocalType) ?? []);
+        return fields.Concat(locals).Where(t => t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GenericTypeArguments.Any(a => a.IsValueType));
     }
 
     private static void Prepare(Type type)
