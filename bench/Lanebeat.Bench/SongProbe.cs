@@ -13,11 +13,15 @@ using Lanebeat.Story;
 /// <summary>
 /// A whole built-in song played as the game plays it, HUD included, by a player who presses each lane's
 /// key as its note reaches the line and holds it through a long note. Prints the bytes and time of a frame in
-/// steady play: from ten seconds into the song, once the first notes, popups and effects have been made, to its end.
+/// steady play: from ten seconds into the song, once the first notes, popups and effects have been made, to its end;
+/// and the frames of the whole song over 4 ms on this first pass, when every path is met for the first time.
 /// </summary>
 internal static class SongProbe
 {
     private const float WarmUpSongSeconds = 10f;
+
+    // A frame of game time over this is a hitch a player may feel.
+    private const double SlowFrameMicros = 4000;
 
     private static readonly string[] FrameParts =
         ["input and queues", "early systems", "fixed steps", "update", "routines", "late update", "tweens", "end of frame", "layout", "drawing"];
@@ -36,7 +40,22 @@ internal static class SongProbe
         var stage = EngineObject.FindObjectOfType<GameController>()!;
         stage.GameObject.AddComponent<DialogueSkipper>();
         var player = new KeyPlayer(host.Input);
-        if (!host.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds, 60f))
+        // The first pass: every frame from the start of play, with the player pressing, timed; none is warmed up.
+        var firstPass = new List<(double Micros, float SongTime)>(60 * 600);
+        // Methods compiled for the first time in a frame of play: the first-time cost that no later pass pays.
+        var compiling = new List<(long Methods, float SongTime)>(256);
+        for (float waited = 0; waited < 60f && !(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds); waited += HeadlessHost.DefaultDelta)
+        {
+            if (stage.isPlaying()) player.Press(stage);
+            long start = Stopwatch.GetTimestamp();
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            host.Step();
+            if (!stage.isPlaying()) continue;
+            firstPass.Add((Stopwatch.GetElapsedTime(start).TotalMicroseconds, stage.GetCurrentTimePlay()));
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            if (methods > 0) compiling.Add((methods, stage.GetCurrentTimePlay()));
+        }
+        if (!(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds))
         {
             Console.Error.WriteLine($"probe failed: song '{songId}' did not reach {WarmUpSongSeconds} s of play: {stage.flow.gameState} at {stage.GetCurrentTimePlay()} s");
             foreach (var line in host.LogSink.Lines.TakeLast(15)) Console.Error.WriteLine(line);
@@ -63,9 +82,13 @@ internal static class SongProbe
         {
             player.Press(stage);
             long bytes = mark = GC.GetAllocatedBytesForCurrentThread();
+            long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             frameMicros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            long compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+            if (compiledNow > 0) compiling.Add((compiledNow, stage.GetCurrentTimePlay()));
+            firstPass.Add((frameMicros[^1], stage.GetCurrentTimePlay()));
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
             if (frameBytes[^1] > 0) allocatingFrames.Add((frameBytes.Count - 1, stage.GetCurrentTimePlay()));
         }
@@ -87,6 +110,12 @@ internal static class SongProbe
         Console.WriteLine($"song '{songId}', hard, {frameBytes.Count} frames of steady play, {player.Presses} presses, {stage.board.perfectCount} perfect, {stage.board.missCount} missed, {stage.flow.gameState} at the end");
         Console.WriteLine($"bytes/frame: mean {frameBytes.Average():F1} | median {sortedBytes[sortedBytes.Count / 2]} | p95 {sortedBytes[(int)(sortedBytes.Count * 0.95)]} | max {sortedBytes[^1]} | frames that allocate {allocating}");
         Console.WriteLine($"frame us: median {frameMicros[frameMicros.Count / 2]:F1} | p95 {frameMicros[(int)(frameMicros.Count * 0.95)]:F1} | max {frameMicros[^1]:F1}");
+        var slow = firstPass.Where(f => f.Micros > SlowFrameMicros).ToList();
+        var worst = firstPass.MaxBy(f => f.Micros);
+        Console.WriteLine($"first pass, the whole song from its start: {firstPass.Count} frames, {slow.Count} over {SlowFrameMicros / 1000} ms, the longest {worst.Micros / 1000:F1} ms at {worst.SongTime:F2} s"
+            + (slow.Count > 0 ? "; over it at " + string.Join(", ", slow.Take(12).Select(f => $"{f.SongTime:F2} s ({f.Micros / 1000:F1} ms)")) : ""));
+        Console.WriteLine($"first pass: {compiling.Count} frames of play compiled {compiling.Sum(c => c.Methods)} methods for the first time"
+            + (compiling.Count > 0 ? "; the most at " + string.Join(", ", compiling.OrderByDescending(c => c.Methods).Take(8).Select(c => $"{c.SongTime:F2} s ({c.Methods})")) : ""));
         Console.WriteLine("bytes/frame by part, mean / median / frames that allocate: " + string.Join(", ", partBytes.Where(p => p.Value.Count > 0)
             .Select(p => $"{p.Key} {p.Value.Average():F1} / {p.Value.Order().ElementAt(p.Value.Count / 2)} / {p.Value.Count(b => b > 0)}")));
         Console.WriteLine("most sampled types (a sample per ~100 KB): " + string.Join(", ", sampler.Top(12).Select(t => $"{t.Type} {t.Samples}")));

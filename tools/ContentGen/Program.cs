@@ -53,6 +53,8 @@ internal static class Program
             Write(Path.Combine(assets, "Level", name + ".json"), System.Text.Encoding.UTF8.GetBytes(ChartWriter.Write(plan, melody, difficulty)));
         }
         Write(Path.Combine(assets, "maps", plan.Id + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.Write(plan)));
+        if (StageWriter.ChartEventsPath(plan) is { } events)
+            Write(Path.Combine(assets, events + ".json"), System.Text.Encoding.UTF8.GetBytes(StageWriter.WriteChartEvents(plan)));
         var backing = SongRenderer.Backing(plan);
         var voices = SongRenderer.Voices(plan, melody);
         string folder = Path.Combine(assets, "Songs");

@@ -36,6 +36,44 @@ internal static class StageWriter
     // Stages that show the player's health on a bar of their own.
     private static readonly Dictionary<string, string> HealthBars = new() { ["midnight-drive"] = "Hud/heart-health-bar" };
 
+    // Songs whose camera and stage zoom in at the start of every four-bar phrase, from their chart events.
+    private static readonly string[] PhraseZooms = { "thunder-hop" };
+
+    private const string ZoomEvent = "Add Camera Zoom";
+    private const string ZoomCamera = "0.015";
+    private const string ZoomStage = "0.03";
+
+    /// <summary>The chart-event file of a song's stage ("maps/" + id + "-events"), or null for a song without one.</summary>
+    internal static string? ChartEventsPath(SongPlan plan) => PhraseZooms.Contains(plan.Id) ? "maps/" + plan.Id + "-events" : null;
+
+    /// <summary>The chart events of a song: a zoom at the first beat of every four-bar phrase but the first and the last.</summary>
+    internal static string WriteChartEvents(SongPlan plan)
+    {
+        var groups = new JsonArray();
+        for (int bar = 4; bar < plan.Bars - 4; bar += 4)
+        {
+            int ms = (int)Math.Round(bar * plan.Bar * 1000);
+            groups.Add(new JsonArray(ms, new JsonArray(new JsonArray(ZoomEvent, ZoomCamera, ZoomStage))));
+        }
+        return new JsonObject { ["song"] = new JsonObject { ["events"] = groups } }.ToJsonString() + "\n";
+    }
+
+    // The stage's one listener for its zoom events: the camera and stage zoom by the amounts the events give.
+    private static JsonObject ChartEvents(string path) => new()
+    {
+        ["eventJsonV2"] = path,
+        ["listNoteEvents"] = new JsonArray(new JsonObject
+        {
+            ["eventType"] = 2,
+            ["noteID"] = -2,
+            ["noteTag"] = ZoomEvent + "-" + ZoomCamera + "-" + ZoomStage,
+            ["eventName"] = ZoomEvent,
+            ["eventData1"] = ZoomCamera,
+            ["eventData2"] = ZoomStage,
+            ["playerSection"] = true,
+        }),
+    };
+
     // The letter puzzle opens part way through this song.
     private static readonly Dictionary<string, string[]> StageObjects = new() { ["paper-kites"] = ["StageAnimations/LetterPuzzle"] };
 
@@ -78,6 +116,7 @@ internal static class StageWriter
             },
         };
         if (HealthBars.TryGetValue(plan.Id, out var healthBar)) stage["healthBarCustom"] = healthBar;
+        if (ChartEventsPath(plan) is { } events) stage["chartEvents"] = ChartEvents(events);
         // A song with a conversation opens with it, before its other start animations.
         var start = DialogueContent.Scripts.ContainsKey(plan.Id) ? new List<string> { DialogueContent.TemplatePath(plan.Opponent) } : new List<string>();
         if (StartAnimations.TryGetValue(plan.Id, out var more)) start.AddRange(more);

@@ -8,10 +8,13 @@ namespace Lanebeat.Engine.Tweening;
 /// <summary>Keeps the running tweens in creation order and advances them once per frame, after every LateUpdate.</summary>
 internal static class TweenRunner
 {
-    private static List<Tween> tweens = new();
+    // Room for a stage's tweens at once, so a song's busiest moment does not grow the lists mid-play.
+    private const int Room = 64;
+
+    private static List<Tween> tweens = new(Room);
 
     // The tweens of the running pass, a copy kept between frames.
-    private static readonly List<Tween> pass = new();
+    private static readonly List<Tween> pass = new(Room);
     private static bool beforeTweenPhase;
     private static int passNumber;
     private static bool passing;
@@ -20,7 +23,7 @@ internal static class TweenRunner
 
     internal static void Reset()
     {
-        tweens = new List<Tween>();
+        tweens = new List<Tween>(Room);
         pass.Clear();
         beforeTweenPhase = false;
     }

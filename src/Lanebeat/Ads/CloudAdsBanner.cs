@@ -16,7 +16,7 @@ public abstract class CloudAdsBanner
     public bool HasBackground => !string.IsNullOrEmpty(BackgroundUrl);
 
     /// <summary>Read from the store each time, so a click shows at once on every banner of the same id.</summary>
-    public bool IsNotClicked => !DataStores.Instance.GetCloudAdsBannerStore().IsClicked(Id);
+    public bool IsNotClicked => !DataStores.Instance.GetCloudAdsBannerStore().IsBannerClicked(Id);
 
     internal void Fill(string? id, string? adsId, string? content, string? gameUrl, string? backgroundUrl, string? iconUrl)
     {
@@ -31,7 +31,7 @@ public abstract class CloudAdsBanner
     /// <summary>Marks the banner clicked, then reports the click.</summary>
     public virtual void OnClick()
     {
-        DataStores.Instance.GetCloudAdsBannerStore().MarkClicked(Id);
+        DataStores.Instance.GetCloudAdsBannerStore().MarkBannerClicked(Id);
         ReportClick();
     }
 

@@ -32,7 +32,7 @@ public class CloudAdsBannerController : Behaviour
         if (RemoteConfig.ins is not { } config || !config.isLoad) return;
         isStarted = true;
         if (!IsSwitchedOn) return;
-        var cache = DataStores.Instance.GetCloudAdsBannerStore().LoadCollection();
+        var cache = DataStores.Instance.GetCloudAdsBannerStore().LoadBannerCollection();
         if (cache.Expired)
         {
             ApplicationClient.Ensure().AdsBannerClient.GetBanners(OnBannersFetched, OnBannersFetchFailed);
@@ -54,7 +54,7 @@ public class CloudAdsBannerController : Behaviour
             return;
         }
         OnGotBannersSuccessfully(collection);
-        DataStores.Instance.GetCloudAdsBannerStore().SaveCollection(collection);
+        DataStores.Instance.GetCloudAdsBannerStore().SaveBannerCollection(collection);
     }
 
     private void OnBannersFetchFailed() => Log.Error("Could not get banner");

@@ -10,12 +10,12 @@ public sealed class CloudAdsBannerStore : SettingsStore, ICloudAdsBannerStore
 {
     private const string CacheKey = "AdsBannersCacheKey";
 
-    public void MarkClicked(string? id) => Set("BannerClickedKey_" + id, 1);
+    public void MarkBannerClicked(string? id) => Set("BannerClickedKey_" + id, 1);
 
-    public bool IsClicked(string? id) => GetInt("BannerClickedKey_" + id) > 0;
+    public bool IsBannerClicked(string? id) => GetInt("BannerClickedKey_" + id) > 0;
 
     /// <summary>The cached collection; no cache, or one that cannot be read, gives the always-expired empty kind.</summary>
-    public CloudAdsBannerCollection LoadCollection()
+    public CloudAdsBannerCollection LoadBannerCollection()
     {
         var text = GetText(CacheKey);
         if (text.Length == 0) return new EmptyCloudAdsBannerCollection();
@@ -30,5 +30,5 @@ public sealed class CloudAdsBannerStore : SettingsStore, ICloudAdsBannerStore
         }
     }
 
-    public void SaveCollection(CloudAdsBannerCollection collection) => Set(CacheKey, collection.ToJson());
+    public void SaveBannerCollection(CloudAdsBannerCollection collection) => Set(CacheKey, collection.ToJson());
 }

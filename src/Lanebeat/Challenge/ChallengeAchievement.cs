@@ -17,12 +17,12 @@ public sealed class ChallengeAchievement : BaseAchievement
     public Difficulty difficultMode = Difficulty.normal;
     public List<GameMode> gameModes = new();
 
-    /// <summary>The goal's song, named by id (or by its place in the list of every song).</summary>
+    /// <summary>The goal's song, named by id or by its place in the list of every song (past its end, the last song).</summary>
     public string SongId => songFilter switch
     {
         null => "",
         { targetSpecificSong: true } => songFilter.songId ?? "",
-        _ => songFilter.songIndex >= 0 && songFilter.songIndex < ChallengeSongs.All.Count ? ChallengeSongs.All[songFilter.songIndex].id : "",
+        _ => songFilter.TargetIn(ChallengeSongs.All)?.id ?? "",
     };
 
     public Difficulty DifficultMode => difficultMode;

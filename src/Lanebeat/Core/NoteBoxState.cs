@@ -3,9 +3,9 @@ namespace Lanebeat.Core;
 /// <summary>
 /// The per-use state of one note box: what it is bound to and how far its hit has gone.
 /// The box component holds one and calls <see cref="initBox"/> each time it is taken from its pool;
-/// every field is set there, so nothing of an earlier use survives into the next.
+/// every field is set there, so nothing of an earlier use survives into the next. A copied box has its own.
 /// </summary>
-public sealed class NoteBoxState
+public sealed class NoteBoxState : Engine.Objects.IOwnedByCopy
 {
     /// <summary>A box at least this tall is a long note.</summary>
     public const float DEFAULT_BOX_SIZE_OF_NOTE_SINGLE = 2.8f;
@@ -46,6 +46,9 @@ public sealed class NoteBoxState
 
     /// <summary>Set in the note template: the note is to be hit.</summary>
     public bool isMustTouch = true;
+
+    /// <summary>The same values, for a copy of the box (every field is a value or an unchanging text).</summary>
+    public object CopyForNewOwner() => MemberwiseClone();
 
     /// <summary>Whether a box of this size is a long note; the note id is not read.</summary>
     public static bool IsLongNote(int noteId, float size) => size >= DEFAULT_BOX_SIZE_OF_NOTE_SINGLE;

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
+using Lanebeat.UI;
 
 namespace Lanebeat.Menus;
 
@@ -21,18 +22,18 @@ public class SettingController : Behaviour
     public const float NoteDelayStep = 50f;
 
     public Text? txtDelayTime;
-    public Toggle? settingSFX;
-    public Toggle? settingMusic;
-    public Toggle? settingVibration;
-    public Toggle? settingOpponentNote;
-    public Toggle? settingShowRating;
-    public Toggle? settingShowCombo;
-    public Toggle? settingShowNoteSplash;
-    public Toggle? settingShowFlashLight;
-    public Toggle? settingShowFPS;
-    public Toggle? settingShowSongLength;
-    public Toggle? settingShowHUD;
-    public Toggle? settingGunSFX;
+    public CheckBoxAnimation? settingSFX;
+    public CheckBoxAnimation? settingMusic;
+    public CheckBoxAnimation? settingVibration;
+    public CheckBoxAnimation? settingOpponentNote;
+    public CheckBoxAnimation? settingShowRating;
+    public CheckBoxAnimation? settingShowCombo;
+    public CheckBoxAnimation? settingShowNoteSplash;
+    public CheckBoxAnimation? settingShowFlashLight;
+    public CheckBoxAnimation? settingShowFPS;
+    public CheckBoxAnimation? settingShowSongLength;
+    public CheckBoxAnimation? settingShowHUD;
+    public CheckBoxAnimation? settingGunSFX;
     public Text? txtZumbrelPlayerSensitivity;
 
     public static bool isSfxOn { get => GetFlag("isSfxOn"); set => SetFlag("isSfxOn", value); }
@@ -89,18 +90,18 @@ public class SettingController : Behaviour
     /// <summary>Shows every stored value on the panel.</summary>
     public void InitSettingsPanel()
     {
-        settingSFX?.SetIsOnWithoutNotify(isSfxOn);
-        settingMusic?.SetIsOnWithoutNotify(isBgMusicOn);
-        settingVibration?.SetIsOnWithoutNotify(isVibration);
-        settingOpponentNote?.SetIsOnWithoutNotify(isDisplayOpNote);
-        settingShowRating?.SetIsOnWithoutNotify(IsShowRating);
-        settingShowCombo?.SetIsOnWithoutNotify(IsShowCombo);
-        settingShowNoteSplash?.SetIsOnWithoutNotify(IsShowNoteSplash);
-        settingShowFlashLight?.SetIsOnWithoutNotify(isFlashLightEnable);
-        settingShowFPS?.SetIsOnWithoutNotify(IsShowFPS);
-        settingShowSongLength?.SetIsOnWithoutNotify(IsShowSongLength);
-        settingShowHUD?.SetIsOnWithoutNotify(IsShowHUD);
-        settingGunSFX?.SetIsOnWithoutNotify(IsGunSFXOn);
+        settingSFX?.Init(isSfxOn);
+        settingMusic?.Init(isBgMusicOn);
+        settingVibration?.Init(isVibration);
+        settingOpponentNote?.Init(isDisplayOpNote);
+        settingShowRating?.Init(IsShowRating);
+        settingShowCombo?.Init(IsShowCombo);
+        settingShowNoteSplash?.Init(IsShowNoteSplash);
+        settingShowFlashLight?.Init(isFlashLightEnable);
+        settingShowFPS?.Init(IsShowFPS);
+        settingShowSongLength?.Init(IsShowSongLength);
+        settingShowHUD?.Init(IsShowHUD);
+        settingGunSFX?.Init(IsGunSFXOn);
         ShowDelay();
         ShowSensitivity();
     }

@@ -14,16 +14,16 @@ public class AnimationTrigger : DoTrigger
     /// <summary>The player's flash-light setting, read at every trigger.</summary>
     public static Func<bool> FlashLightEnabled { get; set; } = DefaultFlashLightEnabled;
 
-    public List<Animator?> Animators { get; } = new();
-    public string TriggerName { get; set; } = "";
+    public List<Animator?> animators = new();
+    public string triggerName = "";
 
     public override void Trigger()
     {
-        if (TriggerName.Contains("flash", StringComparison.Ordinal) && !FlashLightEnabled()) return;
-        foreach (var animator in Animators)
+        if (triggerName.Contains("flash", StringComparison.Ordinal) && !FlashLightEnabled()) return;
+        foreach (var animator in animators)
         {
             if (!animator.IsAlive()) continue;
-            if (animator.HasParameter(TriggerName)) animator.SetTrigger(TriggerName);
+            if (animator.HasParameter(triggerName)) animator.SetTrigger(triggerName);
         }
     }
 

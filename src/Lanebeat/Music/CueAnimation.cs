@@ -21,8 +21,8 @@ public static class CueAnimation
         var animator = target.AddComponent<Animator>();
         animator.Controller = controller;
         var cue = holder.AddComponent<T>();
-        cue.TriggerName = trigger;
-        cue.Animators.Add(animator);
+        cue.triggerName = trigger;
+        cue.animators.Add(animator);
         return cue;
     }
 }

@@ -19,6 +19,9 @@ public sealed class DataTransaction : Singleton<DataTransaction>
     public int badCount;
     public int missCount;
 
+    /// <summary>The face the result shows for who sang, when the play chose one (a tried character); none: the song's singer.</summary>
+    public Engine.Rendering.Sprite? singerFace;
+
     /// <summary>The longest run of hits of the song, shown on its result.</summary>
     public int bestCombo;
     public GameResultKind gameResult = GameResultKind.LOSE;

@@ -26,7 +26,7 @@ public sealed class ResultMoment : Behaviour
         var data = DataTransaction.Instance;
         if (face is not null)
         {
-            face.Sprite = play?.GetCurrentSong()?.opCharacterIcon;
+            face.Sprite = data?.singerFace ?? play?.GetCurrentSong()?.opCharacterIcon;
             face.Enabled = face.Sprite is not null;
         }
         score?.Show(play?.currentScore ?? 0);

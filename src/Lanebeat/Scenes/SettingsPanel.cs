@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -29,7 +30,7 @@ public static class SettingsPanel
         StageLook.Title(t, "Title", "Settings", new Vector2(0, 385), new Vector2(400, 64), 44);
         float y = 320;
         int row = 0;
-        Toggle Row(string label, Action onClick)
+        CheckBoxAnimation Row(string label, Action onClick)
         {
             var toggle = CheckBox(t, label, new Vector2(0, y), StageLook.Lane(row++), onClick);
             y -= 47;
@@ -54,20 +55,40 @@ public static class SettingsPanel
         return panel.GameObject;
     }
 
-    // A white label on the left and a dark slot on the right whose tick, in a lane colour, shows the switch is on.
-    private static Toggle CheckBox(Transform parent, string label, Vector2 position, Color accent, Action onClick)
+    // A white label on the left and a dark slot on the right: a tick in a lane colour pops out of a ring while the
+    // switch is on, and shrinks back into a dim ring while it is off.
+    private static CheckBoxAnimation CheckBox(Transform parent, string label, Vector2 position, Color accent, Action onClick)
     {
         var row = UiFactory.Rect(parent, label, position, new Vector2(520, 44));
         var text = UiFactory.Label(row.Transform, "Label", label, new Vector2(-60, 0), new Vector2(400, 44), 27);
         text.Alignment = Alignment.MiddleLeft;
         var box = UiFactory.Image(row.Transform, "Box", "UI/accent", new Vector2(220, 0), new Vector2(72, 42), Palette.Ink);
-        var check = UiFactory.Image(box.Transform, "Check", "UI/check", new Vector2(0, 2), new Vector2(34, 34), accent);
-        check.RaycastTarget = false;
-        var toggle = box.AddComponent<Toggle>();
-        toggle.Graphic = check;
-        // The box flips its own look; the handler flips the stored value.
-        toggle.OnValueChanged.AddListener(_ => onClick());
-        return toggle;
+        var check = box.AddComponent<CheckBoxAnimation>();
+        check.enable = SwitchLook(box.Transform, "On", accent, RingPicture, TickPicture);
+        check.disable = SwitchLook(box.Transform, "Off", Palette.Muted, TickPicture, RingPicture);
+        // The handler flips the stored value; the box flips its own picture.
+        var button = box.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        button.OnClick.AddListener(check.Toggle);
+        return check;
+    }
+
+    private const string TickPicture = "UI/check";
+    private const string RingPicture = "UI/ring";
+
+    /// <summary>Seconds each picture of a switch's change shows.</summary>
+    public const float SwitchFrameSeconds = 0.06f;
+
+    private static ImageAnimate SwitchLook(Transform box, string name, Color color, params string[] frames)
+    {
+        var look = UiFactory.Image(box, name, frames[^1], new Vector2(0, 2), new Vector2(34, 34), color);
+        look.RaycastTarget = false;
+        var animation = look.AddComponent<ImageAnimate>();
+        animation.spriteList = frames.Select(Resources.Load<Sprite>).OfType<Sprite>().ToArray();
+        animation.timeChange = SwitchFrameSeconds;
+        animation.isLoop = false;
+        animation.autoPlay = false;
+        return animation;
     }
 
     private static Text Stepper(Transform parent, string label, Vector2 position, Action minus, Action plus)

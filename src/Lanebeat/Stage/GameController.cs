@@ -726,6 +726,9 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     }
 
     public virtual void PrepareResult(GameResultKind kind) => result.PrepareResult(kind);
+
+    /// <summary>The face the result shows for who sang; none shows the song's own singer.</summary>
+    public virtual Sprite? ResultSingerFace() => null;
     /// <summary>A new record of a play of the song.</summary>
     public virtual MatchRecord CreateMatchRecord(string songId, int week, string weekId, Difficulty difficulty) =>
         new() { songId = songId, week = week, weekId = weekId, difficulty = difficulty };

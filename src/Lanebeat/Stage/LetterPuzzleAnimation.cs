@@ -38,7 +38,7 @@ public static class LetterPuzzleAnimation
         player.Clips.Add(clip);
         var tool = cue.AddComponent<AnimationTool>();
         var play = cue.AddComponent<AnimationClipTrigger>();
-        play.Animations.Add(player);
+        play.animations.Add(player);
         var timing = cue.AddComponent<TimeMusicTrigger>();
         timing.timeTrigger = OpenAt;
         timing.listTrigger = [play];

@@ -46,11 +46,19 @@ public sealed class StageCamera(GameController stage)
 
     private Camera? Camera => stage.mainCamera ?? Camera.Main;
 
+    // Chart zooms come phrase after phrase: the last zoom's tweens are played again towards the new size rather than made anew.
+    private Tween? mapZooming;
+    private Tween? cameraZooming;
+
     public void SetMapZoom(float amount, float seconds)
     {
+        var root = StageRoot;
         Tweens.KillById(zoomTweens);
         mapScale = amount + 1;
-        StageRoot.TweenScale(ChartZoom.MapScale(amount, baseMapScale), seconds).SetId(zoomTweens);
+        var scale = ChartZoom.MapScale(amount, baseMapScale);
+        mapZooming = mapZooming is Tweener<Vector3> last && ReferenceEquals(last.Target, root) && last.Duration == seconds
+            ? last.Restart(new Vector3(scale))
+            : root.TweenScale(scale, seconds).SetId(zoomTweens);
     }
 
     public void SetCameraZoom(float amount, float seconds)
@@ -58,7 +66,9 @@ public sealed class StageCamera(GameController stage)
         if (Camera is not { } camera || ChartZoom.CameraSize(baseCameraSize, amount) is not { } size) return;
         Tweens.KillTarget(camera);
         if (seconds <= 0) camera.OrthographicSize = size;
-        else camera.TweenOrthographicSize(size, seconds);
+        else cameraZooming = cameraZooming is Tweener<float> last && ReferenceEquals(last.Target, camera) && last.Duration == seconds
+            ? last.Restart(size)
+            : camera.TweenOrthographicSize(size, seconds);
     }
 
     /// <summary>Shakes the stage (target 0) and the camera (target 1) by their "duration,strength" texts.</summary>

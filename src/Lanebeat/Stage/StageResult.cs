@@ -71,6 +71,7 @@ public sealed class StageResult(GameController stage)
             hand.topPercent = board.GetTopPercent();
         }
         hand.bestCombo = board.bestCombo;
+        hand.singerFace = stage.ResultSingerFace();
         hand.animCustomGameOver = null;
         var record = stage.matchRecord;
         if (!won)

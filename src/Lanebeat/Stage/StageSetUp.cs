@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
 using Lanebeat.Core;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -19,6 +20,13 @@ namespace Lanebeat.Stage;
 /// </summary>
 public sealed class StageSetUp(GameController stage)
 {
+    // The code a song in play runs: the stage's judging and holds first, then the HUD and the engine parts they draw with.
+    private static readonly string[] PlayNamespaces =
+    [
+        "Lanebeat.Stage", "Lanebeat.Core", "Lanebeat.Hud", "Lanebeat.Boosts", "Lanebeat.Engine.UI", "Lanebeat.Engine.Input", "Lanebeat.Engine.Media",
+        "Lanebeat.Engine.Animation", "Lanebeat.Engine.Tweening", "Lanebeat.Engine.Rendering", "Lanebeat.Characters", "Lanebeat.Music",
+    ];
+
     private StageLoader? loader;
 
     // Set once the chart or the audio failed: the round that follows is not counted as a song played.
@@ -83,6 +91,8 @@ public sealed class StageSetUp(GameController stage)
         stage.LoadCustomTimeBar();
         stage.RatingPopupPool().Prepare(stage.musicController?.LevelData.NumNote ?? 0);
         HitJudge.PrepareOffsetTexts();
+        // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
+        MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces);
 
         if (EventHandler.Ins is { } bus)
         {

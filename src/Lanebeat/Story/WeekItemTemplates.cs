@@ -6,6 +6,7 @@ using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
+using Lanebeat.UI;
 
 namespace Lanebeat.Story;
 
@@ -16,6 +17,11 @@ namespace Lanebeat.Story;
 public static class WeekItemTemplates
 {
     public const int TrackSlots = 3;
+
+    /// <summary>How much larger the week's singer is at the top of its beat swell.</summary>
+    public const float SingerSwell = 1.06f;
+
+    private const float SingerSwellSeconds = 0.12f;
     private static readonly Vector2 ItemSize = new(540, 300);
 
     /// <summary>Built-in week ids with their accent lane.</summary>
@@ -42,9 +48,10 @@ public static class WeekItemTemplates
         var singer = StageLook.Picture(t, "Singer", "UI/star", new Vector2(-150, 0), new Vector2(170, 170), first is null ? accent : Color.White);
         if (first?.opCharacterIcon is { } face) singer.Sprite = face;
         singer.PreserveAspect = true;
-        var pulse = singer.AddComponent<BeatPulse>();
-        pulse.Swell = 1.06f;
-        pulse.Settle = 0.25f;
+        // The week's singer throbs with the picker's beat: a quick swell and back, well inside one beat.
+        var pulse = singer.AddComponent<ImageScaleTick>();
+        pulse.scale = new Vector2(singer.Transform.LocalScale.X, singer.Transform.LocalScale.Y) * SingerSwell;
+        pulse.time = SingerSwellSeconds;
         item.character = pulse;
         StageLook.Label(t, "Songs", "SONGS", new Vector2(110, 110), new Vector2(300, 36), 24, accent);
         item.listTrack = Enumerable.Range(0, TrackSlots).Select(i =>

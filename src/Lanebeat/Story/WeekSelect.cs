@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Lanebeat.Ads.CrossPromotion;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Lifecycle;
+using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
@@ -42,6 +45,10 @@ public class WeekSelect : Behaviour
     public GameObject? gPrevWeek;
     public GameObject? gLockWeek;
     public GameObject? gStartGame;
+
+    /// <summary>The cross-promotion slot that shows the banner weeks after the local ones; none shows none.</summary>
+    public BannerAds? bannerAds;
+
     public Transform? tWeekItemHolder;
     public BPMTick? bPMTick;
     public SelectMode? selectMode;
@@ -129,7 +136,8 @@ public class WeekSelect : Behaviour
         if (Play is not { } play) return false;
         int week = play.currentWeek;
         var songs = play.GetWeekSong(week);
-        if (songs.Count == 0) return false;
+        if (songs.Count == 0) return ShowBannerWeek(play, week);
+        bannerAds?.GameObject.SetActive(false);
         foreach (var item in weekItems)
             if (item.IsAlive()) item!.GameObject.SetActive(false);
         ShowWeekTracks();
@@ -167,6 +175,20 @@ public class WeekSelect : Behaviour
             if (i < songs.Count) listTracks[i].Value = songs[i].songName;
         }
         item.GameObject.SetActive(true);
+    }
+
+    /// <summary>A week past the local ones shows its cross-promotion banner; everything else stays as it was.</summary>
+    private bool ShowBannerWeek(LevelController play, int week)
+    {
+        if (bannerAds is null || week <= play.GetMaxWeekLocal()) return false;
+        int banner = play.GetWeekBannerIndex() - 1;
+        if (banner < 0 || banner >= BannerAds.listWeekBanner.Count || BannerAds.listWeekBanner[banner] is not { } record) return false;
+        Log.Info("Show banner " + JsonRecord.Write(record));
+        bannerAds.SetData(record);
+        bannerAds.gShow?.SetActive(true);
+        bannerAds.GameObject.SetActive(true);
+        if (currentWeek is not null) currentWeek.Value = (record.week ?? "").ToUpperInvariant();
+        return true;
     }
 
     public void NextWeek()

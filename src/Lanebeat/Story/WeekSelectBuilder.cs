@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Ads.CrossPromotion;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -39,6 +40,9 @@ public static class WeekSelectBuilder
         picker.title = title;
         picker.currentWeek = StageLook.Title(panel.Transform, "WeekTitle", "", new Vector2(0, 152), new Vector2(440, 64), 42);
         picker.tWeekItemHolder = UiFactory.Rect(panel.Transform, "Items", new Vector2(0, -38), new Vector2(540, 300)).Transform;
+        // A banner week stands where a week's item stands, over it.
+        picker.bannerAds = CrossPromotionView.Build(panel.Transform, "week-banner", new Vector2(0, -38), new Vector2(440, 180));
+        picker.bannerAds.GameObject.SetActive(false);
         picker.gPrevWeek = StageLook.Button(panel.Transform, "PrevWeek", "<", new Vector2(-262, -38), new Vector2(64, 110), StageLook.Blue, picker.PrevWeek).GameObject;
         picker.gNextWeek = StageLook.Button(panel.Transform, "NextWeek", ">", new Vector2(262, -38), new Vector2(64, 110), StageLook.Blue, picker.NextWeek).GameObject;
 

@@ -64,6 +64,38 @@ public class InstantiateTests
         Assert.Equal(new[] { copyPart }, copy.Transform.Children);
     }
 
+    private sealed class Progress : IOwnedByCopy
+    {
+        public bool Done;
+        public object CopyForNewOwner() => MemberwiseClone();
+    }
+
+    private sealed class Settings
+    {
+        public int Level;
+    }
+
+    private sealed class WithPlainState : Behaviour
+    {
+        public Progress State { get; } = new();
+        public Settings? Shared;
+    }
+
+    [Fact]
+    public void A_copy_owns_the_plain_state_its_component_made_and_shares_what_was_handed_in()
+    {
+        using var host = new HeadlessHost();
+        var original = new GameObject("original").AddComponent<WithPlainState>();
+        original.Shared = new Settings { Level = 3 };
+
+        var copy = EngineObject.Instantiate(original);
+        copy.State.Done = true;
+
+        Assert.False(original.State.Done);
+        Assert.NotSame(original.State, copy.State);
+        Assert.Same(original.Shared, copy.Shared);
+    }
+
     [Fact]
     public void A_copy_s_arrays_point_at_its_own_parts_and_outside_objects_stay_shared()
     {

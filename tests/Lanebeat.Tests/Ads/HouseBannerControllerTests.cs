@@ -52,7 +52,7 @@ public sealed class HouseBannerControllerTests
     {
         var (rig, controller, _) = Start(unab: unab, show: show, api: api);
         using var _rig = rig;
-        DataStores.Instance.GetCloudAdsBannerStore().SaveCollection(new CloudAdsBannerCollection
+        DataStores.Instance.GetCloudAdsBannerStore().SaveBannerCollection(new CloudAdsBannerCollection
         {
             banners = [new RawCloudAdsBanner { id = "C", adsId = "home-banner" }],
         });
@@ -79,7 +79,7 @@ public sealed class HouseBannerControllerTests
         Assert.True(controller.supportAdsBanner!.GameObject.ActiveSelf);
         Assert.False(controller.fullScreenAdsBanner!.GameObject.ActiveSelf);
         Assert.False(controller.forceUpdateBanner!.GameObject.ActiveSelf);
-        Assert.False(DataStores.Instance.GetCloudAdsBannerStore().LoadCollection().Expired);
+        Assert.False(DataStores.Instance.GetCloudAdsBannerStore().LoadBannerCollection().Expired);
 
         // The next opening of the screen within the lifetime reads the cache.
         HouseBannerView.Build(MenuUi.Screen("Home again").Transform);
@@ -114,7 +114,7 @@ public sealed class HouseBannerControllerTests
         Assert.True(rig.PumpUntil(() => Sent(rig, "/adsBanners/click").Length == 1));
         Assert.Equal("H2", (string)JsonNode.Parse(Sent(rig, "/adsBanners/click")[0].BodyText)!["bannerId"]!);
         Assert.Equal(["https://lanebeat.example/h2"], urls.Opened);
-        Assert.True(DataStores.Instance.GetCloudAdsBannerStore().IsClicked("H2"));
+        Assert.True(DataStores.Instance.GetCloudAdsBannerStore().IsBannerClicked("H2"));
         Assert.True(rig.Host.LogSink.Contains(LogLevel.Info, "On banner clicked: home-banner, H2"));
     }
 
@@ -141,7 +141,7 @@ public sealed class HouseBannerControllerTests
         var (rig, _, _) = Start("""{"success":false,"message":"maintenance"}""");
         using var _rig = rig;
         Assert.True(rig.PumpUntil(() => rig.Host.LogSink.Contains(LogLevel.Error, "Could not get banner")));
-        Assert.IsType<EmptyCloudAdsBannerCollection>(DataStores.Instance.GetCloudAdsBannerStore().LoadCollection());
+        Assert.IsType<EmptyCloudAdsBannerCollection>(DataStores.Instance.GetCloudAdsBannerStore().LoadBannerCollection());
 
         rig.Server.Route("GET", "/adsBanners", _ => LoopbackReply.Held(TwoKinds));
         var later = HouseBannerView.Build(MenuUi.Screen("Later").Transform);
@@ -149,7 +149,7 @@ public sealed class HouseBannerControllerTests
         EngineObject.Destroy(later.GameObject);
         rig.Host.Step();
         rig.Server.Release();
-        Assert.True(rig.PumpUntil(() => DataStores.Instance.GetCloudAdsBannerStore().LoadCollection() is not EmptyCloudAdsBannerCollection));
+        Assert.True(rig.PumpUntil(() => DataStores.Instance.GetCloudAdsBannerStore().LoadBannerCollection() is not EmptyCloudAdsBannerCollection));
         rig.PumpFor(0.2);
         Assert.Empty(Sent(rig, "/adsBanners/view"));
     }

@@ -110,8 +110,8 @@ public sealed class HouseBannerRecordTests
     {
         using var host = new HeadlessHost();
         var store = DataStores.Instance.GetCloudAdsBannerStore();
-        store.MarkClicked("A");
-        store.MarkClicked("D");
+        store.MarkBannerClicked("A");
+        store.MarkBannerClicked("D");
         var collection = new CloudAdsBannerCollection
         {
             banners =
@@ -126,11 +126,11 @@ public sealed class HouseBannerRecordTests
         Assert.Equal(["C", "A", "D"], collection.GetBanner<HomeCloudAdsBanner>().Select(b => b.Id));
         Assert.Equal(["B"], collection.GetBanner<SupportCloudAdsBanner>().Select(b => b.Id));
         Assert.Empty(collection.GetBanner<FullscreenCloudAdsBanner>());
-        store.MarkClicked("C");
+        store.MarkBannerClicked("C");
         Assert.Equal(["A", "C", "D"], collection.GetBanner<HomeCloudAdsBanner>().Select(b => b.Id));
 
-        store.SaveCollection(collection);
-        var back = store.LoadCollection();
+        store.SaveBannerCollection(collection);
+        var back = store.LoadBannerCollection();
         Assert.Equal("mystery", back.banners![4].adsId);
         Assert.Equal(collection.savedDate, back.savedDate);
         Assert.Empty(new CloudAdsBannerCollection().GetBanner<HomeCloudAdsBanner>());

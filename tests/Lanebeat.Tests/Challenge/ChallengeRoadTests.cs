@@ -256,6 +256,17 @@ public sealed class ChallengeRoadTests
     }
 
     [Fact]
+    public void A_goal_whose_song_index_is_past_the_list_plays_the_last_song_and_logs_the_index()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("first"), MenuFixture.Song("last"));
+        var goal = Goal("far");
+        goal.songFilter = new SongFilter { songIndex = 7 };
+
+        Assert.Equal("last", goal.SongId);
+        Assert.Contains(menu.Host.LogSink.At(Engine.Logging.LogLevel.Error), line => line.Contains("index is out of range7"));
+    }
+
+    [Fact]
     public void A_goal_naming_a_missing_song_shows_a_placeholder_and_cannot_be_played()
     {
         using var host = new HeadlessHost();

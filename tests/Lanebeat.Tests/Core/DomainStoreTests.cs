@@ -124,14 +124,14 @@ public sealed class DomainStoreTests
     {
         using var host = new HeadlessHost();
         var store = DataStores.Instance.GetCloudAdsBannerStore();
-        Assert.IsType<EmptyCloudAdsBannerCollection>(store.LoadCollection());
+        Assert.IsType<EmptyCloudAdsBannerCollection>(store.LoadBannerCollection());
         var saved = new CloudAdsBannerCollection
         {
             banners = [new RawCloudAdsBanner { id = "b1", imageUrl = "https://x/y.png", gamePackageIds = ["p"] }],
             bannerOrders = ["b1"],
         };
-        store.SaveCollection(saved);
-        var loaded = store.LoadCollection();
+        store.SaveBannerCollection(saved);
+        var loaded = store.LoadBannerCollection();
         Assert.Equal("b1", loaded.banners!.Single().id);
         Assert.Equal(new[] { "p" }, loaded.banners![0].gamePackageIds);
         Assert.Equal(saved.bannerOrders, loaded.bannerOrders);
@@ -146,11 +146,11 @@ public sealed class DomainStoreTests
         var clock = new Engine.Services.ManualClock();
         Engine.Services.PlatformServices.Clock = clock;
         var store = DataStores.Instance.GetCloudAdsBannerStore();
-        store.SaveCollection(new CloudAdsBannerCollection());
+        store.SaveBannerCollection(new CloudAdsBannerCollection());
         clock.Advance(23 * 3600);
-        Assert.False(store.LoadCollection().Expired);
+        Assert.False(store.LoadBannerCollection().Expired);
         clock.Advance(2 * 3600);
-        Assert.True(store.LoadCollection().Expired);
+        Assert.True(store.LoadBannerCollection().Expired);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class DomainStoreTests
     {
         using var host = new HeadlessHost();
         StoredSettings.SetString("AdsBannersCacheKey", "{not json");
-        var loaded = DataStores.Instance.GetCloudAdsBannerStore().LoadCollection();
+        var loaded = DataStores.Instance.GetCloudAdsBannerStore().LoadBannerCollection();
         Assert.IsType<EmptyCloudAdsBannerCollection>(loaded);
         Assert.True(loaded.Expired);
     }
@@ -172,7 +172,7 @@ public sealed class DomainStoreTests
     {
         using var host = new HeadlessHost();
         StoredSettings.SetInt("BannerClickedKey_b", stored);
-        Assert.Equal(clicked, DataStores.Instance.GetCloudAdsBannerStore().IsClicked("b"));
+        Assert.Equal(clicked, DataStores.Instance.GetCloudAdsBannerStore().IsBannerClicked("b"));
     }
 
     [Fact]

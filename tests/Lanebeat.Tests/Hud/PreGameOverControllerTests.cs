@@ -84,6 +84,23 @@ public class PreGameOverControllerTests
     }
 
     [Fact]
+    public void The_copy_of_the_lost_note_has_a_state_of_its_own()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(stage.isPlaying, 6f));
+        Kill(stage, Cause.Miss);
+        host.StepFrames(3);
+
+        var copy = PreGameOverController.Instance!.noteTargetClone!.GetComponent<BoxBase>()!;
+        var lost = stage.missNoteTarget!;
+        Assert.NotSame(lost, copy);
+        Assert.Equal(lost.lane, copy.lane);
+        copy.State.isTouched = true;
+        Assert.False(lost.isTouched);
+    }
+
+    [Fact]
     public void The_missed_note_slides_down_over_the_health_bar_drawn_above_the_hud()
     {
         using var host = new HeadlessHost();

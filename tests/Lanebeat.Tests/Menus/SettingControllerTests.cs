@@ -3,8 +3,10 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.UI;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Menus;
 using Lanebeat.Scenes;
+using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Menus;
 
@@ -142,21 +144,25 @@ public sealed class SettingControllerTests
         host.Step();
         var panel = panelObject.GetComponent<SettingController>()!;
 
-        Assert.True(panel.settingSFX!.IsOn);
-        Assert.False(panel.settingShowHUD!.IsOn);
+        Assert.True(panel.settingSFX!.isEnable);
+        Assert.False(panel.settingShowHUD!.isEnable);
         Assert.Equal("0ms", panel.txtDelayTime!.Value);
         Assert.Equal("2.7", panel.txtZumbrelPlayerSensitivity!.Value);
 
-        panel.settingSFX.IsOn = false;
+        host.Input.Click(((RectTransform)panel.settingSFX.Transform).ScreenRect.Center);
+        host.StepFrames(2);
         Assert.False(SettingController.isSfxOn);
+        Assert.False(panel.settingSFX.isEnable);
         Assert.False(audio.EffectsOn);
         // A desktop has nothing to vibrate: the panel offers no such switch.
         Assert.Null(panel.settingVibration);
         Assert.DoesNotContain(panelObject.GetComponentsInChildren<Text>(true), t => t.Value == "Vibration");
     }
 
+    private static Sprite? Shown(ImageAnimate look) => look.GetComponent<Image>()!.Sprite;
+
     [Fact]
-    public void Switches_stored_off_show_no_tick_and_a_click_turns_one_on_with_its_tick()
+    public void Switches_stored_off_show_their_ring_and_a_click_pops_the_tick_out_of_it()
     {
         using var host = new HeadlessHost();
         foreach (var row in Flags) StoredSettings.SetInt((string)row[0], 0);
@@ -164,16 +170,25 @@ public sealed class SettingControllerTests
         var panelObject = SettingsPanel.Build(screen.Transform);
         panelObject.SetActive(true);
         host.Step();
-        var toggles = panelObject.GetComponentsInChildren<Toggle>();
+        var boxes = panelObject.GetComponentsInChildren<CheckBoxAnimation>();
 
         // Every switch but the vibration, which a desktop does not offer.
-        Assert.Equal(Flags.Count() - 1, toggles.Length);
-        Assert.All(toggles, t => Assert.False(t.Graphic!.Enabled, t.GameObject.Transform.Parent!.Name + " shows a tick"));
+        Assert.Equal(Flags.Count() - 1, boxes.Length);
+        Assert.All(boxes, b =>
+        {
+            Assert.False(b.enable!.GameObject.ActiveSelf, b.Transform.Parent!.Name + " shows its tick");
+            Assert.True(b.disable!.GameObject.ActiveSelf);
+            Assert.Equal("UI/ring", Shown(b.disable)!.Name);
+        });
 
         var music = panelObject.GetComponent<SettingController>()!.settingMusic!;
         host.Input.Click(((RectTransform)music.Transform).ScreenRect.Center);
         host.StepFrames(2);
         Assert.True(SettingController.isBgMusicOn);
-        Assert.True(music.Graphic!.Enabled);
+        Assert.True(music.enable!.GameObject.ActiveSelf);
+        Assert.False(music.disable!.GameObject.ActiveSelf);
+        Assert.Equal("UI/ring", Shown(music.enable)!.Name);
+        host.RunFor(SettingsPanel.SwitchFrameSeconds * 4);
+        Assert.Equal("UI/check", Shown(music.enable)!.Name);
     }
 }

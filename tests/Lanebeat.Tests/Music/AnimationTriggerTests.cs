@@ -38,8 +38,8 @@ public class AnimationTriggerTests
         StoredSettings.SetInt("IsFlashLightEnable", flashSetting);
         var animator = MakeAnimator(name);
         var trigger = new GameObject("t").AddComponent<AnimationTrigger>();
-        trigger.TriggerName = name;
-        trigger.Animators.Add(animator);
+        trigger.triggerName = name;
+        trigger.animators.Add(animator);
         trigger.Trigger();
         Assert.Equal(set, animator.IsTriggerSet(name));
     }
@@ -52,10 +52,10 @@ public class AnimationTriggerTests
         var second = MakeAnimator("other");
         var third = MakeAnimator("go");
         var trigger = new GameObject("t").AddComponent<AnimationTrigger>();
-        trigger.TriggerName = "go";
+        trigger.triggerName = "go";
         var destroyed = MakeAnimator("go");
         EngineObject.DestroyImmediate(destroyed);
-        trigger.Animators.AddRange(new Animator?[] { first, null, destroyed, second, third });
+        trigger.animators.AddRange(new Animator?[] { first, null, destroyed, second, third });
         trigger.Trigger();
         Assert.Equal((true, false, true), (first.IsTriggerSet("go"), second.IsTriggerSet("go"), third.IsTriggerSet("go")));
     }
@@ -71,11 +71,11 @@ public class AnimationTriggerTests
         using var host = new HeadlessHost();
         var clips = Enumerable.Range(0, count).Select(_ => Clip()).ToList();
         var trigger = new GameObject("t").AddComponent<AnimationClipTrigger>();
-        trigger.Animations.AddRange(clips);
-        trigger.NumAnimationRandom = random;
+        trigger.animations.AddRange(clips);
+        trigger.numAnimationRandom = random;
         trigger.Trigger();
         Assert.Equal(played, clips.Count(c => c.IsPlaying));
-        Assert.Equal(fieldAfter, trigger.NumAnimationRandom);
+        Assert.Equal(fieldAfter, trigger.numAnimationRandom);
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public class AnimationTriggerTests
         var animator = MakeAnimator("beat");
         var target = new GameObject("pulse");
         var tick = target.AddComponent<AnimationTick>();
-        tick.TriggerName = "beat";
-        tick.Animators.Add(animator);
+        tick.triggerName = "beat";
+        tick.animators.Add(animator);
         var clock = new GameObject("clock").AddComponent<BPMTick>();
         clock.Bpm = 120;
         clock.ListTick.Add(target);

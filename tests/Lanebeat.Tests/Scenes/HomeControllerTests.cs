@@ -110,6 +110,18 @@ public sealed class HomeControllerTests
     }
 
     [Fact]
+    public void Home_shows_the_games_version_under_its_name()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("a"));
+        var home = menu.Open<HomeController>("Home");
+        menu.Host.Step();
+
+        var version = home.Transform.Find("Version")!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal("version 3.5.0", version.Value);
+        Assert.True(version.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Every_scene_name_has_a_builder_of_its_own()
     {
         using var menu = new MenuFixture();

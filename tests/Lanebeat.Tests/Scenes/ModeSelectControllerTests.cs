@@ -1,3 +1,4 @@
+using Lanebeat.Engine.Objects;
 using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
@@ -66,6 +67,20 @@ public sealed class ModeSelectControllerTests
         modes.OnCloseSubScreen();
         Assert.Equal("", StoredSettings.GetString("ModeSelect2subScene"));
         Assert.Equal("StoryModeNoteUp", modes.CurrentSubScreen);
+    }
+
+    [Fact]
+    public void Every_visit_of_the_menu_and_no_visit_of_home_sets_up_the_forced_update_check()
+    {
+        using var menu = new MenuFixture();
+        menu.Open<HomeController>("Home");
+        menu.Host.Step();
+        Assert.Empty(EngineObject.FindObjectsOfType<Lanebeat.Backend.FrcUpdt>());
+
+        menu.Open<ModeSelectController>("ModeSelect2");
+        menu.Host.Step();
+        var check = Assert.Single(EngineObject.FindObjectsOfType<Lanebeat.Backend.FrcUpdt>());
+        Assert.Equal("ModeSelect2", check.GameObject.Scene.Name);
     }
 
     [Fact]

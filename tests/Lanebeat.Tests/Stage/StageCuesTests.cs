@@ -56,4 +56,28 @@ public sealed class StageCuesTests
 
         Assert.Equal(flashes, flashed);
     }
+
+    [Fact]
+    public void Thunder_hop_zooms_in_at_the_first_beat_of_its_second_phrase_and_not_before()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Open<GameController>(host, "thunder-hop", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+        var autoplay = new StageAutoplay(host, stage);
+        Assert.True(autoplay.RunUntil(() => stage.isPlaying(), 10f));
+        var camera = (stage.mainCamera ?? Engine.Rendering.Camera.Main)!;
+        float rest = camera.OrthographicSize;
+        // Four bars at 140 beats a minute.
+        const float phrase = 4 * 4 * 60f / 140f;
+
+        Assert.True(autoplay.RunUntil(() => stage.GetCurrentTimePlay() > phrase - 0.2f, 15f));
+        Assert.Equal(rest, camera.OrthographicSize, 0.0001f);
+        float closest = rest;
+        Assert.False(autoplay.RunUntil(() =>
+        {
+            closest = Math.Min(closest, camera.OrthographicSize);
+            return false;
+        }, 0.8f));
+
+        Assert.True(closest < rest * 0.999f, $"the camera came in to {closest} from {rest}");
+    }
 }

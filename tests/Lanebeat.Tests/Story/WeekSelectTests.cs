@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lanebeat.Ads.CrossPromotion;
+using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
@@ -108,6 +110,37 @@ public sealed class WeekSelectTests
         Assert.Equal("Default", picker.weekItems[0]!.Name);
         Assert.Same(picker.weekItems[0], picker.weekItems[2]);
         Assert.Equal("w1", picker.weekItems[1]!.Name);
+    }
+
+    [Fact]
+    public void Past_the_last_local_week_the_picker_pages_through_the_banner_weeks_and_wraps_to_week_zero()
+    {
+        var (menu, picker) = Open(2, "w0", "w1", "w2");
+        using var _ = menu;
+        // The cross-promotion list names two weeks this build lacks and one it holds; a slot that fills from it counts them.
+        BannerAds.listBanner =
+        [
+            new BannerData { gameId = "other.Android", week = "Dee", text = "Dee's week" },
+            new BannerData { gameId = "other.Android", week = "Ann", text = "Ann again" },
+            new BannerData { gameId = "other.Android", week = "Eve", text = "Eve's week" },
+        ];
+        new GameObject("Slot").AddComponent<BannerAds>();
+        menu.Host.StepFrames(2);
+        Assert.Equal(4, menu.Play.GetMaxWeek());
+        var banner = picker.bannerAds!;
+
+        picker.NextWeek();
+        Assert.Equal(3, menu.Play.currentWeek);
+        Assert.Equal("DEE", picker.currentWeek!.Value);
+        Assert.True(banner.GameObject.ActiveSelf && banner.text!.Value == "Dee's week");
+        picker.NextWeek();
+        Assert.Equal("EVE", picker.currentWeek!.Value);
+        picker.NextWeek();
+        Assert.Equal(0, menu.Play.currentWeek);
+        Assert.Equal("ANN", picker.currentWeek!.Value);
+        Assert.False(banner.GameObject.ActiveSelf);
+        picker.PrevWeek();
+        Assert.Equal("EVE", picker.currentWeek!.Value);
     }
 
     [Fact]

@@ -49,9 +49,13 @@ public sealed class ResultWindowTests
                 (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
             LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
             LevelController.ins.currentScore = 12345;
-        }, until: () => kind == GameResultKind.LOSE
+        }, until: () => NoAnnouncementShown() && (kind == GameResultKind.LOSE
             ? GameResultSceneController.ins?.gGameOver?.GameObject.ActiveInHierarchy == true
-            : EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true);
+            : EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true));
+
+    // The song's achievements are announced over the top of the result for their six seconds; the panel is judged after.
+    private static bool NoAnnouncementShown() =>
+        EngineObject.FindObjectsOfType<Lanebeat.Achievements.AchievementNotificationItemController>().All(r => r.Transform.LocalScale.X == 0f);
 
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.8f && c.B < 0.6f;
     private static bool IsBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.4f;

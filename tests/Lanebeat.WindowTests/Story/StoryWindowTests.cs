@@ -28,6 +28,25 @@ public sealed class StoryWindowTests
     }
 
     [WindowFact]
+    public void Screenshot_of_a_banner_week_past_the_local_weeks_shows_its_banner_in_the_week_panel()
+    {
+        var shot = Capture("week-picker-banner", SceneController.SCENE_MODE_SELECT, () =>
+        {
+            StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, ModeSelectController.SUBSCENE_STORY_MODE);
+            LevelController.SetCurrentWeekUnlock(1);
+            Lanebeat.Ads.CrossPromotion.BannerAds.listBanner =
+                [new Lanebeat.Backend.BannerData { gameId = "other.Android", week = "Nova", text = "Nova's week waits in our other game" }];
+            // A slot elsewhere fills from the list and counts its weeks, as the home screen's does.
+            EngineObject.DontDestroyOnLoad(new GameObject("Slot").AddComponent<Lanebeat.Ads.CrossPromotion.BannerAds>().GameObject);
+            LevelController.ins!.currentWeek = 3;
+        });
+
+        Assert.True(HudWindowTests.CountOtherThan(shot, 250, 330) > 3000, "the strip shows its week nodes");
+        Assert.True(HudWindowTests.CountOtherThan(shot, 380, 430) > 800, "the banner week's name as the week's title");
+        Assert.True(ScreenshotPixels.Count(shot, 470, 620, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f) > 300, "the banner's text in the week panel");
+    }
+
+    [WindowFact]
     public void Screenshot_of_the_event_scene_shows_its_title_the_week_road_and_the_play_button()
     {
         var shot = Capture("event", "spring-festival", () => { });

@@ -37,9 +37,11 @@ public sealed class SongFilter : BaseAchievementFilter, IKeywordFilter, IIconFil
     }
 
     /// <summary>The named song of the current list; an index past the end logs and gives the last song; null when none can be named.</summary>
-    public Song? GetTargetSong()
+    public Song? GetTargetSong() => TargetIn(LevelController.ins?.listSong);
+
+    /// <summary>The named song of a song list, by the same rules as <see cref="GetTargetSong"/>.</summary>
+    public Song? TargetIn(IReadOnlyList<Song>? songs)
     {
-        var songs = LevelController.ins?.listSong;
         if (songs is null || songs.Count == 0) return null;
         if (targetSpecificSong) return songs.FirstOrDefault(s => s.id == songId);
         if (songIndex < 0) return null;

@@ -60,6 +60,8 @@ public class BannerAds : Behaviour
         if (isFilled || listBanner is null) return;
         isFilled = true;
         listWeekBanner = WeekBanners(listBanner, LevelController.ins?.GetListWeekName() ?? []);
+        // The story pages on past its own weeks to these.
+        if (LevelController.ins is { } play) play.WeekBannerCount = listWeekBanner.Count;
         if (!IsActiveAndEnabled || listBanner.Count == 0) return;
         var chosen = Choose(listBanner, id, AppKey);
         if (chosen is null)

@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -10,11 +11,16 @@ namespace Lanebeat.Modes.BallHop;
 
 /// <summary>
 /// The colour theme of the ball-hop scene: one of the tuning table's colours tints the road and tile materials and
-/// recolours the background objects, by tweens; a new game always takes a theme other than the last one, and the
-/// first game of a scene any of them.
+/// recolours the background objects, by tweens; a new game always takes a theme other than the last game's, also
+/// when the scene was loaded again for it, and the first game of a run any of them.
 /// </summary>
 public sealed class GameTheme : Singleton<GameTheme>
 {
+    static GameTheme() => StaticState.OnReset(() => lastGameTheme = -1);
+
+    // Every game loads the scene anew: the theme of the game before outlives its scene.
+    private static int lastGameTheme = -1;
+
     /// <summary>Background objects recoloured by every theme change; empty entries are skipped.</summary>
     public GameObject?[] bgList = Array.Empty<GameObject?>();
 
@@ -28,7 +34,7 @@ public sealed class GameTheme : Singleton<GameTheme>
     public float platformColorFactor = 1.3f;
     public float tweenTime = 2f;
 
-    // No theme yet: every scene load starts a game, so the first draw has all four to choose from.
+    // No theme on this scene yet; the draw avoids the last game's.
     private int currentThemeIndex = -1;
 
     /// <summary>The colour of the theme applied last, with its own alpha.</summary>
@@ -58,7 +64,7 @@ public sealed class GameTheme : Singleton<GameTheme>
     public void SetTheme(int index)
     {
         var theme = BallHopTuning.themeColors[index];
-        currentThemeIndex = index;
+        currentThemeIndex = lastGameTheme = index;
         currentGameColor = GetColor(theme, -1);
         foreach (var entry in bgList)
             if (entry.IsAlive()) SetColor(entry!, currentGameColor);
@@ -66,12 +72,12 @@ public sealed class GameTheme : Singleton<GameTheme>
         foreach (var tile in platformShaderList) tile.TweenColor(GetColor(theme.Multiply(platformColorFactor), -1), tweenTime, Material.ColorProperty);
     }
 
-    /// <summary>A theme other than the current one, drawn at random.</summary>
+    /// <summary>A theme other than the last game's, drawn at random.</summary>
     public void RandomTheme()
     {
         int count = BallHopTuning.themeColors.Count;
         int draw = GameRandom.Range(0, count);
-        while (draw == currentThemeIndex) draw = GameRandom.Range(0, count);
+        while (draw == lastGameTheme) draw = GameRandom.Range(0, count);
         SetTheme(draw);
     }
 }

@@ -266,6 +266,9 @@ public class CharacterTestSimulatorGameController : GameController
     {
     }
 
+    /// <summary>The result shows the character that was tried.</summary>
+    public override Sprite? ResultSingerFace() => currentCharacter?.characterIcon;
+
     public override void FocusCharacter(Character? character)
     {
     }

@@ -197,16 +197,24 @@ public sealed class BallHopRulesTests
     }
 
     [Fact]
-    public void The_first_game_of_a_scene_can_take_any_theme()
+    public void A_game_on_a_scene_loaded_anew_takes_a_theme_other_than_the_game_before_and_every_theme_comes()
     {
-        using var host = new HeadlessHost();
-        var first = new HashSet<int>();
-        for (int i = 0; i < 60; i++)
+        var seen = new HashSet<int>();
+        for (int run = 0; run < 2; run++)
         {
-            var theme = new GameObject("Theme").AddComponent<GameTheme>();
-            theme.RandomTheme();
-            first.Add(theme.CurrentThemeIndex);
+            using var host = new HeadlessHost();
+            int last = -1;
+            for (int game = 0; game < 30; game++)
+            {
+                // Each game's scene makes its own theme component.
+                var theme = new GameObject("Theme").AddComponent<GameTheme>();
+                theme.RandomTheme();
+                Assert.NotEqual(last, theme.CurrentThemeIndex);
+                last = theme.CurrentThemeIndex;
+                seen.Add(last);
+                EngineObject.DestroyImmediate(theme.GameObject);
+            }
         }
-        Assert.Equal([0, 1, 2, 3], first.Order());
+        Assert.Equal([0, 1, 2, 3], seen.Order());
     }
 }

@@ -49,7 +49,12 @@ public sealed class CharacterTestMainRoadTests
         Assert.Equal(GameMode.CharacterTest, StagePlay.Current.gameMode);
         Assert.Equal("hr", stage.currentCharacter!.characterID);
         var walk = new CharacterTestWalk(host, stage);
+        var tried = stage.currentCharacter.characterIcon;
         Assert.True(walk.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 120f), "the song ends in its result");
+        host.StepFrames(3);
+        var face = EngineObject.FindObjectsOfType<Lanebeat.Results.ResultMoment>().Single(m => m.GameObject.ActiveInHierarchy).face!;
+        Assert.NotNull(tried);
+        Assert.True(face.Enabled && face.Sprite == tried, "the result shows the face of the character tried");
 
         Assert.Equal(16, walk.Hits.Count);
         Assert.True(walk.Waits >= 16, "every note waited at the line");

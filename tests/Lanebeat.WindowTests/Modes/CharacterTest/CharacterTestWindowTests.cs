@@ -103,6 +103,45 @@ public sealed class CharacterTestWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R < 0.3f && c.B > 0.4f) > 1000, "the violet night stage");
     }
 
+    [WindowFact]
+    public void The_result_of_a_tried_character_shows_its_face_in_the_singer_circle()
+    {
+        Rect? place = null;
+        var shot = Shoot("ctest-result", () => (place = FaceOnShow()) is not null, SceneController.SCENE_GAME_CHARACTER_TEST, () =>
+        {
+            LevelController.ins!.currentCharacterIndex = 1;
+            LevelController.ins.StartGame(GameMode.CharacterTest, "ct-glass-waltz", false);
+            new GameObject("Finisher").AddComponent<Finisher>();
+        }, thenFrames: 30);
+
+        var face = EngineObject.FindObjectsOfType<Lanebeat.Results.ResultMoment>().Single(m => m.GameObject.ActiveInHierarchy).face!;
+        var ink = Lanebeat.UI.Palette.Ink;
+        var (drawn, all) = ScreenshotPixels.CountIn(shot, place!.Value, c => !ScreenshotPixels.Near(c, ink, 0.08f), 20);
+        Assert.True(drawn > all / 5, $"the face of {face.Sprite?.Name} is drawn in the circle ({drawn} of {all} pixels)");
+    }
+
+    // The result's face, once the panel shows its figures: its place on the screen.
+    private static Rect? FaceOnShow() =>
+        EngineObject.FindObjectOfType<Lanebeat.Results.DravoGameResult>() is { IsInfoShown: true }
+        && EngineObject.FindObjectsOfType<Lanebeat.Results.ResultMoment>().FirstOrDefault(m => m.GameObject.ActiveInHierarchy)?.face is { } face
+            ? ((Engine.UI.RectTransform)face.Transform).ScreenRect
+            : null;
+
+    /// <summary>Ends the tried song as won once it plays, as its last note would.</summary>
+    private sealed class Finisher : Behaviour
+    {
+        private bool done;
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            if (done || FindObjectOfType<CharacterTestSimulatorGameController>() is not { } stage || !stage.isPlaying() && stage.flow.gameState != GameState.PAUSE_TUTORIAL) return;
+            done = true;
+            stage.FinishWithWin();
+        }
+    }
+
     private static Texture2D Shoot(string name, Func<bool> until, string scene, Action setUp, int thenFrames = 3) =>
         WindowShot.Take(name, scene, until, () =>
         {

@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Lanebeat.Engine.Hosting;
+
+/// <summary>
+/// Compiles ahead, on a background thread, the methods a part of the game will call, so that the frame that first
+/// meets a path (the first hold that ends, the first popup) does not stop to compile it. Each type is prepared once
+/// per process; what cannot be prepared ahead (open generics, bodiless methods) is left to compile when called.
+/// </summary>
+public static class MethodWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+    private static readonly HashSet<Type> prepared = new();
+    private static readonly object gate = new();
+
+    /// <summary>
+    /// Starts preparing every method of the types of the assemblies in the namespaces named (and those below them),
+    /// namespace by namespace in the order given; returns at once.
+    /// </summary>
+    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    {
+        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
+        var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
+        var types = own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
+        return Task.Run(() =>
+        {
+            foreach (var type in types)
+            {
+                lock (gate)
+                    if (!prepared.Add(type)) continue;
+                Prepare(type);
+            }
+        });
+    }
+
+    // The generic types over value types that a type holds in its fields or its methods' locals (a list of structs, its
+    // enumerator): each is compiled for those types only when first used, however often it ran for others.
+    private static IEnumerable<Type> UsedValueGenerics(Type type)
+    {
+        var fields = type.GetFields(Declared).Select(f => f.FieldType);
+        var locals = type.GetMethods(Declared).Where(m => !m.ContainsGenericParameters)
+            .SelectMany(m => m.GetMethodBody()?.LocalVariables.Select(l => l.LocalType) ?? []);
+        return fields.Concat(locals).Where(t => t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GenericTypeArguments.Any(a => a.IsValueType));
+    }
+
+    private static void Prepare(Type type)
+    {
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+            {
+                // It compiles when it is first called, as without the warm-up.
+            }
+        }
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}

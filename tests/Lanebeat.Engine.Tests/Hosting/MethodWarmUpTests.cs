@@ -1,0 +1,61 @@
+using System.Runtime.CompilerServices;
+using Lanebeat.Engine.Hosting;
+
+namespace Lanebeat.Engine.Tests.Hosting
+{
+    public sealed class MethodWarmUpTests
+    {
+        [Fact]
+        public async Task A_prepared_method_and_the_value_collections_its_type_holds_are_not_compiled_when_first_called()
+        {
+            await MethodWarmUp.PrepareInBackground([typeof(MethodWarmUpTests).Assembly], ["Lanebeat.Engine.Tests.Hosting.WarmedUp"]);
+
+            Assert.Equal(0, CompiledBy(() => new WarmedUp.Scorer().Add(3)));
+            Assert.True(CompiledBy(() => new NotWarmedUp.Scorer().Add(3)) > 0, "an unprepared method compiles on its first call");
+        }
+
+        // Methods compiled on this thread while the call runs, the call's own lambda not counted.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static long CompiledBy(Action call)
+        {
+            RuntimeHelpers.PrepareMethod(call.Method.MethodHandle);
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            call();
+            return System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        }
+    }
+}
+
+namespace Lanebeat.Engine.Tests.Hosting.WarmedUp
+{
+    internal readonly record struct Hit(int Points);
+
+    internal sealed class Scorer
+    {
+        private readonly List<Hit> hits = new();
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Add(int points)
+        {
+            hits.Add(new Hit(points));
+            return hits.Count;
+        }
+    }
+}
+
+namespace Lanebeat.Engine.Tests.Hosting.NotWarmedUp
+{
+    internal readonly record struct Hit(int Points);
+
+    internal sealed class Scorer
+    {
+        private readonly List<Hit> hits = new();
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Add(int points)
+        {
+            hits.Add(new Hit(points));
+            return hits.Count;
+        }
+    }
+}
