@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 using Raylib_cs;
 
 namespace Lanebeat.Engine.Audio;
@@ -52,7 +53,7 @@ public sealed class AudioClip
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(file);
+            data = PlainFile.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

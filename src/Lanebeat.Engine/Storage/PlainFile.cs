@@ -67,6 +67,22 @@ public static partial class PlainFile
         return new FileStream(handle, FileAccess.Read, 1);
     }
 
+    /// <summary>The whole of a plain file (see <see cref="OpenRead"/>).</summary>
+    public static byte[] ReadAllBytes(string path)
+    {
+        using var stream = OpenRead(path);
+        var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
+    /// <summary>The whole of a plain file as text: UTF-8 unless a byte-order mark names another encoding.</summary>
+    public static string ReadAllText(string path)
+    {
+        using var reader = new StreamReader(OpenRead(path), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>
     /// Makes a new, empty file to write at the path, removing first whatever stands there: a temporary file left by a
     /// crash, or a pipe, whose open to write would wait until something read from it.

@@ -66,7 +66,7 @@ public static class ImageDownloader
         if (path is null) return "";
         try
         {
-            return File.ReadAllText(path, Encoding.UTF8);
+            return PlainFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -168,7 +168,7 @@ public static class ImageDownloader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = PlainFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

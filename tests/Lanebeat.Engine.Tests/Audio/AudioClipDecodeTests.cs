@@ -43,6 +43,20 @@ public sealed class AudioClipDecodeTests
     }
 
     [Fact]
+    public async Task A_pipe_in_place_of_a_sound_file_is_refused_at_once_with_a_warning()
+    {
+        using var folder = new Storage.TempFolder();
+        string pipe = folder.Fifo("song.wav");
+        using var host = new HeadlessHost();
+
+        var loading = Task.Run(() => AudioClip.FromFile(pipe));
+
+        Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Null(await loading);
+        Assert.Contains(host.LogSink.At(LogLevel.Warning), m => m.Contains(pipe) && m.Contains("is not a plain file"));
+    }
+
+    [Fact]
     public void A_whole_wav_loads_with_its_length_even_behind_another_chunk()
     {
         using var host = new HeadlessHost();

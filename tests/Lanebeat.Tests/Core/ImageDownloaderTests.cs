@@ -142,6 +142,19 @@ public sealed class ImageDownloaderTests
     }
 
     [Fact]
+    public async Task A_pipe_in_place_of_a_saved_picture_or_text_reads_as_nothing_at_once()
+    {
+        using var host = new HeadlessHost();
+        Fifo.Make(FileOf("pic"));
+        Fifo.Make(FileOf("c.json"));
+
+        var reading = Task.Run(() => (ImageDownloader.loadSprite("pic"), ImageDownloader.loadText("c.json")));
+
+        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal((null, ""), await reading);
+    }
+
+    [Fact]
     public void Missing_or_empty_files_read_as_nothing()
     {
         using var host = new HeadlessHost();

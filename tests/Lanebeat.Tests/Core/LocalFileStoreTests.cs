@@ -35,6 +35,22 @@ public sealed class LocalFileStoreTests
     }
 
     [Fact]
+    public async Task A_pipe_in_a_files_place_is_never_waited_on_it_is_refused_to_read_and_replaced_by_a_write()
+    {
+        using var host = new HeadlessHost();
+        var path = Fifo.Make(Path.Combine(DataPaths.PersistentDataPath, "pic.bin"));
+
+        var reading = Task.Run(() => store.GetBytes(path));
+        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(5))));
+        await Assert.ThrowsAsync<NotAPlainFileException>(() => reading);
+        var writing = Task.Run(() => store.Set(path, new byte[] { 7 }));
+        Assert.Same(writing, await Task.WhenAny(writing, Task.Delay(TimeSpan.FromSeconds(5))));
+
+        Assert.Equal(path, await writing);
+        Assert.Equal(new byte[] { 7 }, store.GetBytes(path));
+    }
+
+    [Fact]
     public void An_empty_byte_file_exists_and_a_missing_file_fails_to_read()
     {
         using var host = new HeadlessHost();

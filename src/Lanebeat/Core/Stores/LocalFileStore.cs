@@ -1,5 +1,6 @@
 using System.Text;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Core.Stores;
 
@@ -12,13 +13,14 @@ public sealed class LocalFileStore : IFileStore
 
     public void Delete(string path) => File.Delete(path);
 
-    public string Get(string path) => File.ReadAllText(path, Encoding.UTF8);
+    // Only plain files are opened: a pipe in a file's place would hold the game until something wrote to it or read it.
+    public string Get(string path) => PlainFile.ReadAllText(path);
 
-    public byte[] GetBytes(string path) => File.ReadAllBytes(path);
+    public byte[] GetBytes(string path) => PlainFile.ReadAllBytes(path);
 
-    public string Set(string path, string text) => Write(path, full => File.WriteAllText(full, text, Utf8NoMark));
+    public string Set(string path, string text) => Write(path, full => PlainFile.WriteNew(full, Utf8NoMark.GetBytes(text)));
 
-    public string Set(string path, byte[] bytes) => Write(path, full => File.WriteAllBytes(full, bytes));
+    public string Set(string path, byte[] bytes) => Write(path, full => PlainFile.WriteNew(full, bytes));
 
     private static string Write(string path, Action<string> write)
     {
