@@ -16,7 +16,7 @@ namespace Lanebeat.Tests.Results;
 [Collection("Engine")]
 public sealed class FreePlayWalkTests
 {
-    private const string SongId = GameScene.FallbackStageId;
+    private const string SongId = StageLoader.FallbackStageId;
 
     [Fact]
     public void A_tapped_song_played_through_shows_its_result_with_the_best_score_stored()
@@ -69,7 +69,7 @@ public sealed class FreePlayWalkTests
         var replay = EngineObject.FindObjectOfType<GameController>()!;
         bool taken = answer == "Take";
         Assert.Equal(taken, ActiveBoosts.IsSet(offer.boost));
-        if (offer.boost == Lanebeat.Boosts.BoostType.Health)
+        if (offer.boost == Lanebeat.Stage.BoostType.Health)
             Assert.Equal(taken ? plainHealth * GameConstants.HEALTH_BOOST_MULTIPLIER : plainHealth, replay.healthBar!.MAX_HEALTH);
     }
 

@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -93,8 +94,8 @@ public class GameControllerTests
     {
         using var host = new HeadlessHost();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
-        play.listSong = new List<Lanebeat.Songs.Song> { new() { id = Lanebeat.Stage.GameScene.FallbackStageId } };
-        play.StartGame(GameMode.FreePlay, Lanebeat.Stage.GameScene.FallbackStageId, false);
+        play.listSong = new List<Lanebeat.Songs.Song> { new() { id = StageLoader.FallbackStageId } };
+        play.StartGame(GameMode.FreePlay, StageLoader.FallbackStageId, false);
         play.currentScore = 1200;
         play.weekScore = 90000;
         var stage = TestStage.Start(host);

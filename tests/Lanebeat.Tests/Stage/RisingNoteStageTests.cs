@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Modes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Songs;
 
