@@ -71,6 +71,29 @@ public sealed class BackKeyWalkTests
     }
 
     [Fact]
+    public void Back_while_typing_a_search_leaves_the_box_first_and_only_then_free_play()
+    {
+        using var host = new HeadlessHost();
+        UserStats.SetNumberTimePlayGame(1);
+        PlayerWalk.StartAtModeSelect(host);
+        PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
+        var field = EngineObject.FindObjectOfType<Engine.UI.InputField>()!;
+        PlayerWalk.Click(host, field.GameObject);
+        host.Input.Type("kites");
+        host.Step();
+        Assert.True(field.IsFocused);
+
+        Back(host);
+        Assert.False(field.IsFocused);
+        Assert.Equal("kites", field.Value);
+        host.RunFor(1f);
+        Assert.Equal(SceneController.SCENE_LEVEL_SELECT, SceneManager.ActiveSceneName);
+
+        Back(host);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_MODE_SELECT, 5f));
+    }
+
+    [Fact]
     public void Back_pauses_a_song_in_play_and_resumes_it_from_the_pause()
     {
         using var host = new HeadlessHost();

@@ -118,9 +118,15 @@ internal static class Art
 
     private static void LoadingPicture(string assets, int index, TextStamp text)
     {
-        string[][] palettes = { new[] { "#3B1F6E", "#0E0A1F" }, new[] { "#0F4C6E", "#071522" }, new[] { "#6E1F4A", "#1A0714" } };
+        // The stage's violet night, lit by a spotlight in one lane colour per picture.
+        string[][] palettes = { new[] { "#3B1F6E", "#0E0A1F" }, new[] { "#2C1C5E", "#0B0819" }, new[] { "#46226E", "#120A22" } };
         var pic = new Painter(640, 1138);
         pic.Fill(_ => -1, Vertical(Hex(palettes[index - 1][0]), Hex(palettes[index - 1][1]), 1138));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 120 + i * 200;
+            pic.Fill(Polygon(new[] { new Vector2(x - 8, 0), new Vector2(x + 8, 0), new Vector2(x + 130, 1138), new Vector2(x - 130, 1138) }), Hex(LaneColors[(index + i) % 4]) with { W = 0.07f });
+        }
         var random = new Random(index);
         for (int i = 0; i < 14; i++)
         {

@@ -51,7 +51,7 @@ internal static class MenuArt
         icon.Save(Path.Combine(folder, name + ".png"));
     }
 
-    private static Func<Vector2, float> Star(Vector2 center, float outer, float inner)
+    internal static Func<Vector2, float> Star(Vector2 center, float outer, float inner)
     {
         var points = Enumerable.Range(0, 10).Select(i =>
         {

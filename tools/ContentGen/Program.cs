@@ -31,6 +31,7 @@ internal static class Program
             LetterPuzzleArt.WriteAll(assets, text);
         }
         MenuArt.WriteAll(assets);
+        ScreenArt.WriteAll(assets);
         CharacterArt.WriteAll(assets);
         BallHopArt.WriteAll(assets);
         PickerArt.WriteAll(assets);

@@ -22,6 +22,7 @@ public static class InputState
     private static Dictionary<int, Vector2> spareContacts = new(ContactRoom);
     private static readonly Comparison<Touch> ByFinger = (a, b) => a.FingerId.CompareTo(b.FingerId);
     private static readonly Dictionary<Key, KeyTouch> keyTouches = new();
+    private static bool backTaken;
 
     /// <summary>Number of touches this frame.</summary>
     public static int TouchCount => touches.Count;
@@ -59,8 +60,14 @@ public static class InputState
     /// <summary>True in the frame a key was released.</summary>
     public static bool GetKeyUp(Key key) => !current.Keys.Contains(key) && previous.Keys.Contains(key);
 
-    /// <summary>True in the frame the back key (Escape) was pressed.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>True in the frame the back key (Escape) was pressed, until something takes the press.</summary>
+    public static bool BackPressed => GetKeyDown(Key.Escape) && !backTaken;
+
+    /// <summary>
+    /// Uses up this frame's back press: what covers the screen (an advert, a text box being typed in) takes it before
+    /// the screen below can act on it too.
+    /// </summary>
+    internal static void TakeBack() => backTaken = true;
 
     /// <summary>
     /// While the key is held, a touch of the finger id stands at the screen position (origin bottom left). Binding a
@@ -96,6 +103,7 @@ public static class InputState
         spareContacts = new Dictionary<int, Vector2>(ContactRoom);
         keyTouches.Clear();
         KeyTouchesVersion++;
+        backTaken = false;
     }
 
     /// <summary>Polls the new frame's state and derives the touches and their phases.</summary>
@@ -104,6 +112,7 @@ public static class InputState
         // The frame before last is filled again: the two frames take turns.
         var frame = previous;
         frame.Clear();
+        backTaken = false;
         source.Poll(frame);
         previous = current;
         current = frame;

@@ -7,8 +7,8 @@ namespace Lanebeat.Engine.UI;
 
 /// <summary>
 /// A one-line text entry. A click starts editing; while editing, typed text (any Unicode) is added, Backspace removes
-/// the last character, and Enter or a press elsewhere ends the edit. Its text element shows the value, its placeholder
-/// shows while the value is empty.
+/// the last character, and Enter, Escape or a press elsewhere ends the edit (Escape goes no further). Its text element
+/// shows the value, its placeholder shows while the value is empty.
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler
 {
@@ -69,6 +69,13 @@ public class InputField : Selectable, IPointerClickHandler
     protected internal override void Update()
     {
         if (!IsFocused) return;
+        // The back key leaves the box first; only a second press reaches the screen.
+        if (Input.InputState.BackPressed)
+        {
+            Input.InputState.TakeBack();
+            DeactivateInputField();
+            return;
+        }
         var typed = Input.InputState.TypedText;
         if (typed.Length > 0) Set(value + Printable(typed), true);
         if (Input.InputState.GetKeyDown(Key.Backspace) && value.Length > 0)

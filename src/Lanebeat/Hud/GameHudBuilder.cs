@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Hud;
@@ -54,12 +55,13 @@ public static class GameHudBuilder
         var pauseLayer = UiFactory.Canvas("PauseLayer", PauseSortOrder);
         var pausePanel = Panel(pauseLayer.Transform, "PausePanel");
         ui.pausePanel = pausePanel;
-        var resume = TextButton(pausePanel.Transform, "Resume", "Resume", new Vector2(0, 110));
+        BuildPauseCard(pausePanel.Transform);
+        var resume = PauseButton(pausePanel.Transform, "Resume", "Resume", 76, Palette.LaneUp);
         resume.OnClick.AddPersistentListener(() => ui.OnPauseScreenPlayButtonClick(pausePanel));
         var pauseReplay = pausePanel.AddComponent<PauseGameUI>();
         pauseReplay.stage = stage;
-        TextButton(pausePanel.Transform, "Replay", "Replay", Vector2.Zero).OnClick.AddPersistentListener(pauseReplay.OnBtnReplayClick);
-        var exit = TextButton(pausePanel.Transform, "Exit", "Home", new Vector2(0, -110));
+        PauseButton(pausePanel.Transform, "Replay", "Replay", -32, Palette.LaneDown).OnClick.AddPersistentListener(pauseReplay.OnBtnReplayClick);
+        var exit = PauseButton(pausePanel.Transform, "Exit", "Home", -140, Palette.LaneLeft);
         exit.OnClick.AddPersistentListener(ui.OnPauseScreenExitButtonClick);
         var pause = TextButton(root.Transform, "PauseButton", "II", Vector2.Zero);
         Place(pause.Rect(), Vector2.One, Vector2.One, new Vector2(-12, -84), new Vector2(64, 64), Vector2.One);
@@ -100,6 +102,19 @@ public static class GameHudBuilder
         clearance.strip = Menus.MenuUi.BannerStrip(root.Transform).GetComponent<RectTransform>();
         return new GameHud(ui, healthBar, pausePanel);
     }
+
+    // The card the pause panel's buttons stand on, over the dimmed stage: the menus' rimmed panel under a shadowed title.
+    private static void BuildPauseCard(Transform panel)
+    {
+        var card = StageLook.Panel(panel, "Card", Vector2.Zero, new Vector2(440, 560));
+        card.RaycastTarget = false;
+        StageLook.Picture(card.Transform, "Mark", "UI/pause", new Vector2(0, 222), new Vector2(60, 60), Color.White);
+        StageLook.Title(card.Transform, "Title", "Paused", new Vector2(0, 164), new Vector2(400, 70), 50);
+        StageLook.Label(card.Transform, "Hint", "Esc resumes", new Vector2(0, -236), new Vector2(400, 36), 24, Palette.Muted);
+    }
+
+    private static Button PauseButton(Transform panel, string name, string caption, float y, Color accent) =>
+        StageLook.Button(panel, name, caption, new Vector2(0, y), new Vector2(300, 88), accent, () => { });
 
     internal static TBar BuildHealthBar<TBar>(Transform parent) where TBar : HealthBar, new()
     {

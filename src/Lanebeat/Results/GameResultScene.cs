@@ -1,9 +1,9 @@
 using System.Numerics;
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;
@@ -39,11 +39,15 @@ public static class GameResultScene
         var unlockReplay = StageLook.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -180), ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndReplay);
         result.btnUnlockAndReplay = unlockReplay.GameObject;
         result.txtNumAdsRemainCurrentSong = Count(unlockReplay.Transform);
-        result.btnNext = StageLook.Button(t, "Next", "Next", new Vector2(140, -180), ButtonSize, StageLook.Blue, result.OnClickBtnNext).GameObject;
+        var next = StageLook.Button(t, "Next", "Next", new Vector2(140, -180), ButtonSize, StageLook.Blue, result.OnClickBtnNext);
+        result.btnNext = next.GameObject;
         var unlockNext = StageLook.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -180), ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndNext);
         result.btnUnlockAndNext = unlockNext.GameObject;
         result.txtNumAdsRemainNextSong = Count(unlockNext.Transform);
-        result.btnHome = MenuUi.BackKey(panel, UiFactory.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome)).GameObject;
+        var home = UiFactory.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome);
+        result.btnHome = home.GameObject;
+        // The back key leaves as Home does; where Home is not offered (the story modes) it goes on as Next does.
+        BackKeyHandler.On(panel, () => (home.IsActiveAndEnabled ? home : next).Click());
         result.btnUnlockAndReplay.SetActive(false);
         result.btnUnlockAndNext.SetActive(false);
         result.bannerAds = Ads.CrossPromotion.CrossPromotionView.Build(t, "result", new Vector2(0, -420), new Vector2(600, 120));
@@ -90,7 +94,7 @@ public static class GameResultScene
         var strip = Story.WeekStripBuilder.Build(t, new Vector2(0, -200), 600);
         strip.GameObject.SetActive(false);
         clear.weekProgressionUI = strip;
-        StageLook.Button(t, "Continue", "CONTINUE", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, controller.OnBtnClearWeekClick);
+        MenuUi.BackKey(panel, StageLook.Button(t, "Continue", "CONTINUE", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, controller.OnBtnClearWeekClick));
         panel.SetActive(false);
         return panel;
     }

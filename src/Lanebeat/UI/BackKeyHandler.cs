@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Engine.UI;
 using EngineInput = Lanebeat.Engine.Input.InputState;
 
 namespace Lanebeat.UI;
@@ -44,8 +45,11 @@ public sealed class BackKeyHandler : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!EngineInput.BackPressed || handledFrame == Time.FrameCount || shown[^1] != this) return;
+        if (!EngineInput.BackPressed || handledFrame == Time.FrameCount || shown[^1] != this || Typing()) return;
         handledFrame = Time.FrameCount;
         onBack?.Invoke();
     }
+
+    // A box being typed in takes the key itself, to end the typing.
+    private static bool Typing() => TouchRouter.Selected?.GetComponent<InputField>() is { IsFocused: true };
 }

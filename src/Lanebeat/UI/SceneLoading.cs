@@ -32,6 +32,9 @@ public sealed class SceneLoading : Behaviour
     /// <summary>Seconds of game time from the start of a hide until the panels go off.</summary>
     public float animTime = 0.2f;
 
+    /// <summary>Fills as the count rises; none is fine.</summary>
+    public Image? loadingBar;
+
     /// <summary>Receives the random picture.</summary>
     public Image? loadingImage;
 
@@ -125,6 +128,7 @@ public sealed class SceneLoading : Behaviour
             (shownProgress, shownSuffix) = (counter.Progress, counter.Suffix);
             loadingText.Value = shownText = counter.Text;
         }
+        if (loadingBar.IsAlive()) loadingBar.FillAmount = counter.Progress / (float)LoadingCounter.Done;
         // A fading cover over this one writes its own count; one count is read at a time.
         loadingText.Color = loadingText.Color.WithAlpha(AlphaLoading.IsCoverShown ? 0f : 1f);
     }

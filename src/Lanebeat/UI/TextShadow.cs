@@ -3,11 +3,17 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
-/// <summary>A dark copy drawn just under a text and offset down-right, so a white title stays readable on any picture; it follows the text as it changes.</summary>
+/// <summary>
+/// A dark copy drawn just under a text and offset down-right, so a white title stays readable on any picture; it
+/// follows the text as it changes, and fades with it.
+/// </summary>
 public sealed class TextShadow : Behaviour
 {
     public Text? source;
     public Text? shadow;
+
+    /// <summary>How dark the shadow is under a fully shown text.</summary>
+    public float alpha = 0.85f;
 
     // The source's text as last copied: its visible text is made only when it changed, not every frame.
     private Text? copied;
@@ -23,5 +29,6 @@ public sealed class TextShadow : Behaviour
             (copied, copiedVersion, copiedRich) = (source, source.Version, source.RichTextEnabled);
         }
         shadow.FontSize = source.FontSize;
+        shadow.Color = shadow.Color.WithAlpha(alpha * source.Color.A);
     }
 }

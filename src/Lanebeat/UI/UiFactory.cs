@@ -90,11 +90,11 @@ public static class UiFactory
     {
         var rect = label.RectTransform;
         var under = Label(rect.Parent!, label.GameObject.Name + "Shadow", label.VisibleText, rect.AnchoredPosition + new Vector2(3, -3), rect.SizeDelta, label.FontSize);
-        under.Color = Palette.Ink.WithAlpha(0.85f);
         under.RichTextEnabled = false;
         under.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
         var follow = label.AddComponent<TextShadow>();
         (follow.source, follow.shadow) = (label, under);
+        under.Color = Palette.Ink.WithAlpha(follow.alpha * label.Color.A);
         return label;
     }
 

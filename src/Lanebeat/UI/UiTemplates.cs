@@ -6,7 +6,7 @@ using Lanebeat.Engine.UI;
 
 namespace Lanebeat.UI;
 
-/// <summary>Builds and registers the shared interface templates: the two loading overlays and the toast.</summary>
+/// <summary>Builds and registers the shared interface templates (the two loading overlays and the toast) and dresses the stand-in advert.</summary>
 internal static class UiTemplates
 {
     // Above every screen's own canvases.
@@ -18,6 +18,7 @@ internal static class UiTemplates
         Templates.Register(SceneLoading.TemplatePath, BuildSceneLoading);
         Templates.Register(AlphaLoading.TemplatePath, BuildAlphaLoading);
         Templates.Register(ToastManager.TemplatePath, BuildToast);
+        AdvertLook.Apply();
     }
 
     private static GameObject BuildSceneLoading(Transform? parent)
@@ -28,10 +29,19 @@ internal static class UiTemplates
         overlay.bg = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Background"), Palette.Night).GameObject;
         var content = UiFactory.Stretched(canvas.Transform, "Content");
         overlay.content = content.GameObject;
-        overlay.loadingImage = UiFactory.AddImage(UiFactory.Rect(content, "Picture", new Vector2(0, 80), new Vector2(320, 320)), Color.White);
+        // The picture fills the screen, as the stage does; the count stands on a rimmed bar low on it, above the banner.
+        overlay.loadingImage = UiFactory.AddImage(UiFactory.Stretched(content, "Picture"), Color.White);
         overlay.loadingImage.RaycastTarget = false;
         overlay.loadingSprites = Pictures.Loading.Select(Resources.Load<Sprite>).OfType<Sprite>().ToArray();
-        overlay.loadingText = UiFactory.AddLabel(UiFactory.Rect(content, "Progress", new Vector2(0, -140), new Vector2(600, 80)), "0%", 44, Palette.Accent);
+        var bar = UiFactory.Image(content, "Bar", Pictures.StageRow, new Vector2(0, -400), new Vector2(440, 120), Color.White);
+        bar.RaycastTarget = false;
+        overlay.loadingText = UiFactory.Shadowed(UiFactory.AddLabel(UiFactory.Rect(bar.Transform, "Progress", new Vector2(0, 18), new Vector2(400, 56)), "0%", 40, Palette.Paper));
+        UiFactory.Image(bar.Transform, "Track", Pictures.White, new Vector2(0, -26), new Vector2(340, 14), Palette.Ink).RaycastTarget = false;
+        var fill = UiFactory.Image(bar.Transform, "Fill", Pictures.White, new Vector2(0, -26), new Vector2(340, 14), Palette.Highlight);
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        overlay.loadingBar = fill;
         overlay.bg.SetActive(false);
         overlay.content.SetActive(false);
         var fade = canvas.AddComponent<CoverFade>();

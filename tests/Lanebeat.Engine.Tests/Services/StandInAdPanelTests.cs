@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Ads;
@@ -9,8 +11,6 @@ namespace Lanebeat.Engine.Tests.Services;
 [Collection("Engine")]
 public sealed class StandInAdPanelTests
 {
-    private static readonly Vector2 ButtonCentre = new(540 - 24 - 75, 960 - 24 - 32);
-
     [Fact]
     public void By_default_interstitials_find_no_fill_and_rewarded_adverts_earn_on_close_behind_the_panel()
     {
@@ -36,31 +36,40 @@ public sealed class StandInAdPanelTests
     }
 
     [Theory]
-    [InlineData(0.0, "closed")]
-    [InlineData(5.0, "earned|closed")]
-    public void In_the_window_skip_forfeits_the_reward_and_close_after_the_countdown_earns_it(double waited, string expected)
+    [InlineData(0.0, false, "closed")]
+    [InlineData(5.0, true, "earned|closed")]
+    [InlineData(0.0, true, "")]
+    public void In_the_window_skip_forfeits_the_reward_and_close_after_the_countdown_earns_it(double waited, bool pressClose, string expected)
     {
         using var host = new HeadlessHost();
-        var clock = new ManualClock();
-        var panel = new StandInAdPanel(clock, interactive: true, countdownSeconds: 5, headlessFrames: 1);
-        PlatformServices.AdPanel = panel;
-        var service = new LocalAdService((_, _) => AdScript.Completed, panel);
-        var ad = service.CreateRewarded("r");
-        var log = new List<string>();
-        ad.EarnedReward += () => log.Add("earned");
-        ad.Closed += () => log.Add("closed");
-        ad.Load();
-        host.StepFrames(2);
-        ad.Show();
-        host.StepFrames(30);
-        Assert.Empty(log);
+        var (panel, clock, log) = ShowRewarded(host);
 
         clock.Advance(waited);
-        host.Input.Click(ButtonCentre);
+        // Close stands apart from Skip: a press where Close will be does nothing while Skip is offered.
+        host.Input.Click((pressClose ? StandInAdPanel.CloseRect : StandInAdPanel.SkipRect).Center);
+        host.StepFrames(3);
+
+        Assert.Equal(expected, string.Join("|", log));
+        Assert.Equal(expected.Length == 0, panel.Current is not null);
+    }
+
+    [Theory]
+    [InlineData(0.0, "closed")]
+    [InlineData(5.0, "earned|closed")]
+    public void In_the_window_escape_presses_the_shown_button_and_nothing_under_the_advert_sees_it(double waited, string expected)
+    {
+        using var host = new HeadlessHost();
+        var (panel, clock, log) = ShowRewarded(host);
+        int backs = 0;
+        new GameObject("Screen").AddComponent<Hook>().OnUpdate = () => backs += InputState.BackPressed ? 1 : 0;
+
+        clock.Advance(waited);
+        host.Input.PressKey(Key.Escape);
         host.StepFrames(3);
 
         Assert.Equal(expected, string.Join("|", log));
         Assert.Null(panel.Current);
+        Assert.Equal(0, backs);
     }
 
     [Fact]
@@ -77,14 +86,48 @@ public sealed class StandInAdPanelTests
         host.StepFrames(2);
         ad.Show();
 
-        host.Input.Click(ButtonCentre);
-        host.StepFrames(3);
+        host.Input.Click(StandInAdPanel.CloseRect.Center);
+        host.StepFrames(2);
+        host.Input.Click(StandInAdPanel.SkipRect.Center);
+        host.StepFrames(2);
+        host.Input.PressKey(Key.Escape);
+        host.StepFrames(2);
         Assert.Equal(0, closed);
 
         clock.Advance(5);
-        host.Input.Click(ButtonCentre);
+        host.Input.Click(StandInAdPanel.CloseRect.Center);
         host.StepFrames(3);
         Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void In_a_wide_window_the_panel_keeps_its_buttons_on_the_middle_column()
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 1280, Height = 720 });
+        var column = new Rect((1280 - 405) / 2f, 0, 405, 720);
+        foreach (var button in new[] { StandInAdPanel.CloseRect, StandInAdPanel.SkipRect })
+        {
+            Assert.True(column.Contains(button.Min) && column.Contains(button.Max), $"{button} lies inside {column}");
+            Assert.False(button.Overlaps(button == StandInAdPanel.CloseRect ? StandInAdPanel.SkipRect : StandInAdPanel.CloseRect));
+        }
+    }
+
+    // A rewarded advert on a window panel whose clock the test moves; the log gathers its reward and close.
+    private static (StandInAdPanel Panel, ManualClock Clock, List<string> Log) ShowRewarded(HeadlessHost host)
+    {
+        var clock = new ManualClock();
+        var panel = new StandInAdPanel(clock, interactive: true, countdownSeconds: 5, headlessFrames: 1);
+        PlatformServices.AdPanel = panel;
+        var ad = new LocalAdService((_, _) => AdScript.Completed, panel).CreateRewarded("r");
+        var log = new List<string>();
+        ad.EarnedReward += () => log.Add("earned");
+        ad.Closed += () => log.Add("closed");
+        ad.Load();
+        host.StepFrames(2);
+        ad.Show();
+        host.StepFrames(30);
+        Assert.Empty(log);
+        return (panel, clock, log);
     }
 
     [Fact]

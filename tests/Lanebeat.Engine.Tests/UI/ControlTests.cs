@@ -121,9 +121,7 @@ public sealed class ControlTests
     public void Input_field_takes_typed_unicode_backspace_and_ends_on_enter()
     {
         using var host = new HeadlessHost();
-        var canvas = UiBuild.NewCanvas();
-        var field = UiBuild.Element<Image>(canvas.Transform, "Search", Vector2.Zero, new Vector2(400, 60)).AddComponent<InputField>();
-        field.TextComponent = UiBuild.Element<Text>(field.Transform, "Text", Vector2.Zero, new Vector2(400, 60));
+        var field = SearchField();
         var placeholder = UiBuild.Element<Text>(field.Transform, "Hint", Vector2.Zero, new Vector2(400, 60));
         field.Placeholder = placeholder;
         var changes = new List<string>();
@@ -146,8 +144,44 @@ public sealed class ControlTests
 
         Assert.Equal(new[] { "Bài hát 🎵", "Bài hát " }, changes);
         Assert.Equal(new[] { "Bài hát " }, ends);
-        Assert.Equal("Bài hát ", field.TextComponent.Value);
+        Assert.Equal("Bài hát ", field.TextComponent!.Value);
         Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Escape_ends_an_edit_and_only_a_second_press_reaches_what_comes_after_the_box()
+    {
+        using var host = new HeadlessHost();
+        var field = SearchField();
+        var ends = new List<string>();
+        field.OnEndEdit.AddListener(ends.Add);
+        int backs = 0;
+        new GameObject("Screen").AddComponent<Hook>().OnUpdate = () => backs += InputState.BackPressed ? 1 : 0;
+        host.Input.Click(UiBuild.Center(field));
+        host.StepFrames(2);
+        host.Input.Type("kites");
+        host.Step();
+
+        host.Input.PressKey(Key.Escape);
+        host.Step();
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "kites" }, ends);
+        Assert.Equal(0, backs);
+
+        host.Step();
+        host.Input.PressKey(Key.Escape);
+        host.Step();
+        Assert.Equal(1, backs);
+        Assert.Equal("kites", field.Value);
+    }
+
+    // A one-line box on a fresh canvas, with the text that shows its value.
+    private static InputField SearchField()
+    {
+        var canvas = UiBuild.NewCanvas();
+        var field = UiBuild.Element<Image>(canvas.Transform, "Search", Vector2.Zero, new Vector2(400, 60)).AddComponent<InputField>();
+        field.TextComponent = UiBuild.Element<Text>(field.Transform, "Text", Vector2.Zero, new Vector2(400, 60));
+        return field;
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Results;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Menus;
 using static Lanebeat.Tests.Results.ResultFixture;
 
 namespace Lanebeat.Tests.Results;
@@ -50,6 +51,44 @@ public sealed class GameResultSceneControllerTests
         Assert.Equal(songIndex, menu.Play.currentSongId);
         Assert.Equal(first == "home" ? 0 : 1, menu.Widgets.Starts);
         Assert.Equal(first == "home" ? 1 : 0, menu.Audio.Effects.Count(e => e == GameResultSceneController.GameOverEndSound));
+    }
+
+    [Theory]
+    [InlineData(GameMode.FreePlay, GameResultKind.WIN, "LevelSelect2", 0)]
+    [InlineData(GameMode.FreePlay, GameResultKind.LOSE, "LevelSelect2", 0)]
+    [InlineData(GameMode.StoryMode, GameResultKind.WIN, "Game", 1)]
+    public void The_back_key_leaves_the_result_as_home_does_and_in_the_story_modes_goes_on_as_next(GameMode mode, GameResultKind kind, string scene, int songIndex)
+    {
+        using var menu = Menu();
+        menu.Play.gameMode = mode;
+        Open(menu, kind);
+
+        Back(menu);
+
+        Assert.True(menu.RunUntilScene(scene));
+        Assert.Equal(songIndex, menu.Play.currentSongId);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_week_cleared_card_continues_as_its_button_does()
+    {
+        using var menu = Menu(MenuFixture.Song("a"), MenuFixture.Song("b", week: 1));
+        menu.Play.gameMode = GameMode.StoryMode;
+        var scene = Open(menu, GameResultKind.WIN);
+        scene.OnBtnNextClick();
+        menu.Host.StepFrames(2);
+        Assert.True(scene.gWeekClear!.ActiveInHierarchy);
+
+        Back(menu);
+
+        Assert.True(menu.RunUntilScene("Game"));
+        Assert.Equal(1, menu.Play.currentSongId);
+    }
+
+    private static void Back(MenuFixture menu)
+    {
+        menu.Host.Input.PressKey(Engine.Input.Key.Escape);
+        menu.Host.StepFrames(2);
     }
 
     [Fact]

@@ -58,9 +58,12 @@ public sealed class AlphaLoadingTests
         Assert.Equal(sceneCover ? 1 : 0, ReadableCounts());
     }
 
-    // The shown texts that read as a loading count ("…%") and are not see-through.
-    private static int ReadableCounts() => EngineObject.FindObjectsOfType<Text>()
-        .Count(t => t.IsActiveAndEnabled && t.Color.A > 0.5f && t.Value.EndsWith('%'));
+    // The shown texts that read as a loading count ("…%") and are not see-through; a count's dark shadow is no second count.
+    private static int ReadableCounts()
+    {
+        var shadows = EngineObject.FindObjectsOfType<TextShadow>().Select(s => s.shadow).ToHashSet();
+        return EngineObject.FindObjectsOfType<Text>().Count(t => t.IsActiveAndEnabled && t.Color.A > 0.5f && t.Value.EndsWith('%') && !shadows.Contains(t));
+    }
 
     [Fact]
     public void A_start_after_an_end_calls_off_the_destruction()

@@ -1,8 +1,11 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Modes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+
+using Lanebeat.Tests.UI;
 
 namespace Lanebeat.Tests.Hud;
 
@@ -11,25 +14,38 @@ public sealed class GameExtrasWindowTests
 {
     private const string SceneName = "ExtrasShot";
 
-    [WindowFact]
-    public void Screenshot_of_the_pause_panel_shows_resume_replay_and_home_over_the_stage()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Screenshot_of_the_pause_panel_shows_a_titled_card_with_resume_replay_and_home_in_lane_colours(int width, int height)
     {
         Driver? driver = null;
-        var shot = Shoot(Moment.Paused, "pause", d => driver = d);
+        var shot = Shoot(Moment.Paused, $"pause-{width}x{height}", d => driver = d, width, height);
         var buttons = driver!.PauseButtons;
         Assert.Equal(["Resume", "Replay", "Home"], buttons.Select(b => b.Label));
-        foreach (var (label, place) in buttons)
-        {
-            // Each button is drawn over the stage with its own word written dark on it.
-            // Inset past the rounded corners, where the stage shows through.
-            var (light, all) = ScreenshotPixels.CountIn(shot, place, c => c.R > 0.6f && c.G > 0.6f && c.B > 0.7f, 14);
-            var (dark, _) = ScreenshotPixels.CountIn(shot, place, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 14);
-            Assert.True(light > all / 2, $"the {label} button stands over the stage ({light} light pixels of {all})");
-            Assert.True(dark > 40, $"the {label} label is written on its button ({dark} dark pixels)");
-        }
+        // The game draws on the portrait picture, which a wide window centres between bars.
+        float bar = (width - driver.ScreenWidth) / 2f;
+        var card = driver.PauseCard with { X = driver.PauseCard.X + bar };
+        Assert.True(ScreenshotPixels.CountIn(shot, card, MenuColours.IsRim).Matching > 1000, "the buttons stand on the menus' rimmed card");
+        Assert.True(ScreenshotPixels.CountIn(shot, card with { Y = card.Y + card.Height * 0.78f, Height = card.Height * 0.14f }, MenuColours.IsWhite).Matching > 150,
+            "the card's title is written above the buttons");
+        Func<Color, bool>[] accents = [MenuColours.IsGreen, c => c.B > 0.8f && c.G > 0.6f && c.R < 0.4f, MenuColours.IsPink];
         for (int i = 0; i < buttons.Count; i++)
+        {
+            var (label, place) = buttons[i];
+            var r = place with { X = place.X + bar };
+            Assert.True(r.X >= card.X && r.X + r.Width <= card.X + card.Width, $"{label} stands on the card");
+            // Inset past the rounded corners, where the card shows through.
+            var (accent, all) = ScreenshotPixels.CountIn(shot, r, accents[i], 14);
+            var (dark, _) = ScreenshotPixels.CountIn(shot, r, c => c.R < 0.25f && c.G < 0.25f && c.B < 0.3f, 14);
+            Assert.True(accent > all / 2, $"the {label} button is drawn in its lane colour ({accent} of {all} pixels)");
+            Assert.True(dark > 40, $"the {label} label is written on its button ({dark} dark pixels)");
             for (int j = i + 1; j < buttons.Count; j++)
-                Assert.True(ScreenshotPixels.Differing(shot, buttons[i].Place, buttons[j].Place) > 40, $"{buttons[i].Label} and {buttons[j].Label} read alike");
+            {
+                Assert.False(place.Overlaps(buttons[j].Place), $"{label} and {buttons[j].Label} do not overlap");
+                Assert.True(ScreenshotPixels.Differing(shot, r, buttons[j].Place with { X = buttons[j].Place.X + bar }) > 40, $"{label} and {buttons[j].Label} read alike");
+            }
+        }
     }
 
     [WindowFact]
@@ -53,19 +69,19 @@ public sealed class GameExtrasWindowTests
 
     private enum Moment { Paused, Losing, AutoOffer }
 
-    private static Texture2D Shoot(Moment moment, string name, Action<Driver>? seen = null)
+    private static Texture2D Shoot(Moment moment, string name, Action<Driver>? seen = null, int width = 540, int height = 960)
     {
         Driver? driver = null;
         return WindowShot.Take(name, SceneName, () => driver?.Ready == true, () =>
         {
-            StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+            StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
             Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
             {
                 driver = GameScene.Create(null).GameObject.AddComponent<Driver>();
                 driver.moment = moment;
                 seen?.Invoke(driver);
             });
-        });
+        }, width, height);
     }
 
     // Brings the stage to the moment once the song plays, then holds the picture still.
@@ -77,16 +93,25 @@ public sealed class GameExtrasWindowTests
         /// <summary>The pause panel's buttons top to bottom: their labels and screen places, as of the last frame.</summary>
         public List<(string Label, Rect Place)> PauseButtons { get; } = new();
 
+        /// <summary>The pause panel's card on screen and the screen's width, as of the last frame.</summary>
+        public Rect PauseCard { get; private set; }
+
+        public int ScreenWidth { get; private set; }
+
         /// <summary>Where the note of the losing press stands on screen, as of the last frame.</summary>
         public Rect LosingNote { get; private set; }
 
         protected override void LateUpdate()
         {
             PauseButtons.Clear();
+            ScreenWidth = Screen.Width;
             if (GetComponent<GameController>()!.gameUI!.pausePanel?.Transform is { GameObject.ActiveInHierarchy: true } panel)
+            {
+                PauseCard = ((Engine.UI.RectTransform)panel.Find("Card")!).ScreenRect;
                 foreach (var name in new[] { "Resume", "Replay", "Exit" })
                     if (panel.Find(name) is { } button)
                         PauseButtons.Add((button.Find("Label")!.GetComponent<Engine.UI.Text>()!.Value, ((Engine.UI.RectTransform)button).ScreenRect));
+            }
             if (Lanebeat.Hud.PreGameOverController.Instance?.noteTargetClone is not { } note || note.GetComponent<BoxBase>()?.icon is not { } icon) return;
             var camera = GetComponent<GameController>()!.mainCamera!;
             var (low, high) = (camera.WorldToScreenPoint(icon.Bounds.Min), camera.WorldToScreenPoint(icon.Bounds.Max));

@@ -30,14 +30,14 @@ public sealed class PausedTutorialWindowTests
             EngineObject.DontDestroyOnLoad(pauser.GameObject);
         }, width, height, thenFrames: 10);
 
-        // Each of the panel's three buttons is drawn where it stands, light on the panel's dark shade. Screen
+        // Each of the panel's three buttons is drawn where it stands, in its bright lane colour on the dark card. Screen
         // rectangles are those of the portrait picture, which a wide window centres between bars.
         float bar = Math.Max(0f, (width - height * 540f / 960f) / 2);
         foreach (var rect in pauser!.Buttons)
         {
             var r = rect with { X = rect.X + bar };
             int top = (int)(height - r.Y - r.Height), bottom = (int)(height - r.Y);
-            int lit = ScreenshotPixels.Count(shot, top, bottom, c => c.R + c.G + c.B > 1.8f, (int)r.X, (int)(r.X + r.Width));
+            int lit = ScreenshotPixels.Count(shot, top, bottom, c => Math.Max(c.R, Math.Max(c.G, c.B)) > 0.7f, (int)r.X, (int)(r.X + r.Width));
             Assert.True(lit > r.Width * r.Height / 4, $"a button at {r} ({lit} light pixels)");
         }
         // The stage around the buttons lies under the shade: no bright lane arrow or hand shows through at full light.

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Modes;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
@@ -205,7 +206,7 @@ public sealed class FirstSongWindowTests
                 .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
             float line = stage.GetPerfectArea(false).Position.Y;
             var theirs = boxes.FirstOrDefault(b => b.isOpponent && b.icon is { } head && head.GameObject.ActiveInHierarchy
-                && b.WorldY > line + 1.2f && b.WorldY < GameScene.TopY - 1);
+                && b.WorldY > line + 1.2f && b.WorldY < StageGeometry.TopY - 1);
             if (theirs is null) return;
             var p = stage.mainCamera!.WorldToScreenPoint(theirs.icon!.Transform.Position);
             OpponentNote = new System.Numerics.Vector2(p.X, p.Y);

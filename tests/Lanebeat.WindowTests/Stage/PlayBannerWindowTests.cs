@@ -42,5 +42,6 @@ public sealed class PlayBannerWindowTests
 
     private static bool IsHeroShare(Color c) => c.G > 0.6f && c.B > 0.4f && c.R < 0.4f;
 
-    private static bool IsBanner(Color c) => MathF.Abs(c.R - 0.2f) < 0.03f && MathF.Abs(c.G - 0.2f) < 0.03f && MathF.Abs(c.B - 0.25f) < 0.03f;
+    // The stand-in banner is drawn in the violet of the menus' panels.
+    private static bool IsBanner(Color c) => ScreenshotPixels.Near(c, Lanebeat.UI.Palette.Panel, 0.03f);
 }

@@ -119,9 +119,25 @@ public sealed class MenuLookWindowTests
             Lanebeat.UI.SceneLoading.Instance.StartLoading();
         });
 
-        // The fading cover, drawn over the scene cover, writes its count in the middle; the scene cover's below it is not written.
+        // The fading cover, drawn over the scene cover, writes its count in the middle; the scene cover's, on its bar low down, is not written.
         Assert.True(MenuShot.Count(shot, 0.3f, 0.46f, 0.7f, 0.54f, IsWhite) > 40, "the fading cover's count is written");
-        Assert.Equal(0, MenuShot.Count(shot, 0.25f, 0.6f, 0.75f, 0.68f, c => c.B > 0.8f && c.G > 0.7f && c.R < 0.5f));
+        Assert.Equal(0, MenuShot.Count(shot, 0.3f, 0.8f, 0.7f, 0.86f, IsWhite));
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_scene_change_cover_fills_the_screen_with_its_picture_and_counts_on_a_rimmed_bar(int width, int height)
+    {
+        var shot = MenuShot.Take("scene-loading", width, height, SceneController.SCENE_MODE_SELECT, null,
+            () => Lanebeat.UI.SceneLoading.Instance.StartLoading());
+
+        // The game's name runs across the middle of the picture, wider than the old small square could hold it.
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.46f, 0.25f, 0.54f, IsWhite) > 60 && MenuShot.Count(shot, 0.75f, 0.46f, 0.9f, 0.54f, IsWhite) > 60,
+            "the picture's name spans the screen's middle");
+        Assert.True(MenuShot.Count(shot, 0f, 0f, 1f, 0.1f, c => c.B > c.R && c.B > 0.15f) > 1000, "the picture reaches the top of the screen");
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.78f, 0.9f, 0.9f, IsRim) > 300, "the count stands on a rimmed bar");
+        Assert.True(MenuShot.Count(shot, 0.3f, 0.8f, 0.7f, 0.85f, IsWhite) > 40, "the count is written in white on it");
+        Assert.True(MenuShot.Count(shot, 0f, 1 - MenuShot.BannerShare + 0.005f, 1f, 1f, IsRim) < 50, "the bar ends above the banner's strip");
     }
 
     private static void Mode(GameMode mode)

@@ -94,7 +94,7 @@ public sealed class DuelWindowTests
                 return;
             }
             if (FindObjectOfType<QuendelGameController>() is not { } stage || !stage.isPlaying() || stage.tTapArea is not { } area
-                || !area.GameObject.ActiveInHierarchy || MathF.Abs(area.LocalPosition.Y - stage.tapLineY * stage.mainCamera!.OrthographicSize / GameScene.DesignCameraSize) > 0.01f)
+                || !area.GameObject.ActiveInHierarchy || MathF.Abs(area.LocalPosition.Y - stage.tapLineY * stage.mainCamera!.OrthographicSize / StageView.DesignCameraSize) > 0.01f)
                 return;
             framesInPlace++;
             Receptors.Clear();
@@ -133,7 +133,8 @@ public sealed class DuelWindowTests
         {
             foreach (var (name, place) in controls)
             {
-                var (light, all) = ScreenshotPixels.CountIn(shot, place, c => c.R + c.G + c.B > 2.4f, 4);
+                // The button's bright lane colour around its dark label.
+                var (light, all) = ScreenshotPixels.CountIn(shot, place, c => Math.Max(c.R, Math.Max(c.G, c.B)) > 0.7f, 4);
                 Assert.True(light > 20 && light < all, $"the {name} control is drawn with its label ({light} of {all} pixels)");
             }
             return;

@@ -1,8 +1,0 @@
-namespace Lanebeat.Boosts;
-
-/// <summary>The kind of a lucky item the stage asks for.</summary>
-public enum LuckyItemType
-{
-    LuckyStar = 0,
-    LuckyStarItemBoost = 1,
-}

@@ -1,6 +1,0 @@
-namespace Lanebeat.Social;
-
-/// <summary>The common base of the analytics trackers.</summary>
-public interface IAnalyticsTracker
-{
-}

@@ -1,7 +1,0 @@
-namespace Lanebeat.Social;
-
-/// <summary>Reports clicks on the game's own banners.</summary>
-public interface IBannerAdsAnalytics : IAnalyticsTracker
-{
-    void OnBannerClicked(string adsId);
-}

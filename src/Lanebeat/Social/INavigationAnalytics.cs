@@ -1,7 +1,0 @@
-namespace Lanebeat.Social;
-
-/// <summary>Reports the menu entries the player chooses.</summary>
-public interface INavigationAnalytics : IAnalyticsTracker
-{
-    void OnMenuClicked(string itemName);
-}

@@ -1,9 +1,0 @@
-using Lanebeat.Engine.Services;
-
-namespace Lanebeat.Social;
-
-/// <summary>Sends a design event for a menu entry the player chose.</summary>
-public sealed class NavigationAnalyticsTracker : INavigationAnalytics
-{
-    public void OnMenuClicked(string itemName) => PlatformServices.Analytics.DesignEvent("INavigationMenu:click:" + itemName);
-}
