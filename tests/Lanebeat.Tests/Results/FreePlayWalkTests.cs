@@ -23,7 +23,7 @@ public sealed class FreePlayWalkTests
     {
         using var host = new HeadlessHost();
         var stage = TapSongAndPlay(host);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
         host.RunFor(5.5f);
