@@ -62,7 +62,7 @@ public sealed class StageCuesTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         var crowd = stage.mapData!.GetComponentInChildren<GameCounter>()!;
         int Cheers() => Engine.Audio.AudioSystem.NullBackend!.Voices.Count(v => v.IsOneShot && v.Clip.Name.Contains("cheeringppl"));
         float last = CrowdCheer.Moments[^1];
