@@ -78,7 +78,7 @@ internal static class StageWriter
     private static readonly Dictionary<string, string[]> StageObjects = new()
     {
         ["paper-kites"] = ["StageAnimations/LetterPuzzle"],
-        ["neon-alley"] = ["StageAnimations/CrowdCheer"],
+        ["midnight-drive"] = ["StageAnimations/CrowdCheer"],
     };
 
     internal static string Write(SongPlan plan)

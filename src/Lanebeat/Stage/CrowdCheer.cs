@@ -29,12 +29,11 @@ public static class CrowdCheer
         if (SongClips.LoadResource(CheerSound) is { } clip) cheer.listAudioClip.Add(clip);
         counter.listEvents.Add(new GameCounterEvent { countMin = Moments.Length, countMax = Moments.Length, trigger = cheer });
 
+        var count = root.AddComponent<LogicTrigger>();
+        count.OnTrigger.AddPersistentListener(() => counter.Count(1));
         foreach (float moment in Moments)
         {
-            var cue = new GameObject("Moment", root.Transform);
-            var count = cue.AddComponent<LogicTrigger>();
-            count.OnTrigger.AddPersistentListener(() => counter.Count(1));
-            var timing = cue.AddComponent<TimeMusicTrigger>();
+            var timing = new GameObject("Moment", root.Transform).AddComponent<TimeMusicTrigger>();
             timing.timeTrigger = moment;
             timing.listTrigger = [count];
         }

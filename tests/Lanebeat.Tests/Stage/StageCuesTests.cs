@@ -58,10 +58,10 @@ public sealed class StageCuesTests
     }
 
     [Fact]
-    public void Neon_alley_s_crowd_counts_its_big_moments_and_cheers_at_the_last_one()
+    public void Midnight_drive_s_crowd_counts_its_big_moments_and_cheers_at_the_last_one()
     {
         using var host = new HeadlessHost();
-        var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+        var stage = TestStage.Open<GameController>(host, "midnight-drive", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
         var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         var crowd = stage.mapData!.GetComponentInChildren<GameCounter>()!;
         int Cheers() => Engine.Audio.AudioSystem.NullBackend!.Voices.Count(v => v.IsOneShot && v.Clip.Name.Contains("cheeringppl"));
