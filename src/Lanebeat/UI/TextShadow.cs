@@ -5,7 +5,7 @@ namespace Lanebeat.UI;
 
 /// <summary>
 /// A dark copy drawn just under a text and offset down-right, so a white title stays readable on any picture; it
-/// follows the text as it changes, and fades with it.
+/// follows the text as it changes, fades with it and is hidden with it.
 /// </summary>
 public sealed class TextShadow : Behaviour
 {
@@ -19,6 +19,17 @@ public sealed class TextShadow : Behaviour
     private Text? copied;
     private int copiedVersion;
     private bool copiedRich;
+
+    // Hidden with its text, shown with it.
+    protected override void OnEnable()
+    {
+        if (shadow is not null) shadow.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (shadow is not null) shadow.Enabled = false;
+    }
 
     protected override void LateUpdate()
     {
