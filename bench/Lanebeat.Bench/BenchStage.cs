@@ -3,6 +3,7 @@ using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Modes;
 using Lanebeat.Music;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
@@ -16,9 +17,9 @@ internal static class BenchStage
         CharacterTemplates.Register();
         SceneRegistry.Register(sceneName, _ =>
         {
-            var map = MapBuilder.Load(GameScene.FallbackStageId)!;
+            var map = MapBuilder.Load(StageLoader.FallbackStageId)!;
             if (music is not null) map.MusicInst = music;
-            GameScene.Create(map).song = new Song { id = GameScene.FallbackStageId };
+            GameScene.Create(map).song = new Song { id = StageLoader.FallbackStageId };
         });
         StageHealth.notDie = true;
         host.LoadScene(sceneName);

@@ -23,6 +23,10 @@ if (args is [FirstReadProbe.ChildCommand, var reader]) return FirstReadProbe.Run
 if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps", args.Length > 2 && args[2] == "rising");
 // "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
 if (args is [BareWindow.Command]) return BareWindow.Run();
+if (args is [BareWindow.Command, var frames, var msaa]) return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), msaa == "msaa");
+// "fps [game]" gives the frame rate of a song in play in the built game's window, beside bare windows'.
+if (args is ["fps", ..])
+    return FrameRateProbe.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "../../../../../src/Lanebeat/bin/Release/net10.0/Lanebeat"));
 if (args is ["start", ..])
     return StartProbe.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "../../../../../src/Lanebeat/bin/Release/net10.0/Lanebeat"));
 

@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 /// <summary>
 /// Cold start of the built game: starts it (under a virtual display when there is no display) with a settings folder
 /// of a returning player, reads the start trace it prints, and gives for each step the time after the process
 /// started, as min / median / max of a few starts.
 /// </summary>
-internal static partial class StartProbe
+internal static class StartProbe
 {
     private const int Starts = 3;
 
@@ -38,7 +37,7 @@ internal static partial class StartProbe
             var floor = new List<double>();
             for (int i = 0; i < Starts; i++)
             {
-                if (Start(Environment.ProcessPath!, data, BareWindow.Command) is not [.., (_, var ms)]) return 1;
+                if (TracedRun.Self(BareWindow.Command) is not [.., (_, var ms)]) return 1;
                 floor.Add(ms);
             }
             steps[BareWindow.Mark] = floor;
@@ -58,36 +57,11 @@ internal static partial class StartProbe
         }
     }
 
-    private static List<(string Step, double Ms)>? Start(string program, string data, string? bareWindow = null)
+    private static List<(string Step, double Ms)>? Start(string gameBinary, string data)
     {
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var info = display ? new ProcessStartInfo(program) : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", program]);
-        if (bareWindow is not null)
-        {
-            if (!program.EndsWith("Lanebeat.Bench", StringComparison.Ordinal)) info.ArgumentList.Add(typeof(StartProbe).Assembly.Location);
-            info.ArgumentList.Add(bareWindow);
-        }
-        else foreach (var arg in new[] { "--frames", "300", "--data-dir", data }) info.ArgumentList.Add(arg);
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
-        info.Environment["LANEBEAT_TRACE_START"] = "1";
-        using var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        var marks = new List<(string, double)>();
-        while (process.StandardOutput.ReadLine() is { } line)
-            if (Mark().Match(line) is { Success: true } m)
-                marks.Add((m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
-        process.WaitForExit();
-        if (bareWindow is not null) return marks.Count > 0 ? marks : null;
-        if (marks.All(m => m.Item1 != "home visible"))
-        {
-            Console.Error.WriteLine($"probe failed: the game never showed its home screen (exit code {process.ExitCode})");
-            return null;
-        }
-        return marks;
+        var marks = TracedRun.Game(gameBinary, "--frames", "300", "--data-dir", data);
+        if (marks.Any(m => m.Step == "home visible")) return marks;
+        Console.Error.WriteLine("probe failed: the game never showed its home screen");
+        return null;
     }
-
-    [GeneratedRegex(@"^start: (.+) at (\d+) ms$")]
-    private static partial Regex Mark();
 }

@@ -54,7 +54,7 @@ internal static class GameSetup
         Stage.DefaultNoteSkin.Register();
         Characters.MapTemplates.Register();
         Story.WeekItemTemplates.Register();
-        Stage.GameScene.Register();
+        Modes.GameScene.Register();
         Modes.DuelNoteUp.NoteUpScene.Register();
         Modes.Shooting.ShootingScenes.Register();
         Modes.DuelNoteUp.DuelScenes.Register();

@@ -9,13 +9,17 @@ using Lanebeat.UI;
 namespace Lanebeat;
 
 /// <summary>
-/// With LANEBEAT_TRACE_START set, prints how long after the process started each step of the start took, and the
-/// first frames drawn; the start benchmark reads these lines.
+/// With LANEBEAT_TRACE_START set, prints how long after the process started each step of the start took, the
+/// first frames drawn, and frames 300 and 900 where no Home comes (a scene opened by name); the start and frame-rate
+/// benchmarks read these lines.
 /// </summary>
 internal sealed class StartTrace
 {
     internal const string Variable = "LANEBEAT_TRACE_START";
     private const int FramesTraced = 3;
+
+    /// <summary>The frames whose times give the frame rate of a run that stays in one scene.</summary>
+    internal const int RateFrom = 300, RateTo = 900;
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private int frames;
 
@@ -34,7 +38,7 @@ internal sealed class StartTrace
         host.PartDone = part =>
         {
             if (part != "drawing") return;
-            if (++frames <= FramesTraced) Mark("frame " + frames + " drawn");
+            if (++frames <= FramesTraced || frames is RateFrom or RateTo) Mark("frame " + frames + " drawn");
             if (!ready)
             {
                 if (EngineObject.FindObjectOfType<HomeController>() is not { IsPreloadDone: true }) return;

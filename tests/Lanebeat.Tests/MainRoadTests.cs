@@ -26,10 +26,10 @@ public sealed class MainRoadTests
         using var host = new HeadlessHost();
         var stage = WalkToFirstSong(host);
         string song = stage.mapData!.Definition.id;
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 120f));
-        Assert.True(autoplay.Taps > 20);
+        Assert.True(autoplay.Presses > 20);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true, 10f));
 
         var result = EngineObject.FindObjectOfType<DravoGameResult>()!;

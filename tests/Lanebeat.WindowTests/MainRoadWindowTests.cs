@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Modes;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
@@ -81,7 +82,7 @@ public sealed class MainRoadWindowTests
             var lanes = stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse)
                 .Where(o => o.IsAlive() && o.ActiveInHierarchy)
                 .Select(o => o.GetComponent<BoxBase>())
-                .Where(b => b is not null && b.WorldY > line && b.WorldY < GameScene.TopY)
+                .Where(b => b is not null && b.WorldY > line && b.WorldY < StageGeometry.TopY)
                 .Select(b => b!.lane).Distinct().Count();
             if (lanes < 4) return;
             Frozen = true;

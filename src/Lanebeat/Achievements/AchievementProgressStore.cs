@@ -1,6 +1,6 @@
 using System.Globalization;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Core.Stores;
-using Lanebeat.Social;
 
 namespace Lanebeat.Achievements;
 

@@ -1,9 +1,9 @@
 using Lanebeat.Backend;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
-using Lanebeat.Social;
 
 namespace Lanebeat.Ads;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Boosts;

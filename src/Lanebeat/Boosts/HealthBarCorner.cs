@@ -8,14 +8,13 @@ namespace Lanebeat.Boosts;
 /// <summary>Where lucky items rest: half a unit in from the screen's right edge, at the height of the stage's health bar.</summary>
 public static class HealthBarCorner
 {
-    /// <summary>The running stage's camera, or the main one; null without either.</summary>
-    public static Camera? StageCamera() => GameController.THIS?.mainCamera ?? Camera.Main;
+    /// <summary>The stage's camera, or the main one; null without either.</summary>
+    public static Camera? StageCamera(GameController? stage) => stage?.mainCamera ?? Camera.Main;
 
-    /// <summary>The world point, lowered by the given amount; null without a running stage, its health bar or a camera.</summary>
-    public static Vector3? WorldPoint(float lowerBy = 0f)
+    /// <summary>The world point, lowered by the given amount; null without a stage, its health bar or a camera.</summary>
+    public static Vector3? WorldPoint(GameController? stage, float lowerBy = 0f)
     {
-        var stage = GameController.THIS;
-        if (stage?.healthBar is not { } bar || StageCamera() is not { } camera) return null;
+        if (stage?.healthBar is not { } bar || StageCamera(stage) is not { } camera) return null;
         var position = bar.Transform.Position;
         float screenY = Canvas.RootOf(bar.Transform)?.WorldToScreen(position).Y ?? position.Y;
         var p = camera.ScreenToWorldPoint(new Vector3(Screen.Width, screenY, 0));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 
@@ -17,11 +18,17 @@ public class LuckyItem : Behaviour
     /// <summary>The kind's configuration, shared with its controller.</summary>
     public LuckyItemInfo? info;
 
+    /// <summary>The controller that brought the item into play.</summary>
+    public LuckyItemController? controller;
+
     protected bool isStarted;
     protected bool isActivated;
     protected float timeStartActivating;
 
     public bool IsStarted => isStarted;
+
+    /// <summary>The stage the item floats over; none outside a stage's scene.</summary>
+    protected GameController? stage => controller?.stage;
 
     public bool IsNotLoseHpWhenTouchWrong => info?.isNotLoseHpWhenTouchWrong ?? false;
 

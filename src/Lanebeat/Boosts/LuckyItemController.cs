@@ -1,5 +1,6 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 
@@ -7,6 +8,12 @@ namespace Lanebeat.Boosts;
 public class LuckyItemController : Behaviour
 {
     public LuckyItemInfo itemInfo = new();
+
+    /// <summary>The manager that made this controller; its stage is the one the items serve.</summary>
+    public LuckyItemManager? manager;
+
+    /// <summary>The stage the items float over; none outside a stage's scene.</summary>
+    public GameController? stage => manager?.stage;
 
     /// <summary>Every item this controller made, in creation order; finished ones are hidden and reused.</summary>
     public readonly List<LuckyItem> luckyItems = new();
@@ -42,6 +49,7 @@ public class LuckyItemController : Behaviour
         {
             item = itemInfo.itemPrefab?.Instantiate(Transform).GetComponent<LuckyItem>();
             if (item is null) return;
+            item.controller = this;
             luckyItems.Add(item);
         }
         item.Init(itemInfo);

@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Assets;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 

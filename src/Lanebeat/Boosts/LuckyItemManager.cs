@@ -3,6 +3,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 
@@ -22,6 +23,9 @@ public sealed class LuckyItemManager : Behaviour, ILuckyItemService
 
     /// <summary>One controller per kind, in the order presses search them.</summary>
     public readonly List<LuckyItemController> luckyItemsController = new();
+
+    /// <summary>The stage the items float over, handed over by the scene builder; none in a scene without one.</summary>
+    public GameController? stage { get; private set; }
 
     /// <summary>A manager in the current scene with one controller per item of the set; an unreadable set gives none.</summary>
     public static LuckyItemManager Create(string setName = DefaultSet)
@@ -51,11 +55,14 @@ public sealed class LuckyItemManager : Behaviour, ILuckyItemService
         }
         else controller = holder.AddComponent<LuckyItemController>();
         controller.itemInfo = info;
+        controller.manager = this;
         luckyItemsController.Add(controller);
         return controller;
     }
 
     protected override void Awake() => ins = this;
+
+    public void Serve(GameController stage) => this.stage = stage;
 
     protected override void OnDestroy()
     {

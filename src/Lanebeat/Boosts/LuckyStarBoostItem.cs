@@ -31,9 +31,9 @@ public sealed class LuckyStarBoostItem : LuckyItem
     public override void Init(LuckyItemInfo itemInfo)
     {
         base.Init(itemInfo);
-        if (HealthBarCorner.WorldPoint(gameMode == GameMode.ZumbrelFreePlay ? 0.8f : 0f) is { } park) Transform.Position = park;
+        if (HealthBarCorner.WorldPoint(stage, gameMode == GameMode.ZumbrelFreePlay ? 0.8f : 0f) is { } park) Transform.Position = park;
         // Parked at the health bar's end, it and its hand hint are drawn in front of the bar, not behind it.
-        if (HealthBarCorner.StageCamera() is { } camera) Hud.AboveHud.Draw(GameObject, camera);
+        if (HealthBarCorner.StageCamera(stage) is { } camera) Hud.AboveHud.Draw(GameObject, camera);
         Transform.LocalScale = new Vector3(WaitingScale);
         iconOn?.GameObject.SetActive(false);
         iconOff?.GameObject.SetActive(true);

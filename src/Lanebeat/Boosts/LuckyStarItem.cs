@@ -57,7 +57,6 @@ public sealed class LuckyStarItem : LuckyItem
         beatCount = 0;
         laneIndex = GameRandom.Range(0, 4);
         Transform.LocalScale = Vector3.One;
-        var stage = GameController.THIS;
         driftVelocity = stage is null ? Vector3.Zero : new Vector3(0, -(stage.motion.boxSpeed * speedRate), 0);
         Transform.Position = new Vector3(LaneX(laneIndex), defaultPosY, 0);
     }
@@ -65,7 +64,7 @@ public sealed class LuckyStarItem : LuckyItem
     // Beats count from the first start on; the subscription stays for the star's life and is quiet while it is out of play.
     protected override void Start()
     {
-        if (GameController.THIS?.musicController is { } music) music.OnBPMTick += OnBeat;
+        if (stage?.musicController is { } music) music.OnBPMTick += OnBeat;
     }
 
     protected override void Update()
@@ -102,9 +101,9 @@ public sealed class LuckyStarItem : LuckyItem
         if (!isActivated)
         {
             isStarted = false;
-            var end = HealthBarCorner.WorldPoint(gameMode == GameMode.Challenge ? 0.8f : 0f) ?? Transform.Position;
+            var end = HealthBarCorner.WorldPoint(stage, gameMode == GameMode.Challenge ? 0.8f : 0f) ?? Transform.Position;
             // Its effect runs while it rests at the health bar's end: drawn in front of the bar, not behind it.
-            if (HealthBarCorner.StageCamera() is { } camera) Hud.AboveHud.Draw(GameObject, camera);
+            if (HealthBarCorner.StageCamera(stage) is { } camera) Hud.AboveHud.Draw(GameObject, camera);
             end.Z = 110f;
             Tweens.KillById(this);
             var flight = Tweens.Sequence();
@@ -132,9 +131,9 @@ public sealed class LuckyStarItem : LuckyItem
         Tweens.KillById(this);
     }
 
-    private static float LaneX(int lane)
+    private float LaneX(int lane)
     {
-        var spawns = GameController.THIS?.defaulBoxPos ?? Array.Empty<Transform>();
+        var spawns = stage?.defaulBoxPos ?? Array.Empty<Transform>();
         return lane < spawns.Length ? spawns[lane].Position.X : DefaultNoteSkin.LaneX[lane];
     }
 }

@@ -1,4 +1,3 @@
-using Lanebeat.Stage;
 
 namespace Lanebeat.Boosts;
 
@@ -23,7 +22,7 @@ public sealed class LuckyStarItemController : LuckyItemController
 
     public override int SpawnProbability()
     {
-        if (GameController.THIS?.healthBar is not { } bar) return 0;
+        if (stage?.healthBar is not { } bar) return 0;
         return ChanceFor(bar.currentHealth * 100f / bar.MAX_HEALTH);
     }
 

@@ -1,9 +1,9 @@
 using Lanebeat.Core;
 using Lanebeat.Core.Activities;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Progression;
-using Lanebeat.Social;
 
 namespace Lanebeat.Challenge;
 

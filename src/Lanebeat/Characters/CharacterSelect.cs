@@ -11,7 +11,6 @@ using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
 using Lanebeat.Music;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Characters;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Music;
-using Lanebeat.Stage;
 
 namespace Lanebeat.Characters;
 
@@ -49,7 +49,7 @@ public static class MapTemplates
         if (texture is null) return backdrop;
         var renderer = backdrop.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
-            texture.Height / (2 * GameScene.DesignCameraSize), "backdrop");
+            texture.Height / (2 * StageView.DesignCameraSize), "backdrop");
         renderer.SortingOrder = BackdropOrder;
         backdrop.Transform.LocalScale = new Vector3(BackdropOverscan, BackdropOverscan, 1);
         CueAnimation.Add<AnimationTick>(backdrop, backdrop, BeatTrigger, BeatSwellClip());

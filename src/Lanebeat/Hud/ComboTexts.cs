@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Core;
 
 namespace Lanebeat.Hud;
 

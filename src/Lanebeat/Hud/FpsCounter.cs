@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Engine.UI;

@@ -147,18 +147,28 @@ public class GameUI : Behaviour
     {
         gWeekClear?.SetActive(true);
         gGameResult?.SetActive(false);
+        Ads.AdsManager.ins?.ShowAdsAndLoading(false, null, null);
     }
 
     public void OnPauseButtonClick(GameObject panel)
     {
         panel.SetActive(true);
         stage?.PauseGame();
+        // While paused the banner shows, even where play keeps it away.
+        Ads.AdsManager.ins?.showBannerView(false);
     }
 
+    /// <summary>Play goes on at once when the advert gate shows nothing, else once its advert closes.</summary>
     public void OnPauseScreenPlayButtonClick(GameObject panel)
     {
         panel.SetActive(false);
-        stage?.ResumeGame();
+        if (Ads.AdsManager.ins is not { } adverts)
+        {
+            stage?.ResumeGame();
+            return;
+        }
+        adverts.ShowAdsAndLoading(true, shown => { if (!shown) stage?.ResumeGame(); }, () => stage?.ResumeGame());
+        adverts.hideBannerView(false);
     }
 
     public void OnPauseScreenExitButtonClick()

@@ -18,7 +18,7 @@ namespace Lanebeat.Hud;
 /// is shown pulsing and bursting in slow motion, then the stage's continuation is called. It reads the cause and
 /// the note the stage recorded last.
 /// </summary>
-public sealed class PreGameOverController : Behaviour
+public sealed class PreGameOverController : Behaviour, IPreGameOverSequence
 {
     public const string MissSound = "missnote1";
     public const float MissSoundVolume = 0.1f;
@@ -47,7 +47,7 @@ public sealed class PreGameOverController : Behaviour
 
     protected override void Awake() => instance = this;
 
-    /// <summary>Starts the sequence of the recorded cause and returns at once; it calls the action when done.</summary>
+    /// <inheritdoc/>
     public void PreGameOver(Action? onFinish)
     {
         onFinishPreGameOver = onFinish;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanebeat.Engine.UI;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Hud;

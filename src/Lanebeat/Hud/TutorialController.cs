@@ -32,7 +32,9 @@ public sealed class TutorialController : Behaviour
     public bool isLongNoteHintShown;
     public bool isWrongTapHintShown;
 
-    private GameController? stage;
+    /// <summary>The stage the tutorial teaches on, handed over by the stage that adds it.</summary>
+    public GameController? stage;
+
     private Dialog? openDialog;
 
     // The note the hand points at (boxes are pooled, so with its running number): where the stage cannot pause, the
@@ -46,7 +48,6 @@ public sealed class TutorialController : Behaviour
     protected override void Start()
     {
         TutorialTemplates.Register();
-        stage = GetComponent<GameController>();
         if (stage is null)
         {
             Log.Warning("The tutorial has no stage to teach on.");

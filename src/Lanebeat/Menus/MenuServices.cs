@@ -1,7 +1,7 @@
 using Lanebeat.Core;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Social;
 
 namespace Lanebeat.Menus;
 

@@ -57,7 +57,7 @@ public static class MenuUi
     public static GameObject NightBackdrop(Transform? parent)
     {
         var backdrop = new GameObject("Backdrop", parent);
-        var texture = Resources.Load<Texture2D>(Stage.GameScene.BackgroundPicture);
+        var texture = Resources.Load<Texture2D>(StageLook.BackgroundPicture);
         if (texture is null || Camera.Main is not { } camera) return backdrop;
         backdrop.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
         var renderer = backdrop.AddComponent<SpriteRenderer>();

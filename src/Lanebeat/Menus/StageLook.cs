@@ -12,6 +12,9 @@ namespace Lanebeat.Menus;
 /// </summary>
 public static class StageLook
 {
+    /// <summary>The background picture of the default stage, behind the menus too.</summary>
+    public const string BackgroundPicture = "maps/default-map/background";
+
     public const string PanelPicture = "UI/stage_panel";
     public const string LockPicture = "UI/lock";
     public const string StarPicture = "UI/star";

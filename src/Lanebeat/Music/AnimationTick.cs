@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 namespace Lanebeat.Music;
 
 /// <summary>An animation trigger fired on every beat.</summary>

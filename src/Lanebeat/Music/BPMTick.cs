@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 

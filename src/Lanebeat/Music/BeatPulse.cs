@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
 

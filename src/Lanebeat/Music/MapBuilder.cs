@@ -84,7 +84,7 @@ public static class MapBuilder
                 map.VideoPlayer.SetActive(false);
                 var player = map.VideoPlayer.AddComponent<VideoPlayer>();
                 player.Clip = VideoClip.Create(definition.id, Clip(video.audio), frames, video.frameRate);
-                map.VideoPlayer.AddComponent<Stage.AutoSetMainCamera>().videoPlayer = player;
+                map.VideoPlayer.AddComponent<AutoSetMainCamera>().videoPlayer = player;
                 map.VideoPlayer.SetActive(true);
             }
         }

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Hud;
 using Lanebeat.Menus;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;

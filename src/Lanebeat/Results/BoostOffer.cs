@@ -1,4 +1,3 @@
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Menus;
 using Lanebeat.Stage;

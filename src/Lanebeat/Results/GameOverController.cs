@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Logging;
@@ -9,6 +8,7 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Results;
 

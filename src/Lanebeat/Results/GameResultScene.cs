@@ -1,9 +1,9 @@
 using System.Numerics;
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Results;

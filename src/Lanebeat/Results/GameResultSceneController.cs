@@ -1,5 +1,4 @@
 using System.Collections;
-using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Engine.Animation;

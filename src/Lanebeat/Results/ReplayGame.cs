@@ -4,6 +4,7 @@ using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
 using Lanebeat.Menus;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Results;
 

@@ -20,7 +20,7 @@ public static class SocialUi
     private static readonly Vector2 FormSize = new(580, 760);
 
     /// <summary>The stage's night over the whole canvas, tinted by the colour given.</summary>
-    public static Image Background(Transform canvas, Color tint) => UiFactory.Cover(canvas, "Background", Stage.GameScene.BackgroundPicture, tint);
+    public static Image Background(Transform canvas, Color tint) => UiFactory.Cover(canvas, "Background", Menus.StageLook.BackgroundPicture, tint);
 
     /// <summary>A title in white over a dark shadow.</summary>
     public static Text Title(Transform parent, string value, Vector2 position, float size = 54) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Assets;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Lanebeat.Ads;
-using Lanebeat.Boosts;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
@@ -181,7 +180,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The stage's own scene start replaces the base screen's sub-screen restore.
     protected override void Start()
     {
-        song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = GameScene.FallbackStageId };
+        song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = StageLoader.FallbackStageId };
         initGame(song, "", false);
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
@@ -254,7 +253,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         LoadJudgeConstants();
         // The first story song teaches the controls as it plays.
         if (isTutorialSong && GetComponent<TutorialController>() is null)
-            AddComponent<TutorialController>();
+            AddComponent<TutorialController>().stage = this;
         StartRoutine(LoadMap(playSong));
     }
 

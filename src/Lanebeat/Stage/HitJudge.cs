@@ -49,6 +49,6 @@ public static class HitJudge
 
     // Hits fall within a few hundred milliseconds: each offset's text is made once.
     private const int OffsetTextSteps = 1000;
-    private static readonly Hud.StepTexts LateTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms late", false);
-    private static readonly Hud.StepTexts EarlyTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms early", false);
+    private static readonly StepTexts LateTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms late", false);
+    private static readonly StepTexts EarlyTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms early", false);
 }

@@ -1,5 +1,4 @@
 using Lanebeat.Core;
-using Lanebeat.Scenes;
 
 namespace Lanebeat.Stage;
 

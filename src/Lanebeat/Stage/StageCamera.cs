@@ -35,6 +35,9 @@ public sealed class StageCamera(GameController stage)
     public float baseMapScale = 1f;
     public float mapScale = 1f;
 
+    // The stage's moves towards a singer or an object and its zoom are told apart, so neither stops the other halfway.
+    private readonly object focusTweens = new(), zoomTweens = new();
+
     // The stage turns with every change of singer: the last turn's tween is played again rather than made anew.
     private Tween? recentring;
     private Tween? turning;
@@ -50,12 +53,12 @@ public sealed class StageCamera(GameController stage)
     public void SetMapZoom(float amount, float seconds)
     {
         var root = StageRoot;
-        Tweens.KillTarget(root);
+        Tweens.KillById(zoomTweens);
         mapScale = amount + 1;
         var scale = ChartZoom.MapScale(amount, baseMapScale);
         mapZooming = mapZooming is Tweener<Vector3> last && ReferenceEquals(last.Target, root) && last.Duration == seconds
             ? last.Restart(new Vector3(scale))
-            : root.TweenScale(scale, seconds);
+            : root.TweenScale(scale, seconds).SetId(zoomTweens);
     }
 
     public void SetCameraZoom(float amount, float seconds)
@@ -106,10 +109,10 @@ public sealed class StageCamera(GameController stage)
         if (isFocusingObject) return;
         focusTimer = 0;
         var root = StageRoot;
-        Tweens.KillTarget(root);
+        Tweens.KillById(focusTweens);
         if (character is null || isFocusLocked || !character.IsAlive())
         {
-            recentring = ReferenceEquals(recentring?.Target, root) ? recentring!.Restart() : root.TweenMoveX(0, 0.5f);
+            recentring = ReferenceEquals(recentring?.Target, root) ? recentring!.Restart() : root.TweenMoveX(0, 0.5f).SetId(focusTweens);
             return;
         }
         focusedCharacter = character;
@@ -125,7 +128,7 @@ public sealed class StageCamera(GameController stage)
         }
         var p = root.Position;
         var to = new Vector3(p.X - x, y == 0 ? 0 : p.Y - y, 0);
-        turning = turning is Tweener<Vector3> last && ReferenceEquals(last.Target, root) ? last.Restart(to) : root.TweenMove(to, 0.5f);
+        turning = turning is Tweener<Vector3> last && ReferenceEquals(last.Target, root) ? last.Restart(to) : root.TweenMove(to, 0.5f).SetId(focusTweens);
     }
 
     /// <summary>
@@ -198,9 +201,9 @@ public sealed class StageCamera(GameController stage)
         isFocusingObject = true;
         focusObject = item;
         var root = StageRoot;
-        Tweens.KillTarget(root);
+        Tweens.KillById(focusTweens);
         var p = root.Position - item.Transform.Position;
-        root.TweenMove(new Vector3(p.X, p.Y, 0), 0.5f).OnComplete(OnFocusObjectReached);
+        root.TweenMove(new Vector3(p.X, p.Y, 0), 0.5f).SetId(focusTweens).OnComplete(OnFocusObjectReached);
         focusObjectTimer = 0;
     }
 
@@ -226,7 +229,7 @@ public sealed class StageCamera(GameController stage)
         focusObjectOffset = Vector3.Zero;
         focusObject = null;
         focusObjectDuration = -1;
-        StageRoot.TweenMove(Vector3.Zero, 0.5f);
+        StageRoot.TweenMove(Vector3.Zero, 0.5f).SetId(focusTweens);
     }
 
     /// <summary>The camera's zoom pulse when play first starts; null once it has run.</summary>

@@ -8,8 +8,11 @@ namespace Lanebeat.Stage;
 /// </summary>
 public static class StageGeometry
 {
-    /// <summary>Largest camera aspect the stage is fitted for.</summary>
-    public const float CameraAspectCap = 0.6f;
+    /// <summary>World y of the lane spawn points: above the top of the screen.</summary>
+    public const float SpawnY = 6.5f;
+
+    public const float TopY = 6f;
+    public const float BottomY = -7f;
 
     /// <summary>How far above its head a box can be touched: half a unit box, or its length less half a unit.</summary>
     public static float BoxReach(float sizeY, float dbSize) => Math.Max(dbSize * 0.5f, sizeY - dbSize * 0.5f);
@@ -35,7 +38,7 @@ public static class StageGeometry
         boxY + BoxReach(sizeY, tuning.DBSIZE) + tuning.OBOXT * judgeUnit < tapAreaY;
 
     /// <summary>The stage camera's orthographic size for a screen aspect (width / height).</summary>
-    public static float CameraSizeFor(float aspect) => 3.2f / Math.Min(aspect, CameraAspectCap);
+    public static float CameraSizeFor(float aspect) => 3.2f / Math.Min(aspect, StageView.CameraAspectCap);
 
     /// <summary>A lane-line coordinate or scale carried from the old camera size to the new one.</summary>
     public static float FitToCamera(float value, float oldSize, float newSize) => value * newSize / oldSize;

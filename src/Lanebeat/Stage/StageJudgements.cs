@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 

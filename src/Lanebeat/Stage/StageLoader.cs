@@ -19,6 +19,9 @@ namespace Lanebeat.Stage;
 /// </summary>
 public sealed class StageLoader
 {
+    /// <summary>The stage played when no song was chosen (a scene opened on its own).</summary>
+    public const string FallbackStageId = "test-stage";
+
     public const string MapSkinKey = "MAP-InUseCharacter";
     public const string NoteSkinKey = "NOTE-InUseCharacter";
     public const string PlayerKey = "InUseCharacter";

@@ -25,7 +25,7 @@ public sealed class StageLoss(GameController stage)
         stage.musicController?.PauseMusic();
         stage.LogProgressionFail();
         PlatformServices.Haptics.Tap(HapticKind.Heavy);
-        var sequence = Hud.PreGameOverController.Instance;
+        var sequence = EngineObject.FindObjectOfType<IPreGameOverSequence>();
         if (sequence is null)
         {
             stage.StartLoseSequence();

@@ -164,7 +164,7 @@ public sealed class StageSetUp(GameController stage)
         var camera = stage.mainCamera ?? Camera.Main;
         var view = stage.stageCamera;
         float oldSize = camera?.OrthographicSize ?? 5f;
-        float cameraSize = view.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageGeometry.CameraAspectCap);
+        float cameraSize = view.baseCameraSize = StageGeometry.CameraSizeFor(camera?.Aspect ?? StageView.CameraAspectCap);
         if (camera is not null) camera.OrthographicSize = cameraSize;
         view.baseMapScale = view.mapScale = stage.mapData?.Transform.LocalScale.X ?? 1f;
         return (oldSize, cameraSize);

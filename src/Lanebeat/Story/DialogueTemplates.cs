@@ -1,3 +1,4 @@
+
 namespace Lanebeat.Story;
 
 /// <summary>

@@ -1,6 +1,6 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
-using Lanebeat.Music;
 
 namespace Lanebeat.Story;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Tweening;
-using Lanebeat.Music;
 
 namespace Lanebeat.UI;
 

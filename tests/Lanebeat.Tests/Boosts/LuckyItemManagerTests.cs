@@ -4,6 +4,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Boosts;
 

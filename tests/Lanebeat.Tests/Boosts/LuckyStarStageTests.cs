@@ -90,7 +90,7 @@ public sealed class LuckyStarStageTests : IDisposable
         host.RunFor(1f);
         Assert.True(stage.board.missCount > misses, "notes were missed meanwhile");
         Assert.Equal(health, stage.healthBar.currentHealth);
-        var corner = HealthBarCorner.WorldPoint()!.Value;
+        var corner = HealthBarCorner.WorldPoint(stage)!.Value;
         Assert.Equal(corner.X, star.Transform.Position.X, 2);
         Assert.InRange(star.Transform.LocalScale.X, LuckyStarItem.TakenScale - 0.01f, LuckyStarItem.PulseScale + 0.01f);
         AssertDrawnAboveHud(star.GameObject);
@@ -105,7 +105,7 @@ public sealed class LuckyStarStageTests : IDisposable
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<LuckyStarBoostItem>()?.IsStarted == true, 10f));
         var boost = EngineObject.FindObjectOfType<LuckyStarBoostItem>()!;
         Assert.False(ActiveBoosts.isLuckyStarBoost, "the boost yields its item once");
-        Assert.Equal(HealthBarCorner.WorldPoint()!.Value, boost.Transform.Position);
+        Assert.Equal(HealthBarCorner.WorldPoint(stage)!.Value, boost.Transform.Position);
         host.StepFrames(2);
         AssertDrawnAboveHud(boost.GameObject);
         int misses = stage.board.missCount;

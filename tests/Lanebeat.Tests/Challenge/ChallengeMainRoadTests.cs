@@ -39,7 +39,7 @@ public sealed class ChallengeMainRoadTests
         var label = stage.sceneParts.liveGoalLabel!;
         Assert.Contains("Miss", label.Value, StringComparison.OrdinalIgnoreCase);
 
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE_GAME_RESULT, 120f));
         host.StepFrames(3);
 

@@ -53,7 +53,7 @@ public sealed class ChallengeStageTests
         var counted = new NoneVolatineCountableFilter { count = 1, targets = [new SongFilter { targetSpecificSong = true, songId = "sunrise-steps" }] };
         var node = Node("end", Goal("score", ScoreFilter.Create(scoreTarget, CompareMode.MORE_THAN), counted));
         var stage = Start(host, node);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE_GAME_RESULT, 120f));
         host.StepFrames(3);
@@ -81,7 +81,7 @@ public sealed class ChallengeStageTests
         Assert.Equal(2, empty.Split('\n').Length);
         Assert.Contains("#FF0000", empty.Split('\n')[1], StringComparison.OrdinalIgnoreCase);
 
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => stage.board.score > 500, 60f));
         host.StepFrames(2);
         Assert.NotEqual(empty, label.Value);

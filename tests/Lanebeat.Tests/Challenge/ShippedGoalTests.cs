@@ -44,7 +44,7 @@ public sealed class ShippedGoalTests
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
-        var autoplay = new StageAutoplay(host, stage) { PlaysLane = lane => lanes.Contains((char)('0' + lane)) };
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true) { PlaysLane = lane => lanes.Contains((char)('0' + lane)) };
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_CHALLENGE_GAME_RESULT, 240f));
         Assert.True(DataStores.Instance.GetChallengeProgressStore().IsCollected(nodeId, goalId), $"{nodeId}/{goalId} met");

@@ -33,7 +33,7 @@ public class CharacterSelectTests
         Templates.Register("skins/neon-skin", parent =>
         {
             var skin = new GameObject("neon-skin", parent);
-            skin.AddComponent<Lanebeat.Stage.NoteThemeData>();
+            skin.AddComponent<Lanebeat.Characters.NoteThemeData>();
             skin.AddComponent<SpriteRenderer>().SortingOrder = 2;
             new GameObject("note", skin.Transform).AddComponent<SpriteRenderer>().SortingOrder = 5;
             return skin;

@@ -18,7 +18,7 @@ public sealed class LetterPuzzleWalkTests
     {
         using var host = new HeadlessHost();
         var stage = OpenPaperKites(host);
-        var play = new StageAutoplay(host, stage);
+        var play = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
         var puzzle = TextGameController.ins!;
@@ -50,7 +50,7 @@ public sealed class LetterPuzzleWalkTests
     {
         using var host = new HeadlessHost();
         var stage = OpenPaperKites(host);
-        var play = new StageAutoplay(host, stage, useKeys: true);
+        var play = new OnBeatPlayer(host, stage);
         Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
         // Opening it builds its word: the frames after it are measured.
         play.Step();

@@ -1,7 +1,6 @@
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
-using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Stage;

@@ -70,7 +70,7 @@ public sealed class TutorialControllerTests
             Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 15f));
             TapLane(host, stage, LateNote(stage)!.lane);
         }
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => Opponents(stage).Any(), 15f));
         Assert.All(Opponents(stage), box => Assert.Equal(letFirstNotePass, box.State.isShowNote));
 
@@ -149,7 +149,7 @@ public sealed class TutorialControllerTests
         Assert.Empty(EngineObject.FindObjectsOfType<Dialog>(true));
         Assert.Null(free.GetComponent<TutorialController>());
         Assert.Equal(1, GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL);
-        Assert.True(new StageAutoplay(host, free).RunUntil(() => Opponents(free).Any(), 15f));
+        Assert.True(new OnBeatPlayer(host, free, fingers: true).RunUntil(() => Opponents(free).Any(), 15f));
         Assert.All(Opponents(free), box => Assert.True(box.State.isShowNote));
     }
 
@@ -179,7 +179,7 @@ public sealed class TutorialControllerTests
         var dialogues = new List<string>();
         float[] wrongTapsAt = [22.5f, 42.5f];
         int wrongTaps = 0;
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         for (float t = 0; t < 90f && Engine.Scenes.SceneManager.ActiveSceneName == SceneController.SCENE_GAME; t += HeadlessHost.DefaultDelta)
         {
             if (tutorial.OpenDialog is { } dialog)
@@ -318,7 +318,7 @@ public sealed class TutorialControllerTests
         var tutorial = stage.GetComponent<TutorialController>()!;
         Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
         TapLane(host, stage, stage.GetLanePress(tutorial.currentMarker!.Transform.Position.X));
-        Assert.True(new StageAutoplay(host, stage).RunUntil(() => tutorial.OpenDialog is not null, 60f), "the opponent-note dialogue opens");
+        Assert.True(new OnBeatPlayer(host, stage, fingers: true).RunUntil(() => tutorial.OpenDialog is not null, 60f), "the opponent-note dialogue opens");
 
         // The dialogue covers the pause button; the panel comes as a pause from outside would bring it.
         var panel = stage.gameUI!.pausePanel!;

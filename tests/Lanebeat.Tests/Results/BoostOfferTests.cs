@@ -1,4 +1,3 @@
-using Lanebeat.Boosts;
 using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;

@@ -16,14 +16,14 @@ namespace Lanebeat.Tests.Results;
 [Collection("Engine")]
 public sealed class FreePlayWalkTests
 {
-    private const string SongId = GameScene.FallbackStageId;
+    private const string SongId = StageLoader.FallbackStageId;
 
     [Fact]
     public void A_tapped_song_played_through_shows_its_result_with_the_best_score_stored()
     {
         using var host = new HeadlessHost();
         var stage = TapSongAndPlay(host);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
         host.RunFor(5.5f);
@@ -69,7 +69,7 @@ public sealed class FreePlayWalkTests
         var replay = EngineObject.FindObjectOfType<GameController>()!;
         bool taken = answer == "Take";
         Assert.Equal(taken, ActiveBoosts.IsSet(offer.boost));
-        if (offer.boost == Lanebeat.Boosts.BoostType.Health)
+        if (offer.boost == Lanebeat.Stage.BoostType.Health)
             Assert.Equal(taken ? plainHealth * GameConstants.HEALTH_BOOST_MULTIPLIER : plainHealth, replay.healthBar!.MAX_HEALTH);
     }
 

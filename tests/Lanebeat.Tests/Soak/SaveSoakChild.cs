@@ -34,7 +34,7 @@ internal static class SaveSoakChild
         Report(keys);
         for (int song = 0; !Application.IsQuitting; song++)
         {
-            var autoplay = new StageAutoplay(host, song % 2 == 0 ? StartFreePlaySong(host) : StartStorySong(host));
+            var autoplay = new OnBeatPlayer(host, song % 2 == 0 ? StartFreePlaySong(host) : StartStorySong(host), fingers: true);
             autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT || Application.IsQuitting, 300f);
             if (Application.IsQuitting) break;
             host.RunUntil(() => EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true || Application.IsQuitting, 10f);

@@ -12,7 +12,7 @@ public class AnimationToolTests
     private static (GameController, AnimationTool) Stage(HeadlessHost host)
     {
         GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;

@@ -51,4 +51,24 @@ public class CharacterFocusTests
         Assert.Equal(turns, camera.SideToFocus(Box(true, "", 0, first), out var side));
         if (turns) Assert.Same(stage.mapData!.OpPlayer, side);
     }
+
+    [Fact]
+    public void A_map_zoom_during_a_turn_leaves_the_turn_to_reach_its_singer()
+    {
+        float TurnedX(bool zoomMidway)
+        {
+            using var host = new HeadlessHost();
+            var stage = TestStage.Start(host);
+            var map = stage.mapData!;
+            stage.FocusCharacter(map.OpPlayer as Lanebeat.Characters.Character);
+            host.RunFor(0.1f);
+            if (zoomMidway) stage.stageCamera.SetMapZoom(0.2f, 1f);
+            host.RunFor(0.6f);
+            return map.Transform.Position.X;
+        }
+
+        float turned = TurnedX(false);
+        Assert.NotEqual(0f, turned, 2);
+        Assert.Equal(turned, TurnedX(true), 3);
+    }
 }

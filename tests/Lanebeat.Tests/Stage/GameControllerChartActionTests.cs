@@ -13,7 +13,7 @@ public class GameControllerChartActionTests
     private static GameController PlayingTestStage(HeadlessHost host)
     {
         GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
         StageHealth.notDie = true;
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();

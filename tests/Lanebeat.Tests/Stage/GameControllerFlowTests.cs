@@ -92,10 +92,10 @@ public class GameControllerFlowTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        var autoplay = new StageAutoplay(host, stage, useKeys: true);
+        var autoplay = new OnBeatPlayer(host, stage);
 
         Assert.True(autoplay.RunUntil(() => stage.flow.gameState == GameState.PRE_GAME_OVER, 40f));
-        Assert.Equal(autoplay.Taps, stage.board.perfectCount);
+        Assert.Equal(autoplay.Presses, stage.board.perfectCount);
         Assert.Equal(0, stage.board.missCount);
         Assert.Equal(4, stage.matchRecord.GetPressedLaneCount());
     }

@@ -88,7 +88,7 @@ public class GameControllerNoteTimingTests
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, startTime = 4f };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId, startTime = 4f };
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         var stage = Lanebeat.Engine.Objects.EngineObject.FindObjectOfType<GameController>()!;

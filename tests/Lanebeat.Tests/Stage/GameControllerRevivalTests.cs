@@ -60,8 +60,8 @@ public class GameControllerRevivalTests
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.isPlaying(), 6f));
         var switcher = new GameObject("Switcher").AddComponent<AllModLoader>();
-        var first = MapBuilder.Load(GameScene.FallbackStageId)!;
-        switcher.listMapId.Add(new TimingMap { mapId = GameScene.FallbackStageId, map = first });
+        var first = MapBuilder.Load(StageLoader.FallbackStageId)!;
+        switcher.listMapId.Add(new TimingMap { mapId = StageLoader.FallbackStageId, map = first });
         switcher.listMapId.Add(new TimingMap { mapId = "no-such-map", time = 0.01f });
         host.RunFor(0.5f);
         switcher.SetCurrentMap();
@@ -72,7 +72,7 @@ public class GameControllerRevivalTests
         Assert.Equal(0, switcher.currentMapIndex);
         Assert.True(first.IsAlive());
 
-        switcher.listMapId[1].map = MapBuilder.Load(GameScene.FallbackStageId);
+        switcher.listMapId[1].map = MapBuilder.Load(StageLoader.FallbackStageId);
         switcher.listMapId[1].map!.MyPlayer = null;
         Assert.True(host.RunUntil(() => switcher.currentMapIndex == 1 && !switcher.isSwitchingMap, 2f));
         Assert.False(first.IsAlive());

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Services;
+using Lanebeat.Modes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
@@ -23,6 +23,7 @@ public class GameControllerSeamTests
         public bool IsNotLoseHpWhenMissNote() => protectsMiss;
         public float GetScoreBoost() => scoreBoost;
         public void GenerateLuckyItem(LuckyItemType kind) => generated.Add(kind);
+        public void Serve(GameController stage) { }
     }
 
     private static (GameController stage, ScriptedLuckyItems items) StageWithLuckyItems(HeadlessHost host)

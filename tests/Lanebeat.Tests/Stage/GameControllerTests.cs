@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
@@ -16,14 +17,14 @@ public class GameControllerTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
 
         var hand = DataTransaction.Instance!;
         Assert.Equal(GameResultKind.WIN, hand.gameResult);
-        Assert.True(autoplay.Taps > 0);
-        Assert.Equal(autoplay.Taps, hand.perfectCount);
+        Assert.True(autoplay.Presses > 0);
+        Assert.Equal(autoplay.Presses, hand.perfectCount);
         Assert.Equal(0, hand.goodCount + hand.coolCount + hand.badCount + hand.missCount);
         Assert.Equal(100f, hand.gameAccuracy);
         Assert.True(hand.matchRecorder!.isWin);
@@ -58,12 +59,12 @@ public class GameControllerTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 40f));
 
         Assert.True(stage.board.passedBoxCount > stage.board.passedPlayerBoxCount, "the opponent sings notes too");
-        Assert.Equal(autoplay.Taps, stage.board.passedPlayerBoxCount);
+        Assert.Equal(autoplay.Presses, stage.board.passedPlayerBoxCount);
         Assert.Equal(100f, stage.GetPerfectPercent());
         Assert.Equal(1, stage.GetTopPercent());
     }
@@ -93,12 +94,12 @@ public class GameControllerTests
     {
         using var host = new HeadlessHost();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
-        play.listSong = new List<Lanebeat.Songs.Song> { new() { id = Lanebeat.Stage.GameScene.FallbackStageId } };
-        play.StartGame(GameMode.FreePlay, Lanebeat.Stage.GameScene.FallbackStageId, false);
+        play.listSong = new List<Lanebeat.Songs.Song> { new() { id = StageLoader.FallbackStageId } };
+        play.StartGame(GameMode.FreePlay, StageLoader.FallbackStageId, false);
         play.currentScore = 1200;
         play.weekScore = 90000;
         var stage = TestStage.Start(host);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => stage.board.score > 0, 20f));
 
         string line = stage.gameUI!.textInfo!.Value;
@@ -114,7 +115,7 @@ public class GameControllerTests
 
         var ready = Assert.Single(stage.RatingPopupPool().pool.Free);
         Assert.False(ready.ActiveSelf);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => stage.board.perfectCount > 0, 20f));
 
         Assert.Equal(new[] { ready }, stage.RatingPopupPool().pool.InUse.Concat(stage.RatingPopupPool().pool.Free));

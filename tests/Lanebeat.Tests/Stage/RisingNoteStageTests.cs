@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Modes;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Songs;
 
@@ -22,12 +23,12 @@ public class RisingNoteStageTests
         host.LoadScene(SceneName);
         host.Step();
         var stage = EngineObject.FindObjectOfType<RisingNoteStage>()!;
-        var autoplay = new StageAutoplay(host, stage, useKeys: true);
+        var autoplay = new OnBeatPlayer(host, stage);
 
         Assert.True(autoplay.RunUntil(() => stage.flow.gameState == GameState.PRE_GAME_OVER, 240f));
         Assert.True(stage.allBoxesRise);
-        Assert.True(autoplay.Taps > 0 && stage.createdBoxes >= autoplay.Taps);
-        Assert.Equal(autoplay.Taps, stage.board.perfectCount);
+        Assert.True(autoplay.Presses > 0 && stage.createdBoxes >= autoplay.Presses);
+        Assert.Equal(autoplay.Presses, stage.board.perfectCount);
         Assert.Equal(0, stage.board.missCount + stage.board.goodCount + stage.board.coolCount + stage.board.badCount);
         Assert.Equal(4, stage.matchRecord.GetPressedLaneCount());
     }

@@ -17,7 +17,7 @@ public sealed class StageCuesTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => stage.isPlaying(), 10f));
         var backdrop = stage.mapData!.ListTick.OfType<GameObject>().Single(o => o.Name == "Backdrop").GetComponent<Animator>()!;
         int beats = 0, swells = 0;
@@ -45,7 +45,7 @@ public sealed class StageCuesTests
         using var host = new HeadlessHost();
         StoredSettings.SetInt("IsFlashLightEnable", flashSetting);
         var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         bool flashed = false;
 
         Assert.True(autoplay.RunUntil(() =>
@@ -62,7 +62,7 @@ public sealed class StageCuesTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Open<GameController>(host, "thunder-hop", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
-        var autoplay = new StageAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => stage.isPlaying(), 10f));
         var camera = (stage.mainCamera ?? Engine.Rendering.Camera.Main)!;
         float rest = camera.OrthographicSize;

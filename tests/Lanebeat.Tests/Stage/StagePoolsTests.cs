@@ -49,16 +49,16 @@ public sealed class StagePoolsTests
     {
         if (stage is not QuendelGameController duel)
         {
-            var autoplay = new StageAutoplay(host, stage);
-            return (() => autoplay.Step(), () => autoplay.Taps);
+            var autoplay = new OnBeatPlayer(host, stage, fingers: true);
+            return (() => autoplay.Step(), () => autoplay.Presses);
         }
-        var players = new DuelAutoplay(host, duel);
+        var players = new OnBeatPlayer(host, duel);
         int frames = 0;
         return (() =>
         {
             if (!duel.isPlaying()) DialogueWalk.ReadOn(host, ++frames);
             players.Step();
-        }, () => players.LowerTaps + players.UpperTaps);
+        }, () => players.LowerPresses + players.UpperPresses);
     }
 
     private static bool RunUntil(Action step, Func<bool> done, float seconds)

@@ -30,9 +30,9 @@ public class StageReplayTests
         for (int round = 0; round < 3; round++)
         {
             var stage = EngineObject.FindObjectOfType<GameController>()!;
-            var autoplay = new StageAutoplay(host, stage);
+            var autoplay = new OnBeatPlayer(host, stage, fingers: true);
             Assert.True(autoplay.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 20f, 40f), $"round {round}");
-            Assert.True(autoplay.Taps > 0);
+            Assert.True(autoplay.Presses > 0);
             Assert.Equal(0, stage.board.missCount);
 
             stage.ReplayLevel();

@@ -52,10 +52,10 @@ public class SteadyFrameBytesTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Open<GameController>(host, songId, Difficulty.hard, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
-        var player = new StageAutoplay(host, stage, useKeys: true);
+        var player = new OnBeatPlayer(host, stage);
         // Through the opening; the first notes are still on their way.
         Assert.True(player.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 10f, 60f));
-        int tapsBefore = player.Taps;
+        int tapsBefore = player.Presses;
 
         // The first press of each lane, the first hit of each rating, chords, held notes: each frame, until the one that ends play.
         var allocating = new List<string>();
@@ -65,7 +65,7 @@ public class SteadyFrameBytesTests
             if (player.LastFrameBytes > 0 && stage.isPlaying()) allocating.Add($"{player.LastFrameBytes} B at {stage.GetCurrentTimePlay():F2} s");
         }
 
-        Assert.True(player.Taps - tapsBefore > 40, songId);
+        Assert.True(player.Presses - tapsBefore > 40, songId);
         Assert.Equal(0, stage.board.missCount);
         Assert.Empty(allocating);
     }

@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;

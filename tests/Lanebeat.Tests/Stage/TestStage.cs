@@ -14,7 +14,7 @@ internal static class TestStage
     internal static GameController Start(HeadlessHost host)
     {
         GameSetup.Register();
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         return EngineObject.FindObjectOfType<GameController>()!;

@@ -86,7 +86,7 @@ public sealed class StoryMainRoadTests
         var teacher = tutorial.GetComponent<Lanebeat.Hud.TutorialController>()!;
         // The new player lets the first note pass: the song halts and the hand shows the lane.
         Assert.True(host.RunUntil(() => tutorial.flow.gameState == GameState.PAUSE_TUTORIAL, 20f));
-        var autoplay = new StageAutoplay(host, tutorial);
+        var autoplay = new OnBeatPlayer(host, tutorial, fingers: true);
         bool handShown = false;
         for (float t = 0; t < 120f && SceneManager.ActiveSceneName == SceneController.SCENE_GAME; t += HeadlessHost.DefaultDelta)
         {
@@ -139,7 +139,7 @@ public sealed class StoryMainRoadTests
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
         var stage = PlayerWalk.PlayTopSong(host, out string played);
         Assert.Equal("sunrise-steps", played);
-        Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
+        Assert.True(new OnBeatPlayer(host, stage, fingers: true).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
         host.Step();
 
         var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
@@ -175,7 +175,7 @@ public sealed class StoryMainRoadTests
             host.LoadScene(SceneController.SCENE_LEVEL_SELECT);
             var stage = PlayerWalk.PlayTopSong(host, out string played);
             Assert.Equal("sunrise-steps", played);
-            Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
+            Assert.True(new OnBeatPlayer(host, stage, fingers: true).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
             host.Step();
             // What the popup shows as the result opens: rows of an earlier song have shrunk away by now.
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
@@ -242,7 +242,7 @@ public sealed class StoryMainRoadTests
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME, 10f));
         host.Step();
         var stage = EngineObject.FindObjectOfType<GameController>()!;
-        Assert.True(new StageAutoplay(host, stage).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
+        Assert.True(new OnBeatPlayer(host, stage, fingers: true).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
         host.Step();
         return stage;
     }

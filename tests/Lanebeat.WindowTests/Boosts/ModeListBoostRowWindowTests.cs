@@ -6,6 +6,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
 
 namespace Lanebeat.Tests.Boosts;

@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Modes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
@@ -95,7 +96,7 @@ public sealed class GameExtrasWindowTests
         Driver? driver = null;
         return WindowShot.Take(name, SceneName, () => driver?.Ready == true, () =>
         {
-            StagePlay.Current.song = new Song { id = GameScene.FallbackStageId };
+            StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
             Engine.Scenes.SceneRegistry.Register(SceneName, _ =>
             {
                 driver = GameScene.Create(null).GameObject.AddComponent<Driver>();

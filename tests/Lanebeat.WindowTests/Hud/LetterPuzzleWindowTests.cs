@@ -2,6 +2,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Hud;
+using Lanebeat.Modes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Hud;
+using Lanebeat.Modes;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Menus;
+using Lanebeat.Modes;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Stage;

@@ -3,6 +3,7 @@ using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Timing;
+using Lanebeat.Modes;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;
@@ -47,6 +48,22 @@ public sealed class FirstSongWindowTests
         int light = ScreenshotPixels.Count(shot, shot.Height - (int)digit.Top, shot.Height - (int)digit.Bottom,
             c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, (int)digit.Left, (int)digit.Right);
         Assert.True(light > 20, $"the combo's digit is drawn inside its rectangle {digit} ({light} pixels)");
+    }
+
+    [WindowFact]
+    public void A_hit_flares_a_ring_on_its_receptor_unless_flash_effects_are_off()
+    {
+        int Light(bool flash)
+        {
+            var (shot, hit) = ShotOfFirstSong<FirstHit>(flash ? "hit-flash" : "hit-no-flash", h => h.Frozen,
+                () => Engine.Storage.StoredSettings.SetInt("IsFlashLightEnable", flash ? 1 : 0));
+            var ring = hit.Flash;
+            return ScreenshotPixels.Count(shot, shot.Height - (int)ring.Top, shot.Height - (int)ring.Bottom,
+                c => c.R > 0.6f && c.G > 0.6f && c.B > 0.6f, (int)ring.Left, (int)ring.Right);
+        }
+
+        int on = Light(true), off = Light(false);
+        Assert.True(on > off + 100, $"the ring lights its receptor: {on} light pixels with flash effects on, {off} with them off");
     }
 
     [WindowFact]
@@ -105,11 +122,12 @@ public sealed class FirstSongWindowTests
     private sealed class FirstHit : Behaviour
     {
         private int framesSinceHit = -1;
+        private float hitX;
 
         public bool Frozen { get; private set; }
 
-        /// <summary>Screen rectangles (left, bottom, right, top in screen points) of the rating image and the combo's first digit.</summary>
-        public (float Left, float Bottom, float Right, float Top) Rating, Digit;
+        /// <summary>Screen rectangles (left, bottom, right, top in screen points) of the rating image, the combo's first digit and the hit's ring at its widest.</summary>
+        public (float Left, float Bottom, float Right, float Top) Rating, Digit, Flash;
 
         protected override void Update()
         {
@@ -121,6 +139,10 @@ public sealed class FirstSongWindowTests
                 var popup = stage.RatingPopupPool().pool.InUse.Single().GetComponent<Lanebeat.Hud.TextScoreBonusEffect>()!;
                 Rating = OnScreen(stage, popup.gTextPerfect!.GetComponent<SpriteRenderer>()!.Bounds);
                 Digit = OnScreen(stage, popup.numSprites[0].Bounds);
+                // The ring of the spark at the hit, flaring or not: the square of a note head around its centre.
+                var ring = FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject.Name == "Flash" && r.GameObject.ActiveInHierarchy)
+                    .MinBy(r => Math.Abs(r.Transform.Position.X - hitX))!;
+                Flash = OnScreen(stage, new Bounds(ring.Transform.Position, new System.Numerics.Vector3(DefaultNoteSkin.HeadSize, DefaultNoteSkin.HeadSize, 0)));
                 Frozen = true;
                 stage.musicController!.PauseMusic();
                 Time.TimeScale = 0;
@@ -133,6 +155,7 @@ public sealed class FirstSongWindowTests
             if (box is null) return;
             var key = stage.GetLaneKeyPoint(box.lane);
             stage.TapBox(box, 0, key, new System.Numerics.Vector2(key.X, key.Y));
+            hitX = box.Transform.Position.X;
             if (box.isTouched) framesSinceHit = 0;
         }
 
@@ -145,11 +168,12 @@ public sealed class FirstSongWindowTests
     }
 
     // The first song in the window with a watcher on its stage, shot once the watcher says so.
-    private static (Texture2D Shot, T Watcher) ShotOfFirstSong<T>(string name, Func<T, bool> ready) where T : Behaviour, new()
+    private static (Texture2D Shot, T Watcher) ShotOfFirstSong<T>(string name, Func<T, bool> ready, Action? prepare = null) where T : Behaviour, new()
     {
         T? watcher = null;
         var shot = WindowShot.Take(name, SongScene, () => watcher is not null && ready(watcher), () =>
         {
+            prepare?.Invoke();
             Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
             {
                 var stage = GameScene.Create(null);
@@ -182,7 +206,7 @@ public sealed class FirstSongWindowTests
                 .Where(o => o.IsAlive() && o.ActiveInHierarchy).Select(o => o.GetComponent<BoxBase>()!).ToList();
             float line = stage.GetPerfectArea(false).Position.Y;
             var theirs = boxes.FirstOrDefault(b => b.isOpponent && b.icon is { } head && head.GameObject.ActiveInHierarchy
-                && b.WorldY > line + 1.2f && b.WorldY < GameScene.TopY - 1);
+                && b.WorldY > line + 1.2f && b.WorldY < StageGeometry.TopY - 1);
             if (theirs is null) return;
             var p = stage.mainCamera!.WorldToScreenPoint(theirs.icon!.Transform.Position);
             OpponentNote = new System.Numerics.Vector2(p.X, p.Y);

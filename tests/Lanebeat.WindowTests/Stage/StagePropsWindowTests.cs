@@ -4,7 +4,7 @@ using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
-using Lanebeat.Hud;
+using Lanebeat.Modes;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
 using Lanebeat.Tests.Hud;

@@ -1,8 +1,8 @@
 using Lanebeat.Core.Activities;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Progression;
-using Lanebeat.Social;
 
 namespace Lanebeat.Challenge.Play;
 

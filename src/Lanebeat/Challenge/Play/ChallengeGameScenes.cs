@@ -1,6 +1,7 @@
 using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
+using Lanebeat.Modes;
 using Lanebeat.Modes.BallHop;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Modes.Shooting;

@@ -8,7 +8,6 @@ using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Scenes;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Challenge.Play;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanebeat.Core;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
@@ -7,7 +8,6 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
-using Lanebeat.Social;
 
 namespace Lanebeat.Challenge.UI;
 

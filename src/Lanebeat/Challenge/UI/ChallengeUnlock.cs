@@ -1,6 +1,6 @@
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Menus;
-using Lanebeat.Social;
 
 namespace Lanebeat.Challenge.UI;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
 using Lanebeat.Core;
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -13,7 +14,6 @@ using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
-using Lanebeat.Social;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lanebeat.Hud;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 
 namespace Lanebeat.Modes.CharacterTest;

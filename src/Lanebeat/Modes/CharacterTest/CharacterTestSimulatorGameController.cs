@@ -49,7 +49,7 @@ public class CharacterTestSimulatorGameController : GameController
     protected override void Start()
     {
         currentCharacter = GetCurrentCharacterData();
-        song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = GameScene.FallbackStageId };
+        song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = StageLoader.FallbackStageId };
         ApplyCharacterInstruments(song);
         initGame(song, "", false);
         gameUI?.UpdateScoreInfo();

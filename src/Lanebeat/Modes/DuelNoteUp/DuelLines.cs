@@ -1,3 +1,4 @@
+
 namespace Lanebeat.Modes.DuelNoteUp;
 
 /// <summary>

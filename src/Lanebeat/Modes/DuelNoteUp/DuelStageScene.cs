@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -25,7 +26,7 @@ public static class DuelStageScene
         if (stage.sceneParts.mask is { } mask)
         {
             // The upper half of the design view; the stage fits it to the screen with the lines.
-            float height = GameScene.DesignCameraSize;
+            float height = StageView.DesignCameraSize;
             mask.Size = new Vector2(mask.Size.X, height);
             mask.Transform.LocalPosition = new Vector3(0, height / 2, 0);
         }

@@ -62,7 +62,7 @@ public static class ShootingScenes
         var renderer = line.AddComponent<SpriteRenderer>();
         if (Resources.Load<Texture2D>(TapLinePicture) is { } texture)
             renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
-                texture.Width / (2 * GameScene.DesignCameraSize * StageGeometry.CameraAspectCap), TapLinePicture);
+                texture.Width / (2 * StageView.DesignCameraSize * StageView.CameraAspectCap), TapLinePicture);
         renderer.SortingOrder = DefaultNoteSkin.LaneOrder;
         return line;
     }

@@ -37,7 +37,7 @@ public sealed class BallHopStageTests
         File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-small.json"), SmallChart);
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = "bh-small", songName = "Small" };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId, fileId = "bh-small", songName = "Small" };
         host.LoadScene(SceneName);
         host.Step();
         var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
@@ -176,7 +176,7 @@ public sealed class BallHopStageTests
         if (text is not null) File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, chart + ".json"), text);
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = chart, songName = "Broken" };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId, fileId = chart, songName = "Broken" };
         host.LoadScene(SceneName);
         host.RunFor(4f);
 
@@ -194,7 +194,7 @@ public sealed class BallHopStageTests
         File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-opponent-only.json"), "{\"g1\":[{\"o1\":[[{\"h1\":1,\"b1\":2.0,\"f1\":false}]]}]}");
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
-        StagePlay.Current.song = new Song { id = GameScene.FallbackStageId, fileId = "bh-opponent-only", songName = "Broken" };
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId, fileId = "bh-opponent-only", songName = "Broken" };
         host.LoadScene(SceneName);
         host.RunFor(4f);
 
@@ -214,7 +214,7 @@ public sealed class BallHopStageTests
         var (stage, _) = Start(host);
         host.StepFrames(30);
         Assert.True(ActiveBoosts.isLuckyStarBoost);
-        Assert.Same(Lanebeat.Boosts.NoLuckyItems.Instance, stage.luckyItems);
+        Assert.Same(Lanebeat.Stage.NoLuckyItems.Instance, stage.luckyItems);
     }
 
     [Fact]

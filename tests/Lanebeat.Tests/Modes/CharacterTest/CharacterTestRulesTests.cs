@@ -8,6 +8,7 @@ using Lanebeat.Modes.CharacterTest;
 using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Modes.CharacterTest;
 

@@ -10,6 +10,7 @@ using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Story;
 
 namespace Lanebeat.Tests.Modes.DuelNoteUp;
@@ -28,10 +29,10 @@ public sealed class DuelRoadTests
         Assert.False(AdsManager.ins!.isShowBanner);
         var finishes = new FinishedMatches();
         GameActivityCenter.Instance!.Register(finishes);
-        var autoplay = new DuelAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));
-        Assert.True(autoplay.LowerTaps > 10 && autoplay.UpperTaps > 10);
+        Assert.True(autoplay.LowerPresses > 10 && autoplay.UpperPresses > 10);
         var match = DataTransaction.Instance!.quendelGamePlay!;
         Assert.Same(stage.duelMatch, match);
         // Side 2 was chosen: the player character's card is numbered 2 and its notes rose to the upper player.
@@ -72,7 +73,7 @@ public sealed class DuelRoadTests
         using var host = new HeadlessHost();
         var stage = WalkToDuel(host, side2: false);
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
-        var autoplay = new DuelAutoplay(host, stage, lower: true, upper: false);
+        var autoplay = new OnBeatPlayer(host, stage, lower: true, upper: false);
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));
         var match = DataTransaction.Instance!.quendelGamePlay!;
@@ -93,7 +94,7 @@ public sealed class DuelRoadTests
         UserStats.SetNumberTimePlaySong(GameConstants.MIN_SONGS_BEFORE_GAME_BANNER);
         var stage = WalkToDuel(host, side2: false);
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
-        var autoplay = new DuelAutoplay(host, stage);
+        var autoplay = new OnBeatPlayer(host, stage);
         var pause = stage.gameUI!.Transform.Find("PauseButton")!.GameObject;
         var resume = stage.gameUI.pausePanel!.Transform.Find("Resume")!.GameObject;
         var shown = new List<string>();

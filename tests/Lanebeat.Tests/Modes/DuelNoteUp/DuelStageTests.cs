@@ -7,6 +7,7 @@ using Lanebeat.Menus;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Progression;
 using Lanebeat.Stage;
+using Lanebeat.Tests.Stage;
 using Lanebeat.Tests.Menus;
 using Lanebeat.Tests.Songs;
 using Lanebeat.Tests.Story;
@@ -216,7 +217,7 @@ public sealed class DuelStageTests
     {
         using var duel = new Duel(side1, swapCharacters, dataSwap);
         var match = duel.Match;
-        var autoplay = new DuelAutoplay(duel.Host, duel.Stage);
+        var autoplay = new OnBeatPlayer(duel.Host, duel.Stage);
         Assert.True(autoplay.RunUntil(() => Engine.Scenes.SceneManager.ActiveSceneName == Lanebeat.Menus.SceneController.SCENE_QUENDEL_GAME_RESULT, 150f));
         foreach (var card in new[] { match.FirstPlayer, match.SecondPlayer })
         {

@@ -43,7 +43,7 @@ public sealed class NoteUpMainRoadTests
         host.Step();
         var stage = EngineObject.FindObjectOfType<DTUGameController>()!;
         Assert.Equal(GameMode.FreePlayNoteUp, StagePlay.Current.gameMode);
-        var autoplay = new StageAutoplay(host, stage, useKeys: true, mouseLanes: lane => lane >= 2);
+        var autoplay = new OnBeatPlayer(host, stage) { MouseLanes = lane => lane >= 2 };
         Assert.True(autoplay.RunUntil(stage.isPlaying, 10f));
         Assert.Equal(2 * GameConstants.DEFAULT_MAX_HEALTH, stage.healthBar!.MAX_HEALTH);
         Assert.True(autoplay.RunUntil(() => EngineObject.FindObjectOfType<Lanebeat.Boosts.LuckyStarBoostItem>()?.IsStarted == true, 10f),
@@ -51,11 +51,11 @@ public sealed class NoteUpMainRoadTests
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 240f));
 
-        Assert.True(autoplay.Taps > 20);
+        Assert.True(autoplay.Presses > 20);
         var record = DataTransaction.Instance!.matchRecorder!;
         Assert.Equal(GameMode.FreePlayNoteUp, record.gameMode);
         Assert.Equal(100f, record.accuracy);
-        Assert.Equal(record.perfectCount, autoplay.Taps);
+        Assert.Equal(record.perfectCount, autoplay.Presses);
         Assert.Equal(PlatformServices.Clock.LocalNow.Year, record.date.Year);
         Assert.Equal(stage.GetTopPercent(), record.topPercent);
         Assert.InRange(record.topPercent, 1, 99);

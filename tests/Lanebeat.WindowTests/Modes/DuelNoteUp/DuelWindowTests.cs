@@ -94,7 +94,7 @@ public sealed class DuelWindowTests
                 return;
             }
             if (FindObjectOfType<QuendelGameController>() is not { } stage || !stage.isPlaying() || stage.tTapArea is not { } area
-                || !area.GameObject.ActiveInHierarchy || MathF.Abs(area.LocalPosition.Y - stage.tapLineY * stage.mainCamera!.OrthographicSize / GameScene.DesignCameraSize) > 0.01f)
+                || !area.GameObject.ActiveInHierarchy || MathF.Abs(area.LocalPosition.Y - stage.tapLineY * stage.mainCamera!.OrthographicSize / StageView.DesignCameraSize) > 0.01f)
                 return;
             framesInPlace++;
             Receptors.Clear();

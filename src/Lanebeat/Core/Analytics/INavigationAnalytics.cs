@@ -1,4 +1,4 @@
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Reports the menu entries the player chooses.</summary>
 public interface INavigationAnalytics : IAnalyticsTracker

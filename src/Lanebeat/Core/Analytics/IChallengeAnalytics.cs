@@ -1,4 +1,4 @@
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Reports the life of a challenge goal.</summary>
 public interface IChallengeAnalytics : IAnalyticsTracker

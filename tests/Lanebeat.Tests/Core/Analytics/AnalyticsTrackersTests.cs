@@ -1,9 +1,9 @@
+using Lanebeat.Core.Analytics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
-using Lanebeat.Social;
 
-namespace Lanebeat.Tests.Social;
+namespace Lanebeat.Tests.Core.Analytics;
 
 [Collection("Engine")]
 public sealed class AnalyticsTrackersTests

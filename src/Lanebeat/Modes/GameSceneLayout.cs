@@ -1,9 +1,9 @@
-using Lanebeat.Boosts;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Stage;
 
-namespace Lanebeat.Stage;
+namespace Lanebeat.Modes;
 
 /// <summary>What a mode's game scene holds beyond the base stage; the game-scene builder lays it out.</summary>
 public sealed record GameSceneLayout

@@ -9,10 +9,11 @@ using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Progression;
+using Lanebeat.Stage;
 using Lanebeat.UI;
 using EventHandler = Lanebeat.Music.EventHandler;
 
-namespace Lanebeat.Stage;
+namespace Lanebeat.Modes;
 
 /// <summary>
 /// Builds a game scene: camera, background, lanes, box container, note skin, HUD and the stage controller of the
@@ -20,21 +21,6 @@ namespace Lanebeat.Stage;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The stage played when no song was chosen (a scene opened on its own).</summary>
-    public const string FallbackStageId = "test-stage";
-
-    /// <summary>The background picture of the default stage.</summary>
-    public const string BackgroundPicture = "maps/default-map/background";
-
-    /// <summary>Camera size the scene's lines are laid out for; the stage fits them to the real screen.</summary>
-    public const float DesignCameraSize = 3.2f / StageGeometry.CameraAspectCap;
-
-    /// <summary>World y of the lane spawn points: above the top of the screen.</summary>
-    public const float SpawnY = 6.5f;
-
-    public const float TopY = 6f;
-    public const float BottomY = -7f;
-
     /// <summary>The stage popup's canvas: above the HUD, under the fading overlays.</summary>
     public const int PopupSortOrder = 100;
 
@@ -58,7 +44,7 @@ public static class GameScene
         Hud.HeartHealthBar.Register();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = DesignCameraSize;
+        camera.OrthographicSize = StageView.DesignCameraSize;
         camera.BackgroundColor = new Color(0.06f, 0.05f, 0.12f);
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
 
@@ -70,7 +56,11 @@ public static class GameScene
         var music = layout.MusicClock?.Invoke(root) ?? root.AddComponent<MusicController>();
         var stage = root.AddComponent<TStage>();
         stage.isNoteDownToUp = layout.NotesRise;
-        if (layout.LuckyItems is not null) stage.luckyItems = layout.LuckyItems;
+        if (layout.LuckyItems is not null)
+        {
+            stage.luckyItems = layout.LuckyItems;
+            layout.LuckyItems.Serve(stage);
+        }
         stage.mainCamera = camera;
         stage.musicController = music;
         stage.worldGame = root;
@@ -88,20 +78,20 @@ public static class GameScene
         stage.boxsContainer = new GameObject("Boxes", root.Transform);
         // Rising notes run the same lanes mirrored: they spawn below the screen and leave above it.
         float side = layout.NotesRise ? -1 : 1;
-        stage.defaulBoxPos = Spawns("Spawn", root.Transform, side * SpawnY);
-        stage.topTransform = Node("Top", root.Transform, new Vector3(0, side * TopY, 0));
-        stage.bottom1Transform = Node("Bottom", root.Transform, new Vector3(0, side * BottomY, 0));
+        stage.defaulBoxPos = Spawns("Spawn", root.Transform, side * StageGeometry.SpawnY);
+        stage.topTransform = Node("Top", root.Transform, new Vector3(0, side * StageGeometry.TopY, 0));
+        stage.bottom1Transform = Node("Bottom", root.Transform, new Vector3(0, side * StageGeometry.BottomY, 0));
         var parts = stage.sceneParts;
         if (layout.SecondLaneSet)
         {
             parts.secondBoxsContainer = new GameObject("Boxes2", root.Transform);
-            parts.secondBoxPos = Spawns("Spawn2-", root.Transform, -SpawnY);
-            parts.secondBottomTransform = Node("Bottom2", root.Transform, new Vector3(0, -BottomY, 0));
+            parts.secondBoxPos = Spawns("Spawn2-", root.Transform, -StageGeometry.SpawnY);
+            parts.secondBottomTransform = Node("Bottom2", root.Transform, new Vector3(0, -StageGeometry.BottomY, 0));
         }
         if (layout.Mask)
         {
             parts.mask = new GameObject("Mask", root.Transform).AddComponent<SpriteMask>();
-            parts.mask.Size = new Vector2(2 * DesignCameraSize * StageGeometry.CameraAspectCap, 2 * DesignCameraSize);
+            parts.mask.Size = new Vector2(2 * StageView.DesignCameraSize * StageView.CameraAspectCap, 2 * StageView.DesignCameraSize);
         }
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
@@ -160,11 +150,11 @@ public static class GameScene
     private static GameObject BuildBackground(Transform parent)
     {
         var background = new GameObject("Background", parent);
-        var texture = Resources.Load<Texture2D>(BackgroundPicture);
+        var texture = Resources.Load<Texture2D>(StageLook.BackgroundPicture);
         if (texture is null) return background;
         var renderer = background.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
-            texture.Height / (2 * DesignCameraSize), "background");
+            texture.Height / (2 * StageView.DesignCameraSize), "background");
         renderer.SortingOrder = -100;
         return background;
     }

@@ -1,4 +1,4 @@
-namespace Lanebeat.Boosts;
+namespace Lanebeat.Stage;
 
 /// <summary>The kind of a boost.</summary>
 public enum BoostType

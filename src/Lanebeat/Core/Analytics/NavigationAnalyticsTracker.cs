@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Services;
 
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Sends a design event for a menu entry the player chose.</summary>
 public sealed class NavigationAnalyticsTracker : INavigationAnalytics

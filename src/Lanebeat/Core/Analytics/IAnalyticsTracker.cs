@@ -1,4 +1,4 @@
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>The common base of the analytics trackers.</summary>
 public interface IAnalyticsTracker

@@ -1,4 +1,4 @@
-namespace Lanebeat.Hud;
+namespace Lanebeat.Core;
 
 /// <summary>
 /// The texts of a counter that steps through a known range (seconds left, tenths elapsed, frames a second), each made

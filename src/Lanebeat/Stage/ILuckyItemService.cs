@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanebeat.Boosts;
+namespace Lanebeat.Stage;
 
 /// <summary>What the stage asks of the lucky items that float over the lanes.</summary>
 public interface ILuckyItemService
@@ -19,4 +19,7 @@ public interface ILuckyItemService
 
     /// <summary>Places one lucky item of the kind when the items' rules allow.</summary>
     void GenerateLuckyItem(LuckyItemType kind);
+
+    /// <summary>Takes the stage whose lanes the items float over; the scene builder hands it over with the service.</summary>
+    void Serve(GameController stage);
 }

@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Objects;
 
-namespace Lanebeat.Stage;
+namespace Lanebeat.Characters;
 
 /// <summary>The root of a note skin: its tap area and its short and long note templates, by template path.</summary>
 public sealed class NoteThemeData : Behaviour

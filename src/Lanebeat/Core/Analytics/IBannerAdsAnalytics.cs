@@ -1,4 +1,4 @@
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Reports clicks on the game's own banners.</summary>
 public interface IBannerAdsAnalytics : IAnalyticsTracker

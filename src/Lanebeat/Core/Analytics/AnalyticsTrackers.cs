@@ -1,4 +1,4 @@
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>The one holder of the analytics trackers; callers take a tracker at the moment of the event.</summary>
 public sealed class AnalyticsTrackers

@@ -1,4 +1,4 @@
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Reports songs started, completed and failed, and achievements collected.</summary>
 public interface IGameProgressAnalytics : IAnalyticsTracker

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanebeat.Boosts;
+namespace Lanebeat.Stage;
 
 /// <summary>The lucky items of a stage that has none: nothing is touched, nothing protects, the score factor is 1.</summary>
 public sealed class NoLuckyItems : ILuckyItemService
@@ -20,6 +20,10 @@ public sealed class NoLuckyItems : ILuckyItemService
     public float GetScoreBoost() => 1f;
 
     public void GenerateLuckyItem(LuckyItemType kind)
+    {
+    }
+
+    public void Serve(GameController stage)
     {
     }
 }

@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Services;
 
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Sends a design event for a click on one of the game's own banners.</summary>
 public sealed class BannerAdsAnalyticsTracker : IBannerAdsAnalytics

@@ -1,7 +1,7 @@
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Analytics;
 
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Sends progress as analytics events: achievements as design events, songs as progression events.</summary>
 public sealed class GameProgressAnalyticsTracker : IGameProgressAnalytics

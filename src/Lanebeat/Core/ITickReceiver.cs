@@ -1,4 +1,4 @@
-namespace Lanebeat.Music;
+namespace Lanebeat.Core;
 
 /// <summary>Something that moves with the beat: called once per beat with the tempo.</summary>
 public interface ITickReceiver

@@ -1,7 +1,7 @@
 using Lanebeat.Engine.Objects;
-using Lanebeat.Stage;
+using Lanebeat.Hud;
 
-namespace Lanebeat.Hud;
+namespace Lanebeat.Stage;
 
 /// <summary>
 /// What the HUD reads of the stage and asks of it. The stage controller implements this; the HUD builder hands it to

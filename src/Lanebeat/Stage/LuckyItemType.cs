@@ -1,4 +1,4 @@
-namespace Lanebeat.Boosts;
+namespace Lanebeat.Stage;
 
 /// <summary>The kind of a lucky item the stage asks for.</summary>
 public enum LuckyItemType

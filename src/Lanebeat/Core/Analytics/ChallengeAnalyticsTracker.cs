@@ -1,6 +1,6 @@
 using Lanebeat.Engine.Services;
 
-namespace Lanebeat.Social;
+namespace Lanebeat.Core.Analytics;
 
 /// <summary>Sends one design event per challenge step, naming the challenge and the goal.</summary>
 public sealed class ChallengeAnalyticsTracker : IChallengeAnalytics

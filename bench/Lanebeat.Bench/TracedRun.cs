@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// Runs a program in a window (under a virtual display when there is none) with the start trace on, and reads the
+/// marks it prints: each step with its time in ms after the process started.
+/// </summary>
+internal static partial class TracedRun
+{
+    public static List<(string Step, double Ms)> Game(string gameBinary, params string[] args) => Run(gameBinary, args);
+
+    /// <summary>This bench itself, with the arguments of one of its child modes.</summary>
+    public static List<(string Step, double Ms)> Self(params string[] args)
+    {
+        string program = Environment.ProcessPath!;
+        // Under "dotnet Lanebeat.Bench.dll" the process is the runtime, which needs the bench's own file first.
+        return Run(program, program.EndsWith("Lanebeat.Bench", StringComparison.Ordinal) ? args : [typeof(TracedRun).Assembly.Location, .. args]);
+    }
+
+    private static List<(string Step, double Ms)> Run(string program, string[] args)
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var info = display ? new ProcessStartInfo(program) : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", program]);
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.Environment["LANEBEAT_TRACE_START"] = "1";
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var marks = new List<(string, double)>();
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (Mark().Match(line) is { Success: true } m)
+                marks.Add((m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
+        process.WaitForExit();
+        return marks;
+    }
+
+    [GeneratedRegex(@"^start: (.+) at (\d+) ms$")]
+    private static partial Regex Mark();
+}
