@@ -36,7 +36,8 @@ public sealed class TextShadow : Behaviour
         if (source is null || shadow is null) return;
         if (!ReferenceEquals(copied, source) || copiedVersion != source.Version || copiedRich != source.RichTextEnabled)
         {
-            shadow.Value = source.VisibleText;
+            // Copied as characters: a score line rewritten on every hit makes no string here.
+            shadow.SetCharacters(source.VisibleCharacters);
             (copied, copiedVersion, copiedRich) = (source, source.Version, source.RichTextEnabled);
         }
         shadow.FontSize = source.FontSize;
