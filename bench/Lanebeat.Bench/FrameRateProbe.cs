@@ -20,7 +20,7 @@ internal static class FrameRateProbe
         {
             var runs = new (string Name, Func<List<(string Step, double Ms)>> Start)[]
             {
-                ("game, a song in play", () => TracedRun.Game(gameBinary, "--scene", "Game", "--frames", "960", "--data-dir", data)),
+                ("game, a song in play", () => TracedRun.Game(gameBinary, Path.Combine(data, "cache"), "--scene", "Game", "--frames", "960", "--data-dir", data)),
                 ("bare window", () => TracedRun.Self(BareWindow.Command, "960", "plain")),
                 ("bare window, multisampled", () => TracedRun.Self(BareWindow.Command, "960", "msaa")),
             };

@@ -20,8 +20,8 @@ internal static class StartProbe
         var data = Directory.CreateTempSubdirectory("lanebeat-start").FullName;
         try
         {
-            // A first start makes the settings of a returning player; it is not counted.
-            if (Start(gameBinary, data) is null) return 1;
+            // A first start makes the settings (and the saved compile profile) of a returning player; it is shown apart.
+            if (Start(gameBinary, data) is not { } first) return 1;
             var steps = new Dictionary<string, List<double>>();
             var order = new List<string>();
             for (int i = 0; i < Starts; i++)
@@ -44,6 +44,7 @@ internal static class StartProbe
             order.Add(BareWindow.Mark);
             Console.WriteLine($"cold start of {Path.GetFileName(gameBinary)}, ms after the process started, min / median / max of {Starts} starts");
             Console.WriteLine("(home ready: the cover starts to fade over Home; home visible: the first frame with no cover left)");
+            Console.WriteLine($"first start, home visible | {first.First(m => m.Step == "home visible").Ms,6:F0}");
             foreach (var step in order)
             {
                 var ms = steps[step].Order().ToList();
@@ -59,7 +60,8 @@ internal static class StartProbe
 
     private static List<(string Step, double Ms)>? Start(string gameBinary, string data)
     {
-        var marks = TracedRun.Game(gameBinary, "--frames", "300", "--data-dir", data);
+        // The compile profile lives beside the data, so the first start of a probe is a first start.
+        var marks = TracedRun.Game(gameBinary, Path.Combine(data, "cache"), "--frames", "300", "--data-dir", data);
         if (marks.Any(m => m.Step == "home visible")) return marks;
         Console.Error.WriteLine("probe failed: the game never showed its home screen");
         return null;

@@ -8,17 +8,19 @@ using System.Text.RegularExpressions;
 /// </summary>
 internal static partial class TracedRun
 {
-    public static List<(string Step, double Ms)> Game(string gameBinary, params string[] args) => Run(gameBinary, args);
+    /// <summary>The built game with its arguments; its compile profile is kept in the cache folder given.</summary>
+    public static List<(string Step, double Ms)> Game(string gameBinary, string cacheFolder, params string[] args) =>
+        Run(gameBinary, args, cacheFolder);
 
     /// <summary>This bench itself, with the arguments of one of its child modes.</summary>
     public static List<(string Step, double Ms)> Self(params string[] args)
     {
         string program = Environment.ProcessPath!;
         // Under "dotnet Lanebeat.Bench.dll" the process is the runtime, which needs the bench's own file first.
-        return Run(program, program.EndsWith("Lanebeat.Bench", StringComparison.Ordinal) ? args : [typeof(TracedRun).Assembly.Location, .. args]);
+        return Run(program, program.EndsWith("Lanebeat.Bench", StringComparison.Ordinal) ? args : [typeof(TracedRun).Assembly.Location, .. args], null);
     }
 
-    private static List<(string Step, double Ms)> Run(string program, string[] args)
+    private static List<(string Step, double Ms)> Run(string program, string[] args, string? cacheFolder)
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var info = display ? new ProcessStartInfo(program) : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", program]);
@@ -26,6 +28,7 @@ internal static partial class TracedRun
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.Environment["LANEBEAT_TRACE_START"] = "1";
+        if (cacheFolder is not null) info.Environment["XDG_CACHE_HOME"] = cacheFolder;
         using var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

@@ -13,6 +13,8 @@ namespace Lanebeat.Engine.Media;
 /// </summary>
 public sealed class VideoPlayer : Behaviour, ICameraBackdrop
 {
+    internal override void RunningChanged(bool running) => RenderPipeline.SetBackdrop(this, running);
+
     private VideoClip? clip;
     private AudioSource? audio;
     private double clock;

@@ -23,6 +23,12 @@ public abstract class Behaviour : Component
     internal long CreationIndex;
     internal List<Routine> Routines = new();
 
+    /// <summary>
+    /// The behaviour starts or stops running (before its OnEnable, before its OnDisable): the systems that keep the
+    /// running ones (drawing, touch routing) take it in or let it go here.
+    /// </summary>
+    internal virtual void RunningChanged(bool running) { }
+
     internal virtual void ResetLifecycle()
     {
         Awoken = false;

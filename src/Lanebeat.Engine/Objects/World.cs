@@ -79,9 +79,7 @@ internal static class World
         if (callbacks.LateUpdate) Track(lateUpdating, b, run);
         if (callbacks.FixedUpdate) Track(fixedUpdating, b, run);
         if (run && !b.Started) toStart.Add(b);
-        if (b is Rendering.Renderer renderer) Rendering.RenderPipeline.SetDrawn(renderer, run);
-        else if (b is Rendering.ICameraBackdrop) Rendering.RenderPipeline.SetBackdrop(b, run);
-        if (b is UI.IPointerTarget) UI.TouchRouter.SetPressable(b, run);
+        b.RunningChanged(run);
     }
 
     private static void Track(RunningBehaviours set, Behaviour b, bool run)

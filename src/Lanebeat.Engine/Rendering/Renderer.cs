@@ -11,6 +11,8 @@ public abstract class Renderer : Behaviour
     private int sortingLayer;
     private int sortingOrder;
 
+    internal override void RunningChanged(bool running) => RenderPipeline.SetDrawn(this, running);
+
     /// <summary>Coarse draw group; higher draws later.</summary>
     public int SortingLayer
     {

@@ -10,6 +10,8 @@ namespace Lanebeat.Engine.UI;
 /// </summary>
 public class SpriteTouchArea : Behaviour, IPointerTarget
 {
+    internal override void RunningChanged(bool running) => TouchRouter.SetPressable(this, running);
+
     /// <summary>Grows (or with negative values shrinks) the pressable area of a sprite on each side, in world units.</summary>
     public Vector2 Padding { get; set; }
 

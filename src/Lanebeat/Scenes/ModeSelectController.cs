@@ -36,7 +36,7 @@ public class ModeSelectController : SceneController
         base.Start();
         MenuServices.Widgets.EndLoading();
         // Each visit of the menu asks again whether this build must be replaced.
-        new GameObject("ForceUpdate").AddComponent<Backend.FrcUpdt>();
+        new GameObject("ForceUpdate").AddComponent<Ads.CrossPromotion.FrcUpdt>();
         if (CurrentSubScreen.Length == 0) LevelController.ins?.SetGameMode(GameMode.StoryMode);
         gCharacterButton?.SetActive(GameConstants.IS_SHOW_CHARACTER_SELECT > 0);
         MenuServices.Audio.PlayMenuMusic();

@@ -87,7 +87,9 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         float y = stage.motion.BoxLocalY(spawnY, r.start, stage.HitDelay(), box.isNoteDownToUp);
         var (lanePoint, lane) = GetLanePosition(r.noteId, box.isNoteDownToUp);
         float z = r.isFirstBox ? lanePoint.Z : map?.VideoPlayer is not null ? -2f : 0f;
-        if (r.batchIndex != 0 && stage.groupFirstBox is not null) y = stage.groupFirstBox.LocalPosition.Y;
+        // A chord shares its first note's height, within the same container: in a duel a chord of both sides
+        // travels two ways, and each note keeps the height of its own way.
+        if (r.batchIndex != 0 && stage.groupFirstBox is { } first && first.Parent == container.Transform) y = first.LocalPosition.Y;
         float length = r.length == 0 ? stage.musicController?.LevelData.MinLength ?? 0 : r.length;
         box.initBox(r.boxID, r.num, r.speed, length, new Vector3(lanePoint.X, y, z), lane, r.noteId, !r.isPlayer, r.visible,
             r.tag, r.start, r.noteId, r.midi);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Lanebeat.Ads.CrossPromotion;
 using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;

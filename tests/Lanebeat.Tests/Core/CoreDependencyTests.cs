@@ -14,8 +14,8 @@ public sealed class CoreDependencyTests
     /// <summary>The game's folders, bottom to top; "Program" stands for the files at the project's root.</summary>
     public static readonly string[] GameLayers =
     [
-        "Core", "UI", "Backend", "Music", "Songs", "Characters", "Progression", "Ads", "Menus", "Stage", "Hud", "Boosts",
-        "Social", "Story", "Achievements", "Results", "Modes", "Challenge", "Scenes", "DevTools", "Program",
+        "Core", "UI", "Backend", "Music", "Songs", "Characters", "Progression", "Ads", "Menus", "Social", "Story",
+        "Achievements", "Stage", "Hud", "Boosts", "Results", "Modes", "Challenge", "Scenes", "DevTools", "Program",
     ];
 
     /// <summary>The engine's folders, bottom to top: the frame loop that wires every system together is the top.</summary>
@@ -29,7 +29,6 @@ public sealed class CoreDependencyTests
     public static readonly UpwardUse[] GameUpwardUses =
     [
         new("Backend", "CloudAdsBannerCollection", "the house-banner client reads its answer into the banners' own collection"),
-        new("Backend", "BannerAds", "the cross-promotion request names the game by the house banners' app key"),
         new("Backend", "GamePlayer", "the leaderboard requests carry the player record they post"),
         new("Backend", "LeaderboardPlayer", "the leaderboard answers carry the rows of the top list"),
         new("Backend", "ChartParser", "the song-data service parses a downloaded chart as it arrives"),
@@ -53,15 +52,10 @@ public sealed class CoreDependencyTests
         new("Stage", "PlayerHealth2", "stage animations change a stage's own health counter, whose end is the stage's loss"),
         new("Stage", "TextGameController", "stage animations start and feed a stage's letter puzzle"),
         new("Stage", "LetterPuzzleBuilder", "the letter-puzzle animation builds its puzzle"),
-        new("Stage", "Dialog", "a stage animation waits for the song's dialogue to be read"),
-        new("Stage", "DialogueTemplates", "the song's conversation before play is a dialogue box"),
-        new("Hud", "Dialog", "the tutorial's hints are dialogues"),
-        new("Hud", "DialogBox", "the tutorial's dialogue box is the story's one"),
         new("Hud", "RevivalPanelBuilder", "the HUD's revival screen is the revival offer"),
         new("Hud", "AutoRevivalPanelBuilder", "the HUD's second revival screen is the revival offer by advert"),
         new("Story", "ModeSelectController", "the story week picker opens over the mode menu and starts its story play"),
         new("Achievements", "ModeSelectController", "an achievement row opens free play or the story from the mode menu"),
-        new("UI", "GeoCountry", "the contact notice asks for the player's country"),
     ];
 
     /// <summary>The engine's uses of a higher folder, each with why.</summary>
@@ -71,11 +65,6 @@ public sealed class CoreDependencyTests
         new("Objects", "RoutineRunner", "a behaviour's routines stop when it is switched off or destroyed"),
         new("Objects", "Scene", "an object belongs to the scene it was made in"),
         new("Objects", "SceneManager", "a scene load destroys the objects of the scene it replaces"),
-        new("Objects", "Renderer", "a renderer that starts or stops running joins or leaves the drawing"),
-        new("Objects", "RenderPipeline", "a renderer that starts or stops running joins or leaves the drawing"),
-        new("Objects", "ICameraBackdrop", "a backdrop that starts or stops running joins or leaves the drawing"),
-        new("Objects", "IPointerTarget", "a pressable behaviour that starts or stops running joins or leaves the touch routing"),
-        new("Objects", "TouchRouter", "a pressable behaviour that starts or stops running joins or leaves the touch routing"),
         new("Rendering", "Resources", "fonts are read from the built-in resources"),
         new("Json", "DataAsset", "a data asset's shape is read like any record's"),
         new("Net", "PlatformServices", "a web request gives up early when the device has no network"),
@@ -83,15 +72,6 @@ public sealed class CoreDependencyTests
         new("Services", "Application", "the local services read the application's focus, build and identity"),
         new("Services", "EngineHost", "the services reach the running host's clock and window"),
         new("UI", "EngineHost", "text is measured by the running host's renderer"),
-        new("Tweening", "Material", "materials' colours tween like any other value"),
-        new("Tweening", "RectTransform", "the UI's own properties tween like any other value"),
-        new("Tweening", "Graphic", "the UI's own properties tween like any other value"),
-        new("Tweening", "CanvasGroup", "the UI's own properties tween like any other value"),
-        new("Tweening", "Image", "the UI's own properties tween like any other value"),
-        new("Tweening", "Slider", "the UI's own properties tween like any other value"),
-        new("Tweening", "ScrollRect", "the UI's own properties tween like any other value"),
-        new("Tweening", "Text", "the UI's own properties tween like any other value"),
-        new("Tweening", "RichText", "the UI's own properties tween like any other value"),
     ];
 
     /// <summary>A folder's use of a type in a higher folder that the layers allow, and why.</summary>

@@ -75,11 +75,11 @@ public sealed class ModeSelectControllerTests
         using var menu = new MenuFixture();
         menu.Open<HomeController>("Home");
         menu.Host.Step();
-        Assert.Empty(EngineObject.FindObjectsOfType<Lanebeat.Backend.FrcUpdt>());
+        Assert.Empty(EngineObject.FindObjectsOfType<Lanebeat.Ads.CrossPromotion.FrcUpdt>());
 
         menu.Open<ModeSelectController>("ModeSelect2");
         menu.Host.Step();
-        var check = Assert.Single(EngineObject.FindObjectsOfType<Lanebeat.Backend.FrcUpdt>());
+        var check = Assert.Single(EngineObject.FindObjectsOfType<Lanebeat.Ads.CrossPromotion.FrcUpdt>());
         Assert.Equal("ModeSelect2", check.GameObject.Scene.Name);
     }
 

@@ -81,10 +81,16 @@ public sealed class DuelStageTests
         public BoxBase LongNoteAtLine(bool upper, int lane)
         {
             const float seconds = 3f;
+            return NoteAtLine(upper, lane, 0, seconds, seconds * Stage.motion.boxSpeed);
+        }
+
+        /// <summary>A note of the set in the lane, made as the chart's note of that batch index, due on the tap line now.</summary>
+        public BoxBase NoteAtLine(bool upper, int lane, int batchIndex, float seconds = 0, float height = 1.6f)
+        {
             float start = Stage.GetCurrentTimePlay() - Stage.HitDelay();
             // The side chosen decides which set a player's note travels in.
             bool isPlayer = upper ^ LevelController.ins!.isSelectPlayer1;
-            return Stage.CreateBox(new BoxRequest(start, 1, seconds, 1, seconds * Stage.motion.boxSpeed, isPlayer, lane, 0, true, "", 0,
+            return Stage.CreateBox(new BoxRequest(start, 1, seconds, 1, height, isPlayer, lane, batchIndex, true, "", 0,
                 ++madeBoxes + 10000, false, false, false));
         }
 
@@ -205,6 +211,19 @@ public sealed class DuelStageTests
         duel.Host.Input.PressKey(keys[0]);
         duel.Host.StepFrames(2);
         Assert.Equal(1, card.MissCount);
+    }
+
+    [Fact]
+    public void A_chord_of_both_sides_puts_each_note_on_its_own_set_s_line_at_its_time()
+    {
+        using var duel = new Duel(true);
+        duel.QuietLanes();
+        var below = duel.NoteAtLine(false, 0, batchIndex: 0);
+        var above = duel.NoteAtLine(true, 1, batchIndex: 1);
+
+        // Within a frame's travel: both notes are due now.
+        Assert.Equal(duel.Stage.GetPerfectArea(false).Position.Y, below.WorldY, 0.05f);
+        Assert.Equal(duel.Stage.GetPerfectArea(true).Position.Y, above.WorldY, 0.05f);
     }
 
     [Theory]

@@ -1,7 +1,7 @@
-using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Tweening;
 
-namespace Lanebeat.Engine.Tweening;
+namespace Lanebeat.Engine.Media;
 
 /// <summary>Tweens of a material's colour properties; each takes the material as its target.</summary>
 public static class MaterialTweens

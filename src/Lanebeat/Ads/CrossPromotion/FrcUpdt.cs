@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Lifecycle;
@@ -9,7 +10,7 @@ using Lanebeat.Engine.Services;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 
-namespace Lanebeat.Backend;
+namespace Lanebeat.Ads.CrossPromotion;
 
 /// <summary>
 /// Asks the game backend whether this build must be updated: when its list holds an entry for this game in the
@@ -27,7 +28,7 @@ public sealed class FrcUpdt : Behaviour
 
     public static List<BannerData>? listBanner;
 
-    public string gameId = Ads.CrossPromotion.BannerAds.AppKey;
+    public string gameId = BannerAds.AppKey;
     public string adsId = "FrcUpdt";
     public GameBackendCall settings = new();
     public bool useBackupServer;

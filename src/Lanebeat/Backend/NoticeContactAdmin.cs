@@ -1,8 +1,8 @@
-using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
+using Lanebeat.UI;
 
-namespace Lanebeat.UI;
+namespace Lanebeat.Backend;
 
 /// <summary>Shows its notice once, when its screen starts, to players whose country is on the remote notice list.</summary>
 public sealed class NoticeContactAdmin : Behaviour

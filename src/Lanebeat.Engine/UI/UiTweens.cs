@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Engine.UI;
+using Lanebeat.Engine.Tweening;
 
-namespace Lanebeat.Engine.Tweening;
+namespace Lanebeat.Engine.UI;
 
 /// <summary>
 /// Tweens of UI elements: anchored position, graphic colour and alpha (an alpha tween keeps the colour's RGB), canvas
