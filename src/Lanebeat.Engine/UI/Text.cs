@@ -108,6 +108,9 @@ public class Text : Graphic, ILayoutElement
     // The shown characters without making a string of a text held as characters.
     private ReadOnlySpan<char> VisibleContent => HasMarkup ? RichText.Strip(Value) : Content;
 
+    /// <summary>The text as shown, without markup, read without making a string of a text held as characters.</summary>
+    public ReadOnlySpan<char> VisibleCharacters => VisibleContent;
+
     /// <inheritdoc/>
     public float PreferredWidth
     {

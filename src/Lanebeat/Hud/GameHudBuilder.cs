@@ -37,8 +37,10 @@ public static class GameHudBuilder
         var ui = root.AddComponent<TUi>();
         ui.stage = stage;
 
-        ui.textInfo = Label(root.Transform, "ScoreLine", "", 20, Alignment.UpperCenter);
-        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-20, 64), new Vector2(0.5f, 1));
+        // White on a dark shadow, large enough to read at a glance over any stage.
+        ui.textInfo = Label(root.Transform, "ScoreLine", "", 25, Alignment.UpperCenter);
+        Place(ui.textInfo.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -8), new Vector2(-20, 70), new Vector2(0.5f, 1));
+        UiFactory.Shadowed(ui.textInfo);
 
         // The health bar sits in a holder that rises above a banner kept in play; the skip button is above its reach.
         var aboveBanner = UiFactory.Stretched(root.Transform, "AboveBanner");
@@ -148,8 +150,10 @@ public static class GameHudBuilder
         slider.Value = 0.5f;
         bar.iconSlider = slider;
 
-        bar.txtHealth = Label(back.Transform, "HealthNumber", "", 18, Alignment.LowerRight);
-        Place(bar.txtHealth.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0, 4), new Vector2(220, 24), new Vector2(1, 0));
+        // Above the faces' reach, which stand 18 above the bar wherever they slide.
+        bar.txtHealth = Label(back.Transform, "HealthNumber", "", 22, Alignment.LowerRight);
+        Place(bar.txtHealth.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0, 22), new Vector2(220, 28), new Vector2(1, 0));
+        UiFactory.Shadowed(bar.txtHealth);
         return bar;
     }
 

@@ -106,15 +106,18 @@ public class HealthBar : Behaviour
         onUpdateBar?.Invoke();
     }
 
-    /// <summary>Writes the number under the bar, named and out of the maximum: "Health 15 / 30".</summary>
+    /// <summary>
+    /// Writes the number over the bar, named and out of the maximum, in whole points: "Health 15 / 30". A part of a
+    /// point counts as a point, so health left never reads 0.
+    /// </summary>
     public static void ShowHealthText(Text text, float health, float max)
     {
         // Written on every hit and miss, into characters the text copies. Any two floats fit.
         var shown = new CharWriter(stackalloc char[128]);
         shown.Append("Health ");
-        shown.Append(health, "0.#", CultureInfo.InvariantCulture);
+        shown.Append(MathF.Ceiling(health), "0", CultureInfo.InvariantCulture);
         shown.Append(" / ");
-        shown.Append(max, "0.#", CultureInfo.InvariantCulture);
+        shown.Append(MathF.Ceiling(max), "0", CultureInfo.InvariantCulture);
         text.SetCharacters(shown.Written);
     }
 

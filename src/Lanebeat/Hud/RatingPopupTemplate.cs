@@ -34,9 +34,10 @@ public static class RatingPopupTemplate
         for (int i = 0; i < 3; i++)
             popup.numSprites.Add(Picture("Digit" + i, popup.comboContainer.Transform, "num0", new Vector3((i - 1) * DigitSpacing / ArtScale, 0, 0)));
 
-        var info = Child("Info", container.Transform, new Vector3(0, -0.75f, 0));
+        // The hit's offset, readable under the combo.
+        var info = Child("Info", container.Transform, new Vector3(0, -0.85f, 0));
         popup.mainText = info.AddComponent<TextRenderer>();
-        popup.mainText.CharacterHeight = 0.6f;
+        popup.mainText.CharacterHeight = 0.95f;
         container.SetActive(false);
         return popup;
     }

@@ -5,7 +5,7 @@ namespace Lanebeat.UI;
 
 /// <summary>
 /// A dark copy drawn just under a text and offset down-right, so a white title stays readable on any picture; it
-/// follows the text as it changes, and fades with it.
+/// follows the text as it changes, fades with it and is hidden with it.
 /// </summary>
 public sealed class TextShadow : Behaviour
 {
@@ -20,12 +20,24 @@ public sealed class TextShadow : Behaviour
     private int copiedVersion;
     private bool copiedRich;
 
+    // Hidden with its text, shown with it.
+    protected override void OnEnable()
+    {
+        if (shadow is not null) shadow.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (shadow is not null) shadow.Enabled = false;
+    }
+
     protected override void LateUpdate()
     {
         if (source is null || shadow is null) return;
         if (!ReferenceEquals(copied, source) || copiedVersion != source.Version || copiedRich != source.RichTextEnabled)
         {
-            shadow.Value = source.VisibleText;
+            // Copied as characters: a score line rewritten on every hit makes no string here.
+            shadow.SetCharacters(source.VisibleCharacters);
             (copied, copiedVersion, copiedRich) = (source, source.Version, source.RichTextEnabled);
         }
         shadow.FontSize = source.FontSize;

@@ -89,7 +89,11 @@ public static class UiFactory
     public static Text Shadowed(Text label)
     {
         var rect = label.RectTransform;
-        var under = Label(rect.Parent!, label.GameObject.Name + "Shadow", label.VisibleText, rect.AnchoredPosition + new Vector2(3, -3), rect.SizeDelta, label.FontSize);
+        var under = Label(rect.Parent!, label.GameObject.Name + "Shadow", label.VisibleText, Vector2.Zero, Vector2.Zero, label.FontSize);
+        // Laid out as its text is, wherever that one is anchored.
+        (under.RectTransform.AnchorMin, under.RectTransform.AnchorMax, under.RectTransform.Pivot) = (rect.AnchorMin, rect.AnchorMax, rect.Pivot);
+        (under.RectTransform.SizeDelta, under.RectTransform.AnchoredPosition) = (rect.SizeDelta, rect.AnchoredPosition + new Vector2(3, -3));
+        under.Alignment = label.Alignment;
         under.RichTextEnabled = false;
         under.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
         var follow = label.AddComponent<TextShadow>();

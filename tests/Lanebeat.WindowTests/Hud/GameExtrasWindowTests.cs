@@ -60,14 +60,36 @@ public sealed class GameExtrasWindowTests
         Assert.True(green > all / 3, $"the note is drawn green inside its place ({green} of {all} pixels in {note})");
     }
 
-    [WindowFact]
-    public void Screenshot_of_the_automatic_advert_screen_shows_its_countdown_and_two_ways_on()
+    [WindowTheory]
+    [InlineData(true, 540, 960)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 540, 960)]
+    [InlineData(false, 1280, 720)]
+    public void Screenshot_of_a_revival_screen_shows_a_card_that_says_what_its_countdown_starts_and_its_two_ways_on(bool automatic, int width, int height)
     {
-        var shot = Shoot(Moment.AutoOffer, "auto-offer");
-        Assert.True(ScreenshotPixels.Count(shot, 380, 460, c => c.R > 0.9f && c.G > 0.7f && c.B < 0.4f, 200, 340) > 50, "the countdown digit is drawn in gold");
+        Driver? driver = null;
+        var moment = automatic ? Moment.AutoOffer : Moment.Revival;
+        var shot = Shoot(moment, $"{(automatic ? "auto-offer" : "revival")}-{width}x{height}", d => driver = d, width, height);
+        float bar = (width - driver!.ScreenWidth) / 2f;
+        Rect At(string name) => driver.RevivalParts[name] with { X = driver.RevivalParts[name].X + bar };
+
+        var card = At("Card");
+        Assert.True(ScreenshotPixels.CountIn(shot, card, MenuColours.IsRim).Matching > 1000, "the screen stands on the menus' rimmed card");
+        Assert.True(ScreenshotPixels.CountIn(shot, At("Caption"), c => c.R > 0.7f && c.B > 0.8f).Matching > 100, "a line says what the countdown leads to");
+        Assert.True(ScreenshotPixels.CountIn(shot, At("CountDown"), c => c.R > 0.9f && c.G > 0.85f && c.B < 0.6f).Matching > 200, "the countdown is drawn in gold");
+        var buttons = driver.RevivalParts.Keys.Where(k => k is "Revival" or "FreeRevival" or "WatchNow" or "Skip").ToList();
+        Assert.Equal(2, buttons.Count);
+        foreach (var name in buttons)
+        {
+            var r = At(name);
+            Assert.True(r.X >= card.X && r.X + r.Width <= card.X + card.Width && r.Y >= card.Y, $"{name} stands on the card");
+        }
+        var first = At(buttons.Single(b => b != "Skip"));
+        Assert.True(ScreenshotPixels.CountIn(shot, first, MenuColours.IsGreen, 14).Matching > first.Width * first.Height / 3, "the way to revive is a green button");
+        Assert.False(first.Overlaps(At("Skip")), "the two ways on do not overlap");
     }
 
-    private enum Moment { Paused, Losing, AutoOffer }
+    private enum Moment { Paused, Losing, AutoOffer, Revival }
 
     private static Texture2D Shoot(Moment moment, string name, Action<Driver>? seen = null, int width = 540, int height = 960)
     {
@@ -104,7 +126,11 @@ public sealed class GameExtrasWindowTests
         protected override void LateUpdate()
         {
             PauseButtons.Clear();
-            ScreenWidth = Screen.Width;
+            ScreenWidth = Engine.Rendering.Screen.Width;
+            RevivalParts.Clear();
+            if (Screen() is { ActiveSelf: true } shown)
+                foreach (var part in shown.Transform.Children)
+                    if (part.GameObject.ActiveSelf && part is Engine.UI.RectTransform rect) RevivalParts[part.GameObject.Name] = rect.ScreenRect;
             if (GetComponent<GameController>()!.gameUI!.pausePanel?.Transform is { GameObject.ActiveInHierarchy: true } panel)
             {
                 PauseCard = ((Engine.UI.RectTransform)panel.Find("Card")!).ScreenRect;
@@ -119,7 +145,18 @@ public sealed class GameExtrasWindowTests
         }
 
         // A second after the moment came its panel has opened and its note has pulsed; the advert screen comes after the fall.
-        public bool Ready => framesSince >= 60 && (moment != Moment.AutoOffer || GetComponent<GameController>()!.gameUI!.gReplayAutoScreen!.ActiveSelf);
+        public bool Ready => framesSince >= 60 && (Screen() is not { } screen || screen.ActiveSelf);
+
+        /// <summary>The shown revival screen's parts by name (its card, texts and shown buttons) on screen, as of the last frame.</summary>
+        public Dictionary<string, Rect> RevivalParts { get; } = new();
+
+        // The revival screen the moment brings, if any.
+        private GameObject? Screen() => moment switch
+        {
+            Moment.AutoOffer => GetComponent<GameController>()!.gameUI!.gReplayAutoScreen,
+            Moment.Revival => GetComponent<GameController>()!.gameUI!.gReplayScreen,
+            _ => null,
+        };
 
         protected override void Update()
         {
@@ -138,6 +175,11 @@ public sealed class GameExtrasWindowTests
                     stage.healthBar!.SetPlayerHealth(0.5f);
                     stage.MissPressButton(1, false);
                 }
+                else if (moment == Moment.Revival)
+                {
+                    stage.healthBar!.SetPlayerHealth(0.5f);
+                    stage.MissPressButton(1, false);
+                }
                 else if (moment == Moment.Paused)
                     stage.gameUI!.OnPauseButtonClick(stage.gameUI.pausePanel!);
                 else
@@ -150,6 +192,8 @@ public sealed class GameExtrasWindowTests
             // Once the automatic screen is up its countdown is held, so the picture keeps its first digit.
             else if (moment == Moment.AutoOffer && stage.gameUI!.gReplayAutoScreen!.ActiveSelf)
                 stage.gameUI.gReplayAutoScreen.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!.txtCountDown!.Stop();
+            else if (moment == Moment.Revival && stage.gameUI!.gReplayScreen!.ActiveSelf)
+                stage.gameUI.gReplayScreen.GetComponent<Lanebeat.Results.ReplayGame>()!.txtCountDown!.Stop();
         }
     }
 }

@@ -26,7 +26,29 @@ public sealed class HudWindowTests
         Assert.True(CountOtherThan(shot, 560, 700) > 1000, "the rating popup is drawn below the centre");
     }
 
-    private static void BuildSample()
+    [WindowFact]
+    public void The_score_line_reads_large_and_the_health_stands_in_whole_points_clear_of_the_faces()
+    {
+        GameHud? hud = null;
+        Rect number = default, hero = default, opponent = default;
+        var shot = WindowShot.Take("hud-numbers", "HudSample", () =>
+        {
+            if (hud is null) return false;
+            (number, hero, opponent) = (hud.healthBar.txtHealth!.RectTransform.ScreenRect, hud.healthBar.myIcon!.RectTransform.ScreenRect, hud.healthBar.opIcon!.RectTransform.ScreenRect);
+            return true;
+        }, () => SceneRegistry.Register("HudSample", _ => hud = BuildSample(18.8f)), thenFrames: 40);
+
+        // "Score:12,345 | Misses:2 | Accuracy:96.5%" spans most of the portrait width.
+        var written = Enumerable.Range(26, 24).SelectMany(y => Enumerable.Range(0, shot.Width).Where(x => IsWhite(shot.GetPixel(x, y)))).ToList();
+        Assert.True(written.Max() - written.Min() > 340, $"the score line's numbers are written large ({written.Max() - written.Min()} pixels wide)");
+        Assert.Equal("Health 19 / 30", hud!.healthBar.txtHealth!.Value);
+        Assert.False(number.Overlaps(hero) || number.Overlaps(opponent), $"the health number at {number} is clear of the faces at {hero} and {opponent}");
+        Assert.True(ScreenshotPixels.CountIn(shot, number, IsWhite).Matching > 100, "the health number is written in white");
+    }
+
+    private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
+
+    private static GameHud BuildSample(float health = 24f)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = Background;
@@ -42,11 +64,12 @@ public sealed class HudWindowTests
         var opponentBeaten = Resources.Load<Sprite>("Characters/default-op/miss0");
         hud.healthBar.faces = new HealthBarFaces(hero, heroBeaten, opponent, opponentBeaten);
         hud.healthBar.Reset(0f, 0);
-        hud.healthBar.SetPlayerHealth(24f);
+        hud.healthBar.SetPlayerHealth(health);
         hud.ui.gStartGameCountDown!.SetActive(true);
         hud.ui.listCountDown[2].SetActive(true);
 
         new RatingPopups(new GameObject("World").Transform).Play(HitRating.PERFECT, 1234, "-12.5ms");
+        return hud;
     }
 
     internal static int CountOtherThan(Texture2D t, int fromTop, int toTop)

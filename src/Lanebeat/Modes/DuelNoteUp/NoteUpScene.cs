@@ -18,7 +18,7 @@ public static class NoteUpScene
     /// <summary>Receptors stand at the top and the bottom: the pause button moves to the right margin, clear of both.</summary>
     public static TStage WithHudClearOfTheLine<TStage>(TStage stage) where TStage : GameController
     {
-        if (stage.gameUI is { } ui) TopLineHud.AtTheRightMargin(ui);
+        if (stage.gameUI is { } ui) TopLineHud.InTheTopCorner(ui);
         return stage;
     }
 }

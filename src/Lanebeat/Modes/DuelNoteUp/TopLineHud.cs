@@ -13,13 +13,13 @@ public static class TopLineHud
     public const string PauseButton = "PauseButton";
     public const string TimeBar = "TimeBar";
 
-    /// <summary>Size of the pause button beside the lanes: it fits the margin outside the outer lanes.</summary>
+    /// <summary>Size of the pause button out of the lanes' way: it fits the margin outside the outer lanes and the corner above them.</summary>
     public static readonly Vector2 MarginButtonSize = new(56, 56);
 
-    /// <summary>Note-up: receptors at both edges; the pause button stands in the right margin, halfway up.</summary>
-    public static void AtTheRightMargin(GameUI ui)
+    /// <summary>Note-up: receptors along the top; the pause button stands in the top right corner, above them and off the stage.</summary>
+    public static void InTheTopCorner(GameUI ui)
     {
-        if (Place(ui, PauseButton, new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(1, 0.5f)) is { } pause) pause.SizeDelta = MarginButtonSize;
+        if (Place(ui, PauseButton, Vector2.One, new Vector2(-6, -6), Vector2.One) is { } pause) pause.SizeDelta = MarginButtonSize;
     }
 
     /// <summary>Duel: receptors at both edges; the pause button sits in the left margin and the time bar under the tug-of-war bar.</summary>

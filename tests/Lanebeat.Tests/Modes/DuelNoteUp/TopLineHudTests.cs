@@ -47,5 +47,9 @@ public sealed class TopLineHudTests
             var rect = ((RectTransform)stage.gameUI!.Transform.Find(name)!).ScreenRect;
             Assert.All(receptors, r => Assert.False(rect.Overlaps(r), $"{name} at {rect} lies over the receptor at {r}"));
         }
+        // With rising notes the pause button keeps to the top corner, off the singers' stage.
+        var pause = ((RectTransform)stage.gameUI!.Transform.Find(TopLineHud.PauseButton)!).ScreenRect;
+        if (mode is GameMode.FreePlayNoteUp or GameMode.StoryModeNoteUp)
+            Assert.True(pause.Y > Screen.Height * 0.9f && pause.X > Screen.Width * 0.85f, $"the pause button at {pause} stands in the top right corner");
     }
 }
