@@ -63,7 +63,7 @@ internal static class GameSetup
         Challenge.UI.ChallengeScreens.Register();
         Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
-        Stage.LetterPuzzleAnimation.Register();
+        Hud.LetterPuzzleAnimation.Register();
         Stage.CrowdCheer.Register();
         Story.DialogueTemplates.Register();
         // The shipped game offers no developer tools, not even by --scene.

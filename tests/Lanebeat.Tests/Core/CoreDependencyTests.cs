@@ -51,7 +51,6 @@ public sealed class CoreDependencyTests
         new("Stage", "TutorialController", "the stage adds the tutorial to itself for the first story song"),
         new("Stage", "PlayerHealth2", "stage animations change a stage's own health counter, whose end is the stage's loss"),
         new("Stage", "TextGameController", "stage animations start and feed a stage's letter puzzle"),
-        new("Stage", "LetterPuzzleBuilder", "the letter-puzzle animation builds its puzzle"),
         new("Story", "ModeSelectController", "the story week picker opens over the mode menu and starts its story play"),
         new("Achievements", "ModeSelectController", "an achievement row opens free play or the story from the mode menu"),
     ];
