@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Lifecycle;
+
 namespace Lanebeat.Engine.Hosting;
 
 /// <summary>Installs the engine's optional modules (their frame hooks, draw layers and resource loaders) into a new host.</summary>

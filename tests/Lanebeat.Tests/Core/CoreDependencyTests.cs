@@ -65,8 +65,6 @@ public sealed class CoreDependencyTests
         new("Rendering", "Resources", "the default font lies in the built-in resources"),
         new("Json", "DataAsset", "a data asset's shape is read like any record's"),
         new("Net", "PlatformServices", "a web request's time-out comes from the services settings"),
-        new("Audio", "Application", "the sound device closes as the application quits"),
-        new("Services", "Application", "the local services read the application's focus, version and whether it runs headless"),
         new("Services", "EngineHost", "the host installs the services as it starts"),
         new("UI", "EngineHost", "text is measured by the running host's renderer"),
     ];
