@@ -19,6 +19,9 @@ namespace Lanebeat.Engine.Services;
 /// </summary>
 public static class PlatformServices
 {
+    // A web request without a time-out of its own takes the settings' one.
+    static PlatformServices() => Net.WebRequest.SettingsTimeout = () => Settings.BackendTimeoutSeconds;
+
     /// <summary>The data folder the services keep their files in; null keeps everything in memory.</summary>
     public static string? DataFolder { get; private set; }
 
