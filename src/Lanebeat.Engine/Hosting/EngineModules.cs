@@ -12,6 +12,6 @@ internal static class EngineModules
         Media.MediaSystem.Install();
         Tweening.TweenModule.Install();
         UI.UiModule.Install();
-        Services.PlatformServices.Install(host);
+        Services.PlatformServices.Install(host.Options.RemoteValuesPath);
     }
 }
