@@ -77,12 +77,12 @@ public class MusicController : BPMTick
         Stage = stage;
         bool loaded = LoadLevelData(song);
         ResetData();
-        Bpm = LevelData.Bpm;
+        bpm = LevelData.Bpm;
         if (stage.CustomSong is { Beats: { Count: > 0 } beats })
         {
             int analysed = (int)beats[0].Bpm;
-            if (analysed >= 1) Bpm = analysed;
-            else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {Bpm} bpm.");
+            if (analysed >= 1) bpm = analysed;
+            else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {bpm} bpm.");
         }
         if (stage.MapData?.VideoPlayer is { } video)
             MusicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
@@ -176,7 +176,7 @@ public class MusicController : BPMTick
             return;
         }
         musicBeatIndex = 0;
-        Bpm = bpm;
+        this.bpm = bpm;
     }
 
     /// <summary>The next due row (bonus rows when <paramref name="bonusTime"/>), or null.</summary>
@@ -350,8 +350,8 @@ public class MusicController : BPMTick
     /// <summary>The beat on music time while the music runs, else on scene time; at most one per frame.</summary>
     protected override void Update()
     {
-        if (MusicPlayer is null || float.IsInfinity(SecondsPerBeat(Bpm))) return;
-        float beat = SecondsPerBeat(Bpm);
+        if (MusicPlayer is null || float.IsInfinity(SecondsPerBeat(bpm))) return;
+        float beat = SecondsPerBeat(bpm);
         float offset = Tuning.DTPMUSIC + Tuning.DTCDEF;
         float t = MusicPlayer.GetTime();
         if (t < 0.1f || t >= MusicPlayer.GetLength() - Tuning.DTPMUSIC)
@@ -365,8 +365,8 @@ public class MusicController : BPMTick
             if (!canStartGame || !(t - offset > beat * musicBeatIndex)) return;
             musicBeatIndex = (int)(t / beat) + 1;
         }
-        OnBPMTick?.Invoke(Bpm);
-        RaiseTick(Bpm);
+        OnBPMTick?.Invoke(bpm);
+        RaiseTick(bpm);
     }
 
     /// <summary>Detaches the load handlers and lets the player free what it loaded.</summary>

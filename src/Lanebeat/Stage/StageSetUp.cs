@@ -143,7 +143,7 @@ public sealed class StageSetUp(GameController stage)
             StageLoader.GiveSilentTrackWhenSongless(map, playable, music);
             music.LoadMusic(playable);
         }
-        int bpm = Math.Max(1, music.Bpm);
+        int bpm = Math.Max(1, music.bpm);
         int beats = GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
         stage.stageCamera.focusResetTime = beats * 60f / bpm;
         Log.Info($" time change focus num {beats} + bpm {bpm} ");

@@ -123,7 +123,7 @@ public class MusicControllerTests
         rig.Music.LoadMusic(rig.Song);
         var ticks = new List<float>();
         rig.Music.OnBPMTick += _ => ticks.Add(rig.Player.Time);
-        rig.Music.OnTick += _ => ticks.Add(-1);
+        rig.Music.onTick += _ => ticks.Add(-1);
         rig.Player.Time = 0.1f;
         for (int i = 0; i < 60; i++)
         {
@@ -164,7 +164,7 @@ public class MusicControllerTests
         Assert.Equal(1, ticks);
         rig.Music.ChangeBPM(90);
         rig.Host.Step();
-        Assert.Equal((2, 90), (ticks, rig.Music.Bpm));
+        Assert.Equal((2, 90), (ticks, rig.Music.bpm));
     }
 
     [Theory]
@@ -210,7 +210,7 @@ public class MusicControllerTests
         rig.Stage.CustomSong = new CustomSong(TestClips.Of("mine", 30), new[] { new OnsetPeak(0.5, 1) }, new[] { new Beat(0.5, 97.8), new Beat(1, 130) });
         rig.Init();
         rig.Music.LoadMusic(rig.Song);
-        Assert.Equal(97, rig.Music.Bpm);
+        Assert.Equal(97, rig.Music.bpm);
         Assert.Equal("load clip mine", rig.Player.Calls[0]);
     }
 
@@ -221,7 +221,7 @@ public class MusicControllerTests
         Assert.False(rig.Init());
         Assert.Equal(new[] { MusicController.LoadAssetsFail }, rig.Failures);
         Assert.Null(rig.Music.GetNextNotes(false, 100));
-        Assert.Equal(LevelData.DefaultBpm, rig.Music.Bpm);
+        Assert.Equal(LevelData.DefaultBpm, rig.Music.bpm);
     }
 
     [Fact]
