@@ -109,7 +109,7 @@ public sealed class StageEventActions(GameController stage) : INoteEventActions
             return;
         }
         var motion = stage.motion;
-        float target = change.TargetSpeed(motion.baseBoxSpeed, stage.musicController?.LevelData.SpeedOffset ?? 0, stage.SongSpeedMultiple(),
+        float target = change.TargetSpeed(motion.baseBoxSpeed, stage.musicController?.LevelData.speedOffset ?? 0, stage.SongSpeedMultiple(),
             ActiveBoosts.SpeedMultiplier());
         Log.Info("Change scroll speed from " + motion.boxSpeed + " to " + target + "in " + change.seconds);
         if (change.IsInstant) stage.ChangeSpeed(target);

@@ -33,7 +33,7 @@ public class MapDataTests
 
         var chart = ChartReader.Load(new ChartRequest("test-stage", "test-stage", map.NoteDatas, Difficulty.hard, false, null));
         Assert.Equal(ChartSource.StageAsset, chart.Source);
-        Assert.Equal(2, chart.Chart!.Segments.Count);
+        Assert.Equal(2, chart.Chart!.segments.Count);
     }
 
     [Fact]
