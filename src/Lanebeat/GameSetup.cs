@@ -64,6 +64,7 @@ internal static class GameSetup
         Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
         Stage.LetterPuzzleAnimation.Register();
+        Stage.CrowdCheer.Register();
         Story.DialogueTemplates.Register();
         // The shipped game offers no developer tools, not even by --scene.
         DevTools.DevToolScenes.Register();

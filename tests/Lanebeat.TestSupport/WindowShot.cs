@@ -14,7 +14,7 @@ namespace Lanebeat.Tests;
 /// opens <see cref="WindowHost.ForTests"/> (frames step 1/60 s as fast as they draw, no multisampling, no sound device,
 /// focus ignored, the display held by one window at a time across processes) on a fresh data folder, registers the
 /// game, runs <c>prepare</c>, loads the scene and runs it until the condition holds (asked after each frame), then
-/// <c>thenFrames</c> more, and returns the last frame. The test fails when the condition does not hold within
+/// <c>thenFrames</c> more, and returns the last frame. Only those last frames are drawn; the ones on the way run undrawn. The test fails when the condition does not hold within
 /// <c>maxFrames</c>. Wait for a state the test can name (a flag a small behaviour sets, a screen that is up), not
 /// for a number of frames. With LANEBEAT_SHOTS set to a folder the picture is kept there as name.png to look at.
 /// A test that needs the host itself opens <see cref="WindowHost.ForTests"/> and calls <see cref="WindowHost.RunUntil"/>.
@@ -44,7 +44,7 @@ internal static class WindowShot
             {
                 GameSetup.Register();
                 prepare?.Invoke();
-                held = host.RunUntil(scene, until, thenFrames, path, maxFrames);
+                held = host.RunUntil(scene, until, thenFrames, path, maxFrames, drawOnlyAtTheEnd: true);
             }
             Assert.True(held, $"the state the '{name}' picture waits for did not come within {maxFrames} frames");
             if (KeepIn is not null) File.Copy(path, Path.Combine(KeepIn, name + ".png"), true);

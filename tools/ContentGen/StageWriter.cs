@@ -74,8 +74,12 @@ internal static class StageWriter
         }),
     };
 
-    // The letter puzzle opens part way through this song.
-    private static readonly Dictionary<string, string[]> StageObjects = new() { ["paper-kites"] = ["StageAnimations/LetterPuzzle"] };
+    // The letter puzzle opens part way through one song; the crowd counts the big moments of another.
+    private static readonly Dictionary<string, string[]> StageObjects = new()
+    {
+        ["paper-kites"] = ["StageAnimations/LetterPuzzle"],
+        ["midnight-drive"] = ["StageAnimations/CrowdCheer"],
+    };
 
     internal static string Write(SongPlan plan)
     {

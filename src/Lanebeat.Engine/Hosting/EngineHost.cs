@@ -72,8 +72,8 @@ public abstract class EngineHost : IDisposable
     /// <summary>Where frames are drawn.</summary>
     public IRenderBackend Renderer { get; }
 
-    /// <summary>Runs one frame with a delta of real seconds.</summary>
-    public void RunFrame(float unscaledDelta)
+    /// <summary>Runs one frame with a delta of real seconds; without <paramref name="draw"/> everything but the drawing.</summary>
+    public void RunFrame(float unscaledDelta, bool draw = true)
     {
         SceneManager.InFrame = true;
         try
@@ -115,7 +115,7 @@ public abstract class EngineHost : IDisposable
         }
         FrameHooks.Run(FramePhase.BeforeDraw);
         PartDone?.Invoke("layout");
-        RenderPipeline.DrawFrame(Renderer);
+        if (draw) RenderPipeline.DrawFrame(Renderer);
         PartDone?.Invoke("drawing");
     }
 

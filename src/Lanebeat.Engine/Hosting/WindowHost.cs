@@ -100,7 +100,7 @@ public sealed class WindowHost : EngineHost
     /// </summary>
     public int Run(string firstScene, int? frames = null, string? screenshotPath = null)
     {
-        Loop(firstScene, frame => frame == frames, frame => frames is not int limit || frame < limit, screenshotPath);
+        Loop(firstScene, frame => frame == frames, frame => frames is not int limit || frame < limit, screenshotPath, () => true);
         return 0;
     }
 
@@ -108,8 +108,13 @@ public sealed class WindowHost : EngineHost
     /// Loads the first scene and runs until <paramref name="condition"/> (asked after each frame) holds, then
     /// <paramref name="thenFrames"/> more, saving a PNG of the last one when <paramref name="screenshotPath"/> is set.
     /// False when the condition did not hold within <paramref name="maxFrames"/> frames (nothing is saved then).
+    /// With <paramref name="drawOnlyAtTheEnd"/> a test window draws only those last frames: the frames before them run
+    /// whole but undrawn, as drawing changes nothing the game reads, so a test that waits for a state reaches it without
+    /// painting every frame on the way. Undrawn frames run far faster than the display passes on its events, so a test
+    /// that sends events through the display draws every frame.
     /// </summary>
-    public bool RunUntil(string firstScene, Func<bool> condition, int thenFrames = 3, string? screenshotPath = null, int maxFrames = 6000)
+    public bool RunUntil(string firstScene, Func<bool> condition, int thenFrames = 3, string? screenshotPath = null, int maxFrames = 6000,
+        bool drawOnlyAtTheEnd = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(thenFrames, 1);
         int? last = null;
@@ -117,12 +122,13 @@ public sealed class WindowHost : EngineHost
         {
             if (last is null && condition()) last = frame + thenFrames;
             return last is int end ? frame < end : frame < maxFrames;
-        }, screenshotPath);
+        }, screenshotPath, () => !(IsTestWindow && drawOnlyAtTheEnd) || last is not null);
         return last is not null;
     }
 
     // Runs frames while goOn(the frame just run) holds; the frame for which isLast holds is saved as the screenshot.
-    private void Loop(string firstScene, Func<int, bool> isLast, Func<int, bool> goOn, string? screenshotPath)
+    // A frame not drawn still takes the window's events.
+    private void Loop(string firstScene, Func<int, bool> isLast, Func<int, bool> goOn, string? screenshotPath, Func<bool> draws)
     {
         SceneManager.LoadScene(firstScene);
         int frame = 0;
@@ -133,7 +139,9 @@ public sealed class WindowHost : EngineHost
             if (!IsTestWindow) SetFocus(Raylib.IsWindowFocused());
             if (screenshotPath is not null && isLast(frame)) backend.CaptureNextFrame(screenshotPath);
             float frameTime = IsTestWindow ? TestStep : Raylib.GetFrameTime();
-            RunFrame(frameTime);
+            bool draw = draws();
+            RunFrame(frameTime, draw);
+            if (!draw) Raylib.PollInputEvents();
             if (multisampling && budget.Missed(frameTime)) Multisampling.TurnOffFromNextStart("frames keep missing their budget with it");
             if (!goOn(frame)) break;
         }

@@ -2,6 +2,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Menus;
+using Lanebeat.Progression;
 using Lanebeat.Scenes;
 using Lanebeat.Tests.Menus;
 
@@ -122,10 +123,26 @@ public sealed class HomeControllerTests
     }
 
     [Fact]
-    public void Every_scene_name_has_a_builder_of_its_own()
+    public void Every_scene_name_has_a_builder_of_its_own_and_the_menu_screens_load_without_an_error()
     {
         using var menu = new MenuFixture();
         Assert.Equal(22, SceneController.AllSceneNames.Distinct().Count());
         Assert.All(SceneController.AllSceneNames, name => Assert.True(SceneRegistry.Contains(name), name));
+        // A play scene needs a chosen song; the stage and mode tests open those.
+        string[] play =
+        [
+            GameSceneNames.SCENE_GAME, GameSceneNames.SCENE_GAME_NOTE_UP, GameSceneNames.SCENE_GAME_QUENDEL,
+            GameSceneNames.SCENE_GAME_ZUMBREL, GameSceneNames.SCENE_GAME_SHOTTING_GAME, GameSceneNames.SCENE_GAME_CHARACTER_TEST,
+            GameSceneNames.SCENE_GAME_CHALLENGE, GameSceneNames.SCENE_GAME_CHALLENGE_NOTE_UP,
+            GameSceneNames.SCENE_GAME_CHALLENGE_ZUMBREL, GameSceneNames.SCENE_GAME_CHALLENGE_SHOOTING_GAME,
+        ];
+        foreach (var name in SceneController.AllSceneNames.Except(play))
+        {
+            menu.Host.LoadScene(name);
+            menu.Host.StepFrames(3);
+            Assert.Equal(name, SceneManager.ActiveSceneName);
+            Assert.NotNull(SceneController.ins);
+        }
+        Assert.Empty(menu.Host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 }

@@ -8,7 +8,7 @@ using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>The animation cues a song carries: the backdrop's swell on the beat and the flash of a hit.</summary>
+/// <summary>The cues a song carries: the backdrop's swell on the beat, the flash of a hit, the zooms and the crowd's cheer.</summary>
 [Collection("Engine")]
 public sealed class StageCuesTests
 {
@@ -55,6 +55,24 @@ public sealed class StageCuesTests
         }, 60f));
 
         Assert.Equal(flashes, flashed);
+    }
+
+    [Fact]
+    public void Midnight_drive_s_crowd_counts_its_big_moments_and_cheers_at_the_last_one()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Open<GameController>(host, "midnight-drive", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
+        var autoplay = new OnBeatPlayer(host, stage, fingers: true);
+        var crowd = stage.mapData!.GetComponentInChildren<GameCounter>()!;
+        int Cheers() => Engine.Audio.AudioSystem.NullBackend!.Voices.Count(v => v.IsOneShot && v.Clip.Name.Contains("cheeringppl"));
+        float last = CrowdCheer.Moments[^1];
+
+        Assert.True(autoplay.RunUntil(() => stage.GetCurrentTimePlay() > last - 1f, 60f));
+        Assert.Equal(CrowdCheer.Moments.Length - 1, crowd.currentCount);
+        Assert.Equal(0, Cheers());
+        Assert.True(autoplay.RunUntil(() => stage.GetCurrentTimePlay() > last + 0.1f, 5f));
+        Assert.Equal(CrowdCheer.Moments.Length, crowd.currentCount);
+        Assert.Equal(1, Cheers());
     }
 
     [Fact]
