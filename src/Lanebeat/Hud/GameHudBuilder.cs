@@ -92,9 +92,9 @@ public static class GameHudBuilder
         ui.gButtonSkipTutorial.SetActive(false);
 
         ui.gReplayScreen = Panel(root.Transform, "ReplayScreen");
-        Results.RevivalPanelBuilder.Build(ui.gReplayScreen, ui);
+        RevivalPanelBuilder.Build(ui.gReplayScreen, ui);
         ui.gReplayAutoScreen = Panel(root.Transform, "ReplayAutoScreen");
-        if (stage is not null) Results.AutoRevivalPanelBuilder.Build(ui.gReplayAutoScreen, stage);
+        if (stage is not null) AutoRevivalPanelBuilder.Build(ui.gReplayAutoScreen, stage);
         ui.gGameResult = Panel(root.Transform, "GameResult");
         ui.gWeekClear = Panel(root.Transform, "WeekClear");
         ui.gGameOver = Panel(root.Transform, "GameOver");

@@ -98,8 +98,8 @@ public static class SongListBuilder
         cell.unlockGroup = open;
         cell.guildText = Label(open.Transform, "Guide", new Vector2(-70, 78), new Vector2(200, 22), 18, SongUI.DifficultLabel, Palette.Muted);
         cell.selectMode = DifficultyPicker.Build(open.Transform, new Vector2(-70, 36), 0.7f);
-        cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 50));
-        cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -25));
+        cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 56));
+        if (cell.OffersNoteDirection) cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -32));
         var best = Label(open.Transform, "Highscore", new Vector2(-165, -12), new Vector2(190, 32), 22, color: Palette.Highlight);
         cell.highScore = best.AddComponent<HighScore>();
         StageLook.Button(open.Transform, "Play", "Play", new Vector2(0, -58), new Vector2(200, 54), StageLook.Green, cell.Play);
@@ -121,39 +121,55 @@ public static class SongListBuilder
         return root;
     }
 
+    // Whom the player sings as: the song's hero, or its rival with the two swapped; the rival opens after an advert.
     private static SwapCharacterSelect BuildSwapCharacter(Transform parent, Vector2 position)
     {
-        var root = UiFactory.Rect(parent, "SwapCharacter", position, new Vector2(140, 70));
+        var root = UiFactory.Rect(parent, "SwapCharacter", position, new Vector2(150, 70));
         var swap = root.AddComponent<SwapCharacterSelect>();
-        UiFactory.Button(root.Transform, "Character1", "P1", new Vector2(-36, 0), new Vector2(64, 56), swap.SelectChar1);
-        UiFactory.Button(root.Transform, "Character2", "P2", new Vector2(36, 0), new Vector2(64, 56), swap.SelectChar2);
-        swap.gSelect1 = UiFactory.Image(root.Transform, "Selected1", "UI/white", new Vector2(-36, -34), new Vector2(56, 6), Gold).GameObject;
-        swap.gSelect2 = UiFactory.Image(root.Transform, "Selected2", "UI/white", new Vector2(36, -34), new Vector2(56, 6), Gold).GameObject;
-        swap.gLockChar2 = Label(root.Transform, "Lock2", new Vector2(36, 38), new Vector2(64, 20), 16, "locked", Palette.Muted).GameObject;
+        Caption(root.Transform, "Sing as");
+        Choice(UiFactory.Button(root.Transform, "Character1", "Hero", new Vector2(-38, -4), ChoiceSize, swap.SelectChar1));
+        Choice(UiFactory.Button(root.Transform, "Character2", "Rival", new Vector2(38, -4), ChoiceSize, swap.SelectChar2));
+        swap.gSelect1 = UiFactory.Image(root.Transform, "Selected1", "UI/white", new Vector2(-38, -32), new Vector2(60, 5), Gold).GameObject;
+        swap.gSelect2 = UiFactory.Image(root.Transform, "Selected2", "UI/white", new Vector2(38, -32), new Vector2(60, 5), Gold).GameObject;
+        swap.gLockChar2 = StageLook.LockMark(root.Transform, new Vector2(68, 18), 26);
         return swap;
     }
 
+    // Whether the notes fall to the line or rise to it; rising opens after an advert.
     private static SelectGameNoteDirection BuildNoteDirection(Transform parent, Vector2 position)
     {
-        var root = UiFactory.Rect(parent, "NoteDirection", position, new Vector2(140, 60));
+        var root = UiFactory.Rect(parent, "NoteDirection", position, new Vector2(150, 70));
         var direction = root.AddComponent<SelectGameNoteDirection>();
-        direction.tabNoteDown = DirectionTab(root.Transform, "Down", "\u2193", -36, direction.SelectGameNoteDown);
-        direction.tabNoteUp = DirectionTab(root.Transform, "Up", "\u2191", 36, direction.SelectGameNoteUp);
-        direction.iconNoteUpLock = Label(root.Transform, "UpLock", new Vector2(36, 36), new Vector2(64, 20), 16, "locked", Palette.Muted).GameObject;
+        Caption(root.Transform, "Notes");
+        direction.tabNoteDown = DirectionTab(root.Transform, "Down", "UI/notes_falling", -38, direction.SelectGameNoteDown);
+        direction.tabNoteUp = DirectionTab(root.Transform, "Up", "UI/notes_rising", 38, direction.SelectGameNoteUp);
+        direction.iconNoteUpLock = StageLook.LockMark(root.Transform, new Vector2(68, 18), 26);
         return direction;
     }
 
-    private static TabHeader DirectionTab(Transform parent, string name, string arrow, float x, Action onClick)
+    private static readonly Vector2 ChoiceSize = new(72, 50);
+
+    private static void Caption(Transform root, string caption) =>
+        Label(root, "Caption", new Vector2(0, 36), new Vector2(150, 24), 20, caption, Palette.Muted);
+
+    private static Button Choice(Button button)
     {
-        var button = UiFactory.Button(parent, name, arrow, new Vector2(x, 0), new Vector2(64, 56), onClick);
+        button.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 22;
+        return button;
+    }
+
+    private static TabHeader DirectionTab(Transform parent, string name, string picture, float x, Action onClick)
+    {
+        var button = UiFactory.Button(parent, name, "", new Vector2(x, -4), ChoiceSize, onClick);
+        StageLook.Picture(button.Transform, "Arrow", picture, new Vector2(0, 2), new Vector2(38, 38), Color.White);
         var tab = button.AddComponent<TabHeader>();
-        tab.listObjActive = [UiFactory.Image(button.Transform, "On", "UI/white", new Vector2(0, -32), new Vector2(56, 6), Gold).GameObject];
+        tab.listObjActive = [UiFactory.Image(button.Transform, "On", "UI/white", new Vector2(0, -28), new Vector2(60, 5), Gold).GameObject];
         return tab;
     }
 
     private static GameObject Mark(Transform parent, string name, Color color)
     {
-        var mark = UiFactory.Image(parent, name, "UI/check", Vector2.Zero, new Vector2(48, 48), color);
+        var mark = UiFactory.Image(parent, name, "UI/heart", Vector2.Zero, new Vector2(46, 46), color);
         mark.RaycastTarget = false;
         return mark.GameObject;
     }

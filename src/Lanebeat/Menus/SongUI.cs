@@ -66,6 +66,9 @@ public class SongUI : ListCell, ISongCell
     protected override void OnEnable() => ShowStars(GameStatic.getHighScoreStar(songID));
 
     /// <summary>Binds a row: texts, stars, favourite mark, lock view, best score and the song's choices.</summary>
+    /// <summary>Whether the row offers falling or rising notes: a mode that plays its own way (ball hop) has no choice to offer.</summary>
+    public virtual bool OffersNoteDirection => true;
+
     public virtual void SetInfo(string index, Song song, int stars, int remainingAds, bool favourite, bool unlocked, int totalAds)
     {
         this.song = song;

@@ -133,7 +133,7 @@ public static class GameScene
     // The two ways on for a revival panel the HUD left empty; a panel holding the revival offer has its own buttons.
     private static void AddRevivalChoices(GameObject? panel, GameController stage)
     {
-        if (panel is null || panel.GetComponent<Results.ReplayGame>() is not null || panel.GetComponent<Results.RewardFullAutoShow>() is not null) return;
+        if (panel is null || panel.GetComponent<ReplayGame>() is not null || panel.GetComponent<RewardFullAutoShow>() is not null) return;
         var size = new Vector2(280, 80);
         UiFactory.Button(panel.Transform, "Revive", "Revive", new Vector2(0, 60), size, () =>
         {

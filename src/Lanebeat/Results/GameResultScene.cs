@@ -81,9 +81,12 @@ public static class GameResultScene
     {
         var panel = Panel(parent, "WeekClear");
         var t = panel.Transform;
-        UiFactory.Cover(t, "Background", "UI/white", StageLook.Night);
+        // The stage's night with its spotlights, as behind every menu; the cover takes the touches meant for the panel below.
+        UiFactory.Cover(t, "Background", StageLook.BackgroundPicture, Color.White);
         var clear = panel.AddComponent<DravoWeekClear>();
         StageLook.Title(t, "Title", "WEEK CLEARED!", new Vector2(0, 470), new Vector2(560, 80), 54);
+        foreach (float x in new[] { -270f, 270f })
+            StageLook.Picture(t, "Star", StageLook.StarPicture, new Vector2(x, 470), new Vector2(56, 56), StageLook.Highlight);
         var card = StageLook.Panel(t, "Card", new Vector2(0, 250), new Vector2(580, 240));
         clear.txtResult = StageLook.Label(card.Transform, "Result", "", Vector2.Zero, new Vector2(540, 200), 34, Color.White);
         var unlock = StageLook.Panel(t, "UnlockWeek", new Vector2(0, 20), new Vector2(580, 190));
@@ -91,6 +94,8 @@ public static class GameResultScene
         clear.txtResult2 = StageLook.Label(unlock.Transform, "Next", "", new Vector2(0, -20), new Vector2(540, 110), 30, Color.White);
         clear.gUnlockWeek = unlock.GameObject;
         unlock.GameObject.SetActive(false);
+        // The strip stands on a row of its own, off the stage's floor line.
+        StageLook.Row(t, "StripRow", new Vector2(0, -200), new Vector2(620, 210)).RaycastTarget = false;
         var strip = Story.WeekStripBuilder.Build(t, new Vector2(0, -200), 600);
         strip.GameObject.SetActive(false);
         clear.weekProgressionUI = strip;

@@ -40,6 +40,9 @@ internal static class FreePlayScene
         {
             list.SearchText = text;
             list.searchSongValueChange();
+            // The box, not a tab, is lit while the list shows a search.
+            tabs.ShowSearch(text.Length > 0);
+            search.Color = text.Length > 0 ? Palette.LaneLeft : Palette.Ink;
         });
         tabs.gSearchBox = search.GameObject;
 

@@ -30,31 +30,35 @@ internal static class ModeSelectScene
         // The rows under the difficulty are a little lower, so the name row ends above the banner's strip.
         var lowSize = new Vector2(280, 72);
         var gated = new List<(Button Button, Func<GameObject, ModeLocker> Lock)>();
-        UiFactory.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode);
-        var noteUp = Switched(UiFactory.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), FeatureToggle.NOTE_UP_MODE);
+        Iconed(UiFactory.AccentButton(t, "StoryMode", "Story", new Vector2(-150, 330), size, Palette.LaneLeft, menu.OnClickStoryMode), "story");
+        var noteUp = Switched(Iconed(UiFactory.AccentButton(t, "StoryModeNoteUp", "Note-up story", new Vector2(150, 330), size, Palette.LaneDown, menu.OnClickStoryModeNoteUp), "noteup"), FeatureToggle.NOTE_UP_MODE);
         gated.Add((noteUp, o => o.AddComponent<NodeUpModeLocker>()));
-        UiFactory.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay);
-        var duel = Switched(UiFactory.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), FeatureToggle.QUENDEL_MODE);
+        Iconed(UiFactory.AccentButton(t, "FreePlay", "Free play", new Vector2(-150, 230), size, Palette.LaneUp, menu.OnClickFreePlay), "freeplay");
+        var duel = Switched(Iconed(UiFactory.AccentButton(t, "Quendel", "Duel", new Vector2(150, 230), size, Palette.LaneRight, menu.OnClickFreePlayQuendel), "duel"), FeatureToggle.QUENDEL_MODE);
         gated.Add((duel, o => o.AddComponent<QuendelModeLocker>()));
-        var ballHop = Switched(UiFactory.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), FeatureToggle.ZUMBREL_MODE);
+        var ballHop = Switched(Iconed(UiFactory.AccentButton(t, "Zumbrel", "Ball hop", new Vector2(-150, 130), size, Palette.LaneLeft, menu.OnClickFreePlayZumbrel), "ballhop"), FeatureToggle.ZUMBREL_MODE);
         gated.Add((ballHop, o => o.AddComponent<ZumbrelModeLocker>()));
-        var shooting = Switched(UiFactory.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), FeatureToggle.SHOOTING_GAME_MODE);
+        var shooting = Switched(Iconed(UiFactory.AccentButton(t, "Shotting", "Shooting", new Vector2(150, 130), size, Palette.LaneDown, menu.OnClickFreePlayShottingGame), "shooting"), FeatureToggle.SHOOTING_GAME_MODE);
         gated.Add((shooting, o => o.AddComponent<ShottingGameModeLocker>()));
-        var characterTest = Switched(UiFactory.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), FeatureToggle.CHARACTER_TEST_MODE);
+        var characterTest = Switched(Iconed(UiFactory.AccentButton(t, "CharacterTest", "Character test", new Vector2(-150, 30), size, Palette.LaneUp, menu.OnClickCharacterTestMode), "charactertest"), FeatureToggle.CHARACTER_TEST_MODE);
         gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
-        var challenge = Switched(UiFactory.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), FeatureToggle.CHALLENGE_MODE);
+        var challenge = Switched(Iconed(UiFactory.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), "challenge"), FeatureToggle.CHALLENGE_MODE);
         gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
         Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
         CharacterSelectionTabs? pickers = null;
-        menu.gCharacterButton = UiFactory.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()).GameObject;
+        menu.gCharacterButton = Iconed(UiFactory.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()), "characters").GameObject;
         // The picker lifts this selector over itself while it is shown, where it leaves it room.
         menu.selectMode = DifficultyPicker.Build(t, Story.WeekSelectBuilder.DifficultyPosition);
+        // The picker stands on a row of its own, off the stage's floor line, and takes it along where it is lifted.
+        var pickerRow = StageLook.Row(menu.selectMode.Transform, "Row", Vector2.Zero, new Vector2(560, 116));
+        pickerRow.RaycastTarget = false;
+        pickerRow.Transform.SetAsFirstSibling();
         Social.SocialUi.LeaderboardButton(t, "FreePlayLeaderboard", "Free play board", GameMode.FreePlay, Palette.LaneRight, new Vector2(-150, -268), lowSize);
         var support = Social.SocialUi.SupportScreen(t, new Vector2(150, -268), lowSize);
         if (Story.EventCatalogues.EventIds.FirstOrDefault() is { } eventScene)
-            UiFactory.AccentButton(t, "Event", "Event", new Vector2(-150, -346), lowSize, Palette.LaneUp, () => menu.OnClickEvent(eventScene));
+            Iconed(UiFactory.AccentButton(t, "Event", "Event", new Vector2(-150, -346), lowSize, Palette.LaneUp, () => menu.OnClickEvent(eventScene)), "event");
         Achievements.AchievementCenterController? achievements = null;
-        UiFactory.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -346), lowSize, Palette.LaneLeft, () => achievements?.ShowAchievementList());
+        Iconed(UiFactory.AccentButton(t, "Achievements", "Achievements", new Vector2(150, -346), lowSize, Palette.LaneLeft, () => achievements?.ShowAchievementList()), "achievements");
         var playerName = Social.SocialUi.PlayerNameButton(t, new Vector2(0, -420));
         SettingsPanel.BuildWithButton(t, new Vector2(230, 520));
         // The sub-screens cover the menu, so they come after its controls.
@@ -94,6 +98,18 @@ internal static class ModeSelectScene
         var clip = new AnimationClip("leave-swell") { Length = LeaveSeconds };
         clip.Tracks.Add(swell);
         return clip;
+    }
+
+    // A mode button with its picture at the left and its name beside it.
+    private static Button Iconed(Button button, string icon)
+    {
+        var size = ((RectTransform)button.Transform).SizeDelta;
+        StageLook.Picture(button.Transform, "Icon", "UI/mode_" + icon, new Vector2(-size.X / 2 + size.Y / 2 + 2, 3), new Vector2(size.Y * 0.62f), Color.White);
+        var label = button.Transform.Find("Label")!.GetComponent<Text>()!;
+        label.RectTransform.AnchoredPosition += new Vector2(size.Y * 0.32f, 0);
+        label.RectTransform.SizeDelta -= new Vector2(size.Y * 0.64f, 0);
+        label.FontSize = Math.Min(label.FontSize, 28);
+        return button;
     }
 
     // The panel a locked mode's button shows: why the mode is locked, and a button that closes it.

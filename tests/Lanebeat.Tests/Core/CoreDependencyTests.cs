@@ -52,8 +52,6 @@ public sealed class CoreDependencyTests
         new("Stage", "PlayerHealth2", "stage animations change a stage's own health counter, whose end is the stage's loss"),
         new("Stage", "TextGameController", "stage animations start and feed a stage's letter puzzle"),
         new("Stage", "LetterPuzzleBuilder", "the letter-puzzle animation builds its puzzle"),
-        new("Hud", "RevivalPanelBuilder", "the HUD's revival screen is the revival offer"),
-        new("Hud", "AutoRevivalPanelBuilder", "the HUD's second revival screen is the revival offer by advert"),
         new("Story", "ModeSelectController", "the story week picker opens over the mode menu and starts its story play"),
         new("Achievements", "ModeSelectController", "an achievement row opens free play or the story from the mode menu"),
     ];

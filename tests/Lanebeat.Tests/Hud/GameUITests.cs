@@ -237,7 +237,7 @@ public sealed class GameUITests
         var (ui, stage) = NewHud();
         ui.isRewardedInterstitialAdReady = () => true;
         // The automatic screen asks the same advert service when it opens.
-        ui.gReplayAutoScreen!.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!.isAdReady = () => true;
+        ui.gReplayAutoScreen!.GetComponent<Lanebeat.Hud.RewardFullAutoShow>()!.isAdReady = () => true;
         stage.playTime = 40f;
 
         ui.ShowReplayScreen();

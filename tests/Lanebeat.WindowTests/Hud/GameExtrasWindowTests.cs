@@ -169,7 +169,7 @@ public sealed class GameExtrasWindowTests
                     Lanebeat.Core.GameConstants.REPLAY_DIALOG_TYPE = 0;
                     Lanebeat.Core.GameConstants.SONG_TIME_FREE_REVIVAL = 0;
                     Lanebeat.Core.UserStats.isFreeRevivalShown = true;
-                    var panel = stage.gameUI!.gReplayAutoScreen!.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!;
+                    var panel = stage.gameUI!.gReplayAutoScreen!.GetComponent<Lanebeat.Hud.RewardFullAutoShow>()!;
                     panel.isAdReady = stage.gameUI.isRewardedInterstitialAdReady = () => true;
                     panel.showRewardedInterstitialAd = (_, _, _) => { };
                     stage.healthBar!.SetPlayerHealth(0.5f);
@@ -191,9 +191,9 @@ public sealed class GameExtrasWindowTests
             else if (framesSince >= 0 && ++framesSince == 40 && moment == Moment.Losing) Time.TimeScale = 0;
             // Once the automatic screen is up its countdown is held, so the picture keeps its first digit.
             else if (moment == Moment.AutoOffer && stage.gameUI!.gReplayAutoScreen!.ActiveSelf)
-                stage.gameUI.gReplayAutoScreen.GetComponent<Lanebeat.Results.RewardFullAutoShow>()!.txtCountDown!.Stop();
+                stage.gameUI.gReplayAutoScreen.GetComponent<Lanebeat.Hud.RewardFullAutoShow>()!.txtCountDown!.Stop();
             else if (moment == Moment.Revival && stage.gameUI!.gReplayScreen!.ActiveSelf)
-                stage.gameUI.gReplayScreen.GetComponent<Lanebeat.Results.ReplayGame>()!.txtCountDown!.Stop();
+                stage.gameUI.gReplayScreen.GetComponent<Lanebeat.Hud.ReplayGame>()!.txtCountDown!.Stop();
         }
     }
 }

@@ -101,6 +101,14 @@ public sealed class StoryWindowTests
         Assert.True(Band(380, 520) > 4000, "the next week unlocked, its singer and songs");
         Assert.True(ScreenshotPixels.Count(shot, (int)(590 * scale), (int)(760 * scale), c => c.R > 0.9f && c.G > 0.85f && c.B < 0.5f, left, right) > 100,
             "the strip's yellow progress bar");
+        // The card stands on the stage's night with its spotlights, not on a plain colour, and the strip on a rimmed row.
+        var seen = new HashSet<string>();
+        for (int y = (int)(130 * scale); y < (int)(170 * scale); y += 2)
+            for (int x = left; x < right; x += 3) seen.Add(shot.GetPixel(x, y).ToHex());
+        Assert.True(seen.Count > 20, $"the backdrop behind the card is the stage's, with its spotlights ({seen.Count} colours)");
+        Assert.True(ScreenshotPixels.Count(shot, (int)(50 * scale), (int)(110 * scale), c => c.R > 0.9f && c.G > 0.85f && c.B < 0.5f, left, left + (int)(90 * scale)) > 200,
+            "a gold star stands beside the title");
+        Assert.True(ScreenshotPixels.Count(shot, (int)(560 * scale), (int)(740 * scale), Lanebeat.Tests.UI.MenuColours.IsRim, left, right) > 500, "the strip stands on a rimmed row");
     }
 
     [WindowFact]

@@ -81,6 +81,20 @@ public sealed class MenuLookWindowTests
 
     [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void Mode_select_shows_each_modes_picture_on_its_button_and_the_difficulty_on_a_row_off_the_floor_line(int width, int height)
+    {
+        var modes = MenuShot.Take("modes", width, height, SceneController.SCENE_MODE_SELECT);
+
+        // The white pictures at the left of the buttons: story, free play, ball hop and character test down the left column.
+        foreach (var (top, name) in new[] { (0.18f, "story"), (0.27f, "free play"), (0.36f, "ball hop"), (0.45f, "character test") })
+            Assert.True(MenuShot.Count(modes, 0.07f, top, 0.16f, top + 0.06f, IsWhite) > 40, $"the {name} button shows its picture");
+        Assert.True(MenuShot.Count(modes, 0.07f, 0.615f, 0.93f, 0.71f, IsRim) > 300, "the difficulty picker stands on a rimmed row");
+        // The floor line would run at two thirds of the height: beside the picker's word it is covered by the row.
+        Assert.Equal(0, MenuShot.Count(modes, 0.26f, 0.655f, 0.36f, 0.68f, c => c.R > 0.5f && c.G > 0.45f && c.B > 0.65f));
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_game_over_boost_offer_is_a_violet_card_with_take_it_and_no_thanks(int width, int height)
     {
         var shot = MenuShot.Take("boost-offer", width, height, SceneController.SCENE_GAME_RESULT, () =>

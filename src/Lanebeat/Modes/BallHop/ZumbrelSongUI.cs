@@ -18,6 +18,9 @@ public sealed class ZumbrelSongUI : SongUI
 
     private string ModeKey => GameStatic.MakeKeyForZumbrelMode(songID);
 
+    /// <summary>The ball rolls on the road whatever the direction: the row offers no rising notes.</summary>
+    public override bool OffersNoteDirection => false;
+
     public override void SetInfo(string index, Song song, int stars, int remainingAds, bool favourite, bool unlocked, int totalAds)
     {
         string key = GameStatic.MakeKeyForZumbrelMode(song.id);

@@ -49,6 +49,19 @@ public sealed class ZumbrelSongCellTests
         Assert.Contains("70", cell.highScore.GetComponent<Engine.UI.Text>()!.Value);
     }
 
+    [Fact]
+    public void The_row_offers_no_rising_notes_even_for_a_song_that_has_them()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("s"));
+        var song = menu.Play.listSong[0];
+        song.hasNoteUpMode = true;
+        var cell = Cell(menu, song);
+
+        Assert.Null(cell.selectGameNoteDirection);
+        Assert.Null(cell.Transform.Find("UnlockGroup/NoteDirection"));
+        Assert.NotNull(cell.Transform.Find("UnlockGroup/SwapCharacter"));
+    }
+
     private static ZumbrelSongUI Cell(MenuFixture menu, Song song)
     {
         SongListBuilder.RegisterCellTemplate<ZumbrelSongUI>(BallHopScenes.SongCellTemplate);

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.UI;
 
-namespace Lanebeat.Results;
+namespace Lanebeat.Hud;
 
 /// <summary>
 /// The card the two revival screens stand on over the dimmed stage: the menus' rimmed panel, a title, a line that

@@ -1,10 +1,8 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Hud;
-using Lanebeat.Results;
-using Lanebeat.Tests.Hud;
 
-namespace Lanebeat.Tests.Results;
+namespace Lanebeat.Tests.Hud;
 
 [Collection("Engine")]
 public sealed class ReplayGameTests

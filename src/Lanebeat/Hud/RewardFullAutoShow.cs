@@ -1,10 +1,9 @@
 using Lanebeat.Ads;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
-using Lanebeat.Hud;
 using Lanebeat.UI;
 
-namespace Lanebeat.Results;
+namespace Lanebeat.Hud;
 
 /// <summary>
 /// Announces a rewarded advert with a three-second countdown and then shows it by itself, unless the player skips;

@@ -2,11 +2,10 @@ using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
-using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.UI;
 
-namespace Lanebeat.Results;
+namespace Lanebeat.Hud;
 
 /// <summary>Fills the HUD's revival screen with the revival offer: countdown, advert and free buttons, give up.</summary>
 public static class RevivalPanelBuilder

@@ -2,11 +2,10 @@ using Lanebeat.Ads;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.Stage;
 
-namespace Lanebeat.Results;
+namespace Lanebeat.Hud;
 
 /// <summary>
 /// The revival offer after a lost song: a three-second countdown whose end starts a rewarded interstitial advert,

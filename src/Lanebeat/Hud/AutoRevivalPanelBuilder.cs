@@ -1,12 +1,11 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
-using Lanebeat.Hud;
 using Lanebeat.Menus;
 using Lanebeat.Stage;
 using Lanebeat.UI;
 
-namespace Lanebeat.Results;
+namespace Lanebeat.Hud;
 
 /// <summary>Fills the HUD's automatic advert screen: a revival after the advert's reward, the lost result otherwise.</summary>
 public static class AutoRevivalPanelBuilder
