@@ -46,10 +46,14 @@ public static class HitJudge
         EarlyTexts.MakeUpTo(OffsetTextSteps);
     }
 
-    // A tap reaches a short note up to about 370 ms from its time at the base speed and 500 ms at half of it: each
-    // hundredth of a millisecond up to 500 has its text made once. A later offset (a long note taken late) is written
-    // when it comes.
-    private const int OffsetTextSteps = 500 * 100 + 1;
+    /// <summary>
+    /// How far from its time a tap takes a short note at most, rounded up: about 370 ms at the base speed and 500 ms at
+    /// half of it. A long note can be taken later.
+    /// </summary>
+    public const float TapReachSeconds = 0.5f;
+
+    // Each hundredth of a millisecond within the reach has its text made once; a later one is written when it comes.
+    private const int OffsetTextSteps = (int)(TapReachSeconds * 100000) + 1;
     private static readonly StepTexts LateTexts = new(OffsetTextSteps, hundredths => OffsetText(hundredths), false);
     private static readonly StepTexts EarlyTexts = new(OffsetTextSteps, hundredths => OffsetText(-hundredths), false);
 

@@ -89,9 +89,11 @@ public sealed class StageSetUp(GameController stage)
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
-        // A popup shows for a second: the chart's busiest second says how many can show at once.
+        // A popup shows for a second after its tap, and taps fall early or late: the chart's busiest span of that long
+        // says how many can show at once.
         var chart = stage.musicController?.LevelData;
-        stage.RatingPopupPool().Prepare(chart?.NumNote ?? 0, chart?.MostNotesWithin(Hud.TextScoreBonusEffect.PlaySeconds) ?? 1);
+        float shown = Hud.TextScoreBonusEffect.PlaySeconds + HitJudge.TapReachSeconds;
+        stage.RatingPopupPool().Prepare(chart?.NumNote ?? 0, chart?.MostNotesWithin(shown) ?? 1);
         HitJudge.PrepareOffsetTexts();
         // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
         MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces);
