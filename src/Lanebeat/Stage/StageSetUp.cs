@@ -93,7 +93,7 @@ public sealed class StageSetUp(GameController stage)
         // says how many can show at once.
         var chart = stage.musicController?.LevelData;
         float shown = Hud.TextScoreBonusEffect.PlaySeconds + HitJudge.TapReachSeconds;
-        stage.RatingPopupPool().Prepare(chart?.NumNote ?? 0, chart?.MostNotesWithin(shown) ?? 1);
+        stage.RatingPopupPool().Prepare(chart?.numNote ?? 0, chart?.MostNotesWithin(shown) ?? 1);
         HitJudge.PrepareOffsetTexts();
         // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
         MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces);
@@ -147,7 +147,7 @@ public sealed class StageSetUp(GameController stage)
             StageLoader.GiveSilentTrackWhenSongless(map, playable, music);
             music.LoadMusic(playable);
         }
-        int bpm = Math.Max(1, music.Bpm);
+        int bpm = Math.Max(1, music.bpm);
         int beats = GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
         stage.stageCamera.focusResetTime = beats * 60f / bpm;
         Log.Info($" time change focus num {beats} + bpm {bpm} ");
