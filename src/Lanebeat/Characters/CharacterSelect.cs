@@ -255,8 +255,8 @@ public class CharacterSelect : Behaviour
     protected void AddPreviewBeatTick(GameObject preview)
     {
         var tick = preview.AddComponent<BPMTick>();
-        tick.Bpm = PreviewBpm;
-        tick.ListTick.Add(preview);
+        tick.bpm = PreviewBpm;
+        tick.listTick.Add(preview);
     }
 
     /// <summary>Puts a cell in use, raising the change event when its id differs from the one in use before.</summary>

@@ -58,8 +58,8 @@ public static class MusicPreviewScene
         }
 
         var music = stageObject.AddComponent<MusicController>();
-        music.ListTick.Add(disc);
-        if (map is not null) music.ListTick.AddRange(map.ListTick);
+        music.listTick.Add(disc);
+        if (map is not null) music.listTick.AddRange(map.ListTick);
         stage.Music = music;
         var song = new PreviewSong(StageId);
         if (music.Init(song, stage)) music.LoadMusic(song);

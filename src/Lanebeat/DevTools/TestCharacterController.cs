@@ -43,7 +43,7 @@ public sealed class TestCharacterController : Behaviour
         else character.SingLongStart(lane);
         if (GetComponent<BPMTick>() is not null) return;
         var tick = AddComponent<BPMTick>();
-        tick.Bpm = BeatBpm;
+        tick.bpm = BeatBpm;
         tick.Add(character.GameObject);
     }
 

@@ -75,11 +75,11 @@ public static class ChartParser
             }
             var data = ReadRoot(ref r, scan, buffers, songId);
             EnsureEnd(ref r);
-            if (data.Bpm < 1)
+            if (data.bpm < 1)
             {
                 // The beat clock divides by the tempo.
-                Log.Warning($"Chart of {songId} has no usable bpm ({data.Bpm}); using {LevelData.DefaultBpm}.");
-                data.Bpm = LevelData.DefaultBpm;
+                Log.Warning($"Chart of {songId} has no usable bpm ({data.bpm}); using {LevelData.DefaultBpm}.");
+                data.bpm = LevelData.DefaultBpm;
             }
             return data;
         }
@@ -98,20 +98,20 @@ public static class ChartParser
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static LevelData ReadRoot(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers, string songId)
     {
-        var data = new LevelData { SongId = songId };
+        var data = new LevelData { songId = songId };
         while (NextKey(ref r, scan, out var key))
         {
             switch (key)
             {
-                case ChartKey.min_length: data.MinLength = ReadInt(ref r, scan, key); break;
-                case ChartKey.songName: data.SongName = ReadText(ref r, scan, key); break;
-                case ChartKey.singer: data.Singer = ReadText(ref r, scan, key); break;
-                case ChartKey.num_note: data.NumNote = ReadInt(ref r, scan, key); break;
-                case ChartKey.bpm: data.Bpm = ReadInt(ref r, scan, key); break;
-                case ChartKey.speed_offset: data.SpeedOffset = ReadFinite(ref r, scan, key); break;
+                case ChartKey.min_length: data.minLength = ReadInt(ref r, scan, key); break;
+                case ChartKey.songName: data.songName = ReadText(ref r, scan, key); break;
+                case ChartKey.singer: data.singer = ReadText(ref r, scan, key); break;
+                case ChartKey.num_note: data.numNote = ReadInt(ref r, scan, key); break;
+                case ChartKey.bpm: data.bpm = ReadInt(ref r, scan, key); break;
+                case ChartKey.speed_offset: data.speedOffset = ReadFinite(ref r, scan, key); break;
                 case ChartKey.track_1:
                     if (!EnterArray(ref r, scan, key)) break;
-                    while (NextElement(ref r, scan)) data.Segments.Add(ReadSegment(ref r, scan, buffers));
+                    while (NextElement(ref r, scan)) data.segments.Add(ReadSegment(ref r, scan, buffers));
                     break;
                 default: scan.Skip(ref r); break;
             }
@@ -198,13 +198,13 @@ public static class ChartParser
         {
             switch (key)
             {
-                case ChartKey.note_id: note.NoteId = ReadInt(ref r, scan, key); break;
-                case ChartKey.vol: note.Vol = ReadFinite(ref r, scan, key); break;
-                case ChartKey.start_time: note.StartTime = ReadFinite(ref r, scan, key); break;
-                case ChartKey.length: note.Length = ReadFinite(ref r, scan, key); break;
+                case ChartKey.note_id: note.noteId = ReadInt(ref r, scan, key); break;
+                case ChartKey.vol: note.vol = ReadFinite(ref r, scan, key); break;
+                case ChartKey.start_time: note.startTime = ReadFinite(ref r, scan, key); break;
+                case ChartKey.length: note.length = ReadFinite(ref r, scan, key); break;
                 // Only an extra note keeps its own offset.
-                case ChartKey.offset_time when extra: note.OffsetTime = ReadInt(ref r, scan, key); break;
-                case ChartKey.sub_size_y: note.SubSizeY = ReadFinite(ref r, scan, key); break;
+                case ChartKey.offset_time when extra: note.offsetTime = ReadInt(ref r, scan, key); break;
+                case ChartKey.sub_size_y: note.subSizeY = ReadFinite(ref r, scan, key); break;
                 default: scan.Skip(ref r); break;
             }
         }

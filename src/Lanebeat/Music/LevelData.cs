@@ -7,17 +7,17 @@ public class LevelData
     /// <summary>The tempo used when a chart gives none (or one below 1).</summary>
     public const int DefaultBpm = 100;
 
-    public string SongId { get; set; } = "";
-    public string SongName { get; set; } = "";
-    public string Singer { get; set; } = "";
-    public int MinLength { get; set; }
-    public int NumNote { get; set; }
-    public int Bpm { get; set; }
-    public float SpeedOffset { get; set; }
-    public List<ChartSegment> Segments { get; } = new();
+    public string songId { get; set; } = "";
+    public string songName { get; set; } = "";
+    public string singer { get; set; } = "";
+    public int minLength { get; set; }
+    public int numNote { get; set; }
+    public int bpm { get; set; }
+    public float speedOffset { get; set; }
+    public List<ChartSegment> segments { get; } = new();
 
     /// <summary>Every group of the chart in play order.</summary>
-    public IEnumerable<NoteGroup> AllGroups() => Segments.SelectMany(s => s.Rows).SelectMany(r => r);
+    public IEnumerable<NoteGroup> AllGroups() => segments.SelectMany(s => s.Rows).SelectMany(r => r);
 
     /// <summary>Where the chart's last note ends, in seconds (0 for a chart without notes).</summary>
     public virtual float LastNoteEnd()

@@ -7,26 +7,26 @@ public sealed class LevelNote
 
     public LevelNote(int noteId, float vol, float startTime, float length, int offsetTime = 0, float subSizeY = 0)
     {
-        NoteId = noteId;
-        Vol = vol;
-        StartTime = startTime;
-        Length = length;
-        OffsetTime = offsetTime;
-        SubSizeY = subSizeY;
+        this.noteId = noteId;
+        this.vol = vol;
+        this.startTime = startTime;
+        this.length = length;
+        this.offsetTime = offsetTime;
+        this.subSizeY = subSizeY;
     }
 
-    public int NoteId { get; set; }
-    public float Vol { get; set; }
+    public int noteId { get; set; }
+    public float vol { get; set; }
 
     /// <summary>Song seconds; the stage overwrites it with its group's start time when it spawns the group.</summary>
-    public float StartTime { get; set; }
+    public float startTime { get; set; }
 
-    public float Length { get; set; }
-    public int OffsetTime { get; set; }
-    public float SubSizeY { get; set; }
+    public float length { get; set; }
+    public int offsetTime { get; set; }
+    public float subSizeY { get; set; }
 
     /// <summary>Set when the main cursor hands out (or skips) the row whose first note this is.</summary>
-    public bool IsTaken { get; set; }
+    public bool isTaken { get; set; }
 
     /// <summary>The same mark for the cursor's test walk.</summary>
     public bool IsTestTaken { get; set; }
@@ -34,7 +34,7 @@ public sealed class LevelNote
     /// <summary>Clears both cursor marks, for a restart.</summary>
     public void Reset()
     {
-        IsTaken = false;
+        isTaken = false;
         IsTestTaken = false;
     }
 }

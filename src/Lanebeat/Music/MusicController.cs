@@ -77,12 +77,12 @@ public class MusicController : BPMTick
         Stage = stage;
         bool loaded = LoadLevelData(song);
         ResetData();
-        Bpm = LevelData.Bpm;
+        bpm = LevelData.bpm;
         if (stage.CustomSong is { Beats: { Count: > 0 } beats })
         {
             int analysed = (int)beats[0].Bpm;
-            if (analysed >= 1) Bpm = analysed;
-            else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {Bpm} bpm.");
+            if (analysed >= 1) bpm = analysed;
+            else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {bpm} bpm.");
         }
         if (stage.MapData?.VideoPlayer is { } video)
             MusicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
@@ -99,8 +99,8 @@ public class MusicController : BPMTick
             stage.MapData?.NoteDatas, stage.Difficulty, stage.IsCharacterTest, SongFolders.PersistentData);
         var result = ChartReader.Load(request);
         ChartFailureMessage = result.PlayerMessage ?? LoadAssetsFail;
-        LevelData = result.Chart ?? new LevelData { SongId = song.Id, Bpm = LevelData.DefaultBpm };
-        MaxNoteBonus = LevelData.NumNote * 150 / 400;
+        LevelData = result.Chart ?? new LevelData { songId = song.Id, bpm = LevelData.DefaultBpm };
+        MaxNoteBonus = LevelData.numNote * 150 / 400;
         return result.Ok;
     }
 
@@ -176,7 +176,7 @@ public class MusicController : BPMTick
             return;
         }
         musicBeatIndex = 0;
-        Bpm = bpm;
+        this.bpm = bpm;
     }
 
     /// <summary>The next due row (bonus rows when <paramref name="bonusTime"/>), or null.</summary>
@@ -185,12 +185,12 @@ public class MusicController : BPMTick
 
     private IReadOnlyList<NoteGroup>? GetNextNoteGroup(float time)
     {
-        if (currentSegmentIndex >= LevelData.Segments.Count) return null;
-        var rows = LevelData.Segments[currentSegmentIndex].Rows;
+        if (currentSegmentIndex >= LevelData.segments.Count) return null;
+        var rows = LevelData.segments[currentSegmentIndex].Rows;
         var row = rows[currentNoteIndex];
         var note = row[0].Notes[0];
-        if (note.IsTaken || row[0].StartTime > time) return null;
-        note.IsTaken = true;
+        if (note.isTaken || row[0].StartTime > time) return null;
+        note.isTaken = true;
         Advance(ref currentSegmentIndex, ref currentNoteIndex);
         return row;
     }
@@ -198,8 +198,8 @@ public class MusicController : BPMTick
     /// <summary>The test walk's step: like the main cursor, on its own indices and marks.</summary>
     public IReadOnlyList<NoteGroup>? GetNextNoteByDataForTest(float time)
     {
-        if (testSegmentIndex >= LevelData.Segments.Count) return null;
-        var row = LevelData.Segments[testSegmentIndex].Rows[testNoteIndex];
+        if (testSegmentIndex >= LevelData.segments.Count) return null;
+        var row = LevelData.segments[testSegmentIndex].Rows[testNoteIndex];
         var note = row[0].Notes[0];
         if (note.IsTestTaken || row[0].StartTime > time) return null;
         note.IsTestTaken = true;
@@ -210,7 +210,7 @@ public class MusicController : BPMTick
     private void Advance(ref int segment, ref int row)
     {
         row++;
-        if (row >= LevelData.Segments[segment].Rows.Count) NextSegment(ref segment, ref row);
+        if (row >= LevelData.segments[segment].Rows.Count) NextSegment(ref segment, ref row);
     }
 
     private void NextSegment(ref int segment, ref int row)
@@ -223,7 +223,7 @@ public class MusicController : BPMTick
     // A segment without rows would leave the cursor on an empty list.
     private void SkipEmptySegments(ref int segment)
     {
-        while (segment < LevelData.Segments.Count && LevelData.Segments[segment].Rows.Count == 0) segment++;
+        while (segment < LevelData.segments.Count && LevelData.segments[segment].Rows.Count == 0) segment++;
     }
 
     /// <summary>Makes up a bonus row of 2 to 4 groups, within the song's bonus budget and spacing.</summary>
@@ -279,11 +279,11 @@ public class MusicController : BPMTick
     /// <summary>Advances the cursor past the current segment's rows that start at or before the time.</summary>
     public void SkipNoteToTime(float time)
     {
-        if (currentSegmentIndex >= LevelData.Segments.Count) return;
-        var rows = LevelData.Segments[currentSegmentIndex].Rows;
+        if (currentSegmentIndex >= LevelData.segments.Count) return;
+        var rows = LevelData.segments[currentSegmentIndex].Rows;
         while (currentNoteIndex < rows.Count && rows[currentNoteIndex][0].StartTime <= time)
         {
-            rows[currentNoteIndex][0].Notes[0].IsTaken = true;
+            rows[currentNoteIndex][0].Notes[0].isTaken = true;
             currentNoteIndex++;
         }
         if (currentNoteIndex >= rows.Count) NextSegment(ref currentSegmentIndex, ref currentNoteIndex);
@@ -335,7 +335,7 @@ public class MusicController : BPMTick
     public SongDetail GetSongDetail(bool swapSides, float boxSpeed)
     {
         int unitsA = 0, unitsB = 0, countA = 0, countB = 0;
-        if (currentSegmentIndex < LevelData.Segments.Count)
+        if (currentSegmentIndex < LevelData.segments.Count)
             foreach (var group in LevelData.AllGroups())
             {
                 if (group.PlainTag.Length > 0) continue;
@@ -350,8 +350,8 @@ public class MusicController : BPMTick
     /// <summary>The beat on music time while the music runs, else on scene time; at most one per frame.</summary>
     protected override void Update()
     {
-        if (MusicPlayer is null || float.IsInfinity(SecondsPerBeat(Bpm))) return;
-        float beat = SecondsPerBeat(Bpm);
+        if (MusicPlayer is null || float.IsInfinity(SecondsPerBeat(bpm))) return;
+        float beat = SecondsPerBeat(bpm);
         float offset = Tuning.DTPMUSIC + Tuning.DTCDEF;
         float t = MusicPlayer.GetTime();
         if (t < 0.1f || t >= MusicPlayer.GetLength() - Tuning.DTPMUSIC)
@@ -365,8 +365,8 @@ public class MusicController : BPMTick
             if (!canStartGame || !(t - offset > beat * musicBeatIndex)) return;
             musicBeatIndex = (int)(t / beat) + 1;
         }
-        OnBPMTick?.Invoke(Bpm);
-        RaiseTick(Bpm);
+        OnBPMTick?.Invoke(bpm);
+        RaiseTick(bpm);
     }
 
     /// <summary>Detaches the load handlers and lets the player free what it loaded.</summary>

@@ -29,7 +29,7 @@ public static class ChartTotals
         var spawner = new NoteSpawner<CountedNote>();
         settings(spawner);
         var target = new Target(spawner);
-        foreach (var segment in chart.Segments)
+        foreach (var segment in chart.segments)
             foreach (var row in segment.Rows)
             {
                 var plain = row.Where(g => g.PlainTag.Length == 0).ToList();

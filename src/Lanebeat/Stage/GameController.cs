@@ -386,7 +386,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public int carriedScore => StagePlay.Current.currentScore;
     // The score line names the current song's singer and title; a song without a record falls back to its chart's title.
     public string singer => StagePlay.Current.GetCurrentSong()?.singer ?? "";
-    public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.SongName ?? songID;
+    public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.songName ?? songID;
     // The story's first song teaches; the note-up story's first song is an ordinary song.
     public bool isTutorialSong => StagePlay.Current.gameMode == GameMode.StoryMode && StagePlay.Current.currentSongId == 0;
     public GameObject? videoPlayerObject => mapData?.VideoPlayer;
@@ -528,7 +528,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>Sets the note speed for a new round from the base, the chart, the song and the boosts.</summary>
     public void resetSpeed()
     {
-        float offset = musicController?.LevelData.SpeedOffset ?? 0f;
+        float offset = musicController?.LevelData.speedOffset ?? 0f;
         motion.resetSpeed(offset, SongSpeedMultiple(), ActiveBoosts.SpeedMultiplier());
         MoveNotes();
     }

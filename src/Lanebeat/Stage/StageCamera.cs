@@ -241,7 +241,7 @@ public sealed class StageCamera(GameController stage)
         introZoomDone = true;
         SetCameraZoom(0.4f, 0);
         yield return Wait.EndOfFrame;
-        float back = 150f / Math.Max(1, stage.musicController?.Bpm ?? 100);
+        float back = 150f / Math.Max(1, stage.musicController?.bpm ?? 100);
         SetCameraZoom(0, back);
         yield return Wait.Seconds(back);
         isFocusLocked = false;

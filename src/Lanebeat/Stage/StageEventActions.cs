@@ -9,7 +9,7 @@ namespace Lanebeat.Stage;
 /// <summary>The stage's chart actions: zooms, character animations, shakes, scroll speed, lyrics and character changes.</summary>
 public sealed class StageEventActions(GameController stage) : INoteEventActions
 {
-    private float Beat => stage.musicController is { Bpm: > 0 } m ? 60f / m.Bpm : 0.5f;
+    private float Beat => stage.musicController is { bpm: > 0 } m ? 60f / m.bpm : 0.5f;
 
     /// <summary>Performs one chart action: its callbacks first, then the action its kind names.</summary>
     public void HandleEvent(NoteEventItem item)
@@ -109,7 +109,7 @@ public sealed class StageEventActions(GameController stage) : INoteEventActions
             return;
         }
         var motion = stage.motion;
-        float target = change.TargetSpeed(motion.baseBoxSpeed, stage.musicController?.LevelData.SpeedOffset ?? 0, stage.SongSpeedMultiple(),
+        float target = change.TargetSpeed(motion.baseBoxSpeed, stage.musicController?.LevelData.speedOffset ?? 0, stage.SongSpeedMultiple(),
             ActiveBoosts.SpeedMultiplier());
         Log.Info("Change scroll speed from " + motion.boxSpeed + " to " + target + "in " + change.seconds);
         if (change.IsInstant) stage.ChangeSpeed(target);

@@ -90,7 +90,7 @@ public sealed class StageLoss(GameController stage)
         float back = stage.motion.RewindForRevival(rewound);
         stage.MoveContainerAlongTravel(-back);
         stage.health.StartUndying(stage.GetCurrentTimePlay(), stage.Tuning);
-        if (stage.musicController is { } music) music.ChangeBPM(music.Bpm);
+        if (stage.musicController is { } music) music.ChangeBPM(music.bpm);
         stage.flow.isRevival = true;
         stage.startGame(0);
     }

@@ -29,11 +29,11 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     {
         var music = stage.musicController;
         var spawner = stage.spawner;
-        if (music is null || spawner.generatedNoteCount >= music.LevelData.NumNote || !music.CanGenerateNextNote()) return;
+        if (music is null || spawner.generatedNoteCount >= music.LevelData.numNote || !music.CanGenerateNextNote()) return;
         var group = music.GetNextNotes(false, stage.motion.lookAheadTime);
         if (group is null) return;
         SyncSpawnerSettings();
-        spawner.SpawnGroup(group, stage.motion.boxSpeed, music.LevelData.NumNote, this, stage.Tuning);
+        spawner.SpawnGroup(group, stage.motion.boxSpeed, music.LevelData.numNote, this, stage.Tuning);
     }
 
     /// <summary>Spawns a custom song's onsets due by the look-ahead time.</summary>
@@ -90,7 +90,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         // A chord shares its first note's height, within the same container: in a duel a chord of both sides
         // travels two ways, and each note keeps the height of its own way.
         if (r.batchIndex != 0 && stage.groupFirstBox is { } first && first.Parent == container.Transform) y = first.LocalPosition.Y;
-        float length = r.length == 0 ? stage.musicController?.LevelData.MinLength ?? 0 : r.length;
+        float length = r.length == 0 ? stage.musicController?.LevelData.minLength ?? 0 : r.length;
         box.initBox(r.boxID, r.num, r.speed, length, new Vector3(lanePoint.X, y, z), lane, r.noteId, !r.isPlayer, r.visible,
             r.tag, r.start, r.noteId, r.midi);
         box.setScaleBox(height, r.num);

@@ -89,7 +89,7 @@ public sealed class StageSetUp(GameController stage)
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
-        stage.RatingPopupPool().Prepare(stage.musicController?.LevelData.NumNote ?? 0);
+        stage.RatingPopupPool().Prepare(stage.musicController?.LevelData.numNote ?? 0);
         HitJudge.PrepareOffsetTexts();
         // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
         MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces);
@@ -143,7 +143,7 @@ public sealed class StageSetUp(GameController stage)
             StageLoader.GiveSilentTrackWhenSongless(map, playable, music);
             music.LoadMusic(playable);
         }
-        int bpm = Math.Max(1, music.Bpm);
+        int bpm = Math.Max(1, music.bpm);
         int beats = GameConstants.NUMBER_BEATS_CHANGE_FOCUS;
         stage.stageCamera.focusResetTime = beats * 60f / bpm;
         Log.Info($" time change focus num {beats} + bpm {bpm} ");

@@ -165,8 +165,8 @@ public class WeekSelect : Behaviour
         listTracks = item.listTrack;
         if (item.character is { } character && bPMTick is not null)
         {
-            bPMTick.OnTick -= character.Tick;
-            bPMTick.OnTick += character.Tick;
+            bPMTick.onTick -= character.Tick;
+            bPMTick.onTick += character.Tick;
         }
         var songs = play.GetWeekSong(week);
         for (int i = 0; i < listTracks.Length; i++)

@@ -61,7 +61,7 @@ public static class WeekSelectBuilder
         locked.GameObject.SetActive(false);
 
         var beat = cover.AddComponent<BPMTick>();
-        beat.Bpm = BeatsPerMinute;
+        beat.bpm = BeatsPerMinute;
         picker.bPMTick = beat;
         cover.GameObject.SetActive(false);
         return picker;

@@ -44,7 +44,7 @@ public class CharacterPickerTests
         Assert.Equal("default-hr", preview.GameObject.Name);
         Assert.Equal(2 * preview.CharacterSelectionScale, preview.Transform.LocalScale.X);
         Assert.Equal(1000, preview.GetSortingOrder());
-        Assert.Equal(100, preview.GetComponent<BPMTick>()!.Bpm);
+        Assert.Equal(100, preview.GetComponent<BPMTick>()!.bpm);
         Assert.Equal("default-hr", SelectedCharacterResource.Hero!.Resource.Id);
         Assert.False(f.Use.ActiveSelf);
         Assert.Equal((true, false, true), (f.Cell("default-hr").IsInUse, f.Cell("mint-hr").IsInUse, f.Cell("mint-hr").IsLock));

@@ -71,7 +71,7 @@ public sealed class DeveloperToolTests
         Assert.Equal(["long 0", "long 3", "sing 2", "miss 1"], character.Calls);
         Assert.Equal("miss", tester.ModeName);
         var tick = Assert.Single(tester.GameObject.GetComponents<BPMTick>());
-        Assert.Equal(TestCharacterController.BeatBpm, tick.Bpm);
+        Assert.Equal(TestCharacterController.BeatBpm, tick.bpm);
     }
 
     [Theory]

@@ -88,8 +88,8 @@ public class AnimationTriggerTests
         tick.triggerName = "beat";
         tick.animators.Add(animator);
         var clock = new GameObject("clock").AddComponent<BPMTick>();
-        clock.Bpm = 120;
-        clock.ListTick.Add(target);
+        clock.bpm = 120;
+        clock.listTick.Add(target);
         int sets = 0;
         for (int i = 0; i < 19; i++)
         {

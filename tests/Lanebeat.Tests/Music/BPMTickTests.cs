@@ -13,8 +13,8 @@ public class BPMTickTests
         var receiver = new GameObject("beat");
         var counter = receiver.AddComponent<TickCounter>();
         var clock = new GameObject("clock").AddComponent<BPMTick>();
-        clock.Bpm = bpm;
-        clock.ListTick.Add(receiver);
+        clock.bpm = bpm;
+        clock.listTick.Add(receiver);
         return (clock, counter);
     }
 
@@ -63,7 +63,7 @@ public class BPMTickTests
         var (clock, counter) = Clock(60);
         host.StepFrames(41, 0.1f);
         Assert.Equal(5, counter.Frames.Count);
-        clock.Bpm = 240;
+        clock.bpm = 240;
         host.Step(0.07f);
         Assert.Equal(6, counter.Frames.Count);
         host.StepFrames(9, 0.07f);
@@ -78,10 +78,10 @@ public class BPMTickTests
         var twice = new GameObject("twice").AddComponent<TickCounter>();
         var parent = new GameObject("parent");
         var onChild = new GameObject("child", parent.Transform).AddComponent<TickCounter>();
-        clock.ListTick.AddRange(new[] { twice.GameObject, twice.GameObject, parent, null });
+        clock.listTick.AddRange(new[] { twice.GameObject, twice.GameObject, parent, null });
         host.Step();
         var appended = new GameObject("appended").AddComponent<TickCounter>();
-        clock.ListTick.Add(appended.GameObject);
+        clock.listTick.Add(appended.GameObject);
         var late = new GameObject("late").AddComponent<TickCounter>();
         clock.Fire();
         Assert.Equal(2, twice.Frames.Count);

@@ -28,7 +28,7 @@ public sealed class BuiltInChartTests
         {
             var chart = ChartParser.Parse(id, Resources.Load<TextAsset>(name)!.Text);
             // Less than an eighth after a hold ends, the hold is still drawn over the lane's next note.
-            float clearance = 60f / chart.Bpm / 2;
+            float clearance = 60f / chart.bpm / 2;
             foreach (var lane in chart.AllGroups().GroupBy(g => (g.PlayerSection, g.NoteId & 3)))
             {
                 var notes = lane.OrderBy(g => g.StartTime).ToList();

@@ -35,7 +35,7 @@ public class ChartParserTests
     public void Group_record_keeps_the_tag_as_json_text_and_takes_the_segment_speed()
     {
         var chart = ChartParser.Parse("s", Long);
-        var segment = Assert.Single(chart.Segments);
+        var segment = Assert.Single(chart.segments);
         var row = Assert.Single(segment.Rows);
         var tagged = row[0];
         Assert.Equal("\"pt\"", tagged.NoteTag);
@@ -43,8 +43,8 @@ public class ChartParserTests
         Assert.Equal(1.5f, tagged.Speed);
         Assert.Equal(140, tagged.Bpm);
         Assert.Equal(60, tagged.Midi);
-        Assert.Equal(0, tagged.Notes[0].OffsetTime);
-        Assert.Equal(7, tagged.ExtraNotes[0].OffsetTime);
+        Assert.Equal(0, tagged.Notes[0].offsetTime);
+        Assert.Equal(7, tagged.ExtraNotes[0].offsetTime);
 
         var plain = row[1];
         Assert.Equal("3", plain.NoteTag);
@@ -58,7 +58,7 @@ public class ChartParserTests
     [InlineData("""{"track_1":[{"notes":[[{"note_tag":null,"bpm":null,"midi":null,"notes":[{}]}]]}]}""", "")]
     public void Absent_and_null_values_read_as_empty(string json, string tag)
     {
-        var group = ChartParser.Parse("s", json).Segments[0].Rows[0][0];
+        var group = ChartParser.Parse("s", json).segments[0].Rows[0][0];
         Assert.Equal(tag, group.NoteTag);
         Assert.Equal(NoteGroup.NoBpm, group.Bpm);
         Assert.Equal(0, group.Midi);
@@ -68,7 +68,7 @@ public class ChartParserTests
     [Fact]
     public void Compact_key_inside_a_string_value_is_expanded_too()
     {
-        Assert.Equal("Solnotes", ChartParser.Parse("s", """{"songName":"Solo1","bpm":90}""").SongName);
+        Assert.Equal("Solnotes", ChartParser.Parse("s", """{"songName":"Solo1","bpm":90}""").songName);
     }
 
     // The rule replaces compact keys in the raw text, in the table's order, escapes and numbers included.
@@ -81,7 +81,7 @@ public class ChartParserTests
     [InlineData("""{"songName":"x", "singer":1E1}""", "x")]
     public void Compact_keys_are_replaced_in_the_raw_text_in_table_order(string json, string songName)
     {
-        Assert.Equal(songName, ChartParser.Parse("s", json).SongName);
+        Assert.Equal(songName, ChartParser.Parse("s", json).songName);
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public class ChartParserTests
     [InlineData("Tiếng", "Tiếng")]
     public void A_tag_keeps_its_own_characters(string tag, string plain)
     {
-        var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":"{{tag}}","notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
+        var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":"{{tag}}","notes":[{}]}]]}]}""").segments[0].Rows[0][0];
         Assert.Equal(plain, group.PlainTag);
         Assert.Equal("\"" + plain + "\"", group.NoteTag);
     }
@@ -112,7 +112,7 @@ public class ChartParserTests
     [Fact]
     public void A_tag_with_escapes_is_written_back_as_json_text()
     {
-        var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"note_tag":"say \"hi\"\\now","notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
+        var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"note_tag":"say \"hi\"\\now","notes":[{}]}]]}]}""").segments[0].Rows[0][0];
         Assert.Equal("\"say \\\"hi\\\"\\\\now\"", group.NoteTag);
     }
 
@@ -130,14 +130,14 @@ public class ChartParserTests
     [InlineData("""{"bpm":-4}""")]
     public void Chart_without_a_usable_bpm_uses_the_default_tempo(string json)
     {
-        Assert.Equal(LevelData.DefaultBpm, ChartParser.Parse("s", json).Bpm);
+        Assert.Equal(LevelData.DefaultBpm, ChartParser.Parse("s", json).bpm);
     }
 
     [Fact]
     public void Rows_keep_document_order_even_when_times_go_back()
     {
         var chart = ChartParser.Parse("s", """{"bpm":60,"track_1":[{"notes":[[{"b1":5,"o1":[{}]}],[{"b1":1,"o1":[{}]}]]}]}""");
-        Assert.Equal(new[] { 5f, 1f }, chart.Segments[0].Rows.Select(r => r[0].StartTime));
+        Assert.Equal(new[] { 5f, 1f }, chart.segments[0].Rows.Select(r => r[0].StartTime));
     }
 
     [Theory]
@@ -216,7 +216,7 @@ public class ChartParserTests
         var bytes = new ReadOnlyMemory<byte>(System.Text.Encoding.UTF8.GetBytes(text));
         foreach (var parse in new Func<LevelData>[] { () => ChartParser.Parse("s", text), () => ChartParser.Parse("s", bytes) })
         {
-            if (readable) Assert.Equal(90, parse().Bpm);
+            if (readable) Assert.Equal(90, parse().bpm);
             else Assert.StartsWith("Malformed JSON: ", Assert.Throws<Lanebeat.Engine.Json.JsonReadException>(parse).Message);
         }
     }
@@ -243,7 +243,7 @@ public class ChartParserTests
     [InlineData("null", 0)]
     public void A_whole_number_reads_from_a_number_a_fraction_or_a_numeric_string(string value, int expected)
     {
-        Assert.Equal(expected, ChartParser.Parse("s", $$"""{"num_note":{{value}}}""").NumNote);
+        Assert.Equal(expected, ChartParser.Parse("s", $$"""{"num_note":{{value}}}""").numNote);
     }
 
     [Theory]
@@ -256,9 +256,9 @@ public class ChartParserTests
     public void A_name_reads_a_string_a_number_or_a_truth_value_as_written(string value, string expected)
     {
         var chart = ChartParser.Parse("song-7", $$"""{"singer":{{value}},"songName":{{value}}}""");
-        Assert.Equal(expected, chart.Singer);
-        Assert.Equal(expected, chart.SongName);
-        Assert.Equal("song-7", chart.SongId);
+        Assert.Equal(expected, chart.singer);
+        Assert.Equal(expected, chart.songName);
+        Assert.Equal("song-7", chart.songId);
     }
 
     [Theory]
@@ -269,7 +269,7 @@ public class ChartParserTests
     [InlineData("{\"k\":null}", "{\"k\":null}")]
     public void A_tag_of_any_kind_keeps_its_json_text(string value, string expected)
     {
-        var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":{{value}},"notes":[{}]}]]}]}""").Segments[0].Rows[0][0];
+        var group = ChartParser.Parse("s", $$"""{"track_1":[{"notes":[[{"note_tag":{{value}},"notes":[{}]}]]}]}""").segments[0].Rows[0][0];
         Assert.Equal(expected, group.NoteTag);
     }
 
@@ -280,10 +280,10 @@ public class ChartParserTests
     public void A_time_reads_from_a_number_or_a_numeric_string(string value, float expected)
     {
         var chart = ChartParser.Parse("s", $$"""{"speed_offset":{{value}},"track_1":[{"speed":{{value}},"notes":[[{"start_time":{{value}},"notes":[{"length":{{value}}}]}]]}]}""");
-        Assert.Equal(expected, chart.SpeedOffset);
-        Assert.Equal(expected, chart.Segments[0].Speed);
-        Assert.Equal(expected, chart.Segments[0].Rows[0][0].StartTime);
-        Assert.Equal(expected, chart.Segments[0].Rows[0][0].Notes[0].Length);
+        Assert.Equal(expected, chart.speedOffset);
+        Assert.Equal(expected, chart.segments[0].Speed);
+        Assert.Equal(expected, chart.segments[0].Rows[0][0].StartTime);
+        Assert.Equal(expected, chart.segments[0].Rows[0][0].Notes[0].length);
     }
 
     // Keys the game does not use may hold anything, at every level, without changing what is read.
@@ -297,29 +297,29 @@ public class ChartParserTests
     public void Unknown_keys_holding_objects_or_arrays_are_skipped_at_every_level(string json)
     {
         var chart = ChartParser.Parse("s", json);
-        Assert.Equal(90, chart.Bpm);
-        var group = Assert.Single(Assert.Single(Assert.Single(chart.Segments).Rows));
+        Assert.Equal(90, chart.bpm);
+        var group = Assert.Single(Assert.Single(Assert.Single(chart.segments).Rows));
         Assert.Equal(2f, group.StartTime);
         var note = Assert.Single(group.Notes);
-        Assert.Equal(0.5f, note.Vol);
-        Assert.Equal(0, note.OffsetTime);
+        Assert.Equal(0.5f, note.vol);
+        Assert.Equal(0, note.offsetTime);
     }
 
     [Fact]
     public void Null_arrays_read_as_empty_and_a_null_segment_name_as_none()
     {
-        Assert.Empty(ChartParser.Parse("s", """{"track_1":null}""").Segments);
-        var segment = Assert.Single(ChartParser.Parse("s", """{"track_1":[{"segment_name":null,"notes":null}]}""").Segments);
+        Assert.Empty(ChartParser.Parse("s", """{"track_1":null}""").segments);
+        var segment = Assert.Single(ChartParser.Parse("s", """{"track_1":[{"segment_name":null,"notes":null}]}""").segments);
         Assert.Empty(segment.Rows);
         Assert.Null(segment.SegmentName);
-        var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"notes":[{}],"extra_notes":null}]]}]}""").Segments[0].Rows[0][0];
+        var group = ChartParser.Parse("s", """{"track_1":[{"notes":[[{"notes":[{}],"extra_notes":null}]]}]}""").segments[0].Rows[0][0];
         Assert.Empty(group.ExtraNotes);
     }
 
     [Fact]
     public void A_chart_file_with_a_byte_order_mark_reads_like_one_without()
     {
-        Assert.Equal(120, ChartParser.Parse("s", "\uFEFF{\"bpm\":120}").Bpm);
+        Assert.Equal(120, ChartParser.Parse("s", "\uFEFF{\"bpm\":120}").bpm);
     }
 
     // The game reads a resource from its bytes; it used to read the resource's text, decoded with its leading marks trimmed.
@@ -368,14 +368,14 @@ public class ChartParserTests
 
     private static string Describe(LevelData d)
     {
-        static string Note(LevelNote n) => $"{n.NoteId}:{n.Vol}:{n.StartTime}:{n.Length}:{n.OffsetTime}:{n.SubSizeY}";
+        static string Note(LevelNote n) => $"{n.noteId}:{n.vol}:{n.startTime}:{n.length}:{n.offsetTime}:{n.subSizeY}";
         static string Group(NoteGroup g) =>
             $"{g.Num},{g.NoteId},{g.PlayerSection},{g.NoteTag},{g.Length},{g.SizeY},{g.StartTime},{g.Speed},{g.Bpm},{g.Midi}," +
             string.Join(" ", g.Notes.Select(Note)) + "|" + string.Join(" ", g.ExtraNotes.Select(Note));
         static string Segment(ChartSegment s) =>
             $"{s.StartTime},{s.EndTime},{s.Speed},{s.OffsetTime},{s.SegmentName?.ToJsonString()}:" +
             string.Join("/", s.Rows.Select(r => string.Join("+", r.Select(Group))));
-        return $"{d.SongName}|{d.Singer}|{d.MinLength}|{d.NumNote}|{d.Bpm}|{d.SpeedOffset}|" + string.Join(";", d.Segments.Select(Segment));
+        return $"{d.songName}|{d.singer}|{d.minLength}|{d.numNote}|{d.bpm}|{d.speedOffset}|" + string.Join(";", d.segments.Select(Segment));
     }
 }
 
@@ -389,7 +389,7 @@ public class ChartParserTempoTests
     public void Only_a_tempo_below_one_is_replaced_and_the_replacement_is_logged(int bpm, int expected, bool logged)
     {
         using var host = new Lanebeat.Engine.Hosting.HeadlessHost();
-        Assert.Equal(expected, ChartParser.Parse("waltz", $$"""{"bpm":{{bpm}}}""").Bpm);
+        Assert.Equal(expected, ChartParser.Parse("waltz", $$"""{"bpm":{{bpm}}}""").bpm);
         Assert.Equal(logged, host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Warning, $"Chart of waltz has no usable bpm ({bpm}); using {LevelData.DefaultBpm}."));
     }
 }

@@ -22,9 +22,9 @@ public class ChartReaderTests
         using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets.Path });
 
         var stage = new[] { "maps/abc-easy", "maps/abc", "maps/abc-hard" };
-        Assert.Equal("stage-easy", ChartReader.Load(Request("abc", stage, data.Path, Difficulty.easy)).Chart!.SongName);
-        Assert.Equal("download", ChartReader.Load(Request("abc", null, data.Path)).Chart!.SongName);
-        Assert.Equal("builtin", ChartReader.Load(Request("abc", null, null)).Chart!.SongName);
+        Assert.Equal("stage-easy", ChartReader.Load(Request("abc", stage, data.Path, Difficulty.easy)).Chart!.songName);
+        Assert.Equal("download", ChartReader.Load(Request("abc", null, data.Path)).Chart!.songName);
+        Assert.Equal("builtin", ChartReader.Load(Request("abc", null, null)).Chart!.songName);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class ChartReaderTests
         {
             var result = ChartReader.Load(Request("nothing", characterTest: characterTest));
             Assert.Equal(ChartSource.Tutorial, result.Source);
-            Assert.Equal("tutorial", result.Chart!.SongName);
+            Assert.Equal("tutorial", result.Chart!.songName);
         }
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Error, "Khong tim thay Level nothing"));
     }
@@ -82,7 +82,7 @@ public class ChartReaderTests
         using var data = new TempFolder().With(file, Chart("download"));
         using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets.Path });
 
-        Assert.Equal(expected, ChartReader.Load(Request(chartName, null, data.Path)).Chart!.SongName);
+        Assert.Equal(expected, ChartReader.Load(Request(chartName, null, data.Path)).Chart!.songName);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class ChartReaderTests
         var result = ChartReader.Load(Request("tutorial"));
         Assert.Equal(ChartSource.BuiltIn, result.Source);
         Assert.True(result.Chart!.AllGroups().All(g => g.Notes.Count > 0));
-        Assert.Equal(result.Chart.NumNote, result.Chart.AllGroups().Count());
+        Assert.Equal(result.Chart.numNote, result.Chart.AllGroups().Count());
     }
 
     [Theory]

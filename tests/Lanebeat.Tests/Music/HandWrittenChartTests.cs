@@ -46,9 +46,9 @@ public sealed class HandWrittenChartTests
 
         Assert.Equal(from, result.Source);
         var chart = result.Chart!;
-        Assert.Equal(("Hand", "Tester", 120), (chart.SongName, chart.Singer, chart.Bpm));
+        Assert.Equal(("Hand", "Tester", 120), (chart.songName, chart.singer, chart.bpm));
         var groups = chart.AllGroups().ToList();
         Assert.Equal(Written, groups.Select(g => (g.NoteId, g.StartTime, g.Length, g.PlayerSection, g.NoteTag)));
-        Assert.Equal(Written.Select(w => (w.Lane, w.Time, w.Length)), groups.Select(g => g.Notes.Single()).Select(n => (n.NoteId, n.StartTime, n.Length)));
+        Assert.Equal(Written.Select(w => (w.Lane, w.Time, w.Length)), groups.Select(g => g.Notes.Single()).Select(n => (n.noteId, n.startTime, n.length)));
     }
 }

@@ -33,7 +33,7 @@ public class MapDataTests
 
         var chart = ChartReader.Load(new ChartRequest("test-stage", "test-stage", map.NoteDatas, Difficulty.hard, false, null));
         Assert.Equal(ChartSource.StageAsset, chart.Source);
-        Assert.Equal(2, chart.Chart!.Segments.Count);
+        Assert.Equal(2, chart.Chart!.segments.Count);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class MapDataTests
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Warning, "Doi nhan vat khong thanh cong - kiem tra lai - null"));
         Assert.Equal(1, redraws);
 
-        music.Bpm = 120;
+        music.bpm = 120;
         music.MusicPlayer = new ScriptedSongPlayer { Time = 0 };
         host.RunFor(0.5f);
         Assert.True(newcomer.Beats > 0);

@@ -54,10 +54,10 @@ public class MusicControllerTests
         Assert.NotNull(m.GetNextNotes(false, 10f));
         Assert.Equal(3f, m.GetNextNotes(false, 10f)![0].StartTime);
         Assert.Null(m.GetNextNotes(false, 100f));
-        Assert.All(m.LevelData.AllGroups(), g => Assert.True(g.Notes[0].IsTaken));
+        Assert.All(m.LevelData.AllGroups(), g => Assert.True(g.Notes[0].isTaken));
 
         m.ResetData();
-        Assert.All(m.LevelData.AllGroups(), g => Assert.False(g.Notes[0].IsTaken));
+        Assert.All(m.LevelData.AllGroups(), g => Assert.False(g.Notes[0].isTaken));
         Assert.NotNull(m.GetNextNotes(false, 1f));
     }
 
@@ -69,7 +69,7 @@ public class MusicControllerTests
         Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
         Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
         Assert.Null(rig.Music.GetNextNoteByDataForTest(5f));
-        Assert.Same(rig.Music.LevelData.Segments[0].Rows[0], rig.Music.GetNextNotes(false, 5f));
+        Assert.Same(rig.Music.LevelData.segments[0].Rows[0], rig.Music.GetNextNotes(false, 5f));
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public class MusicControllerTests
         rig.Init();
         rig.Music.SkipNoteToTime(to);
         var next = rig.Music.GetNextNotes(false, 100f);
-        Assert.Same(rig.Music.LevelData.Segments[segment].Rows[row], next);
+        Assert.Same(rig.Music.LevelData.segments[segment].Rows[row], next);
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public class MusicControllerTests
         rig.Music.LoadMusic(rig.Song);
         var ticks = new List<float>();
         rig.Music.OnBPMTick += _ => ticks.Add(rig.Player.Time);
-        rig.Music.OnTick += _ => ticks.Add(-1);
+        rig.Music.onTick += _ => ticks.Add(-1);
         rig.Player.Time = 0.1f;
         for (int i = 0; i < 60; i++)
         {
@@ -164,7 +164,7 @@ public class MusicControllerTests
         Assert.Equal(1, ticks);
         rig.Music.ChangeBPM(90);
         rig.Host.Step();
-        Assert.Equal((2, 90), (ticks, rig.Music.Bpm));
+        Assert.Equal((2, 90), (ticks, rig.Music.bpm));
     }
 
     [Theory]
@@ -185,7 +185,7 @@ public class MusicControllerTests
         rig.Init();
         var row = rig.Music.GetNextNotes(true, 1f)!;
         Assert.InRange(row.Count, 2, 4);
-        Assert.All(row, g => Assert.Equal((-1, 240f, 1f), (g.Notes[0].NoteId, g.Notes[0].Length, g.StartTime)));
+        Assert.All(row, g => Assert.Equal((-1, 240f, 1f), (g.Notes[0].noteId, g.Notes[0].length, g.StartTime)));
         Assert.Null(rig.Music.GetNextNotes(true, 0.1f));
         Assert.NotNull(rig.Music.GetNextNotes(true, 5f));
         Assert.NotNull(rig.Music.GetNextNotes(true, 5f));
@@ -210,7 +210,7 @@ public class MusicControllerTests
         rig.Stage.CustomSong = new CustomSong(TestClips.Of("mine", 30), new[] { new OnsetPeak(0.5, 1) }, new[] { new Beat(0.5, 97.8), new Beat(1, 130) });
         rig.Init();
         rig.Music.LoadMusic(rig.Song);
-        Assert.Equal(97, rig.Music.Bpm);
+        Assert.Equal(97, rig.Music.bpm);
         Assert.Equal("load clip mine", rig.Player.Calls[0]);
     }
 
@@ -221,7 +221,7 @@ public class MusicControllerTests
         Assert.False(rig.Init());
         Assert.Equal(new[] { MusicController.LoadAssetsFail }, rig.Failures);
         Assert.Null(rig.Music.GetNextNotes(false, 100));
-        Assert.Equal(LevelData.DefaultBpm, rig.Music.Bpm);
+        Assert.Equal(LevelData.DefaultBpm, rig.Music.bpm);
     }
 
     [Fact]

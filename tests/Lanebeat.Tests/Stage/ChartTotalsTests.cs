@@ -13,7 +13,7 @@ public class ChartTotalsTests
         foreach (var (start, lane, length, player) in notes)
             segment.Rows.Add([new NoteGroup { StartTime = start, NoteId = lane, Length = length, PlayerSection = player }]);
         var chart = new LevelData();
-        chart.Segments.Add(segment);
+        chart.segments.Add(segment);
         return chart;
     }
 

@@ -31,7 +31,7 @@ public class GameControllerSongStartTests
         Assert.True(host.RunUntil(() => stage.isPlaying() && stage.spawner.generatedNoteCount > 0, 10f));
         Assert.Equal("midnight-drive", stage.songID);
         Assert.Equal(1, StagePlay.Current.currentSongId);
-        Assert.True(stage.musicController!.LevelData.NumNote > 0);
+        Assert.True(stage.musicController!.LevelData.numNote > 0);
     }
 
     [Fact]

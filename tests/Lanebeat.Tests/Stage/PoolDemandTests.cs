@@ -20,7 +20,7 @@ public class PoolDemandTests
         foreach (var (start, lane, length, player) in notes)
             segment.Rows.Add([new NoteGroup { StartTime = start, NoteId = lane, Length = length, PlayerSection = player }]);
         var chart = new LevelData();
-        if (segment.Rows.Count > 0) chart.Segments.Add(segment);
+        if (segment.Rows.Count > 0) chart.segments.Add(segment);
         return chart;
     }
 

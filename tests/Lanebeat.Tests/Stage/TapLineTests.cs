@@ -77,7 +77,7 @@ public class TapLineTests
         stage.RemoveTick(map);
         stage.AddTick(map);
         int beats = 0;
-        music.OnTick += _ => beats++;
+        music.onTick += _ => beats++;
         Assert.True(host.RunUntil(() => beats >= 3, 10f));
         Assert.Equal(beats, beatObject.Ticks);
     }

@@ -31,7 +31,7 @@ public sealed class BallHopLevelData : LevelData
     public BallHopLevelData(string songId, string chartName, string? dataFolder = null)
     {
         Log.Info("Load file name " + chartName);
-        SongId = songId;
+        this.songId = songId;
         Read(LoadText(chartName, dataFolder ?? SongFolders.PersistentData));
         SplitLongNotes();
         LinkNeighbourNotes();
@@ -95,13 +95,13 @@ public sealed class BallHopLevelData : LevelData
             throw new BallHopChartException("the chart is not JSON: " + e.Message, e);
         }
         if (parsed is not JsonObject root) throw new BallHopChartException("a chart is a JSON object");
-        MinLength = Int(root["min_length"]);
+        minLength = Int(root["min_length"]);
         MaxLength = Int(root["max_length"]);
-        SongName = Text(root["songName"]);
-        Singer = Text(root["singer"]);
-        NumNote = Int(root["num_note"]);
-        Bpm = Int(root["bpm"]);
-        SpeedOffset = Number(root["speed_offset"]);
+        songName = Text(root["songName"]);
+        singer = Text(root["singer"]);
+        numNote = Int(root["num_note"]);
+        bpm = Int(root["bpm"]);
+        speedOffset = Number(root["speed_offset"]);
         if (root.ContainsKey("score_star_1"))
         {
             ScoreStar1 = Int(root["score_star_1"]);
@@ -114,9 +114,9 @@ public sealed class BallHopLevelData : LevelData
             ScoreStar2 = Core.GameConstants.DEFAULT_SCORE_STAR_2;
             ScoreStar3 = Core.GameConstants.DEFAULT_SCORE_STAR_3;
         }
-        StarNoteCount1 = (int)MathF.Floor(0.25f * NumNote);
-        StarNoteCount2 = (int)MathF.Floor(0.5f * NumNote);
-        StarNoteCount3 = (int)MathF.Floor(1.0f * NumNote);
+        StarNoteCount1 = (int)MathF.Floor(0.25f * numNote);
+        StarNoteCount2 = (int)MathF.Floor(0.5f * numNote);
+        StarNoteCount3 = (int)MathF.Floor(1.0f * numNote);
         foreach (var segment in ArrayOf(root, "track_1", "a chart's \"track_1\""))
         {
             if (segment is not JsonObject segmentObject) throw new BallHopChartException("a segment is a JSON object");

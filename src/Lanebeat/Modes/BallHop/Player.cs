@@ -80,7 +80,7 @@ public sealed class Player : Behaviour
     /// <summary>The ball's speed for this song: base speed plus the chart's offset, times the song's factor and the boosts.</summary>
     public void ChangeSpeed()
     {
-        float offset = gameController?.musicController?.LevelData.SpeedOffset ?? 0f;
+        float offset = gameController?.musicController?.LevelData.speedOffset ?? 0f;
         float songFactor = gameController?.SongSpeedMultiple() ?? 1f;
         SpeedMoving = (BallHopTuning.baseSpeed + offset) * songFactor * ActiveBoosts.SpeedMultiplier();
     }

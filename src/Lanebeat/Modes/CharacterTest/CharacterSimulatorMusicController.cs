@@ -34,7 +34,7 @@ public class CharacterSimulatorMusicController : MusicController
     /// </summary>
     public static float ChartEnd(LevelData chart)
     {
-        var segments = chart.Segments;
+        var segments = chart.segments;
         if (segments.Count == 0 || segments[^1].Rows is not { Count: > 0 } rows || rows[^1].Count == 0)
         {
             Log.Warning("The chart's last segment has no note group; the song ends as soon as it starts.");

@@ -99,7 +99,7 @@ public class CharacterTestSimulatorGameController : GameController
                 yield break;
             }
             music.LoadMusic(playSong);
-            int bpm = Math.Max(1, music.Bpm);
+            int bpm = Math.Max(1, music.bpm);
             stageCamera.focusResetTime = GameConstants.NUMBER_BEATS_CHANGE_FOCUS * 60f / bpm;
             Log.Info($" time change focus num {GameConstants.NUMBER_BEATS_CHANGE_FOCUS} + bpm {bpm} ");
         }

@@ -36,7 +36,7 @@ public sealed class BallHopRulesTests
         using var host = new HeadlessHost();
         var chart = Read(host, Chart);
 
-        Assert.Equal("Solo start_time", chart.SongName);
+        Assert.Equal("Solo start_time", chart.songName);
         Assert.Equal((10, 20, 1000), (chart.ScoreStar1, chart.ScoreStar2, chart.ScoreStar3));
         Assert.Equal((1, 3, 7), (chart.StarNoteCount1, chart.StarNoteCount2, chart.StarNoteCount3));
         // 1 + 1 + 1 (0.39 s) + 2 (0.4 s) + 3 (0.7 s) + 5 (1.0 s); the negative id is skipped.

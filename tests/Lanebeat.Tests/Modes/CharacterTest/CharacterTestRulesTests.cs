@@ -43,8 +43,8 @@ public sealed class CharacterTestRulesTests
         using var host = new HeadlessHost();
         var clock = new GameObject("Clock").AddComponent<CharacterSimulatorMusicController>();
         var chart = new LevelData();
-        chart.Segments.Add(Segment((10f, 9f)));
-        chart.Segments.Add(Segment((50f, 0f), (60f, 2.5f)));
+        chart.segments.Add(Segment((10f, 9f)));
+        chart.segments.Add(Segment((50f, 0f), (60f, 2.5f)));
         float end = CharacterSimulatorMusicController.ChartEnd(chart);
         Assert.Equal(63.5f, end);
 
@@ -80,8 +80,8 @@ public sealed class CharacterTestRulesTests
     public void A_chart_whose_last_segment_is_empty_ends_with_a_warning_and_no_fault()
     {
         var chart = new LevelData();
-        chart.Segments.Add(Segment((1f, 0f)));
-        chart.Segments.Add(new ChartSegment());
+        chart.segments.Add(Segment((1f, 0f)));
+        chart.segments.Add(new ChartSegment());
         using var host = new HeadlessHost();
         Assert.Equal(0f, CharacterSimulatorMusicController.ChartEnd(chart));
         Assert.Single(host.LogSink.At(LogLevel.Warning));
@@ -184,7 +184,7 @@ public sealed class CharacterTestRulesTests
         using var json = System.Text.Json.JsonDocument.Parse(text);
         Assert.True(json.RootElement.GetProperty("min_length").TryGetInt32(out int written), "min_length is a whole number");
         Assert.True(written > 0, "a short note sounds before its fade");
-        Assert.Equal(written, ChartParser.Parse(file, text).MinLength);
+        Assert.Equal(written, ChartParser.Parse(file, text).minLength);
     }
 
     private sealed class FakeHudStage : IGameHudStage
