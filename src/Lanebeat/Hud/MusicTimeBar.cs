@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Stage;
