@@ -18,7 +18,7 @@ internal static class BenchStage
         SceneRegistry.Register(sceneName, _ =>
         {
             var map = MapBuilder.Load(StageLoader.FallbackStageId)!;
-            if (music is not null) map.MusicInst = music;
+            if (music is not null) map.musicInst = music;
             GameScene.Create(map).song = new Song { id = StageLoader.FallbackStageId };
         });
         StageHealth.notDie = true;

@@ -86,7 +86,7 @@ public sealed class MainRoadWindowTests
                 .Select(b => b!.lane).Distinct().Count();
             if (lanes < 4) return;
             Frozen = true;
-            SingersShown = new[] { map.MyPlayer, map.OpPlayer }.Count(c => c is not null && c.GameObject.ActiveInHierarchy);
+            SingersShown = new[] { map.myPlayer, map.opPlayer }.Count(c => c is not null && c.GameObject.ActiveInHierarchy);
             stage.musicController!.PauseMusic();
             Time.TimeScale = 0;
         }

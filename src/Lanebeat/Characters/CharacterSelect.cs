@@ -234,7 +234,7 @@ public class CharacterSelect : Behaviour
         }
         if (preview.GetComponent<MapData>() is { } map)
         {
-            foreach (var singer in new[] { map.MyPlayer, map.PartnerPlayer, map.OpPlayer })
+            foreach (var singer in new[] { map.myPlayer, map.partnerPlayer, map.opPlayer })
                 if (singer is not null && singer.GameObject.IsAlive()) singer.GameObject.SetActive(false);
             RaiseSpriteOrders(preview);
         }

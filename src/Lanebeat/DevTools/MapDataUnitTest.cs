@@ -27,9 +27,9 @@ public sealed class MapDataUnitTest : Behaviour
             if (map is null) continue;
             string stage = map.GameObject.Name;
             string lower = stage.ToLowerInvariant();
-            if (map.MusicInst is null) Log.Error("Chua gan file nhac cho map " + stage);
-            else if (!lower.Contains(Prefix(map.MusicInst), StringComparison.Ordinal)) Log.Error("File nhac inst gan vao map bi sai ten " + stage);
-            if (map.MusicVoice is not null && !lower.Contains(Prefix(map.MusicVoice), StringComparison.Ordinal))
+            if (map.musicInst is null) Log.Error("Chua gan file nhac cho map " + stage);
+            else if (!lower.Contains(Prefix(map.musicInst), StringComparison.Ordinal)) Log.Error("File nhac inst gan vao map bi sai ten " + stage);
+            if (map.musicVoice is not null && !lower.Contains(Prefix(map.musicVoice), StringComparison.Ordinal))
                 Log.Error("File nhac voice gan vao map bi sai ten " + stage);
         }
     }

@@ -52,14 +52,14 @@ public static class MusicPreviewScene
         EventHandler.StageActions = stage;
         if (map is not null)
         {
-            bus.AppendNoteEventListener(map.GetComponent<DataEventHandler>()!.ListNoteEvents);
+            bus.AppendNoteEventListener(map.GetComponent<DataEventHandler>()!.listNoteEvents);
             // The test stage brings no song of its own: its clock runs on ten seconds of silence.
-            map.MusicInst ??= AudioClip.Create(StageId, new float[SilenceRate * 10], 1, SilenceRate);
+            map.musicInst ??= AudioClip.Create(StageId, new float[SilenceRate * 10], 1, SilenceRate);
         }
 
         var music = stageObject.AddComponent<MusicController>();
         music.listTick.Add(disc);
-        if (map is not null) music.listTick.AddRange(map.ListTick);
+        if (map is not null) music.listTick.AddRange(map.listTick);
         stage.Music = music;
         var song = new PreviewSong(StageId);
         if (music.Init(song, stage)) music.LoadMusic(song);

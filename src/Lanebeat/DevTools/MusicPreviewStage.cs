@@ -41,8 +41,8 @@ public sealed class MusicPreviewStage : Behaviour, IMusicStage, INoteEventAction
     public void HandleEvent(NoteEventItem item)
     {
         item.InvokeTrigger();
-        Events.Add(item.EventName + " " + item.MappingEventData2);
-        Log.Info("Chart event " + item.NoteTag);
+        Events.Add(item.eventName + " " + item.mappingEventData2);
+        Log.Info("Chart event " + item.noteTag);
     }
 
     protected override void Update()

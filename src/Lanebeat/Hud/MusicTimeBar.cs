@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lanebeat.Characters;
 using Lanebeat.Core;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Stage;

@@ -147,7 +147,7 @@ public sealed class PreGameOverController : Behaviour, IPreGameOverSequence
     {
         AudioManager2.Instance.PlaySFX(MissSound, "", MissSoundVolume);
         stage?.StartSlowMotion();
-        (stage?.mapData?.MyPlayer as ISinger)?.MissNote(GameRandom.Range(0, 4));
+        (stage?.mapData?.myPlayer as ISinger)?.MissNote(GameRandom.Range(0, 4));
         yield return Wait.Seconds(ClosingWait);
         stage?.FinishSlowMotion();
         onFinishPreGameOver?.Invoke();
@@ -174,7 +174,7 @@ public sealed class PreGameOverController : Behaviour, IPreGameOverSequence
     private void MissCue(int lane)
     {
         AudioManager2.Instance.PlaySFX(MissSound, "", MissSoundVolume);
-        (stage?.mapData?.MyPlayer as ISinger)?.MissNote(lane);
+        (stage?.mapData?.myPlayer as ISinger)?.MissNote(lane);
     }
 
     // Five pulses of 1.3 times the size, then a swell to three times it.

@@ -21,23 +21,23 @@ public sealed class DataEventHandler : Behaviour
     }
 
     /// <summary>The version 1 chart-event JSON; null when the stage has none.</summary>
-    public string? Asset { get; set; }
+    public string? asset { get; set; }
 
     /// <summary>The version 2 chart-event JSON; null when the stage has none.</summary>
-    public string? EventJsonV2 { get; set; }
+    public string? eventJsonV2 { get; set; }
 
     /// <summary>Gives version 1 records tags of the version 2 shape (name-value1-value2).</summary>
-    public bool IsConvertEventV1ToV2 { get; set; }
+    public bool isConvertEventV1ToV2 { get; set; }
 
-    public List<NoteEventData> ListNoteEventsData { get; } = new();
-    public List<NoteEventData> ListNoteEventsDataV2 { get; } = new();
+    public List<NoteEventData> listNoteEventsData { get; } = new();
+    public List<NoteEventData> listNoteEventsDataV2 { get; } = new();
 
     /// <summary>The listeners of this stage, registered with the bus when the stage loads.</summary>
-    public List<NoteEventItem> ListNoteEvents { get; } = new();
+    public List<NoteEventItem> listNoteEvents { get; } = new();
 
-    public bool IsShakePostion { get; set; } = true;
-    public bool IsShakeRotation { get; set; }
-    public bool IsShakeScale { get; set; }
+    public bool isShakePostion { get; set; } = true;
+    public bool isShakeRotation { get; set; }
+    public bool isShakeScale { get; set; }
 
     protected override void Awake() => ins = this;
 
@@ -45,22 +45,22 @@ public sealed class DataEventHandler : Behaviour
 
     protected override void Update()
     {
-        if (MusicController.Current is not { } clock || EventHandler.Ins is null || ListNoteEvents.Count == 0) return;
+        if (MusicController.Current is not { } clock || EventHandler.Ins is null || listNoteEvents.Count == 0) return;
         TriggerEvent(clock.GetCurrentTimePlay());
     }
 
     /// <summary>Reads both texts into their record lists; a version 1 fault leaves version 2 unread.</summary>
     public void PrepareListNoteEvents()
     {
-        if (Asset is not null)
+        if (asset is not null)
         {
-            ListNoteEventsData.Clear();
-            if (!ChartEventReader.ReadVersion1(Asset, IsConvertEventV1ToV2, ListNoteEventsData)) return;
+            listNoteEventsData.Clear();
+            if (!ChartEventReader.ReadVersion1(asset, isConvertEventV1ToV2, listNoteEventsData)) return;
         }
-        if (EventJsonV2 is not null)
+        if (eventJsonV2 is not null)
         {
-            ListNoteEventsDataV2.Clear();
-            ChartEventReader.ReadVersion2(EventJsonV2, ListNoteEventsDataV2);
+            listNoteEventsDataV2.Clear();
+            ChartEventReader.ReadVersion2(eventJsonV2, listNoteEventsDataV2);
         }
     }
 
@@ -68,24 +68,24 @@ public sealed class DataEventHandler : Behaviour
     public void TriggerEvent(float musicTime)
     {
         // Called every frame: both lists are walked as they are, without a joined sequence.
-        Trigger(ListNoteEventsData, musicTime);
-        Trigger(ListNoteEventsDataV2, musicTime);
+        Trigger(listNoteEventsData, musicTime);
+        Trigger(listNoteEventsDataV2, musicTime);
     }
 
     private void Trigger(List<NoteEventData> records, float musicTime)
     {
         foreach (var record in records)
         {
-            if (record.IsTriggered || !(record.Time < musicTime)) continue;
-            record.IsTriggered = true;
-            EventHandler.Ins?.HandleNoteEvent(GameEventKind.DATA_MUSIC_TRIGGER, record.NoteID, record.NoteTag, record.PlayerSection);
+            if (record.isTriggered || !(record.time < musicTime)) continue;
+            record.isTriggered = true;
+            EventHandler.Ins?.HandleNoteEvent(GameEventKind.DATA_MUSIC_TRIGGER, record.noteID, record.noteTag, record.playerSection);
         }
     }
 
     /// <summary>Marks every unfired record strictly before the music time as fired, without firing it.</summary>
     public void SkipEventToTime(float musicTime)
     {
-        foreach (var record in ListNoteEventsData.Concat(ListNoteEventsDataV2))
-            if (!record.IsTriggered && record.Time < musicTime) record.IsTriggered = true;
+        foreach (var record in listNoteEventsData.Concat(listNoteEventsDataV2))
+            if (!record.isTriggered && record.time < musicTime) record.isTriggered = true;
     }
 }

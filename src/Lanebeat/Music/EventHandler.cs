@@ -32,16 +32,16 @@ public sealed class EventHandler : Behaviour
     public static INoteEventActions? StageActions { get; set; }
 
     /// <summary>Plain items; the dispatch does not consult them.</summary>
-    public List<EventItem> Events { get; } = new();
+    public List<EventItem> events { get; } = new();
 
     /// <summary>The listeners, in registration order.</summary>
-    public List<NoteEventItem> NoteEvents { get; } = new();
+    public List<NoteEventItem> noteEvents { get; } = new();
 
     protected override void Awake() => ins = this;
 
-    public void AppendNoteEventListener(IEnumerable<NoteEventItem> listeners) => NoteEvents.AddRange(listeners);
+    public void AppendNoteEventListener(IEnumerable<NoteEventItem> listeners) => noteEvents.AddRange(listeners);
 
-    public void AppendEventListener(IEnumerable<EventItem> items) => Events.AddRange(items);
+    public void AppendEventListener(IEnumerable<EventItem> items) => events.AddRange(items);
 
     /// <summary>The first listener that matches the kind and the payload, or null.</summary>
     public NoteEventItem? GetEvent(GameEventKind kind, JsonObject data)
@@ -70,9 +70,9 @@ public sealed class EventHandler : Behaviour
     public NoteEventItem? FindEvent(GameEventKind kind, int noteId, string tag, bool playerSection)
     {
         if (kind is < GameEventKind.GENERATE_NOTE or > GameEventKind.MISS_NOTE) return null;
-        foreach (var item in NoteEvents)
-            if (item.EventType == kind && (item.NoteID == ID_FOR_ALL_NOTE || item.NoteID == noteId)
-                && string.Equals(item.NoteTag, tag, StringComparison.Ordinal) && item.PlayerSection == playerSection)
+        foreach (var item in noteEvents)
+            if (item.eventType == kind && (item.noteID == ID_FOR_ALL_NOTE || item.noteID == noteId)
+                && string.Equals(item.noteTag, tag, StringComparison.Ordinal) && item.playerSection == playerSection)
                 return item;
         return null;
     }
@@ -95,10 +95,10 @@ public sealed class EventHandler : Behaviour
         if (item is null) return false;
         bool chartAction = kind == GameEventKind.DATA_MUSIC_TRIGGER;
         // Only a delayed reaction is wrapped for later (apart, so its closure is not made for the others).
-        if (item.DelayTime > 0) React(item, chartAction);
+        if (item.delayTime > 0) React(item, chartAction);
         else if (chartAction) HandleEvent(item);
         else item.InvokeTrigger();
-        return kind != GameEventKind.GENERATE_NOTE || item.IgnoreGenerateNote;
+        return kind != GameEventKind.GENERATE_NOTE || item.ignoreGenerateNote;
     }
 
     /// <summary>Hands a chart-event listener to the stage; nothing without a stage.</summary>
@@ -108,7 +108,7 @@ public sealed class EventHandler : Behaviour
     public void SampleEvent() => Log.Info("Trigger Sample Event");
 
     private void React(NoteEventItem item, bool chartAction) =>
-        StartRoutine(After(item.DelayTime, chartAction ? () => HandleEvent(item) : item.InvokeTrigger));
+        StartRoutine(After(item.delayTime, chartAction ? () => HandleEvent(item) : item.InvokeTrigger));
 
     private static IEnumerator After(float seconds, Action action)
     {

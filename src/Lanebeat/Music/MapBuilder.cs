@@ -42,37 +42,37 @@ public static class MapBuilder
 
         var events = root.AddComponent<DataEventHandler>();
         var chartEvents = definition.chartEvents;
-        events.Asset = Text(chartEvents.asset);
-        events.EventJsonV2 = Text(chartEvents.eventJsonV2);
-        events.IsConvertEventV1ToV2 = chartEvents.isConvertEventV1ToV2;
-        events.IsShakePostion = chartEvents.isShakePostion;
-        events.IsShakeRotation = chartEvents.isShakeRotation;
-        events.IsShakeScale = chartEvents.isShakeScale;
-        events.ListNoteEvents.AddRange(chartEvents.listNoteEvents.Select(e => e.ToItem()));
+        events.asset = Text(chartEvents.asset);
+        events.eventJsonV2 = Text(chartEvents.eventJsonV2);
+        events.isConvertEventV1ToV2 = chartEvents.isConvertEventV1ToV2;
+        events.isShakePostion = chartEvents.isShakePostion;
+        events.isShakeRotation = chartEvents.isShakeRotation;
+        events.isShakeScale = chartEvents.isShakeScale;
+        events.listNoteEvents.AddRange(chartEvents.listNoteEvents.Select(e => e.ToItem()));
 
-        map.MyPlayer = Character(definition.myPlayer, root.Transform);
-        map.OpPlayer = Character(definition.opPlayer, root.Transform);
-        map.PartnerPlayer = Character(definition.partnerPlayer, root.Transform);
-        map.MyPlayers.AddRange(definition.myPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
-        map.OpPlayers.AddRange(definition.opPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
-        map.PartnerPlayers.AddRange(definition.partnerPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
+        map.myPlayer = Character(definition.myPlayer, root.Transform);
+        map.opPlayer = Character(definition.opPlayer, root.Transform);
+        map.partnerPlayer = Character(definition.partnerPlayer, root.Transform);
+        map.myPlayers.AddRange(definition.myPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
+        map.opPlayers.AddRange(definition.opPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
+        map.partnerPlayers.AddRange(definition.partnerPlayers.Select(c => Character(c, root.Transform)).OfType<IStageCharacter>());
 
-        map.ListTick.Add(root);
+        map.listTick.Add(root);
         foreach (string path in definition.listTick)
         {
             var item = Templates.Instantiate(path, root.Transform);
             if (item is null) Log.Warning($"Stage '{definition.id}': beat object '{path}' is not a template.");
-            else map.ListTick.Add(item);
+            else map.listTick.Add(item);
         }
 
-        map.MusicInst = Clip(definition.musicInst);
-        map.MusicVoice = Clip(definition.musicVoice);
+        map.musicInst = Clip(definition.musicInst);
+        map.musicVoice = Clip(definition.musicVoice);
         if (definition.videoPlayer is { } video)
         {
-            map.VideoPlayer = new GameObject("Video", root.Transform);
+            map.videoPlayer = new GameObject("Video", root.Transform);
             if (!string.IsNullOrEmpty(video.url))
             {
-                var streamed = map.VideoPlayer.AddComponent<YoutubeVideoPlayer>();
+                var streamed = map.videoPlayer.AddComponent<YoutubeVideoPlayer>();
                 streamed.Url = video.url;
                 streamed.StartTime = video.startTime;
                 streamed.EndTime = video.endTime;
@@ -81,11 +81,11 @@ public static class MapBuilder
             {
                 string? frames = string.IsNullOrEmpty(video.clip) ? null : Path.Combine(Resources.Root, video.clip);
                 // Made asleep so the camera setter wakes with its player already set, as an asset's object would.
-                map.VideoPlayer.SetActive(false);
-                var player = map.VideoPlayer.AddComponent<VideoPlayer>();
+                map.videoPlayer.SetActive(false);
+                var player = map.videoPlayer.AddComponent<VideoPlayer>();
                 player.Clip = VideoClip.Create(definition.id, Clip(video.audio), frames, video.frameRate);
-                map.VideoPlayer.AddComponent<AutoSetMainCamera>().videoPlayer = player;
-                map.VideoPlayer.SetActive(true);
+                map.videoPlayer.AddComponent<AutoSetMainCamera>().videoPlayer = player;
+                map.videoPlayer.SetActive(true);
             }
         }
         return map;

@@ -14,46 +14,46 @@ public sealed class MapData : Behaviour
     /// <summary>The stage file's values.</summary>
     public MapDefinition Definition { get; internal set; } = new();
 
-    public IStageCharacter? MyPlayer { get; set; }
-    public IStageCharacter? OpPlayer { get; set; }
-    public IStageCharacter? PartnerPlayer { get; set; }
-    public List<IStageCharacter> MyPlayers { get; private set; } = new();
-    public List<IStageCharacter> OpPlayers { get; private set; } = new();
-    public List<IStageCharacter> PartnerPlayers { get; } = new();
+    public IStageCharacter? myPlayer { get; set; }
+    public IStageCharacter? opPlayer { get; set; }
+    public IStageCharacter? partnerPlayer { get; set; }
+    public List<IStageCharacter> myPlayers { get; private set; } = new();
+    public List<IStageCharacter> opPlayers { get; private set; } = new();
+    public List<IStageCharacter> partnerPlayers { get; } = new();
 
     /// <summary>Further objects that receive the beat, with the stage's root object.</summary>
-    public List<GameObject?> ListTick { get; } = new();
+    public List<GameObject?> listTick { get; } = new();
 
     /// <summary>The instrumental track; null when the song's files are to be loaded.</summary>
-    public AudioClip? MusicInst { get; set; }
+    public AudioClip? musicInst { get; set; }
 
     /// <summary>The vocal track.</summary>
-    public AudioClip? MusicVoice { get; set; }
+    public AudioClip? musicVoice { get; set; }
 
     /// <summary>The stage's video object; null when the song plays without video.</summary>
-    public GameObject? VideoPlayer { get; set; }
+    public GameObject? videoPlayer { get; set; }
 
     /// <summary>The chart resources by difficulty.</summary>
-    public IReadOnlyList<string> NoteDatas => Definition.noteDatas;
+    public IReadOnlyList<string> noteDatas => Definition.noteDatas;
 
-    public NoteMappingData? NoteMappingData => Definition.noteMappingData;
-    public MapDataConfig MapDataConfig => Definition.mapDataConfig;
+    public NoteMappingData? noteMappingData => Definition.noteMappingData;
+    public MapDataConfig mapDataConfig => Definition.mapDataConfig;
 
     /// <summary>Raised after the player or the opponent was replaced, so the HUD redraws its icons.</summary>
     public event Action? MainCharactersChanged;
 
     /// <summary>The player's characters that sing the tag, or the main player alone.</summary>
-    public List<IStageCharacter?> GetMyPlayer(string tag) => Singers(MyPlayers, MyPlayer, tag, new List<IStageCharacter?>());
+    public List<IStageCharacter?> GetMyPlayer(string tag) => Singers(myPlayers, myPlayer, tag, new List<IStageCharacter?>());
 
-    public List<IStageCharacter?> GetOpPlayer(string tag) => Singers(OpPlayers, OpPlayer, tag, new List<IStageCharacter?>());
+    public List<IStageCharacter?> GetOpPlayer(string tag) => Singers(opPlayers, opPlayer, tag, new List<IStageCharacter?>());
 
-    public List<IStageCharacter?> GetPartnerPlayer(string tag) => Singers(PartnerPlayers, PartnerPlayer, tag, new List<IStageCharacter?>());
+    public List<IStageCharacter?> GetPartnerPlayer(string tag) => Singers(partnerPlayers, partnerPlayer, tag, new List<IStageCharacter?>());
 
     /// <summary>The opponent's or the player's singers of the tag, as <see cref="GetOpPlayer"/> and <see cref="GetMyPlayer"/>, put into a list the caller keeps (notes ask on every hit).</summary>
     public void SingersOf(bool opponent, string tag, List<IStageCharacter?> into)
     {
         into.Clear();
-        Singers(opponent ? OpPlayers : MyPlayers, opponent ? OpPlayer : MyPlayer, tag, into);
+        Singers(opponent ? opPlayers : myPlayers, opponent ? opPlayer : myPlayer, tag, into);
     }
 
     /// <summary>Player, opponent and partner singers of the tag, in that order.</summary>
@@ -111,30 +111,30 @@ public sealed class MapData : Behaviour
     /// <summary>Player and opponent trade roles (and places when the stage allows it); <paramref name="isSwapPlay"/> is the current play's swap flag.</summary>
     public void SwapCharacter(bool isSwapPlay)
     {
-        if (Definition.isAllowSwapPosition && MyPlayer is not null && OpPlayer is not null) SwapCharacter(MyPlayer, OpPlayer, false);
-        (MyPlayer, OpPlayer) = (OpPlayer, MyPlayer);
-        (MyPlayers, OpPlayers) = (OpPlayers, MyPlayers);
+        if (Definition.isAllowSwapPosition && myPlayer is not null && opPlayer is not null) SwapCharacter(myPlayer, opPlayer, false);
+        (myPlayer, opPlayer) = (opPlayer, myPlayer);
+        (myPlayers, opPlayers) = (opPlayers, myPlayers);
         bool flag = isSwapPlay && Definition.isAllowSwapPosition;
-        if (MyPlayer is not null) MyPlayer.IsSwapCharacter = flag;
-        if (OpPlayer is not null) OpPlayer.IsSwapCharacter = flag;
+        if (myPlayer is not null) myPlayer.IsSwapCharacter = flag;
+        if (opPlayer is not null) opPlayer.IsSwapCharacter = flag;
     }
 
     /// <summary>Puts the object's character in the player's place (the opponent's when the play is swapped).</summary>
     public void ChangeMyPlayerInMap(GameObject? item, bool isSwapPlay) => Change(item, "ChangeMyPlayerInMap ", c =>
     {
-        if (isSwapPlay) OpPlayer = c;
-        else MyPlayer = c;
+        if (isSwapPlay) opPlayer = c;
+        else myPlayer = c;
     }, true);
 
     /// <summary>Puts the object's character in the opponent's place (the player's when the play is swapped).</summary>
     public void ChangeOpPlayerInMap(GameObject? item, bool isSwapPlay) => Change(item, "ChangeOpPlayerInMap ", c =>
     {
-        if (isSwapPlay) MyPlayer = c;
-        else OpPlayer = c;
+        if (isSwapPlay) myPlayer = c;
+        else opPlayer = c;
     }, true);
 
     /// <summary>Puts the object's character in the partner's place.</summary>
-    public void ChangePartnerInMap(GameObject? item) => Change(item, "ChangePartnerInMap ", c => PartnerPlayer = c, false);
+    public void ChangePartnerInMap(GameObject? item) => Change(item, "ChangePartnerInMap ", c => partnerPlayer = c, false);
 
     private void Change(GameObject? item, string log, Action<IStageCharacter> place, bool mainSide)
     {

@@ -84,7 +84,7 @@ public class MusicController : BPMTick
             if (analysed >= 1) bpm = analysed;
             else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {bpm} bpm.");
         }
-        if (stage.MapData?.VideoPlayer is { } video)
+        if (stage.MapData?.videoPlayer is { } video)
             MusicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
         MusicPlayer ??= GameObject.AddComponent<MusicPlayer>();
         if (!loaded) Fail(ChartFailureMessage);
@@ -96,7 +96,7 @@ public class MusicController : BPMTick
     {
         var stage = Stage!;
         var request = new ChartRequest(song.Id, ChartNames.ForSong(song.GetFileName(), stage.Difficulty),
-            stage.MapData?.NoteDatas, stage.Difficulty, stage.IsCharacterTest, SongFolders.PersistentData);
+            stage.MapData?.noteDatas, stage.Difficulty, stage.IsCharacterTest, SongFolders.PersistentData);
         var result = ChartReader.Load(request);
         ChartFailureMessage = result.PlayerMessage ?? LoadAssetsFail;
         LevelData = result.Chart ?? new LevelData { songId = song.Id, bpm = LevelData.DefaultBpm };

@@ -50,10 +50,10 @@ public class MusicPlayer : Behaviour, ISongPlayer
     public virtual void LoadSongAudio(IPlayableSong song, MapData? map)
     {
         BeginLoad(song);
-        if (map?.MusicInst is { } inst)
+        if (map?.musicInst is { } inst)
         {
             InstSource.Clip = inst;
-            if (vocal && map.MusicVoice is { } voice) VoiceSource.Clip = voice;
+            if (vocal && map.musicVoice is { } voice) VoiceSource.Clip = voice;
             else if (vocal) DropVocal(song);
             StartRoutine(DelayedAudioLoaded());
             return;

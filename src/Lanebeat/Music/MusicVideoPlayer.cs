@@ -11,7 +11,7 @@ public sealed class MusicVideoPlayer : MusicPlayer
     public override void LoadSongAudio(IPlayableSong song, MapData? map)
     {
         base.LoadSongAudio(song, map);
-        if (map?.VideoPlayer?.GetComponent<VideoPlayer>() is { } video) VideoPlayer = video;
+        if (map?.videoPlayer?.GetComponent<VideoPlayer>() is { } video) VideoPlayer = video;
     }
 
     public override void Play()

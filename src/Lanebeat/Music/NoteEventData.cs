@@ -5,26 +5,26 @@ public sealed class NoteEventData
 {
     public NoteEventData(int noteID, string noteTag, string eventName, string eventData1, string eventData2, float time, bool playerSection)
     {
-        NoteID = noteID;
-        NoteTag = noteTag;
-        EventName = eventName;
-        EventData1 = eventData1;
-        EventData2 = eventData2;
-        Time = time;
-        PlayerSection = playerSection;
+        this.noteID = noteID;
+        this.noteTag = noteTag;
+        this.eventName = eventName;
+        this.eventData1 = eventData1;
+        this.eventData2 = eventData2;
+        this.time = time;
+        this.playerSection = playerSection;
     }
 
-    public int NoteID { get; }
-    public string NoteTag { get; }
-    public string EventName { get; }
-    public string EventData1 { get; }
-    public string EventData2 { get; }
+    public int noteID { get; }
+    public string noteTag { get; }
+    public string eventName { get; }
+    public string eventData1 { get; }
+    public string eventData2 { get; }
 
     /// <summary>Song seconds.</summary>
-    public float Time { get; }
+    public float time { get; }
 
-    public bool PlayerSection { get; }
+    public bool playerSection { get; }
 
     /// <summary>Set once the record has fired or been skipped; never cleared.</summary>
-    public bool IsTriggered { get; set; }
+    public bool isTriggered { get; set; }
 }

@@ -31,18 +31,18 @@ public sealed class NoteEventDefinition
     {
         var item = new NoteEventItem
         {
-            EventType = eventType,
-            DelayTime = delayTime,
-            NoteID = noteID,
-            NoteTag = noteTag,
-            EventName = eventName,
-            EventData1 = eventData1,
-            EventData2 = eventData2,
-            MappingEventData1 = mappingEventData1 ?? eventData1,
-            MappingEventData2 = mappingEventData2 ?? eventData2,
-            PlayerSection = playerSection,
-            TriggerType = triggerType != NoteEventTriggerType.None ? triggerType : NoteEventItem.TriggerTypeOf(eventName),
-            IgnoreGenerateNote = ignoreGenerateNote,
+            eventType = eventType,
+            delayTime = delayTime,
+            noteID = noteID,
+            noteTag = noteTag,
+            eventName = eventName,
+            eventData1 = eventData1,
+            eventData2 = eventData2,
+            mappingEventData1 = mappingEventData1 ?? eventData1,
+            mappingEventData2 = mappingEventData2 ?? eventData2,
+            playerSection = playerSection,
+            triggerType = triggerType != NoteEventTriggerType.None ? triggerType : NoteEventItem.TriggerTypeOf(eventName),
+            ignoreGenerateNote = ignoreGenerateNote,
         };
         foreach (float time in startTimes) item.AddTime(time);
         return item;

@@ -80,9 +80,9 @@ public sealed class AllModLoader : Behaviour
     private static void ForgetCharactersOf(MapData stage, MapData leaving)
     {
         var root = leaving.Transform;
-        if (stage.MyPlayer is { } my && my.GameObject.Transform.IsChildOf(root)) stage.MyPlayer = null;
-        if (stage.OpPlayer is { } op && op.GameObject.Transform.IsChildOf(root)) stage.OpPlayer = null;
-        if (stage.PartnerPlayer is { } pt && pt.GameObject.Transform.IsChildOf(root)) stage.PartnerPlayer = null;
+        if (stage.myPlayer is { } my && my.GameObject.Transform.IsChildOf(root)) stage.myPlayer = null;
+        if (stage.opPlayer is { } op && op.GameObject.Transform.IsChildOf(root)) stage.opPlayer = null;
+        if (stage.partnerPlayer is { } pt && pt.GameObject.Transform.IsChildOf(root)) stage.partnerPlayer = null;
     }
 
     /// <summary>Shows the current entry's map and gives its characters and effects to the stage.</summary>
@@ -94,9 +94,9 @@ public sealed class AllModLoader : Behaviour
         map.GameObject.SetActive(true);
         if (stage.mapData is { } data && !ReferenceEquals(data, map))
         {
-            if (map.MyPlayer is not null) data.MyPlayer = map.MyPlayer;
-            if (map.OpPlayer is not null) data.OpPlayer = map.OpPlayer;
-            data.PartnerPlayer = map.PartnerPlayer;
+            if (map.myPlayer is not null) data.myPlayer = map.myPlayer;
+            if (map.opPlayer is not null) data.opPlayer = map.opPlayer;
+            data.partnerPlayer = map.partnerPlayer;
             if (map.Definition.textScoreBonusEffect.Length > 0) data.Definition.textScoreBonusEffect = map.Definition.textScoreBonusEffect;
             data.Definition.tapEffect = map.Definition.tapEffect;
             data.Definition.animCustomGameOver = map.Definition.animCustomGameOver;

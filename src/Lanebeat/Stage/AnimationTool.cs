@@ -21,9 +21,9 @@ public sealed class AnimationTool : Behaviour
 
     private static bool Swapped => StagePlay.Current.isSwapCharacter;
 
-    private static IStageCharacter? PlayerRole => Swapped ? Stage?.mapData?.OpPlayer : Stage?.mapData?.MyPlayer;
+    private static IStageCharacter? PlayerRole => Swapped ? Stage?.mapData?.opPlayer : Stage?.mapData?.myPlayer;
 
-    private static IStageCharacter? OpponentRole => Swapped ? Stage?.mapData?.MyPlayer : Stage?.mapData?.OpPlayer;
+    private static IStageCharacter? OpponentRole => Swapped ? Stage?.mapData?.myPlayer : Stage?.mapData?.opPlayer;
 
     /// <summary>A health change of the player role: damage to the side the player plays is scaled by the stage's ratio.</summary>
     public void ChangeHeroHealth(float v)
@@ -92,7 +92,7 @@ public sealed class AnimationTool : Behaviour
     }
 
     public void FocusCharacter(int role) =>
-        Stage?.FocusCharacter((role == 0 ? Stage.mapData?.PartnerPlayer : role == 1 ? PlayerRole : OpponentRole) as Character);
+        Stage?.FocusCharacter((role == 0 ? Stage.mapData?.partnerPlayer : role == 1 ? PlayerRole : OpponentRole) as Character);
 
     public void LockFocusCharacter() => Stage?.stageCamera.LockFocusCharacter();
 
@@ -117,7 +117,7 @@ public sealed class AnimationTool : Behaviour
     public void ChangePartnerPlayer(AnimatorController controller)
     {
         Log.Info("ChangePartnerPlayer");
-        (Stage?.mapData?.PartnerPlayer as Character)?.ChangeAnimator(controller);
+        (Stage?.mapData?.partnerPlayer as Character)?.ChangeAnimator(controller);
     }
 
     public void ChangeMyPlayerInMap(string name) => ChangeMyPlayerInMap(Child(name));
@@ -135,7 +135,7 @@ public sealed class AnimationTool : Behaviour
     /// <summary>Merges a mapping's rules into the stage's run-time rules, replacing rules with the same key.</summary>
     public void MappingNote(NoteMappingData data)
     {
-        if (Stage?.mapData?.NoteMappingData is not { } current) return;
+        if (Stage?.mapData?.noteMappingData is not { } current) return;
         current.Merge(data);
     }
 

@@ -4,7 +4,6 @@ using Lanebeat.Ads;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -389,7 +388,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public string songName => StagePlay.Current.GetCurrentSong() is { songName.Length: > 0 } song ? song.songName : musicController?.LevelData.songName ?? songID;
     // The story's first song teaches; the note-up story's first song is an ordinary song.
     public bool isTutorialSong => StagePlay.Current.gameMode == GameMode.StoryMode && StagePlay.Current.currentSongId == 0;
-    public GameObject? videoPlayerObject => mapData?.VideoPlayer;
+    public GameObject? videoPlayerObject => mapData?.videoPlayer;
     /// <summary>The shooting mode's gun; other stages have none.</summary>
     public virtual GameObject? gunObject => null;
     public float GetCurrentTimePlay() => musicController?.GetCurrentTimePlay() ?? 0f;

@@ -28,7 +28,7 @@ public sealed class LoadedStage
     /// <summary>The stage's own health bar, when it brings one in place of the HUD's.</summary>
     public HealthBar? healthBar;
 
-    public IStageCharacter? player => map?.MyPlayer;
-    public IStageCharacter? partner => map?.PartnerPlayer;
-    public IStageCharacter? opponent => map?.OpPlayer;
+    public IStageCharacter? player => map?.myPlayer;
+    public IStageCharacter? partner => map?.partnerPlayer;
+    public IStageCharacter? opponent => map?.opPlayer;
 }

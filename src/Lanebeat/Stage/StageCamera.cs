@@ -117,7 +117,7 @@ public sealed class StageCamera(GameController stage)
         }
         focusedCharacter = character;
         var map = stage.mapData;
-        var other = ReferenceEquals(character, map?.MyPlayer) ? map?.OpPlayer as Character : map?.MyPlayer as Character;
+        var other = ReferenceEquals(character, map?.myPlayer) ? map?.opPlayer as Character : map?.myPlayer as Character;
         bool faceLeft = other is not null && character.GetCenterPosition().X > other.GetCenterPosition().X;
         float x = faceLeft ? character.GetLeftPosition().X : character.GetRightPosition().X;
         float y = 0;
@@ -176,7 +176,7 @@ public sealed class StageCamera(GameController stage)
     }
 
     private static bool IsOpponentSinger(MapData map, Character? character) =>
-        character is not null && (ReferenceEquals(character, map.OpPlayer) || map.OpPlayers.Contains(character));
+        character is not null && (ReferenceEquals(character, map.opPlayer) || map.opPlayers.Contains(character));
 
     // The singers of one side for a tag; asked each time a box reaches the line, so kept for the stage.
     private readonly List<IStageCharacter?> singers = new();
@@ -185,7 +185,7 @@ public sealed class StageCamera(GameController stage)
     public Character? AlternateSide()
     {
         var map = stage.mapData;
-        return focusedCharacter == map?.MyPlayer as Character ? map?.OpPlayer as Character : map?.MyPlayer as Character;
+        return focusedCharacter == map?.myPlayer as Character ? map?.opPlayer as Character : map?.myPlayer as Character;
     }
 
     public void LockFocusCharacter()

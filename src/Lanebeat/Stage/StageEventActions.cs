@@ -15,17 +15,17 @@ public sealed class StageEventActions(GameController stage) : INoteEventActions
     public void HandleEvent(NoteEventItem item)
     {
         item.InvokeTrigger();
-        string v1 = item.MappingEventData1.Length > 0 ? item.MappingEventData1 : item.EventData1;
-        string v2 = item.MappingEventData2.Length > 0 ? item.MappingEventData2 : item.EventData2;
+        string v1 = item.mappingEventData1.Length > 0 ? item.mappingEventData1 : item.eventData1;
+        string v2 = item.mappingEventData2.Length > 0 ? item.mappingEventData2 : item.eventData2;
         var camera = stage.stageCamera;
-        switch (item.TriggerType)
+        switch (item.triggerType)
         {
             case NoteEventTriggerType.Add_Camera_Zoom:
             case NoteEventTriggerType.Add_Map_Zoom:
                 var zoom = ChartZoom.Parse(v1, v2);
                 if (!zoom.IsValid) break;
                 camera.SetMapZoom(zoom.MapAmount, Beat);
-                if (item.TriggerType == NoteEventTriggerType.Add_Camera_Zoom) camera.SetCameraZoom(zoom.CameraAmount, Beat);
+                if (item.triggerType == NoteEventTriggerType.Add_Camera_Zoom) camera.SetCameraZoom(zoom.CameraAmount, Beat);
                 break;
             case NoteEventTriggerType.Play_Animation:
                 Log.Info("Anim to play: " + v1 + " charcter " + v2);
@@ -35,7 +35,7 @@ public sealed class StageEventActions(GameController stage) : INoteEventActions
                 break;
             case NoteEventTriggerType.Screen_Shake:
                 var reader = DataEventHandler.Ins;
-                camera.ScreenShake(v1, v2, reader?.IsShakePostion ?? true, reader?.IsShakeRotation ?? false, reader?.IsShakeScale ?? false);
+                camera.ScreenShake(v1, v2, reader?.isShakePostion ?? true, reader?.isShakeRotation ?? false, reader?.isShakeScale ?? false);
                 break;
             case NoteEventTriggerType.Change_Scroll_Speed:
                 ChangeScrollSpeed(ScrollSpeedChange.Parse(v1, v2));
@@ -70,9 +70,9 @@ public sealed class StageEventActions(GameController stage) : INoteEventActions
         if (currentOne is not null && currentOne.GameObject.Name == name) return;
         var list = place switch
         {
-            StageCharacter.myPlayer => map.MyPlayers,
-            StageCharacter.opPlayer => map.OpPlayers,
-            _ => map.PartnerPlayers,
+            StageCharacter.myPlayer => map.myPlayers,
+            StageCharacter.opPlayer => map.opPlayers,
+            _ => map.partnerPlayers,
         };
         if (currentOne is not null && !list.Contains(currentOne)) list.Add(currentOne);
         var found = list.FirstOrDefault(c => c.GameObject.IsAlive() && ChartRoles.NamesMatch(c.GameObject.Name, name));
@@ -95,9 +95,9 @@ public sealed class StageEventActions(GameController stage) : INoteEventActions
 
     private IStageCharacter? CharacterOf(StageCharacter role) => role switch
     {
-        StageCharacter.myPlayer => stage.mapData?.MyPlayer,
-        StageCharacter.opPlayer => stage.mapData?.OpPlayer,
-        _ => stage.mapData?.PartnerPlayer,
+        StageCharacter.myPlayer => stage.mapData?.myPlayer,
+        StageCharacter.opPlayer => stage.mapData?.opPlayer,
+        _ => stage.mapData?.partnerPlayer,
     };
 
     private void ChangeScrollSpeed(ScrollSpeedChange change)

@@ -115,7 +115,7 @@ public sealed class StageJudgements(GameController stage)
     public void ApplyMiss(int lane, int damage)
     {
         stage.DecreaseHP(damage);
-        (stage.mapData?.MyPlayer as Characters.ISinger)?.MissNote(lane);
+        (stage.mapData?.myPlayer as Characters.ISinger)?.MissNote(lane);
         stage.musicController?.MusicPlayer?.SetVolume(true, 0);
         stage.board.CountMiss();
     }

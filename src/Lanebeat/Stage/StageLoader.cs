@@ -71,17 +71,17 @@ public sealed class StageLoader
                 {
                     loaded.replacedMap = map;
                     map.GameObject.SetActive(false);
-                    skin.MusicInst = map.MusicInst;
-                    skin.MusicVoice = map.MusicVoice;
+                    skin.musicInst = map.musicInst;
+                    skin.musicVoice = map.musicVoice;
                     map = skin;
                 }
                 StoredSettings.DeleteKey(MapSkinKey);
             }
         }
         map.GameObject.SetActive(true);
-        map.MyPlayer?.GameObject.SetActive(false);
-        map.OpPlayer?.GameObject.SetActive(false);
-        map.PartnerPlayer?.GameObject.SetActive(false);
+        map.myPlayer?.GameObject.SetActive(false);
+        map.opPlayer?.GameObject.SetActive(false);
+        map.partnerPlayer?.GameObject.SetActive(false);
         if (map.Definition.textScoreBonusEffect.Length == 0) map.Definition.textScoreBonusEffect = defaultRatingPopup;
         StoryPieces.KeepFor(map, StagePlay.Current.gameMode);
         loaded.map = map;
@@ -104,13 +104,13 @@ public sealed class StageLoader
     /// <summary>A stage with no audio anywhere (a test stage) still plays: on silence as long as its chart and a little more.</summary>
     public static void GiveSilentTrackWhenSongless(MapData map, IPlayableSong playable, MusicController music)
     {
-        if (map.MusicInst is not null || StagePlay.Current.customSongData is not null) return;
+        if (map.musicInst is not null || StagePlay.Current.customSongData is not null) return;
         string name = playable.GetInstrumentalFileName();
         if (SongClips.DownloadedFile(name) is not null || Resources.Exists<Engine.Audio.AudioClip>(SongClips.BuiltInFolder + name)) return;
         float last = music.LevelData.LastNoteEnd();
         const int rate = 1000;
         Log.Warning("Song '" + playable.Id + "' has no audio; it plays on silence.");
-        map.MusicInst = Engine.Audio.AudioClip.Create(playable.Id, new float[(int)((last + SilentTailSeconds) * rate)], 1, rate);
+        map.musicInst = Engine.Audio.AudioClip.Create(playable.Id, new float[(int)((last + SilentTailSeconds) * rate)], 1, rate);
     }
 
     /// <summary>
@@ -121,7 +121,7 @@ public sealed class StageLoader
     {
         string chosen = StoredSettings.GetString(key, defaultId);
         bool hasChoice = chosen.Length > 0 && chosen != defaultId && map.Definition.isAllowChangeCharacter
-            && (role != StageCharacter.partnerPlayer || map.PartnerPlayer is not null);
+            && (role != StageCharacter.partnerPlayer || map.partnerPlayer is not null);
         var own = Get(map, role);
         if (!hasChoice)
         {
@@ -186,16 +186,16 @@ public sealed class StageLoader
 
     private static IStageCharacter? Get(MapData map, StageCharacter role) => role switch
     {
-        StageCharacter.myPlayer => map.MyPlayer,
-        StageCharacter.opPlayer => map.OpPlayer,
-        _ => map.PartnerPlayer,
+        StageCharacter.myPlayer => map.myPlayer,
+        StageCharacter.opPlayer => map.opPlayer,
+        _ => map.partnerPlayer,
     };
 
     private static void Set(MapData map, StageCharacter role, IStageCharacter character)
     {
-        if (role == StageCharacter.myPlayer) map.MyPlayer = character;
-        else if (role == StageCharacter.opPlayer) map.OpPlayer = character;
-        else map.PartnerPlayer = character;
+        if (role == StageCharacter.myPlayer) map.myPlayer = character;
+        else if (role == StageCharacter.opPlayer) map.opPlayer = character;
+        else map.partnerPlayer = character;
     }
 
     /// <summary>

@@ -82,11 +82,11 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         if (box.Transform.Parent != container.Transform) box.Transform.SetParent(container.Transform, false);
         var map = stage.mapData;
         float height = r.height;
-        if (map?.NoteMappingData?.FindPrefabByTag(r.noteId, r.tag, r.isPlayer) is { isShortNoteOnly: true }) height = 0.5f;
+        if (map?.noteMappingData?.FindPrefabByTag(r.noteId, r.tag, r.isPlayer) is { isShortNoteOnly: true }) height = 0.5f;
         float spawnY = stage.GetDefaultBoxPos(box.isNoteDownToUp)[0].LocalPosition.Y;
         float y = stage.motion.BoxLocalY(spawnY, r.start, stage.HitDelay(), box.isNoteDownToUp);
         var (lanePoint, lane) = GetLanePosition(r.noteId, box.isNoteDownToUp);
-        float z = r.isFirstBox ? lanePoint.Z : map?.VideoPlayer is not null ? -2f : 0f;
+        float z = r.isFirstBox ? lanePoint.Z : map?.videoPlayer is not null ? -2f : 0f;
         // A chord shares its first note's height, within the same container: in a duel a chord of both sides
         // travels two ways, and each note keeps the height of its own way.
         if (r.batchIndex != 0 && stage.groupFirstBox is { } first && first.Parent == container.Transform) y = first.LocalPosition.Y;
@@ -110,7 +110,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     BoxBase INoteSpawnTarget<BoxBase>.CreateBox(in BoxRequest request) => stage.CreateBox(request);
 
     NoteMappingResult? INoteSpawnTarget<BoxBase>.FindMappingItem(int noteId, string tag, bool isPlayer) =>
-        stage.mapData?.NoteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType) : null;
+        stage.mapData?.noteMappingData?.GetMapping(noteId, tag, isPlayer) is { } row ? new NoteMappingResult(row.mappingId, row.mappingTag, row.mappingNoteType) : null;
 
     bool INoteSpawnTarget<BoxBase>.IsGenerateVetoed(int noteId, string tag, bool playerSection) =>
         EventHandler.Ins is { } events && events.HandleNoteEvent(GameEventKind.GENERATE_NOTE, noteId, tag, playerSection);
@@ -127,11 +127,11 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     public void IgnoreEventTouchNote()
     {
         if (EventHandler.Ins is not { } events) return;
-        foreach (var item in events.NoteEvents)
+        foreach (var item in events.noteEvents)
         {
-            if (item.EventType is not (GameEventKind.TOUCHED_NOTE or GameEventKind.MISS_NOTE) || item.NoteTag.Length == 0) continue;
-            item.IgnoreGenerateNote = true;
-            item.EventType = GameEventKind.NONE;
+            if (item.eventType is not (GameEventKind.TOUCHED_NOTE or GameEventKind.MISS_NOTE) || item.noteTag.Length == 0) continue;
+            item.ignoreGenerateNote = true;
+            item.eventType = GameEventKind.NONE;
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
     /// <summary>The map's template of a tagged note, when it names one that exists; a missing one is reported once.</summary>
     public string? SpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong)
     {
-        var path = stage.mapData?.NoteMappingData?.GetNotePrefab(noteId, tag, isPlayer, isLong);
+        var path = stage.mapData?.noteMappingData?.GetNotePrefab(noteId, tag, isPlayer, isLong);
         if (string.IsNullOrEmpty(path)) return null;
         if (Templates.Find(path) is not null) return path;
         if (missingTemplates.Add(path)) Log.Warning("Note template '" + path + "' does not exist; its notes are ordinary notes.");

@@ -39,7 +39,7 @@ public sealed class StageResult(GameController stage)
         var sound = AudioManager2.Instance;
         if (sound.IsAlive()) sound.StopBGM();
         stage.flow.isAnimationDone = true;
-        if (stage.mapData?.MusicInst is { } inst && sound.IsAlive()) sound.PlayBGMusic(inst, false);
+        if (stage.mapData?.musicInst is { } inst && sound.IsAlive()) sound.PlayBGMusic(inst, false);
         ActiveBoosts.Reset();
         AdsManager.ins?.showBannerView(false);
         var mode = StagePlay.Current.gameMode;

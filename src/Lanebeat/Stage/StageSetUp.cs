@@ -84,8 +84,8 @@ public sealed class StageSetUp(GameController stage)
         yield return stage.LoadTapArea();
         stage.AddTick(map);
         stage.LoadCustomHealthBar(map);
-        stage.LoadCustomCharacterHealthBar(map.MyPlayer as Character, map.OpPlayer as Character);
-        stage.LoadCharacterFaces(map.MyPlayer as Character, map.OpPlayer as Character);
+        stage.LoadCustomCharacterHealthBar(map.myPlayer as Character, map.opPlayer as Character);
+        stage.LoadCharacterFaces(map.myPlayer as Character, map.opPlayer as Character);
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
@@ -105,7 +105,7 @@ public sealed class StageSetUp(GameController stage)
             {
                 // The stage's own reader is the current one, whichever reader woke last (the switcher's maps bring theirs).
                 DataEventHandler.Ins = reader;
-                bus.AppendNoteEventListener(reader.ListNoteEvents);
+                bus.AppendNoteEventListener(reader.listNoteEvents);
             }
             EventHandler.StageActions = stage.eventActions;
         }
@@ -186,7 +186,7 @@ public sealed class StageSetUp(GameController stage)
     public void ApplyDifficultyConfig()
     {
         var d = StagePlay.Current.gameDifficultMode;
-        var config = stage.mapData?.MapDataConfig ?? new MapDataConfig();
+        var config = stage.mapData?.mapDataConfig ?? new MapDataConfig();
         stage.heroDamageReceivedRatio = config.HeroDamageReceivedRatio(d);
         stage.minTimeBetweenTwoNote = config.MinTimeBetweenTwoNote(d);
         stage.minTimeBetweenTwoSpecialNote = config.MinTimeBetweenTwoSpecialNote(d);

@@ -108,7 +108,7 @@ public sealed class StageTapAreas(GameController stage)
         if (stage.musicController is not { } music) return;
         foreach (var character in Singers(map)) music.OnBPMTick += character.Idle;
         music.Add(map.GameObject);
-        foreach (var item in map.ListTick)
+        foreach (var item in map.listTick)
             if (!ReferenceEquals(item, map.GameObject)) music.Add(item);
     }
 
@@ -118,7 +118,7 @@ public sealed class StageTapAreas(GameController stage)
         if (stage.musicController is not { } music) return;
         foreach (var character in Singers(map)) music.OnBPMTick -= character.Idle;
         music.Remove(map.GameObject);
-        foreach (var item in map.ListTick)
+        foreach (var item in map.listTick)
             if (!ReferenceEquals(item, map.GameObject)) music.Remove(item);
     }
 
@@ -126,9 +126,9 @@ public sealed class StageTapAreas(GameController stage)
     private static IEnumerable<IStageCharacter> Singers(MapData map)
     {
         var seen = new HashSet<IStageCharacter>();
-        foreach (var c in new[] { map.MyPlayer, map.OpPlayer }.Concat(map.MyPlayers).Concat(map.OpPlayers))
+        foreach (var c in new[] { map.myPlayer, map.opPlayer }.Concat(map.myPlayers).Concat(map.opPlayers))
             if (c is not null && seen.Add(c)) yield return c;
-        if (map.PartnerPlayer is { } partner && !ReferenceEquals(partner, map.OpPlayer) && seen.Add(partner)) yield return partner;
+        if (map.partnerPlayer is { } partner && !ReferenceEquals(partner, map.opPlayer) && seen.Add(partner)) yield return partner;
     }
 
     /// <summary>Replaces the tap line(s) by copies of a template.</summary>

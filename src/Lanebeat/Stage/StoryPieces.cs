@@ -24,11 +24,11 @@ public static class StoryPieces
         if (!PlaysConversations(mode))
             map.Definition.listStartAnimation.RemoveAll(path => path.StartsWith(DialogueTemplates.Folder, StringComparison.Ordinal));
         if (PlaysLetterPuzzle(mode)) return;
-        for (int i = map.ListTick.Count - 1; i >= 0; i--)
+        for (int i = map.listTick.Count - 1; i >= 0; i--)
         {
             // The map's own root ticks too; the puzzle is one of the objects listed beside it.
-            if (map.ListTick[i] is not { } item || item == map.GameObject || item.GetComponentInChildren<TextGameController>(true) is null) continue;
-            map.ListTick.RemoveAt(i);
+            if (map.listTick[i] is not { } item || item == map.GameObject || item.GetComponentInChildren<TextGameController>(true) is null) continue;
+            map.listTick.RemoveAt(i);
             EngineObject.DestroyImmediate(item);
         }
     }

@@ -80,7 +80,7 @@ public class BuiltInCharacterTests
         var definition = new StageCharacterDefinition { name = "hero", template = "chars/mint-hr", x = 1.5f, y = -2, tag = "duet" };
         var map = MapBuilder.Build(new MapDefinition { id = "t", myPlayer = definition }, stage.Transform);
 
-        var hero = Assert.IsType<Character>(map.MyPlayer);
+        var hero = Assert.IsType<Character>(map.myPlayer);
         Assert.Equal(new Vector3(1.5f, -2, 0), hero.GetFootPosition());
         Assert.Equal("duet", hero.NoteTag);
         Assert.True(hero.IsHeroTemplate);
@@ -104,11 +104,11 @@ public class BuiltInCharacterTests
         using var host = new HeadlessHost();
         CharacterTemplates.Register();
         var map = MapBuilder.Load("test-stage")!;
-        var all = new[] { map.MyPlayer, map.OpPlayer, map.PartnerPlayer }.Concat(map.OpPlayers).ToList();
+        var all = new[] { map.myPlayer, map.opPlayer, map.partnerPlayer }.Concat(map.opPlayers).ToList();
         Assert.All(all, c => Assert.IsAssignableFrom<Character>(c));
-        Assert.Equal(new Vector3(1.6f, -1.2f, 0), map.MyPlayer!.GetFootPosition());
-        Assert.Equal(new[] { "echo", "duet" }, ((Character)map.OpPlayers[0]).NoteTags);
-        Assert.Same(map.OpPlayers[0], map.GetOpPlayer("duet").Single());
+        Assert.Equal(new Vector3(1.6f, -1.2f, 0), map.myPlayer!.GetFootPosition());
+        Assert.Equal(new[] { "echo", "duet" }, ((Character)map.opPlayers[0]).NoteTags);
+        Assert.Same(map.opPlayers[0], map.GetOpPlayer("duet").Single());
         Assert.DoesNotContain(host.LogSink.Lines, l => l.Level != Engine.Logging.LogLevel.Info);
     }
 }

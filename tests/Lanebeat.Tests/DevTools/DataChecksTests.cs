@@ -59,8 +59,8 @@ public sealed class DataChecksTests
         static MapData Map(string name, string? inst, string? voice)
         {
             var map = new GameObject(name).AddComponent<MapData>();
-            map.MusicInst = inst is null ? null : AudioClip.Create(inst, new float[8], 1, 8000);
-            map.MusicVoice = voice is null ? null : AudioClip.Create(voice, new float[8], 1, 8000);
+            map.musicInst = inst is null ? null : AudioClip.Create(inst, new float[8], 1, 8000);
+            map.musicVoice = voice is null ? null : AudioClip.Create(voice, new float[8], 1, 8000);
             return map;
         }
         var holder = new GameObject("Checks");

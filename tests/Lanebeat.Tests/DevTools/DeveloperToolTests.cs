@@ -160,14 +160,14 @@ public sealed class DeveloperToolTests
 
         LevelController.ins.StartGame(GameMode.FreePlay, "sunrise-steps", false);
         host.LoadScene(LevelController.GetSceneGameName());
-        Assert.True(host.RunUntil(() => GameController.THIS?.mapData?.MyPlayer is not null, 10f));
+        Assert.True(host.RunUntil(() => GameController.THIS?.mapData?.myPlayer is not null, 10f));
         var map = GameController.THIS!.mapData!;
-        var (hero, opponent) = (map.MyPlayer, map.OpPlayer);
+        var (hero, opponent) = (map.myPlayer, map.opPlayer);
         console.Execute("sc");
-        Assert.Same(opponent, map.MyPlayer);
+        Assert.Same(opponent, map.myPlayer);
         Assert.True(LevelController.ins.isSwapCharacter);
         console.Execute("sc");
-        Assert.Same(hero, map.MyPlayer);
+        Assert.Same(hero, map.myPlayer);
         Assert.False(LevelController.ins.isSwapCharacter);
 
         console.Execute("uw 3");

@@ -24,7 +24,7 @@ public sealed class BuiltInChartTests
         var map = MapBuilder.Load(id)!;
 
         var clashes = new List<string>();
-        foreach (string name in map.NoteDatas)
+        foreach (string name in map.noteDatas)
         {
             var chart = ChartParser.Parse(id, Resources.Load<TextAsset>(name)!.Text);
             // Less than an eighth after a hold ends, the hold is still drawn over the lane's next note.

@@ -27,13 +27,13 @@ public sealed class BuiltInStageTests
 
         Assert.NotNull(map);
         // The stage's charts are the ones the chart name rule gives for each difficulty, in difficulty order.
-        Assert.Equal(Enum.GetValues<Difficulty>().Select(d => "Level/" + ChartNames.ForSong(song.GetFileName(), d)), map.NoteDatas);
-        foreach (string chart in map.NoteDatas)
+        Assert.Equal(Enum.GetValues<Difficulty>().Select(d => "Level/" + ChartNames.ForSong(song.GetFileName(), d)), map.noteDatas);
+        foreach (string chart in map.noteDatas)
             Assert.NotEmpty(ChartParser.Parse(id, Resources.Load<TextAsset>(chart)!.Text).AllGroups());
         Assert.Equal(SongClips.BuiltInFolder + song.GetInstrumentalFileName(), map.Definition.musicInst);
-        Assert.InRange(map.MusicInst!.Length, 45f, 90f);
-        Assert.Equal(song.hasVocal, map.MusicVoice is not null);
-        Assert.NotNull(map.MyPlayer);
-        Assert.NotNull(map.OpPlayer);
+        Assert.InRange(map.musicInst!.Length, 45f, 90f);
+        Assert.Equal(song.hasVocal, map.musicVoice is not null);
+        Assert.NotNull(map.myPlayer);
+        Assert.NotNull(map.opPlayer);
     }
 }

@@ -18,7 +18,7 @@ public class ChartEventReaderTests
     public void Version1_entry_gives_time_id_values_and_tag(bool convert, string name, string tag)
     {
         var record = Assert.Single(V1($$"""[{"playerSection":true,"sectionNotes":[[1500,2,"{{name}}","B",""]]}]""", convert));
-        Assert.Equal((1.5f, 2, tag, name, "B", "", true), (record.Time, record.NoteID, record.NoteTag, record.EventName, record.EventData1, record.EventData2, record.PlayerSection));
+        Assert.Equal((1.5f, 2, tag, name, "B", "", true), (record.time, record.noteID, record.noteTag, record.eventName, record.eventData1, record.eventData2, record.playerSection));
     }
 
     [Fact]
@@ -26,8 +26,8 @@ public class ChartEventReaderTests
     {
         var records = V1("""[{"sectionNotes":[]},{"sectionNotes":[[250,3,0.5],[0,1,"Lyric","hello"]]}]""");
         Assert.Equal(2, records.Count);
-        Assert.Equal((0.25f, 3, "0.5", "0.5", "", false), (records[0].Time, records[0].NoteID, records[0].NoteTag, records[0].EventName, records[0].EventData1, records[0].PlayerSection));
-        Assert.Equal("Lyric", records[1].NoteTag);
+        Assert.Equal((0.25f, 3, "0.5", "0.5", "", false), (records[0].time, records[0].noteID, records[0].noteTag, records[0].eventName, records[0].eventData1, records[0].playerSection));
+        Assert.Equal("Lyric", records[1].noteTag);
     }
 
     [Fact]
@@ -35,8 +35,8 @@ public class ChartEventReaderTests
     {
         var list = new List<NoteEventData>();
         Assert.True(ChartEventReader.ReadVersion2("""{"song":{"events":[[12500,[["Add Camera Zoom","0.015","0.03"],["Lyric","hi",""]]]]}}""", list));
-        Assert.Equal(new[] { "Add Camera Zoom-0.015-0.03", "Lyric-hi-" }, list.Select(r => r.NoteTag));
-        Assert.All(list, r => Assert.Equal((12.5f, -1, true), (r.Time, r.NoteID, r.PlayerSection)));
+        Assert.Equal(new[] { "Add Camera Zoom-0.015-0.03", "Lyric-hi-" }, list.Select(r => r.noteTag));
+        Assert.All(list, r => Assert.Equal((12.5f, -1, true), (r.time, r.noteID, r.playerSection)));
     }
 
     [Theory]

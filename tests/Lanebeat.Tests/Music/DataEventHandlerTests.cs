@@ -25,15 +25,15 @@ public class DataEventHandlerTests
             stageObject.AddComponent<EventHandler>();
             EventHandler.StageActions = Stage;
             Events = stageObject.AddComponent<DataEventHandler>();
-            Events.Asset = V1;
-            Events.EventJsonV2 = V2;
+            Events.asset = V1;
+            Events.eventJsonV2 = V2;
             if (listeners)
                 foreach (var tag in new[] { "a", "b", "c", "v2--" })
-                    Events.ListNoteEvents.Add(new NoteEventItem { EventType = GameEventKind.DATA_MUSIC_TRIGGER, NoteID = -2, NoteTag = tag, PlayerSection = true });
-            EventHandler.Ins!.AppendNoteEventListener(Events.ListNoteEvents);
+                    Events.listNoteEvents.Add(new NoteEventItem { eventType = GameEventKind.DATA_MUSIC_TRIGGER, noteID = -2, noteTag = tag, playerSection = true });
+            EventHandler.Ins!.AppendNoteEventListener(Events.listNoteEvents);
         }
 
-        public string[] Fired => Stage.Actions.Select(a => a.NoteTag).ToArray();
+        public string[] Fired => Stage.Actions.Select(a => a.noteTag).ToArray();
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class DataEventHandlerTests
         var rig = new Rig(listeners: false);
         rig.Player.Time = 5;
         host.StepFrames(2);
-        Assert.All(rig.Events.ListNoteEventsData, r => Assert.False(r.IsTriggered));
+        Assert.All(rig.Events.listNoteEventsData, r => Assert.False(r.isTriggered));
     }
 
     [Fact]
@@ -91,10 +91,10 @@ public class DataEventHandlerTests
     {
         using var host = new HeadlessHost();
         var events = new GameObject("stage").AddComponent<DataEventHandler>();
-        events.Asset = "{ nope";
-        events.EventJsonV2 = V2;
+        events.asset = "{ nope";
+        events.eventJsonV2 = V2;
         host.Step();
-        Assert.Empty(events.ListNoteEventsDataV2);
+        Assert.Empty(events.listNoteEventsDataV2);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Error, "version 1"));
     }
 }

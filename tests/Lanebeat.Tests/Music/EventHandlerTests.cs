@@ -10,8 +10,8 @@ public class EventHandlerTests
 {
     private static NoteEventItem Listener(GameEventKind kind, int id, string tag, bool side, List<string> log, string name, float delay = 0, bool veto = false)
     {
-        var item = new NoteEventItem { EventType = kind, NoteID = id, NoteTag = tag, PlayerSection = side, DelayTime = delay, IgnoreGenerateNote = veto };
-        item.OnTrigger.Add(() => log.Add(name));
+        var item = new NoteEventItem { eventType = kind, noteID = id, noteTag = tag, playerSection = side, delayTime = delay, ignoreGenerateNote = veto };
+        item.onTrigger.Add(() => log.Add(name));
         return item;
     }
 
@@ -56,7 +56,7 @@ public class EventHandlerTests
 
         bus.AppendNoteEventListener(Listeners(viaPayload));
         bool payloadResult = bus.HandleEvent(null, kind, NoteEventPayload.Make(noteId, tag, side));
-        bus.NoteEvents.Clear();
+        bus.noteEvents.Clear();
         bus.AppendNoteEventListener(Listeners(direct));
         bool directResult = bus.HandleNoteEvent(kind, noteId, tag, side);
 
@@ -88,7 +88,7 @@ public class EventHandlerTests
     {
         using var host = new HeadlessHost();
         var bus = new GameObject("bus").AddComponent<EventHandler>();
-        bus.AppendNoteEventListener(new[] { new NoteEventItem { EventType = kind, NoteID = -2, NoteTag = "hurt", PlayerSection = true } });
+        bus.AppendNoteEventListener(new[] { new NoteEventItem { eventType = kind, noteID = -2, noteTag = "hurt", playerSection = true } });
 
         Assert.Equal(taken, bus.HandleEvent(null, kind, NoteEventPayload.Make(-1, "hurt", true)));
     }
@@ -98,7 +98,7 @@ public class EventHandlerTests
     {
         using var host = new HeadlessHost();
         var bus = new GameObject("bus").AddComponent<EventHandler>();
-        bus.AppendNoteEventListener(new[] { new NoteEventItem { EventType = GameEventKind.MISS_NOTE, NoteID = -2, NoteTag = "" } });
+        bus.AppendNoteEventListener(new[] { new NoteEventItem { eventType = GameEventKind.MISS_NOTE, noteID = -2, noteTag = "" } });
 
         Assert.False(bus.HandleEvent(null, GameEventKind.MISS_NOTE, new System.Text.Json.Nodes.JsonObject { ["note_id"] = 1 }));
     }
@@ -128,7 +128,7 @@ public class EventHandlerTests
     [InlineData("", NoteEventTriggerType.None)]
     public void Event_name_picks_the_stage_action(string name, NoteEventTriggerType expected)
     {
-        Assert.Equal(expected, new NoteEventItem(1, "", name, "", "", true, GameEventKind.DATA_MUSIC_TRIGGER, 0).TriggerType);
+        Assert.Equal(expected, new NoteEventItem(1, "", name, "", "", true, GameEventKind.DATA_MUSIC_TRIGGER, 0).triggerType);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class EventHandlerTests
         var item = new NoteEventItem(1, "", "x", "", "", true, GameEventKind.DATA_MUSIC_TRIGGER, 3);
         item.AddTime(1);
         item.AddTime(2);
-        Assert.Equal(new[] { 1f, 2f, 3f }, item.StartTimes);
-        Assert.Equal(("", ""), (item.MappingEventData1, item.MappingEventData2));
+        Assert.Equal(new[] { 1f, 2f, 3f }, item.startTimes);
+        Assert.Equal(("", ""), (item.mappingEventData1, item.mappingEventData2));
     }
 }

@@ -20,18 +20,18 @@ public class MapDataTests
     {
         using var host = new HeadlessHost();
         var map = BuildTestStage();
-        Assert.Equal(("hero", "rival", "partner"), (map.MyPlayer!.GameObject.Name, map.OpPlayer!.GameObject.Name, map.PartnerPlayer!.GameObject.Name));
-        Assert.Equal(new Vector3(1.6f, -1.2f, 0), map.MyPlayer.GetFootPosition());
-        Assert.Equal(3, map.NoteDatas.Count);
-        Assert.Equal(1.5f, map.MapDataConfig.HeroDamageReceivedRatio(Difficulty.hard));
+        Assert.Equal(("hero", "rival", "partner"), (map.myPlayer!.GameObject.Name, map.opPlayer!.GameObject.Name, map.partnerPlayer!.GameObject.Name));
+        Assert.Equal(new Vector3(1.6f, -1.2f, 0), map.myPlayer.GetFootPosition());
+        Assert.Equal(3, map.noteDatas.Count);
+        Assert.Equal(1.5f, map.mapDataConfig.HeroDamageReceivedRatio(Difficulty.hard));
 
         var events = map.GetComponent<DataEventHandler>()!;
-        Assert.Equal(4, events.ListNoteEvents.Count);
-        Assert.Equal(NoteEventTriggerType.Add_Camera_Zoom, events.ListNoteEvents[0].TriggerType);
+        Assert.Equal(4, events.listNoteEvents.Count);
+        Assert.Equal(NoteEventTriggerType.Add_Camera_Zoom, events.listNoteEvents[0].triggerType);
         host.Step();
-        Assert.Equal(2, events.ListNoteEventsDataV2.Count);
+        Assert.Equal(2, events.listNoteEventsDataV2.Count);
 
-        var chart = ChartReader.Load(new ChartRequest("test-stage", "test-stage", map.NoteDatas, Difficulty.hard, false, null));
+        var chart = ChartReader.Load(new ChartRequest("test-stage", "test-stage", map.noteDatas, Difficulty.hard, false, null));
         Assert.Equal(ChartSource.StageAsset, chart.Source);
         Assert.Equal(2, chart.Chart!.segments.Count);
     }
@@ -43,7 +43,7 @@ public class MapDataTests
         var definition = MapDefinitionReader.Load("test-stage").Map!;
         definition.noteMappingData!.Merge(new NoteMappingData { list = { new NoteMappingItem { id = 1 } } });
         var map = MapBuilder.Build(definition);
-        Assert.Empty(map.NoteMappingData!.listRuntime);
+        Assert.Empty(map.noteMappingData!.listRuntime);
     }
 
     [Theory]
@@ -73,12 +73,12 @@ public class MapDataTests
     {
         using var host = new HeadlessHost();
         var map = BuildTestStage();
-        var echo = map.OpPlayers[0];
+        var echo = map.opPlayers[0];
         Assert.Same(echo, Assert.Single(map.GetOpPlayer("duet")));
-        Assert.Same(map.OpPlayer, Assert.Single(map.GetOpPlayer("")));
-        Assert.Same(map.OpPlayer, Assert.Single(map.GetOpPlayer("nobody")));
+        Assert.Same(map.opPlayer, Assert.Single(map.GetOpPlayer("")));
+        Assert.Same(map.opPlayer, Assert.Single(map.GetOpPlayer("nobody")));
         echo.GameObject.SetActive(false);
-        Assert.Same(map.OpPlayer, Assert.Single(map.GetOpPlayer("echo")));
+        Assert.Same(map.opPlayer, Assert.Single(map.GetOpPlayer("echo")));
         Assert.Equal(3, map.GetPlayer("").Count);
     }
 
@@ -87,18 +87,18 @@ public class MapDataTests
     {
         using var host = new HeadlessHost();
         var map = BuildTestStage();
-        var hero = map.MyPlayer!;
-        var rival = map.OpPlayer!;
+        var hero = map.myPlayer!;
+        var rival = map.opPlayer!;
         Vector3 heroScale = hero.GameObject.Transform.LocalScale;
 
         map.SwapCharacter(true);
-        Assert.Same(rival, map.MyPlayer);
+        Assert.Same(rival, map.myPlayer);
         Assert.Equal(new Vector3(-1.6f, -1.2f, 0), hero.GetFootPosition());
         Assert.Equal((1, 2), (((TestCharacter)hero).Order, ((TestCharacter)rival).Order));
         Assert.True(hero.IsSwapCharacter);
 
         map.SwapCharacter(true);
-        Assert.Same(hero, map.MyPlayer);
+        Assert.Same(hero, map.myPlayer);
         Assert.Equal(new Vector3(1.6f, -1.2f, 0), hero.GetFootPosition());
         Assert.Equal(heroScale.X, hero.GameObject.Transform.LocalScale.X);
     }
@@ -109,9 +109,9 @@ public class MapDataTests
         using var host = new HeadlessHost();
         var map = BuildTestStage();
         map.Definition.isAllowSwapPosition = false;
-        var hero = map.MyPlayer!;
+        var hero = map.myPlayer!;
         map.SwapCharacter(true);
-        Assert.Same(hero, map.OpPlayer);
+        Assert.Same(hero, map.opPlayer);
         Assert.Equal(new Vector3(1.6f, -1.2f, 0), hero.GetFootPosition());
         Assert.False(hero.IsSwapCharacter);
     }
@@ -127,9 +127,9 @@ public class MapDataTests
         var newcomer = TestCharacter.Make(new StageCharacterDefinition { name = "newcomer" }, map.Transform);
 
         map.ChangeMyPlayerInMap(newcomer.GameObject, isSwapPlay: true);
-        Assert.Same(newcomer, map.OpPlayer);
+        Assert.Same(newcomer, map.opPlayer);
         map.ChangeMyPlayerInMap(new GameObject("no character"), false);
-        Assert.Same(newcomer, map.OpPlayer);
+        Assert.Same(newcomer, map.opPlayer);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Warning, "Doi nhan vat khong thanh cong - kiem tra lai - null"));
         Assert.Equal(1, redraws);
 

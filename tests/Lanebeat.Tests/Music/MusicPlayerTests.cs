@@ -24,8 +24,8 @@ public class MusicPlayerTests
     private static MapData Stage(AudioClip? inst, AudioClip? voice)
     {
         var map = new GameObject("stage").AddComponent<MapData>();
-        map.MusicInst = inst;
-        map.MusicVoice = voice;
+        map.musicInst = inst;
+        map.musicVoice = voice;
         return map;
     }
 
@@ -134,8 +134,8 @@ public class MusicPlayerTests
     {
         using var host = new HeadlessHost();
         var map = Stage(TestClips.Of("inst", 90), null);
-        map.VideoPlayer = new GameObject("video");
-        var video = map.VideoPlayer.AddComponent<VideoPlayer>();
+        map.videoPlayer = new GameObject("video");
+        var video = map.videoPlayer.AddComponent<VideoPlayer>();
         video.Clip = VideoClip.ClockOnly("clip", 60);
         var player = new GameObject("player").AddComponent<MusicVideoPlayer>();
         player.LoadSongAudio(new TestSong("s"), map);

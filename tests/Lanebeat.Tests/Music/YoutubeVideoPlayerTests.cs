@@ -103,7 +103,7 @@ public class YoutubeVideoPlayerTests
         var (player, video) = Make(start: 3);
         var map = new GameObject("stage").AddComponent<MapData>();
         map.Definition.isYoutubeVideoOnly = true;
-        map.MusicInst = TestClips.Of("inst", 80);
+        map.musicInst = TestClips.Of("inst", 80);
         int completed = 0;
         player.OnLoadMusicCompleted += () => completed++;
         player.LoadSongAudio(new TestSong("s"), map);

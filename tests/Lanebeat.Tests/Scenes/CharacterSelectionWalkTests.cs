@@ -62,7 +62,7 @@ public sealed class CharacterSelectionWalkTests
         var stage = PlayFreePlayTopSong(host);
         Assert.True(DialogueWalk.RunUntil(host, stage.isPlaying, 10f));
         Assert.Equal("neon-alley", stage.mapData!.Definition.id);
-        Assert.Equal("mint-hr", stage.mapData.MyPlayer!.GameObject.Name);
+        Assert.Equal("mint-hr", stage.mapData.myPlayer!.GameObject.Name);
         Assert.Equal("notes/gem-note/short", stage.boxSquareTemplate);
         Assert.False(StoredSettings.HasKey("MAP-InUseCharacter"), "a chosen map is used for the next song only");
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));

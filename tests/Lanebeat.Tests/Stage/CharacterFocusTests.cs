@@ -26,7 +26,7 @@ public class CharacterFocusTests
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
-        var echo = stage.mapData!.OpPlayers.Single(c => c.NoteTag == "echo");
+        var echo = stage.mapData!.opPlayers.Single(c => c.NoteTag == "echo");
 
         Assert.True(stage.stageCamera.SideToFocus(Box(true, "echo", 0), out var side));
         Assert.Same(echo, side);
@@ -49,7 +49,7 @@ public class CharacterFocusTests
         // Two seconds since that turn, as if the song had gone on.
         camera.lastFocusChangeTime = Engine.Timing.Time.TimeSinceSceneLoad - 2f;
         Assert.Equal(turns, camera.SideToFocus(Box(true, "", 0, first), out var side));
-        if (turns) Assert.Same(stage.mapData!.OpPlayer, side);
+        if (turns) Assert.Same(stage.mapData!.opPlayer, side);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class CharacterFocusTests
             using var host = new HeadlessHost();
             var stage = TestStage.Start(host);
             var map = stage.mapData!;
-            stage.FocusCharacter(map.OpPlayer as Lanebeat.Characters.Character);
+            stage.FocusCharacter(map.opPlayer as Lanebeat.Characters.Character);
             host.RunFor(0.1f);
             if (zoomMidway) stage.stageCamera.SetMapZoom(0.2f, 1f);
             host.RunFor(0.6f);

@@ -37,7 +37,7 @@ public sealed class ChosenCharacterTests
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(stage.isPlaying, 10f));
 
-        Assert.Equal(played, ((Component)stage.mapData!.MyPlayer!).GameObject.Name);
+        Assert.Equal(played, ((Component)stage.mapData!.myPlayer!).GameObject.Name);
     }
 
     [Fact]
@@ -53,8 +53,8 @@ public sealed class ChosenCharacterTests
         Assert.True(host.RunUntil(stage.isPlaying, 10f));
 
         Assert.Equal(1, held.Loads);
-        Assert.Equal("mint-hr", ((Component)stage.mapData!.MyPlayer!).GameObject.Name);
-        Assert.Equal("ember-op", ((Component)stage.mapData.OpPlayer!).GameObject.Name);
+        Assert.Equal("mint-hr", ((Component)stage.mapData!.myPlayer!).GameObject.Name);
+        Assert.Equal("ember-op", ((Component)stage.mapData.opPlayer!).GameObject.Name);
         Assert.False(StoredSettings.HasKey("OP-InUseCharacter"), "a chosen rival is for the next song only");
     }
 }

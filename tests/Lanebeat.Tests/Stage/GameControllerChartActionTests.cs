@@ -23,7 +23,7 @@ public class GameControllerChartActionTests
     }
 
     private static NoteEventItem ScrollSpeed(string factor) =>
-        new(-2, "", "Change Scroll Speed", factor, "0", true, GameEventKind.DATA_MUSIC_TRIGGER, 0) { TriggerType = NoteEventTriggerType.Change_Scroll_Speed };
+        new(-2, "", "Change Scroll Speed", factor, "0", true, GameEventKind.DATA_MUSIC_TRIGGER, 0) { triggerType = NoteEventTriggerType.Change_Scroll_Speed };
 
     [Fact]
     public void After_an_instant_speed_doubling_a_note_still_reaches_the_line_at_its_hit_time()
@@ -68,12 +68,12 @@ public class GameControllerChartActionTests
     {
         using var host = new HeadlessHost();
         var stage = PlayingTestStage(host);
-        var before = stage.mapData!.OpPlayer!;
+        var before = stage.mapData!.opPlayer!;
 
         stage.eventActions.HandleEvent(new NoteEventItem(-2, "", "Change Character", role, name, true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
-            { TriggerType = NoteEventTriggerType.Change_Character });
+            { triggerType = NoteEventTriggerType.Change_Character });
 
-        var now = stage.mapData.OpPlayer!;
+        var now = stage.mapData.opPlayer!;
         Assert.Equal(expected, now.GameObject.Name);
         Assert.True(now.GameObject.ActiveSelf);
         Assert.Equal(ReferenceEquals(before, now), before.GameObject.ActiveSelf);

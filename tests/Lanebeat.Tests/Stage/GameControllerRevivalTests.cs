@@ -65,7 +65,7 @@ public class GameControllerRevivalTests
         switcher.listMapId.Add(new TimingMap { mapId = "no-such-map", time = 0.01f });
         host.RunFor(0.5f);
         switcher.SetCurrentMap();
-        Assert.Same(first.MyPlayer, stage.mapData!.MyPlayer);
+        Assert.Same(first.myPlayer, stage.mapData!.myPlayer);
 
         // The next entry has no map: the switcher keeps the shown one rather than leave the stage bare.
         host.RunFor(1f);
@@ -73,9 +73,9 @@ public class GameControllerRevivalTests
         Assert.True(first.IsAlive());
 
         switcher.listMapId[1].map = MapBuilder.Load(StageLoader.FallbackStageId);
-        switcher.listMapId[1].map!.MyPlayer = null;
+        switcher.listMapId[1].map!.myPlayer = null;
         Assert.True(host.RunUntil(() => switcher.currentMapIndex == 1 && !switcher.isSwitchingMap, 2f));
         Assert.False(first.IsAlive());
-        Assert.True(stage.mapData.MyPlayer is null || stage.mapData.MyPlayer.GameObject.IsAlive());
+        Assert.True(stage.mapData.myPlayer is null || stage.mapData.myPlayer.GameObject.IsAlive());
     }
 }

@@ -19,7 +19,7 @@ public sealed class StageCuesTests
         var stage = TestStage.Open<GameController>(host, "neon-alley", Difficulty.normal, GameMode.FreePlay, GameSceneNames.SCENE_GAME);
         var autoplay = new OnBeatPlayer(host, stage, fingers: true);
         Assert.True(autoplay.RunUntil(() => stage.isPlaying(), 10f));
-        var backdrop = stage.mapData!.ListTick.OfType<GameObject>().Single(o => o.Name == "Backdrop").GetComponent<Animator>()!;
+        var backdrop = stage.mapData!.listTick.OfType<GameObject>().Single(o => o.Name == "Backdrop").GetComponent<Animator>()!;
         int beats = 0, swells = 0;
         void Count(int bpm) => beats++;
         stage.musicController!.OnBPMTick += Count;

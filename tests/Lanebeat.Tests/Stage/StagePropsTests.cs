@@ -103,7 +103,7 @@ public sealed class StagePropsTests
                 Raylib_cs.Raylib.ExportImage(Raylib_cs.Raylib.GenImageColor(4, 4, new Raylib_cs.Color(90, 40, 160, 255)), Path.Combine(folder, $"f{i}.png"));
             var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
             var map = MapBuilder.Build(new MapDefinition { id = "video", videoPlayer = new StageVideoDefinition { clip = folder, frameRate = 2 } });
-            var video = map.VideoPlayer!.GetComponent<VideoPlayer>()!;
+            var video = map.videoPlayer!.GetComponent<VideoPlayer>()!;
             var singer = new GameObject("Singer").AddComponent<SpriteRenderer>();
             singer.Sprite = Sprite.FromTexture(new Texture2D(2, 2, new byte[16], "singer"));
             host.StepFrames(2);

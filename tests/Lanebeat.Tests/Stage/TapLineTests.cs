@@ -70,7 +70,7 @@ public class TapLineTests
         var map = stage.mapData!;
         var music = stage.musicController!;
         var beatObject = new GameObject("Beat object", map.Transform).AddComponent<TickCount>();
-        map.ListTick.Add(beatObject.GameObject);
+        map.listTick.Add(beatObject.GameObject);
         stage.AddTick(map);
 
         // As the in-song switcher does when it changes the scenery.

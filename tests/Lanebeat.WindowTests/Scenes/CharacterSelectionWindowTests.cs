@@ -73,7 +73,7 @@ public sealed class CharacterSelectionWindowTests
             LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
         }, null);
         Assert.Equal("neon-alley", stage!.mapData!.Definition.id);
-        Assert.Equal("mint-hr", stage.mapData.MyPlayer!.GameObject.Name);
+        Assert.Equal("mint-hr", stage.mapData.myPlayer!.GameObject.Name);
         Assert.Equal("notes/gem-note/short", stage.boxSquareTemplate);
         Assert.True(ScreenshotPixels.Count(shot, 300, 700, c => c.G > 0.6f && c.B > 0.5f && c.R < 0.3f) > 1000, "the mint hero is drawn");
     }

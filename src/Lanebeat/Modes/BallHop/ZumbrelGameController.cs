@@ -204,7 +204,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
         var popup = RatingPopupPool().ShowRatingText();
         if (placedPopups.Add(popup))
         {
-            float foot = characterFootTrans?.Position.Y ?? (mapData?.MyPlayer?.GetFootPosition().Y ?? 0f);
+            float foot = characterFootTrans?.Position.Y ?? (mapData?.myPlayer?.GetFootPosition().Y ?? 0f);
             popup.Transform.Position = new Vector3(0, foot + 1.7f, 0);
             popup.Transform.LocalScale = new Vector3(1.5f);
         }
@@ -225,8 +225,8 @@ public class ZumbrelGameController : GameController, IBallHopNotes
             root.TweenMoveY(0, 0.5f);
             return;
         }
-        var mine = mapData?.MyPlayer as Character;
-        var theirs = mapData?.OpPlayer as Character;
+        var mine = mapData?.myPlayer as Character;
+        var theirs = mapData?.opPlayer as Character;
         bool faceLeft = (ReferenceEquals(character, mine) && theirs is not null && character.GetCenterPosition().X > theirs.GetCenterPosition().X)
             || (ReferenceEquals(character, theirs) && mine is not null && character.GetCenterPosition().X > mine.GetCenterPosition().X);
         float fx = faceLeft ? character.GetLeftPosition().X : character.GetRightPosition().X;
@@ -285,7 +285,7 @@ public class ZumbrelGameController : GameController, IBallHopNotes
 
     public BallHopNote? GetOpNoteByTime(float time, bool side) => Music.GetOpNoteByTime(time, side);
 
-    private ISinger? Singer(bool isPlayer) => (isPlayer ? mapData?.MyPlayer : mapData?.OpPlayer) as ISinger;
+    private ISinger? Singer(bool isPlayer) => (isPlayer ? mapData?.myPlayer : mapData?.opPlayer) as ISinger;
 
     // The stage is drawn only inside the scene's mask, over the road.
     private void MaskMapSprites()

@@ -86,8 +86,8 @@ public static class CharacterTestScenes
         var map = MapBuilder.Load(StageLoader.DefaultMapSkin);
         if (map is not null)
         {
-            map.MyPlayer?.GameObject.SetActive(false);
-            map.OpPlayer?.GameObject.SetActive(true);
+            map.myPlayer?.GameObject.SetActive(false);
+            map.opPlayer?.GameObject.SetActive(true);
         }
         return GameScene.Create<CharacterTestSimulatorGameController>(map, Layout);
     }

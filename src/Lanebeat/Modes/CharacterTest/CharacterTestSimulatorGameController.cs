@@ -130,15 +130,15 @@ public class CharacterTestSimulatorGameController : GameController
         {
             Log.Error($"Test character '{currentCharacter.characterID}' has no stage template; the stage's singer stays.");
             if (built is not null) Destroy(built);
-            map.MyPlayer?.GameObject.SetActive(true);
+            map.myPlayer?.GameObject.SetActive(true);
             return;
         }
-        if (map.MyPlayer is { } old)
+        if (map.myPlayer is { } old)
         {
             MapData.SwapCharacter(character, old, true);
             Destroy(old.GameObject);
         }
-        map.MyPlayer = character;
+        map.myPlayer = character;
         character.GameObject.SetActive(true);
     }
 
@@ -146,9 +146,9 @@ public class CharacterTestSimulatorGameController : GameController
     public override void AddTick(MapData map)
     {
         if (musicController is null) return;
-        if (map.MyPlayer is { } player) musicController.OnBPMTick += player.Idle;
+        if (map.myPlayer is { } player) musicController.OnBPMTick += player.Idle;
         musicController.Add(map.GameObject);
-        foreach (var item in map.ListTick)
+        foreach (var item in map.listTick)
             if (!ReferenceEquals(item, map.GameObject)) musicController.Add(item);
     }
 

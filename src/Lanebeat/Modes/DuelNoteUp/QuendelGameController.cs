@@ -83,9 +83,9 @@ public class QuendelGameController : GameController
         ApplyDifficultyConfig();
         var detail = ChartTotalsNow(turned);
         var first = new DuelPlayerScore("Player " + firstPlayerNumber(), "P" + firstPlayerNumber(), detail.UnitsA, detail.CountA,
-            (mapData?.MyPlayer as Character)?.Icon);
+            (mapData?.myPlayer as Character)?.Icon);
         var second = new DuelPlayerScore("Player " + secondPlayerNumber(), "P" + secondPlayerNumber(), detail.UnitsB, detail.CountB,
-            (mapData?.OpPlayer as Character)?.Icon);
+            (mapData?.opPlayer as Character)?.Icon);
         duelMatch = new DuelMatch(first, second);
     }
 
@@ -149,7 +149,7 @@ public class QuendelGameController : GameController
         var audio = AudioManager2.Instance;
         if (audio.IsAlive()) audio.StopBGM();
         flow.isAnimationDone = true;
-        if (mapData?.MusicInst is { } inst && audio.IsAlive()) audio.PlayBGMusic(inst, true);
+        if (mapData?.musicInst is { } inst && audio.IsAlive()) audio.PlayBGMusic(inst, true);
         ActiveBoosts.Reset();
         AdsManager.ins?.showBannerView(false);
         if (StagePlay.Current.gameMode != GameMode.FreePlay)
@@ -409,7 +409,7 @@ public class QuendelGameController : GameController
     {
         musicController?.MusicPlayer?.SetVolume(true, 0);
         if (mapData is null) return;
-        var singer = IsFirstCard(box.isNoteDownToUp) ? mapData.MyPlayer : mapData.OpPlayer;
+        var singer = IsFirstCard(box.isNoteDownToUp) ? mapData.myPlayer : mapData.opPlayer;
         (singer as ISinger)?.MissNote(box.lane);
     }
 

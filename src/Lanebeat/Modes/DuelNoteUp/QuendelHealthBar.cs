@@ -56,8 +56,8 @@ public sealed class QuendelHealthBar : HealthBar
         iconSlider?.TweenValue(1 - (1 - share), BarTweenSeconds);
         var map = GameController.THIS?.mapData;
         if (map is null || myIcon is null || opIcon is null) return;
-        var player = map.MyPlayer as Character;
-        var opponent = map.OpPlayer as Character;
+        var player = map.myPlayer as Character;
+        var opponent = map.opPlayer as Character;
         Show(myIcon, share <= 0.25f ? player?.IconDie : player?.Icon);
         Show(opIcon, share >= 0.75f ? opponent?.IconDie : opponent?.Icon);
         UpdateHealthText(share);

@@ -149,7 +149,7 @@ public sealed class CharacterTestStageTests
         var piano = PianoSoundController.Instance;
         Assert.Equal([55, 57, 59, 60], piano.InstOffsets);
         Assert.All(piano.customInstruments, clip => Assert.Equal("hr", clip!.Name.Split('-')[0]));
-        Assert.Equal("hr", stage.mapData!.MyPlayer!.GameObject.Name);
+        Assert.Equal("hr", stage.mapData!.myPlayer!.GameObject.Name);
         var events = ((LocalAnalyticsService)PlatformServices.Analytics).Events;
         Assert.Single(events, e => e.Status == ProgressionStatus.Start);
         Assert.Contains(events, e => e.Status == ProgressionStatus.Start && e.Name == "song_index_" + StagePlay.Current.currentSongId);

@@ -284,8 +284,8 @@ public sealed class DuelStageTests
     {
         using var duel = new Duel(true);
         var bar = (QuendelHealthBar)duel.Stage.healthBar!;
-        var player = (Character)duel.Stage.mapData!.MyPlayer!;
-        var opponent = (Character)duel.Stage.mapData.OpPlayer!;
+        var player = (Character)duel.Stage.mapData!.myPlayer!;
+        var opponent = (Character)duel.Stage.mapData.opPlayer!;
 
         bar.UpdateBar(share);
         Assert.Equal((first, second), (bar.txtPlayerHealth!.Value, bar.txtOpponentHealth!.Value));
