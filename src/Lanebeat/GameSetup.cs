@@ -39,7 +39,7 @@ internal static class GameSetup
         new GameObject(nameof(UI.StorageNotice)).AddComponent<UI.StorageNotice>();
         Achievements.AchievementScreens.BuildOverlay(Achievements.AchievementCollection.Load());
         // The testers' console commands come with the developer tools only.
-        if (Engine.Hosting.Application.IsDeveloperBuild) _ = DevTools.DebugList.Instance;
+        if (Engine.Lifecycle.Application.IsDeveloperBuild) _ = DevTools.DebugList.Instance;
     }
 
     internal static void Register()
@@ -63,7 +63,7 @@ internal static class GameSetup
         Challenge.UI.ChallengeScreens.Register();
         Challenge.UI.ChallengeResultScene.Register();
         Stage.SpotlightAnimation.Register();
-        Stage.LetterPuzzleAnimation.Register();
+        Hud.LetterPuzzleAnimation.Register();
         Stage.CrowdCheer.Register();
         Story.DialogueTemplates.Register();
         // The shipped game offers no developer tools, not even by --scene.

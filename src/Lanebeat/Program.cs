@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Scenes;
 

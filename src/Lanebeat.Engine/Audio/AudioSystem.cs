@@ -1,5 +1,4 @@
 using Lanebeat.Engine.Assets;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Timing;

@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Lifecycle;
+
 namespace Lanebeat.Engine.Hosting;
 
 /// <summary>Installs the engine's optional modules (their frame hooks, draw layers and resource loaders) into a new host.</summary>
@@ -10,6 +12,6 @@ internal static class EngineModules
         Media.MediaSystem.Install();
         Tweening.TweenModule.Install();
         UI.UiModule.Install();
-        Services.PlatformServices.Install(host);
+        Services.PlatformServices.Install(host.Options.RemoteValuesPath);
     }
 }

@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Lifecycle;
+
 namespace Lanebeat.Engine.Hosting;
 
 /// <summary>How a host starts.</summary>

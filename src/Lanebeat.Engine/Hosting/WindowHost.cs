@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;

@@ -2,7 +2,6 @@ using System.Text;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Routines;
-using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Engine.Net;
 
@@ -15,6 +14,9 @@ public sealed class WebRequest : AsyncOperation
 {
     /// <summary>Seconds a request waits when neither <see cref="Timeout"/> nor the services settings give a time-out.</summary>
     public const int FallbackTimeout = 15;
+
+    /// <summary>The services settings' time-out in seconds, read live: the services, which sit above the requests, hand it in.</summary>
+    internal static Func<int> SettingsTimeout { get; set; } = () => 0;
 
     /// <summary>The body cap of a request that does not set <see cref="MaxResponseBytes"/>.</summary>
     public const long DefaultMaxResponseBytes = 4 * 1024 * 1024;
@@ -193,7 +195,7 @@ public sealed class WebRequest : AsyncOperation
     private int EffectiveTimeout()
     {
         if (Timeout > 0) return Timeout;
-        int configured = PlatformServices.Settings.BackendTimeoutSeconds;
+        int configured = SettingsTimeout();
         return configured > 0 ? configured : FallbackTimeout;
     }
 

@@ -1,4 +1,3 @@
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Services.Ads;
@@ -19,6 +18,9 @@ namespace Lanebeat.Engine.Services;
 /// </summary>
 public static class PlatformServices
 {
+    // A web request without a time-out of its own takes the settings' one.
+    static PlatformServices() => Net.WebRequest.SettingsTimeout = () => Settings.BackendTimeoutSeconds;
+
     /// <summary>The data folder the services keep their files in; null keeps everything in memory.</summary>
     public static string? DataFolder { get; private set; }
 
@@ -82,8 +84,8 @@ public static class PlatformServices
     /// <summary>Opening web links.</summary>
     public static IUrlOpener Urls { get; set; } = null!;
 
-    /// <summary>Installs the stand-ins for a new host: settings from its data folder, the advert panel's frame hook and layer.</summary>
-    internal static void Install(EngineHost host)
+    /// <summary>Installs the stand-ins for a new host: settings from its data folder, the advert panel's frame hook and layer, the remote values from the file the host was given (if any).</summary>
+    internal static void Install(string? hostRemoteValuesPath)
     {
         DisposeAll();
         DataFolder = Storage.DataPaths.PersistentDataPath;
@@ -97,7 +99,7 @@ public static class PlatformServices
         SecondAds = LocalSecondAdService.FromSettings(Settings, AdPanel);
         Device = new LocalDeviceInfo(DataFolder, Settings.ApplicationId);
         Analytics = new LocalAnalyticsService(DataFolder, Clock, () => Device.DeviceId);
-        var remoteValuesPath = LocalRemoteValues.ResolvePath(host.Options.RemoteValuesPath, Settings, DataFolder);
+        var remoteValuesPath = LocalRemoteValues.ResolvePath(hostRemoteValuesPath, Settings, DataFolder);
         var remoteValues = new LocalRemoteValues(remoteValuesPath, named: remoteValuesPath != Path.Combine(DataFolder, LocalRemoteValues.FileName));
         RemoteValues = remoteValues;
         RemoteConfig = new LocalRemoteConfig(remoteValues);

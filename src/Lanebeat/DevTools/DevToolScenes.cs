@@ -3,7 +3,7 @@ using System.Text;
 using Lanebeat.Characters;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Audio;
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;

@@ -30,7 +30,7 @@ public sealed class TestMap : SceneSingleton<TestMap>, IStandInStage
     /// </summary>
     public MapData? CopyStage(Transform parent)
     {
-        if (!Engine.Hosting.Application.IsDeveloperBuild || mapData is null) return null;
+        if (!Engine.Lifecycle.Application.IsDeveloperBuild || mapData is null) return null;
         var copy = MapBuilder.Load(mapData.Definition.id, parent);
         if (copy is null) return null;
         if (copy.musicInst is null && testMapInst is not null) copy.musicInst = testMapInst;

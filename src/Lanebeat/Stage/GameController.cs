@@ -4,7 +4,6 @@ using Lanebeat.Ads;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;

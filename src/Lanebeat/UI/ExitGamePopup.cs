@@ -1,5 +1,5 @@
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 

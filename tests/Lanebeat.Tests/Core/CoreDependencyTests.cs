@@ -51,7 +51,6 @@ public sealed class CoreDependencyTests
         new("Stage", "TutorialController", "the stage adds the tutorial to itself for the first story song"),
         new("Stage", "PlayerHealth2", "stage animations change a stage's own health counter, whose end is the stage's loss"),
         new("Stage", "TextGameController", "stage animations start and feed a stage's letter puzzle"),
-        new("Stage", "LetterPuzzleBuilder", "the letter-puzzle animation builds its puzzle"),
         new("Story", "ModeSelectController", "the story week picker opens over the mode menu and starts its story play"),
         new("Achievements", "ModeSelectController", "an achievement row opens free play or the story from the mode menu"),
     ];
@@ -65,10 +64,6 @@ public sealed class CoreDependencyTests
         new("Objects", "SceneManager", "a scene load destroys the objects of the scene it replaces"),
         new("Rendering", "Resources", "the default font lies in the built-in resources"),
         new("Json", "DataAsset", "a data asset's shape is read like any record's"),
-        new("Net", "PlatformServices", "a web request's time-out comes from the services settings"),
-        new("Audio", "Application", "the sound device closes as the application quits"),
-        new("Services", "Application", "the local services read the application's focus, version and whether it runs headless"),
-        new("Services", "EngineHost", "the host installs the services as it starts"),
         new("UI", "EngineHost", "text is measured by the running host's renderer"),
     ];
 

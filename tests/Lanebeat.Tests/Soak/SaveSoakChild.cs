@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lanebeat.Achievements;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Storage;

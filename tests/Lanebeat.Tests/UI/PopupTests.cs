@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.UI;
 using Lanebeat.UI;
 

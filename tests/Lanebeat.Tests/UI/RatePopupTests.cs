@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Storage;

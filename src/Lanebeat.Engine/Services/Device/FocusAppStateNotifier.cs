@@ -1,4 +1,4 @@
-using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Lifecycle;
 
 namespace Lanebeat.Engine.Services.Device;
 

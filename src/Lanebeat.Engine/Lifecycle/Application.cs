@@ -1,4 +1,4 @@
-namespace Lanebeat.Engine.Hosting;
+namespace Lanebeat.Engine.Lifecycle;
 
 /// <summary>The running application: quitting, focus and identity.</summary>
 public static class Application
@@ -12,7 +12,7 @@ public static class Application
     /// <summary>True when no window is open (tests, CI smoke runs).</summary>
     public static bool IsHeadless { get; internal set; }
 
-    /// <summary>True in a developer build (the host was started with <see cref="HostOptions.DeveloperBuild"/>): game code registers its developer tools only then.</summary>
+    /// <summary>True in a developer build (the host was started as one): game code registers its developer tools only then.</summary>
     public static bool IsDeveloperBuild { get; internal set; }
 
     /// <summary>The frame rate the window aims for.</summary>

@@ -2,10 +2,10 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Stage;
 
-namespace Lanebeat.Stage;
+namespace Lanebeat.Hud;
 
 /// <summary>
 /// A stage object that puts the letter puzzle on the stage and opens it part way through the song: when the song
