@@ -25,12 +25,12 @@ public static class BoostPanelBuilder
     {
         var panel = UiFactory.Image(parent, "Boosts", "UI/panel", position, new Vector2(600, 150), Palette.Panel);
         var row = panel.AddComponent<BoostItemUI>();
-        UiFactory.Label(panel.Transform, "Caption", "Boosts for your next song: watch an advert", new Vector2(0, 56), new Vector2(580, 30), 20);
-        for (int i = 0; i < Buttons.Length; i++)
-        {
-            var (type, icon, caption, accent) = Buttons[i];
-            Button(panel.Transform, type, icon, caption, accent, new Vector2(-232 + i * 116, -14));
-        }
+        var heading = UiFactory.Label(panel.Transform, "Caption", "Boosts for your next song: watch an advert", new Vector2(0, 56), new Vector2(580, 30), 20);
+        heading.AddComponent<LayoutElement>().IgnoreLayout = true;
+        // The buttons a mode offers close up in the middle: a mode without some leaves no empty slot.
+        var line = panel.AddComponent<HorizontalLayoutGroup>();
+        (line.Spacing, line.ChildAlignment, line.Padding) = (16, Alignment.MiddleCenter, new Padding(0, 0, 28, 0));
+        foreach (var (type, icon, caption, accent) in Buttons) Button(panel.Transform, type, icon, caption, accent, Vector2.Zero);
         return row;
     }
 

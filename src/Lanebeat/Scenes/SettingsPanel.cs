@@ -14,8 +14,10 @@ public static class SettingsPanel
     /// <summary>Builds the hidden panel under a screen and the button at the position that opens it.</summary>
     public static void BuildWithButton(Transform parent, Vector2 position)
     {
-        var panel = Build(parent);
-        UiFactory.Button(parent, "Settings", "Settings", position, new Vector2(150, 64), () => panel.SetActive(true));
+        // The button comes first, so the panel's shade dims it with the rest of the screen.
+        GameObject? panel = null;
+        UiFactory.Button(parent, "Settings", "Settings", position, new Vector2(150, 64), () => panel?.SetActive(true));
+        panel = Build(parent);
     }
 
     /// <summary>Builds the panel under a screen, hidden; its controller shows the stored values when it first starts.</summary>

@@ -27,7 +27,8 @@ public static class WeekSelectBuilder
     {
         var cover = UiFactory.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
         var t = cover.Transform;
-        var title = StageLook.Title(t, "Title", WeekSelect.StoryTitle, new Vector2(0, 490), new Vector2(420, 80), 50);
+        // Right of Back, so the longer note-up title keeps clear of it.
+        var title = StageLook.Title(t, "Title", WeekSelect.StoryTitle, new Vector2(40, 490), new Vector2(440, 80), 44);
         MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
         {
             menu.OnCloseSubScreen();

@@ -25,6 +25,14 @@ public sealed class ModeListBoostRowTests
         Assert.NotNull(row);
         var shown = row!.GetComponentsInChildren<BoostItem>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.boostType.ToString());
         Assert.Equal(offered, string.Join(' ', shown));
+        // The offered buttons close up in the middle of the row, with no empty slot where a missing one would be.
+        host.Step();
+        var places = row.GetComponentsInChildren<BoostItem>().Where(b => b.GameObject.ActiveInHierarchy)
+            .Select(b => ((Engine.UI.RectTransform)b.Transform).ScreenRect).ToList();
+        float middle = ((Engine.UI.RectTransform)row.Transform).ScreenRect.Center.X;
+        Assert.InRange((places[0].X + places[^1].X + places[^1].Width) / 2, middle - 2, middle + 2);
+        for (int i = 1; i < places.Count; i++)
+            Assert.InRange(places[i].X - (places[i - 1].X + places[i - 1].Width), 0f, places[i].Width / 4);
 
         var health = row.GetComponentsInChildren<BoostItem>().Single(b => b.boostType == BoostType.Health);
         PlayerWalk.Click(host, health.GameObject);

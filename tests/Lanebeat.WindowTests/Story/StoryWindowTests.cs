@@ -5,6 +5,7 @@ using Lanebeat.Engine.Timing;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Scenes;
+using Lanebeat.Story;
 using Lanebeat.Tests.Hud;
 
 namespace Lanebeat.Tests.Story;
@@ -25,6 +26,34 @@ public sealed class StoryWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 60, 110) > 500, "the title is written at the top");
         Assert.True(HudWindowTests.CountOtherThan(shot, 250, 330) > 3000, "the strip shows its week nodes");
         Assert.True(HudWindowTests.CountOtherThan(shot, 420, 560) > 10000, "the week panel shows its singer and songs");
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_note_up_story_title_is_written_clear_of_the_back_button(int width, int height)
+    {
+        Rect back = default, title = default;
+        int screen = 0;
+        var shot = WindowShot.Take($"week-picker-note-up-{width}x{height}", SceneController.SCENE_MODE_SELECT, () =>
+        {
+            if (EngineObject.FindObjectOfType<WeekSelect>() is not { GameObject.ActiveInHierarchy: true } picker || picker.title!.Value != WeekSelect.NoteUpStoryTitle) return false;
+            var words = picker.title.RectTransform.ScreenRect;
+            float scale = words.Height / picker.title.RectTransform.SizeDelta.Y, drawn = picker.title.PreferredWidth * scale;
+            (title, screen) = (new Rect(words.Center.X - drawn / 2, words.Y, drawn, words.Height), Screen.Width);
+            back = ((Engine.UI.RectTransform)picker.Transform.Find("Close")!).ScreenRect;
+            return true;
+        }, () =>
+        {
+            new GameObject("LevelController").AddComponent<LevelController>();
+            StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, ModeSelectController.SUBSCENE_STORY_MODE_NOTE_UP);
+            LevelController.SetCurrentWeekUnlock(1);
+        }, width, height, thenFrames: 30);
+
+        Assert.True(title.X > back.X + back.Width + 4, $"the title's words at {title} stand clear of Back at {back}");
+        Assert.True(title.X + title.Width < screen, "the title ends inside the screen");
+        float bar = (width - screen) / 2f;
+        Assert.True(ScreenshotPixels.CountIn(shot, title with { X = title.X + bar }, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f).Matching > 300, "the title is written in white");
     }
 
     [WindowFact]

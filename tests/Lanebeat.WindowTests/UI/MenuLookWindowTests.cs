@@ -39,6 +39,7 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsPink) > 50, "pink ticks are drawn");
         Assert.True(MenuShot.Count(shot, 0.75f, 0.15f, 0.92f, 0.7f, IsGreen) > 50, "green ticks are drawn");
         Assert.True(MenuShot.Count(shot, 0.3f, 0.75f, 0.7f, 0.86f, IsGreen) > 500, "the green Close button is drawn above the banner");
+        Assert.True(MenuShot.Count(shot, 0.75f, 0.02f, 0.97f, 0.06f, c => c.R > 0.7f && c.G > 0.7f && c.B > 0.8f) < 20, "the Settings button lies dimmed under the shade");
     }
 
     [WindowTheory]
