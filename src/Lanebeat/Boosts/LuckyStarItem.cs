@@ -64,7 +64,7 @@ public sealed class LuckyStarItem : LuckyItem
     // Beats count from the first start on; the subscription stays for the star's life and is quiet while it is out of play.
     protected override void Start()
     {
-        if (stage?.musicController is { } music) music.OnBPMTick += OnBeat;
+        if (stage?.musicController is { } music) music.onBPMTick += OnBeat;
     }
 
     protected override void Update()

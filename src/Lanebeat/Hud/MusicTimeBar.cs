@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
@@ -26,7 +27,7 @@ public sealed class MusicTimeBar : Behaviour
     protected override void Start()
     {
         if (sliderTime is not null) sliderTime.Value = 0;
-        if (txtTimeLeft is not null) txtTimeLeft.Value = TimeLeftText(0);
+        if (txtTimeLeft is not null) txtTimeLeft.Value = "00:00";
         txtTime?.GameObject.SetActive(ShowDeveloperAids);
         buttonSkipTime?.GameObject.SetActive(false);
     }
@@ -70,15 +71,11 @@ public sealed class MusicTimeBar : Behaviour
         textsLength = length;
         // Songs last minutes; past the tables (a long recording) the texts are made as they come.
         int seconds = length > 0 ? (int)Math.Min(MathF.Ceiling(length), 3600) : 0;
-        leftTexts = new StepTexts(seconds + 1, TimeLeftText, true);
+        leftTexts = new StepTexts(seconds + 1, AnimatorAndTextHelpers.FormatTimeColons, true);
         tenthsTexts = txtTime is null ? null : new StepTexts(Math.Min(seconds, 20 * 60) * 10 + 1, step => ElapsedText(step / 10f), true);
     }
 
     private static string ElapsedText(float tenths) => tenths.ToString(CultureInfo.CurrentCulture);
-
-    /// <summary>Time left as minutes and seconds, never a bare count: "1:04", "0:55".</summary>
-    public static string TimeLeftText(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public void OnBtnSkipTimeClick() => stage?.SkipMusicTime(timeSkip);
 }

@@ -6,7 +6,7 @@ namespace Lanebeat.Hud;
 
 /// <summary>
 /// The stage's pool of rating popups and its drawing-order counter: each shown popup comes from the pool (or is
-/// built new from the template and entered as in use), draws above the one before and ends the plays still shown.
+/// built new from the template and entered as in use) and draws above the one before, over the ones still fading.
 /// The stage controller owns one.
 /// </summary>
 public sealed class RatingPopups
@@ -32,23 +32,22 @@ public sealed class RatingPopups
     /// <summary>A popup to play: a free one from the pool (keeping its place), or a new one at (0, -2, 0) with scale 1.3.</summary>
     public TextScoreBonusEffect ShowRatingText()
     {
-        // One rating at a time: the popups still fading give way at once rather than show under the new one.
-        var shown = pool.InUse;
-        for (int i = shown.Count - 1; i >= 0; i--)
-            if (i < shown.Count && shown[i].IsAlive() && shown[i].GetComponent<TextScoreBonusEffect>() is { } earlier) earlier.Finish();
         if (pool.Get()?.GetComponent<TextScoreBonusEffect>() is { } reused) return reused;
         return Build();
     }
 
     /// <summary>
-    /// Builds the first popup ahead, free in the pool, with its plays and the combo texts up to
-    /// <paramref name="highestCombo"/>, so the first hit does not load the rating and digit pictures and no hit
-    /// builds a play or a text in the middle of play.
+    /// Builds ahead, free in the pool, as many popups as can show at once (at least one), with their plays and the
+    /// combo texts up to <paramref name="highestCombo"/>, so the first hit does not load the rating and digit pictures
+    /// and no hit builds a popup, a play or a text in the middle of play.
     /// </summary>
-    public void Prepare(int highestCombo)
+    public void Prepare(int highestCombo, int shownAtOnce)
     {
         ComboTexts.Prepare(highestCombo);
-        if (pool.Free.Count + pool.InUse.Count == 0) pool.ReleaseAndSetActive(Build().GameObject, false);
+        // All built before any is released, so the pool's lists are as long as the popups shown at once need.
+        var built = new List<GameObject>();
+        while (pool.Free.Count + pool.InUse.Count < Math.Max(1, shownAtOnce)) built.Add(Build().GameObject);
+        foreach (var popup in built) pool.ReleaseAndSetActive(popup, false);
         int digits = ComboTexts.Of(highestCombo).Length;
         foreach (var item in pool.Free)
             if (item.IsAlive() && item.GetComponent<TextScoreBonusEffect>() is { } popup) popup.PreparePlays(digits);

@@ -13,6 +13,9 @@ namespace Lanebeat.Hud;
 /// </summary>
 public sealed class TextScoreBonusEffect : Behaviour
 {
+    /// <summary>How long a play lasts, from the hit until the popup is back in its pool.</summary>
+    public const float PlaySeconds = 1f;
+
     // The text starts at half size; its depth scale stays 1 so the transform keeps an inverse.
     private static readonly Vector3 StartTextScale = new(0.5f, 0.5f, 1f);
 
@@ -168,13 +171,6 @@ public sealed class TextScoreBonusEffect : Behaviour
 
     public void SetPool(SceneObjectPool pool) => this.pool = pool;
 
-    /// <summary>Ends a play at once, as its last frame would, and hands the popup back to its pool.</summary>
-    public void Finish()
-    {
-        Tweens.KillById(this, true);
-        if (mainText is not null) Tweens.KillById(mainText, true);
-    }
-
     private void ShowOnly(GameObject ratingObject, int sortingOrder)
     {
         gTextBad?.SetActive(false);
@@ -197,17 +193,17 @@ public sealed class TextScoreBonusEffect : Behaviour
             foreach (var digit in numSprites) digit.GameObject.SetActive(false);
             return;
         }
-        // The combo as it is counted, its digits centred where the template's stand: 2, not 002.
-        string widened = comboText;
-        EnsureDigits(widened.Length);
-        LayOutDigits(widened.Length);
+        // Three digits at least, leading zeros shown: 7 shows 0, 0 and 7 (read in place, so a hit makes no text).
+        int width = Math.Max(3, comboText.Length), zeros = width - comboText.Length;
+        EnsureDigits(width);
+        LayOutDigits(width);
         for (int i = numSprites.Count - 1; i >= 0; i--)
         {
             var digit = numSprites[i];
-            bool used = i < widened.Length;
+            bool used = i < width;
             digit.GameObject.SetActive(used);
             if (!used) continue;
-            int value = widened[i] - '0';
+            int value = i < zeros ? 0 : comboText[i - zeros] - '0';
             if (value < numSpritesSource.Count) digit.Sprite = numSpritesSource[value];
             digit.SortingOrder = sortingOrder;
         }
@@ -220,8 +216,8 @@ public sealed class TextScoreBonusEffect : Behaviour
         return true;
     }
 
-    // A combo longer than the template's digits gets one digit sprite per digit, copied from the first; any combo is
-    // centred where the template's digits were.
+    // A combo longer than the template's digits gets one digit sprite per digit, copied from the first, all centred
+    // where the template's digits were.
     private void EnsureDigits(int count)
     {
         if (numSprites.Count == 0) return;

@@ -46,8 +46,8 @@ public sealed class GameIntroController : Behaviour
         if (CurrentGameIntroData is null || YoutubeVideoPlayer is null) return;
         GameIntroContainer?.SetActive(true);
         YoutubeVideoPlayer.Url = CurrentGameIntroData.url;
-        YoutubeVideoPlayer.StartTime = CurrentGameIntroData.startTime;
-        YoutubeVideoPlayer.EndTime = CurrentGameIntroData.endTime;
+        YoutubeVideoPlayer.startTime = CurrentGameIntroData.startTime;
+        YoutubeVideoPlayer.endTime = CurrentGameIntroData.endTime;
         YoutubeVideoPlayer.Preload();
         SetHomeObjects(false);
     }
@@ -55,13 +55,13 @@ public sealed class GameIntroController : Behaviour
     /// <summary>True when there is nothing to wait for: no intro, no player, a ready and positioned stream, or a failed one.</summary>
     public bool IsPreloaded() =>
         CurrentGameIntroData is null || YoutubeVideoPlayer is null
-        || (YoutubeVideoPlayer.IsYoutubeReadyToStart && YoutubeVideoPlayer.IsVideoPlayerSeekComplete);
+        || (YoutubeVideoPlayer.isYoutubeReadyToStart && YoutubeVideoPlayer.isVideoPlayerSeekComplete);
 
     /// <summary>Plays the prepared intro and marks it seen; a failed stream gives the home controls back instead.</summary>
     public void PlayGameIntro()
     {
         if (CurrentGameIntroData is null || YoutubeVideoPlayer is null) return;
-        if (YoutubeVideoPlayer.IsYoutubeLoadError)
+        if (YoutubeVideoPlayer.isYoutubeLoadError)
         {
             SkipGameIntro();
             return;

@@ -6,10 +6,10 @@ namespace Lanebeat.Music;
 public interface ISongPlayer
 {
     /// <summary>The tracks of the current load are ready.</summary>
-    event Action? OnLoadMusicCompleted;
+    event Action? onLoadMusicCompleted;
 
     /// <summary>A track of the current load failed.</summary>
-    event Action? OnLoadMusicError;
+    event Action? onLoadMusicError;
 
     void LoadSongAudio(IPlayableSong song, MapData? map);
     void LoadSongAudio(IPlayableSong song, AudioClip clip);

@@ -19,6 +19,19 @@ public class LevelData
     /// <summary>Every group of the chart in play order.</summary>
     public IEnumerable<NoteGroup> AllGroups() => segments.SelectMany(s => s.Rows).SelectMany(r => r);
 
+    /// <summary>The most notes, of either side, that start within any span of the given seconds, its ends included (0 without notes).</summary>
+    public int MostNotesWithin(float seconds)
+    {
+        var starts = AllGroups().Select(g => g.StartTime).Order().ToList();
+        int most = 0;
+        for (int first = 0, last = 0; last < starts.Count; last++)
+        {
+            while (starts[last] - starts[first] > seconds) first++;
+            most = Math.Max(most, last - first + 1);
+        }
+        return most;
+    }
+
     /// <summary>Where the chart's last note ends, in seconds (0 for a chart without notes).</summary>
     public virtual float LastNoteEnd()
     {

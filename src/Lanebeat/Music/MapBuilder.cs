@@ -74,8 +74,8 @@ public static class MapBuilder
             {
                 var streamed = map.videoPlayer.AddComponent<YoutubeVideoPlayer>();
                 streamed.Url = video.url;
-                streamed.StartTime = video.startTime;
-                streamed.EndTime = video.endTime;
+                streamed.startTime = video.startTime;
+                streamed.endTime = video.endTime;
             }
             else
             {

@@ -146,7 +146,7 @@ public sealed class MapData : Behaviour
             return;
         }
         place(character);
-        music.OnBPMTick += character.Idle;
+        music.onBPMTick += character.Idle;
         if (mainSide) MainCharactersChanged?.Invoke();
     }
 }

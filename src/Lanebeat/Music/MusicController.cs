@@ -47,16 +47,16 @@ public class MusicController : BPMTick
     public LevelData LevelData { get; protected set; } = new();
 
     /// <summary>Most bonus rows per song: the chart's note count × 150 / 400.</summary>
-    public int MaxNoteBonus { get; protected set; }
+    public int maxNoteBonus { get; protected set; }
 
     /// <summary>The song being played.</summary>
-    public IPlayableSong? CurrentSong { get; private set; }
+    public IPlayableSong? currentSong { get; private set; }
 
     /// <summary>The player whose time is the song clock.</summary>
-    public ISongPlayer? MusicPlayer { get; set; }
+    public ISongPlayer? musicPlayer { get; set; }
 
     /// <summary>Raised on every beat with the current tempo, before the base clock's tick.</summary>
-    public event BeatTickHandler? OnBPMTick;
+    public event BeatTickHandler? onBPMTick;
 
     /// <summary>
     /// Raised once with <see cref="LoadAssetsFail"/> when the chart or the audio cannot be loaded, or with the chart's own
@@ -73,7 +73,7 @@ public class MusicController : BPMTick
     public virtual bool Init(IPlayableSong song, IMusicStage stage)
     {
         song.LogInfo();
-        CurrentSong = song;
+        currentSong = song;
         Stage = stage;
         bool loaded = LoadLevelData(song);
         ResetData();
@@ -85,8 +85,8 @@ public class MusicController : BPMTick
             else Log.Warning($"Custom song tempo {beats[0].Bpm} is unusable; keeping {bpm} bpm.");
         }
         if (stage.MapData?.videoPlayer is { } video)
-            MusicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
-        MusicPlayer ??= GameObject.AddComponent<MusicPlayer>();
+            musicPlayer = video.GetComponent<YoutubeVideoPlayer>() ?? (ISongPlayer)GameObject.AddComponent<MusicVideoPlayer>();
+        musicPlayer ??= GameObject.AddComponent<MusicPlayer>();
         if (!loaded) Fail(ChartFailureMessage);
         return loaded;
     }
@@ -100,7 +100,7 @@ public class MusicController : BPMTick
         var result = ChartReader.Load(request);
         ChartFailureMessage = result.PlayerMessage ?? LoadAssetsFail;
         LevelData = result.Chart ?? new LevelData { songId = song.Id, bpm = LevelData.DefaultBpm };
-        MaxNoteBonus = LevelData.numNote * 150 / 400;
+        maxNoteBonus = LevelData.numNote * 150 / 400;
         return result.Ok;
     }
 
@@ -108,7 +108,7 @@ public class MusicController : BPMTick
     public virtual void LoadMusic(IPlayableSong song)
     {
         Log.Info("StartLoadMusic :: " + Time.RealtimeSinceStartup);
-        var player = MusicPlayer;
+        var player = musicPlayer;
         if (player is null)
         {
             Log.Error("SongAudioLoadError: no music player");
@@ -116,8 +116,8 @@ public class MusicController : BPMTick
             return;
         }
         if (subscribedPlayer is not null) Unsubscribe();
-        player.OnLoadMusicCompleted += OnMusicLoaded;
-        player.OnLoadMusicError += OnMusicLoadError;
+        player.onLoadMusicCompleted += OnMusicLoaded;
+        player.onLoadMusicError += OnMusicLoadError;
         subscribedPlayer = player;
         if (Stage?.CustomSong is { } custom) player.LoadSongAudio(song, custom.Clip);
         else player.LoadSongAudio(song, Stage?.MapData);
@@ -128,10 +128,10 @@ public class MusicController : BPMTick
     {
         canStartGame = true;
         canGenerateNextNote = true;
-        totalTimePlay = MusicPlayer!.GetLength();
-        if (CurrentSong is { StartTime: > 0 } song) Stage?.SkipTime(song.StartTime);
+        totalTimePlay = musicPlayer!.GetLength();
+        if (currentSong is { StartTime: > 0 } song) Stage?.SkipTime(song.StartTime);
         Log.Info("SongAudioLoadFinished");
-        Log.Info("totalTime :: " + totalTimePlay + " -- startTime :: " + MusicPlayer.GetTime());
+        Log.Info("totalTime :: " + totalTimePlay + " -- startTime :: " + musicPlayer.GetTime());
         Stage?.StartGame(1);
         ResetBeats();
     }
@@ -145,7 +145,7 @@ public class MusicController : BPMTick
 
     private void OnMusicLoadError()
     {
-        Log.Error($"SongAudioLoadError: the audio of song '{CurrentSong?.Id}' could not be loaded.");
+        Log.Error($"SongAudioLoadError: the audio of song '{currentSong?.Id}' could not be loaded.");
         Fail();
     }
 
@@ -155,7 +155,7 @@ public class MusicController : BPMTick
     protected string ChartFailureMessage { get; set; } = LoadAssetsFail;
 
     /// <summary>The song clock in seconds: the player's own position.</summary>
-    public virtual float GetCurrentTimePlay() => MusicPlayer?.GetTime() ?? 0f;
+    public virtual float GetCurrentTimePlay() => musicPlayer?.GetTime() ?? 0f;
 
     public virtual bool CanStartGame() => canStartGame;
     public virtual void SetCanStartGame(bool value) => canStartGame = value;
@@ -163,9 +163,9 @@ public class MusicController : BPMTick
     public virtual void SetCanGenerateNextNote(bool value) => canGenerateNextNote = value;
     public virtual float GetTotalTimePlay() => totalTimePlay;
     public virtual bool IsOnlineSong() => false;
-    public virtual void PlayMusic() => MusicPlayer?.Play();
-    public virtual void PauseMusic() => MusicPlayer?.Pause();
-    public virtual void SetTimePlayMusic(float time) => MusicPlayer?.ChangeTime(time);
+    public virtual void PlayMusic() => musicPlayer?.Play();
+    public virtual void PauseMusic() => musicPlayer?.Pause();
+    public virtual void SetTimePlayMusic(float time) => musicPlayer?.ChangeTime(time);
 
     /// <summary>Sets the tempo and re-arms the music-time beat, so the next frame ticks at once.</summary>
     public void ChangeBPM(int bpm)
@@ -229,7 +229,7 @@ public class MusicController : BPMTick
     /// <summary>Makes up a bonus row of 2 to 4 groups, within the song's bonus budget and spacing.</summary>
     public virtual IReadOnlyList<NoteGroup>? GetNextNotesBonusTime(float time)
     {
-        if (currentNoteBonus >= MaxNoteBonus || time < nextBonusTime) return null;
+        if (currentNoteBonus >= maxNoteBonus || time < nextBonusTime) return null;
         currentNoteBonus++;
         int n = GameRandom.Range(2, 5);
         float length = Tuning.DBSIZE / (Stage?.BoxSpeed ?? 0f);
@@ -295,11 +295,11 @@ public class MusicController : BPMTick
     /// </summary>
     public virtual bool CheckEndSong()
     {
-        if (MusicPlayer is null) return false;
-        float length = MusicPlayer.GetLength();
-        float end = CurrentSong is { EndTime: > 0 } song && (length <= 0 || song.EndTime < length) ? song.EndTime : length;
+        if (musicPlayer is null) return false;
+        float length = musicPlayer.GetLength();
+        float end = currentSong is { EndTime: > 0 } song && (length <= 0 || song.EndTime < length) ? song.EndTime : length;
         float limit = end - 2 * Time.DeltaTime - 0.1f;
-        float now = MusicPlayer.GetTime();
+        float now = musicPlayer.GetTime();
         if (canGenerateNextNote && now > limit - 1) canGenerateNextNote = false;
         if (now < limit) return false;
         PauseMusic();
@@ -313,11 +313,11 @@ public class MusicController : BPMTick
     public bool TryGetSongProgress(out float elapsed, out float length)
     {
         elapsed = length = 0;
-        float clip = MusicPlayer?.GetLength() ?? 0;
+        float clip = musicPlayer?.GetLength() ?? 0;
         float whole = clip > 0 ? clip : GetTotalTimePlay();
         if (whole <= 0) return false;
-        float start = CurrentSong?.StartTime ?? 0;
-        float end = CurrentSong?.EndTime ?? 0;
+        float start = currentSong?.StartTime ?? 0;
+        float end = currentSong?.EndTime ?? 0;
         elapsed = GetCurrentTimePlay() - start;
         length = (end > 0 ? end : whole) - start;
         return true;
@@ -326,8 +326,8 @@ public class MusicController : BPMTick
     /// <summary>Star grade 0 to 3 by song progress.</summary>
     public virtual int GetGameStarByNotePass(int notesPassed)
     {
-        if (totalTimePlay <= 0 || MusicPlayer is null) return 0;
-        float p = (MusicPlayer.GetTime() + 1) / totalTimePlay * 100;
+        if (totalTimePlay <= 0 || musicPlayer is null) return 0;
+        float p = (musicPlayer.GetTime() + 1) / totalTimePlay * 100;
         return p > 99 ? 3 : p > 60 ? 2 : p > 30 ? 1 : 0;
     }
 
@@ -350,11 +350,11 @@ public class MusicController : BPMTick
     /// <summary>The beat on music time while the music runs, else on scene time; at most one per frame.</summary>
     protected override void Update()
     {
-        if (MusicPlayer is null || float.IsInfinity(SecondsPerBeat(bpm))) return;
+        if (musicPlayer is null || float.IsInfinity(SecondsPerBeat(bpm))) return;
         float beat = SecondsPerBeat(bpm);
         float offset = Tuning.DTPMUSIC + Tuning.DTCDEF;
-        float t = MusicPlayer.GetTime();
-        if (t < 0.1f || t >= MusicPlayer.GetLength() - Tuning.DTPMUSIC)
+        float t = musicPlayer.GetTime();
+        if (t < 0.1f || t >= musicPlayer.GetLength() - Tuning.DTPMUSIC)
         {
             float s = Time.TimeSinceSceneLoad;
             if (!(s - offset > beat * levelBeatIndex)) return;
@@ -365,7 +365,7 @@ public class MusicController : BPMTick
             if (!canStartGame || !(t - offset > beat * musicBeatIndex)) return;
             musicBeatIndex = (int)(t / beat) + 1;
         }
-        OnBPMTick?.Invoke(bpm);
+        onBPMTick?.Invoke(bpm);
         RaiseTick(bpm);
     }
 
@@ -373,14 +373,14 @@ public class MusicController : BPMTick
     public void Dispose()
     {
         Unsubscribe();
-        MusicPlayer?.Dispose();
+        musicPlayer?.Dispose();
     }
 
     private void Unsubscribe()
     {
         if (subscribedPlayer is null) return;
-        subscribedPlayer.OnLoadMusicCompleted -= OnMusicLoaded;
-        subscribedPlayer.OnLoadMusicError -= OnMusicLoadError;
+        subscribedPlayer.onLoadMusicCompleted -= OnMusicLoaded;
+        subscribedPlayer.onLoadMusicError -= OnMusicLoadError;
         subscribedPlayer = null;
     }
 }

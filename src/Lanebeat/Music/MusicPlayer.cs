@@ -15,27 +15,27 @@ public class MusicPlayer : Behaviour, ISongPlayer
 {
     private bool vocal;
 
-    public AudioSource InstSource { get; private set; } = null!;
-    public AudioSource VoiceSource { get; private set; } = null!;
+    public AudioSource instSource { get; private set; } = null!;
+    public AudioSource voiceSource { get; private set; } = null!;
 
     /// <summary>The song of the current load.</summary>
     public IPlayableSong? Song { get; private set; }
 
     /// <summary>The vocal track takes part in play, pause and seek.</summary>
-    public bool HasVocal => vocal;
+    public bool hasVocal => vocal;
 
-    public bool IsLoadCompleted { get; private set; }
+    public bool isLoadCompleted { get; private set; }
 
     /// <summary>A track of the current load was read from a downloaded file; the player owns such clips.</summary>
-    public bool IsLoadedFromFile { get; private set; }
+    public bool isLoadedFromFile { get; private set; }
 
-    public event Action? OnLoadMusicCompleted;
-    public event Action? OnLoadMusicError;
+    public event Action? onLoadMusicCompleted;
+    public event Action? onLoadMusicError;
 
     protected override void Awake()
     {
-        InstSource = Track("Instrumental");
-        VoiceSource = Track("Vocal");
+        instSource = Track("Instrumental");
+        voiceSource = Track("Vocal");
         Log.Info("Init audio source");
     }
 
@@ -52,14 +52,14 @@ public class MusicPlayer : Behaviour, ISongPlayer
         BeginLoad(song);
         if (map?.musicInst is { } inst)
         {
-            InstSource.Clip = inst;
-            if (vocal && map.musicVoice is { } voice) VoiceSource.Clip = voice;
+            instSource.Clip = inst;
+            if (vocal && map.musicVoice is { } voice) voiceSource.Clip = voice;
             else if (vocal) DropVocal(song);
             StartRoutine(DelayedAudioLoaded());
             return;
         }
-        StartRoutine(LoadAudioFile(InstSource, song.GetInstrumentalFileName(), false));
-        if (vocal) StartRoutine(LoadAudioFile(VoiceSource, song.GetVoicesFileName(), true));
+        StartRoutine(LoadAudioFile(instSource, song.GetInstrumentalFileName(), false));
+        if (vocal) StartRoutine(LoadAudioFile(voiceSource, song.GetVoicesFileName(), true));
     }
 
     /// <summary>The one clip of a custom song: ready at once, without vocals.</summary>
@@ -67,10 +67,10 @@ public class MusicPlayer : Behaviour, ISongPlayer
     {
         Song = song;
         vocal = false;
-        InstSource.Clip = clip;
-        OnLoadMusicCompleted?.Invoke();
-        IsLoadCompleted = true;
-        IsLoadedFromFile = false;
+        instSource.Clip = clip;
+        onLoadMusicCompleted?.Invoke();
+        isLoadCompleted = true;
+        isLoadedFromFile = false;
     }
 
     /// <summary>Starts a load of the song without touching the tracks.</summary>
@@ -78,12 +78,12 @@ public class MusicPlayer : Behaviour, ISongPlayer
     {
         Song = song;
         vocal = song.HasVocal;
-        IsLoadCompleted = false;
-        IsLoadedFromFile = false;
+        isLoadCompleted = false;
+        isLoadedFromFile = false;
     }
 
     /// <summary>Reports that the current load failed.</summary>
-    protected void RaiseLoadError() => OnLoadMusicError?.Invoke();
+    protected void RaiseLoadError() => onLoadMusicError?.Invoke();
 
     private IEnumerator DelayedAudioLoaded()
     {
@@ -126,7 +126,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
             yield break;
         }
         track.Clip = clip;
-        IsLoadedFromFile |= downloaded;
+        isLoadedFromFile |= downloaded;
         OnAudioLoaded();
     }
 
@@ -139,61 +139,61 @@ public class MusicPlayer : Behaviour, ISongPlayer
     /// <summary>A track is in place: reports the load complete once every needed track is.</summary>
     public virtual void OnAudioLoaded()
     {
-        Log.Info("Load song complete " + (InstSource.Clip is not null ? " audio 1 " : " ") + (VoiceSource.Clip is not null ? " audio 2" : ""));
+        Log.Info("Load song complete " + (instSource.Clip is not null ? " audio 1 " : " ") + (voiceSource.Clip is not null ? " audio 2" : ""));
         if (!IsAudioReady()) return;
-        OnLoadMusicCompleted?.Invoke();
-        IsLoadCompleted = true;
+        onLoadMusicCompleted?.Invoke();
+        isLoadCompleted = true;
     }
 
     public virtual bool IsAudioReady()
     {
-        if (Song is null || InstSource.Clip is null) return false;
-        return !vocal || (VoiceSource.Clip is not null && !IsLoadCompleted);
+        if (Song is null || instSource.Clip is null) return false;
+        return !vocal || (voiceSource.Clip is not null && !isLoadCompleted);
     }
 
     /// <summary>Starts or resumes the tracks; a track that already plays goes on (the source would start it over).</summary>
     public virtual void Play()
     {
-        if (!InstSource.IsPlaying) InstSource.Play();
-        if (vocal && !VoiceSource.IsPlaying) VoiceSource.Play();
+        if (!instSource.IsPlaying) instSource.Play();
+        if (vocal && !voiceSource.IsPlaying) voiceSource.Play();
     }
 
     public virtual void Pause()
     {
-        InstSource.Pause();
-        if (vocal) VoiceSource.Pause();
+        instSource.Pause();
+        if (vocal) voiceSource.Pause();
     }
 
     public virtual void ChangeTime(float time)
     {
-        InstSource.Time = time;
-        if (Song is not null && vocal) VoiceSource.Time = time;
+        instSource.Time = time;
+        if (Song is not null && vocal) voiceSource.Time = time;
     }
 
-    public virtual float GetTime() => InstSource.Time;
-    public virtual float GetLength() => InstSource.Clip?.Length ?? 0;
+    public virtual float GetTime() => instSource.Time;
+    public virtual float GetLength() => instSource.Clip?.Length ?? 0;
 
-    public virtual void SetVolume(bool isVoice, float volume) => (isVoice ? VoiceSource : InstSource).Volume = volume;
+    public virtual void SetVolume(bool isVoice, float volume) => (isVoice ? voiceSource : instSource).Volume = volume;
 
     public virtual void ChangePlaybackSpeed(float speed)
     {
-        InstSource.Pitch = speed;
-        VoiceSource.Pitch = speed;
+        instSource.Pitch = speed;
+        voiceSource.Pitch = speed;
     }
 
     /// <summary>The instrumental source.</summary>
-    public AudioSource GetAudioSource() => InstSource;
+    public AudioSource GetAudioSource() => instSource;
 
     /// <summary>Lets go of clips read from downloaded files; clips of the stage, the custom song or the built-in songs belong to their owners.</summary>
     public void Dispose()
     {
-        if (!IsLoadedFromFile || !InstSource.IsAlive()) return;
-        foreach (var track in new[] { InstSource, VoiceSource })
+        if (!isLoadedFromFile || !instSource.IsAlive()) return;
+        foreach (var track in new[] { instSource, voiceSource })
         {
             if (track.Clip is null) continue;
             track.Stop();
             track.Clip = null;
         }
-        IsLoadedFromFile = false;
+        isLoadedFromFile = false;
     }
 }

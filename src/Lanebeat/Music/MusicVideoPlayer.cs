@@ -6,23 +6,23 @@ namespace Lanebeat.Music;
 public sealed class MusicVideoPlayer : MusicPlayer
 {
     /// <summary>The stage's video; taken by the load.</summary>
-    public VideoPlayer? VideoPlayer { get; private set; }
+    public VideoPlayer? videoPlayer { get; private set; }
 
     public override void LoadSongAudio(IPlayableSong song, MapData? map)
     {
         base.LoadSongAudio(song, map);
-        if (map?.videoPlayer?.GetComponent<VideoPlayer>() is { } video) VideoPlayer = video;
+        if (map?.videoPlayer?.GetComponent<VideoPlayer>() is { } video) videoPlayer = video;
     }
 
     public override void Play()
     {
         base.Play();
-        VideoPlayer?.Play();
+        videoPlayer?.Play();
     }
 
     public override void Pause()
     {
         base.Pause();
-        VideoPlayer?.Pause();
+        videoPlayer?.Pause();
     }
 }

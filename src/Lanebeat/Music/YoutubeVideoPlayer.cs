@@ -28,21 +28,21 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
     public string Url { get; set; } = "";
 
     /// <summary>Trim start: the video second that is song time 0.</summary>
-    public int StartTime { get; set; }
+    public int startTime { get; set; }
 
     /// <summary>Trim end; 0 or less for no trim.</summary>
-    public int EndTime { get; set; }
+    public int endTime { get; set; }
 
-    public bool IsYoutubeVideoOnly { get; private set; }
-    public bool IsYoutubeReadyToStart { get; private set; }
-    public bool IsVideoPlayerSeekComplete { get; private set; }
-    public bool IsYoutubeLoadError { get; private set; }
+    public bool isYoutubeVideoOnly { get; private set; }
+    public bool isYoutubeReadyToStart { get; private set; }
+    public bool isVideoPlayerSeekComplete { get; private set; }
+    public bool isYoutubeLoadError { get; private set; }
 
     /// <summary>Prepares the stream of the song's stage; its readiness completes the load and its failure raises the load error.</summary>
     public override void LoadSongAudio(IPlayableSong song, MapData? map)
     {
-        IsYoutubeVideoOnly = map?.Definition.isYoutubeVideoOnly ?? false;
-        if (IsYoutubeVideoOnly) base.LoadSongAudio(song, map);
+        isYoutubeVideoOnly = map?.Definition.isYoutubeVideoOnly ?? false;
+        if (isYoutubeVideoOnly) base.LoadSongAudio(song, map);
         else BeginLoad(song);
         // The page player gives no sound of its own here, so video-only mode has nothing to mute.
         Attach();
@@ -63,63 +63,63 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         subscribed = true;
         Stream.ReadyToStart += OnReady;
         Stream.LoadError += OnStreamError;
-        Stream.SeekCompleted += () => IsVideoPlayerSeekComplete = true;
+        Stream.SeekCompleted += () => isVideoPlayerSeekComplete = true;
     }
 
     private void OnReady()
     {
         if (Song is null) ChangeTime(0);
-        IsYoutubeReadyToStart = true;
+        isYoutubeReadyToStart = true;
         if (Song is not null) OnAudioLoaded();
     }
 
     private void OnStreamError(string reason)
     {
         Log.Warning($"Video '{Url}' could not be prepared: {reason}");
-        IsYoutubeLoadError = true;
-        IsYoutubeReadyToStart = true;
-        IsVideoPlayerSeekComplete = true;
+        isYoutubeLoadError = true;
+        isYoutubeReadyToStart = true;
+        isVideoPlayerSeekComplete = true;
         if (Song is not null) RaiseLoadError();
     }
 
     public override void LoadSongAudio(IPlayableSong song, AudioClip clip)
     {
-        if (IsYoutubeVideoOnly) base.LoadSongAudio(song, clip);
+        if (isYoutubeVideoOnly) base.LoadSongAudio(song, clip);
     }
 
-    public override bool IsAudioReady() => IsYoutubeReadyToStart && !IsYoutubeLoadError && (!IsYoutubeVideoOnly || base.IsAudioReady());
+    public override bool IsAudioReady() => isYoutubeReadyToStart && !isYoutubeLoadError && (!isYoutubeVideoOnly || base.IsAudioReady());
 
     public override void ChangeTime(float time)
     {
-        IsVideoPlayerSeekComplete = false;
-        if (IsYoutubeVideoOnly) base.ChangeTime(time);
-        Stream.Seek(StartTime + time);
+        isVideoPlayerSeekComplete = false;
+        if (isYoutubeVideoOnly) base.ChangeTime(time);
+        Stream.Seek(startTime + time);
     }
 
     public override void SetVolume(bool isVoice, float volume)
     {
-        if (IsYoutubeVideoOnly) base.SetVolume(isVoice, volume);
+        if (isYoutubeVideoOnly) base.SetVolume(isVoice, volume);
     }
 
-    public override float GetTime() => IsYoutubeVideoOnly ? base.GetTime() : (float)Stream.Time - StartTime;
+    public override float GetTime() => isYoutubeVideoOnly ? base.GetTime() : (float)Stream.Time - startTime;
 
     public override void ChangePlaybackSpeed(float speed)
     {
-        if (IsYoutubeVideoOnly) base.ChangePlaybackSpeed(speed);
+        if (isYoutubeVideoOnly) base.ChangePlaybackSpeed(speed);
         Stream.Speed = speed;
     }
 
     /// <summary>The trimmed video length, or the local track's in video-only mode.</summary>
     public override float GetLength()
     {
-        if (IsYoutubeVideoOnly) return base.GetLength();
+        if (isYoutubeVideoOnly) return base.GetLength();
         double length = Stream.Length;
-        return EndTime >= 1 && length > EndTime ? EndTime - StartTime : (float)length - StartTime;
+        return endTime >= 1 && length > endTime ? endTime - startTime : (float)length - startTime;
     }
 
     public override void Pause()
     {
-        if (IsYoutubeVideoOnly) base.Pause();
+        if (isYoutubeVideoOnly) base.Pause();
         Stream.Pause();
     }
 
@@ -130,9 +130,9 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
 
     private IEnumerator StartWhenSeekComplete()
     {
-        yield return Wait.Until(() => IsVideoPlayerSeekComplete);
-        if (IsYoutubeLoadError) yield break;
-        if (IsYoutubeVideoOnly) base.Play();
+        yield return Wait.Until(() => isVideoPlayerSeekComplete);
+        if (isYoutubeLoadError) yield break;
+        if (isYoutubeVideoOnly) base.Play();
         Stream.Play();
     }
 }

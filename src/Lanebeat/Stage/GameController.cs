@@ -322,7 +322,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public void FinishSlowMotion()
     {
         Time.TimeScale = flow.gameSpeed;
-        musicController?.MusicPlayer?.ChangePlaybackSpeed(flow.gameSpeed);
+        musicController?.musicPlayer?.ChangePlaybackSpeed(flow.gameSpeed);
     }
 
     public void SetSlowMotionInTime(int seconds)
@@ -336,7 +336,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     {
         if (!flow.changeGameSpeed(speed)) return false;
         Time.TimeScale = speed;
-        musicController?.MusicPlayer?.ChangePlaybackSpeed(speed);
+        musicController?.musicPlayer?.ChangePlaybackSpeed(speed);
         return true;
     }
 
@@ -598,7 +598,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>Feedback of an accepted hit: vocals back, a haptic pulse for the player, the focus timer restarted.</summary>
     public virtual void TruePressButton(bool isOpponent)
     {
-        musicController?.MusicPlayer?.SetVolume(true, 1);
+        musicController?.musicPlayer?.SetVolume(true, 1);
         if (!isOpponent) PlatformServices.Haptics.Tap(HapticKind.Medium);
         stageCamera.focusTimer = 0;
     }

@@ -32,23 +32,32 @@ public static class HitJudge
         return (float)(Math.Truncate(Math.Round(late * 100000, 6)) / 100);
     }
 
-    /// <summary>The offset text of the rating popup in whole milliseconds and which way: "39 ms late", "12 ms early", "on time".</summary>
+    /// <summary>The offset text of the rating popup: the signed milliseconds with up to two decimals and "ms", such as "12.34ms" or "-3ms".</summary>
     public static string FormatHitOffset(float offsetMs)
     {
-        int ms = (int)MathF.Round(MathF.Abs(offsetMs), MidpointRounding.AwayFromZero);
-        if (ms == 0) return "on time";
-        return (offsetMs > 0 ? LateTexts : EarlyTexts)[ms];
+        int hundredths = (int)MathF.Round(offsetMs * 100);
+        return hundredths >= 0 ? LateTexts[hundredths] : EarlyTexts[-hundredths];
     }
 
-    /// <summary>Makes every offset text ahead, so no hit of a song makes one.</summary>
+    /// <summary>Makes the text of every offset a hit can fall at, so no hit of a song makes one.</summary>
     public static void PrepareOffsetTexts()
     {
         LateTexts.MakeUpTo(OffsetTextSteps);
         EarlyTexts.MakeUpTo(OffsetTextSteps);
     }
 
-    // Hits fall within a few hundred milliseconds: each offset's text is made once.
-    private const int OffsetTextSteps = 1000;
-    private static readonly StepTexts LateTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms late", false);
-    private static readonly StepTexts EarlyTexts = new(OffsetTextSteps, ms => ms.ToString(CultureInfo.InvariantCulture) + " ms early", false);
+    /// <summary>
+    /// How far from its time a tap takes a short note at most, rounded up: about 370 ms at the base speed and 500 ms at
+    /// half of it. A long note can be taken later.
+    /// </summary>
+    public const float TapReachSeconds = 0.5f;
+
+    // Each hundredth of a millisecond within the reach has its text made once; a later one is written when it comes.
+    private const int OffsetTextSteps = (int)(TapReachSeconds * 100000) + 1;
+    private static readonly StepTexts LateTexts = new(OffsetTextSteps, hundredths => OffsetText(hundredths), false);
+    private static readonly StepTexts EarlyTexts = new(OffsetTextSteps, hundredths => OffsetText(-hundredths), false);
+
+    // Up to seven significant digits, no trailing zeros.
+    private static string OffsetText(int hundredths) =>
+        ((float)(hundredths / 100.0)).ToString("G7", CultureInfo.InvariantCulture) + "ms";
 }

@@ -40,6 +40,6 @@ public readonly record struct Judgement(
     /// <summary>Whether a count the play is judged by changed: a rating, the score, a miss or a wrong press.</summary>
     public bool ChangesCounts => Rating is not null || Points != 0 || Kind is JudgementKind.Miss or JudgementKind.WrongPress or JudgementKind.Score;
 
-    /// <summary>The shown timing offset, such as "12 ms late"; empty without one.</summary>
+    /// <summary>The shown timing offset, such as "12.34ms"; empty without one.</summary>
     public string OffsetText => OffsetMs is { } ms ? HitJudge.FormatHitOffset(ms) : "";
 }

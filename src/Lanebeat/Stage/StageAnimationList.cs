@@ -95,8 +95,8 @@ public sealed class StageAnimationList(GameController stage)
             introVideoPlayer = stream;
             item.SetActive(true);
             stream.Preload();
-            yield return Wait.Until(() => (stream.IsYoutubeReadyToStart && stream.IsVideoPlayerSeekComplete) || stream.IsYoutubeLoadError);
-            if (!stream.IsYoutubeLoadError)
+            yield return Wait.Until(() => (stream.isYoutubeReadyToStart && stream.isVideoPlayerSeekComplete) || stream.isYoutubeLoadError);
+            if (!stream.isYoutubeLoadError)
             {
                 stream.Play();
                 yield return Wait.Seconds(stream.GetLength());

@@ -116,7 +116,7 @@ public sealed class StageJudgements(GameController stage)
     {
         stage.DecreaseHP(damage);
         (stage.mapData?.myPlayer as Characters.ISinger)?.MissNote(lane);
-        stage.musicController?.MusicPlayer?.SetVolume(true, 0);
+        stage.musicController?.musicPlayer?.SetVolume(true, 0);
         stage.board.CountMiss();
     }
 

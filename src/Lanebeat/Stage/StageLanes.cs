@@ -57,7 +57,7 @@ public sealed class StageLanes(GameController stage)
     {
         var s = box.State;
         if (s.isTriggerPerfect) return;
-        if (!s.isTouched && box.previousBox is { } previous && !previous.isTouched) stage.musicController?.MusicPlayer?.SetVolume(true, 0);
+        if (!s.isTouched && box.previousBox is { } previous && !previous.isTouched) stage.musicController?.musicPlayer?.SetVolume(true, 0);
         stage.CheckFocusCharacterChange(box);
         s.isTriggerPerfect = true;
     }

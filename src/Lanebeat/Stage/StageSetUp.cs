@@ -89,7 +89,11 @@ public sealed class StageSetUp(GameController stage)
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
-        stage.RatingPopupPool().Prepare(stage.musicController?.LevelData.numNote ?? 0);
+        // A popup shows for a second after its tap, and taps fall early or late: the chart's busiest span of that long
+        // says how many can show at once.
+        var chart = stage.musicController?.LevelData;
+        float shown = Hud.TextScoreBonusEffect.PlaySeconds + HitJudge.TapReachSeconds;
+        stage.RatingPopupPool().Prepare(chart?.numNote ?? 0, chart?.MostNotesWithin(shown) ?? 1);
         HitJudge.PrepareOffsetTexts();
         // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
         MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces);

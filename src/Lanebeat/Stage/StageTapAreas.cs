@@ -106,7 +106,7 @@ public sealed class StageTapAreas(GameController stage)
     public void AddTick(MapData map)
     {
         if (stage.musicController is not { } music) return;
-        foreach (var character in Singers(map)) music.OnBPMTick += character.Idle;
+        foreach (var character in Singers(map)) music.onBPMTick += character.Idle;
         music.Add(map.GameObject);
         foreach (var item in map.listTick)
             if (!ReferenceEquals(item, map.GameObject)) music.Add(item);
@@ -116,7 +116,7 @@ public sealed class StageTapAreas(GameController stage)
     public void RemoveTick(MapData map)
     {
         if (stage.musicController is not { } music) return;
-        foreach (var character in Singers(map)) music.OnBPMTick -= character.Idle;
+        foreach (var character in Singers(map)) music.onBPMTick -= character.Idle;
         music.Remove(map.GameObject);
         foreach (var item in map.listTick)
             if (!ReferenceEquals(item, map.GameObject)) music.Remove(item);

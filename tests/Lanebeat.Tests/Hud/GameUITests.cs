@@ -291,7 +291,7 @@ public sealed class GameUITests
         stage.Judge(new Judgement(JudgementKind.Hit, 1, HitRating.GOOD, 4, 1, 7, -12.5f) { PopupOrder = 121 });
         var popup = popups.pool.InUse.Single().GetComponent<TextScoreBonusEffect>()!;
         Assert.True(popup.gTextGood!.ActiveSelf);
-        Assert.Equal("13 ms early", popup.mainText!.Text);
+        Assert.Equal("-12.5ms", popup.mainText!.Text);
         Assert.Contains("120", ui.textInfo!.Value);
 
         // An opponent's sung note changes no count: no popup, no new score line.

@@ -22,11 +22,11 @@ public class HudMetersTests
     }
 
     [Theory]
-    [InlineData(30f, 90f, "1:00", 1f / 3)]
-    [InlineData(30.8f, 90f, "1:00", 30.8f / 90)]
-    [InlineData(31f, 90f, "0:59", 31f / 90)]
-    [InlineData(0f, 0f, "0:00", 0f)]
-    [InlineData(2f, -5f, "0:00", 0f)]
+    [InlineData(30f, 90f, "01:00", 1f / 3)]
+    [InlineData(30.8f, 90f, "01:00", 30.8f / 90)]
+    [InlineData(31f, 90f, "59", 31f / 90)]
+    [InlineData(0f, 0f, "00", 0f)]
+    [InlineData(2f, -5f, "00", 0f)]
     public void The_time_bar_shows_the_time_left_rounded_up_and_never_a_broken_fill(float elapsed, float length, string left, float fill)
     {
         using var host = new HeadlessHost();
@@ -34,6 +34,24 @@ public class HudMetersTests
         bar.Show(elapsed, length);
         Assert.Equal(left, bar.txtTimeLeft!.Value);
         Assert.Equal(fill, bar.sliderTime!.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(0, "00")]
+    [InlineData(7, "07")]
+    [InlineData(65, "01:05")]
+    [InlineData(600, "10:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3605, "1:05")]
+    [InlineData(3661, "1:01:01")]
+    [InlineData(86400, "1:00")]
+    [InlineData(90061, "1:1:01:01")]
+    public void The_time_left_leaves_out_a_day_hour_or_minute_that_is_zero(int secondsLeft, string shown)
+    {
+        using var host = new HeadlessHost();
+        var bar = Bar();
+        bar.Show(0, secondsLeft);
+        Assert.Equal(shown, bar.txtTimeLeft!.Value);
     }
 
     [Theory]
@@ -52,7 +70,7 @@ public class HudMetersTests
         bar.Show(elapsed / 2, length);
         bar.Show(elapsed, length);
         Assert.Equal((MathF.Truncate(elapsed * 10) / 10).ToString(System.Globalization.CultureInfo.CurrentCulture), bar.txtTime!.Value);
-        Assert.Equal(MusicTimeBar.TimeLeftText(Math.Max(0, (int)MathF.Ceiling(length - elapsed))), bar.txtTimeLeft!.Value);
+        Assert.Equal(Lanebeat.Characters.AnimatorAndTextHelpers.FormatTimeColons(Math.Max(0, (int)MathF.Ceiling(length - elapsed))), bar.txtTimeLeft!.Value);
     }
 
     [Fact]

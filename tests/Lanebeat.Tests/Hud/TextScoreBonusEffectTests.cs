@@ -18,14 +18,14 @@ public sealed class TextScoreBonusEffectTests
         using var host = new HeadlessHost();
         var popups = new RatingPopups(new GameObject("World").Transform);
 
-        var popup = popups.Play(HitRating.GOOD, 42, "12 ms late");
+        var popup = popups.Play(HitRating.GOOD, 42, "12.5ms");
         float ratingY = popup.gTextGood!.Transform.LocalPosition.Y;
 
         Assert.Equal(new[] { popup.gTextGood }, RatingImages(popup).Where(g => g.ActiveSelf));
         Assert.Equal(121, popup.gTextGood.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.Equal(new[] { 4, 2 }, ShownDigits(popup));
-        Assert.All(popup.numSprites.Where(d => d.GameObject.ActiveSelf), d => Assert.Equal(121, d.SortingOrder));
-        Assert.Equal("12 ms late", popup.mainText!.Text);
+        Assert.Equal(new[] { 0, 4, 2 }, ShownDigits(popup));
+        Assert.All(popup.numSprites, d => Assert.Equal(121, d.SortingOrder));
+        Assert.Equal("12.5ms", popup.mainText!.Text);
         Assert.Equal(new[] { popup.GameObject }, popups.pool.InUse);
 
         host.RunFor(0.75f);
@@ -42,7 +42,7 @@ public sealed class TextScoreBonusEffectTests
     }
 
     [Fact]
-    public void A_new_rating_ends_the_one_still_shown_so_one_popup_reads_at_a_time_drawn_higher()
+    public void Overlapping_hits_take_new_popups_drawn_higher_and_a_free_one_is_reused()
     {
         using var host = new HeadlessHost();
         var popups = new RatingPopups(new GameObject("World").Transform);
@@ -50,13 +50,21 @@ public sealed class TextScoreBonusEffectTests
         var first = popups.Play(HitRating.PERFECT, 1, "");
         host.RunFor(0.2f);
         var second = popups.Play(HitRating.BAD, 2, "");
+        host.RunFor(0.6f);
 
-        Assert.Same(first, second);
+        // The first goes on fading under the second.
+        Assert.NotSame(first, second);
+        Assert.True(first.container!.ActiveSelf && first.gTextPerfect!.ActiveSelf);
+        Assert.InRange(first.gTextPerfect.GetComponent<SpriteRenderer>()!.Color.A, 0.01f, 0.99f);
         Assert.Equal(122, second.gTextBad!.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.True(second.gTextBad.ActiveSelf);
-        Assert.False(second.gTextPerfect!.ActiveSelf);
-        Assert.Equal(1f, second.gTextBad.GetComponent<SpriteRenderer>()!.Color.A);
-        Assert.Equal(new[] { first.GameObject }, popups.pool.InUse);
+        Assert.Equal(new[] { first.GameObject, second.GameObject }, popups.pool.InUse);
+
+        host.RunFor(0.3f);
+        var third = popups.Play(HitRating.COOL, 3, "");
+        Assert.Same(first, third);
+        Assert.Equal(123, third.gTextCool!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.False(third.gTextPerfect!.ActiveSelf);
+        Assert.Equal(1f, third.gTextCool.GetComponent<SpriteRenderer>()!.Color.A);
         host.RunFor(1.1f);
         Assert.Empty(popups.pool.InUse);
     }
@@ -79,7 +87,7 @@ public sealed class TextScoreBonusEffectTests
         using var host = new HeadlessHost();
         var madeAtHit = PlayFrames(host, new RatingPopups(new GameObject("World").Transform), 42);
         var ahead = new RatingPopups(new GameObject("World").Transform);
-        ahead.Prepare(500);
+        ahead.Prepare(500, 1);
         host.Step();
 
         Assert.Equal(madeAtHit, PlayFrames(host, ahead, 42));
@@ -92,11 +100,11 @@ public sealed class TextScoreBonusEffectTests
         // Another popup has played before, as in an earlier song: what any play lends has been made.
         PlayFrames(host, new RatingPopups(new GameObject("Earlier").Transform), 7);
         var popups = new RatingPopups(new GameObject("World").Transform);
-        popups.Prepare(1200);
-        host.Step();
         var ratings = new[] { HitRating.PERFECT, HitRating.GOOD, HitRating.COOL, HitRating.BAD };
-        // The first hits, the combos that widen the digits, and the highest.
+        // The first hits, the combos that widen the digits, and the highest, each a frame after the one before.
         var combos = Enumerable.Range(1, 12).Concat(new[] { 99, 100, 101, 999, 1000, 1001, 1200 }).ToArray();
+        popups.Prepare(1200, combos.Length);
+        host.Step();
 
         long bytes = 0;
         for (int hit = 0; hit < combos.Length; hit++)
@@ -108,7 +116,8 @@ public sealed class TextScoreBonusEffectTests
         }
 
         Assert.Equal(0, bytes);
-        var popup = Assert.Single(popups.pool.InUse).GetComponent<TextScoreBonusEffect>()!;
+        Assert.Equal(combos.Length, popups.pool.InUse.Count);
+        var popup = popups.pool.InUse[^1].GetComponent<TextScoreBonusEffect>()!;
         Assert.Equal(new[] { 1, 2, 0, 0 }, ShownDigits(popup));
     }
 
@@ -136,10 +145,12 @@ public sealed class TextScoreBonusEffectTests
         var ratings = new[] { HitRating.PERFECT, HitRating.GOOD, HitRating.COOL, HitRating.BAD };
         void Hit(int hit)
         {
-            popups.ShowRatingText().PlayEffectByState(ratings[hit % ratings.Length], combos[hit], "12 ms late", RatingPopups.FirstSortingOrder + hit);
+            popups.ShowRatingText().PlayEffectByState(ratings[hit % ratings.Length], combos[hit], "12.5ms", RatingPopups.FirstSortingOrder + hit);
             host.Step();
         }
-        for (int hit = 0; hit < ratings.Length; hit++) Hit(hit);
+        // Each hit after the popup before it has ended, so the one popup is played again.
+        void End() => host.RunFor(TextScoreBonusEffect.PlaySeconds + 0.05f);
+        for (int hit = 0; hit < ratings.Length; hit++) { Hit(hit); End(); }
 
         long bytes = 0;
         for (int hit = ratings.Length; hit < combos.Length; hit++)
@@ -147,21 +158,22 @@ public sealed class TextScoreBonusEffectTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             Hit(hit);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (hit < combos.Length - 1) End();
         }
 
         Assert.Equal(0, bytes);
         var popup = Assert.Single(popups.pool.InUse).GetComponent<TextScoreBonusEffect>()!;
         Assert.True(popup.gTextGood!.ActiveSelf);
-        Assert.Equal(new[] { 9, 9 }, ShownDigits(popup));
+        Assert.Equal(new[] { 0, 9, 9 }, ShownDigits(popup));
     }
 
     [Theory]
-    [InlineData("5", new[] { 5 })]
-    [InlineData("42", new[] { 4, 2 })]
+    [InlineData("5", new[] { 0, 0, 5 })]
+    [InlineData("42", new[] { 0, 4, 2 })]
     [InlineData("123", new[] { 1, 2, 3 })]
     [InlineData("1000", new[] { 1, 0, 0, 0 })]
     [InlineData("123456", new[] { 1, 2, 3, 4, 5, 6 })]
-    public void The_combo_shows_its_own_digits_centred_without_leading_zeros(string combo, int[] digits)
+    public void The_combo_shows_at_least_three_digits_and_every_digit_of_a_longer_one(string combo, int[] digits)
     {
         using var host = new HeadlessHost();
         var popup = RatingPopupTemplate.Build(null);
@@ -176,7 +188,7 @@ public sealed class TextScoreBonusEffectTests
     }
 
     [Fact]
-    public void A_short_combo_after_a_long_one_hides_the_extra_digits_and_centres_again()
+    public void A_short_combo_after_a_long_one_hides_the_extra_digits_and_stands_where_the_template_put_it()
     {
         using var host = new HeadlessHost();
         var popup = RatingPopupTemplate.Build(null);
@@ -186,10 +198,9 @@ public sealed class TextScoreBonusEffectTests
         host.RunFor(1.1f);
         popup.PlayEffectByState(HitRating.GOOD, "87", "", 2);
 
-        Assert.Equal(new[] { 8, 7 }, ShownDigits(popup));
-        Assert.False(popup.numSprites[2].GameObject.ActiveSelf || popup.numSprites[3].GameObject.ActiveSelf);
-        float centre = (templateX[0] + templateX[^1]) / 2;
-        Assert.Equal(centre, (popup.numSprites[0].Transform.LocalPosition.X + popup.numSprites[1].Transform.LocalPosition.X) / 2, 3);
+        Assert.Equal(new[] { 0, 8, 7 }, ShownDigits(popup));
+        Assert.False(popup.numSprites[3].GameObject.ActiveSelf);
+        for (int i = 0; i < templateX.Length; i++) Assert.Equal(templateX[i], popup.numSprites[i].Transform.LocalPosition.X, 4);
     }
 
     [Theory]

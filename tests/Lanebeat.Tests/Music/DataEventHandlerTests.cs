@@ -21,7 +21,7 @@ public class DataEventHandlerTests
         public Rig(bool listeners = true)
         {
             var stageObject = new GameObject("stage");
-            stageObject.AddComponent<MusicController>().MusicPlayer = Player;
+            stageObject.AddComponent<MusicController>().musicPlayer = Player;
             stageObject.AddComponent<EventHandler>();
             EventHandler.StageActions = Stage;
             Events = stageObject.AddComponent<DataEventHandler>();

@@ -134,7 +134,7 @@ public class MapDataTests
         Assert.Equal(1, redraws);
 
         music.bpm = 120;
-        music.MusicPlayer = new ScriptedSongPlayer { Time = 0 };
+        music.musicPlayer = new ScriptedSongPlayer { Time = 0 };
         host.RunFor(0.5f);
         Assert.True(newcomer.Beats > 0);
     }
@@ -149,6 +149,6 @@ public class MapDataTests
         var map = MapBuilder.Build(MapDefinitionReader.Parse("video", json).Map!);
         var music = new GameObject("music").AddComponent<MusicController>();
         music.Init(new TestSong("tutorial"), new TestStage { MapData = map });
-        Assert.IsType(player, music.MusicPlayer);
+        Assert.IsType(player, music.musicPlayer);
     }
 }

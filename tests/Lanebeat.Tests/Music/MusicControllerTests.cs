@@ -25,7 +25,7 @@ public class MusicControllerTests
             assets = new TempFolder().With("Level/song.json", chart);
             Host = new HeadlessHost(new HostOptions { AssetsRoot = assets.Path });
             Music = new GameObject("music").AddComponent<MusicController>();
-            Music.MusicPlayer = Player;
+            Music.musicPlayer = Player;
             Music.LoadFailed += Failures.Add;
             Song = song ?? new TestSong("song");
         }
@@ -122,7 +122,7 @@ public class MusicControllerTests
         rig.Music.Tuning = BeatOffsetTuning;
         rig.Music.LoadMusic(rig.Song);
         var ticks = new List<float>();
-        rig.Music.OnBPMTick += _ => ticks.Add(rig.Player.Time);
+        rig.Music.onBPMTick += _ => ticks.Add(rig.Player.Time);
         rig.Music.onTick += _ => ticks.Add(-1);
         rig.Player.Time = 0.1f;
         for (int i = 0; i < 60; i++)
@@ -143,7 +143,7 @@ public class MusicControllerTests
         rig.Init();
         rig.Music.Tuning = BeatOffsetTuning;
         int ticks = 0;
-        rig.Music.OnBPMTick += _ => ticks++;
+        rig.Music.onBPMTick += _ => ticks++;
         rig.Host.StepFrames(11, 0.1f);
         Assert.Equal(1, ticks);
         rig.Host.StepFrames(10, 0.1f);
@@ -157,7 +157,7 @@ public class MusicControllerTests
         rig.Init();
         rig.Music.LoadMusic(rig.Song);
         int ticks = 0;
-        rig.Music.OnBPMTick += _ => ticks++;
+        rig.Music.onBPMTick += _ => ticks++;
         rig.Player.Time = 5.5f;
         rig.Host.Step();
         rig.Host.Step();
@@ -175,7 +175,7 @@ public class MusicControllerTests
     {
         using var rig = new Rig($$"""{"bpm":100,"num_note":{{notes}}}""");
         rig.Init();
-        Assert.Equal(budget, rig.Music.MaxNoteBonus);
+        Assert.Equal(budget, rig.Music.maxNoteBonus);
     }
 
     [Fact]

@@ -45,8 +45,8 @@ internal sealed class ScriptedSongPlayer : ISongPlayer
     public List<string> Calls { get; } = new();
     public bool FailLoad { get; set; }
 
-    public event Action? OnLoadMusicCompleted;
-    public event Action? OnLoadMusicError;
+    public event Action? onLoadMusicCompleted;
+    public event Action? onLoadMusicError;
 
     public void LoadSongAudio(IPlayableSong song, MapData? map) => Finish("load map");
     public void LoadSongAudio(IPlayableSong song, Engine.Audio.AudioClip clip) => Finish("load clip " + clip.Name);
@@ -54,8 +54,8 @@ internal sealed class ScriptedSongPlayer : ISongPlayer
     private void Finish(string call)
     {
         Calls.Add(call);
-        if (FailLoad) OnLoadMusicError?.Invoke();
-        else OnLoadMusicCompleted?.Invoke();
+        if (FailLoad) onLoadMusicError?.Invoke();
+        else onLoadMusicCompleted?.Invoke();
     }
 
     public void Play() => Calls.Add("play");

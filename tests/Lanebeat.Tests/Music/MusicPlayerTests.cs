@@ -16,8 +16,8 @@ public class MusicPlayerTests
 
         public Outcome(ISongPlayer player)
         {
-            player.OnLoadMusicCompleted += () => Completed++;
-            player.OnLoadMusicError += () => Errors++;
+            player.onLoadMusicCompleted += () => Completed++;
+            player.onLoadMusicError += () => Errors++;
         }
     }
 
@@ -52,10 +52,10 @@ public class MusicPlayerTests
         player.LoadSongAudio(new TestSong("s", HasVocal: true), Stage(TestClips.Of("inst", 90), null));
         host.RunFor(0.05f);
         Assert.Equal((1, 0), (outcome.Completed, outcome.Errors));
-        Assert.False(player.HasVocal);
+        Assert.False(player.hasVocal);
         player.Play();
-        Assert.True(player.InstSource.IsPlaying);
-        Assert.False(player.VoiceSource.IsPlaying);
+        Assert.True(player.instSource.IsPlaying);
+        Assert.False(player.voiceSource.IsPlaying);
     }
 
     [Fact]
@@ -72,10 +72,10 @@ public class MusicPlayerTests
         Assert.True(host.RunUntil(() => outcome.Completed + outcome.Errors > 0, 1f));
         Assert.Equal((1, 0), (outcome.Completed, outcome.Errors));
         Assert.Equal(3, player.GetLength(), 2);
-        Assert.False(player.HasVocal);
-        Assert.True(player.IsLoadedFromFile);
+        Assert.False(player.hasVocal);
+        Assert.True(player.isLoadedFromFile);
         player.Dispose();
-        Assert.Null(player.InstSource.Clip);
+        Assert.Null(player.instSource.Clip);
     }
 
     [Fact]
@@ -90,10 +90,10 @@ public class MusicPlayerTests
         player.LoadSongAudio(new TestSong("neon", HasVocal: true), (MapData?)null);
         host.StepFrames(3);
         Assert.Equal(1, outcome.Completed);
-        Assert.True(player.HasVocal);
-        Assert.NotNull(player.VoiceSource.Clip);
+        Assert.True(player.hasVocal);
+        Assert.NotNull(player.voiceSource.Clip);
         player.Dispose();
-        Assert.NotNull(player.InstSource.Clip);
+        Assert.NotNull(player.instSource.Clip);
     }
 
     [Fact]
@@ -105,9 +105,9 @@ public class MusicPlayerTests
         player.LoadSongAudio(new TestSong("s", HasVocal: true), TestClips.Of("mine", 30));
         Assert.Equal(1, outcome.Completed);
         player.Play();
-        Assert.False(player.VoiceSource.IsPlaying);
+        Assert.False(player.voiceSource.IsPlaying);
         player.Dispose();
-        Assert.NotNull(player.InstSource.Clip);
+        Assert.NotNull(player.instSource.Clip);
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public class YoutubeVideoPlayerTests
         var player = new GameObject("video").AddComponent<YoutubeVideoPlayer>();
         player.Stream = video;
         player.Url = "https://video.example/watch?v=1";
-        player.StartTime = start;
-        player.EndTime = end;
+        player.startTime = start;
+        player.endTime = end;
         return (player, video);
     }
 
@@ -36,7 +36,7 @@ public class YoutubeVideoPlayerTests
         using var host = new HeadlessHost();
         var (player, video) = Make(start: 5);
         int completed = 0;
-        player.OnLoadMusicCompleted += () => completed++;
+        player.onLoadMusicCompleted += () => completed++;
         player.LoadSongAudio(new TestSong("s"), (MapData?)null);
         video.SendReady();
         Assert.Equal(1, completed);
@@ -58,7 +58,7 @@ public class YoutubeVideoPlayerTests
         using var host = new HeadlessHost();
         var (player, video) = Make();
         int errors = 0;
-        player.OnLoadMusicError += () => errors++;
+        player.onLoadMusicError += () => errors++;
         player.LoadSongAudio(new TestSong("s"), (MapData?)null);
         video.SendError();
         Assert.Equal(1, errors);
@@ -72,11 +72,11 @@ public class YoutubeVideoPlayerTests
         var player = new GameObject("video").AddComponent<YoutubeVideoPlayer>();
         player.Url = "https://video.example/watch?v=2";
         int errors = 0;
-        player.OnLoadMusicError += () => errors++;
+        player.onLoadMusicError += () => errors++;
         player.LoadSongAudio(new TestSong("s"), (MapData?)null);
         host.StepFrames(2);
         Assert.Equal(1, errors);
-        Assert.True(player.IsYoutubeLoadError);
+        Assert.True(player.isYoutubeLoadError);
     }
 
     [Fact]
@@ -87,13 +87,13 @@ public class YoutubeVideoPlayerTests
         player.Preload();
         video.SendReady();
         Assert.Equal(("prepare https://video.example/watch?v=1", "seek 10"), (video.Calls[0], video.Calls[1]));
-        Assert.True(player.IsYoutubeReadyToStart);
-        Assert.False(player.IsVideoPlayerSeekComplete);
+        Assert.True(player.isYoutubeReadyToStart);
+        Assert.False(player.isVideoPlayerSeekComplete);
 
         var (failing, failingVideo) = Make();
         failing.Preload();
         failingVideo.SendError();
-        Assert.True(failing.IsYoutubeReadyToStart && failing.IsVideoPlayerSeekComplete && failing.IsYoutubeLoadError);
+        Assert.True(failing.isYoutubeReadyToStart && failing.isVideoPlayerSeekComplete && failing.isYoutubeLoadError);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class YoutubeVideoPlayerTests
         map.Definition.isYoutubeVideoOnly = true;
         map.musicInst = TestClips.Of("inst", 80);
         int completed = 0;
-        player.OnLoadMusicCompleted += () => completed++;
+        player.onLoadMusicCompleted += () => completed++;
         player.LoadSongAudio(new TestSong("s"), map);
         host.RunFor(0.05f);
         Assert.Equal(0, completed);
@@ -117,7 +117,7 @@ public class YoutubeVideoPlayerTests
         player.Play();
         video.SendSeekCompleted();
         host.Step();
-        Assert.True(player.InstSource.IsPlaying);
+        Assert.True(player.instSource.IsPlaying);
         Assert.Equal("seek 7", video.Calls[^2]);
         Assert.Equal("play", video.Calls[^1]);
     }

@@ -37,4 +37,15 @@ public class ChartTotalsTests
         Assert.Equal(new SongDetail(4, 1, 1, 1), ChartTotals.Count(chart, _ => { }, 6.25f, StageTuning.Default, false));
         Assert.Equal(new SongDetail(1, 4, 1, 1), ChartTotals.Count(chart, _ => { }, 6.25f, StageTuning.Default, true));
     }
+
+    [Theory]
+    [InlineData(new float[0], 0)]
+    [InlineData(new[] { 5f }, 1)]
+    [InlineData(new[] { 0f, 0.5f, 1f, 1f, 1.01f, 3f }, 4)]
+    [InlineData(new[] { 3f, 0f, 2f, 1f, 4.5f }, 2)]
+    public void The_busiest_second_counts_the_notes_of_both_sides_that_start_within_it_ends_included(float[] starts, int most)
+    {
+        var chart = Chart(starts.Select((start, i) => (start, i % 4, 0f, i % 2 == 0)).ToArray());
+        Assert.Equal(most, chart.MostNotesWithin(1f));
+    }
 }

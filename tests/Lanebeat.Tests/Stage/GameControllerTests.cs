@@ -107,17 +107,20 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_first_hit_s_rating_popup_is_built_with_the_stage_and_not_in_the_middle_of_play()
+    public void The_rating_popups_are_built_with_the_stage_and_not_in_the_middle_of_play()
     {
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(() => stage.isPlaying(), 10f));
 
-        var ready = Assert.Single(stage.RatingPopupPool().pool.Free);
-        Assert.False(ready.ActiveSelf);
+        // As many as the chart's busiest span of a popup's second and a tap's reach, all waiting hidden.
+        var pool = stage.RatingPopupPool().pool;
+        var ready = pool.Free.ToHashSet();
+        Assert.Equal(stage.musicController!.LevelData.MostNotesWithin(Lanebeat.Hud.TextScoreBonusEffect.PlaySeconds + HitJudge.TapReachSeconds), ready.Count);
+        Assert.All(ready, popup => Assert.False(popup.ActiveSelf));
         var autoplay = new OnBeatPlayer(host, stage, fingers: true);
-        Assert.True(autoplay.RunUntil(() => stage.board.perfectCount > 0, 20f));
+        Assert.True(autoplay.RunUntil(() => stage.board.perfectCount >= 4, 30f));
 
-        Assert.Equal(new[] { ready }, stage.RatingPopupPool().pool.InUse.Concat(stage.RatingPopupPool().pool.Free));
+        Assert.True(ready.SetEquals(pool.InUse.Concat(pool.Free)));
     }
 }

@@ -42,15 +42,16 @@ public class HitJudgeTests
     }
 
     [Theory]
-    [InlineData(0.0123456, 12.34f)]
-    [InlineData(-0.0030004, -3f)]
-    [InlineData(0.0, 0f)]
-    public void Hit_offset_is_cut_towards_zero_at_two_decimals(double lateSeconds, float expected)
+    [InlineData(0.0123456, "12.34ms")]
+    [InlineData(-0.0030004, "-3ms")]
+    [InlineData(-0.0000004, "0ms")]
+    [InlineData(0.0, "0ms")]
+    public void Hit_offset_is_cut_towards_zero_at_two_decimals(double lateSeconds, string expected)
     {
         float hitDelay = StageTuning.Default.HitDelay(0);
         float noteStart = 1f;
         float songTime = (float)(noteStart + hitDelay + lateSeconds);
-        Assert.Equal(expected, HitJudge.HitOffsetMs(songTime, noteStart, hitDelay), 3);
+        Assert.Equal(expected, HitJudge.FormatHitOffset(HitJudge.HitOffsetMs(songTime, noteStart, hitDelay)));
     }
 
     // The hit delay moves the moment a note counts as on time.
@@ -64,17 +65,17 @@ public class HitJudgeTests
     }
 
     [Theory]
-    [InlineData(39.33f, "39 ms late")]
-    [InlineData(-3f, "3 ms early")]
-    [InlineData(-99.99f, "100 ms early")]
-    [InlineData(0.4f, "on time")]
-    [InlineData(0f, "on time")]
-    [InlineData(999.4f, "999 ms late")]
-    [InlineData(1500f, "1500 ms late")]
-    [InlineData(-2000.4f, "2000 ms early")]
-    [InlineData(0.5f, "1 ms late")]
-    [InlineData(-2.5f, "3 ms early")]
-    public void The_shown_offset_reads_as_whole_milliseconds_early_or_late(float offsetMs, string shown) =>
+    [InlineData(39.33f, "39.33ms")]
+    [InlineData(-3f, "-3ms")]
+    [InlineData(-99.99f, "-99.99ms")]
+    [InlineData(0.5f, "0.5ms")]
+    [InlineData(0f, "0ms")]
+    [InlineData(500f, "500ms")]
+    [InlineData(-499.99f, "-499.99ms")]
+    [InlineData(1500f, "1500ms")]
+    [InlineData(-2000.4f, "-2000.4ms")]
+    [InlineData(12345.67f, "12345.67ms")]
+    public void The_shown_offset_is_the_signed_milliseconds_without_trailing_zeros(float offsetMs, string shown) =>
         Assert.Equal(shown, HitJudge.FormatHitOffset(offsetMs));
 
     [Fact]
@@ -82,13 +83,9 @@ public class HitJudgeTests
     {
         HitJudge.PrepareOffsetTexts();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int ms = 1; ms < 1000; ms++)
-        {
-            _ = HitJudge.FormatHitOffset(ms);
-            _ = HitJudge.FormatHitOffset(-ms);
-        }
+        for (int hundredths = -50000; hundredths <= 50000; hundredths++)
+            _ = HitJudge.FormatHitOffset(hundredths / 100f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("999 ms early", HitJudge.FormatHitOffset(-999f));
+        Assert.Equal("-12.34ms", HitJudge.FormatHitOffset(-12.34f));
     }
 }
-

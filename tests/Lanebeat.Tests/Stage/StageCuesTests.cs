@@ -22,12 +22,12 @@ public sealed class StageCuesTests
         var backdrop = stage.mapData!.listTick.OfType<GameObject>().Single(o => o.Name == "Backdrop").GetComponent<Animator>()!;
         int beats = 0, swells = 0;
         void Count(int bpm) => beats++;
-        stage.musicController!.OnBPMTick += Count;
+        stage.musicController!.onBPMTick += Count;
 
         // A beat in the last counted frame shows its swell the frame after.
         for (int frame = 0; frame < 302; frame++)
         {
-            if (frame == 300) stage.musicController.OnBPMTick -= Count;
+            if (frame == 300) stage.musicController.onBPMTick -= Count;
             autoplay.Step();
             // A beat starts the swell over from its beginning, even while the last one still plays.
             if (backdrop.CurrentStateName == "beat-swell" && backdrop.NormalizedTime == 0f) swells++;

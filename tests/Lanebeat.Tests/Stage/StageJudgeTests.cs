@@ -47,9 +47,9 @@ public class StageJudgeTests
     }
 
     [Theory]
-    [InlineData(0.2255f, 0.5f, "1 ms late")]
-    [InlineData(0.725f, 500f, "500 ms late")]
-    [InlineData(0.125f, -99.99f, "100 ms early")]
+    [InlineData(0.2255f, 0.5f, "0.5ms")]
+    [InlineData(0.725f, 500f, "500ms")]
+    [InlineData(0.125f, -99.99f, "-99.99ms")]
     public void A_rated_hit_carries_its_timing_offset(float songTime, float offsetMs, string shown)
     {
         var hit = judge.Touch(Note(start: 0f), HitRating.PERFECT, false, At(songTime));

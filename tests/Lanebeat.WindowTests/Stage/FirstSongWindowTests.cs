@@ -48,6 +48,8 @@ public sealed class FirstSongWindowTests
         int light = ScreenshotPixels.Count(shot, shot.Height - (int)digit.Top, shot.Height - (int)digit.Bottom,
             c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, (int)digit.Left, (int)digit.Right);
         Assert.True(light > 20, $"the combo's digit is drawn inside its rectangle {digit} ({light} pixels)");
+        // Under it the hit's signed offset in milliseconds, up to two decimals: "-15.99ms".
+        Assert.Matches(@"^-?\d+(\.\d\d?)?ms$", hit.Offset);
     }
 
     [WindowFact]
@@ -129,6 +131,9 @@ public sealed class FirstSongWindowTests
         /// <summary>Screen rectangles (left, bottom, right, top in screen points) of the rating image, the combo's first digit and the hit's ring at its widest.</summary>
         public (float Left, float Bottom, float Right, float Top) Rating, Digit, Flash;
 
+        /// <summary>The popup's small text as drawn.</summary>
+        public string Offset { get; private set; } = "";
+
         protected override void Update()
         {
             var stage = GetComponent<GameController>()!;
@@ -139,6 +144,7 @@ public sealed class FirstSongWindowTests
                 var popup = stage.RatingPopupPool().pool.InUse.Single().GetComponent<Lanebeat.Hud.TextScoreBonusEffect>()!;
                 Rating = OnScreen(stage, popup.gTextPerfect!.GetComponent<SpriteRenderer>()!.Bounds);
                 Digit = OnScreen(stage, popup.numSprites[0].Bounds);
+                Offset = popup.mainText!.Text;
                 // The ring of the spark at the hit, flaring or not: the square of a note head around its centre.
                 var ring = FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject.Name == "Flash" && r.GameObject.ActiveInHierarchy)
                     .MinBy(r => Math.Abs(r.Transform.Position.X - hitX))!;

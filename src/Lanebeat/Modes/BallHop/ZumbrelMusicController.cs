@@ -40,7 +40,7 @@ public class ZumbrelMusicController : MusicController
             LoadError = e.Message;
             ChartFailureMessage = e.PlayerMessage ?? LoadAssetsFail;
         }
-        MaxNoteBonus = LevelData.numNote * 150 / 400;
+        maxNoteBonus = LevelData.numNote * 150 / 400;
         return LoadError is null;
     }
 

@@ -146,7 +146,7 @@ public class CharacterTestSimulatorGameController : GameController
     public override void AddTick(MapData map)
     {
         if (musicController is null) return;
-        if (map.myPlayer is { } player) musicController.OnBPMTick += player.Idle;
+        if (map.myPlayer is { } player) musicController.onBPMTick += player.Idle;
         musicController.Add(map.GameObject);
         foreach (var item in map.listTick)
             if (!ReferenceEquals(item, map.GameObject)) musicController.Add(item);

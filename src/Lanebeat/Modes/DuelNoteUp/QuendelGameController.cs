@@ -399,7 +399,7 @@ public class QuendelGameController : GameController
 
     public override void TruePressButton(bool isOpponent)
     {
-        musicController?.MusicPlayer?.SetVolume(true, 1);
+        musicController?.musicPlayer?.SetVolume(true, 1);
         PlatformServices.Haptics.Tap(HapticKind.Medium);
         stageCamera.focusTimer = 0;
     }
@@ -407,7 +407,7 @@ public class QuendelGameController : GameController
     /// <summary>A note passed untouched: it costs nothing, the vocals fall silent and its singer misses.</summary>
     public override void HandleMissNote(BoxBase box)
     {
-        musicController?.MusicPlayer?.SetVolume(true, 0);
+        musicController?.musicPlayer?.SetVolume(true, 0);
         if (mapData is null) return;
         var singer = IsFirstCard(box.isNoteDownToUp) ? mapData.myPlayer : mapData.opPlayer;
         (singer as ISinger)?.MissNote(box.lane);

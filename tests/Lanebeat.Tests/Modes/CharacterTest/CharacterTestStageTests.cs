@@ -65,8 +65,8 @@ public sealed class CharacterTestStageTests
         float share = clock.currentTimePlay / clock.GetTotalTimePlay();
         Assert.InRange(bar.sliderTime!.Value, share - 0.05f, share + 0.05f);
         int left = (int)MathF.Ceiling(clock.GetTotalTimePlay() - clock.currentTimePlay);
-        Assert.Equal(Lanebeat.Hud.MusicTimeBar.TimeLeftText(left), bar.txtTimeLeft!.Value);
-        Assert.NotEqual(Lanebeat.Hud.MusicTimeBar.TimeLeftText(0), bar.txtTimeLeft.Value);
+        Assert.Equal(Lanebeat.Characters.AnimatorAndTextHelpers.FormatTimeColons(left), bar.txtTimeLeft!.Value);
+        Assert.NotEqual("00", bar.txtTimeLeft.Value);
     }
 
     [Fact]
