@@ -21,60 +21,60 @@ public sealed class GameIntroController : Behaviour
     /// <summary>The controller of the current home scene, or null.</summary>
     public static GameIntroController? Ins => ins.IsAlive() ? ins : null;
 
-    public GameIntroDataConfig GameIntroDataConfig { get; set; } = new();
-    public YoutubeVideoPlayer? YoutubeVideoPlayer { get; set; }
+    public GameIntroDataConfig gameIntroDataConfig { get; set; } = new();
+    public YoutubeVideoPlayer? youtubeVideoPlayer { get; set; }
 
     /// <summary>The intro view, shown while an intro is prepared or played.</summary>
-    public GameObject? GameIntroContainer { get; set; }
+    public GameObject? gameIntroContainer { get; set; }
 
     /// <summary>Home objects hidden while the intro view is shown.</summary>
-    public List<GameObject?> ObjectsDisableWhenPlay { get; } = new();
+    public List<GameObject?> objectsDisableWhenPlay { get; } = new();
 
-    public GameIntroData? CurrentGameIntroData { get; private set; }
-    public bool IsPlaying { get; private set; }
+    public GameIntroData? currentGameIntroData { get; private set; }
+    public bool isPlaying { get; private set; }
 
     protected override void Awake() => ins = this;
 
     /// <summary>The first intro not yet seen, or null.</summary>
     public GameIntroData? GetGameIntroDataAvaiable() =>
-        GameIntroDataConfig.listGameIntroData.FirstOrDefault(d => StoredSettings.GetInt(SeenPrefix + d.url) == 0);
+        gameIntroDataConfig.listGameIntroData.FirstOrDefault(d => StoredSettings.GetInt(SeenPrefix + d.url) == 0);
 
     /// <summary>Chooses and prepares an intro, showing the intro view in place of the home objects.</summary>
     public void PreloadGameIntro()
     {
-        CurrentGameIntroData = GetGameIntroDataAvaiable();
-        if (CurrentGameIntroData is null || YoutubeVideoPlayer is null) return;
-        GameIntroContainer?.SetActive(true);
-        YoutubeVideoPlayer.Url = CurrentGameIntroData.url;
-        YoutubeVideoPlayer.startTime = CurrentGameIntroData.startTime;
-        YoutubeVideoPlayer.endTime = CurrentGameIntroData.endTime;
-        YoutubeVideoPlayer.Preload();
+        currentGameIntroData = GetGameIntroDataAvaiable();
+        if (currentGameIntroData is null || youtubeVideoPlayer is null) return;
+        gameIntroContainer?.SetActive(true);
+        youtubeVideoPlayer.Url = currentGameIntroData.url;
+        youtubeVideoPlayer.startTime = currentGameIntroData.startTime;
+        youtubeVideoPlayer.endTime = currentGameIntroData.endTime;
+        youtubeVideoPlayer.Preload();
         SetHomeObjects(false);
     }
 
     /// <summary>True when there is nothing to wait for: no intro, no player, a ready and positioned stream, or a failed one.</summary>
     public bool IsPreloaded() =>
-        CurrentGameIntroData is null || YoutubeVideoPlayer is null
-        || (YoutubeVideoPlayer.isYoutubeReadyToStart && YoutubeVideoPlayer.isVideoPlayerSeekComplete);
+        currentGameIntroData is null || youtubeVideoPlayer is null
+        || (youtubeVideoPlayer.isYoutubeReadyToStart && youtubeVideoPlayer.isVideoPlayerSeekComplete);
 
     /// <summary>Plays the prepared intro and marks it seen; a failed stream gives the home controls back instead.</summary>
     public void PlayGameIntro()
     {
-        if (CurrentGameIntroData is null || YoutubeVideoPlayer is null) return;
-        if (YoutubeVideoPlayer.isYoutubeLoadError)
+        if (currentGameIntroData is null || youtubeVideoPlayer is null) return;
+        if (youtubeVideoPlayer.isYoutubeLoadError)
         {
             SkipGameIntro();
             return;
         }
-        IsPlaying = true;
-        YoutubeVideoPlayer.Play();
-        StoredSettings.SetInt(SeenPrefix + CurrentGameIntroData.url, 1);
+        isPlaying = true;
+        youtubeVideoPlayer.Play();
+        StoredSettings.SetInt(SeenPrefix + currentGameIntroData.url, 1);
         finishRoutine = StartRoutine(FinishGameIntro());
     }
 
     private IEnumerator FinishGameIntro()
     {
-        yield return Wait.Seconds(YoutubeVideoPlayer!.GetLength());
+        yield return Wait.Seconds(youtubeVideoPlayer!.GetLength());
         finishRoutine = null;
         Close();
     }
@@ -92,14 +92,14 @@ public sealed class GameIntroController : Behaviour
 
     private void Close()
     {
-        IsPlaying = false;
-        GameIntroContainer?.SetActive(false);
+        isPlaying = false;
+        gameIntroContainer?.SetActive(false);
         SetHomeObjects(true);
     }
 
     private void SetHomeObjects(bool active)
     {
-        foreach (var item in ObjectsDisableWhenPlay)
+        foreach (var item in objectsDisableWhenPlay)
             if (item.IsAlive()) item.SetActive(active);
     }
 }

@@ -6,15 +6,15 @@ namespace Lanebeat.Music;
 /// <summary>Turns a video player's start and end notifications into callbacks wired by the scene.</summary>
 public sealed class VideoPlayerListener : Behaviour
 {
-    public VideoPlayer? VideoPlayer { get; set; }
+    public VideoPlayer? videoPlayer { get; set; }
     public List<Action> OnVideoStart { get; } = new();
     public List<Action> OnVideoStop { get; } = new();
 
     protected override void Start()
     {
-        if (!VideoPlayer.IsAlive()) return;
-        VideoPlayer.PlaybackStarted += _ => Invoke(OnVideoStart);
-        VideoPlayer.LoopPointReached += _ => Invoke(OnVideoStop);
+        if (!videoPlayer.IsAlive()) return;
+        videoPlayer.PlaybackStarted += _ => Invoke(OnVideoStart);
+        videoPlayer.LoopPointReached += _ => Invoke(OnVideoStop);
     }
 
     private static void Invoke(List<Action> callbacks)

@@ -19,11 +19,11 @@ public class GameIntroControllerTests
         {
             Video = new ScriptedStreamedVideo();
             Intro = new GameObject("intro").AddComponent<GameIntroController>();
-            Intro.YoutubeVideoPlayer = new GameObject("player").AddComponent<YoutubeVideoPlayer>();
-            Intro.YoutubeVideoPlayer.Stream = Video;
-            Intro.GameIntroContainer = Container;
-            Intro.ObjectsDisableWhenPlay.Add(Controls);
-            Intro.GameIntroDataConfig.listGameIntroData.AddRange(intros.Select(i => new GameIntroData { url = i.Url, startTime = i.Start, endTime = i.End }));
+            Intro.youtubeVideoPlayer = new GameObject("player").AddComponent<YoutubeVideoPlayer>();
+            Intro.youtubeVideoPlayer.Stream = Video;
+            Intro.gameIntroContainer = Container;
+            Intro.objectsDisableWhenPlay.Add(Controls);
+            Intro.gameIntroDataConfig.listGameIntroData.AddRange(intros.Select(i => new GameIntroData { url = i.Url, startTime = i.Start, endTime = i.End }));
             Container.SetActive(false);
         }
     }
@@ -35,7 +35,7 @@ public class GameIntroControllerTests
         StoredSettings.SetInt("gameintro-a", 1);
         var home = new Home(("a", 0, 0), ("b", 10, 40), ("c", 0, 0));
         home.Intro.PreloadGameIntro();
-        Assert.Equal("b", home.Intro.CurrentGameIntroData!.url);
+        Assert.Equal("b", home.Intro.currentGameIntroData!.url);
         Assert.True(home.Container.ActiveSelf);
         Assert.False(home.Controls.ActiveSelf);
         Assert.False(home.Intro.IsPreloaded());
@@ -48,9 +48,9 @@ public class GameIntroControllerTests
         host.StepFrames(2);
         Assert.Contains("play", home.Video.Calls);
         host.RunFor(29.5f, 0.1f);
-        Assert.True(home.Intro.IsPlaying);
+        Assert.True(home.Intro.isPlaying);
         host.RunFor(1f, 0.1f);
-        Assert.False(home.Intro.IsPlaying);
+        Assert.False(home.Intro.isPlaying);
         Assert.True(home.Controls.ActiveSelf);
         Assert.False(home.Container.ActiveSelf);
     }
@@ -65,7 +65,7 @@ public class GameIntroControllerTests
         home.Video.SendSeekCompleted();
         home.Intro.PlayGameIntro();
         home.Intro.SkipGameIntro();
-        Assert.False(home.Intro.IsPlaying);
+        Assert.False(home.Intro.isPlaying);
         Assert.True(home.Controls.ActiveSelf);
         Assert.Equal(1, StoredSettings.GetInt("gameintro-a"));
     }

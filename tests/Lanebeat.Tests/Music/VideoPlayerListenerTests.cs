@@ -15,7 +15,7 @@ public class VideoPlayerListenerTests
         var video = new GameObject("video").AddComponent<VideoPlayer>();
         video.Clip = VideoClip.ClockOnly("clip", 1);
         var listener = new GameObject("listener").AddComponent<VideoPlayerListener>();
-        listener.VideoPlayer = video;
+        listener.videoPlayer = video;
         var calls = new List<string>();
         listener.OnVideoStart.Add(() => calls.Add("start"));
         listener.OnVideoStop.Add(() => calls.Add("stop"));
