@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Json;
+
 namespace Lanebeat.Engine.Assets;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Lanebeat.Engine.Assets;
 /// field of a resource type (sprite, clip, template) takes a resource path; a choice (an enum) takes its name or its
 /// number. <see cref="DataAssets"/> gives one shared instance per name.
 /// </summary>
-public abstract class DataAsset
+public abstract class DataAsset : IReadByReference
 {
     /// <summary>
     /// The asset's name, its file's extensionless path under the assets folder ("Achievements/first-song"); an asset

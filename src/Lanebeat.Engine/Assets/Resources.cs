@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Assets;
 
@@ -13,13 +14,12 @@ public static class Resources
 {
     private static readonly Dictionary<Type, (string[] Extensions, Func<string, string, object?> Load)> loaders = new();
     private static readonly Dictionary<(Type, string), object> cache = new();
-    private static string? root;
 
     /// <summary>The assets folder: next to the executable, unless a host sets another.</summary>
     public static string Root
     {
-        get => root ??= Path.Combine(AppContext.BaseDirectory, "assets");
-        set => root = value;
+        get => AssetsFolder.Root;
+        set => AssetsFolder.Root = value;
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ public static class Resources
     {
         cache.Clear();
         loaders.Clear();
-        root = null;
+        AssetsFolder.Reset();
         RegisterLoader(new[] { ".txt", ".json", ".bytes", ".csv", ".xml" }, (file, path) => new TextAsset(LastPart(path), File.ReadAllBytes(file)));
         RegisterLoader(new[] { ".png", ".jpg", ".jpeg", ".bmp" }, (file, path) => Texture2D.FromFile(file, path));
         RegisterLoader(new[] { ".png", ".jpg", ".jpeg", ".bmp" }, (file, path) => Load<Texture2D>(path) is { } t ? Sprite.FromTexture(t) : null);

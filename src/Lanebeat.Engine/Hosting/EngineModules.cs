@@ -12,6 +12,7 @@ internal static class EngineModules
         Media.MediaSystem.Install();
         Tweening.TweenModule.Install();
         UI.UiModule.Install();
+        UI.TextMeasure.Backend = () => EngineHost.Current?.Renderer;
         Services.PlatformServices.Install(host.Options.RemoteValuesPath);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 
 namespace Lanebeat.Engine.Json;
@@ -24,7 +23,7 @@ internal sealed class RecordShape
         if (type.IsSZArray) return IsSupported(type.GetElementType()!);
         if (IsList(type)) return IsSupported(type.GetGenericArguments()[0]);
         // Abstract asset kinds are read by reference; the data-asset reader resolves them.
-        return IsRecord(type) || typeof(DataAsset).IsAssignableFrom(type);
+        return IsRecord(type) || typeof(IReadByReference).IsAssignableFrom(type);
     }
 
     public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);

@@ -25,7 +25,7 @@ public sealed class Font
     public string Name { get; }
 
     /// <summary>The shipped font.</summary>
-    public static Font Default => defaultFont ??= new Font(Path.Combine(Assets.Resources.Root, DefaultPath), "DejaVuSans");
+    public static Font Default => defaultFont ??= new Font(Path.Combine(Storage.AssetsFolder.Root, DefaultPath), "DejaVuSans");
 
     /// <summary>Average glyph advance as a share of the size, used where no rasteriser is present.</summary>
     public const float AverageAdvance = 0.55f;

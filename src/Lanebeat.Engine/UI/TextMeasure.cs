@@ -1,4 +1,3 @@
-using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Rendering;
 
 namespace Lanebeat.Engine.UI;
@@ -6,10 +5,13 @@ namespace Lanebeat.Engine.UI;
 /// <summary>Measures text with the running host's back end (the rasteriser in the window, an average advance headless).</summary>
 internal static class TextMeasure
 {
+    /// <summary>The running host's back end, or null without one; the host, which sits above the UI, hands it in.</summary>
+    internal static Func<IRenderBackend?> Backend { get; set; } = () => null;
+
     internal static float Width(Font font, ReadOnlySpan<char> text, float size)
     {
         if (text.Length == 0) return 0;
-        var backend = EngineHost.Current?.Renderer;
+        var backend = Backend();
         return backend is null ? text.Length * size * Font.AverageAdvance : backend.MeasureText(font, text, size).X;
     }
 

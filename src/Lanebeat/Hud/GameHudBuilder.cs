@@ -137,13 +137,15 @@ public static class GameHudBuilder
         bar.fillImage = fill;
         bar.opHealthImage = fill;
 
+        // The faces stand either side of the handle: its way is shortened by their reach, so at empty or full
+        // health they still stand on the bar, not past its end or the window's edge.
         var sliderObject = UiObject("Faces", back.Transform);
         var sliderRect = (RectTransform)sliderObject.Transform;
-        Place(sliderRect, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588, 16));
+        Place(sliderRect, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(588 - 2 * (FaceOffset + FaceSize / 2), 16));
         var handle = (RectTransform)UiObject("Handle", sliderObject.Transform).Transform;
         handle.SizeDelta = new Vector2(0, 64);
-        bar.myIcon = Face(handle.Transform, "PlayerFace", -34);
-        bar.opIcon = Face(handle.Transform, "OpponentFace", 34);
+        bar.myIcon = Face(handle.Transform, "PlayerFace", -FaceOffset);
+        bar.opIcon = Face(handle.Transform, "OpponentFace", FaceOffset);
         var slider = sliderObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.HandleRect = handle;
@@ -157,11 +159,13 @@ public static class GameHudBuilder
         return bar;
     }
 
+    private const float FaceOffset = 34, FaceSize = 64;
+
     // A face shows nothing until the stage gives its character's icon.
     private static Image Face(Transform parent, string name, float x)
     {
         var image = UiObject(name, parent).AddComponent<Image>();
-        Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0), new Vector2(64, 64));
+        Place(image.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0), new Vector2(FaceSize, FaceSize));
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         image.Color = Color.White.WithAlpha(0f);

@@ -62,9 +62,6 @@ public sealed class CoreDependencyTests
         new("Objects", "RoutineRunner", "a behaviour's routines stop when it is switched off or destroyed"),
         new("Objects", "Scene", "an object belongs to the scene it was made in"),
         new("Objects", "SceneManager", "a scene load destroys the objects of the scene it replaces"),
-        new("Rendering", "Resources", "the default font lies in the built-in resources"),
-        new("Json", "DataAsset", "a data asset's shape is read like any record's"),
-        new("UI", "EngineHost", "text is measured by the running host's renderer"),
     ];
 
     /// <summary>A folder's use of a type in a higher folder that the layers allow, and why.</summary>

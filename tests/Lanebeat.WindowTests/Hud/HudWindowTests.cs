@@ -46,6 +46,34 @@ public sealed class HudWindowTests
         Assert.True(ScreenshotPixels.CountIn(shot, number, IsWhite).Matching > 100, "the health number is written in white");
     }
 
+    [WindowTheory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void At_empty_and_full_health_both_faces_stand_on_the_bar(float health)
+    {
+        GameHud? hud = null;
+        Rect bar = default, hero = default, opponent = default;
+        int frames = 0;
+        var shot = WindowShot.Take($"hud-faces-{health}", "HudSample", () =>
+        {
+            if (hud is null) return false;
+            (bar, hero, opponent) = (((Engine.UI.RectTransform)hud.healthBar.Transform).ScreenRect, hud.healthBar.myIcon!.RectTransform.ScreenRect, hud.healthBar.opIcon!.RectTransform.ScreenRect);
+            // Once the bar's half-second slide has ended.
+            return ++frames > 45;
+        }, () => SceneRegistry.Register("HudSample", _ =>
+        {
+            hud = BuildSample(health);
+            // An emptied bar is redrawn by whoever empties it, as the stage's loss does.
+            hud.healthBar.UpdateBar();
+        }), thenFrames: 1);
+
+        foreach (var (name, face) in new[] { ("hero", hero), ("opponent", opponent) })
+        {
+            Assert.True(face.X >= bar.X && face.X + face.Width <= bar.X + bar.Width, $"the {name}'s face at {face} stands on the bar at {bar}");
+            Assert.True(ScreenshotPixels.CountIn(shot, face, c => c.ToHex() != Background.ToHex()).Matching > 200, $"the {name}'s face is drawn");
+        }
+    }
+
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
     private static GameHud BuildSample(float health = 24f)
