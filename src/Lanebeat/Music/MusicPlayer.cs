@@ -19,7 +19,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
     public AudioSource voiceSource { get; private set; } = null!;
 
     /// <summary>The song of the current load.</summary>
-    public IPlayableSong? Song { get; private set; }
+    public IPlayableSong? song { get; private set; }
 
     /// <summary>The vocal track takes part in play, pause and seek.</summary>
     public bool hasVocal => vocal;
@@ -65,7 +65,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
     /// <summary>The one clip of a custom song: ready at once, without vocals.</summary>
     public virtual void LoadSongAudio(IPlayableSong song, AudioClip clip)
     {
-        Song = song;
+        this.song = song;
         vocal = false;
         instSource.Clip = clip;
         onLoadMusicCompleted?.Invoke();
@@ -76,7 +76,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
     /// <summary>Starts a load of the song without touching the tracks.</summary>
     protected void BeginLoad(IPlayableSong song)
     {
-        Song = song;
+        this.song = song;
         vocal = song.HasVocal;
         isLoadCompleted = false;
         isLoadedFromFile = false;
@@ -112,9 +112,9 @@ public class MusicPlayer : Behaviour, ISongPlayer
         if (clip is null)
         {
             // Without its vocal the song still plays; without its instrumental it cannot.
-            if (isVoice && vocal && Song is { } song)
+            if (isVoice && vocal && song is { } loaded)
             {
-                DropVocal(song);
+                DropVocal(loaded);
                 OnAudioLoaded();
             }
             else
@@ -147,7 +147,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
 
     public virtual bool IsAudioReady()
     {
-        if (Song is null || instSource.Clip is null) return false;
+        if (song is null || instSource.Clip is null) return false;
         return !vocal || (voiceSource.Clip is not null && !isLoadCompleted);
     }
 
@@ -167,7 +167,7 @@ public class MusicPlayer : Behaviour, ISongPlayer
     public virtual void ChangeTime(float time)
     {
         instSource.Time = time;
-        if (Song is not null && vocal) voiceSource.Time = time;
+        if (song is not null && vocal) voiceSource.Time = time;
     }
 
     public virtual float GetTime() => instSource.Time;

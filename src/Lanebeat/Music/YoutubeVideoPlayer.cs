@@ -68,9 +68,9 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
 
     private void OnReady()
     {
-        if (Song is null) ChangeTime(0);
+        if (song is null) ChangeTime(0);
         isYoutubeReadyToStart = true;
-        if (Song is not null) OnAudioLoaded();
+        if (song is not null) OnAudioLoaded();
     }
 
     private void OnStreamError(string reason)
@@ -79,7 +79,7 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         isYoutubeLoadError = true;
         isYoutubeReadyToStart = true;
         isVideoPlayerSeekComplete = true;
-        if (Song is not null) RaiseLoadError();
+        if (song is not null) RaiseLoadError();
     }
 
     public override void LoadSongAudio(IPlayableSong song, AudioClip clip)
