@@ -41,21 +41,36 @@ public sealed class ResultWindowTests
         Assert.True(MenuShot.Share(shot, 0.33f, 0.47f, 0.67f, 0.52f, IsGreen) > 0.3f, "Replay is a green button");
     }
 
-    private static Texture2D Finished(GameResultKind kind, int width, int height) =>
-        MenuShot.Take("result-" + kind, width, height, SceneController.SCENE_GAME_RESULT, () =>
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void An_achievement_told_at_the_end_of_a_song_stands_above_the_banner_clear_of_the_grade_and_the_buttons(int width, int height)
+    {
+        var shot = Finished(GameResultKind.WIN, width, height, whileAnnounced: true);
+
+        Assert.True(MenuShot.Share(shot, 0.07f, 0.15f, 0.29f, 0.28f, IsGold) > 0.3f, "the grade's gold badge stays in sight");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.63f, 0.46f, 0.69f, IsGreen) > 0.3f, "Replay stays in sight");
+        Assert.True(MenuShot.Share(shot, 0.54f, 0.63f, 0.9f, 0.69f, IsBlue) > 0.3f, "Next stays in sight");
+        Assert.True(MenuShot.Count(shot, 0.1f, 0.8f, 0.9f, 0.9f, IsWhite) > 100, "the achievement's title is written in the strip above the banner");
+    }
+
+    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false) =>
+        MenuShot.Take("result-" + kind + (whileAnnounced ? "-announced" : ""), width, height, SceneController.SCENE_GAME_RESULT, () =>
         {
             var data = DataTransaction.Instance!;
             (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
                 (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
             LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
             LevelController.ins.currentScore = 12345;
-        }, until: () => NoAnnouncementShown() && (kind == GameResultKind.LOSE
+        }, until: () => (whileAnnounced ? AnnouncementShown() : NoAnnouncementShown()) && (kind == GameResultKind.LOSE
             ? GameResultSceneController.ins?.gGameOver?.GameObject.ActiveInHierarchy == true
             : EngineObject.FindObjectOfType<DravoGameResult>()?.IsInfoShown == true));
 
     // The song's achievements are announced over the top of the result for their six seconds; the panel is judged after.
     private static bool NoAnnouncementShown() =>
         EngineObject.FindObjectsOfType<Lanebeat.Achievements.AchievementNotificationItemController>().All(r => r.Transform.LocalScale.X == 0f);
+
+    private static bool AnnouncementShown() =>
+        EngineObject.FindObjectsOfType<Lanebeat.Achievements.AchievementNotificationItemController>().Any(r => r.Transform.LocalScale.X >= 1f);
 
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.8f && c.B < 0.6f;
     private static bool IsBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.4f;
