@@ -5,7 +5,8 @@ namespace Lanebeat.Tests.Soak;
 /// <summary>
 /// The test assembly's own entry point: the test runner never calls it. The save soak starts the assembly as a child
 /// process with <see cref="SaveSoakChild.Command"/> to run a game that plays and saves until it is stopped; the quit
-/// signal tests start it with <see cref="HeldCommand"/> for a run whose main thread never comes back for a frame.
+/// signal tests start it with <see cref="HeldCommand"/> for a run whose main thread never comes back for a frame, and
+/// the on-beat table with <see cref="Stage.OnBeatPlayTests.ChildCommand"/> for one stage at one difficulty.
 /// </summary>
 internal static class TestEntry
 {
@@ -15,6 +16,7 @@ internal static class TestEntry
     {
         [SaveSoakChild.Command, var folder] => SaveSoakChild.Run(folder),
         [HeldCommand, var listening] => RunHeld(listening),
+        [Stage.OnBeatPlayTests.ChildCommand, var kind, var difficulty] => Stage.OnBeatPlayTests.RunChild(kind, difficulty),
         _ => 0,
     };
 

@@ -19,27 +19,52 @@ namespace Lanebeat.Tests.Stage;
 /// won; on the shooting stage each lane key aims at its lane and fires. Two such duel players, whichever side each
 /// takes, hold every note to its end and draw.
 /// </summary>
-[Collection("Engine")]
+/// <remarks>
+/// Each stage's difficulties play side by side in child processes of their own (a host's state is the process's), so
+/// the table runs beside the tests that share the engine instead of after them.
+/// </remarks>
 public sealed class OnBeatPlayTests
 {
     public enum LaneStage { Falling, Rising, DuelFirstSideBelow, DuelFirstSideAbove, ChallengeRising, ShootingByLaneKeys }
 
+    /// <summary>The test assembly's command that plays one stage at one difficulty.</summary>
+    internal const string ChildCommand = "on-beat-child";
+
     private const float MaxOffsetMs = 20f;
 
-    public static TheoryData<LaneStage, Difficulty> Stages()
+    [Theory]
+    [InlineData(LaneStage.Falling)]
+    [InlineData(LaneStage.Rising)]
+    [InlineData(LaneStage.DuelFirstSideBelow)]
+    [InlineData(LaneStage.DuelFirstSideAbove)]
+    [InlineData(LaneStage.ChallengeRising)]
+    [InlineData(LaneStage.ShootingByLaneKeys)]
+    public void Played_on_the_beat_every_note_of_every_song_is_perfect(LaneStage kind)
     {
-        var rows = new TheoryData<LaneStage, Difficulty>();
-        foreach (var stage in Enum.GetValues<LaneStage>())
-            foreach (var difficulty in Enum.GetValues<Difficulty>())
-                rows.Add(stage, difficulty);
-        return rows;
+        var children = Enum.GetValues<Difficulty>()
+            .Select(difficulty => (difficulty, child: GameProcess.StartProgram(Path.Combine(AppContext.BaseDirectory, "Lanebeat.Tests.dll"), ChildCommand, kind.ToString(), difficulty.ToString())))
+            .ToList();
+        foreach (var (difficulty, child) in children)
+            using (child)
+            {
+                var result = child.WaitForExit();
+                Assert.True(result.ExitCode == 0, $"{kind} {difficulty}: {result.Errors}");
+            }
     }
 
-    [Theory]
-    [MemberData(nameof(Stages))]
-    public void Played_on_the_beat_every_note_of_every_song_is_perfect(LaneStage kind, Difficulty difficulty)
+    /// <summary>In a child process: plays every shipped song of the stage at the difficulty; exits 1 with the first failure on its error output.</summary>
+    internal static int RunChild(string kind, string difficulty)
     {
-        foreach (var song in BuiltInCatalogue.SongIds()) PlaysOnTheBeat(song, difficulty, kind);
+        try
+        {
+            foreach (var song in BuiltInCatalogue.SongIds()) PlaysOnTheBeat(song, Enum.Parse<Difficulty>(difficulty), Enum.Parse<LaneStage>(kind));
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     private static void PlaysOnTheBeat(string songId, Difficulty difficulty, LaneStage kind)
