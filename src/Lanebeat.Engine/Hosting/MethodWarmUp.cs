@@ -18,20 +18,23 @@ public static class MethodWarmUp
     /// Starts preparing every method of the types of the assemblies in the namespaces named (and those below them),
     /// namespace by namespace in the order given; returns at once.
     /// </summary>
-    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
-    {
-        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
-        var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
-        var types = own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
-        return Task.Run(() =>
+    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces) =>
+        // Finding the types reads every method body too: that is background work as much as the compiling.
+        Task.Run(() =>
         {
-            foreach (var type in types)
+            foreach (var type in TypesToPrepare(assemblies, namespaces))
             {
                 lock (gate)
                     if (!prepared.Add(type)) continue;
                 Prepare(type);
             }
         });
+
+    private static List<Type> TypesToPrepare(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    {
+        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
+        var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
+        return own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
     }
 
     // The generic types over value types that a type holds in its fields or its methods' locals (a list of structs, its
