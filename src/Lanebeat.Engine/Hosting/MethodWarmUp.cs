@@ -12,23 +12,32 @@ public static class MethodWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
     private static readonly HashSet<Type> prepared = new();
+    private static readonly HashSet<string> scanned = new();
     private static readonly object gate = new();
 
     /// <summary>
     /// Starts preparing every method of the types of the assemblies in the namespaces named (and those below them),
     /// namespace by namespace in the order given; returns at once.
     /// </summary>
-    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces) =>
+    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    {
+        // Every stage asks again; a namespace already looked through in an assembly is not looked through twice.
+        string within = string.Join(",", assemblies.Select(a => a.FullName));
+        string[] fresh;
+        lock (gate)
+            fresh = namespaces.Where(name => scanned.Add(within + "|" + name)).ToArray();
+        if (fresh.Length == 0) return Task.CompletedTask;
         // Finding the types reads every method body too: that is background work as much as the compiling.
-        Task.Run(() =>
+        return Task.Run(() =>
         {
-            foreach (var type in TypesToPrepare(assemblies, namespaces))
+            foreach (var type in TypesToPrepare(assemblies, fresh))
             {
                 lock (gate)
                     if (!prepared.Add(type)) continue;
                 Prepare(type);
             }
         });
+    }
 
     private static List<Type> TypesToPrepare(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
     {
