@@ -47,12 +47,9 @@ internal static class SongProbe
         for (float waited = 0; waited < 60f && !(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds); waited += HeadlessHost.DefaultDelta)
         {
             if (stage.isPlaying()) player.Press(stage);
-            long start = Stopwatch.GetTimestamp();
-            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-            host.Step();
+            var (micros, methods) = TimedStep(host);
             if (!stage.isPlaying()) continue;
-            firstPass.Add((Stopwatch.GetElapsedTime(start).TotalMicroseconds, stage.GetCurrentTimePlay()));
-            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            firstPass.Add((micros, stage.GetCurrentTimePlay()));
             if (methods > 0) compiling.Add((methods, stage.GetCurrentTimePlay()));
         }
         if (!(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds))
@@ -82,13 +79,10 @@ internal static class SongProbe
         {
             player.Press(stage);
             long bytes = mark = GC.GetAllocatedBytesForCurrentThread();
-            long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            frameMicros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            long compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
-            if (compiledNow > 0) compiling.Add((compiledNow, stage.GetCurrentTimePlay()));
-            firstPass.Add((frameMicros[^1], stage.GetCurrentTimePlay()));
+            var (micros, methods) = TimedStep(host);
+            frameMicros.Add(micros);
+            if (methods > 0) compiling.Add((methods, stage.GetCurrentTimePlay()));
+            firstPass.Add((micros, stage.GetCurrentTimePlay()));
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
             if (frameBytes[^1] > 0) allocatingFrames.Add((frameBytes.Count - 1, stage.GetCurrentTimePlay()));
         }
@@ -121,6 +115,16 @@ internal static class SongProbe
         Console.WriteLine("most sampled types (a sample per ~100 KB): " + string.Join(", ", sampler.Top(12).Select(t => $"{t.Type} {t.Samples}")));
         Console.WriteLine($"gen0/1/2 collections in the whole run: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         return 0;
+    }
+
+    // One frame: its time in microseconds and the methods this thread compiled for the first time in it.
+    private static (double Micros, long Methods) TimedStep(HeadlessHost host)
+    {
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        double micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        return (micros, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
     }
 
     /// <summary>Reads through an opening conversation as a player tapping it on would.</summary>

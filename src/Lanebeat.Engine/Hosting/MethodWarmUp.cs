@@ -12,6 +12,7 @@ public static class MethodWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
     private static readonly HashSet<Type> prepared = new();
+    private static readonly HashSet<string> scanned = new();
     private static readonly object gate = new();
 
     /// <summary>
@@ -20,18 +21,29 @@ public static class MethodWarmUp
     /// </summary>
     public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
     {
-        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
-        var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
-        var types = own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
+        // Every stage asks again; a namespace already looked through in an assembly is not looked through twice.
+        string within = string.Join(",", assemblies.Select(a => a.FullName));
+        string[] fresh;
+        lock (gate)
+            fresh = namespaces.Where(name => scanned.Add(within + "|" + name)).ToArray();
+        if (fresh.Length == 0) return Task.CompletedTask;
+        // Finding the types reads every method body too: that is background work as much as the compiling.
         return Task.Run(() =>
         {
-            foreach (var type in types)
+            foreach (var type in TypesToPrepare(assemblies, fresh))
             {
                 lock (gate)
                     if (!prepared.Add(type)) continue;
                 Prepare(type);
             }
         });
+    }
+
+    private static List<Type> TypesToPrepare(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    {
+        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
+        var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
+        return own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
     }
 
     // The generic types over value types that a type holds in its fields or its methods' locals (a list of structs, its

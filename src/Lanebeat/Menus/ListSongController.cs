@@ -20,12 +20,12 @@ namespace Lanebeat.Menus;
 /// </summary>
 public class ListSongController : Behaviour, IRecycledListSource, ISongList
 {
-    public const int ALL_SONGS = 1;
-    public const int FAVOURITE_SONGS = 2;
-    public const int SEARCH_SONGS = 3;
-    public const int YOUTUBE_SONGS = 4;
-    public const int NEWS_SONGS = 5;
-    public const int WEEK_SONGS = 6;
+    public const int ALL_SONGS = SongTabs.ALL_SONGS;
+    public const int FAVOURITE_SONGS = SongTabs.FAVOURITE_SONGS;
+    public const int SEARCH_SONGS = SongTabs.SEARCH_SONGS;
+    public const int YOUTUBE_SONGS = SongTabs.YOUTUBE_SONGS;
+    public const int NEWS_SONGS = SongTabs.NEWS_SONGS;
+    public const int WEEK_SONGS = SongTabs.WEEK_SONGS;
 
     /// <summary>Id of the notice row's placeholder song.</summary>
     public const string NoticeId = "text_notice";

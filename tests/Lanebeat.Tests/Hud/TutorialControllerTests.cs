@@ -351,8 +351,7 @@ public sealed class TutorialControllerTests
 
     private static void TapLane(HeadlessHost host, GameController stage, int lane)
     {
-        var screen = stage.mainCamera!.WorldToScreenPoint(stage.GetLaneKeyPoint(lane));
-        host.Input.Tap(10 + lane, new Vector2(screen.X, screen.Y));
+        host.Input.Tap(10 + lane, Lanebeat.Tests.Stage.OnBeatPlayer.TapPoint(stage, lane));
         host.Step();
     }
 

@@ -150,8 +150,10 @@ public sealed class OnBeatPlayer
 
     private static Key KeyOf(int hand) => hand < 4 ? LowerKeys[hand] : QuendelGameController.UpperLaneKeys[hand - 4];
 
-    // Where a finger or the mouse presses a lane: the screen point of the stage's key point of the lane.
-    private Vector2 TapPoint(int lane)
+    private Vector2 TapPoint(int lane) => TapPoint(stage, lane);
+
+    /// <summary>Where a finger or the mouse presses a lane: the screen point of the stage's key point of the lane.</summary>
+    internal static Vector2 TapPoint(GameController stage, int lane)
     {
         var screen = stage.mainCamera!.WorldToScreenPoint(stage.GetLaneKeyPoint(lane));
         return new Vector2(screen.X, screen.Y);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Input;
@@ -38,9 +37,9 @@ public sealed class PausedInputTests
             }
             for (int lane = 0; lane < 4; lane++)
             {
-                host.Input.Click(TapPoint(stage, lane));
+                host.Input.Click(OnBeatPlayer.TapPoint(stage, lane));
                 host.Step();
-                host.Input.Tap(1 + lane, TapPoint(stage, lane));
+                host.Input.Tap(1 + lane, OnBeatPlayer.TapPoint(stage, lane));
                 host.Step();
             }
         }
@@ -58,10 +57,4 @@ public sealed class PausedInputTests
 
     private static int LiveBoxes(GameController stage) =>
         stage.boxSquarePool.InUse.Concat(stage.boxSquareLongPool.InUse).Count(b => b.IsAlive() && b.ActiveInHierarchy);
-
-    private static Vector2 TapPoint(GameController stage, int lane)
-    {
-        var screen = stage.mainCamera!.WorldToScreenPoint(stage.GetLaneKeyPoint(lane));
-        return new Vector2(screen.X, screen.Y);
-    }
 }
