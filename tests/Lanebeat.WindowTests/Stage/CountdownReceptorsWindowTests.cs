@@ -92,17 +92,10 @@ public sealed class CountdownReceptorsWindowTests
             Song = stage.songID;
             DropInDelay = StageFlow.CountdownDelay(false, stage.motion.timeMoving);
             // Where the receptors stand on the line, whether or not they are shown yet.
-            Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>(true).Select(r => ScreenRect(camera, r.Bounds)));
+            Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>(true).Select(r => ScreenshotPixels.ScreenRect(camera, r.Bounds)));
             Frozen = true;
             stage.musicController?.PauseMusic();
             Time.TimeScale = 0;
-        }
-
-        private static Rect ScreenRect(Camera camera, Bounds bounds)
-        {
-            var min = camera.WorldToScreenPoint(bounds.Min);
-            var max = camera.WorldToScreenPoint(bounds.Max);
-            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
 }
