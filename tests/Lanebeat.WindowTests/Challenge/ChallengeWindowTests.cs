@@ -82,7 +82,7 @@ public sealed class ChallengeWindowTests
         {
             Assert.True(text.Pixels >= 12, $"'{text.Value}' is drawn {text.Pixels:F1} px tall");
             Assert.True(text.LinesFit, $"every line of '{text.Value}' is shown");
-            Assert.True(Inside(text.Box, text.Row) && Inside(text.Row, text.Card) && Inside(text.Card, screen), $"'{text.Value}' stands inside its row, node and the screen");
+            Assert.True(ScreenshotPixels.Holds(text.Row, text.Box) && ScreenshotPixels.Holds(text.Card, text.Row) && ScreenshotPixels.Holds(screen, text.Card), $"'{text.Value}' stands inside its row, node and the screen");
             foreach (var other in Seen.Texts.Where(o => o != text))
             {
                 Assert.False(text.Box.Overlaps(other.Box), $"'{text.Value}' and '{other.Value}' overlap");
@@ -100,9 +100,6 @@ public sealed class ChallengeWindowTests
 
     // Light letters (white, or yellow on an empty node) on the dark rows, the shade of a locked node dimming them.
     private static bool Letter(Color c) => c.R > 0.45f && c.G > 0.45f;
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 
     private sealed record NodeText(string Value, float Pixels, bool LinesFit, Rect Box, Rect Row, Rect Card, Rect[] Marks);
 

@@ -210,7 +210,7 @@ public sealed class StoryWindowTests
             {
                 var ring = ((Engine.UI.RectTransform)node.container!.Find("Ring")!).ScreenRect;
                 var name = node.weekName!.RectTransform.ScreenRect;
-                if (!Inside(ring, view) || name.Y < view.Y - 0.5f || name.Y + name.Height > view.Y + view.Height + 0.5f)
+                if (!ScreenshotPixels.Holds(view, ring) || name.Y < view.Y - 0.5f || name.Y + name.Height > view.Y + view.Height + 0.5f)
                     Cut.Add($"frame {Time.FrameCount}: week {node.week}'s circle {ring} or name {name} past the view {view}");
                 if (Replayed && node.Transform.LocalScale.X > 1.49f)
                 {
@@ -220,9 +220,6 @@ public sealed class StoryWindowTests
             }
             if (!Replayed && clear.IsInfoShown && ++after > 60) Done = true;
         }
-
-        private static bool Inside(Rect inner, Rect outer) =>
-            inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
     }
 
     [WindowFact]
