@@ -18,6 +18,14 @@ internal static class ScreenshotPixels
         return n;
     }
 
+    /// <summary>The screen rectangle (counting up from the bottom) where a camera shows a world box.</summary>
+    public static Rect ScreenRect(Camera camera, Bounds bounds)
+    {
+        var min = camera.WorldToScreenPoint(bounds.Min);
+        var max = camera.WorldToScreenPoint(bounds.Max);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>
     /// The matching pixels inside a screen rectangle (which counts up from the bottom, as the engine's do), shrunk by
     /// <paramref name="inset"/> pixels on every side, and how many pixels that is.

@@ -53,16 +53,9 @@ public sealed class PlayBannerClearanceTests
         foreach (var area in new[] { stage.tTapArea, stage.tTapArea2 })
             if (area is not null && area.GameObject.ActiveInHierarchy)
                 foreach (var receptor in area.GameObject.GetComponentsInChildren<SpriteRenderer>())
-                    if (receptor.IsActiveAndEnabled && ScreenRect(stage.mainCamera!, receptor.Bounds) is var seen && seen.Overlaps(banner))
+                    if (receptor.IsActiveAndEnabled && ScreenshotPixels.ScreenRect(stage.mainCamera!, receptor.Bounds) is var seen && seen.Overlaps(banner))
                         under.Add(receptor.GameObject.Name + " " + seen);
 
         Assert.Empty(under);
-    }
-
-    private static Rect ScreenRect(Camera camera, Bounds bounds)
-    {
-        var min = camera.WorldToScreenPoint(bounds.Min);
-        var max = camera.WorldToScreenPoint(bounds.Max);
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -98,18 +98,11 @@ public sealed class DuelWindowTests
                 return;
             framesInPlace++;
             Receptors.Clear();
-            Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>().Select(r => ScreenRect(stage.mainCamera!, r.Bounds)));
+            Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>().Select(r => ScreenshotPixels.ScreenRect(stage.mainCamera!, r.Bounds)));
         }
     }
 
     private static bool IsBanner(Color c) => MathF.Abs(c.R - 0.2f) < 0.03f && MathF.Abs(c.G - 0.2f) < 0.03f && MathF.Abs(c.B - 0.25f) < 0.03f;
-
-    private static Rect ScreenRect(Camera camera, Bounds bounds)
-    {
-        var min = camera.WorldToScreenPoint(bounds.Min);
-        var max = camera.WorldToScreenPoint(bounds.Max);
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 
     [WindowTheory]
     [InlineData(false)]
@@ -186,7 +179,7 @@ public sealed class DuelWindowTests
             if (stage.gameUI?.listCountDown is not { Length: > 1 } steps || !steps[1].ActiveInHierarchy) return;
             foreach (var area in new[] { stage.tTapArea, stage.tTapArea2 })
                 if (area is not null)
-                    Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>(true).Select(r => ScreenRect(stage.mainCamera!, r.Bounds)));
+                    Receptors.AddRange(area.GameObject.GetComponentsInChildren<SpriteRenderer>(true).Select(r => ScreenshotPixels.ScreenRect(stage.mainCamera!, r.Bounds)));
             Done = true;
         }
     }
