@@ -55,6 +55,10 @@ internal static class ScreenshotPixels
         return n;
     }
 
+    /// <summary>True when a screen rectangle lies wholly inside another, give or take half a pixel.</summary>
+    public static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
+
     /// <summary>True when every channel is within <paramref name="tolerance"/> of the colour's.</summary>
     public static bool Near(Color c, Color target, float tolerance = 0.1f) =>
         MathF.Abs(c.R - target.R) < tolerance && MathF.Abs(c.G - target.G) < tolerance && MathF.Abs(c.B - target.B) < tolerance;

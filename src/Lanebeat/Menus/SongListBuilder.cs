@@ -15,6 +15,8 @@ public static class SongListBuilder
     public const string NoticeCellTemplate = "Songs/NoticeCell";
 
     private const float CellWidth = 560;
+    // The smallest text of a row: its captions, 12 pixels tall even in a wide window, where the list is drawn at its smallest.
+    private const float CaptionSize = 20;
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Locked = new(0.62f, 0.58f, 0.70f);
 
@@ -96,7 +98,7 @@ public static class SongListBuilder
         // note direction on the right, the best score on the left and play along the bottom.
         var open = UiFactory.Rect(t, "UnlockGroup", new Vector2(0, -50), new Vector2(CellWidth, 180)).GameObject;
         cell.unlockGroup = open;
-        cell.guildText = Label(open.Transform, "Guide", new Vector2(-70, 78), new Vector2(200, 22), 18, SongUI.DifficultLabel, Palette.Muted);
+        cell.guildText = Label(open.Transform, "Guide", new Vector2(-70, 78), new Vector2(200, 24), CaptionSize, SongUI.DifficultLabel, Palette.Muted);
         cell.selectMode = DifficultyPicker.Build(open.Transform, new Vector2(-70, 36), 0.7f);
         cell.swapCharacterSelect = BuildSwapCharacter(open.Transform, new Vector2(200, 56));
         if (cell.OffersNoteDirection) cell.selectGameNoteDirection = BuildNoteDirection(open.Transform, new Vector2(200, -32));
@@ -150,7 +152,7 @@ public static class SongListBuilder
     private static readonly Vector2 ChoiceSize = new(72, 50);
 
     private static void Caption(Transform root, string caption) =>
-        Label(root, "Caption", new Vector2(0, 36), new Vector2(150, 24), 20, caption, Palette.Muted);
+        Label(root, "Caption", new Vector2(0, 36), new Vector2(150, 24), CaptionSize, caption, Palette.Muted);
 
     private static Button Choice(Button button)
     {

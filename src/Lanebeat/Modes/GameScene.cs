@@ -96,7 +96,9 @@ public static class GameScene
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
         root.AddComponent<PreGameOverController>().stage = stage;
-        new GameObject("LaneKeyHints", root.Transform).AddComponent<LaneKeyHints>().view = camera;
+        var keyHints = new GameObject("LaneKeyHints", root.Transform).AddComponent<LaneKeyHints>();
+        keyHints.view = camera;
+        keyHints.stage = stage;
         var hud = layout.Hud?.Invoke(stage) ?? GameHudBuilder.Build(stage);
         stage.gameUI = hud.ui;
         hud.ui.isRewardedInterstitialAdReady = () => Ads.AdsManager.ins?.IsRewardedInterstitialAdReady() ?? false;

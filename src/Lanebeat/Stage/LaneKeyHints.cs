@@ -9,7 +9,7 @@ namespace Lanebeat.Stage;
 
 /// <summary>
 /// During a player's first songs, each lane's receptor shows the key that presses it (D F J K, and U I O P for the
-/// duel's upper lanes), written where the key touches. Later songs show none.
+/// duel's upper lanes), written where the key touches, while the receptors are on the stage. Later songs show none.
 /// </summary>
 public sealed class LaneKeyHints : Behaviour
 {
@@ -21,10 +21,14 @@ public sealed class LaneKeyHints : Behaviour
 
     public Camera? view;
 
+    /// <summary>The stage whose receptors the keys are written on; they show only while its tap area does.</summary>
+    public GameController? stage;
+
     // One label per lane, by the finger its keys touch with.
     private readonly Dictionary<int, TextRenderer> labels = new();
     private readonly Dictionary<int, (Key Key, Vector2 Position)> lanes = new();
     private int shownCount = -1;
+    private bool receptorsWereShown;
 
     /// <summary>Whether a player who has played this many songs still sees the keys.</summary>
     public static bool ShowsKeys(int songsPlayed) => songsPlayed <= FirstSongs;
@@ -48,11 +52,14 @@ public sealed class LaneKeyHints : Behaviour
     protected override void LateUpdate()
     {
         var touches = InputState.KeyTouches;
-        if (touches.Count == shownCount && Time.FrameCount % RefreshFrames != 0) return;
+        // A key written on an empty lane band (the receptors drop in during the count) names nothing.
+        bool receptorsShown = stage?.tTapArea?.GameObject.ActiveInHierarchy ?? true;
+        if (touches.Count == shownCount && receptorsShown == receptorsWereShown && Time.FrameCount % RefreshFrames != 0) return;
         shownCount = touches.Count;
+        receptorsWereShown = receptorsShown;
         var camera = view ?? Camera.Main;
         lanes.Clear();
-        if (ShowsKeys(UserStats.GetNumberTimePlaySong()) && camera is not null)
+        if (receptorsShown && ShowsKeys(UserStats.GetNumberTimePlaySong()) && camera is not null)
         {
             // A lane pressed by a letter and an arrow key is named by its letter.
             for (var each = InputState.EnumerateKeyTouches(); each.MoveNext();)

@@ -57,11 +57,11 @@ public class WeekProgressionUI : Behaviour
             node.SetScale(node.week == unlocked ? CurrentScale : 1f);
         }
         float progress = Progress(LevelController.GetCurrentWeekUnlock());
-        if (scrollRect is not null) scrollRect.HorizontalNormalizedPosition = progress;
+        if (Scrolls() is { } scroll) scroll.HorizontalNormalizedPosition = progress;
         if (progressSlider is not null) progressSlider.Value = progress;
     }
 
-    public void ScrollToWeek(int week, float duration) => scrollRect?.TweenHorizontalPosition(Progress(week), duration);
+    public void ScrollToWeek(int week, float duration) => Scrolls()?.TweenHorizontalPosition(Progress(week), duration);
 
     public void ScrollToCurrent(float duration) => ScrollToWeek(LevelController.GetCurrentWeekUnlock(), duration);
 
@@ -112,6 +112,18 @@ public class WeekProgressionUI : Behaviour
     {
         float ratio = week / (float)(LevelController.ins?.GetMaxWeek() ?? 0);
         return ratio < 1f ? ratio : 1f;
+    }
+
+    // The scroll view when the strip is longer than its view; a strip whose nodes all fit stays centred in it, since
+    // a position along a strip shorter than its view would only push its nodes to one side, past the view's edge
+    // while its layout is still growing.
+    private ScrollRect? Scrolls()
+    {
+        if (scrollRect is null || scrollContent is null) return null;
+        LayoutRebuilder.ForceRebuild(scrollContent);
+        if (scrollContent.Size.X > scrollRect.ViewRect.Size.X) return scrollRect;
+        scrollContent.AnchoredPosition = new System.Numerics.Vector2(0, scrollContent.AnchoredPosition.Y);
+        return null;
     }
 
     private WeekProgressionItem? Node(int week) => weekItems.FirstOrDefault(n => n.week == week);

@@ -12,17 +12,22 @@ public static class WeekStripBuilder
 {
     private static readonly Vector2 NodeSize = new(118, 150);
 
+    // The view is tall enough, and the row's ends wide enough, for a node popped to half as large again (the clear
+    // animation) to show whole.
+    private const float ViewHeight = 216;
+    private const float EndRoom = 30;
+
     public static WeekProgressionUI Build(Transform parent, Vector2 position, float width)
     {
         var root = UiFactory.Rect(parent, "WeekProgression", position, new Vector2(width, 190));
-        var view = UiFactory.Rect(root.Transform, "View", new Vector2(0, 16), new Vector2(width, 160));
+        var view = UiFactory.Rect(root.Transform, "View", new Vector2(0, 16), new Vector2(width, ViewHeight));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(width, 160));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(width, ViewHeight));
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14;
         row.ChildAlignment = Alignment.MiddleCenter;
-        row.Padding = new Padding(20, 20, 0, 0);
+        row.Padding = new Padding(EndRoom, EndRoom, 0, 0);
         content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Content = content;

@@ -25,6 +25,12 @@ public sealed class AlphaLoading : Behaviour
     /// <summary>The background whose alpha is faded.</summary>
     public Image? bg;
 
+    /// <summary>The picture, the bar and the count, shown as much as the background is.</summary>
+    public CanvasGroup? content;
+
+    /// <summary>Fills as the count rises; none is fine.</summary>
+    public Image? loadingBar;
+
     private readonly LoadingCounter counter = new();
     private float elapsedTime;
     private bool isCustomText;
@@ -33,10 +39,10 @@ public sealed class AlphaLoading : Behaviour
 
     static AlphaLoading() => StaticState.OnReset(() => instance = null);
 
-    /// <summary>The live overlay, or a new one built from its template.</summary>
     /// <summary>True while a fading cover is at all visible; it is drawn over the scene-change cover.</summary>
     public static bool IsCoverShown => instance.IsAlive() && instance!.bg.IsAlive() && instance.bg!.Color.A > 0f;
 
+    /// <summary>The live overlay, or a new one built from its template.</summary>
     public static AlphaLoading Instance
     {
         get
@@ -80,7 +86,7 @@ public sealed class AlphaLoading : Behaviour
         if (bg.IsAlive()) bg.RaycastTarget = bg.Color.A > 0f;
         counter.Step();
         if (!isCustomText) WriteProgress();
-        ShowTextWithCover();
+        ShowContentWithCover();
         elapsedTime += Time.DeltaTime;
         if (elapsedTime > maxTimeDestroy && destruction is null) FadeOut(0.5f);
     }
@@ -134,6 +140,7 @@ public sealed class AlphaLoading : Behaviour
             bg.Color = bg.Color.WithAlpha(0f);
             bg.RaycastTarget = false;
         }
+        ShowContentWithCover();
     }
 
     /// <summary>Fades the background out, sets 100% and destroys the overlay after <paramref name="fadeTime"/> seconds.</summary>
@@ -145,16 +152,16 @@ public sealed class AlphaLoading : Behaviour
         destruction = StartRoutine(DestroyAfterFade(fadeTime));
     }
 
-    // The count is read only while the cover is: it fades with it.
-    private void ShowTextWithCover()
+    // The picture and the count are seen only while the cover is: they fade with it.
+    private void ShowContentWithCover()
     {
-        if (!loadingText.IsAlive()) return;
-        loadingText.Color = loadingText.Color.WithAlpha(bg.IsAlive() ? bg.Color.A : 1f);
+        if (content.IsAlive()) content.Alpha = bg.IsAlive() ? bg.Color.A : 1f;
     }
 
     private void WriteProgress()
     {
         if (loadingText.IsAlive()) loadingText.Value = counter.Text;
+        if (loadingBar.IsAlive()) loadingBar.FillAmount = counter.Progress / (float)LoadingCounter.Done;
     }
 
     private IEnumerator DestroyAfterFade(float loadingTime)

@@ -37,6 +37,17 @@ public static class UiLayoutUtil
     }
 
     /// <summary>
+    /// Makes a text's parent tall enough for every line of the text to show; the text must stretch with its parent's
+    /// height. A parent already tall enough keeps its height.
+    /// </summary>
+    public static void GrowToFitText(Text text)
+    {
+        if (text.Transform.Parent is not RectTransform box) return;
+        float missing = text.PreferredHeight - text.RectTransform.Size.Y;
+        if (missing > 0) box.SizeDelta = new Vector2(box.SizeDelta.X, box.SizeDelta.Y + missing);
+    }
+
+    /// <summary>
     /// A routine that downloads a picture into a raw image and sets its preferred height to the picture's proportions;
     /// with <paramref name="showLoading"/> the fading overlay covers the download and ends before either callback.
     /// </summary>

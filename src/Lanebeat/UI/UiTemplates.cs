@@ -33,15 +33,7 @@ internal static class UiTemplates
         overlay.loadingImage = UiFactory.AddImage(UiFactory.Stretched(content, "Picture"), Color.White);
         overlay.loadingImage.RaycastTarget = false;
         overlay.loadingSprites = Pictures.Loading.Select(Resources.Load<Sprite>).OfType<Sprite>().ToArray();
-        var bar = UiFactory.Image(content, "Bar", Pictures.StageRow, new Vector2(0, -400), new Vector2(440, 120), Color.White);
-        bar.RaycastTarget = false;
-        overlay.loadingText = UiFactory.Shadowed(UiFactory.AddLabel(UiFactory.Rect(bar.Transform, "Progress", new Vector2(0, 18), new Vector2(400, 56)), "0%", 40, Palette.Paper));
-        UiFactory.Image(bar.Transform, "Track", Pictures.White, new Vector2(0, -26), new Vector2(340, 14), Palette.Ink).RaycastTarget = false;
-        var fill = UiFactory.Image(bar.Transform, "Fill", Pictures.White, new Vector2(0, -26), new Vector2(340, 14), Palette.Highlight);
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillAmount = 0f;
-        overlay.loadingBar = fill;
+        (overlay.loadingText, overlay.loadingBar) = AddCountBar(content);
         overlay.bg.SetActive(false);
         overlay.content.SetActive(false);
         var fade = canvas.AddComponent<CoverFade>();
@@ -58,8 +50,31 @@ internal static class UiTemplates
         // Built transparent, so it lets clicks through until a start fades it in.
         overlay.bg = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Background"), Palette.Night.WithAlpha(0f));
         overlay.bg.RaycastTarget = false;
-        overlay.loadingText = UiFactory.AddLabel(UiFactory.Rect(canvas.Transform, "Progress", Vector2.Zero, new Vector2(600, 80)), "0%", 40, Palette.Paper);
+        // The loading look of a scene change, seen as much as the background is: the picture the scene cover keeps
+        // back from its draw, and the count on its rimmed bar.
+        var content = UiFactory.Stretched(canvas.Transform, "Content");
+        overlay.content = content.GameObject.AddComponent<CanvasGroup>();
+        overlay.content.Alpha = 0f;
+        overlay.content.BlocksRaycasts = false;
+        var picture = UiFactory.AddImage(UiFactory.Stretched(content, "Picture"), Color.White);
+        picture.Sprite = Resources.Load<Sprite>(Pictures.Loading[^1]);
+        picture.RaycastTarget = false;
+        (overlay.loadingText, overlay.loadingBar) = AddCountBar(content);
         return canvas.GameObject;
+    }
+
+    // The count and the fill that rises with it, on a rimmed bar low on the screen, above the banner.
+    private static (Text Count, Image Fill) AddCountBar(Transform parent)
+    {
+        var bar = UiFactory.Image(parent, "Bar", Pictures.StageRow, new Vector2(0, -400), new Vector2(440, 120), Color.White);
+        bar.RaycastTarget = false;
+        var count = UiFactory.Shadowed(UiFactory.AddLabel(UiFactory.Rect(bar.Transform, "Progress", new Vector2(0, 18), new Vector2(400, 56)), "0%", 40, Palette.Paper));
+        UiFactory.Image(bar.Transform, "Track", Pictures.White, new Vector2(0, -26), new Vector2(340, 14), Palette.Ink).RaycastTarget = false;
+        var fill = UiFactory.Image(bar.Transform, "Fill", Pictures.White, new Vector2(0, -26), new Vector2(340, 14), Palette.Highlight);
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        return (count, fill);
     }
 
     private static GameObject BuildToast(Transform? parent)

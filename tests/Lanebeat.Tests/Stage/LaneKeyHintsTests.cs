@@ -8,7 +8,8 @@ using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>The receptors name their keys during a player's first songs, at the point each key presses.</summary>
+/// <summary>The receptors name their keys during a player's first songs, at the point each key presses, once the
+/// receptors are on the stage.</summary>
 [Collection("Engine")]
 public sealed class LaneKeyHintsTests
 {
@@ -19,8 +20,17 @@ public sealed class LaneKeyHintsTests
         BuiltInCatalogue.Start(mode, "sunrise-steps");
         host.LoadScene(LevelController.GetSceneGameName());
         Assert.True(host.RunUntil(() => InputState.KeyTouches.Count >= 4, 10f));
-        host.StepFrames(LaneKeyHints.RefreshFrames + 1);
         return EngineObject.FindObjectOfType<LaneKeyHints>()!;
+    }
+
+    private static bool ReceptorsShown() => GameController.THIS?.tTapArea?.GameObject.ActiveInHierarchy == true;
+
+    private static LaneKeyHints OpenWithReceptorsShown(HeadlessHost host, GameMode mode, int songsBefore)
+    {
+        var hints = Open(host, mode, songsBefore);
+        Assert.True(host.RunUntil(ReceptorsShown, 10f));
+        host.StepFrames(1);
+        return hints;
     }
 
     [Theory]
@@ -30,7 +40,7 @@ public sealed class LaneKeyHintsTests
     public void The_first_songs_show_each_lanes_key_where_it_presses(GameMode mode, string keys)
     {
         using var host = new HeadlessHost();
-        var hints = Open(host, mode, 0);
+        var hints = OpenWithReceptorsShown(host, mode, 0);
         var camera = Engine.Rendering.Camera.Main!;
         foreach (var name in keys.Split(' '))
         {
@@ -48,7 +58,21 @@ public sealed class LaneKeyHintsTests
     public void A_player_past_the_first_songs_sees_no_keys()
     {
         using var host = new HeadlessHost();
-        var hints = Open(host, GameMode.FreePlay, LaneKeyHints.FirstSongs);
+        var hints = OpenWithReceptorsShown(host, GameMode.FreePlay, LaneKeyHints.FirstSongs);
         Assert.Null(hints.LabelOf(Key.D));
+    }
+
+    [Fact]
+    public void No_key_is_written_on_the_lane_band_before_the_receptors_drop_in()
+    {
+        using var host = new HeadlessHost();
+        var hints = Open(host, GameMode.FreePlay, 0);
+        Assert.False(ReceptorsShown());
+        host.StepFrames(LaneKeyHints.RefreshFrames + 1);
+        Assert.False(ReceptorsShown());
+        Assert.Null(hints.LabelOf(Key.D));
+        Assert.True(host.RunUntil(ReceptorsShown, 10f));
+        host.StepFrames(1);
+        Assert.NotNull(hints.LabelOf(Key.D));
     }
 }

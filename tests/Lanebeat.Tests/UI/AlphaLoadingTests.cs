@@ -49,11 +49,11 @@ public sealed class AlphaLoadingTests
 
         Assert.Equal(counts, ReadableCounts());
         // The fading cover is drawn over the scene cover: its count is the one read.
-        Assert.Equal(1f, overlay.loadingText!.Color.A, 3);
+        Assert.Equal(1f, SeenAlpha(overlay.loadingText!), 3);
 
         overlay.EndLoading(0.2f);
         host.RunFor(0.1f);
-        Assert.InRange(overlay.loadingText.Color.A, 0.01f, 0.99f);
+        Assert.InRange(SeenAlpha(overlay.loadingText!), 0.01f, 0.99f);
         host.RunFor(0.2f);
         Assert.Equal(sceneCover ? 1 : 0, ReadableCounts());
     }
@@ -62,7 +62,16 @@ public sealed class AlphaLoadingTests
     private static int ReadableCounts()
     {
         var shadows = EngineObject.FindObjectsOfType<TextShadow>().Select(s => s.shadow).ToHashSet();
-        return EngineObject.FindObjectsOfType<Text>().Count(t => t.IsActiveAndEnabled && t.Color.A > 0.5f && t.Value.EndsWith('%') && !shadows.Contains(t));
+        return EngineObject.FindObjectsOfType<Text>().Count(t => t.IsActiveAndEnabled && SeenAlpha(t) > 0.5f && t.Value.EndsWith('%') && !shadows.Contains(t));
+    }
+
+    // A text's own alpha times that of the groups it stands in.
+    private static float SeenAlpha(Text text)
+    {
+        float alpha = text.Color.A;
+        for (var t = text.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        return alpha;
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Tests.Hud;
+using Lanebeat.Tests.UI;
 
 namespace Lanebeat.Tests.Challenge;
 
@@ -59,6 +60,78 @@ public sealed class ChallengeWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 20, 70) > 300, "the title is inside the window");
         int card = ScreenshotPixels.Count(shot, 100, 200, c => c.B > c.G + 0.05f && c.B > 0.25f && c.R < 0.6f);
         Assert.True(card > 5000, $"the first node's violet card ({card})");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void Every_node_text_of_the_road_is_drawn_whole_and_readable_inside_its_row_clear_of_its_neighbours(int width, int height)
+    {
+        Seen.Texts.Clear();
+        var shot = WindowShot.Take($"challenge-texts-{width}x{height}", SceneController.SCENE_CHALLENGE, () => Seen.Texts.Count > 0, () =>
+        {
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.songData = SongCatalogue.Load(SongCatalogue.MainResource);
+            play.PrepareListSong();
+            EngineObject.DontDestroyOnLoad(new GameObject("Reader").AddComponent<Seen>().GameObject);
+        }, width, height, thenFrames: 2);
+
+        Assert.Equal(11, Seen.Texts.Count);
+        var screen = new Rect(0, 0, Seen.Screen.X, Seen.Screen.Y);
+        int left = (shot.Width - (int)Seen.Screen.X) / 2;
+        foreach (var text in Seen.Texts)
+        {
+            Assert.True(text.Pixels >= 12, $"'{text.Value}' is drawn {text.Pixels:F1} px tall");
+            Assert.True(text.LinesFit, $"every line of '{text.Value}' is shown");
+            Assert.True(ScreenshotPixels.Holds(text.Row, text.Box) && ScreenshotPixels.Holds(text.Card, text.Row) && ScreenshotPixels.Holds(screen, text.Card), $"'{text.Value}' stands inside its row, node and the screen");
+            foreach (var other in Seen.Texts.Where(o => o != text))
+            {
+                Assert.False(text.Box.Overlaps(other.Box), $"'{text.Value}' and '{other.Value}' overlap");
+                Assert.False(text.Card != other.Card && text.Card.Overlaps(other.Card), $"the nodes of '{text.Value}' and '{other.Value}' overlap");
+            }
+            foreach (var mark in text.Marks) Assert.False(text.Box.Overlaps(mark), $"'{text.Value}' runs under a mark of its node");
+            // As drawn: its letters stand in its box (give or take a glyph's edge), and none is drawn elsewhere in its row.
+            var shifted = new Rect(text.Box.X + left - 2, text.Box.Y - 2, text.Box.Width + 4, text.Box.Height + 4);
+            Assert.True(ScreenshotPixels.CountIn(shot, shifted, Letter).Matching > 40, $"'{text.Value}' is drawn");
+            int astray = ScreenshotPixels.CountIn(shot, text.Row with { X = text.Row.X + left }, Letter, 2).Matching - ScreenshotPixels.CountIn(shot, shifted, Letter).Matching
+                - text.Marks.Sum(m => ScreenshotPixels.CountIn(shot, (m with { X = m.X + left }).Intersect(text.Row with { X = text.Row.X + left }), Letter).Matching);
+            Assert.True(astray <= 0, $"{astray} pixels of '{text.Value}' are drawn outside its box");
+        }
+    }
+
+    // Light letters (white, or yellow on an empty node) on the dark rows, the shade of a locked node dimming them.
+    private static bool Letter(Color c) => c.R > 0.45f && c.G > 0.45f;
+
+    private sealed record NodeText(string Value, float Pixels, bool LinesFit, Rect Box, Rect Row, Rect Card, Rect[] Marks);
+
+    /// <summary>Reads every goal title and empty-node text of the road once it is laid out, with their rows, nodes and marks.</summary>
+    private sealed class Seen : Behaviour
+    {
+        public static readonly List<NodeText> Texts = new();
+        public static System.Numerics.Vector2 Screen;
+        private int frames;
+
+        protected override void Update()
+        {
+            if (Texts.Count > 0 || FindObjectOfType<Lanebeat.Challenge.UI.ChallengeController>() is null || ++frames < 10) return;
+            Screen = new(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height);
+            foreach (var node in FindObjectsOfType<Lanebeat.Challenge.UI.ChallengeItemController>())
+            {
+                var card = (Engine.UI.RectTransform)node.challengeAchievementContainer!;
+                var marks = new List<Rect>();
+                if (node.lockObject!.ActiveSelf) marks.Add(((Engine.UI.RectTransform)node.lockObject.Transform.Find("Lock")!).ScreenRect);
+                var texts = card.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0);
+                foreach (var text in texts)
+                {
+                    var row = (Engine.UI.RectTransform)text.Transform.Parent!;
+                    var own = new List<Rect>(marks);
+                    foreach (var part in new[] { "Icon", "Collected", "ByPass" })
+                        if (row.Find(part) is Engine.UI.RectTransform mark && mark.GameObject.ActiveSelf) own.Add(mark.ScreenRect);
+                    var box = text.RectTransform.ScreenRect;
+                    Texts.Add(new NodeText(text.Value, text.FontSize * box.Height / text.RectTransform.Rect.Height,
+                        text.PreferredHeight <= text.RectTransform.Rect.Height + 0.01f, box, row.ScreenRect, card.ScreenRect, own.ToArray()));
+                }
+            }
+        }
     }
 
     [WindowFact]

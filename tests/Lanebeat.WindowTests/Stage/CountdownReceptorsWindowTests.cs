@@ -16,7 +16,7 @@ namespace Lanebeat.Tests.Stage;
 /// The count before a song with no opening sequence, on week two's first stage played from the week picker: the
 /// receptors are away while the count starts and drop in one travel time before the music, so they stand on the
 /// line for its last step. (A skipped opening conversation brings them in before the count; a song without one
-/// waits for the drop-in.)
+/// waits for the drop-in.) During a player's first songs the keys written on the receptors come with them.
 /// </summary>
 [Collection("Engine")]
 public sealed class CountdownReceptorsWindowTests
@@ -26,19 +26,22 @@ public sealed class CountdownReceptorsWindowTests
     private const int BeforeDropIn = 2, LastStep = 0;
 
     [WindowTheory]
-    [InlineData(540, 960, BeforeDropIn)]
-    [InlineData(540, 960, LastStep)]
-    [InlineData(1280, 720, BeforeDropIn)]
-    [InlineData(1280, 720, LastStep)]
-    public void Week_two_counts_in_with_the_receptors_dropping_in_one_travel_time_before_the_music(int width, int height, int step)
+    [InlineData(540, 960, BeforeDropIn, 4)]
+    [InlineData(540, 960, LastStep, 4)]
+    [InlineData(1280, 720, BeforeDropIn, 4)]
+    [InlineData(1280, 720, LastStep, 4)]
+    [InlineData(540, 960, BeforeDropIn, LaneKeyHints.FirstSongs - 1)]
+    [InlineData(1280, 720, LastStep, LaneKeyHints.FirstSongs - 1)]
+    public void Week_two_counts_in_with_the_receptors_dropping_in_one_travel_time_before_the_music(int width, int height, int step, int songsPlayed)
     {
         CountWatch? watch = null;
-        var shot = WindowShot.Take($"week-two-count-{step}-{width}x{height}", SceneController.SCENE_MODE_SELECT, () => watch?.Frozen == true, () =>
+        var shot = WindowShot.Take($"week-two-count-{step}-{songsPlayed}-{width}x{height}", SceneController.SCENE_MODE_SELECT, () => watch?.Frozen == true, () =>
         {
-            // A player who has cleared the tutorial and week one: four songs played, week two open in the picker.
+            // A player who has cleared the tutorial and week one (four songs played, or fewer to see the keys
+            // written on the receptors), week two open in the picker.
             new GameObject("LevelController").AddComponent<LevelController>();
             LevelController.SetCurrentWeekUnlock(2);
-            UserStats.SetNumberTimePlaySong(4);
+            UserStats.SetNumberTimePlaySong(songsPlayed);
             StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, ModeSelectController.SUBSCENE_STORY_MODE);
             watch = new GameObject("Watch").AddComponent<CountWatch>();
             watch.Step = step;
@@ -51,7 +54,7 @@ public sealed class CountdownReceptorsWindowTests
         {
             var (drawn, all) = ScreenshotPixels.CountIn(shot, seen with { X = seen.X + bar }, c => c.R + c.G + c.B > 1.2f, 2);
             if (step == LastStep) Assert.True(drawn > all / 20, $"the receptor at {seen} stands on the line for the count's last step ({drawn} of {all})");
-            else Assert.True(drawn < all / 50, $"no receptor is drawn at {seen} before they drop in ({drawn} of {all})");
+            else Assert.True(drawn <= all / 500, $"nothing (no receptor, no key) is drawn at {seen} before they drop in ({drawn} of {all})");
         }
         if (step == LastStep)
             Assert.True(Math.Abs(watch.DroppedInAt - watch.DropInDelay) <= 1 / 30f,

@@ -140,6 +140,88 @@ public sealed class StoryWindowTests
         Assert.True(ScreenshotPixels.Count(shot, (int)(560 * scale), (int)(740 * scale), Lanebeat.Tests.UI.MenuColours.IsRim, left, right) > 500, "the strip stands on a rimmed row");
     }
 
+    [WindowTheory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, true)]
+    public void The_week_cleared_strip_shows_every_singer_circle_and_name_whole_while_it_scrolls_and_pops(int width, int height, bool replayed)
+    {
+        StripWatch.Reset(replayed);
+        var shot = WindowShot.Take($"week-cleared-strip-{(replayed ? "replayed" : "first")}-{width}x{height}", SceneController.SCENE_GAME_RESULT, () => StripWatch.Done, () =>
+        {
+            new GameObject("LevelController").AddComponent<LevelController>();
+            var play = LevelController.ins!;
+            // A replayed week pops its node once the strip has scrolled to it; a first clear steps to the next week.
+            LevelController.SetCurrentWeekUnlock(replayed ? 2 : 1);
+            play.currentWeek = 1;
+            play.StartGame(Lanebeat.Core.GameMode.StoryMode, "neon-alley", false);
+            play.AddScore(2400);
+            DataTransaction.Instance!.gameResult = Lanebeat.Core.GameResultKind.WIN;
+            EngineObject.DontDestroyOnLoad(new GameObject("Watch").AddComponent<StripWatch>().GameObject);
+        }, width, height, thenFrames: 1);
+
+        Assert.True(StripWatch.Frames > 60, $"the strip was watched while it moved ({StripWatch.Frames} frames)");
+        Assert.Empty(StripWatch.Cut);
+        if (!replayed) return;
+        // As drawn at the pop's height: the popped circle's top arc and its name stand in the picture.
+        int left = (shot.Width - StripWatch.ScreenWidth) / 2;
+        var ring = StripWatch.PoppedRing with { X = StripWatch.PoppedRing.X + left };
+        var top = ring with { Y = ring.Y + ring.Height * 0.88f, Height = ring.Height * 0.12f };
+        Assert.True(ScreenshotPixels.CountIn(shot, top, c => ScreenshotPixels.Near(c, StripWatch.RingColor, 0.15f)).Matching > 20, "the popped circle's top is drawn");
+        var name = StripWatch.PoppedName with { X = StripWatch.PoppedName.X + left };
+        Assert.True(ScreenshotPixels.CountIn(shot, name, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f).Matching > 20, "the popped node's name is drawn");
+    }
+
+    /// <summary>
+    /// Opens the week-cleared card and, every frame its strip shows, notes any singer circle or name that reaches past
+    /// the strip's view; done at the top of a replayed week's pop, or a second after a first clear has played out.
+    /// </summary>
+    private sealed class StripWatch : Behaviour
+    {
+        public static readonly List<string> Cut = new();
+        public static bool Done, Replayed;
+        public static int Frames, ScreenWidth;
+        public static Rect PoppedRing, PoppedName;
+        public static Color RingColor;
+        private bool opened;
+        private int after;
+
+        public static void Reset(bool replayed)
+        {
+            Cut.Clear();
+            (Done, Replayed, Frames) = (false, replayed, 0);
+        }
+
+        protected override void Update()
+        {
+            if (Done || Lanebeat.Results.GameResultSceneController.ins is not { } result || Time.FrameCount < 30) return;
+            if (!opened)
+            {
+                opened = true;
+                result.OnBtnNextClick();
+                return;
+            }
+            if (FindObjectOfType<Lanebeat.Results.DravoWeekClear>() is not { weekProgressionUI: { } strip } clear || !strip.GameObject.ActiveInHierarchy) return;
+            Frames++;
+            ScreenWidth = Engine.Rendering.Screen.Width;
+            var view = ((Engine.UI.RectTransform)strip.scrollRect!.Transform).ScreenRect;
+            foreach (var node in strip.weekItems)
+            {
+                var ring = ((Engine.UI.RectTransform)node.container!.Find("Ring")!).ScreenRect;
+                var name = node.weekName!.RectTransform.ScreenRect;
+                if (!ScreenshotPixels.Holds(view, ring) || name.Y < view.Y - 0.5f || name.Y + name.Height > view.Y + view.Height + 0.5f)
+                    Cut.Add($"frame {Time.FrameCount}: week {node.week}'s circle {ring} or name {name} past the view {view}");
+                if (Replayed && node.Transform.LocalScale.X > 1.49f)
+                {
+                    (PoppedRing, PoppedName, RingColor) = (ring, name, ((Engine.UI.RectTransform)node.container.Find("Ring")!).GetComponent<Engine.UI.Image>()!.Color);
+                    Done = true;
+                }
+            }
+            if (!Replayed && clear.IsInfoShown && ++after > 60) Done = true;
+        }
+    }
+
     [WindowFact]
     public void Screenshot_of_five_achievements_at_once_during_a_song_shows_them_all_in_the_band_above_the_singers_and_the_lanes_clear()
     {

@@ -124,27 +124,25 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(shot, 0.1f, 0.245f, 0.9f, 0.27f, c => c.B > 0.45f && c.B > c.R + 0.15f && c.R > 0.25f && c.G < c.R) > 200, "the first row ends whole below it");
     }
 
-    [WindowTheory]
-    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
-    public void A_scene_change_shows_one_loading_count(int width, int height)
+    /// <summary>The scene-change cover, the fading cover of a wait inside a screen, and the fading one drawn over the other.</summary>
+    public static TheoryData<string, int, int> Covers()
     {
-        var shot = MenuShot.Take("loading", width, height, SceneController.SCENE_MODE_SELECT, null, () =>
-        {
-            Lanebeat.UI.AlphaLoading.Instance.StartLoading(0f);
-            Lanebeat.UI.SceneLoading.Instance.StartLoading();
-        });
-
-        // The fading cover, drawn over the scene cover, writes its count in the middle; the scene cover's, on its bar low down, is not written.
-        Assert.True(MenuShot.Count(shot, 0.3f, 0.46f, 0.7f, 0.54f, IsWhite) > 40, "the fading cover's count is written");
-        Assert.Equal(0, MenuShot.Count(shot, 0.3f, 0.8f, 0.7f, 0.86f, IsWhite));
+        var covers = new TheoryData<string, int, int>();
+        foreach (var cover in new[] { "scene-change", "fading", "both" })
+            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+                covers.Add(cover, width, height);
+        return covers;
     }
 
     [WindowTheory]
-    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
-    public void The_scene_change_cover_fills_the_screen_with_its_picture_and_counts_on_a_rimmed_bar(int width, int height)
+    [MemberData(nameof(Covers))]
+    public void A_loading_cover_fills_the_screen_with_its_picture_and_counts_on_a_rimmed_bar(string cover, int width, int height)
     {
-        var shot = MenuShot.Take("scene-loading", width, height, SceneController.SCENE_MODE_SELECT, null,
-            () => Lanebeat.UI.SceneLoading.Instance.StartLoading());
+        var shot = MenuShot.Take($"{cover}-loading", width, height, SceneController.SCENE_MODE_SELECT, null, () =>
+        {
+            if (cover != "scene-change") Lanebeat.UI.AlphaLoading.Instance.StartLoading(0f);
+            if (cover != "fading") Lanebeat.UI.SceneLoading.Instance.StartLoading();
+        });
 
         // The game's name runs across the middle of the picture, wider than the old small square could hold it.
         Assert.True(MenuShot.Count(shot, 0.1f, 0.46f, 0.25f, 0.54f, IsWhite) > 60 && MenuShot.Count(shot, 0.75f, 0.46f, 0.9f, 0.54f, IsWhite) > 60,

@@ -35,7 +35,9 @@ public sealed class ChallengeAchievementItemController : Behaviour
         bool bypassed = goal.IsBypassed(nodeId);
         collectedIcon?.SetActive(collected && !bypassed);
         byPassIcon?.SetActive(collected && bypassed);
-        if (txtTitle is not null) txtTitle.Value = goal.Title;
+        if (txtTitle is null) return;
+        txtTitle.Value = goal.Title;
+        UiLayoutUtil.GrowToFitText(txtTitle);
     }
 
     public void OnClick()

@@ -25,7 +25,7 @@ public class ChallengeController : SceneController
     public bool isScrollRestored;
 
     /// <summary>The width the first node is drawn at; a fork shares its node's width among its branches.</summary>
-    public float mapWidth = 560f;
+    public float mapWidth = 616f;
 
     protected override void Start()
     {

@@ -14,6 +14,16 @@ public static class ChallengeScreens
     private const float RowHeight = 54;
     private const float CardPadding = 10;
     private const float NarrowRow = 260;
+    // Above and below a goal's title inside its row.
+    private const float TitleMargin = 6;
+    // The smallest text on the road: 12 pixels tall even in a wide window, where the screen is drawn at its smallest.
+    private const float NarrowFont = 20;
+    private const float WideFont = 22;
+    // At a row's right end: the star of a goal got over, or the lock of a locked node.
+    private const float MarkRoom = 42;
+
+    // The map spans the screen's width, so that the branches of a three-way fork have room for their titles.
+    private const float MapViewWidth = 640;
 
     /// <summary>What a node without goals says on the map.</summary>
     public const string EmptyNodeText = "More goals soon";
@@ -41,10 +51,10 @@ public static class ChallengeScreens
         var holder = UiFactory.Stretched(parent, "RoadMap");
         var screen = holder.AddComponent<ChallengeController>();
         screen.challengeRoadMap = map;
-        var view = UiFactory.Rect(holder.Transform, "Map", new Vector2(0, -30), new Vector2(600, 900));
+        var view = UiFactory.Rect(holder.Transform, "Map", new Vector2(0, -30), new Vector2(MapViewWidth, 900));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 900));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(MapViewWidth, 900));
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1);
         content.AnchoredPosition = Vector2.Zero;
         Column(content, 0).Padding = new Padding(0, 0, 16, 40);
@@ -111,7 +121,8 @@ public static class ChallengeScreens
 
     /// <summary>
     /// A goal-row template: song icon, title, and the marks of a goal got over by play or by an advert. A narrow
-    /// row (a branch of a wide fork) leaves the icon out so that its title has room.
+    /// row (a branch of a wide fork) leaves the icon out so that its title has room; a row grows to show all of its
+    /// title's lines.
     /// </summary>
     public static ChallengeAchievementItemController BuildRow(Transform container, float width)
     {
@@ -125,9 +136,9 @@ public static class ChallengeScreens
         row.icon.PreserveAspect = true;
         row.icon.GameObject.SetActive(!narrow);
         float titleLeft = narrow ? left + 8 : left + 60;
-        float titleRight = width / 2 - 42;
-        row.txtTitle = StageLook.Label(p, "Title", "", new Vector2((titleLeft + titleRight) / 2, 0), new Vector2(titleRight - titleLeft, RowHeight), narrow ? 17 : 22, Color.White);
+        row.txtTitle = StageLook.Label(p, "Title", "", Vector2.Zero, Vector2.Zero, narrow ? NarrowFont : WideFont, Color.White);
         row.txtTitle.Alignment = Alignment.MiddleLeft;
+        StretchDown(row.txtTitle.RectTransform, titleLeft, width / 2 - MarkRoom);
         row.collectedIcon = StageLook.Picture(p, "Collected", StageLook.StarPicture, new Vector2(width / 2 - 22, 0), new Vector2(30, 30), StageLook.Green).GameObject;
         row.byPassIcon = StageLook.Picture(p, "ByPass", StageLook.StarPicture, new Vector2(width / 2 - 22, 0), new Vector2(30, 30), StageLook.Orange).GameObject;
         return row;
@@ -137,7 +148,9 @@ public static class ChallengeScreens
     private static GameObject BuildEmptyRow(Transform container, float width)
     {
         var panel = UiFactory.Rect(container, "NoGoals", Vector2.Zero, new Vector2(width, RowHeight));
-        StageLook.Label(panel.Transform, "Text", EmptyNodeText, Vector2.Zero, new Vector2(width - 60, RowHeight), width < NarrowRow ? 17 : 22, StageLook.Highlight);
+        var text = StageLook.Label(panel.Transform, "Text", EmptyNodeText, Vector2.Zero, Vector2.Zero, width < NarrowRow ? NarrowFont : WideFont, StageLook.Highlight);
+        StretchDown(text.RectTransform, -width / 2 + MarkRoom, width / 2 - MarkRoom);
+        UiLayoutUtil.GrowToFitText(text);
         return panel.GameObject;
     }
 
@@ -179,6 +192,15 @@ public static class ChallengeScreens
             foreach (var other in parent.GetComponentsInChildren<TabHeader>()) other.setActive(ReferenceEquals(other, tab));
         });
         return tab;
+    }
+
+    // A text between two places across its row that takes the row's height, less the title margins, and follows it when the row grows.
+    private static void StretchDown(RectTransform text, float left, float right)
+    {
+        text.AnchorMin = new Vector2(0.5f, 0);
+        text.AnchorMax = new Vector2(0.5f, 1);
+        text.SizeDelta = new Vector2(right - left, -2 * TitleMargin);
+        text.AnchoredPosition = new Vector2((left + right) / 2, 0);
     }
 
     private static VerticalLayoutGroup Column(RectTransform rect, float spacing)
