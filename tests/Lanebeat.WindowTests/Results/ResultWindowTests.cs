@@ -53,9 +53,28 @@ public sealed class ResultWindowTests
         Assert.True(MenuShot.Count(shot, 0.1f, 0.8f, 0.9f, 0.9f, IsWhite) > 100, "the achievement's title is written in the strip above the banner");
     }
 
-    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false) =>
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void An_achievement_a_lost_song_earns_stands_above_the_banner_clear_of_the_game_over_grade_score_and_buttons(int width, int height)
+    {
+        NoticeWatch? watch = null;
+        // Losing a song for the first time earns one.
+        var shot = Finished(GameResultKind.LOSE, width, height, whileAnnounced: true, watched: w => (watch = w).parts = GameOverParts);
+
+        watch!.AssertNoticesClear(shot, "Title", "Grade", "Score", "Replay", "Home");
+    }
+
+    private static IEnumerable<(string, GameObject?)> GameOverParts()
+    {
+        if (GameResultSceneController.ins?.gGameOver?.Transform is not { } panel) yield break;
+        foreach (var path in new[] { "Title", "Moment/Grade", "Moment/Score", "Replay", "UnlockAndReplay", "Home" })
+            yield return (path[(path.LastIndexOf('/') + 1)..], panel.Find(path)?.GameObject);
+    }
+
+    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false, Action<NoticeWatch>? watched = null) =>
         MenuShot.Take("result-" + kind + (whileAnnounced ? "-announced" : ""), width, height, SceneController.SCENE_GAME_RESULT, () =>
         {
+            if (watched is not null) watched(new GameObject("NoticeWatch").AddComponent<NoticeWatch>());
             var data = DataTransaction.Instance!;
             (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
                 (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
