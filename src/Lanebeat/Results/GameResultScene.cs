@@ -103,7 +103,8 @@ public static class GameResultScene
         strip.GameObject.SetActive(false);
         clear.weekProgressionUI = strip;
         MenuUi.BackKey(panel, StageLook.Button(t, "Continue", "CONTINUE", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, controller.OnBtnClearWeekClick));
-        NoticeStrip.On(t, NoticeStrip.OverTitleCentre, NoticeStrip.OverTitleSize);
+        // The week's end may tell many achievements at once: they stand over the title, down to the card, as tall as in play.
+        NoticeStrip.On(t, new Vector2(0, 470), new Vector2(600, 190));
         panel.SetActive(false);
         return panel;
     }

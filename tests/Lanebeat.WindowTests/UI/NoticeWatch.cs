@@ -41,7 +41,7 @@ internal sealed class NoticeWatch : Behaviour
     }
 
     /// <summary>
-    /// Each notice stands inside the picture above the banner's strip, its heading drawn where it stands, and
+    /// Each notice stands inside the picture above the banner's strip, its writing drawn where it stands, and
     /// overlaps none of the named parts, which must all have been shown.
     /// </summary>
     public void AssertNoticesClear(Texture2D shot, params string[] shown)
@@ -58,11 +58,11 @@ internal sealed class NoticeWatch : Behaviour
                 $"the notice at {notice} stands inside the {ScreenWidth}×{ScreenHeight} picture above the banner, which reaches {bannerTop} up");
             foreach (var (name, part) in Parts)
                 Assert.False(notice.Overlaps(part), $"the notice at {notice} covers {name} at {part}");
-            var drawn = ScreenshotPixels.CountIn(shot, notice with { X = notice.X + bar }, IsHeading).Matching;
-            Assert.True(drawn > 40, $"the notice's heading is drawn where it stands ({drawn} pixels)");
+            var drawn = ScreenshotPixels.CountIn(shot, notice with { X = notice.X + bar }, IsWriting).Matching;
+            Assert.True(drawn > 40, $"the notice's writing is drawn where it stands ({drawn} pixels)");
         }
     }
 
-    // The notice's "ACHIEVEMENT UNLOCKED" in the highlight's gold.
-    private static bool IsHeading(Color c) => c.R > 0.9f && c.G > 0.85f && c.B < 0.6f;
+    // The notice's gold "ACHIEVEMENT UNLOCKED" and its white title; its row is violet.
+    private static bool IsWriting(Color c) => c.R > 0.85f && c.G > 0.8f;
 }
