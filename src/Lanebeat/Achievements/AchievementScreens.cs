@@ -23,9 +23,6 @@ public static class AchievementScreens
     /// <summary>Where the notification rows stand: the middle of their area, below the screen's top strip.</summary>
     public static readonly Vector2 NoticeArea = new(0, 292);
 
-    // On a screen that ends a song: the strip between its lowest button and the banner.
-    private static readonly Vector2 EndOfSongArea = new(0, -396), EndOfSongSize = new(560, 100);
-
     /// <summary>The achievement screen over the parent, hidden until opened.</summary>
     public static AchievementCenterController BuildList(Transform parent, ModeSelectController menu, AchievementCollection? collection)
     {
@@ -75,7 +72,6 @@ public static class AchievementScreens
         band.spacing = NoticeSpacing;
         band.bandSize = bandSize;
         band.bandCentre = NoticeArea;
-        (band.endOfSongCentre, band.endOfSongSize) = (EndOfSongArea, EndOfSongSize);
         var controller = popup.AddComponent<AchievementNotificationController>();
         controller.collectedAchievementContainer = popup.Transform;
         controller.collectedAchievementTemplate = () => BuildNotice(popup.Transform);

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Lanebeat.Engine.Objects;
-using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.UI;
-using Lanebeat.Menus;
 
 namespace Lanebeat.Achievements;
 
 /// <summary>
 /// Lays the notification rows out in the popup's band, in batch order: one or two rows stand in one column at full
 /// size; more stand in two columns, and the whole batch is shrunk together until it fits the band, so that a batch
-/// never reaches down over the singers and the lanes.
+/// never reaches down over the singers and the lanes. While a screen with a <see cref="NoticeStrip"/> is shown the
+/// band stands in that strip instead, and it moves there when such a screen opens under a batch already told.
 /// </summary>
 public sealed class NoticeBand : Behaviour
 {
@@ -24,15 +23,13 @@ public sealed class NoticeBand : Behaviour
     /// <summary>Where the band stands in play and on the menus: its anchored centre.</summary>
     public Vector2 bandCentre;
 
-    /// <summary>
-    /// Where the band stands on a screen that ends a song, and its size there: the strip left free above the banner,
-    /// so the grade, the score, the cards and their buttons stay in sight while the song's achievements are told.
-    /// </summary>
-    public Vector2 endOfSongCentre, endOfSongSize;
-
     private readonly List<RectTransform> rows = new();
 
-    /// <summary>Places the rows now standing in the band; the popup calls it once a batch is made.</summary>
+    protected override void Awake() => NoticeStrip.Changed += Arrange;
+
+    protected override void OnDestroy() => NoticeStrip.Changed -= Arrange;
+
+    /// <summary>Places the rows now standing in the band; the popup calls it once a batch is made, a strip when it comes or goes.</summary>
     public void Arrange()
     {
         rows.Clear();
@@ -40,11 +37,10 @@ public sealed class NoticeBand : Behaviour
             if (child is RectTransform rect && child.GameObject.ActiveSelf && child.GameObject.GetComponent<AchievementNotificationItemController>() is not null)
                 rows.Add(rect);
         if (rows.Count == 0) return;
-        bool endOfSong = IsEndOfSongScreen(SceneManager.ActiveSceneName);
-        var area = endOfSong ? endOfSongSize : bandSize;
+        var (centre, area) = NoticeStrip.Current is { } strip && InParent(strip) is { } placed ? placed : (bandCentre, bandSize);
         if (Transform is RectTransform band)
         {
-            band.AnchoredPosition = endOfSong ? endOfSongCentre : bandCentre;
+            band.AnchoredPosition = centre;
             band.SizeDelta = area;
         }
         int columns = rows.Count <= 2 ? 1 : 2;
@@ -64,6 +60,21 @@ public sealed class NoticeBand : Behaviour
         }
     }
 
-    private static bool IsEndOfSongScreen(string scene) =>
-        scene is SceneController.SCENE_GAME_RESULT or SceneController.SCENE_CHALLENGE_GAME_RESULT or SceneController.SCENE_QUENDEL_GAME_RESULT;
+    // The strip's rectangle as the band's centre and size: the strip stands on the screen's canvas, the band on its own.
+    private (Vector2 Centre, Vector2 Size)? InParent(RectTransform strip)
+    {
+        if (Canvas.RootOf(strip) is not { } from || Transform.Parent is not RectTransform parent || Canvas.RootOf(parent) is not { } to) return null;
+        var corners = strip.GetWorldCorners();
+        var low = Local(corners[0]);
+        var high = Local(corners[2]);
+        var size = Vector2.Abs(high - low);
+        // Anchored at the middle of the band's parent.
+        return ((low + high) / 2 - parent.Rect.Center, size);
+
+        Vector2 Local(Vector3 world)
+        {
+            var point = parent.InverseTransformPoint(to.ScreenToWorld(from.WorldToScreen(world)));
+            return new Vector2(point.X, point.Y);
+        }
+    }
 }

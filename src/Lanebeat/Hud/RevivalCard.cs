@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Achievements;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Menus;
@@ -31,6 +32,8 @@ public static class RevivalCard
         count.Color = Palette.Highlight;
         var countDown = count.AddComponent<TimeCountDown>();
         countDown.text = count;
+        // An achievement told as the song was lost stands under the card, clear of the offer.
+        NoticeStrip.On(screen, new Vector2(0, -330), NoticeStrip.AboveBannerSize);
         return countDown;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Achievements;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -57,6 +58,7 @@ public static class GameResultScene
         result.btnUnlockAndNext.SetActive(false);
         result.bannerAds = Ads.CrossPromotion.CrossPromotionView.Build(t, "result", new Vector2(0, -420), new Vector2(600, 120));
         result.bannerAds.GameObject.SetActive(false);
+        NoticeStrip.On(t, NoticeStrip.AboveBannerCentre, NoticeStrip.AboveBannerSize);
         panel.SetActive(false);
         return panel;
     }
@@ -78,6 +80,7 @@ public static class GameResultScene
         BoostOffer(t, "ItemBoostUseAuto", BoostType.Health, "UI/boost_health", "Extra health for this song", StageLook.Pink, controller);
         BoostOffer(t, "ItemGhostTappingBoostUseAuto", BoostType.GhostTap, "UI/boost_ghost", "Ghost taps for this song", StageLook.Blue, controller);
         BoostOffer(t, "ItemLuckyStarBoostUseAuto", BoostType.LuckyStar, "UI/boost_star", "Lucky stars for this song", StageLook.Orange, controller);
+        NoticeStrip.On(t, NoticeStrip.AboveBannerCentre, NoticeStrip.AboveBannerSize);
         panel.SetActive(false);
         return gameOver;
     }
@@ -105,6 +108,8 @@ public static class GameResultScene
         strip.GameObject.SetActive(false);
         clear.weekProgressionUI = strip;
         MenuUi.BackKey(panel, StageLook.Button(t, "Continue", "CONTINUE", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, controller.OnBtnClearWeekClick));
+        // The week's end may tell many achievements at once: they stand over the title, down to the card, as tall as in play.
+        NoticeStrip.On(t, new Vector2(0, 470), new Vector2(600, 190));
         panel.SetActive(false);
         return panel;
     }

@@ -52,6 +52,55 @@ public sealed class ChallengeWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 300, 460, c => c.G > 0.9f && c.R < 0.2f && c.B < 0.2f) > 100, "the held score line in green");
     }
 
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_broken_goal_tells_the_achievement_of_its_lost_song_over_the_title_clear_of_the_lines_and_buttons(int width, int height)
+    {
+        NoticeWatch? watch = null;
+        var shot = WindowShot.Take($"challenge-broken-announced-{width}x{height}", "ChallengeBreakShot", () => watch?.Settled == true, () =>
+        {
+            GameSetup.Start();
+            var goal = ChallengeGoals.Goal("nomiss", MissFilter.Create(1, CompareMode.LESS_THAN));
+            var node = ChallengeGoals.Node("n", goal);
+            node.nextChallenges = [ChallengeGoals.Node("m")];
+            node.SetPlaying(goal);
+            var record = new MatchRecord { songId = "sunrise-steps", missCount = 1, isWin = false };
+            var hand = DataTransaction.Instance!;
+            hand.gameResult = GameResultKind.CHALLENGE_BROKEN;
+            hand.onBrokeChallengeContext = new ChallengeProgressEvent(record, node);
+            Engine.Scenes.SceneRegistry.Register("ChallengeBreakShot", _ =>
+            {
+                watch = new GameObject("NoticeWatch").AddComponent<NoticeWatch>();
+                watch.parts = BrokenPanelParts;
+                watch.GameObject.AddComponent<BreakingStage>().record = record;
+            });
+        }, width, height);
+
+        watch!.AssertNoticesClear(shot, "Card", "Replay", "Home");
+    }
+
+    private static IEnumerable<(string, GameObject?)> BrokenPanelParts()
+    {
+        if (EngineObject.FindObjectOfType<Lanebeat.Challenge.UI.ChallengeBrokenGameResult>() is not { } panel) yield break;
+        foreach (var name in new[] { "Card", "Replay", "UnlockWithAds", "Home" })
+            yield return (name, panel.Transform.Find(name)?.GameObject);
+    }
+
+    /// <summary>As the challenge stage does when its goal breaks: the song is told lost, then the challenge result opens.</summary>
+    private sealed class BreakingStage : Behaviour
+    {
+        public MatchRecord? record;
+        private bool pushed;
+
+        protected override void Update()
+        {
+            if (pushed || record is null) return;
+            pushed = true;
+            GameActivityCenter.Instance!.PushActivity(new MatchFailedActivity(record));
+            Engine.Scenes.SceneManager.LoadScene(SceneController.SCENE_CHALLENGE_GAME_RESULT);
+        }
+    }
+
     [WindowFact]
     public void The_road_map_in_a_wide_window_keeps_its_title_and_nodes_on_screen()
     {

@@ -89,6 +89,45 @@ public sealed class GameExtrasWindowTests
         Assert.False(first.Overlaps(At("Skip")), "the two ways on do not overlap");
     }
 
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void An_achievement_told_as_a_song_is_lost_stands_under_the_revival_card_clear_of_its_title_count_and_buttons(int width, int height)
+    {
+        NoticeWatch? watch = null;
+        // Neon Alley's spotlight earns its achievement just before the song; pressed wildly from its first beat, the
+        // song is lost while the achievement is still told.
+        var shot = WindowShot.Take($"revival-announced-{width}x{height}", Lanebeat.Menus.SceneController.SCENE_GAME, () => watch?.Settled == true, () =>
+        {
+            GameSetup.Start();
+            Lanebeat.Core.UserStats.SetNumberTimePlayGame(1);
+            Lanebeat.Progression.LevelController.ins!.StartGame(Lanebeat.Core.GameMode.StoryMode, "neon-alley", false);
+            watch = new GameObject("NoticeWatch").AddComponent<NoticeWatch>();
+            watch.GameObject.AddComponent<Lanebeat.Tests.Story.DialogueReader>();
+            watch.GameObject.AddComponent<WildPresses>();
+            watch.parts = ShownRevivalParts;
+        }, width, height);
+
+        watch!.AssertNoticesClear(shot, "Card", "Title", "Caption", "CountDown", "FreeRevival", "Skip");
+    }
+
+    private static IEnumerable<(string, GameObject?)> ShownRevivalParts()
+    {
+        if (EngineObject.FindObjectOfType<GameController>()?.gameUI?.gReplayScreen is not { ActiveSelf: true } screen) yield break;
+        foreach (var name in new[] { "Card", "Title", "Caption", "CountDown", "Revival", "FreeRevival", "Skip" })
+            yield return (name, screen.Transform.Find(name)?.GameObject);
+    }
+
+    /// <summary>Once an achievement is told, presses lanes with no note in them every frame of play, as a player mashing the keys.</summary>
+    private sealed class WildPresses : Behaviour
+    {
+        protected override void Update()
+        {
+            if (FindObjectOfType<GameController>() is not { } stage || !stage.isPlaying()) return;
+            if (!FindObjectsOfType<Lanebeat.Achievements.AchievementNotificationItemController>().Any(r => r.Transform.LocalScale.X > 0)) return;
+            stage.MissPressButton(Time.FrameCount % 4, false);
+        }
+    }
+
     private enum Moment { Paused, Losing, AutoOffer, Revival }
 
     private static Texture2D Shoot(Moment moment, string name, Action<Driver>? seen = null, int width = 540, int height = 960)

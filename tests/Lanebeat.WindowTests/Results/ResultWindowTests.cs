@@ -64,9 +64,64 @@ public sealed class ResultWindowTests
         Assert.True(MenuShot.Count(shot, 0.1f, 0.8f, 0.9f, 0.9f, IsWhite) > 100, "the achievement's title is written in the strip above the banner");
     }
 
-    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false, GameMode mode = GameMode.FreePlay) =>
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void An_achievement_a_lost_song_earns_stands_above_the_banner_clear_of_the_game_over_grade_score_and_buttons(int width, int height)
+    {
+        NoticeWatch? watch = null;
+        // Losing a song for the first time earns one.
+        var shot = Finished(GameResultKind.LOSE, width, height, whileAnnounced: true, watched: w => (watch = w).parts = GameOverParts);
+
+        watch!.AssertNoticesClear(shot, "Title", "Grade", "Score", "Replay", "Home");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_achievements_a_cleared_week_earns_move_over_the_week_cards_title_clear_of_its_card_strip_and_continue(int width, int height)
+    {
+        NoticeWatch? watch = null;
+        var shot = MenuShot.Take("week-cleared-announced", width, height, SceneController.SCENE_GAME_RESULT, () =>
+        {
+            // The week's first two songs were played without a miss; its last one is won now.
+            var store = DataStores.Instance.GetAchievementProgressStore();
+            foreach (var song in new[] { "sunrise-steps", "paper-kites" })
+            {
+                store.SaveNoMissedStoryModeSong(null, 1, song);
+                store.SaveNoMissedStoryModeSong("flawless-week-1", 1, song, ownSet: true);
+            }
+            var play = LevelController.ins!;
+            LevelController.SetCurrentWeekUnlock(1);
+            play.currentWeek = 1;
+            play.StartGame(GameMode.StoryMode, "neon-alley", false);
+            var data = DataTransaction.Instance!;
+            (data.gameResult, data.gameAccuracy) = (GameResultKind.WIN, 100f);
+            data.matchRecorder = new MatchRecord { songId = "neon-alley", week = 1, gameMode = GameMode.StoryMode, isClearWeek = true, accuracy = 100f };
+            watch = new GameObject("NoticeWatch").AddComponent<NoticeWatch>();
+            watch.parts = WeekClearedParts;
+        }, act: () => GameResultSceneController.ins!.OnBtnNextClick(), until: () => watch!.Settled);
+
+        watch!.AssertNoticesClear(shot, "Card", "StripRow", "Continue");
+    }
+
+    private static IEnumerable<(string, GameObject?)> WeekClearedParts()
+    {
+        if (GameResultSceneController.ins?.gWeekClear is not { ActiveInHierarchy: true } panel) yield break;
+        foreach (var name in new[] { "Card", "UnlockWeek", "StripRow", "Continue" })
+            yield return (name, panel.Transform.Find(name)?.GameObject);
+    }
+
+    private static IEnumerable<(string, GameObject?)> GameOverParts()
+    {
+        if (GameResultSceneController.ins?.gGameOver?.Transform is not { } panel) yield break;
+        foreach (var path in new[] { "Title", "Moment/Grade", "Moment/Score", "Replay", "UnlockAndReplay", "Home" })
+            yield return (path[(path.LastIndexOf('/') + 1)..], panel.Find(path)?.GameObject);
+    }
+
+    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false, Action<NoticeWatch>? watched = null,
+        GameMode mode = GameMode.FreePlay) =>
         MenuShot.Take($"result-{kind}-{mode}" + (whileAnnounced ? "-announced" : ""), width, height, SceneController.SCENE_GAME_RESULT, () =>
         {
+            if (watched is not null) watched(new GameObject("NoticeWatch").AddComponent<NoticeWatch>());
             var data = DataTransaction.Instance!;
             (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
                 (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Achievements;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
@@ -51,6 +52,7 @@ public static class ChallengeResultScene
         result.btnUnlockAndNext = StageLook.Button(t, "UnlockAndNext", "UNLOCK NEXT (AD)", new Vector2(0, -270), new Vector2(360, 80), StageLook.Orange,
             result.OnClickBtnUnlockAndNext).GameObject;
         result.btnHome = MenuUi.BackKey(panel, StageLook.Button(t, "Home", "HOME", new Vector2(0, -370), ButtonSize, StageLook.Pink, result.OnClickBtnHome)).GameObject;
+        NoticeStrip.On(t, NoticeStrip.OverTitleCentre, NoticeStrip.OverTitleSize);
         panel.SetActive(false);
         return result;
     }
@@ -68,6 +70,7 @@ public static class ChallengeResultScene
             broken.OnUnlockByAdsButtonClicked);
         MenuUi.BackKey(panel, StageLook.Button(t, "Home", "HOME", new Vector2(0, -310), ButtonSize, StageLook.Pink,
             () => GameResultSceneController.ins?.OnBtnHomeClick()));
+        NoticeStrip.On(t, NoticeStrip.OverTitleCentre, NoticeStrip.OverTitleSize);
         panel.SetActive(false);
         return broken;
     }

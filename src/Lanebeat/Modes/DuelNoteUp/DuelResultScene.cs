@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Achievements;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -52,6 +53,8 @@ public static class DuelResultScene
             panel.OnClickBtnUnlockAndReplay).GameObject;
         MenuUi.BackKey(canvas.GameObject, UiFactory.AccentButton(b, "Home", "Songs", new Vector2(150, 0), new Vector2(260, 84), Palette.LaneDown, controller.OnBtnHomeClick));
         buttons.GameObject.SetActive(false);
+        // The cards and the controls fill the screen down to the banner: the achievements the duel earned are told over the title.
+        NoticeStrip.On(t, NoticeStrip.OverTitleCentre, NoticeStrip.OverTitleSize);
         root.GameObject.SetActive(false);
         MenuUi.BannerStrip(t);
     }

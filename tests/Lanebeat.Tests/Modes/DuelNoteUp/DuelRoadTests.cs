@@ -50,6 +50,9 @@ public sealed class DuelRoadTests
 
         var panel = ResultPanel(host);
         Assert.True(host.RunUntil(() => panel.buttonContainer!.ActiveInHierarchy, 5f));
+        // Finishing the song earned its achievement, still told as the result's controls come.
+        var told = EngineObject.FindObjectsOfType<Lanebeat.Achievements.AchievementNotificationItemController>().Where(r => r.Transform.LocalScale.X > 0);
+        Assert.Equal(["Play Sunrise Steps"], told.Select(r => r.txtTitle!.Value));
         // Both sides hit every note perfectly: each side's weight evens out their note counts (40 against 47), so the bar
         // stands in the middle and neither wins.
         Assert.Equal((40, 47), (match.FirstPlayer.NoteCount, match.SecondPlayer.NoteCount));

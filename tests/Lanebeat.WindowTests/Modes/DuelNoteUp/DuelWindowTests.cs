@@ -205,6 +205,39 @@ public sealed class DuelWindowTests
         Assert.True(Count(shot, 540, 730, c => c.B > 0.8f && c.R < 0.4f) > 300, "the winner's block is drawn below the verdict");
     }
 
+    [WindowTheory]
+    [MemberData(nameof(Lanebeat.Tests.UI.MenuShot.Sizes), MemberType = typeof(Lanebeat.Tests.UI.MenuShot))]
+    public void An_achievement_a_duel_song_earns_is_told_inside_the_window_clear_of_both_cards_the_verdict_and_the_controls(int width, int height)
+    {
+        Lanebeat.Tests.UI.NoticeWatch? watch = null;
+        // The duel played to its end: finishing Sunrise Steps earns its achievement, told as the result opens.
+        var shot = WindowShot.Take($"duel-result-announced-{width}x{height}", "DuelWindowSong", () => watch?.Settled == true, () =>
+        {
+            GameSetup.Start();
+            UserStats.SetNumberTimePlayGame(1);
+            LevelController.ins!.StartGame(GameMode.Quendel, "sunrise-steps", false);
+            Engine.Scenes.SceneRegistry.Register("DuelWindowSong", _ =>
+            {
+                watch = new GameObject("Watch").AddComponent<Lanebeat.Tests.UI.NoticeWatch>();
+                watch.GameObject.AddComponent<DialogueReader>();
+                watch.parts = DuelResultParts;
+                Engine.Scenes.SceneManager.LoadScene(Lanebeat.Menus.SceneController.SCENE_GAME_QUENDEL);
+            });
+        }, width, height, maxFrames: 20000);
+
+        watch!.AssertNoticesClear(shot, "FirstPlayer", "SecondPlayer", "Verdict", "Replay", "Home");
+    }
+
+    // The duel result's cards (each with its player's name, face and figures), its verdict and its shown controls.
+    private static IEnumerable<(string, GameObject?)> DuelResultParts()
+    {
+        if (EngineObject.FindObjectOfType<QuendelGameResult>() is not { buttonContainer.ActiveInHierarchy: true } panel) yield break;
+        yield return ("FirstPlayer", panel.firstPlayerContainer);
+        yield return ("SecondPlayer", panel.secondPlayerContainer);
+        yield return ("Verdict", panel.gameResult?.GameObject);
+        foreach (var button in panel.buttonContainer.Transform.Children) yield return (button.GameObject.Name, button.GameObject);
+    }
+
     [WindowFact]
     public void The_side_choice_opens_over_the_duel_list_with_both_characters()
     {
