@@ -35,7 +35,8 @@ internal static class WindowShot
     public static Texture2D Take(string name, string scene, Func<bool> until, Action? prepare = null, int width = 540, int height = 960,
         bool developerBuild = false, int thenFrames = 3, int maxFrames = 6000)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-{Environment.ProcessId}.png");
+        using var file = new ShotFile(name);
+        var path = file.Path;
         var data = Directory.CreateTempSubdirectory("lanebeat-window-data").FullName;
         try
         {
@@ -47,7 +48,6 @@ internal static class WindowShot
                 held = host.RunUntil(scene, until, thenFrames, path, maxFrames, drawOnlyAtTheEnd: true);
             }
             Assert.True(held, $"the state the '{name}' picture waits for did not come within {maxFrames} frames");
-            if (KeepIn is not null) File.Copy(path, Path.Combine(KeepIn, name + ".png"), true);
             var shot = Texture2D.FromFile(path);
             Assert.NotNull(shot);
             Assert.Equal((width, height), (shot!.Width, shot.Height));
@@ -55,7 +55,6 @@ internal static class WindowShot
         }
         finally
         {
-            File.Delete(path);
             Directory.Delete(data, true);
         }
     }

@@ -16,7 +16,8 @@ public sealed class HouseBannerWindowTests
     [WindowFact]
     public void Screenshot_of_home_shows_the_next_banners_icon_after_a_broken_one()
     {
-        var path = Path.Combine(Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath(), $"lanebeat-house-banner-{Environment.ProcessId}.png");
+        using var file = new ShotFile("house-banner");
+        var path = file.Path;
         var data = Directory.CreateTempSubdirectory("lanebeat-house-banner");
         using var backend = new LoopbackBackend();
         backend.Server.Reply("GET", "/good.png", LoopbackReply.Picture(Texture2D.Solid(64, 64, new Color(0.9f, 0.1f, 0.1f)).EncodePng()));

@@ -26,7 +26,8 @@ public sealed class ModeListBoostRowWindowTests
     private static void BoostRowAboveTheSongs(string scene, GameMode mode, string name)
     {
         var data = Directory.CreateTempSubdirectory("lanebeat-boost-row").FullName;
-        string path = Path.Combine(Path.GetTempPath(), $"lanebeat-{name}-list-boosts.png");
+        using var file = new ShotFile(name + "-list-boosts");
+        string path = file.Path;
         var watch = new Watch();
         try
         {

@@ -17,12 +17,11 @@ namespace Lanebeat.Tests.Social;
 [Collection("Engine")]
 public sealed class SocialWindowTests
 {
-    private static readonly string Shots = Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath();
-
     [WindowFact]
     public void Screenshot_of_the_story_leaderboard_shows_ranked_rows_with_the_own_row_marked()
     {
-        var path = Path.Combine(Shots, $"lanebeat-leaderboard-{Environment.ProcessId}.png");
+        using var file = new ShotFile("leaderboard");
+        var path = file.Path;
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
         string[] names = ["Mira", "Jonas", "Keiko", "Sam", "Lea", "Tomas", "Priya", "Noor"];
@@ -41,7 +40,6 @@ public sealed class SocialWindowTests
         var shot = Texture2D.FromFile(path);
 
         Assert.NotNull(shot);
-        if (Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") is null) File.Delete(path);
         // Top to bottom, best first, the own best of 31,250 between Sam and Lea.
         var shown = rows.OrderByDescending(r => r.Background.Y).ToArray();
         Assert.Equal(["Mira", "Jonas", "Keiko", "Sam", "Bob42", "Lea", "Tomas", "Priya", "Noor"], shown.Select(r => r.Name));
@@ -70,7 +68,8 @@ public sealed class SocialWindowTests
     [WindowFact]
     public void Screenshot_of_the_feedback_form_over_mode_select()
     {
-        var path = Path.Combine(Shots, $"lanebeat-feedback-{Environment.ProcessId}.png");
+        using var file = new ShotFile("feedback");
+        var path = file.Path;
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
         Places places = new();
@@ -98,7 +97,8 @@ public sealed class SocialWindowTests
     [WindowFact]
     public void Screenshot_of_a_refused_feedback_reads_as_the_forms_failure_with_the_services_words_on_one_line()
     {
-        var path = Path.Combine(Shots, $"lanebeat-feedback-refused-{Environment.ProcessId}.png");
+        using var file = new ShotFile("feedback-refused");
+        var path = file.Path;
         using var backend = new LoopbackBackend();
         backend.Server.Reply("POST", "/supporter/feedback", LoopbackReply.Json("{\"success\":false,\"message\":\"Success! " + new string('w', 5000) + "\"}"));
         using var data = new TempFolder();
@@ -159,7 +159,8 @@ public sealed class SocialWindowTests
     [WindowFact]
     public void Screenshot_of_mode_select_with_the_leaderboard_support_and_name_controls()
     {
-        var path = Path.Combine(Shots, $"lanebeat-modeselect-{Environment.ProcessId}.png");
+        using var file = new ShotFile("modeselect");
+        var path = file.Path;
         using var backend = new LoopbackBackend();
         using var data = new TempFolder();
         var controls = new Dictionary<string, (Rect Place, Color Colour)>();

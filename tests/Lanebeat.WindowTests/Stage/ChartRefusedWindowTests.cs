@@ -18,7 +18,8 @@ public sealed class ChartRefusedWindowTests
     [WindowFact]
     public void Screenshot_of_a_song_whose_chart_is_too_large_shows_why_in_its_message_box()
     {
-        var path = Path.Combine(Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath(), $"lanebeat-chart-refused-{Environment.ProcessId}.png");
+        using var file = new ShotFile("chart-refused");
+        var path = file.Path;
         var data = Directory.CreateTempSubdirectory("lanebeat-chart-refused");
         string chart = Path.Combine(data.FullName, DownloadedCharts.FolderName, "huge.json");
         Directory.CreateDirectory(Path.GetDirectoryName(chart)!);

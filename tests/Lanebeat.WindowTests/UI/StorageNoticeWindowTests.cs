@@ -22,7 +22,8 @@ public sealed class StorageNoticeWindowTests
     [InlineData("folder-is-a-file")]
     public void Screenshot_of_home_after_a_settings_file_it_could_not_use_shows_the_message_box_with_the_files_place(string kind)
     {
-        var path = Path.Combine(Environment.GetEnvironmentVariable("LANEBEAT_KEEP_SHOTS") ?? Path.GetTempPath(), $"lanebeat-storage-notice-{kind}-{Environment.ProcessId}.png");
+        using var file = new ShotFile("storage-notice-" + kind);
+        var path = file.Path;
         var data = Directory.CreateTempSubdirectory("lanebeat-storage-notice");
         string settings = Path.Combine(data.FullName, "settings.json");
         string folder = kind == "folder-is-a-file" ? settings : data.FullName;
