@@ -64,7 +64,7 @@ public sealed class ClickWalkTests
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
         var stage = PlayerWalk.PlayTopSong(host);
 
-        foreach (string button in new[] { "Replay", "Next" })
+        foreach (string button in new[] { "WaysOn/Replay", "WaysOn/Next" })
         {
             PlayThrough(host, stage);
             PlayerWalk.ClickTo<DravoGameResult>(host, button, SceneController.SCENE_GAME, 10f);

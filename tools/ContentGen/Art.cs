@@ -142,15 +142,24 @@ internal static class Art
 
     private static void StageBackground(string assets)
     {
-        var stage = new Painter(640, 1138);
-        stage.Fill(_ => -1, Vertical(Hex("#1B1233"), Hex("#3A2458"), 760));
-        for (int i = 0; i < 5; i++)
-        {
-            float x = 64 + i * 128;
-            stage.Fill(Polygon(new[] { new Vector2(x - 6, 0), new Vector2(x + 6, 0), new Vector2(x + 90, 760), new Vector2(x - 90, 760) }), Hex(LaneColors[i % 4]) with { W = 0.08f });
-        }
+        var stage = Night(760, 90);
         stage.Fill(RoundedRect(new Vector2(320, 950), new Vector2(340, 190), 0), Vertical(Hex("#4A3470"), Hex("#20163A"), 1138));
         stage.Fill(RoundedRect(new Vector2(320, 762), new Vector2(340, 4), 2), Hex("#C8B8F0A0"));
         stage.Save(Path.Combine(assets, "maps", "default-map", "background.png"));
+        // The lists' night: the stage's sky and spotlights down to the bottom, with no floor line to run between rows.
+        Night(1138, 60).Save(Path.Combine(assets, "UI", "list_backdrop.png"));
+    }
+
+    // The stage's sky, lightening down to a height, with a spotlight per lane colour widening to a half width there.
+    private static Painter Night(float height, float spread)
+    {
+        var night = new Painter(640, 1138);
+        night.Fill(_ => -1, Vertical(Hex("#1B1233"), Hex("#3A2458"), height));
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 64 + i * 128;
+            night.Fill(Polygon(new[] { new Vector2(x - 6, 0), new Vector2(x + 6, 0), new Vector2(x + spread, height), new Vector2(x - spread, height) }), Hex(LaneColors[i % 4]) with { W = 0.08f });
+        }
+        return night;
     }
 }

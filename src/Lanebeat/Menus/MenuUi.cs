@@ -54,10 +54,15 @@ public static class MenuUi
     }
 
     /// <summary>The stage's night with its spotlights behind a menu, as a world picture filling the main camera's view below every canvas.</summary>
-    public static GameObject NightBackdrop(Transform? parent)
+    public static GameObject NightBackdrop(Transform? parent) => Backdrop(parent, StageLook.BackgroundPicture);
+
+    /// <summary>The night behind a list, its spotlights running to the bottom with no floor between the rows.</summary>
+    public static GameObject ListBackdrop() => Backdrop(null, StageLook.ListBackdropPicture);
+
+    private static GameObject Backdrop(Transform? parent, string picture)
     {
         var backdrop = new GameObject("Backdrop", parent);
-        var texture = Resources.Load<Texture2D>(StageLook.BackgroundPicture);
+        var texture = Resources.Load<Texture2D>(picture);
         if (texture is null || Camera.Main is not { } camera) return backdrop;
         backdrop.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
         var renderer = backdrop.AddComponent<SpriteRenderer>();

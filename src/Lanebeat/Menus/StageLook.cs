@@ -15,6 +15,9 @@ public static class StageLook
     /// <summary>The background picture of the default stage, behind the menus too.</summary>
     public const string BackgroundPicture = "maps/default-map/background";
 
+    /// <summary>The stage's night without its floor, behind the lists: no floor line runs between their rows.</summary>
+    public const string ListBackdropPicture = "UI/list_backdrop";
+
     public const string PanelPicture = "UI/stage_panel";
     public const string LockPicture = "UI/lock";
     public const string StarPicture = "UI/star";

@@ -36,13 +36,18 @@ public static class GameResultScene
         // The reveal's lines, on a panel under the score.
         var lines = StageLook.Panel(t, "Lines", new Vector2(0, -10), new Vector2(600, 210));
         result.txtResult = UiFactory.Label(lines.Transform, "Result", "", Vector2.Zero, new Vector2(560, 190), 24);
-        result.btnReplay = StageLook.Button(t, "Replay", "Replay", new Vector2(-140, -180), ButtonSize, StageLook.Green, result.OnClickBtnReplay).GameObject;
-        var unlockReplay = StageLook.Button(t, "UnlockAndReplay", "Unlock & replay", new Vector2(-140, -180), ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndReplay);
+        // The ways on that a mode offers close up in the middle: a lone Next stands under the lines, not off to one side.
+        var waysOn = UiFactory.Rect(t, "WaysOn", new Vector2(0, -180), new Vector2(600, ButtonSize.Y));
+        var row = waysOn.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildAlignment) = (40, Alignment.MiddleCenter);
+        var w = waysOn.Transform;
+        result.btnReplay = StageLook.Button(w, "Replay", "Replay", Vector2.Zero, ButtonSize, StageLook.Green, result.OnClickBtnReplay).GameObject;
+        var unlockReplay = StageLook.Button(w, "UnlockAndReplay", "Unlock & replay", Vector2.Zero, ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndReplay);
         result.btnUnlockAndReplay = unlockReplay.GameObject;
         result.txtNumAdsRemainCurrentSong = Count(unlockReplay.Transform);
-        var next = StageLook.Button(t, "Next", "Next", new Vector2(140, -180), ButtonSize, StageLook.Blue, result.OnClickBtnNext);
+        var next = StageLook.Button(w, "Next", "Next", Vector2.Zero, ButtonSize, StageLook.Blue, result.OnClickBtnNext);
         result.btnNext = next.GameObject;
-        var unlockNext = StageLook.Button(t, "UnlockAndNext", "Unlock & next", new Vector2(140, -180), ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndNext);
+        var unlockNext = StageLook.Button(w, "UnlockAndNext", "Unlock & next", Vector2.Zero, ButtonSize, StageLook.Orange, result.OnClickBtnUnlockAndNext);
         result.btnUnlockAndNext = unlockNext.GameObject;
         result.txtNumAdsRemainNextSong = Count(unlockNext.Transform);
         var home = UiFactory.Button(t, "Home", "Home", new Vector2(0, -300), ButtonSize, result.OnClickBtnHome);

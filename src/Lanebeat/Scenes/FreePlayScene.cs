@@ -15,6 +15,7 @@ internal static class FreePlayScene
         var canvas = MenuUi.Screen("FreePlay");
         var screen = canvas.AddComponent<FreePlayController>();
         var t = canvas.Transform;
+        MenuUi.ListBackdrop();
         MenuUi.Title(t, "Free play");
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));

@@ -32,6 +32,17 @@ public sealed class ResultWindowTests
 
     [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_story_song_ends_on_its_one_way_on_next_in_the_middle_under_the_lines(int width, int height)
+    {
+        var shot = Finished(GameResultKind.WIN, width, height, mode: GameMode.StoryMode);
+
+        Assert.True(MenuShot.Share(shot, 0.3f, 0.63f, 0.7f, 0.69f, IsBlue) > 0.5f, "Next is a blue button in the middle");
+        Assert.True(MenuShot.Share(shot, 0.75f, 0.63f, 0.9f, 0.69f, IsBlue) < 0.05f, "nothing stands off to the right");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.63f, 0.25f, 0.69f, IsGreen) < 0.05f, "no Replay is offered");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void A_lost_song_ends_on_the_game_over_title_its_score_and_a_green_replay(int width, int height)
     {
         var shot = Finished(GameResultKind.LOSE, width, height);
@@ -106,14 +117,15 @@ public sealed class ResultWindowTests
             yield return (path[(path.LastIndexOf('/') + 1)..], panel.Find(path)?.GameObject);
     }
 
-    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false, Action<NoticeWatch>? watched = null) =>
-        MenuShot.Take("result-" + kind + (whileAnnounced ? "-announced" : ""), width, height, SceneController.SCENE_GAME_RESULT, () =>
+    private static Texture2D Finished(GameResultKind kind, int width, int height, bool whileAnnounced = false, Action<NoticeWatch>? watched = null,
+        GameMode mode = GameMode.FreePlay) =>
+        MenuShot.Take($"result-{kind}-{mode}" + (whileAnnounced ? "-announced" : ""), width, height, SceneController.SCENE_GAME_RESULT, () =>
         {
             if (watched is not null) watched(new GameObject("NoticeWatch").AddComponent<NoticeWatch>());
             var data = DataTransaction.Instance!;
             (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
                 (kind, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
-            LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+            LevelController.ins!.StartGame(mode, "sunrise-steps", false);
             LevelController.ins.currentScore = 12345;
         }, until: () => (whileAnnounced ? AnnouncementShown() : NoAnnouncementShown()) && (kind == GameResultKind.LOSE
             ? GameResultSceneController.ins?.gGameOver?.GameObject.ActiveInHierarchy == true

@@ -27,6 +27,32 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(shot, 0.08f, 0.40f, 0.26f, 0.50f, c => c.R > 0.6f && c.G > 0.5f) > 20, "a face is drawn in the badge");
     }
 
+    /// <summary>The song lists and the character-test list, each at both window shapes.</summary>
+    public static TheoryData<string, GameMode, int, int> Lists()
+    {
+        var lists = new TheoryData<string, GameMode, int, int>();
+        foreach (var (scene, mode) in new[]
+        {
+            (SceneController.SCENE_LEVEL_SELECT, GameMode.FreePlay), (SceneController.SCENE_LEVEL_SELECT_ZUMBREL, GameMode.ZumbrelFreePlay),
+            (SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME, GameMode.FreePlayShottingGame), (SceneController.SCENE_LEVEL_SELECT_QUENDEL, GameMode.Quendel),
+            (SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, GameMode.CharacterTest),
+        })
+            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+                lists.Add(scene, mode, width, height);
+        return lists;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Lists))]
+    public void A_list_stands_on_the_stage_night_with_no_floor_line_between_its_rows(string scene, GameMode mode, int width, int height)
+    {
+        var shot = MenuShot.Take($"list-night-{mode}", width, height, scene, () => Mode(mode));
+
+        // In the margin beside the rows: the night lightens towards the bottom as the stage's does, and no floor line crosses it.
+        Assert.True(MenuShot.Share(shot, 0.005f, 0.8f, 0.035f, 0.86f, c => c.B > 0.27f) > 0.5f, "the night lightens low on the screen");
+        Assert.Equal(0, MenuShot.Count(shot, 0.005f, 0.3f, 0.035f, 0.88f, c => c.R > 0.5f && c.B > 0.65f));
+    }
+
     [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_settings_panel_is_a_violet_card_with_lane_coloured_ticks_and_no_vibration(int width, int height)

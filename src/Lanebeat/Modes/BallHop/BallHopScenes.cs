@@ -42,6 +42,7 @@ public static class BallHopScenes
         var screen = canvas.AddComponent<FreePlayController>();
         screen.gameMode = GameMode.ZumbrelFreePlay;
         var t = canvas.Transform;
+        MenuUi.ListBackdrop();
         MenuUi.Title(t, "Ball hop");
         MenuUi.Back(t, screen.OnBackButtonClick);
         UiFactory.Label(t, "Hint", "Drag or use the arrow keys to land on every tile", new Vector2(0, 380), new Vector2(600, 40), 24).Color = new Color(0.75f, 0.7f, 0.9f);

@@ -98,7 +98,7 @@ public static class CharacterTestScenes
         if (Templates.Find(CharacterCellTemplate) is null) RegisterCellTemplates();
         var canvas = MenuUi.Screen(SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST);
         var t = canvas.Transform;
-        MenuUi.NightBackdrop(null);
+        MenuUi.ListBackdrop();
         new GameObject("GameStatic").AddComponent<GameStatic>();
         UiFactory.Shadowed(MenuUi.Title(t, "Character test"));
         UiFactory.Label(t, "Hint", "Pick a singer and play their songs", new Vector2(0, 405), new Vector2(600, 44), 26).Color = Palette.Muted;

@@ -20,7 +20,7 @@ public static class DuelSongListScene
         SongListBuilder.RegisterCellTemplate<QuendelSongUI>(CellTemplate);
         var canvas = MenuUi.Screen("DuelSongs");
         var t = canvas.Transform;
-        MenuUi.NightBackdrop(null);
+        MenuUi.ListBackdrop();
         var screen = canvas.AddComponent<FreePlayController>();
         screen.gameMode = GameMode.Quendel;
         UiFactory.Shadowed(MenuUi.Title(t, "Duel"));

@@ -74,7 +74,7 @@ public static class ShootingScenes
         var screen = canvas.AddComponent<FreePlayController>();
         screen.gameMode = GameMode.FreePlayShottingGame;
         var t = canvas.Transform;
-        MenuUi.NightBackdrop(null);
+        MenuUi.ListBackdrop();
         UiFactory.Shadowed(MenuUi.Title(t, "Shooting"));
         MenuUi.Back(t, screen.OnBackButtonClick);
         var list = SongListBuilder.BuildList(t, new Vector2(0, -80), new Vector2(580, 700));
