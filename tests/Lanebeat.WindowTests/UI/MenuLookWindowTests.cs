@@ -57,6 +57,7 @@ public sealed class MenuLookWindowTests
     [InlineData(SceneController.SCENE_LEVEL_SELECT, GameMode.FreePlay, true)]
     [InlineData(SceneController.SCENE_LEVEL_SELECT_QUENDEL, GameMode.Quendel, false)]
     [InlineData(SceneController.SCENE_LEVEL_SELECT_ZUMBREL, GameMode.ZumbrelFreePlay, false)]
+    [InlineData(SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME, GameMode.FreePlayShottingGame, false)]
     public void Only_a_list_whose_songs_can_rise_offers_falling_or_rising_notes_on_its_rows(string scene, GameMode mode, bool offered)
     {
         Rect row = default;
