@@ -79,6 +79,26 @@ public sealed class MenuLookWindowTests
 
     [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_characters_songs_open_over_a_shade_that_dims_the_list_and_its_back_button(int width, int height)
+    {
+        bool opened = false;
+        var shot = MenuShot.Take("character-songs", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest), until: () =>
+        {
+            if (!opened && EngineObject.FindObjectsOfType<Lanebeat.Modes.CharacterTest.CharacterItemUI>().FirstOrDefault(c => c.id == 0) is { } first)
+            {
+                first.ShowCharacterDetail();
+                opened = true;
+            }
+            return opened;
+        });
+
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) < 0.05f, "Back lies dimmed under the shade");
+        Assert.Equal(0, MenuShot.Count(shot, 0.2f, 0.05f, 0.8f, 0.1f, IsWhite));
+        Assert.True(MenuShot.Count(shot, 0.6f, 0.28f, 0.95f, 0.4f, IsGreen) > 300, "the first song's green Play stands on the card");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_settings_panel_is_a_violet_card_with_lane_coloured_ticks_and_no_vibration(int width, int height)
     {
         var shot = MenuShot.Take("settings", width, height, SceneController.SCENE_MODE_SELECT, null,
