@@ -54,6 +54,29 @@ public sealed class MenuLookWindowTests
     }
 
     [WindowTheory]
+    [InlineData(SceneController.SCENE_LEVEL_SELECT, GameMode.FreePlay, true)]
+    [InlineData(SceneController.SCENE_LEVEL_SELECT_QUENDEL, GameMode.Quendel, false)]
+    [InlineData(SceneController.SCENE_LEVEL_SELECT_ZUMBREL, GameMode.ZumbrelFreePlay, false)]
+    [InlineData(SceneController.SCENE_LEVEL_SELECT_SHOTTING_GAME, GameMode.FreePlayShottingGame, false)]
+    public void Only_a_list_whose_songs_can_rise_offers_falling_or_rising_notes_on_its_rows(string scene, GameMode mode, bool offered)
+    {
+        Rect row = default;
+        var shot = MenuShot.Take($"notes-choice-{mode}", 540, 960, scene, () => Mode(mode), until: () =>
+        {
+            if (EngineObject.FindObjectsOfType<Lanebeat.Menus.SongUI>().Where(r => r.GameObject.ActiveInHierarchy && r.unlockGroup?.ActiveSelf == true)
+                .OrderByDescending(r => r.RectTransform.ScreenRect.Y).FirstOrDefault() is not { } top) return false;
+            row = top.RectTransform.ScreenRect;
+            return true;
+        });
+
+        // The Notes buttons stand at the row's lower right, under Sing as; screen rectangles count up from the bottom.
+        var notes = new Rect(row.X + row.Width * 0.72f, row.Y + row.Height * 0.14f, row.Width * 0.28f, row.Height * 0.18f);
+        int buttons = ScreenshotPixels.CountIn(shot, notes, c => c.R > 0.6f && c.G > 0.6f && c.B > 0.75f && c.B > c.R + 0.05f).Matching;
+        if (offered) Assert.True(buttons > 500, $"the Notes buttons are drawn at {notes} ({buttons} pixels)");
+        else Assert.True(buttons < 50, $"no Notes buttons stand at {notes} ({buttons} pixels)");
+    }
+
+    [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_settings_panel_is_a_violet_card_with_lane_coloured_ticks_and_no_vibration(int width, int height)
     {

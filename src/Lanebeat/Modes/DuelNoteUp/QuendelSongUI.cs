@@ -11,6 +11,9 @@ namespace Lanebeat.Modes.DuelNoteUp;
 /// </summary>
 public class QuendelSongUI : SongUI
 {
+    /// <summary>A duel's notes fall to one player and rise to the other whatever is chosen: the row offers no direction.</summary>
+    public override bool OffersNoteDirection => false;
+
     /// <summary>Binds the row with the duel's unlock values in place of the free-play ones the list computed.</summary>
     public override void SetInfo(string index, Song song, int stars, int remainingAds, bool favourite, bool unlocked, int totalAds)
     {

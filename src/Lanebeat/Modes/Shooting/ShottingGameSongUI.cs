@@ -15,6 +15,9 @@ public class ShottingGameSongUI : SongUI
 
     private string ShootingKey => GameStatic.MakeKeyForShottingGameMode(songID);
 
+    /// <summary>The gun shoots falling notes only: the row offers no rising ones.</summary>
+    public override bool OffersNoteDirection => false;
+
     /// <summary>Binds the row with the unlock values worked out again under the shooting key; the list's are ignored.</summary>
     public override void SetInfo(string index, Song song, int stars, int remainingAds, bool favourite, bool unlocked, int totalAds)
     {

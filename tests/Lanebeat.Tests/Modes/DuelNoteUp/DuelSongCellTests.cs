@@ -73,7 +73,6 @@ public sealed class DuelSongCellTests
         cell.Play();
         menu.Host.Step();
         cell.selectMode!.currentDifficultMode = Difficulty.hard;
-        cell.selectGameNoteDirection!.SelectGameNoteUp();
         QuendelSongUIDetail.ins!.PlaySong();
 
         var play = Lanebeat.Progression.LevelController.ins!;
