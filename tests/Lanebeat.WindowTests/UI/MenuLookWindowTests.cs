@@ -44,13 +44,14 @@ public sealed class MenuLookWindowTests
 
     [WindowTheory]
     [MemberData(nameof(Lists))]
-    public void A_list_stands_on_the_stage_night_with_no_floor_line_between_its_rows(string scene, GameMode mode, int width, int height)
+    public void A_list_stands_on_the_stage_night_with_no_floor_line_between_its_rows_under_the_lists_one_back_button(string scene, GameMode mode, int width, int height)
     {
         var shot = MenuShot.Take($"list-night-{mode}", width, height, scene, () => Mode(mode));
 
         // In the margin beside the rows: the night lightens towards the bottom as the stage's does, and no floor line crosses it.
         Assert.True(MenuShot.Share(shot, 0.005f, 0.8f, 0.035f, 0.86f, c => c.B > 0.27f) > 0.5f, "the night lightens low on the screen");
         Assert.Equal(0, MenuShot.Count(shot, 0.005f, 0.3f, 0.035f, 0.88f, c => c.R > 0.5f && c.B > 0.65f));
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
     }
 
     [WindowTheory]
@@ -71,9 +72,29 @@ public sealed class MenuLookWindowTests
 
         // The Notes buttons stand at the row's lower right, under Sing as; screen rectangles count up from the bottom.
         var notes = new Rect(row.X + row.Width * 0.72f, row.Y + row.Height * 0.14f, row.Width * 0.28f, row.Height * 0.18f);
-        int buttons = ScreenshotPixels.CountIn(shot, notes, c => c.R > 0.6f && c.G > 0.6f && c.B > 0.75f && c.B > c.R + 0.05f).Matching;
+        int buttons = ScreenshotPixels.CountIn(shot, notes, IsLavender).Matching;
         if (offered) Assert.True(buttons > 500, $"the Notes buttons are drawn at {notes} ({buttons} pixels)");
         else Assert.True(buttons < 50, $"no Notes buttons stand at {notes} ({buttons} pixels)");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_characters_songs_open_over_a_shade_that_dims_the_list_and_its_back_button(int width, int height)
+    {
+        bool opened = false;
+        var shot = MenuShot.Take("character-songs", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest), until: () =>
+        {
+            if (!opened && EngineObject.FindObjectsOfType<Lanebeat.Modes.CharacterTest.CharacterItemUI>().FirstOrDefault(c => c.id == 0) is { } first)
+            {
+                first.ShowCharacterDetail();
+                opened = true;
+            }
+            return opened;
+        });
+
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) < 0.05f, "Back lies dimmed under the shade");
+        Assert.Equal(0, MenuShot.Count(shot, 0.2f, 0.05f, 0.8f, 0.1f, IsWhite));
+        Assert.True(MenuShot.Count(shot, 0.6f, 0.28f, 0.95f, 0.4f, IsGreen) > 300, "the first song's green Play stands on the card");
     }
 
     [WindowTheory]
@@ -207,6 +228,8 @@ public sealed class MenuLookWindowTests
         LevelController.ins!.gameMode = mode;
         LevelController.ins.UpdateListSong();
     }
+
+    private static bool IsLavender(Color c) => c.R > 0.6f && c.G > 0.6f && c.B > 0.75f && c.B > c.R + 0.05f;
 
     private static bool IsOrange(Color c) => c.R > 0.85f && c.G > 0.45f && c.G < 0.72f && c.B < 0.35f;
 }

@@ -123,11 +123,10 @@ public static class CharacterTestScenes
 
     private static void BuildDetail(Transform parent)
     {
-        var detail = new GameObject("CharacterDetail", parent);
-        detail.AddComponent<RectTransform>();
+        // The popup spans the screen, so its shade dims the list and its Back under the card, as under every other popup.
+        var detail = UiFactory.Stretched(parent, "CharacterDetail");
         var popup = detail.AddComponent<CharacterDetailUI>();
-        var panel = UiFactory.Stretched(detail.Transform, "Container");
-        panel.AddComponent<Image>().Color = Palette.Shade;
+        var panel = UiFactory.Cover(detail.Transform, "Container", "UI/white", Palette.Shade).RectTransform;
         popup.container = panel.GameObject;
         var t = panel.Transform;
         UiFactory.Image(t, "Panel", StageLook.PanelPicture, new Vector2(0, -10), new Vector2(600, 860), Color.White);

@@ -26,7 +26,7 @@ public static class DuelSongListScene
         UiFactory.Shadowed(MenuUi.Title(t, "Duel"));
         UiFactory.Label(t, "Hint", "Two players, one screen: D F J K below, U I O P above", new Vector2(0, 410), new Vector2(620, 40), 24)
             .Color = Palette.Muted;
-        MenuUi.BackKey(canvas.GameObject, UiFactory.AccentButton(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Palette.LaneDown, screen.OnBackButtonClick));
+        MenuUi.Back(t, screen.OnBackButtonClick);
 
         var list = SongListBuilder.BuildList(t, new Vector2(0, -60), new Vector2(580, 700));
         list.songRowTemplate = CellTemplate;
