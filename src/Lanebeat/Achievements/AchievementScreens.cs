@@ -26,7 +26,7 @@ public static class AchievementScreens
     /// <summary>The achievement screen over the parent, hidden until opened.</summary>
     public static AchievementCenterController BuildList(Transform parent, ModeSelectController menu, AchievementCollection? collection)
     {
-        var cover = UiFactory.Cover(parent, "AchievementScreen", "UI/white", StageLook.Night);
+        var cover = UiFactory.Cover(parent, "AchievementScreen", StageLook.ListBackdropPicture, Color.White);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "ACHIEVEMENTS", new Vector2(0, 480), new Vector2(480, 80), 50);
         MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>

@@ -28,7 +28,7 @@ public static class EventSceneBuilder
 
         var canvas = MenuUi.Screen(catalogue.eventData?.eventId ?? "Event");
         var t = canvas.Transform;
-        UiFactory.Cover(t, "Background", "UI/white", StageLook.Night);
+        UiFactory.Cover(t, "Background", StageLook.ListBackdropPicture, Color.White);
         var controller = canvas.AddComponent<EventController>();
         StageLook.Label(t, "Kind", "EVENT", new Vector2(0, 530), new Vector2(300, 36), 26, StageLook.Highlight);
         controller.txtName = StageLook.Title(t, "Title", "", new Vector2(0, 478), new Vector2(520, 70), 50);

@@ -25,7 +25,7 @@ public static class WeekSelectBuilder
 
     public static WeekSelect Build(Transform parent, ModeSelectController menu)
     {
-        var cover = UiFactory.Cover(parent, "WeekSelect", "UI/white", StageLook.Night);
+        var cover = UiFactory.Cover(parent, "WeekSelect", StageLook.ListBackdropPicture, Color.White);
         var t = cover.Transform;
         // Right of Back, so the longer note-up title keeps clear of it.
         var title = StageLook.Title(t, "Title", WeekSelect.StoryTitle, new Vector2(40, 490), new Vector2(440, 80), 44);

@@ -48,10 +48,42 @@ public sealed class MenuLookWindowTests
     {
         var shot = MenuShot.Take($"list-night-{mode}", width, height, scene, () => Mode(mode));
 
-        // In the margin beside the rows: the night lightens towards the bottom as the stage's does, and no floor line crosses it.
+        AssertListNight(shot);
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
+    }
+
+    /// <summary>The screens that list weeks, achievements or an event's road, each at both window shapes.</summary>
+    public static TheoryData<string, int, int> OtherLists()
+    {
+        var lists = new TheoryData<string, int, int>();
+        foreach (var screen in new[] { "weeks", "achievements", "event" })
+            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+                lists.Add(screen, width, height);
+        return lists;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(OtherLists))]
+    public void The_week_picker_the_achievements_and_the_event_stand_on_the_lists_night(string screen, int width, int height)
+    {
+        var shot = screen switch
+        {
+            "weeks" => MenuShot.Take("weeks-night", width, height, SceneController.SCENE_MODE_SELECT,
+                () => Engine.Storage.StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, Lanebeat.Scenes.ModeSelectController.SUBSCENE_STORY_MODE),
+                until: () => EngineObject.FindObjectOfType<Lanebeat.Story.WeekSelect>() is { GameObject.ActiveInHierarchy: true }),
+            "achievements" => MenuShot.Take("achievements-night", width, height, SceneController.SCENE_MODE_SELECT, null,
+                () => EngineObject.FindObjectOfType<Lanebeat.Achievements.AchievementCenterController>(true)!.ShowAchievementList()),
+            _ => MenuShot.Take("event-night", width, height, "spring-festival"),
+        };
+
+        AssertListNight(shot);
+    }
+
+    // In the margin beside the rows: the night lightens towards the bottom as the stage's does, and no floor line crosses it.
+    private static void AssertListNight(Texture2D shot)
+    {
         Assert.True(MenuShot.Share(shot, 0.005f, 0.8f, 0.035f, 0.86f, c => c.B > 0.27f) > 0.5f, "the night lightens low on the screen");
         Assert.Equal(0, MenuShot.Count(shot, 0.005f, 0.3f, 0.035f, 0.88f, c => c.R > 0.5f && c.B > 0.65f));
-        Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
     }
 
     [WindowTheory]
