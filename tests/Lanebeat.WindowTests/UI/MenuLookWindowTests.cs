@@ -53,14 +53,7 @@ public sealed class MenuLookWindowTests
     }
 
     /// <summary>The screens that list weeks, achievements or an event's road, each at both window shapes.</summary>
-    public static TheoryData<string, int, int> OtherLists()
-    {
-        var lists = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "weeks", "achievements", "event" })
-            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
-                lists.Add(screen, width, height);
-        return lists;
-    }
+    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event");
 
     [WindowTheory]
     [MemberData(nameof(OtherLists))]
@@ -68,14 +61,7 @@ public sealed class MenuLookWindowTests
         AssertListNight(OtherScreen(screen, "night", width, height));
 
     /// <summary>Every screen whose Back is not built with a song list's, each at both window shapes.</summary>
-    public static TheoryData<string, int, int> BackScreens()
-    {
-        var screens = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "weeks", "achievements", "event", "challenge", "challenge-road", "leaderboard" })
-            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
-                screens.Add(screen, width, height);
-        return screens;
-    }
+    public static TheoryData<string, int, int> BackScreens() => MenuShot.AtBothSizes("weeks", "achievements", "event", "challenge", "challenge-road", "leaderboard");
 
     [WindowTheory]
     [MemberData(nameof(BackScreens))]
@@ -251,14 +237,7 @@ public sealed class MenuLookWindowTests
     }
 
     /// <summary>The scene-change cover, the fading cover of a wait inside a screen, and the fading one drawn over the other.</summary>
-    public static TheoryData<string, int, int> Covers()
-    {
-        var covers = new TheoryData<string, int, int>();
-        foreach (var cover in new[] { "scene-change", "fading", "both" })
-            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
-                covers.Add(cover, width, height);
-        return covers;
-    }
+    public static TheoryData<string, int, int> Covers() => MenuShot.AtBothSizes("scene-change", "fading", "both");
 
     [WindowTheory]
     [MemberData(nameof(Covers))]
