@@ -29,11 +29,11 @@ public static class AchievementScreens
         var cover = UiFactory.Cover(parent, "AchievementScreen", StageLook.ListBackdropPicture, Color.White);
         var t = cover.Transform;
         StageLook.Title(t, "Title", "ACHIEVEMENTS", new Vector2(0, 480), new Vector2(480, 80), 50);
-        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
+        MenuUi.Back(t, () =>
         {
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);
-        }));
+        });
         // The list ends above the banner's strip.
         var view = UiFactory.Rect(t, "List", new Vector2(0, -15), new Vector2(600, 870));
         view.AddComponent<RectMask>();

@@ -47,7 +47,7 @@ public static class CharacterSelectionScreen
         root.AddComponent<SelectedCharacterResource>();
         var t = root.Transform;
         UiFactory.Shadowed(MenuUi.Title(t, "Characters"));
-        MenuUi.BackKey(root.GameObject, UiFactory.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), screen.Close));
+        MenuUi.Back(t, screen.Close);
         var window = UiFactory.Rect(t, "PreviewWindow", WindowCentre, WindowSize);
         var frame = UiFactory.Image(t, "PreviewFrame", "UI/frame", WindowCentre, WindowSize + new Vector2(16), Color.White);
         frame.RaycastTarget = false;

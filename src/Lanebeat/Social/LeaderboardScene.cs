@@ -23,7 +23,7 @@ public static class LeaderboardScene
         var screen = canvas.AddComponent<LeaderboardController>();
         screen.background = background;
         SocialUi.Title(t, Heading(LeaderboardController.gameMode), new Vector2(0, 435), 50);
-        MenuUi.BackKey(canvas.GameObject, SocialUi.Button(t, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), Color.White, screen.OnBackButtonClicked));
+        MenuUi.Back(t, screen.OnBackButtonClicked);
 
         // The board sits in an area that ends above the banner's strip, so the banner never covers the last rows.
         var area = UiFactory.Stretched(t, "BoardArea");

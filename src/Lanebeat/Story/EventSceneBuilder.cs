@@ -50,8 +50,7 @@ public static class EventSceneBuilder
         controller.gWeekItem = BuildWeekRow;
         controller.gRewardItem = BuildRewardRow;
 
-        controller.btnQuit = StageLook.Button(t, "Quit", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () => { });
-        MenuUi.BackKey(canvas.GameObject, controller.btnQuit);
+        controller.btnQuit = MenuUi.Back(t, () => { });
         controller.btnNext = StageLook.Button(t, "Next", "PLAY", new Vector2(0, -395), new Vector2(320, 90), StageLook.Green, () => { });
 
         // The received panel is a reward row whose root is a shade over the whole screen.

@@ -29,11 +29,11 @@ public static class WeekSelectBuilder
         var t = cover.Transform;
         // Right of Back, so the longer note-up title keeps clear of it.
         var title = StageLook.Title(t, "Title", WeekSelect.StoryTitle, new Vector2(40, 490), new Vector2(440, 80), 44);
-        MenuUi.BackKey(cover.GameObject, StageLook.Button(t, "Close", "Back", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink, () =>
+        MenuUi.Back(t, () =>
         {
             menu.OnCloseSubScreen();
             cover.GameObject.SetActive(false);
-        }));
+        });
 
         WeekStripBuilder.Build(t, new Vector2(0, 362), 600);
         var panel = StageLook.Panel(t, "Week", new Vector2(0, 62), new Vector2(600, 400));

@@ -57,7 +57,7 @@ public sealed class ChallengeMainRoadTests
         Assert.True(map.GameObject.ActiveInHierarchy);
         host.Step();
         Assert.False(NodeOf("kites").lockObject!.ActiveSelf);
-        PlayerWalk.Click(host, map.Transform.Find("Close")!.GameObject);
+        PlayerWalk.Click(host, map.Transform.Find("Back")!.GameObject);
         Assert.False(map.GameObject.ActiveInHierarchy);
         Assert.Equal(SceneController.SCENE_CHALLENGE_GAME_RESULT, SceneManager.ActiveSceneName);
 
@@ -94,7 +94,7 @@ public sealed class ChallengeMainRoadTests
         host.Step();
         Assert.False(NodeOf("kites").lockObject!.ActiveSelf);
 
-        PlayerWalk.Click(host, map.Transform.Find("Close")!.GameObject);
+        PlayerWalk.Click(host, map.Transform.Find("Back")!.GameObject);
         Assert.False(map.GameObject.ActiveInHierarchy);
         Assert.True(broken.GameObject.ActiveInHierarchy);
         Assert.Equal(SceneController.SCENE_CHALLENGE_GAME_RESULT, SceneManager.ActiveSceneName);

@@ -41,7 +41,7 @@ public sealed class StoryWindowTests
             var words = picker.title.RectTransform.ScreenRect;
             float scale = words.Height / picker.title.RectTransform.SizeDelta.Y, drawn = picker.title.PreferredWidth * scale;
             (title, screen) = (new Rect(words.Center.X - drawn / 2, words.Y, drawn, words.Height), Screen.Width);
-            back = ((Engine.UI.RectTransform)picker.Transform.Find("Close")!).ScreenRect;
+            back = ((Engine.UI.RectTransform)picker.Transform.Find("Back")!).ScreenRect;
             return true;
         }, () =>
         {

@@ -53,31 +53,41 @@ public sealed class MenuLookWindowTests
     }
 
     /// <summary>The screens that list weeks, achievements or an event's road, each at both window shapes.</summary>
-    public static TheoryData<string, int, int> OtherLists()
-    {
-        var lists = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "weeks", "achievements", "event" })
-            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
-                lists.Add(screen, width, height);
-        return lists;
-    }
+    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event");
 
     [WindowTheory]
     [MemberData(nameof(OtherLists))]
-    public void The_week_picker_the_achievements_and_the_event_stand_on_the_lists_night(string screen, int width, int height)
-    {
-        var shot = screen switch
-        {
-            "weeks" => MenuShot.Take("weeks-night", width, height, SceneController.SCENE_MODE_SELECT,
-                () => Engine.Storage.StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, Lanebeat.Scenes.ModeSelectController.SUBSCENE_STORY_MODE),
-                until: () => EngineObject.FindObjectOfType<Lanebeat.Story.WeekSelect>() is { GameObject.ActiveInHierarchy: true }),
-            "achievements" => MenuShot.Take("achievements-night", width, height, SceneController.SCENE_MODE_SELECT, null,
-                () => EngineObject.FindObjectOfType<Lanebeat.Achievements.AchievementCenterController>(true)!.ShowAchievementList()),
-            _ => MenuShot.Take("event-night", width, height, "spring-festival"),
-        };
+    public void The_week_picker_the_achievements_and_the_event_stand_on_the_lists_night(string screen, int width, int height) =>
+        AssertListNight(OtherScreen(screen, "night", width, height));
 
-        AssertListNight(shot);
+    /// <summary>Every screen whose Back is not built with a song list's, each at both window shapes.</summary>
+    public static TheoryData<string, int, int> BackScreens() => MenuShot.AtBothSizes("weeks", "achievements", "event", "challenge", "challenge-road", "leaderboard");
+
+    [WindowTheory]
+    [MemberData(nameof(BackScreens))]
+    public void Every_screen_shows_the_lists_one_lavender_back_button_at_its_top_left(string screen, int width, int height)
+    {
+        var shot = OtherScreen(screen, "back", width, height);
+
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
     }
+
+    private static Texture2D OtherScreen(string screen, string look, int width, int height) => screen switch
+    {
+        "weeks" => MenuShot.Take($"weeks-{look}", width, height, SceneController.SCENE_MODE_SELECT,
+            () => Engine.Storage.StoredSettings.SetString(SceneController.SCENE_MODE_SELECT + SceneController.SubScreenKeySuffix, Lanebeat.Scenes.ModeSelectController.SUBSCENE_STORY_MODE),
+            until: () => EngineObject.FindObjectOfType<Lanebeat.Story.WeekSelect>() is { GameObject.ActiveInHierarchy: true }),
+        "achievements" => MenuShot.Take($"achievements-{look}", width, height, SceneController.SCENE_MODE_SELECT, null,
+            () => EngineObject.FindObjectOfType<Lanebeat.Achievements.AchievementCenterController>(true)!.ShowAchievementList()),
+        "event" => MenuShot.Take($"event-{look}", width, height, "spring-festival"),
+        "challenge" => MenuShot.Take($"challenge-{look}", width, height, SceneController.SCENE_CHALLENGE),
+        // The road a won goal's Next opens over the challenge result.
+        "challenge-road" => MenuShot.Take($"challenge-road-{look}", width, height, SceneController.SCENE_CHALLENGE_GAME_RESULT, null,
+            () => EngineObject.FindObjectOfType<Lanebeat.Challenge.UI.ChallengeGameResultController>()!.challengeGameResult!.challengeController!.Show()),
+        // A named player is not asked for a name over the board.
+        _ => MenuShot.Take($"leaderboard-{look}", width, height, SceneController.SCENE_LEADERBOARD,
+            () => DataStores.Instance.GetPlayerProfileStore().SetPlayerName("Rowan")),
+    };
 
     // In the margin beside the rows: the night lightens towards the bottom as the stage's does, and no floor line crosses it.
     private static void AssertListNight(Texture2D shot)
@@ -227,14 +237,7 @@ public sealed class MenuLookWindowTests
     }
 
     /// <summary>The scene-change cover, the fading cover of a wait inside a screen, and the fading one drawn over the other.</summary>
-    public static TheoryData<string, int, int> Covers()
-    {
-        var covers = new TheoryData<string, int, int>();
-        foreach (var cover in new[] { "scene-change", "fading", "both" })
-            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
-                covers.Add(cover, width, height);
-        return covers;
-    }
+    public static TheoryData<string, int, int> Covers() => MenuShot.AtBothSizes("scene-change", "fading", "both");
 
     [WindowTheory]
     [MemberData(nameof(Covers))]

@@ -17,6 +17,16 @@ internal static class MenuShot
     /// <summary>The two window shapes every screen is checked at: the default portrait one and a wide one.</summary>
     public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 720 } };
 
+    /// <summary>Each of the named cases at both window shapes.</summary>
+    public static TheoryData<string, int, int> AtBothSizes(params string[] cases)
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var name in cases)
+            foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+                data.Add(name, width, height);
+        return data;
+    }
+
     public static Texture2D Take(string name, int width, int height, string scene, Action? prepare = null, Action? act = null, Func<bool>? until = null)
     {
         Driver? driver = null;

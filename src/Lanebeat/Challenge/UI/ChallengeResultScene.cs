@@ -83,8 +83,7 @@ public static class ChallengeResultScene
         var holder = screen.Transform;
         screen.AddComponent<Image>().Color = StageLook.Night;
         StageLook.Title(holder, "Title", "CHALLENGE", new Vector2(0, 478), new Vector2(520, 70), 50);
-        MenuUi.BackKey(holder.GameObject, StageLook.Button(holder, "Close", "Close", new Vector2(-230, 520), new Vector2(150, 64), StageLook.Pink,
-            () => screen.GameObject.SetActive(false)));
+        MenuUi.Back(holder, () => screen.GameObject.SetActive(false));
         screen.challengeAchievementDetail = ChallengeScreens.BuildDetail(holder);
         screen.GameObject.SetActive(false);
         return screen;
