@@ -44,6 +44,22 @@ public sealed class StandInAdvertWindowTests
         Assert.True(ScreenshotPixels.CountIn(shot, seen.Skip, IsMuted, 8).Matching < 20, "Skip is gone");
     }
 
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void The_advert_cards_title_stands_with_room_under_its_rim(int width, int height)
+    {
+        var seen = new Seen();
+        var shot = Shoot("advert-title", width, height, 0.5f, seen);
+
+        // The card's top 40 design units: its rim and the room under it, left free of the title's writing.
+        float unit = seen.Column.Height / 960f;
+        var card = seen.Card;
+        var underRim = new Rect(card.X + card.Width * 0.2f, card.Y + card.Height - 40 * unit, card.Width * 0.6f, 40 * unit);
+        var title = new Rect(underRim.X, underRim.Y - 50 * unit, underRim.Width, 50 * unit);
+        Assert.Equal(0, ScreenshotPixels.CountIn(shot, underRim, IsWhite).Matching);
+        Assert.True(ScreenshotPixels.CountIn(shot, title, IsWhite).Matching > 100, "the title is written below that room");
+    }
+
     /// <summary>Where the panel's parts stood while the picture was taken.</summary>
     private sealed class Seen
     {

@@ -141,6 +141,41 @@ public sealed class MenuLookWindowTests
 
     [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_characters_songs_card_keeps_its_figure_off_its_rim_and_each_row_number_off_its_rows_rounded_end(int width, int height)
+    {
+        Rect card = default, figure = default, row = default, number = default;
+        var shot = MenuShot.Take("character-songs-room", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest), until: () =>
+        {
+            if (EngineObject.FindObjectOfType<Lanebeat.Modes.CharacterTest.CharacterDetailUI>() is not { container.ActiveInHierarchy: true } popup)
+            {
+                EngineObject.FindObjectsOfType<Lanebeat.Modes.CharacterTest.CharacterItemUI>().FirstOrDefault(c => c.id == 0)?.ShowCharacterDetail();
+                return false;
+            }
+            if (popup.listSongContainer!.GetComponentInChildren<Lanebeat.Modes.CharacterTest.CharacterTestSongUI>() is not { indexTxt: { } index } song) return false;
+            var container = popup.container!.Transform;
+            (card, figure) = (Screen(container.Find("Panel")!), Screen(container.Find("Icon")!));
+            (row, number) = (song.RectTransform.ScreenRect, index.RectTransform.ScreenRect);
+            return true;
+        });
+
+        float bar = (shot.Width - Engine.Rendering.Screen.Width) / 2f, unit = Engine.Rendering.Screen.Height / 1137.78f;
+        // Across the figure's width, the card's rim and a little room under it show none of the figure's colours.
+        var underRim = new Rect(figure.X + bar, card.Y + card.Height - 40 * unit, figure.Width, 40 * unit);
+        Assert.Equal(0, ScreenshotPixels.CountIn(shot, underRim, IsFigure).Matching);
+        Assert.True(ScreenshotPixels.CountIn(shot, figure with { X = figure.X + bar }, IsFigure).Matching > 300, "the figure is drawn below");
+        // The number's writing starts past the row art's rounded left end.
+        var end = new Rect(row.X + bar, number.Y, 36 * unit, number.Height);
+        Assert.Equal(0, ScreenshotPixels.CountIn(shot, end, IsWhite).Matching);
+        Assert.True(ScreenshotPixels.CountIn(shot, number with { X = number.X + bar }, IsWhite).Matching > 8, "the row's number is written");
+    }
+
+    private static Rect Screen(Engine.Objects.Transform part) => ((Engine.UI.RectTransform)part).ScreenRect;
+
+    // A figure's cap, skin and white, unlike the card's violet and rim (green below red and blue) and the dark shade.
+    private static bool IsFigure(Color c) => c.G > 0.3f && (c.G >= c.R || c.B < c.G);
+
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_settings_panel_is_a_violet_card_with_lane_coloured_ticks_and_no_vibration(int width, int height)
     {
         var shot = MenuShot.Take("settings", width, height, SceneController.SCENE_MODE_SELECT, null,

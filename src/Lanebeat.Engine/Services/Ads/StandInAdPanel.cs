@@ -121,7 +121,8 @@ public sealed class StandInAdPanel : IAdPresenter
         backend.DrawQuad(null, Quad.FromRect(new Rect(0, 0, Screen.Width, Screen.Height)), Look.Background, Label);
         backend.DrawQuad(Look.Card, Quad.FromRect(CardRect), Look.Card is null ? Look.CardColor : Color.White, Label + " card");
         if (Look.Picture is not null) backend.DrawQuad(Look.Picture, Quad.FromRect(column.Box(155, 545, 230, 180)), Color.White, Label + " picture");
-        Centred(backend, column, Label, 794, 40, Look.Title);
+        // Its title stands with room under the card's rim.
+        Centred(backend, column, Label, 772, 40, Look.Title);
         Centred(backend, column, KindText(presentation.Kind), 524, 28, Look.Kind);
         Centred(backend, column, "A real advert would play here.", 484, 22, Look.Text);
 

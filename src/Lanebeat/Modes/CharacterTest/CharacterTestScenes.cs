@@ -130,7 +130,8 @@ public static class CharacterTestScenes
         popup.container = panel.GameObject;
         var t = panel.Transform;
         UiFactory.Image(t, "Panel", StageLook.PanelPicture, new Vector2(0, -10), new Vector2(600, 860), Color.White);
-        popup.icon = UiFactory.Image(t, "Icon", "UI/white", new Vector2(-200, 320), new Vector2(150, 150), Color.White);
+        // The figure stands with room under the card's rim.
+        popup.icon = UiFactory.Image(t, "Icon", "UI/white", new Vector2(-200, 300), new Vector2(130, 130), Color.White);
         UiFactory.Shadowed(UiFactory.Label(t, "Title", "Songs", new Vector2(60, 330), new Vector2(320, 70), 48));
         var songs = UiFactory.Rect(t, "ListSong", Vector2.Zero, new Vector2(CellWidth, 640));
         songs.AnchoredPosition = new Vector2(0, 220);
@@ -177,7 +178,8 @@ public static class CharacterTestScenes
         var t = root.Transform;
         cell.mainBackground = UiFactory.Cover(t, "Background", "UI/cell", Color.White);
         cell.backgroundColor = [Palette.Muted, Color.White];
-        cell.indexTxt = UiFactory.Label(t, "Index", "", new Vector2(-245, 20), new Vector2(50, 50), 30);
+        // Past the row art's rounded left end.
+        cell.indexTxt = UiFactory.Label(t, "Index", "", new Vector2(-222, 20), new Vector2(50, 50), 30);
         cell.songNameTxt = UiFactory.Shadowed(UiFactory.Label(t, "SongName", "", new Vector2(-70, 24), new Vector2(300, 48), 32));
         cell.Stars = Enumerable.Range(0, 3)
             .Select(i => StarMark(t, i)).ToArray();
