@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
@@ -33,7 +34,7 @@ internal static class WindowShot
 
     /// <summary>Runs the scene until the condition holds and a few frames more; the picture of the last frame.</summary>
     public static Texture2D Take(string name, string scene, Func<bool> until, Action? prepare = null, int width = 540, int height = 960,
-        bool developerBuild = false, int thenFrames = 3, int maxFrames = 6000)
+        bool developerBuild = false, int thenFrames = 3, int maxFrames = 6000, ScriptedInputSource? script = null)
     {
         using var file = new ShotFile(name);
         var path = file.Path;
@@ -41,7 +42,7 @@ internal static class WindowShot
         try
         {
             bool held;
-            using (var host = WindowHost.ForTests(new HostOptions { Width = width, Height = height, AssetsRoot = TestAssets.Folder(), DataFolder = data, DeveloperBuild = developerBuild, RandomSeed = 1 }))
+            using (var host = WindowHost.ForTests(new HostOptions { Width = width, Height = height, AssetsRoot = TestAssets.Folder(), DataFolder = data, DeveloperBuild = developerBuild, RandomSeed = 1 }, script))
             {
                 GameSetup.Register();
                 prepare?.Invoke();

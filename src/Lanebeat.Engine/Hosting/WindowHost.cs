@@ -26,15 +26,15 @@ public sealed class WindowHost : EngineHost
     private bool multisampling;
 
     /// <summary>Opens the player's window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
-    public WindowHost(HostOptions options) : this(options, null) { }
+    public WindowHost(HostOptions options) : this(options, null, null) { }
 
-    private WindowHost(HostOptions options, DisplayLock? heldDisplay) : this(options, heldDisplay, new WindowViewport()) { }
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, ScriptedInputSource? script) : this(options, heldDisplay, script, new WindowViewport()) { }
 
-    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport)
-        : this(options, heldDisplay, viewport, new RaylibRenderBackend(viewport)) { }
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, ScriptedInputSource? script, WindowViewport viewport)
+        : this(options, heldDisplay, viewport, new RaylibRenderBackend(viewport), script ?? (IInputSource)new RaylibInputSource(viewport)) { }
 
-    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport, RaylibRenderBackend backend)
-        : base(options, new RaylibInputSource(viewport), backend, false, settingsFile: true)
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport, RaylibRenderBackend backend, IInputSource input)
+        : base(options, input, backend, false, settingsFile: true)
     {
         this.backend = backend;
         this.viewport = viewport;
@@ -69,14 +69,16 @@ public sealed class WindowHost : EngineHost
     /// Opens a window for a test, which waits until no other window holds the display (<see cref="DisplayLock"/>)
     /// and holds it until disposed. Its frames advance by <see cref="TestStep"/> as fast as they can be drawn, with
     /// no multisampling and no sound device (songs follow the frames, as headless), and losing focus does not
-    /// pause the game. Throws <see cref="WindowUnavailableException"/> when no window can be opened.
+    /// pause the game. With a <paramref name="script"/> the game reads its input from it instead of the display, so
+    /// a test can play in the window as it does headless. Throws <see cref="WindowUnavailableException"/> when no
+    /// window can be opened.
     /// </summary>
-    public static WindowHost ForTests(HostOptions options)
+    public static WindowHost ForTests(HostOptions options, ScriptedInputSource? script = null)
     {
         var display = DisplayLock.Take();
         try
         {
-            return new WindowHost(options with { Silent = true }, display);
+            return new WindowHost(options with { Silent = true }, display, script);
         }
         catch
         {
@@ -152,7 +154,7 @@ public sealed class WindowHost : EngineHost
     /// <inheritdoc/>
     protected override void OnShutdown()
     {
-        ((RaylibInputSource)InputSource).Dispose();
+        (InputSource as IDisposable)?.Dispose();
         if (opened)
         {
             backend.Dispose();

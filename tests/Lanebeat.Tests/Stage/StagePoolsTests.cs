@@ -56,7 +56,7 @@ public sealed class StagePoolsTests
         int frames = 0;
         return (() =>
         {
-            if (!duel.isPlaying()) DialogueWalk.ReadOn(host, ++frames);
+            if (!duel.isPlaying()) DialogueWalk.ReadOn(host.Input, ++frames);
             players.Step();
         }, () => players.LowerPresses + players.UpperPresses);
     }

@@ -13,13 +13,15 @@ namespace Lanebeat.Tests.Stage;
 /// plus the hit delay, then held for the note's chart length. It never asks where the stage put a note, so a note
 /// drawn off its time is pressed where it should have been. The lower set plays on D F J K (or with a finger per
 /// lane on the lane's key point, or a mouse click for the lanes <see cref="MouseLanes"/> names, which holds nothing);
-/// in a duel the upper set plays on U I O P.
+/// in a duel the upper set plays on U I O P. Headless it steps the host itself; in a test window, whose loop steps
+/// the frames, <see cref="BeforeFrame"/> is called between them.
 /// </summary>
 public sealed class OnBeatPlayer
 {
     private static readonly Key[] LowerKeys = { Key.D, Key.F, Key.J, Key.K };
 
-    private readonly HeadlessHost host;
+    private readonly ScriptedInputSource input;
+    private readonly Action<float>? step;
     private readonly GameController stage;
     private readonly bool lower, upper, fingers;
     private readonly bool duel;
@@ -41,8 +43,15 @@ public sealed class OnBeatPlayer
     }
 
     public OnBeatPlayer(HeadlessHost host, GameController stage, bool lower = true, bool upper = true, bool fingers = false)
+        : this(host.Input, host.Step, stage, lower, upper, fingers) { }
+
+    /// <summary>A player on a test window's scripted input; the window's loop steps the frames.</summary>
+    public OnBeatPlayer(ScriptedInputSource input, GameController stage, bool fingers = false) : this(input, null, stage, true, true, fingers) { }
+
+    private OnBeatPlayer(ScriptedInputSource input, Action<float>? step, GameController stage, bool lower, bool upper, bool fingers)
     {
-        this.host = host;
+        this.input = input;
+        this.step = step;
         this.stage = stage;
         this.lower = lower;
         this.upper = upper;
@@ -66,16 +75,22 @@ public sealed class OnBeatPlayer
     /// <summary>One frame: learns the notes now in view, presses and lets go what falls due in it, then steps.</summary>
     public void Step(float dt = HeadlessHost.DefaultDelta)
     {
-        if (!stage.isPlaying()) DialogueWalk.ReadOn(host, ++dialogueFrames);
+        BeforeFrame(dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        step!(dt);
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
+    /// <summary>Learns the notes now in view and presses and lets go what falls due in the coming frame.</summary>
+    public void BeforeFrame(float dt = HeadlessHost.DefaultDelta)
+    {
+        if (!stage.isPlaying()) DialogueWalk.ReadOn(input, ++dialogueFrames);
         Learn();
         float now = stage.GetCurrentTimePlay();
         // The clock the coming frame will judge by: one more step of the music, once it moves.
         lastStep = float.IsNaN(lastSongTime) || now <= lastSongTime ? 0 : now - lastSongTime;
         lastSongTime = now;
         if (stage.isPlaying()) Play(now + lastStep, dt);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(dt);
-        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     /// <summary>Steps until the condition holds or the seconds run out.</summary>
@@ -134,18 +149,18 @@ public sealed class OnBeatPlayer
     {
         if (!note.Upper && MouseLanes(note.Lane))
         {
-            host.Input.Click(TapPoint(note.Lane));
+            input.Click(TapPoint(note.Lane));
             return false;
         }
-        if (fingers && !note.Upper) host.Input.TouchDown(1 + note.Lane, TapPoint(note.Lane));
-        else host.Input.KeyDown(KeyOf(note.Hand));
+        if (fingers && !note.Upper) input.TouchDown(1 + note.Lane, TapPoint(note.Lane));
+        else input.KeyDown(KeyOf(note.Hand));
         return true;
     }
 
     private void Release(int hand)
     {
-        if (fingers && hand < 4) host.Input.TouchUp(1 + hand);
-        else host.Input.KeyUp(KeyOf(hand));
+        if (fingers && hand < 4) input.TouchUp(1 + hand);
+        else input.KeyUp(KeyOf(hand));
     }
 
     private static Key KeyOf(int hand) => hand < 4 ? LowerKeys[hand] : QuendelGameController.UpperLaneKeys[hand - 4];

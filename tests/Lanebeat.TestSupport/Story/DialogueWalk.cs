@@ -1,4 +1,5 @@
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Input;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.UI;
 using Lanebeat.Story;
@@ -13,13 +14,15 @@ internal static class DialogueWalk
     /// <summary>The dialogue box on show, or null.</summary>
     internal static Dialog? OpenBox() => EngineObject.FindObjectOfType<Dialog>();
 
-    internal static void Tap(HeadlessHost host, Dialog box) =>
-        host.Input.Tap(9, ((RectTransform)box.Transform.Find("HitArea")!).ScreenRect.Center);
+    internal static void Tap(HeadlessHost host, Dialog box) => Tap(host.Input, box);
+
+    private static void Tap(ScriptedInputSource input, Dialog box) =>
+        input.Tap(9, ((RectTransform)box.Transform.Find("HitArea")!).ScreenRect.Center);
 
     /// <summary>On every few frames counted by the caller, taps the box on show, if any.</summary>
-    internal static void ReadOn(HeadlessHost host, int frame)
+    internal static void ReadOn(ScriptedInputSource input, int frame)
     {
-        if (frame % TapFrames == 0 && OpenBox() is { } box) Tap(host, box);
+        if (frame % TapFrames == 0 && OpenBox() is { } box) Tap(input, box);
     }
 
     /// <summary>Steps until the condition holds or the seconds run out, tapping on any conversation on the way.</summary>
@@ -29,7 +32,7 @@ internal static class DialogueWalk
         for (float t = 0; t < seconds; t += HeadlessHost.DefaultDelta)
         {
             if (done()) return true;
-            ReadOn(host, ++frame);
+            ReadOn(host.Input, ++frame);
             host.Step();
         }
         return done();
