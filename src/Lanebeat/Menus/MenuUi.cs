@@ -76,9 +76,9 @@ public static class MenuUi
     public static Text Title(Transform parent, string value) =>
         UiFactory.Label(parent, "Title", value, new Vector2(0, 470), new Vector2(600, 90), 54);
 
-    /// <summary>The back button at the top left of a screen; the back key presses it too.</summary>
-    public static Button Back(Transform parent, Action onClick) =>
-        BackKey(parent.GameObject, UiFactory.Button(parent, "Back", "Back", new Vector2(-230, 520), new Vector2(150, 64), onClick));
+    /// <summary>The back button at the top left of a screen, named and labelled as given; the back key presses it too.</summary>
+    public static Button Back(Transform parent, Action onClick, string label = "Back") =>
+        BackKey(parent.GameObject, UiFactory.Button(parent, label, label, new Vector2(-230, 520), new Vector2(150, 64), onClick));
 
     /// <summary>Lets the back key press a button while <paramref name="shown"/> is shown; returns the button.</summary>
     public static Button BackKey(GameObject shown, Button button)

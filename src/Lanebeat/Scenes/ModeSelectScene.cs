@@ -25,7 +25,7 @@ internal static class ModeSelectScene
         // Leaving, the title swells and settles just before the cover comes up.
         menu.listTrigger = [CueAnimation.Add<AnimationTrigger>(canvas.GameObject, title.GameObject, LeaveTrigger, LeaveClip())];
         menu.delayTimeBeforeLoading = LeaveSeconds;
-        MenuUi.BackKey(canvas.GameObject, UiFactory.Button(t, "Home", "Home", new Vector2(-230, 520), new Vector2(150, 64), menu.OnClickHome));
+        MenuUi.Back(t, menu.OnClickHome, "Home");
         var size = new Vector2(280, 80);
         // The rows under the difficulty are a little lower, so the name row ends above the banner's strip.
         var lowSize = new Vector2(280, 72);
