@@ -35,13 +35,7 @@ internal static class SongProbe
         // The game's own scenes and templates: the stage with its map, note skin and HUD, as a player gets it.
         GameSetup.Register();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
-        play.StartGame(rising ? GameMode.FreePlayNoteUp : GameMode.FreePlay, songId, false);
-        play.gameDifficultMode = Difficulty.hard;
-        StageHealth.notDie = true;
-        host.LoadScene(LevelController.GetSceneGameName());
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
-        stage.GameObject.AddComponent<DialogueSkipper>();
+        var stage = Load(host, play, songId, rising);
         var player = new KeyPlayer(host.Input);
         // The first pass: every frame from the start of play, with the player pressing, timed; none is warmed up.
         var firstPass = new List<(Frame Frame, float SongTime)>(60 * 600);
@@ -127,6 +121,19 @@ internal static class SongProbe
         return 0;
     }
 
+    /// <summary>Loads the stage of a song on hard, in place of the scene before it, with a reader to skip its opening conversation.</summary>
+    internal static GameController Load(HeadlessHost host, LevelController play, string songId, bool rising)
+    {
+        play.StartGame(rising ? GameMode.FreePlayNoteUp : GameMode.FreePlay, songId, false);
+        play.gameDifficultMode = Difficulty.hard;
+        StageHealth.notDie = true;
+        host.LoadScene(LevelController.GetSceneGameName());
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        stage.GameObject.AddComponent<DialogueSkipper>();
+        return stage;
+    }
+
     // One frame: its time and the main thread's processor time in it in microseconds, when it ran, and the methods this
     // thread compiled for the first time in it.
     private readonly record struct Frame(double Micros, double CpuMicros, DateTime From, DateTime To, long Methods);
@@ -161,7 +168,7 @@ internal static class SongProbe
     }
 
     /// <summary>Holds a lane's key from the frame its next note reaches the line until that note is done.</summary>
-    private sealed class KeyPlayer(ScriptedInputSource input)
+    internal sealed class KeyPlayer(ScriptedInputSource input)
     {
         private readonly bool[] held = new bool[LaneKeys.KeysPerLane.Count];
 

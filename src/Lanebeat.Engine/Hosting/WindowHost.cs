@@ -54,6 +54,7 @@ public sealed class WindowHost : EngineHost
         if (opened && multisampling && Multisampling.IsSoftware(Multisampling.CurrentRenderer()))
             Multisampling.TurnOffFromNextStart("the renderer is a software one");
         if (!opened) Fail("The window could not be opened: the windowing library refused it (see its warnings above).");
+        GivesMemoryBack = !IsTestWindow;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(IsTestWindow ? 0 : Application.TargetFrameRate);
         UpdateScreen();

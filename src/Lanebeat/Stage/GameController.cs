@@ -4,6 +4,7 @@ using Lanebeat.Ads;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -235,6 +236,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         // Lane keys must not tap where the lanes were once the stage is gone.
         LaneKeys.Unbind();
         rules?.Destroyed();
+        // A song leaves much garbage (its chart, notes and effects): its end is the moment to give it back.
+        MemoryRelease.AfterThisFrame();
         base.OnDestroy();
     }
 
