@@ -90,7 +90,7 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
 
     protected override void Start()
     {
-        songData ??= LevelController.ins?.songData;
+        songData ??= (GameStatic.ins.IsAlive() ? GameStatic.ins!.songData : null) ?? LevelController.ins?.songData;
         if (GameStatic.ins.IsAlive()) GameStatic.ins!.listSongController = this;
         scroller?.ScrollRect?.OnValueChanged.AddListener(OnScrollRect);
         verticalSlider?.OnValueChanged.AddListener(OnVerticalSlide);

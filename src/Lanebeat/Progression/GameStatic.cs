@@ -51,6 +51,12 @@ public class GameStatic : Behaviour
     public GameScreen currentScreen;
     public ISongList? listSongController;
 
+    /// <summary>The scene's stage, set by the scene that builds one; scene objects reach the stage through it.</summary>
+    public IMusicStage? gameController;
+
+    /// <summary>The catalogue a song list of the scene reads when it has none of its own.</summary>
+    public SongData? songData;
+
     protected override void Awake() => ins = this;
 
     // Per-mode song keys.
