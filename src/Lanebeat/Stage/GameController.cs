@@ -346,6 +346,14 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public void DebugSkipTime(float seconds) => notes.Skip(seconds, true);
     public static void DebugSkipTimeStatic(float seconds) => THIS?.DebugSkipTime(seconds);
 
+    /// <summary>Takes the notes and the music back by a moment of play, so a frame's overshoot can be undone.</summary>
+    public void StepBack(float seconds)
+    {
+        motion.movingTime -= seconds;
+        MoveContainerAlongTravel(-motion.boxSpeed * seconds);
+        musicController?.SetTimePlayMusic(GetCurrentTimePlay() - seconds);
+    }
+
     // Stage reset.
 
     /// <summary>A new round: speed, boxes and counts back to their start.</summary>
@@ -636,11 +644,15 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>Rates a hit by the box's distance from the hit line of its direction.</summary>
     public virtual HitRating GetHitRating(BoxBase box) => HitJudge.GetHitRating(box.WorldY - GetPerfectArea(box.isNoteDownToUp).Position.Y, GetJudgeUnit());
 
-    /// <summary>Rates a box where it stands, counts the rating, raises the combo and shows it with the timing offset.</summary>
+    /// <summary>
+    /// Rates a box where it stands, counts the rating and raises the combo; the touch's judgement (or, called on its
+    /// own, a judgement of the rating) shows it with the timing offset. A player's first touch calls it.
+    /// </summary>
     public virtual HitRating PlayBoxTouchedEffectText(BoxBase box)
     {
         var rating = GetHitRating(box);
-        ApplyJudgement(judge.Rate(box.State, rating, JudgeContextNow()) with { Box = box });
+        if (judging.InJudgementStep) board.CountRating(rating);
+        else ApplyJudgement(judge.Rate(box.State, rating, JudgeContextNow()) with { Box = box });
         return rating;
     }
 
@@ -657,8 +669,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public int GetScoreBonusByGameSpeed() => ScoreBoard.GetScoreBonusByGameSpeed(flow.gameSpeed);
     /// <summary>Adds a box's points after the lucky items' score factor.</summary>
     public void AddScore(int points) => updateScore(board.score + (int)(points * luckyItems.GetScoreBoost()));
-    /// <summary>Sets the score; the listeners (the score line among them) hear of it.</summary>
-    public virtual void updateScore(int total) => ApplyJudgement(judge.Score(total));
+    /// <summary>Sets the score; a judgement's points come this way. The listeners (the score line among them) hear of it.</summary>
+    public virtual void updateScore(int total)
+    {
+        if (judging.InJudgementStep) board.score = total;
+        else ApplyJudgement(judge.Score(total));
+    }
     public float GetAccuracy() => board.GetAccuracy();
     public float GetPerfectPercent() => board.GetPerfectPercent();
     public int GetTopPercent() => board.GetTopPercent();

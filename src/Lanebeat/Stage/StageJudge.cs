@@ -12,22 +12,30 @@ public sealed class StageJudge(ScoreBoard board, StageHealth health)
     public StageTuning Tuning { get; set; } = StageTuning.Default;
 
     /// <summary>
-    /// A touch on a box: a hurt note when a note event took it over (it neither heals nor hurts), else a hit. A player's
-    /// rated touch counts its rating (<paramref name="rating"/>; none when the box is not rated) and raises the combo;
-    /// a short player note is worth its points at once; a player note heals one unit, an opponent's sung note costs
-    /// the opponent damage.
+    /// A touch on a box, before any rating: a hurt note when a note event took it over (it neither heals nor hurts),
+    /// else a hit. A short player note is worth its points at once, by the rating it already carries; a player note
+    /// heals one unit, an opponent's sung note costs the opponent damage. <see cref="RatedTouch"/> rates it.
     /// </summary>
-    public Judgement Touch(NoteBoxState note, HitRating? rating, bool hurt, in JudgeContext context)
+    public Judgement Touch(NoteBoxState note, bool hurt, in JudgeContext context)
     {
         var kind = hurt ? JudgementKind.Hurt : JudgementKind.Hit;
         bool isLong = note.IsLongNote();
         if (note.isOpponent)
             return new Judgement(kind, note.lane, null, 0, hurt ? 0 : -context.OpponentDamage, board.combo, null)
                 { IsOpponent = true, IsLong = isLong, HealthFloor = context.OpponentDamageFloor };
-        int combo = rating is null ? board.combo : board.combo + 1;
-        float? offset = rating is null ? null : HitJudge.HitOffsetMs(context.SongTime, note.noteStartTime, context.HitDelay);
-        int points = isLong ? 0 : Points(note, rating ?? note.boxState, combo, context);
-        return new Judgement(kind, note.lane, rating, points, hurt ? 0 : 1, combo, offset) { IsLong = isLong };
+        int points = isLong ? 0 : Points(note, note.boxState, board.combo, context);
+        return new Judgement(kind, note.lane, null, points, hurt ? 0 : 1, board.combo, null) { IsLong = isLong };
+    }
+
+    /// <summary>
+    /// A player's first touch with the rating the stage's rating step gave it, after that step counted it: the combo
+    /// as it now stands, the timing offset, and for a short note the points by that rating.
+    /// </summary>
+    public Judgement RatedTouch(in Judgement touch, NoteBoxState note, HitRating rating, in JudgeContext context)
+    {
+        float offset = HitJudge.HitOffsetMs(context.SongTime, note.noteStartTime, context.HitDelay);
+        int points = touch.IsLong ? 0 : Points(note, rating, board.combo, context);
+        return touch with { Rating = rating, Combo = board.combo, OffsetMs = offset, Points = points };
     }
 
     /// <summary>The end of a long note's hold: a player's note is worth its held units and bonus, and heals its extra units.</summary>

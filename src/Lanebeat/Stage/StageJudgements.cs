@@ -35,23 +35,26 @@ public sealed class StageJudgements(GameController stage)
         };
     }
 
-    /// <summary>A box was touched (a note event may have made it a hurt note): a player's first touch outside the duel is rated.</summary>
-    public Judgement Touch(BoxBase box, bool hurt)
-    {
-        var s = box.State;
-        HitRating? rating = null;
-        if (!stage.isQuendelMode && !s.isOpponent && !s.isRated)
-        {
-            rating = stage.GetHitRating(box);
-            s.isRated = true;
-        }
-        return stage.judge.Touch(s, rating, hurt, Now()) with { Box = box };
-    }
+    /// <summary>A box was touched (a note event may have made it a hurt note); the rating comes while it is applied.</summary>
+    public Judgement Touch(BoxBase box, bool hurt) => stage.judge.Touch(box.State, hurt, Now()) with { Box = box };
+
+    /// <summary>
+    /// Whether the judgement being applied is calling the stage's rating or score step: the step's count or total then
+    /// belongs to that judgement, and no judgement of its own is made.
+    /// </summary>
+    public bool InJudgementStep { get; private set; }
 
     /// <summary>Applies a judgement through the stage's named steps in their order; returns it as the listeners hear it.</summary>
     public Judgement Apply(Judgement j)
     {
-        Applying = j;
+        var (outer, outerStep) = (Applying, InJudgementStep);
+        (Applying, InJudgementStep) = (j, false);
+        try { return Applied(j); }
+        finally { (Applying, InJudgementStep) = (outer, outerStep); }
+    }
+
+    private Judgement Applied(Judgement j)
+    {
         var box = j.Box;
         var board = stage.board;
         switch (j.Kind)
@@ -60,17 +63,17 @@ public sealed class StageJudgements(GameController stage)
                 stage.TruePressButton(j.IsOpponent);
                 if (j.Kind == JudgementKind.Hurt) stage.OnHurtNoteTouched(box);
                 else stage.HandleTouchSuccessNote(box);
-                if (j.Rating is { } rating) RateTouchedBox(box, rating);
+                if (!stage.isQuendelMode && !j.IsOpponent && !box.State.isRated) j = RateTouchedBox(j, box);
                 if (!j.IsOpponent || stage.isQuendelMode)
                 {
                     if (j.IsLong) stage.StartLoopTouchAnim(box.lane, box.isNoteDownToUp);
                     else stage.PlayTouchAnim(box.lane, box.isNoteDownToUp);
                 }
-                if (j.Points != 0) board.AddScore(j.Points);
+                AddPoints(j.Points);
                 stage.OnTouchedBox(box);
                 break;
             case JudgementKind.HoldEnd when box is not null:
-                if (j.Points != 0) board.AddScore(j.Points);
+                AddPoints(j.Points);
                 stage.StopLoopTouchAnime(box.lane, box.isNoteDownToUp);
                 stage.HandleEndTouchSuccessNote(box);
                 if (j.HealthChange > 0 && stage.healthBar.IsAlive()) stage.healthBar!.Increase((int)j.HealthChange);
@@ -92,14 +95,30 @@ public sealed class StageJudgements(GameController stage)
         return j.Rating is null ? j : j with { PopupOrder = board.NextRatingTextOrder() };
     }
 
-    // A player's first touch: the rating counted and kept on the box; a PERFECT sparks at the hit line.
-    private void RateTouchedBox(BoxBase box, HitRating rating)
+    // A player's first touch: rated and counted by the stage's rating step, kept on the box; a PERFECT sparks at the hit line.
+    private Judgement RateTouchedBox(Judgement touch, BoxBase box)
     {
-        stage.board.CountRating(rating);
+        InJudgementStep = true;
+        HitRating rating;
+        try { rating = stage.PlayBoxTouchedEffectText(box); }
+        finally { InJudgementStep = false; }
+        box.State.isRated = true;
         box.State.boxState = rating;
-        if (rating != HitRating.PERFECT) return;
-        float line = stage.GetPerfectArea(box.isNoteDownToUp).Position.Y;
-        stage.addTouchEffect(box, new Vector3(box.Transform.Position.X, line, 0), box.State.animIndex, box.touchEffTemplate);
+        if (rating == HitRating.PERFECT)
+        {
+            float line = stage.GetPerfectArea(box.isNoteDownToUp).Position.Y;
+            stage.addTouchEffect(box, new Vector3(box.Transform.Position.X, line, 0), box.State.animIndex, box.touchEffTemplate);
+        }
+        return Applying = stage.judge.RatedTouch(touch, box.State, rating, Now());
+    }
+
+    // A judgement's points go through the stage's score step.
+    private void AddPoints(int points)
+    {
+        if (points == 0) return;
+        InJudgementStep = true;
+        try { stage.updateScore(stage.board.score + points); }
+        finally { InJudgementStep = false; }
     }
 
     /// <summary>The health change of the touch being applied: the player heals; an opponent's sung note hurts down to the floor.</summary>

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
+using Lanebeat.Menus;
 using Lanebeat.Modes;
+using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
@@ -89,6 +93,54 @@ public class GameControllerSeamTests
         stage.SpawnLuckyStarBoost();
 
         Assert.Equal(new[] { LuckyItemType.LuckyStarItemBoost }, items.generated);
+    }
+
+    // A mode that rates every first touch GOOD itself and doubles every score it is handed.
+    private sealed class GoodRatingDoubleScoreStage : GameController
+    {
+        public int rated;
+        public readonly List<int> totals = new();
+
+        public override HitRating PlayBoxTouchedEffectText(BoxBase box)
+        {
+            rated++;
+            board.CountRating(HitRating.GOOD);
+            return HitRating.GOOD;
+        }
+
+        public override void updateScore(int total)
+        {
+            totals.Add(total);
+            base.updateScore(board.score + 2 * (total - board.score));
+        }
+    }
+
+    [Fact]
+    public void A_modes_rating_and_score_steps_are_heard_on_every_touch_within_its_one_judgement()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        SceneRegistry.Register("GoodRatingDoubleScore", _ => GameScene.Create<GoodRatingDoubleScoreStage>(null, GameSceneLayout.Default));
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
+        host.LoadScene("GoodRatingDoubleScore");
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GoodRatingDoubleScoreStage>()!;
+        var heard = new List<Judgement>();
+        stage.Judged += heard.Add;
+        var player = new OnBeatPlayer(host, stage);
+
+        Assert.True(player.RunUntil(() => stage.flow.gameState == GameState.PRE_GAME_OVER, 240f));
+
+        var touches = heard.Where(j => j.Kind is JudgementKind.Hit or JudgementKind.Hurt && !j.IsOpponent).ToList();
+        Assert.True(player.Presses > 0);
+        Assert.Equal(player.Presses, stage.rated);
+        Assert.Equal(player.Presses, touches.Count);
+        Assert.All(touches, j => Assert.Equal(HitRating.GOOD, j.Rating));
+        Assert.DoesNotContain(heard, j => j.Kind is JudgementKind.Rating or JudgementKind.Score);
+        Assert.Equal((player.Presses, 0), (stage.board.goodCount, stage.board.perfectCount));
+        var pointed = heard.Where(j => j.Points != 0).ToList();
+        Assert.Equal(pointed.Count, stage.totals.Count);
+        Assert.Equal(2 * pointed.Sum(j => j.Points), stage.board.score);
     }
 
     [Fact]

@@ -25,6 +25,14 @@ public class StageJudgeTests
 
     private static JudgeContext At(float songTime = 10f) => new() { SongTime = songTime, HitDelay = 0.225f };
 
+    // A first touch as the stage makes one: the rating step counts the rating, then the touch takes it.
+    private Judgement Rated(NoteBoxState note, HitRating rating, JudgeContext at, bool hurt = false)
+    {
+        var touch = judge.Touch(note, hurt, at);
+        board.CountRating(rating);
+        return judge.RatedTouch(touch, note, rating, at);
+    }
+
     // A box d judge units below (negative) or above the line at unit 1, touched on a combo of 4, normal difficulty.
     [Theory]
     [InlineData(0f, HitRating.PERFECT, 9)]
@@ -41,9 +49,8 @@ public class StageJudgeTests
     {
         board.combo = 4;
         var rating = HitJudge.GetHitRating(distance, 1f);
-        var hit = judge.Touch(Note(), rating, false, At());
+        var hit = Rated(Note(), rating, At());
         Assert.Equal(new Judgement(JudgementKind.Hit, 2, expected, points, 1, 5, hit.OffsetMs) { IsLong = false }, hit);
-        Assert.Equal(4, board.combo);
     }
 
     [Theory]
@@ -52,7 +59,7 @@ public class StageJudgeTests
     [InlineData(0.125f, -99.99f, "-99.99ms")]
     public void A_rated_hit_carries_its_timing_offset(float songTime, float offsetMs, string shown)
     {
-        var hit = judge.Touch(Note(start: 0f), HitRating.PERFECT, false, At(songTime));
+        var hit = Rated(Note(start: 0f), HitRating.PERFECT, At(songTime));
         Assert.Equal(offsetMs, hit.OffsetMs!.Value, 3);
         Assert.Equal(shown, hit.OffsetText);
     }
@@ -63,7 +70,7 @@ public class StageJudgeTests
         board.combo = 7;
         var note = Note();
         note.boxState = HitRating.COOL;
-        var hit = judge.Touch(note, null, false, At() with { Difficulty = 2 });
+        var hit = judge.Touch(note, false, At() with { Difficulty = 2 });
         Assert.Null(hit.Rating);
         Assert.Null(hit.OffsetMs);
         Assert.Equal("", hit.OffsetText);
@@ -79,14 +86,14 @@ public class StageJudgeTests
     public void Boosts_multiply_a_short_notes_points_and_each_product_is_cut(float speed, float luck, int expected)
     {
         board.combo = 2;
-        var hit = judge.Touch(Note(), HitRating.PERFECT, false, At() with { SpeedMultiplier = speed, ScoreBoost = luck });
+        var hit = Rated(Note(), HitRating.PERFECT, At() with { SpeedMultiplier = speed, ScoreBoost = luck });
         Assert.Equal(expected, hit.Points);
     }
 
     [Fact]
     public void A_long_players_hit_is_rated_now_and_scored_when_its_hold_ends()
     {
-        var hit = judge.Touch(Note(8f), HitRating.GOOD, false, At());
+        var hit = Rated(Note(8f), HitRating.GOOD, At());
         Assert.Equal((JudgementKind.Hit, HitRating.GOOD, 0, 1f, true), (hit.Kind, hit.Rating, hit.Points, hit.HealthChange, hit.IsLong));
     }
 
@@ -98,7 +105,7 @@ public class StageJudgeTests
         float damage, int floor, float change, int expectedFloor)
     {
         board.combo = 3;
-        var sung = judge.Touch(Note(opponent: true), null, false, At() with { OpponentDamage = damage, OpponentDamageFloor = floor });
+        var sung = judge.Touch(Note(opponent: true), false, At() with { OpponentDamage = damage, OpponentDamageFloor = floor });
         Assert.Equal((JudgementKind.Hit, (HitRating?)null, 0, change, expectedFloor, 3, true),
             (sung.Kind, sung.Rating, sung.Points, sung.HealthChange, sung.HealthFloor, sung.Combo, sung.IsOpponent));
     }
@@ -108,8 +115,8 @@ public class StageJudgeTests
     [InlineData(true)]
     public void A_hurt_note_neither_heals_nor_hurts_but_is_still_rated(bool opponent)
     {
-        var hurt = judge.Touch(Note(opponent: opponent), opponent ? null : HitRating.PERFECT, true,
-            At() with { OpponentDamage = 4f });
+        var at = At() with { OpponentDamage = 4f };
+        var hurt = opponent ? judge.Touch(Note(opponent: true), true, at) : Rated(Note(), HitRating.PERFECT, at, hurt: true);
         Assert.Equal(JudgementKind.Hurt, hurt.Kind);
         Assert.Equal(0f, hurt.HealthChange);
         Assert.Equal(opponent ? null : HitRating.PERFECT, hurt.Rating);
@@ -224,7 +231,7 @@ public class StageJudgeTests
     {
         board.combo = 5;
         board.score = 10;
-        judge.Touch(Note(), HitRating.PERFECT, false, At());
+        judge.RatedTouch(judge.Touch(Note(), false, At()), Note(), HitRating.PERFECT, At());
         judge.Miss(Note(), At());
         Assert.Equal((5, 10, 0, 0), (board.combo, board.score, board.perfectCount, board.missCount));
     }
