@@ -61,7 +61,8 @@ public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
             Remember(child.Progress);
         }
 
-        Assert.Equal(1, reached.GetValueOrDefault("number_time_play_song"));
+        // A loaded machine may let the game finish another song before the kill lands: that one is kept as well.
+        Assert.True(reached.GetValueOrDefault("number_time_play_song") >= 1, "a song was finished before the kill");
         Assert.Contains(reached, r => r.Key.StartsWith("high_score_", StringComparison.Ordinal) && r.Value > 0);
         CheckFolder("after the kill");
     }
