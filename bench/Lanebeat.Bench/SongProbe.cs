@@ -44,6 +44,9 @@ internal static class SongProbe
         for (float waited = 0; waited < 60f && !(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds); waited += HeadlessHost.DefaultDelta)
         {
             if (stage.isPlaying()) player.Press(stage);
+            // The game's loading and countdown take seconds of real time, in which the stage's code is compiled ahead
+            // on other cores; these frames run far faster than real time, so they wait for it as the countdown would.
+            else MethodWarmUp.WhenDone().Wait();
             var frame = TimedStep(host);
             if (!stage.isPlaying()) continue;
             firstPass.Add((frame, stage.GetCurrentTimePlay()));
