@@ -108,7 +108,8 @@ public sealed class GameDataFile
     // A name is one plain file name: a separator or ".." would reach outside the data folder.
     private static string? PathOf(string? name)
     {
-        if (name is not null && !PlainFileName.Is(name))
+        // An empty name is the file ".dat" itself, in the folder like any other.
+        if (name is { Length: > 0 } && !PlainFileName.Is(name))
         {
             Log.Error("Refused game data file name: " + name);
             return null;
