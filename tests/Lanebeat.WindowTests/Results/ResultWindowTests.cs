@@ -98,15 +98,15 @@ public sealed class ResultWindowTests
             data.matchRecorder = new MatchRecord { songId = "neon-alley", week = 1, gameMode = GameMode.StoryMode, isClearWeek = true, accuracy = 100f };
             watch = new GameObject("NoticeWatch").AddComponent<NoticeWatch>();
             watch.parts = WeekClearedParts;
-        }, act: () => GameResultSceneController.ins!.OnBtnNextClick(), until: () => watch!.Settled);
+        }, act: () => GameResultSceneController.ins!.OnBtnNextClick(), until: () => watch!.Settled && watch.Parts.ContainsKey("WeekProgression"));
 
-        watch!.AssertNoticesClear(shot, "Card", "StripRow", "Continue");
+        watch!.AssertNoticesClear(shot, "Card", "WeekProgression", "Continue");
     }
 
     private static IEnumerable<(string, GameObject?)> WeekClearedParts()
     {
         if (GameResultSceneController.ins?.gWeekClear is not { ActiveInHierarchy: true } panel) yield break;
-        foreach (var name in new[] { "Card", "UnlockWeek", "StripRow", "Continue" })
+        foreach (var name in new[] { "Card", "UnlockWeek", "WeekProgression", "Continue" })
             yield return (name, panel.Transform.Find(name)?.GameObject);
     }
 
