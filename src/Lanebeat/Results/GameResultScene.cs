@@ -33,11 +33,18 @@ public static class GameResultScene
         var t = panel.Transform;
         StageLook.Title(t, "Title", "Result", new Vector2(0, 470), new Vector2(600, 90));
         Moment(t, true);
-        // The reveal's lines, on a panel under the score.
-        var lines = StageLook.Panel(t, "Lines", new Vector2(0, -10), new Vector2(600, 210));
-        result.txtResult = UiFactory.Label(lines.Transform, "Result", "", Vector2.Zero, new Vector2(560, 190), 24);
-        // The ways on that a mode offers close up in the middle: a lone Next stands under the lines, not off to one side.
-        var waysOn = UiFactory.Rect(t, "WaysOn", new Vector2(0, -180), new Vector2(600, ButtonSize.Y));
+        // The reveal's lines, on a panel under the score, hung from its top so that each line lands where the count of
+        // the judgement line waits for it.
+        var lines = StageLook.Panel(t, "Lines", new Vector2(0, 0), new Vector2(600, 190));
+        result.txtResult = UiFactory.Label(lines.Transform, "Result", "", Vector2.Zero, new Vector2(560, 160), 24);
+        result.txtResult.Alignment = Alignment.UpperCenter;
+        var countUp = lines.AddComponent<ResultCountUp>();
+        countUp.result = result;
+        countUp.counting = UiFactory.Label(lines.Transform, "Counting", "", Vector2.Zero, new Vector2(560, 160), 24);
+        countUp.counting.Alignment = Alignment.UpperCenter;
+        // The ways on that a mode offers close up in the middle: a lone Next stands under the lines, not off to one side,
+        // and above the stage's floor line.
+        var waysOn = UiFactory.Rect(t, "WaysOn", new Vector2(0, -143), new Vector2(600, ButtonSize.Y));
         var row = waysOn.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment) = (40, Alignment.MiddleCenter);
         var w = waysOn.Transform;
