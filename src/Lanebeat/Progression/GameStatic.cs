@@ -183,7 +183,7 @@ public class GameStatic : Behaviour
     }
 
     public static bool hasSongData(string id) =>
-        listSongIds.Contains(id, StringComparer.OrdinalIgnoreCase) || Music.DownloadedCharts.Exists(id);
+        Characters.AnimatorAndTextHelpers.ContainsIgnoreCase(listSongIds, id) || Music.DownloadedCharts.Exists(id);
 
     /// <summary>True when the song's instrumental track lies downloaded under "MusicData/" of the data folder, in any audio format the player reads.</summary>
     public static bool HasSongAudioFile(Song song) => SongClips.DownloadedFile(song.GetInstrumentalFileName()) is not null;

@@ -41,7 +41,6 @@ public sealed class CoreDependencyTests
         new("Progression", "ICloudAdsBannerStore", "the store locator hands out the house banners' cache"),
         new("Progression", "DuelMatch", "the result hand-over carries the finished duel to its result screen"),
         new("Stage", "HealthBar", "the stage owns the HUD's health bar, swaps in a stage's own and hears its death"),
-        new("Stage", "HealthBarFaces", "the stage gives the health bar its characters' faces"),
         new("Stage", "GameUI", "the stage holds its HUD and drives its countdown, score line and end panels"),
         new("Stage", "MusicTimeBar", "the stage swaps in a stage's own time bar"),
         new("Stage", "RatingPopups", "the stage pools the rating popups of its hits"),
