@@ -100,6 +100,30 @@ public static partial class PlainFile
         stream.Write(bytes);
     }
 
+    /// <summary>
+    /// Replaces the file at the path as one step: the content goes to a temporary file beside it, which is then
+    /// renamed over the old one, so a write that fails part way (a full disk, a crash) leaves the old file whole.
+    /// A failure removes the temporary file and reaches the caller.
+    /// </summary>
+    public static void Replace(string path, Action<Stream> write)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            using (var stream = CreateNew(temporary)) write(stream);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temporary); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Replaces the file at the path with the bytes as one step (see <see cref="Replace(string, Action{Stream})"/>).</summary>
+    public static void Replace(string path, byte[] bytes) => Replace(path, stream => stream.Write(bytes));
+
     private static bool IsRegular(FileStatus status) => (status.Mode & TypeMask) == RegularType;
 
     private static Exception Failure(string path, int error) => error switch

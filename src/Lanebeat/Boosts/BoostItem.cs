@@ -51,7 +51,7 @@ public sealed class BoostItem : Behaviour
     }
 
     /// <summary>Every click asks for a new advert, also for a boost already taken.</summary>
-    public void OnBtnClick() => MenuServices.Adverts.ShowRewardedAd(OnActive, OnAdUnavailable, OnAdFailed, true);
+    public void OnBtnClick() => MenuServices.Adverts.ShowRewardedAd(OnActive, OnAdFailed, OnAdFailed, true);
 
     /// <summary>The reward: the flag is set (once; boosts do not stack), the marker shows it, and it is reported.</summary>
     public void OnActive()
@@ -62,15 +62,11 @@ public sealed class BoostItem : Behaviour
         PlatformServices.Analytics.DesignEvent("BoostItem:" + boostType + ":" + song);
     }
 
-    /// <summary>No advert or a skipped one: nothing is taken, and a boost taken earlier stays taken and marked.</summary>
+    /// <summary>
+    /// No advert or a skipped one: nothing is taken, nothing is said (the advert facade handles its own cover), and a
+    /// boost taken earlier stays taken and marked.
+    /// </summary>
     public void OnAdFailed() => ShowFlag();
-
-    /// <summary>No advert could be shown: the player is told so.</summary>
-    public void OnAdUnavailable()
-    {
-        RewardedAdvertRequest.TellNoneAvailable();
-        OnAdFailed();
-    }
 
     // The marker always tells the truth about the flag, whatever the advert did.
     private void ShowFlag() => gInUse?.SetActive(ActiveBoosts.IsSet(boostType));

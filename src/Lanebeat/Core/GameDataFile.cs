@@ -80,7 +80,6 @@ public sealed class GameDataFile
             unsaved[path] = value;
             return false;
         }
-        var temporary = path + ".tmp";
         try
         {
             // The value's own type is recorded, so that it reads back as any type it is.
@@ -90,8 +89,7 @@ public sealed class GameDataFile
                 ["kind"] = KindOf(type),
                 ["value"] = JsonSerializer.SerializeToNode(value, type),
             };
-            PlainFile.WriteNew(temporary, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString()));
-            File.Move(temporary, path, true);
+            PlainFile.Replace(path, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString()));
             unsaved.Remove(path);
             return true;
         }
@@ -99,8 +97,6 @@ public sealed class GameDataFile
         {
             unsaved[path] = value;
             Log.Exception(e, "Saving game data file " + path + " failed; the value is kept for this run only");
-            try { File.Delete(temporary); }
-            catch (IOException) { }
             return false;
         }
     }

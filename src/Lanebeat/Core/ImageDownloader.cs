@@ -186,11 +186,9 @@ public static class ImageDownloader
 
     private static bool WriteAtomically(string path, byte[] content)
     {
-        var temporary = path + ".tmp";
         try
         {
-            PlainFile.WriteNew(temporary, content);
-            File.Move(temporary, path, true);
+            PlainFile.Replace(path, content);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

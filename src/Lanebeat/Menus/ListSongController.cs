@@ -7,6 +7,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
+using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.UI;
@@ -40,6 +41,13 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
 
     /// <summary>Online songs; nothing fills it in this build.</summary>
     public static List<Song> onlineSongs = new();
+
+    /// <summary>Ids of the songs that have their song data; empty in this build.</summary>
+    public static string[] listSongIds
+    {
+        get => SongIdsWithData.Ids;
+        set => SongIdsWithData.Ids = value;
+    }
 
     static ListSongController()
     {
@@ -90,7 +98,7 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
 
     protected override void Start()
     {
-        songData ??= LevelController.ins?.songData;
+        if (songData is null && GameStatic.ins.IsAlive()) songData = GameStatic.ins!.songData;
         if (GameStatic.ins.IsAlive()) GameStatic.ins!.listSongController = this;
         scroller?.ScrollRect?.OnValueChanged.AddListener(OnScrollRect);
         verticalSlider?.OnValueChanged.AddListener(OnVerticalSlide);
@@ -195,6 +203,18 @@ public class ListSongController : Behaviour, IRecycledListSource, ISongList
         loadListSong(currentTab, false);
         if (flag == 1 || scroller is null || scroller.RowCount == 0) return;
         if (savedStartIndex + 1 <= scroller.EndRowVisible) JumpTo(savedStartIndex + 1);
+    }
+
+    /// <summary>Rebuilds a catalogue from <see cref="listSongIds"/>: one song per id, named and sung as its chart says.</summary>
+    public static void UpdateNewSongData(SongData catalogue)
+    {
+        catalogue.ClearSongs();
+        bool characterTest = LevelController.ins?.gameMode == GameMode.CharacterTest;
+        foreach (var id in listSongIds)
+        {
+            var chart = ChartReader.Load(new ChartRequest(id, id, null, Difficulty.normal, characterTest, SongFolders.PersistentData)).Chart;
+            if (chart is not null) catalogue.AddSong(chart.songName, id, chart.singer, id);
+        }
     }
 
     /// <summary>Binds every visible row again from the top, the rows themselves unchanged.</summary>

@@ -4,6 +4,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
+using Lanebeat.Progression;
 using Lanebeat.UI;
 
 namespace Lanebeat.Menus;
@@ -40,6 +41,8 @@ public static class SongListBuilder
         var scroller = view.AddComponent<RecycledListView>();
         scroller.Spacing = 10;
         var list = view.AddComponent<ListSongController>();
+        // A list screen's facade hands the list its catalogue and lets others reach the list.
+        if (!GameStatic.ins.IsAlive()) new GameObject("GameStatic").AddComponent<GameStatic>().songData = LevelController.ins?.songData;
         list.scroller = scroller;
         list.songRowTemplate = SongCellTemplate;
         list.noticeRowTemplate = NoticeCellTemplate;

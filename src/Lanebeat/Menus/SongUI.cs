@@ -29,6 +29,8 @@ public class SongUI : ListCell, ISongCell
     public Text? indexTxt;
     public Text? songNameTxt;
     public Text? singerTxt;
+    public Text? numVoteTxt;
+    public Text? rankText;
     public GameObject[] Stars = [];
     public TabHeader? favoriteStar;
     public Text? guildText;
@@ -65,10 +67,10 @@ public class SongUI : ListCell, ISongCell
 
     protected override void OnEnable() => ShowStars(GameStatic.getHighScoreStar(songID));
 
-    /// <summary>Binds a row: texts, stars, favourite mark, lock view, best score and the song's choices.</summary>
     /// <summary>Whether the row offers falling or rising notes: a mode that plays its own way (ball hop) has no choice to offer.</summary>
     public virtual bool OffersNoteDirection => true;
 
+    /// <summary>Binds a row: texts, stars, favourite mark, lock view, best score and the song's choices.</summary>
     public virtual void SetInfo(string index, Song song, int stars, int remainingAds, bool favourite, bool unlocked, int totalAds)
     {
         this.song = song;
@@ -91,6 +93,32 @@ public class SongUI : ListCell, ISongCell
         UpdateSelectModeStatus();
     }
 
+    /// <summary>Binds plain values without a record: the bound song, the best score and the choices stay as they are.</summary>
+    public void SetInfo(string index, string name, string singer, int stars, string id, int remainingAds, bool favourite, bool unlocked, int totalAds)
+    {
+        songID = id;
+        if (indexTxt is not null) indexTxt.Value = index;
+        if (songNameTxt is not null) songNameTxt.Value = name;
+        if (singerTxt is not null) singerTxt.Value = singer;
+        ShowStars(stars);
+        favoriteStar?.setActive(favourite);
+        UpdateLockStatus(unlocked, remainingAds);
+        totalNumAdsToUnlock = totalAds;
+        UpdateSelectModeStatus();
+    }
+
+    /// <summary>Shows the vote count in place of the rank.</summary>
+    public void SetVoteNumber(int n)
+    {
+        numVoteTxt?.GameObject.SetActive(true);
+        rankText?.GameObject.SetActive(false);
+        if (numVoteTxt is not null) numVoteTxt.Value = n.ToString(CultureInfo.InvariantCulture) + " Yêu cầu";
+    }
+
+    public void ShowLeaderBoard() { }
+
+    public void DownloadSong() { }
+
     /// <summary>Shows a song's name, singer and disc picture only.</summary>
     public void updateInfo(Song song)
     {
@@ -103,7 +131,8 @@ public class SongUI : ListCell, ISongCell
             singerFace.Sprite = song.opCharacterIcon;
             singerFace.Enabled = song.opCharacterIcon is not null;
         }
-        if (avatar is not null && SongDiscAvatar.ins.IsAlive() && SongDiscAvatar.ins!.getAvatar(songID) is { } disc) avatar.Sprite = disc;
+        // The picture is taken as it comes: a song without one clears the previous song's.
+        if (avatar is not null && SongDiscAvatar.ins.IsAlive()) avatar.Sprite = SongDiscAvatar.ins!.getAvatar(songID);
     }
 
     /// <summary>Turns the favourite mark of the song on or off and stores it.</summary>

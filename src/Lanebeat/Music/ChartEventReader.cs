@@ -24,10 +24,12 @@ public static class ChartEventReader
                 bool side = section.GetBool("playerSection");
                 foreach (var entry in entries)
                 {
-                    if (entry is not JsonArray) throw new JsonReadException("A section entry is a JSON array.");
+                    if (entry is not JsonArray elements) throw new JsonReadException("A section entry is a JSON array.");
                     string a = entry.GetString(2), b = entry.GetString(3), c = entry.GetString(4);
+                    // A short entry is still a record: its missing elements read as empty text or zero.
+                    var name = elements.Count > 2 ? elements[2] : null;
                     string tag = convertToV2Tags ? a + "-" + b + "-" + c
-                        : entry[2] is null ? "" : entry[2].ToPlainJsonText().Replace("\"", "", StringComparison.Ordinal);
+                        : name is null ? "" : name.ToPlainJsonText().Replace("\"", "", StringComparison.Ordinal);
                     into.Add(new NoteEventData(entry.GetInt(1), tag, a, b, c, entry.GetFloat(0) / 1000f, side));
                 }
             }

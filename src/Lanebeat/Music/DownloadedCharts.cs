@@ -65,19 +65,15 @@ public static class DownloadedCharts
             Log.Error("Refused chart name: " + songId);
             return false;
         }
-        string temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            PlainFile.WriteNew(temporary, new UTF8Encoding(false).GetBytes(text));
-            File.Move(temporary, path, true);
+            PlainFile.Replace(path, new UTF8Encoding(false).GetBytes(text));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The chart of {songId} could not be kept ({e.Message}).");
-            try { File.Delete(temporary); }
-            catch (IOException) { }
             return false;
         }
     }

@@ -35,20 +35,19 @@ public class GameStatic : Behaviour
     public static GameStatic? ins;
     public static bool IsConnectedGameServices;
 
-    /// <summary>Ids of the songs whose chart data came with the song-data web service.</summary>
-    public static string[] listSongIds = [];
-
     static GameStatic()
     {
         StaticState.OnReset(() =>
         {
             ins = null;
             IsConnectedGameServices = false;
-            listSongIds = [];
         });
     }
 
     public GameScreen currentScreen;
+
+    /// <summary>The main song catalogue; a song list with none of its own takes this one.</summary>
+    public SongData? songData;
     public ISongList? listSongController;
 
     protected override void Awake() => ins = this;
@@ -183,7 +182,7 @@ public class GameStatic : Behaviour
     }
 
     public static bool hasSongData(string id) =>
-        Characters.AnimatorAndTextHelpers.ContainsIgnoreCase(listSongIds, id) || Music.DownloadedCharts.Exists(id);
+        Characters.AnimatorAndTextHelpers.ContainsIgnoreCase(SongIdsWithData.Ids, id) || Music.DownloadedCharts.Exists(id);
 
     /// <summary>True when the song's instrumental track lies downloaded under "MusicData/" of the data folder, in any audio format the player reads.</summary>
     public static bool HasSongAudioFile(Song song) => SongClips.DownloadedFile(song.GetInstrumentalFileName()) is not null;

@@ -346,6 +346,14 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public void DebugSkipTime(float seconds) => notes.Skip(seconds, true);
     public static void DebugSkipTimeStatic(float seconds) => THIS?.DebugSkipTime(seconds);
 
+    /// <summary>Takes the notes and the music back by a moment of play, so a frame's overshoot can be undone.</summary>
+    public void StepBack(float seconds)
+    {
+        motion.movingTime -= seconds;
+        MoveContainerAlongTravel(-motion.boxSpeed * seconds);
+        musicController?.SetTimePlayMusic(GetCurrentTimePlay() - seconds);
+    }
+
     // Stage reset.
 
     /// <summary>A new round: speed, boxes and counts back to their start.</summary>

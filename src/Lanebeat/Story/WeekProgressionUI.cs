@@ -98,11 +98,11 @@ public class WeekProgressionUI : Behaviour
         if (weekItemTemplate is null || weekContainer is null) return;
         var node = weekItemTemplate(weekContainer);
         node.SetInfo(weekInfo.week, weekInfo.iconOP, weekInfo.weekName, false, false);
-        (node.GetComponent<Button>() ?? node.AddComponent<Button>()).OnClick.AddListener(() => OnClickWeekItem(weekInfo.week));
+        (node.GetComponent<Button>() ?? node.AddComponent<Button>()).OnClick.AddListener(() => OnClickWeek(weekInfo.week));
         weekItems.Add(node);
     }
 
-    public static void OnClickWeekItem(int week)
+    public static void OnClickWeek(int week)
     {
         if (WeekSelect.ins.IsAlive()) WeekSelect.ins!.SelectWeek(week);
     }

@@ -52,8 +52,8 @@ public class WeekSelect : Behaviour
     public Transform? tWeekItemHolder;
     public BPMTick? bPMTick;
     public SelectMode? selectMode;
-    public List<WeekSelectItem?> weekItems = new();
-    public GameObject? fallbackWeekItem;
+    public List<WeekSelectItem?> listWeekItems = new();
+    public GameObject? gFallbackWeekItem;
 
     private bool isLoaded;
     private int selectorHome = -1;
@@ -110,18 +110,18 @@ public class WeekSelect : Behaviour
             }
             var template = Templates.Find(TemplateFolder + songs[0].weekId);
             yield return null;
-            if (template is null && fallbackWeekItem is null)
+            if (template is null && gFallbackWeekItem is null)
             {
                 template = Templates.Find(DefaultTemplate);
                 yield return null;
             }
-            var item = template?.Instantiate(tWeekItemHolder) ?? fallbackWeekItem;
+            var item = template?.Instantiate(tWeekItemHolder) ?? gFallbackWeekItem;
             if (item is null)
             {
                 SetSlot(week, null);
                 continue;
             }
-            fallbackWeekItem ??= item;
+            gFallbackWeekItem ??= item;
             SetSlot(week, item.GetComponent<WeekSelectItem>());
             item.SetActive(week == play.currentWeek);
         }
@@ -138,7 +138,7 @@ public class WeekSelect : Behaviour
         var songs = play.GetWeekSong(week);
         if (songs.Count == 0) return ShowBannerWeek(play, week);
         bannerAds?.GameObject.SetActive(false);
-        foreach (var item in weekItems)
+        foreach (var item in listWeekItems)
             if (item.IsAlive()) item!.GameObject.SetActive(false);
         ShowWeekTracks();
         highScore?.RefreshInfo(play.eventId + "week-" + week.ToString(CultureInfo.InvariantCulture));
@@ -161,7 +161,7 @@ public class WeekSelect : Behaviour
     {
         if (Play is not { } play) return;
         int week = play.currentWeek;
-        if (week < 0 || week >= weekItems.Count || weekItems[week] is not { } item || !item.IsAlive()) return;
+        if (week < 0 || week >= listWeekItems.Count || listWeekItems[week] is not { } item || !item.IsAlive()) return;
         listTracks = item.listTrack;
         if (item.character is { } character && bPMTick is not null)
         {
@@ -271,7 +271,7 @@ public class WeekSelect : Behaviour
 
     private void SetSlot(int week, WeekSelectItem? item)
     {
-        while (weekItems.Count <= week) weekItems.Add(null);
-        weekItems[week] = item;
+        while (listWeekItems.Count <= week) listWeekItems.Add(null);
+        listWeekItems[week] = item;
     }
 }

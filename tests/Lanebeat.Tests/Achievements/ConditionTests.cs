@@ -132,6 +132,15 @@ public sealed class ConditionTests
         Assert.Equal("Playing from 20 to 22 on Saturday", filter.Description);
     }
 
+    [Theory]
+    [InlineData(9.5f, 17.5f, "Playing from 9.5 to 17.5 on Monday")]
+    [InlineData(1f / 3, 2f / 3, "Playing from 0.3333333 to 0.6666667 on Monday")]
+    public void The_weekday_window_prints_its_hours_with_at_most_seven_digits(float from, float to, string text)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(text, PlayAtDayOfWeekFilter.Create(DayOfWeek.Monday, from, to).Description);
+    }
+
     [Fact]
     public void An_action_condition_matches_its_event_id_exactly_and_never_an_action_event_without_an_action()
     {

@@ -78,7 +78,7 @@ public sealed class BoostItemTests
     }
 
     [Fact]
-    public void A_watched_advert_takes_the_boost_once_and_a_failed_or_skipped_one_leaves_the_marker_on_its_flag()
+    public void A_watched_advert_takes_the_boost_once_and_a_failed_or_skipped_one_leaves_the_marker_on_its_flag_and_says_nothing()
     {
         using var menu = new MenuFixture(MenuFixture.Song("s"));
         var health = Button(Row(menu), BoostType.Health);
@@ -99,7 +99,7 @@ public sealed class BoostItemTests
         menu.Adverts.RewardedOutcome = ScriptedMenuAdverts.Rewarded.Unavailable;
         slower.GetComponent<Button>()!.Click();
         Assert.False(ActiveBoosts.isSpeedDownBoost || slower.gInUse!.ActiveSelf);
-        Assert.Equal([MenuTexts.NoAds], menu.Widgets.Toasts);
+        Assert.Empty(menu.Widgets.Toasts);
     }
 
     [Fact]

@@ -187,6 +187,28 @@ public sealed class ChallengeRoadTests
     }
 
     [Theory]
+    [InlineData(ScriptedMenuAdverts.Rewarded.Watched)]
+    [InlineData(ScriptedMenuAdverts.Rewarded.Unavailable)]
+    [InlineData(ScriptedMenuAdverts.Rewarded.Skipped)]
+    public void A_goal_passed_by_advert_reports_the_ask_whatever_the_advert_did(ScriptedMenuAdverts.Rewarded outcome)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        MenuServices.Adverts = new ScriptedMenuAdverts { RewardedOutcome = outcome };
+        new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var goal = Goal("g");
+        var node = Node("n", goal);
+        goal.MarkBypassed("n");
+        var panel = ChallengeScreens.BuildDetail(MenuUi.Screen("Detail").Transform);
+        panel.Show(node, goal);
+
+        panel.OnPlayButtonClicked();
+
+        Assert.Single(PlatformServices.Analytics.Events, e => e.Name == "IChallengeEvent:OnWatchAdsToPlay:n:g");
+    }
+
+    [Theory]
     [InlineData(false, 0, 1)]
     [InlineData(true, 1, 0)]
     public void A_goal_passed_by_advert_asks_for_an_advert_first_and_then_loads_without_an_interstitial(bool bypassed, int rewarded, int interstitials)

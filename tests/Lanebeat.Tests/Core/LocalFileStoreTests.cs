@@ -20,6 +20,7 @@ public sealed class LocalFileStoreTests
         Assert.Contains(host.LogSink.At(LogLevel.Info), m => m.StartsWith("Create directory: "));
         Assert.Equal(path, store.Set(path, "text é"));
         Assert.Equal("text é", store.Get(path));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Fact]

@@ -165,6 +165,35 @@ public sealed class ListSongControllerTests
         Assert.True(GameStatic.isSongUnlock("a"));
     }
 
+    [Fact]
+    public void A_list_without_a_catalogue_of_its_own_takes_the_facades()
+    {
+        using var menu = new MenuFixture(Named("a", "one", ""));
+        var facade = new GameObject("GameStatic").AddComponent<GameStatic>();
+        facade.songData = new SongData();
+
+        var list = List(menu);
+
+        Assert.Same(facade.songData, list.songData);
+        Assert.Same(list, facade.listSongController);
+    }
+
+    [Fact]
+    public void The_catalogue_rebuilt_from_the_song_data_ids_names_each_song_as_its_chart_does()
+    {
+        using var menu = new MenuFixture(Named("a", "one", ""));
+        var catalogue = new SongData { listSong = [Named("old", "old", "")] };
+
+        ListSongController.listSongIds = ["tutorial"];
+        ListSongController.UpdateNewSongData(catalogue);
+
+        var song = Assert.Single(catalogue.listSong);
+        Assert.Equal(("tutorial", "tutorial", "First Steps", "Lanebeat"), (song.id, song.fileId, song.songName, song.singer));
+        ListSongController.listSongIds = [];
+        ListSongController.UpdateNewSongData(catalogue);
+        Assert.Empty(catalogue.listSong);
+    }
+
     private static void GameConstantsAfterReset(Action set, out MenuFixture menu)
     {
         menu = new MenuFixture(Named("a", "one", ""), Named("b", "two", ""), Named("c", "three", ""));

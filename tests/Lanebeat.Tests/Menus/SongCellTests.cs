@@ -1,10 +1,14 @@
+using System.Numerics;
 using Lanebeat.Core;
+using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.AssetPacks;
 using Lanebeat.Menus;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
+using Lanebeat.UI;
 using static Lanebeat.Tests.Menus.ScriptedMenuAdverts;
 
 namespace Lanebeat.Tests.Menus;
@@ -198,6 +202,20 @@ public sealed class SongCellTests
         cell.toggleLikeSong();
         Assert.False(GameStatic.isFavoriteSong("s"));
         Assert.False(cell.favoriteStar!.active);
+    }
+
+    [Fact]
+    public void A_song_shown_without_a_disc_picture_clears_the_one_shown_before()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("s"));
+        var cell = Cell(menu, menu.Play.listSong[0]);
+        cell.avatar = UiFactory.Image(cell.Transform, "Disc", "UI/white", Vector2.Zero, new Vector2(10, 10), Color.White);
+        cell.avatar.Sprite = new Sprite(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f));
+        new GameObject("Discs").AddComponent<SongDiscAvatar>();
+
+        cell.updateInfo(menu.Play.listSong[0]);
+
+        Assert.Null(cell.avatar.Sprite);
     }
 
     private static SongUI Cell(MenuFixture menu, Song song, int stars = 0, bool unlocked = true, int total = 3)

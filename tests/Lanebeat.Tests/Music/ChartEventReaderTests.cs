@@ -30,6 +30,18 @@ public class ChartEventReaderTests
         Assert.Equal("Lyric", records[1].noteTag);
     }
 
+    [Theory]
+    [InlineData("[]", 0f, 0, "")]
+    [InlineData("[800]", 0.8f, 0, "")]
+    [InlineData("[800,2]", 0.8f, 2, "")]
+    public void Version1_short_entry_reads_missing_elements_as_zero_or_empty_and_reading_goes_on(string entry, float time, int id, string tag)
+    {
+        var records = V1($$"""[{"sectionNotes":[{{entry}},[900,1,"Next"]]}]""");
+        Assert.Equal(2, records.Count);
+        Assert.Equal((time, id, tag, "", "", ""), (records[0].time, records[0].noteID, records[0].noteTag, records[0].eventName, records[0].eventData1, records[0].eventData2));
+        Assert.Equal("Next", records[1].noteTag);
+    }
+
     [Fact]
     public void Version2_group_gives_one_record_per_action_on_the_player_side()
     {

@@ -1,3 +1,4 @@
+using Lanebeat.Menus;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Storage;
@@ -160,7 +161,7 @@ public sealed class GameStaticTests
     public void Song_data_counts_from_the_server_list_or_a_cached_chart()
     {
         using var host = new HeadlessHost();
-        GameStatic.listSongIds = ["Tutorial"];
+        ListSongController.listSongIds = ["Tutorial"];
         Assert.True(GameStatic.hasSongData("tutorial"));
         Assert.False(GameStatic.hasSongData("s2"));
         Assert.True(ImageDownloader.writeText("/s2.json", "{}"));

@@ -116,6 +116,25 @@ public sealed class AssetDeliveryDownloadTests
         Assert.Equal((1, 2), (chainFailures, packs.ConfirmationsShown));
     }
 
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void A_load_allowed_over_mobile_data_reports_its_outcome_once(bool delivers, int successes, int failures)
+    {
+        using var host = new HeadlessHost();
+        var packs = Packs(host);
+        packs.ConfirmationAnswer = MobileDataAnswer.Accepted;
+        if (delivers) packs.Add(new MemoryAssetPackBundle("hr", new Dictionary<string, object> { ["hr"] = StageTemplate("hr") }), waitsForWifi: true);
+        else packs.Add(new MemoryAssetPackBundle("hr", new Dictionary<string, object>()), waitsForWifi: true);
+        int succeeded = 0, failed = 0;
+        FallbackAssetLoader.Create(new GameObject("runner").AddComponent<Runner>())
+            .Add(new ResourcesAssetLoader("Characters/hr"))
+            .Add(new AssetPackLoader("hr", "hr"))
+            .Load<Singer>(_ => succeeded++, () => failed++);
+        host.StepFrames(15);
+        Assert.Equal((successes, failures, 1), (succeeded, failed, packs.ConfirmationsShown));
+    }
+
     [Fact]
     public void The_pack_loader_picks_the_first_name_containing_the_asset_name()
     {

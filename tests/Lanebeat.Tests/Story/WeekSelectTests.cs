@@ -62,8 +62,8 @@ public sealed class WeekSelectTests
         Assert.Equal(1, menu.Play.currentWeek);
         Assert.Equal("BO", picker.currentWeek!.Value);
         Assert.Equal(["C", "D", "E"], picker.listTracks.Select(t => t.Value));
-        Assert.True(picker.weekItems[1]!.GameObject.ActiveSelf);
-        Assert.False(picker.weekItems[0]!.GameObject.ActiveSelf);
+        Assert.True(picker.listWeekItems[1]!.GameObject.ActiveSelf);
+        Assert.False(picker.listWeekItems[0]!.GameObject.ActiveSelf);
         Assert.True(picker.gStartGame!.ActiveSelf);
         Assert.False(picker.gLockWeek!.ActiveSelf);
         Assert.False(menu.Widgets.Loading);
@@ -94,10 +94,10 @@ public sealed class WeekSelectTests
         using var _ = menu;
 
         Assert.Equal(1, built);
-        Assert.Same(picker.weekItems[0], picker.weekItems[2]);
+        Assert.Same(picker.listWeekItems[0], picker.listWeekItems[2]);
         picker.SelectWeek(2);
         Assert.Equal("F", picker.listTracks[0].Value);
-        Assert.True(picker.weekItems[0]!.GameObject.ActiveSelf);
+        Assert.True(picker.listWeekItems[0]!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -107,9 +107,9 @@ public sealed class WeekSelectTests
         using var _ = menu;
 
         Assert.Equal(2, built);
-        Assert.Equal("Default", picker.weekItems[0]!.Name);
-        Assert.Same(picker.weekItems[0], picker.weekItems[2]);
-        Assert.Equal("w1", picker.weekItems[1]!.Name);
+        Assert.Equal("Default", picker.listWeekItems[0]!.Name);
+        Assert.Same(picker.listWeekItems[0], picker.listWeekItems[2]);
+        Assert.Equal("w1", picker.listWeekItems[1]!.Name);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class WeekSingerPulseTests
         PlayerWalk.Click(host, menu.Find("StoryMode")!.GameObject);
         var picker = WeekSelect.ins!;
         Assert.True(host.RunUntil(() => picker.IsLoaded, 3f));
-        var singer = picker.weekItems.First(i => i is not null && i.GameObject.ActiveInHierarchy)!
+        var singer = picker.listWeekItems.First(i => i is not null && i.GameObject.ActiveInHierarchy)!
             .GetComponentInChildren<ImageScaleTick>()!.Transform;
         float rest = singer.LocalScale.X;
 

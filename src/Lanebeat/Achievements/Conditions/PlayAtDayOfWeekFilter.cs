@@ -20,7 +20,8 @@ public sealed class PlayAtDayOfWeekFilter : BaseAchievementFilter
         return time.DayOfWeek == dayOfWeek && fromHour <= hour && toHour >= hour;
     }
 
-    public override string Description => string.Format(CultureInfo.CurrentCulture, "Playing from {0} to {1} on {2}", fromHour, toHour, dayOfWeek);
+    // A float's general format: at most seven significant digits, so a third reads 0.3333333.
+    public override string Description => string.Format(CultureInfo.CurrentCulture, "Playing from {0:G7} to {1:G7} on {2}", fromHour, toHour, dayOfWeek);
 
     public static PlayAtDayOfWeekFilter Create(DayOfWeek dayOfWeek, float fromHour, float toHour) =>
         new() { dayOfWeek = dayOfWeek, fromHour = fromHour, toHour = toHour };

@@ -18,7 +18,7 @@ public sealed class ChallengeGameLiveUpdate : Behaviour, IGameActivityHandler
     protected override void Start()
     {
         GameActivityCenter.Instance?.Register(this);
-        Show(new MatchRecord());
+        Show(MatchLiveEvent.CreateEmpty().matchRecord);
     }
 
     protected override void OnDestroy() => Dispose();

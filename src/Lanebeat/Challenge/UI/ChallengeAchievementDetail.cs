@@ -77,16 +77,13 @@ public class ChallengeAchievementDetail : Behaviour
         }
         Log.Info("REQUIRE ADS!!!");
         string nodeId = challenge.Id, goalId = challengeAchievement.Id;
-        MenuServices.Adverts.ShowRewardedAd(() =>
-        {
-            // Only a watched advert counts as playing by advert.
-            AnalyticsTrackers.Instance.Challenge.OnWatchAdsToPlay(nodeId, goalId);
-            Play();
-        }, () =>
+        MenuServices.Adverts.ShowRewardedAd(Play, () =>
         {
             Log.Info(NoAdsLog);
             MenuServices.Widgets.ShowToast(NoAdsToast);
         }, null, true);
+        // Reports the ask for an advert, whatever came of it.
+        AnalyticsTrackers.Instance.Challenge.OnWatchAdsToPlay(nodeId, goalId);
     }
 
     public void Play()

@@ -6,4 +6,7 @@ namespace Lanebeat.Core.Activities;
 public sealed class MatchLiveEvent(MatchRecord matchRecord) : IAchievementEvent
 {
     public MatchRecord matchRecord { get; } = matchRecord;
+
+    /// <summary>A new event over a new empty record, different on every call.</summary>
+    public static MatchLiveEvent CreateEmpty() => new(new MatchRecord());
 }

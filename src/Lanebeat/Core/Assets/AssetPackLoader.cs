@@ -29,15 +29,15 @@ public sealed class AssetPackLoader(string assetName, string bundleName) : IAsse
         {
             if (request.Status == AssetPackStatus.WaitingForWifi && !asked)
             {
-                // Asked once. Whatever the answer, this source counts as failed for now; only an allowed
-                // download is waited for further, and it may still deliver.
+                // Asked once. A refusal ends this source as failed; an allowed download is waited for and
+                // reports its own outcome, so a chain hears of each load exactly once.
                 asked = true;
                 var confirmation = PlatformServices.AssetPacks.ShowMobileDataConfirmation();
                 yield return confirmation;
+                if (confirmation.Answer != MobileDataAnswer.Declined) continue;
                 onFailed?.Invoke();
                 yield return new AssetLoadFailed();
-                if (confirmation.Answer == MobileDataAnswer.Declined) yield break;
-                continue;
+                yield break;
             }
             yield return null;
         }

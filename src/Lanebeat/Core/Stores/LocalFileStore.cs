@@ -18,9 +18,9 @@ public sealed class LocalFileStore : IFileStore
 
     public byte[] GetBytes(string path) => PlainFile.ReadAllBytes(path);
 
-    public string Set(string path, string text) => Write(path, full => PlainFile.WriteNew(full, Utf8NoMark.GetBytes(text)));
+    public string Set(string path, string text) => Write(path, full => PlainFile.Replace(full, Utf8NoMark.GetBytes(text)));
 
-    public string Set(string path, byte[] bytes) => Write(path, full => PlainFile.WriteNew(full, bytes));
+    public string Set(string path, byte[] bytes) => Write(path, full => PlainFile.Replace(full, bytes));
 
     private static string Write(string path, Action<string> write)
     {
