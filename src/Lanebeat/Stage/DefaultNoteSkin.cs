@@ -7,6 +7,7 @@ using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Music;
+using Lanebeat.UI;
 
 namespace Lanebeat.Stage;
 
@@ -25,6 +26,9 @@ public static class DefaultNoteSkin
     public const string ShortNote = Root + "/short";
     public const string LongNote = Root + "/long";
     public const string Spark = Root + "/spark";
+
+    /// <summary>Seconds each sprite of a lane marker shows.</summary>
+    public const float MarkerFrameSeconds = 0.05f;
 
     /// <summary>World x of the four lanes.</summary>
     public static readonly float[] LaneX = { -2.1f, -0.7f, 0.7f, 2.1f };
@@ -95,17 +99,23 @@ public static class DefaultNoteSkin
     {
         var root = new GameObject("TapArea", parent);
         var lanes = root.AddComponent<TapAreaController>();
-        lanes.normalSprites = Directions.Select(d => Picture(pictures, "receptor_" + d, HeadSize)).ToArray();
-        lanes.pressedSprites = Directions.Select(d => Picture(pictures, "receptor_" + d + "_pressed", HeadSize)).ToArray();
         lanes.sNotesLayer1 = new SpriteRenderer[Directions.Length];
+        lanes.listTouchEffect = new ImageAnimate[Directions.Length];
         for (int lane = 0; lane < Directions.Length; lane++)
         {
             var receptor = new GameObject("Lane" + lane, root.Transform);
             receptor.Transform.LocalPosition = new Vector3(LaneX[lane], 0, 0);
             var renderer = receptor.AddComponent<SpriteRenderer>();
-            renderer.Sprite = lanes.normalSprites[lane];
+            var resting = Picture(pictures, "receptor_" + Directions[lane], HeadSize);
+            var pressed = Picture(pictures, "receptor_" + Directions[lane] + "_pressed", HeadSize);
+            renderer.Sprite = resting;
             renderer.SortingOrder = LaneOrder;
             lanes.sNotesLayer1[lane] = renderer;
+            // Pressed for two frames, then resting: a press ends at rest, a hold pulses until it is let go.
+            var marker = receptor.AddComponent<ImageAnimate>();
+            (marker.autoPlay, marker.isLoop, marker.timeChange) = (false, false, MarkerFrameSeconds);
+            marker.spriteList = new[] { pressed, pressed, resting }.OfType<Sprite>().ToArray();
+            lanes.listTouchEffect[lane] = marker;
         }
         return root;
     }
