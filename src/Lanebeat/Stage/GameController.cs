@@ -593,6 +593,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public virtual void HoldLongBox(BoxBase box, int touchIndex, Vector3 point) => touches.Hold(box);
     public virtual void ReleaseTouchedBox(BoxBase? box, int touchIndex) => touches.Release(box);
     public virtual void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes) => touches.LanePress(touchPoint, boxes);
+    /// <summary>Keeps a pressed lane in the match record, for the conditions on how many lanes a song used.</summary>
+    public virtual void RecordPressedLane(int lane) => matchRecord.OnPressedLane(lane);
     public int GetLanePress(float x) => touches.GetLanePress(x);
     /// <summary>Only touches in the lower half of the world count.</summary>
     public virtual bool IsPressLine(float y) => TouchHitTest.IsPressLine(y);
