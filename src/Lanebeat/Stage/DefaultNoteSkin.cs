@@ -68,7 +68,7 @@ public static class DefaultNoteSkin
         Templates.Register(root + "/tap-area", parent => BuildTapArea(parent, pictures));
         Templates.Register(root + "/short", parent => WithFrames(BuildNote(parent, false, pictures), addFrames));
         Templates.Register(root + "/long", parent => WithFrames(BuildNote(parent, true, pictures), addFrames));
-        Templates.Register(root + "/spark", parent => BuildSpark(parent, pictures));
+        Templates.Register(root + "/spark", parent => BuildSpark(parent, id, pictures));
     }
 
     private static GameObject WithFrames(GameObject note, Action<GameObject>? addFrames)
@@ -155,10 +155,12 @@ public static class DefaultNoteSkin
     }
 
     // A burst of lane-coloured sparks that rise off the line; the effect tints and plays it per hit.
-    private static GameObject BuildSpark(Transform? parent, string pictures)
+    private static GameObject BuildSpark(Transform? parent, string skinId, string pictures)
     {
         var spark = new GameObject("Spark", parent);
         var effect = spark.AddComponent<Hud.TouchEffect>();
+        // Each skin's sparks pool apart: they look different.
+        effect.id = skinId;
         var particles = new GameObject("Particles", spark.Transform).AddComponent<ParticleSystem>();
         particles.Sprite = Picture(pictures, "receptor_up_pressed", 1f);
         particles.Bursts.Add(new ParticleBurst(0, 14));
