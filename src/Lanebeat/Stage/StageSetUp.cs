@@ -65,6 +65,7 @@ public sealed class StageSetUp(GameController stage)
         var map = stage.mapData = loadedMap;
         var replacedMap = loader.Result.replacedMap;
 
+        StageFileParts.Attach(map);
         if (map.GetComponent<AllModLoader>() is { } switcher)
         {
             while (!switcher.isLoadMapDone) yield return null;

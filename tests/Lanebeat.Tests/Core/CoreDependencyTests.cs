@@ -85,6 +85,8 @@ public sealed class CoreDependencyTests
         new("Stage/StageSetUp.cs", "HealthBar", "setting up the stage hears the health bar's death"),
         new("Stage/StageSetUp.cs", "MusicTimeBar", "setting up the stage hands the time bar its stage"),
         new("Stage/StageSetUp.cs", "PlayerHealth2", "setting up the stage hears a stage's own health counter"),
+        new("Stage/StageFileParts.cs", "PlayerHealth2", "a stage file's second health is made for its stage"),
+        new("Stage/StageFileParts.cs", "PlayerHealthChange", "a stage file's second health gets its health ranges"),
         new("Stage/StageSetUp.cs", "RatingPopups", "setting up the stage makes the pool of rating popups"),
         new("Stage/StageSetUp.cs", "TextScoreBonusEffect", "setting up the stage names the rating popup's template"),
         new("Stage/StageTapAreas.cs", "TapAreaGroupButton", "the HUD's tap-button groups follow the linked notes near the hit line"),
