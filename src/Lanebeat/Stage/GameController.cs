@@ -179,12 +179,18 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The stage's own scene start replaces the base screen's sub-screen restore.
     protected override void Start()
     {
+        StartStage();
+        rules?.Started();
+    }
+
+    /// <summary>The stage's own start-up; a mode's start-up runs before the rules laid over it start.</summary>
+    protected virtual void StartStage()
+    {
         song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = StageLoader.FallbackStageId };
         initGame(song, "", false);
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
         LogProgressionStart();
-        rules?.Started();
     }
 
     protected override void Update()
@@ -697,7 +703,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public virtual void MissPressButton(int lane, bool downToUp)
     {
         PlayTouchAnim(lane, downToUp);
-        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong) return;
+        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong)
+        {
+            // Forgiven, it costs nothing and is judged as nothing, yet the rules still hear of the press.
+            rules?.WrongPressForgiven();
+            return;
+        }
         ApplyJudgement(wrong);
         wrongTouchedLane = lane;
         gameOverReason = GameOverReason.WRONG_NOTE;
