@@ -50,6 +50,9 @@ public class GameStatic : Behaviour
     public SongData? songData;
     public ISongList? listSongController;
 
+    /// <summary>The stage of the song being played; none outside the game scene.</summary>
+    public IPlayedStage? gameController;
+
     protected override void Awake() => ins = this;
 
     // Per-mode song keys.

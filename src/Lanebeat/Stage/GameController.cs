@@ -30,7 +30,7 @@ namespace Lanebeat.Stage;
 /// this component wires them to the frame loop. Every hit line, box container and spawn point is reached through a
 /// virtual operation, so modes with other layouts derive from it without touching it.
 /// </summary>
-public class GameController : SceneController, IGameHudStage, IMusicStage
+public class GameController : SceneController, IGameHudStage, IMusicStage, IPlayedStage
 {
     public const int SCORE_NOTE_SINGLE = 1;
     public const int SCORE_NOTE_BONUS = 5;

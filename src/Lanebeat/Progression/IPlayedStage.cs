@@ -1,0 +1,8 @@
+namespace Lanebeat.Progression;
+
+/// <summary>The stage of the song being played, as the current play's direct song jumps reach it.</summary>
+public interface IPlayedStage
+{
+    /// <summary>Loads the stage's scene again, for the song the current play now holds.</summary>
+    void ReloadScene();
+}
