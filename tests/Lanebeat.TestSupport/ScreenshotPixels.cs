@@ -27,6 +27,16 @@ internal static class ScreenshotPixels
     }
 
     /// <summary>
+    /// A rectangle of the game's screen moved to where the screenshot shows it: a window wider than the 9:16 picture
+    /// shows it in the middle, between bars.
+    /// </summary>
+    public static Rect InShot(Texture2D shot, Rect screen)
+    {
+        float pictureWidth = MathF.Min(shot.Width, shot.Height * 9f / 16f);
+        return new Rect(screen.X + MathF.Floor((shot.Width - pictureWidth) / 2), screen.Y, screen.Width, screen.Height);
+    }
+
+    /// <summary>
     /// The matching pixels inside a screen rectangle (which counts up from the bottom, as the engine's do), shrunk by
     /// <paramref name="inset"/> pixels on every side, and how many pixels that is.
     /// </summary>

@@ -22,7 +22,7 @@ public class AchievementNotificationController : Behaviour
             foreach (var old in collectedAchievementContainer.GameObject.GetComponentsInChildren<AchievementNotificationItemController>(true))
                 DestroyImmediate(old.GameObject);
         foreach (var achievement in achievements) BindToUI(achievement);
-        collectedAchievementContainer?.GetComponent<NoticeBand>()?.Arrange();
+        collectedAchievementContainer?.GetComponent<NoticeBand>()?.ArrangeNewBatch();
         GameObject.SetActive(true);
     }
 

@@ -26,6 +26,25 @@ public class AchievementNotificationItemController : Behaviour
         bool avatar = shown.UseAvatarAchievementFilter;
         secondaryIcon?.GameObject.SetActive(avatar);
         if (avatar && secondaryIcon is not null) secondaryIcon.Sprite = shown.SecondaryIcon;
-        Transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetDelay(HoldSeconds);
+        Hold();
     }
+
+    /// <summary>Full size for the hold, then the shrink. A row that waited for its turn in the band is held from its turn.</summary>
+    public void Hold()
+    {
+        Tweens.KillById(this);
+        Transform.LocalScale = Vector3.One;
+        Transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetDelay(HoldSeconds).SetId(this);
+    }
+
+    /// <summary>Out of sight, with no hold running, until the band gives the row its turn.</summary>
+    public void Wait()
+    {
+        Tweens.KillById(this);
+        Transform.LocalScale = Vector3.One;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Shown and fully shrunk: its turn is over.</summary>
+    public bool IsOver => GameObject.ActiveSelf && Transform.LocalScale.X <= 0f;
 }

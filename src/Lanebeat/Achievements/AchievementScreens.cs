@@ -17,8 +17,8 @@ public static class AchievementScreens
     public const string PopupHeading = "ACHIEVEMENT UNLOCKED";
     private const int OverlayOrder = 800;
     private static readonly Vector2 RowSize = new(580, 150);
-    private static readonly Vector2 NoticeSize = new(540, 88);
-    private const float NoticeSpacing = 8;
+    private static readonly Vector2 NoticeSize = new(540, 92);
+    private const float NoticeSpacing = 6;
 
     /// <summary>Where the notification rows stand: the middle of their area, below the screen's top strip.</summary>
     public static readonly Vector2 NoticeArea = new(0, 292);
@@ -119,10 +119,11 @@ public static class AchievementScreens
         notice.icon.PreserveAspect = true;
         notice.secondaryIcon = StageLook.Picture(p, "Avatar", "UI/white", new Vector2(-198, -22), new Vector2(34, 34), Color.White);
         notice.secondaryIcon.PreserveAspect = true;
-        StageLook.Label(p, "Heading", PopupHeading, new Vector2(40, 27), new Vector2(420, 20), 15, StageLook.Highlight).Alignment = Alignment.MiddleLeft;
-        notice.txtTitle = StageLook.Label(p, "Title", "", new Vector2(40, 3), new Vector2(420, 30), 24, Color.White);
+        // Every line at least 20 high: twelve pixels as drawn in the smallest window the picture is shown in.
+        StageLook.Label(p, "Heading", PopupHeading, new Vector2(50, 30), new Vector2(440, 24), 20, StageLook.Highlight).Alignment = Alignment.MiddleLeft;
+        notice.txtTitle = StageLook.Label(p, "Title", "", new Vector2(50, 4), new Vector2(440, 30), 26, Color.White);
         notice.txtTitle.Alignment = Alignment.MiddleLeft;
-        notice.txtContent = StageLook.Label(p, "Content", "", new Vector2(40, -25), new Vector2(420, 24), 17, StageLook.Muted);
+        notice.txtContent = StageLook.Label(p, "Content", "", new Vector2(50, -26), new Vector2(440, 26), 20, StageLook.Muted);
         notice.txtContent.Alignment = Alignment.MiddleLeft;
         return notice;
     }

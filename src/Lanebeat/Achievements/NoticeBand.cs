@@ -5,10 +5,11 @@ using Lanebeat.Engine.UI;
 namespace Lanebeat.Achievements;
 
 /// <summary>
-/// Lays the notification rows out in the popup's band, in batch order: one or two rows stand in one column at full
-/// size; more stand in two columns, and the whole batch is shrunk together until it fits the band, so that a batch
-/// never reaches down over the singers and the lanes. While a screen with a <see cref="NoticeStrip"/> is shown the
-/// band stands in that strip instead, and it moves there when such a screen opens under a batch already told.
+/// Lays the notification rows out in the popup's band, in batch order, at full size so that every line stays readable:
+/// as many rows as the band holds stand in one column, and the rows that do not fit wait for their turn, each page held
+/// as long as a batch is, so that a batch never reaches down over the singers and the lanes. While a screen with a
+/// <see cref="NoticeStrip"/> is shown the band stands in that strip instead, and it moves there when such a screen opens
+/// under a batch already told.
 /// </summary>
 public sealed class NoticeBand : Behaviour
 {
@@ -17,25 +18,35 @@ public sealed class NoticeBand : Behaviour
 
     public float spacing;
 
-    /// <summary>The area the rows must stay inside, at the band's own scale of one.</summary>
+    /// <summary>The area the rows must stay inside.</summary>
     public Vector2 bandSize;
 
     /// <summary>Where the band stands in play and on the menus: its anchored centre.</summary>
     public Vector2 bandCentre;
 
-    private readonly List<RectTransform> rows = new();
+    private readonly List<AchievementNotificationItemController> rows = new();
+
+    // The first row of the page in view, and how many rows the band holds now.
+    private int pageStart;
+    private int pageSize = 1;
 
     protected override void Awake() => NoticeStrip.Changed += Arrange;
 
     protected override void OnDestroy() => NoticeStrip.Changed -= Arrange;
 
-    /// <summary>Places the rows now standing in the band; the popup calls it once a batch is made, a strip when it comes or goes.</summary>
+    /// <summary>A batch was just made: its first rows show at once, the others wait their turns.</summary>
+    public void ArrangeNewBatch()
+    {
+        pageStart = 0;
+        Arrange();
+    }
+
+    /// <summary>Places the rows of the page in view; the popup calls it once a batch is made, a strip when it comes or goes.</summary>
     public void Arrange()
     {
         rows.Clear();
         foreach (var child in Transform.Children)
-            if (child is RectTransform rect && child.GameObject.ActiveSelf && child.GameObject.GetComponent<AchievementNotificationItemController>() is not null)
-                rows.Add(rect);
+            if (child.GameObject.GetComponent<AchievementNotificationItemController>() is { } row) rows.Add(row);
         if (rows.Count == 0) return;
         var (centre, area) = NoticeStrip.Current is { } strip && InParent(strip) is { } placed ? placed : (bandCentre, bandSize);
         if (Transform is RectTransform band)
@@ -43,23 +54,39 @@ public sealed class NoticeBand : Behaviour
             band.AnchoredPosition = centre;
             band.SizeDelta = area;
         }
-        int columns = rows.Count <= 2 ? 1 : 2;
-        int lines = (rows.Count + columns - 1) / columns;
-        float width = columns * rowSize.X + (columns - 1) * spacing;
-        float height = lines * rowSize.Y + (lines - 1) * spacing;
-        float scale = MathF.Min(1f, MathF.Min(area.X / width, area.Y / height));
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        Transform.LocalScale = Vector3.One;
+        pageSize = Math.Max(1, (int)((area.Y + spacing) / (rowSize.Y + spacing)));
         // Hung from the band's top edge, centred across it.
-        float top = area.Y / (2 * scale);
+        float top = area.Y / 2;
         for (int i = 0; i < rows.Count; i++)
         {
-            int column = i % columns, line = i / columns;
-            float x = (column - (columns - 1) / 2f) * (rowSize.X + spacing);
-            float y = top - rowSize.Y / 2 - line * (rowSize.Y + spacing);
-            rows[i].AnchoredPosition = new Vector2(x, y);
+            var row = rows[i];
+            int line = i - pageStart;
+            if (line >= pageSize)
+            {
+                if (row.GameObject.ActiveSelf) row.Wait();
+                continue;
+            }
+            if (line < 0) continue;
+            if (!row.GameObject.ActiveSelf)
+            {
+                row.GameObject.SetActive(true);
+                row.Hold();
+            }
+            if (row.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(0, top - rowSize.Y / 2 - line * (rowSize.Y + spacing));
         }
     }
 
+    // Once every row in view has shrunk away, the next page takes its turn.
+    protected override void Update()
+    {
+        int end = Math.Min(rows.Count, pageStart + pageSize);
+        if (end >= rows.Count) return;
+        for (int i = pageStart; i < end; i++)
+            if (!rows[i].IsAlive() || !rows[i].IsOver) return;
+        pageStart = end;
+        Arrange();
+    }
     // The strip's rectangle as the band's centre and size: the strip stands on the screen's canvas, the band on its own.
     private (Vector2 Centre, Vector2 Size)? InParent(RectTransform strip)
     {

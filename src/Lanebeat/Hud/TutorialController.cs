@@ -26,6 +26,9 @@ public sealed class TutorialController : Behaviour
     /// <summary>Drawing order that lifts the hinted opponent note above its dialogue.</summary>
     public const int RaisedNoteOrder = 200;
 
+    // World units, far below anything a player sees or a rating bound tells apart.
+    private const float LateLineRounding = 1e-4f;
+
     /// <summary>The hand or warning marker on screen; one at a time, gone when its hint ends.</summary>
     public GameObject? currentMarker;
     public bool isOpponentNoteHintShown;
@@ -110,7 +113,7 @@ public sealed class TutorialController : Behaviour
             if (!box.isTouched && !box.isOpponent && gc.IsBoxOverLine(box, lateOffset))
             {
                 if (IsHandOn(box)) continue;
-                ShowLateNoteHint(gc, box);
+                ShowLateNoteHint(gc, box, lateOffset);
                 return;
             }
             if (!isOpponentNoteHintShown && GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL > 0 && box.isOpponent && gc.IsBoxTouchLine(box))
@@ -129,9 +132,14 @@ public sealed class TutorialController : Behaviour
 
     private bool IsHandOn(BoxBase box) => currentMarker.IsAlive() && handBox == box && handBoxId == box.boxID;
 
-    private void ShowLateNoteHint(GameController gc, BoxBase box)
+    // The scan runs once a frame, so the note it finds late has gone up to a frame past the late line. Once halted,
+    // the song goes back by that much: the note waits on the line itself (a hair on its near side, so that rounding
+    // never carries it past) and the tap the hand asks for is rated there.
+    private void ShowLateNoteHint(GameController gc, BoxBase box, float lateOffset)
     {
         gc.PauseTutorial();
+        float past = gc.GetPerfectArea(box.isNoteDownToUp).Position.Y - lateOffset - box.WorldY + LateLineRounding;
+        if (gc.flow.gameState == GameState.PAUSE_TUTORIAL && past > 0 && gc.motion.boxSpeed > 0) gc.StepBack(past / gc.motion.boxSpeed);
         ShowMarker(HandTemplate, box.Transform.Position.X);
         handBox = box;
         handBoxId = box.boxID;

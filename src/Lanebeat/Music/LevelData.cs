@@ -11,9 +11,19 @@ public class LevelData
     public string songName { get; set; } = "";
     public string singer { get; set; } = "";
     public int minLength { get; set; }
+    public int maxLength { get; set; }
     public int numNote { get; set; }
     public int bpm { get; set; }
     public float speedOffset { get; set; }
+    public int scoreStar1 { get; set; }
+    public int scoreStar2 { get; set; }
+    public int scoreStar3 { get; set; }
+    public int starNoteCount1 { get; set; }
+    public int starNoteCount2 { get; set; }
+    public int starNoteCount3 { get; set; }
+
+    /// <summary>The song time at which play begins, in seconds; no chart sets it.</summary>
+    public float startTime { get; set; }
     public List<ChartSegment> segments { get; } = new();
 
     /// <summary>Every group of the chart in play order.</summary>

@@ -50,7 +50,7 @@ public class GameStatic : Behaviour
     public SongData? songData;
     public ISongList? listSongController;
 
-    /// <summary>The stage of the song being played; none outside the game scene.</summary>
+    /// <summary>The scene's stage, set by the scene that builds one; scene objects reach the stage through it.</summary>
     public IPlayedStage? gameController;
 
     protected override void Awake() => ins = this;

@@ -352,6 +352,14 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, IPlay
     public void DebugSkipTime(float seconds) => notes.Skip(seconds, true);
     public static void DebugSkipTimeStatic(float seconds) => THIS?.DebugSkipTime(seconds);
 
+    /// <summary>Takes the notes and the music back by a moment of play, so a frame's overshoot can be undone.</summary>
+    public void StepBack(float seconds)
+    {
+        motion.movingTime -= seconds;
+        MoveContainerAlongTravel(-motion.boxSpeed * seconds);
+        musicController?.SetTimePlayMusic(GetCurrentTimePlay() - seconds);
+    }
+
     // Stage reset.
 
     /// <summary>A new round: speed, boxes and counts back to their start.</summary>
@@ -596,6 +604,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, IPlay
     public virtual void HoldLongBox(BoxBase box, int touchIndex, Vector3 point) => touches.Hold(box);
     public virtual void ReleaseTouchedBox(BoxBase? box, int touchIndex) => touches.Release(box);
     public virtual void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes) => touches.LanePress(touchPoint, boxes);
+    /// <summary>Keeps a pressed lane in the match record, for the conditions on how many lanes a song used.</summary>
+    public virtual void RecordPressedLane(int lane) => matchRecord.OnPressedLane(lane);
     public int GetLanePress(float x) => touches.GetLanePress(x);
     /// <summary>Only touches in the lower half of the world count.</summary>
     public virtual bool IsPressLine(float y) => TouchHitTest.IsPressLine(y);

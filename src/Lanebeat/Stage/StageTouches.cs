@@ -50,7 +50,7 @@ public sealed class StageTouches(GameController stage)
                     if (boxes.Count > 0)
                     {
                         var first = boxes[0];
-                        stage.matchRecord.OnPressedLane(first.lane);
+                        stage.RecordPressedLane(first.lane);
                         stage.TapBox(first, t, point, touchPoint);
                         frameBoxes.Add(first.GameObject);
                         if (first.relationshipBox is { } linked && linked.IsAlive() && !linked.isTouched && linked.IsMustTouch())
@@ -174,7 +174,7 @@ public sealed class StageTouches(GameController stage)
         }
         if (boxes.Count > 0 || !stage.IsPressLine(touchPoint.Y)) return;
         int lane = stage.GetLanePress(touchPoint.X);
-        stage.matchRecord.OnPressedLane(lane);
+        stage.RecordPressedLane(lane);
         if (lane >= 0 && lane < stage.GetDefaultBoxPos(upward).Length && !stage.HasUntouchedBoxPastTouchArea(touchPoint))
             stage.MissPressButton(lane, upward);
     }

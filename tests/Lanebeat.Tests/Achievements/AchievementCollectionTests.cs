@@ -104,8 +104,10 @@ public sealed class AchievementCollectionTests
         Assert.True(popup.GameObject.ActiveInHierarchy);
     }
 
+    // Seven at once do not fit the band at a readable size: they are told in turns of as many as it holds, each turn
+    // at full size for the whole hold, in the batch's order, above the lanes; a new batch then shows its own.
     [Fact]
-    public void Seven_achievements_at_once_stand_together_in_the_band_above_the_lanes_and_a_new_batch_replaces_them()
+    public void Seven_achievements_at_once_are_told_in_turns_at_full_size_above_the_lanes_and_a_new_batch_shows_its_own()
     {
         using var host = new HeadlessHost();
         MenuFixture.WithSongs(MenuFixture.Song("x", 1), MenuFixture.Song("y", 1));
@@ -124,13 +126,29 @@ public sealed class AchievementCollectionTests
         var rows = popup.GetComponentsInChildren<AchievementNotificationItemController>(true);
         Assert.Equal(Enumerable.Range(1, 7).Select(i => "A" + i), rows.Select(r => r.txtTitle!.Value));
 
-        // Out of the lanes' way: every row stands in the upper third of the screen, and no two overlap.
         var screen = ((Engine.UI.RectTransform)popup.Transform.Parent!).ScreenRect;
-        var shown = rows.Select(r => ((Engine.UI.RectTransform)r.Transform).ScreenRect).ToList();
-        Assert.All(shown, rect => Assert.True(rect.Y > screen.Y + screen.Height * 2 / 3, $"the row {rect} is above the lanes of {screen}"));
-        Assert.All(shown, rect => Assert.Equal(1, shown.Count(other => other.Overlaps(rect))));
+        var fullFrames = rows.ToDictionary(r => r.txtTitle!.Value, _ => 0);
+        var order = new List<string>();
+        for (float t = 0; t < 30f; t += HeadlessHost.DefaultDelta)
+        {
+            var inView = rows.Where(r => r.GameObject.ActiveInHierarchy && r.Transform.LocalScale.X > 0).ToList();
+            Assert.InRange(inView.Count, 0, 2);
+            Assert.Equal(1f, popup.Transform.LocalScale.X);
+            var places = inView.Select(r => ((Engine.UI.RectTransform)r.Transform).ScreenRect).ToList();
+            // Out of the lanes' way: in the upper third of the screen, and no two overlap.
+            Assert.All(places, rect => Assert.True(rect.Y > screen.Y + screen.Height * 2 / 3, $"the row {rect} is above the lanes of {screen}"));
+            Assert.All(places, rect => Assert.Equal(1, places.Count(other => other.Overlaps(rect))));
+            foreach (var row in inView)
+            {
+                if (!order.Contains(row.txtTitle!.Value)) order.Add(row.txtTitle.Value);
+                if (row.Transform.LocalScale.X >= 1f) fullFrames[row.txtTitle.Value]++;
+            }
+            host.Step();
+        }
+        Assert.Equal(rows.Select(r => r.txtTitle!.Value), order);
+        Assert.All(fullFrames, kv => Assert.True(kv.Value * HeadlessHost.DefaultDelta >= AchievementNotificationItemController.HoldSeconds - 0.05f,
+            $"{kv.Key} is shown at full size for {kv.Value * HeadlessHost.DefaultDelta:F2} s"));
 
-        host.RunFor(3f);
         GameActivityCenter.Instance.PushActivity(Finished("y"));
         host.Step();
         var second = popup.GetComponentsInChildren<AchievementNotificationItemController>(true);

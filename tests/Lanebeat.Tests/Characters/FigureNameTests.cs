@@ -21,11 +21,12 @@ public sealed class FigureNameTests
         var looks = Json("chars_test_sim/characters")["characters"]!.AsArray()
             .ToDictionary(c => c!["id"]!.GetValue<string>(), c => c!["art"]!.GetValue<string>());
 
+        Lanebeat.Modes.CharacterTest.CharacterTestScenes.Register();
         var shown = Lanebeat.Modes.CharacterTest.CharacterConfig.Load().characterData
-            .Select(c => (c.ShownName, Figure: NameOf(looks[c.characterID]["Characters/".Length..]))).ToList();
+            .Select(c => (Shown: TestCharacterNames.Of(c.characterID), Figure: NameOf(looks[c.characterID]["Characters/".Length..]))).ToList();
 
         Assert.NotEmpty(shown);
-        Assert.All(shown, c => Assert.Equal(c.Figure, c.ShownName));
+        Assert.All(shown, c => Assert.Equal(c.Figure, c.Shown));
     }
 
     [Fact]

@@ -57,6 +57,34 @@ public sealed class TutorialControllerTests
         Assert.Empty(host.LogSink.At(Engine.Logging.LogLevel.Error));
     }
 
+    // However long the frame that carried the note past the late line, the song halts with it on that line, and the
+    // tap the hand asks for is rated as a tap there: a good hit, not a bad one.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(15)]
+    public void The_hand_halts_a_late_note_on_the_late_line_and_its_tap_is_rated_there_at_any_frame_rate(int framesPerSecond)
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        float late = stage.Tuning.OBOXT * 0.5f;
+
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 15f, 1f / framesPerSecond));
+        var note = LateNote(stage)!;
+        Assert.Equal(-late, note.WorldY - stage.GetPerfectArea(false).Position.Y, 3);
+        Assert.Equal(note.noteStartTime + stage.HitDelay() + late / stage.motion.boxSpeed, stage.GetCurrentTimePlay(), 3);
+
+        TapLane(host, stage, note.lane);
+        Assert.Equal(HitJudge.GetHitRating(-late, stage.GetJudgeUnit()), note.boxState);
+        Assert.Equal(HitRating.GOOD, note.boxState);
+        Assert.Equal(75f, stage.GetAccuracy());
+
+        // Play goes on from the line: the next note is met in time, the music and the notes together.
+        Assert.True(host.RunUntil(() => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 5f, 1f / framesPerSecond));
+        var next = LateNote(stage)!;
+        Assert.Equal(-late, next.WorldY - stage.GetPerfectArea(false).Position.Y, 3);
+        Assert.Equal(next.noteStartTime + stage.HitDelay() + late / stage.motion.boxSpeed, stage.GetCurrentTimePlay(), 2);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -346,8 +374,9 @@ public sealed class TutorialControllerTests
 
     private static IEnumerable<BoxBase> Opponents(GameController stage) => stage.ShortBoxes.Where(b => b.isOpponent && !b.isTouched);
 
+    // The waiting note stands on the late line (within a rounding of it).
     private static BoxBase? LateNote(GameController stage) =>
-        stage.ShortBoxes.FirstOrDefault(b => !b.isTouched && !b.isOpponent && stage.IsBoxOverLine(b, stage.Tuning.OBOXT * 0.5f));
+        stage.ShortBoxes.FirstOrDefault(b => !b.isTouched && !b.isOpponent && stage.IsBoxOverLine(b, stage.Tuning.OBOXT * 0.5f - 0.001f));
 
     private static void TapLane(HeadlessHost host, GameController stage, int lane)
     {

@@ -177,12 +177,16 @@ public sealed class StoryMainRoadTests
             Assert.Equal("sunrise-steps", played);
             Assert.True(new OnBeatPlayer(host, stage, fingers: true).RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 150f));
             host.Step();
-            // What the popup shows as the result opens: rows of an earlier song have shrunk away by now.
+            // What the popup shows on the result, each notice in its turn: rows of an earlier song have shrunk away by now.
             var popup = EngineObject.FindObjectOfType<AchievementNotificationController>(true)!;
-            List<string> Shown() => popup.GetComponentsInChildren<AchievementNotificationItemController>()
-                .Where(r => r.Transform.LocalScale.X > 0).Select(r => r.achievement!.Id).ToList();
-            host.RunUntil(() => popup.GameObject.ActiveInHierarchy && Shown().Count > 0, 2f);
-            announced.Add(Shown());
+            var shown = new List<string>();
+            host.RunUntil(() =>
+            {
+                foreach (var row in popup.GetComponentsInChildren<AchievementNotificationItemController>())
+                    if (row.Transform.LocalScale.X > 0 && !shown.Contains(row.achievement!.Id)) shown.Add(row.achievement!.Id);
+                return false;
+            }, 14f);
+            announced.Add(shown);
         }
 
         Assert.Equal(["finish-sunrise-steps", "ten-songs"], announced[0].Order());

@@ -50,6 +50,24 @@ public sealed class TutorialWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 135, 345, IsWhite, 437, 843) > 500, "the dialogue's line is written in the upper half of the picture");
     }
 
+    // The first note let pass waits with its head on the late line; the tap the hand asks for is
+    // drawn as a green GOOD, not a blue COOL or a red BAD.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_tap_the_hand_asks_for_is_drawn_as_a_good_hit_on_the_late_line(int width, int height)
+    {
+        var (shot, driver) = Shoot($"tutorial-hand-good-{width}x{height}", tapTheHand: true, d => d.RatingPlace is not null, width, height);
+
+        var head = driver.HaltedHead!.Value;
+        Assert.InRange(head.Center.Y, driver.LateLineY - 1.5f, driver.LateLineY + 1.5f);
+        var place = ScreenshotPixels.InShot(shot, driver.RatingPlace!.Value);
+        var (green, all) = ScreenshotPixels.CountIn(shot, place, c => c.G > 0.75f && c.R < 0.6f && c.B < 0.6f);
+        var (blue, _) = ScreenshotPixels.CountIn(shot, place, c => c.B > 0.85f && c.R < 0.55f);
+        Assert.True(green > all / 20, $"GOOD is drawn in green in {green} of {all} pixels at {place}");
+        Assert.True(blue < green / 10, $"no COOL is drawn there ({blue} blue pixels)");
+    }
+
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.7f && c.B < 0.4f;
@@ -82,6 +100,11 @@ public sealed class TutorialWindowTests
         public string Marker { get; private set; } = "";
         public bool DialogueOpen { get; private set; }
         public Engine.UI.Text? OpenText { get; private set; }
+        /// <summary>Where the note waiting under the hand is drawn, and the late line's screen y.</summary>
+        public Rect? HaltedHead { get; private set; }
+        public float LateLineY { get; private set; }
+        /// <summary>Where the rating of the tap is drawn, once it shows.</summary>
+        public Rect? RatingPlace { get; private set; }
 
         protected override void LateUpdate()
         {
@@ -91,9 +114,20 @@ public sealed class TutorialWindowTests
             Marker = tutorial?.currentMarker.IsAlive() == true ? tutorial.currentMarker!.Name : "";
             DialogueOpen = tutorial?.OpenDialog is not null;
             OpenText = tutorial?.OpenDialog?.dialogText;
+            if (HaltedHead is not null && RatingPlace is null && FindObjectsOfType<TextScoreBonusEffect>().FirstOrDefault(p => p.gTextGood?.ActiveInHierarchy == true
+                    || p.gTextCool?.ActiveInHierarchy == true || p.gTextBad?.ActiveInHierarchy == true || p.gTextPerfect?.ActiveInHierarchy == true) is { } popup)
+            {
+                var shown = new[] { popup.gTextPerfect, popup.gTextGood, popup.gTextCool, popup.gTextBad }.First(g => g?.ActiveInHierarchy == true)!;
+                RatingPlace = ScreenshotPixels.ScreenRect(Camera.Main!, shown.GetComponent<SpriteRenderer>()!.Bounds);
+            }
             if (!tapTheHand || State != GameState.PAUSE_TUTORIAL || Marker != TutorialController.HandTemplate) return;
             var waiting = stage.ShortBoxes.First(b => !b.isTouched && !b.isOpponent);
             float line = stage.GetPerfectArea(false).Position.Y;
+            if (HaltedHead is null && Camera.Main is { } view)
+            {
+                HaltedHead = ScreenshotPixels.ScreenRect(view, waiting.icon!.Bounds);
+                LateLineY = view.WorldToScreenPoint(new System.Numerics.Vector3(0, line - stage.Tuning.OBOXT * 0.5f, 0)).Y;
+            }
             stage.TapBox(waiting, 0, new System.Numerics.Vector3(waiting.Transform.Position.X, line, 0), new System.Numerics.Vector2(waiting.Transform.Position.X, line));
         }
     }

@@ -222,26 +222,33 @@ public sealed class StoryWindowTests
         }
     }
 
-    [WindowFact]
-    public void Screenshot_of_five_achievements_at_once_during_a_song_shows_them_all_in_the_band_above_the_singers_and_the_lanes_clear()
+    // Five at once during a song: the band under the top strip holds two, one under the other, written large enough to
+    // read; the others wait their turn rather than reaching down over the singers and the lanes.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Five_achievements_at_once_during_a_song_are_told_two_at_a_time_readable_in_the_band_above_the_singers(int width, int height)
     {
-        var shot = Capture("achievement-popups", SceneController.SCENE_GAME, () =>
+        Lanebeat.Tests.UI.NoticeWatch? watch = null;
+        var shot = WindowShot.Take($"achievement-popups-{width}x{height}", SceneController.SCENE_GAME, () => watch?.Settled == true, () =>
         {
-            LevelController.ins!.StartGame(Lanebeat.Core.GameMode.FreePlay, "midnight-drive", false);
+            new GameObject("LevelController").AddComponent<LevelController>().StartGame(Lanebeat.Core.GameMode.FreePlay, "midnight-drive", false);
             var handler = Lanebeat.Achievements.AchievementScreens.BuildOverlay(Lanebeat.Achievements.AchievementCollection.Load())!;
             var announcer = handler.GameObject.AddComponent<Announcer>();
             announcer.popup = handler.achievementNotificationController;
-        }, frames: 300);
+            watch = new GameObject("NoticeWatch").AddComponent<Lanebeat.Tests.UI.NoticeWatch>();
+            watch.parts = () => EngineObject.FindObjectOfType<Lanebeat.Stage.GameController>()?.gameUI?.Transform is { } hud
+                ? [("ScoreLine", hud.Find("ScoreLine")?.GameObject), ("PauseButton", hud.Find("PauseButton")?.GameObject)]
+                : [];
+        }, width, height);
 
-        // Each row's yellow heading: three lines of headings in the band under the top strip, two columns wide, and
-        // none over the singers or the lanes.
-        static bool Heading(Color c) => c.R > 0.9f && c.G > 0.85f && c.B < 0.55f;
-        var lines = Enumerable.Range(120, 220).Where(y => ScreenshotPixels.Count(shot, y, y + 1, Heading, 0, 540) > 10).ToList();
-        Assert.True(lines.Count > 0, "a heading under the top strip");
-        Assert.True(lines[^1] - lines[0] > 60, "headings on three lines, one under the other");
-        Assert.True(ScreenshotPixels.Count(shot, 120, 340, Heading, 0, 250) > 30, "a column of rows on the left");
-        Assert.True(ScreenshotPixels.Count(shot, 120, 340, Heading, 290, 540) > 30, "a column of rows on the right");
-        Assert.True(ScreenshotPixels.Count(shot, 340, 800, Heading, 0, 540) < 30, "no row further down, over the singers or the lanes");
+        watch!.AssertNoticesClear(shot, "ScoreLine", "PauseButton");
+        Assert.Equal(2, watch.Notices.Count);
+        var (upper, lower) = (watch.Notices.MaxBy(n => n.Y), watch.Notices.MinBy(n => n.Y));
+        Assert.Equal(upper.X, lower.X, 1);
+        Assert.True(lower.Y + lower.Height <= upper.Y, $"one notice {lower} under the other {upper}");
+        // The singers stand from about the middle of the picture down: no notice reaches down to them.
+        Assert.True(lower.Y > watch.ScreenHeight * 0.6f, $"the lower notice {lower} keeps above the singers");
     }
 
     /// <summary>Announces five achievements at once a moment into the song.</summary>

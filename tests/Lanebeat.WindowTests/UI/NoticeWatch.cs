@@ -17,6 +17,9 @@ internal sealed class NoticeWatch : Behaviour
     private int framesTold;
 
     public List<Rect> Notices { get; } = new();
+
+    /// <summary>Every line written on the notices in view, with its font's height as drawn, in screen pixels.</summary>
+    public List<(string Value, float Pixels)> Lines { get; } = new();
     public Dictionary<string, Rect> Parts { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
@@ -30,10 +33,16 @@ internal sealed class NoticeWatch : Behaviour
     {
         (ScreenWidth, ScreenHeight) = (Screen.Width, Screen.Height);
         Notices.Clear();
+        Lines.Clear();
         Parts.Clear();
         foreach (var row in FindObjectsOfType<AchievementNotificationItemController>())
-            if (row.GameObject.ActiveInHierarchy && row.Transform.LocalScale.X >= 1f && row.Transform is RectTransform rect)
-                Notices.Add(rect.ScreenRect);
+        {
+            if (!row.GameObject.ActiveInHierarchy || row.Transform.LocalScale.X < 1f || row.Transform is not RectTransform rect) continue;
+            Notices.Add(rect.ScreenRect);
+            foreach (var text in row.GameObject.GetComponentsInChildren<Text>())
+                if (text.VisibleText.Trim().Length > 0)
+                    Lines.Add((text.VisibleText, text.FontSize * text.RectTransform.ScreenRect.Height / text.RectTransform.Rect.Height));
+        }
         foreach (var (name, part) in parts())
             if (part is { ActiveInHierarchy: true } && part.Transform is RectTransform rect)
                 Parts[name] = rect.ScreenRect;
@@ -41,13 +50,14 @@ internal sealed class NoticeWatch : Behaviour
     }
 
     /// <summary>
-    /// Each notice stands inside the picture above the banner's strip, its writing drawn where it stands, and
-    /// overlaps none of the named parts, which must all have been shown.
+    /// Each notice stands inside the picture above the banner's strip, its writing drawn where it stands and every line
+    /// of it at least 12 px tall, and overlaps none of the named parts, which must all have been shown.
     /// </summary>
     public void AssertNoticesClear(Texture2D shot, params string[] shown)
     {
         foreach (var name in shown) Assert.True(Parts.ContainsKey(name), $"{name} is shown");
         Assert.NotEmpty(Notices);
+        foreach (var (value, pixels) in Lines) Assert.True(pixels >= 12f, $"the notice's '{value}' is drawn {pixels:F1} px tall");
         // A wide window shows the portrait picture in the middle, between bars.
         float bar = (shot.Width - ScreenWidth) / 2f;
         // Screen rectangles count up from the bottom, where the banner stands.

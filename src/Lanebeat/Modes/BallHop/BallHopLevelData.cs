@@ -40,17 +40,6 @@ public sealed class BallHopLevelData : LevelData
     /// <summary>The notes in chart order.</summary>
     public List<BallHopNote> noteList { get; private set; } = new();
 
-    public int MaxLength { get; private set; }
-    public int ScoreStar1 { get; private set; }
-    public int ScoreStar2 { get; private set; }
-    public int ScoreStar3 { get; private set; }
-    public int StarNoteCount1 { get; private set; }
-    public int StarNoteCount2 { get; private set; }
-    public int StarNoteCount3 { get; private set; }
-
-    /// <summary>The song time at which play begins; no chart sets it.</summary>
-    public float StartTime { get; set; }
-
     /// <inheritdoc/>
     public override float LastNoteEnd() => noteList.Count == 0 ? 0 : noteList.Max(n => n.time + n.length);
 
@@ -96,7 +85,7 @@ public sealed class BallHopLevelData : LevelData
         }
         if (parsed is not JsonObject root) throw new BallHopChartException("a chart is a JSON object");
         minLength = Int(root["min_length"]);
-        MaxLength = Int(root["max_length"]);
+        maxLength = Int(root["max_length"]);
         songName = Text(root["songName"]);
         singer = Text(root["singer"]);
         numNote = Int(root["num_note"]);
@@ -104,19 +93,19 @@ public sealed class BallHopLevelData : LevelData
         speedOffset = Number(root["speed_offset"]);
         if (root.ContainsKey("score_star_1"))
         {
-            ScoreStar1 = Int(root["score_star_1"]);
-            ScoreStar2 = Int(root["score_star_2"]);
-            ScoreStar3 = Int(root["score_star_3"]);
+            scoreStar1 = Int(root["score_star_1"]);
+            scoreStar2 = Int(root["score_star_2"]);
+            scoreStar3 = Int(root["score_star_3"]);
         }
         else
         {
-            ScoreStar1 = Core.GameConstants.DEFAULT_SCORE_STAR_1;
-            ScoreStar2 = Core.GameConstants.DEFAULT_SCORE_STAR_2;
-            ScoreStar3 = Core.GameConstants.DEFAULT_SCORE_STAR_3;
+            scoreStar1 = Core.GameConstants.DEFAULT_SCORE_STAR_1;
+            scoreStar2 = Core.GameConstants.DEFAULT_SCORE_STAR_2;
+            scoreStar3 = Core.GameConstants.DEFAULT_SCORE_STAR_3;
         }
-        StarNoteCount1 = (int)MathF.Floor(0.25f * numNote);
-        StarNoteCount2 = (int)MathF.Floor(0.5f * numNote);
-        StarNoteCount3 = (int)MathF.Floor(1.0f * numNote);
+        starNoteCount1 = (int)MathF.Floor(0.25f * numNote);
+        starNoteCount2 = (int)MathF.Floor(0.5f * numNote);
+        starNoteCount3 = (int)MathF.Floor(1.0f * numNote);
         foreach (var segment in ArrayOf(root, "track_1", "a chart's \"track_1\""))
         {
             if (segment is not JsonObject segmentObject) throw new BallHopChartException("a segment is a JSON object");

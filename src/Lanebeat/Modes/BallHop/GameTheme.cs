@@ -12,7 +12,7 @@ namespace Lanebeat.Modes.BallHop;
 /// <summary>
 /// The colour theme of the ball-hop scene: one of the tuning table's colours tints the road and tile materials and
 /// recolours the background objects, by tweens; a new game always takes a theme other than the last game's, also
-/// when the scene was loaded again for it, and the first game of a run any of them.
+/// when the scene was loaded again for it, and the first game on a newly loaded scene never takes theme 0.
 /// </summary>
 public sealed class GameTheme : Singleton<GameTheme>
 {
@@ -34,13 +34,13 @@ public sealed class GameTheme : Singleton<GameTheme>
     public float platformColorFactor = 1.3f;
     public float tweenTime = 2f;
 
-    // No theme on this scene yet; the draw avoids the last game's.
-    private int currentThemeIndex = -1;
+    // Theme 0 stands for "none yet" on a new scene, so the scene's first game never draws it.
+    private int currentThemeIndex;
 
     /// <summary>The colour of the theme applied last, with its own alpha.</summary>
     public Color currentGameColor;
 
-    /// <summary>Index of the theme applied last (-1 before any).</summary>
+    /// <summary>Index of the theme applied last (0 before any).</summary>
     public int CurrentThemeIndex => currentThemeIndex;
 
     public static Color GetColor(GameColor color, float alpha) => color.ToColor(alpha);
@@ -72,12 +72,12 @@ public sealed class GameTheme : Singleton<GameTheme>
         foreach (var tile in platformShaderList) tile.TweenColor(GetColor(theme.Multiply(platformColorFactor), -1), tweenTime, Material.ColorProperty);
     }
 
-    /// <summary>A theme other than the last game's, drawn at random.</summary>
+    /// <summary>A theme other than this scene's last one and the last game's, drawn at random.</summary>
     public void RandomTheme()
     {
         int count = BallHopTuning.themeColors.Count;
         int draw = GameRandom.Range(0, count);
-        while (draw == lastGameTheme) draw = GameRandom.Range(0, count);
+        while (draw == currentThemeIndex || draw == lastGameTheme) draw = GameRandom.Range(0, count);
         SetTheme(draw);
     }
 }

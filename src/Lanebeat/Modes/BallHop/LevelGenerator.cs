@@ -12,7 +12,8 @@ namespace Lanebeat.Modes.BallHop;
 /// Lays the road ahead of the ball: a fixed row of platforms, one per player note at least 0.15 s after the previous
 /// platform's, each in one of five lanes and at the depth the ball reaches 0.2 s after the note. Every landing recycles
 /// the platform left behind and lays one more. When the notes run out the row is filled with platforms without a note,
-/// 30 s of travel apart, so the row always holds <see cref="platformsDrawn"/> platforms.
+/// 30 s of travel apart, so the row holds <see cref="platformsDrawn"/> platforms; only a first row that meets
+/// <see cref="MaxSkippedNotes"/> notes too close to lay is left shorter.
 /// </summary>
 public sealed class LevelGenerator : Behaviour
 {
@@ -28,7 +29,7 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>Seconds between note-less platforms after the chart's last player note.</summary>
     public const float AfterChartGap = 30f;
 
-    /// <summary>Skipped notes after which the first row is laid without more notes.</summary>
+    /// <summary>Skipped notes after which the first row is left as far as it was laid.</summary>
     public const int MaxSkippedNotes = 50;
 
     /// <summary>Platforms further ahead of the ball than this are hidden.</summary>
@@ -86,13 +87,15 @@ public sealed class LevelGenerator : Behaviour
             if (platformsPlaced > 0)
             {
                 note = notesLeft ? Notes.GetNextNote(Notes.isMustHit) : null;
-                if (note is null || note.noteId < 0 || note.time - lastPlatformTime < BallHopTuning.minNoteGap)
+                if (note is not null && (note.noteId < 0 || note.time - lastPlatformTime < BallHopTuning.minNoteGap))
                 {
-                    if (note is not null && ++skipped < MaxSkippedNotes) continue;
-                    // No more usable notes: the rest of the row carries none, so the ball always has platforms ahead.
-                    notesLeft = false;
-                    note = null;
+                    // A run of notes too close to lay ends the first row short; the notes after it are laid as the ball
+                    // lands, so none of them is passed over by a filler platform.
+                    if (++skipped >= MaxSkippedNotes) return;
+                    continue;
                 }
+                // The chart's player notes are all laid: the rest of the row carries none, so the ball has platforms ahead.
+                notesLeft = note is not null;
                 time = note?.time ?? lastPlatformTime + AfterChartGap;
             }
             Place(platformPool!.GetItem, note, time, false);
@@ -107,7 +110,6 @@ public sealed class LevelGenerator : Behaviour
     {
         get
         {
-            var result = platforms[2];
             var left = platforms[0];
             PoolOf(left).ReturnItem(left, false);
             platformBacks[0].GetComponent<Platform>()?.Reset();
@@ -125,7 +127,8 @@ public sealed class LevelGenerator : Behaviour
             var item = (moving ? movingPlatformPool! : platformPool!).GetItem;
             if (item.GetComponent<MovingLoop>() is { } sway) sway.Enabled = true;
             Place(item, note, time, true);
-            return result.Transform;
+            // A first row cut short by close notes may hold only two platforms; the one after the reached one is then the new one.
+            return platforms[1].Transform;
         }
     }
 

@@ -104,10 +104,13 @@ public sealed class Player : Behaviour
         lastPosition = Vector3.Zero;
     }
 
-    /// <summary>The ball runs; a drag started from now on steers it (with the stored steering sensitivity).</summary>
+    /// <summary>
+    /// The ball runs, steered with the stored sensitivity. The drag counts as held: until the pointer is first let go,
+    /// the ball follows it from the drag's last start point.
+    /// </summary>
     public void StartMoving()
     {
-        isDragging = false;
+        isDragging = true;
         isMoving = true;
         sensitivity = SettingController.PlayerSensitivity;
     }
@@ -153,43 +156,33 @@ public sealed class Player : Behaviour
     {
         float keys = (InputState.GetKey(Key.Right) ? 1 : 0) - (InputState.GetKey(Key.Left) ? 1 : 0);
         if (keys != 0) offsetX = Math.Clamp(offsetX + keys * KeySteerSpeed * Time.DeltaTime, -5f, 5f);
-        // Only a finger on the screen steers: a resting mouse pointer is no drag.
-        if (Pointer() is not var (position, pressed, released))
-        {
-            isDragging = false;
-            return;
-        }
+        var (position, pressed, released) = Pointer();
         if (mainCamera is null || !Physics.Raycast(mainCamera.ScreenPointToRay(position), out var hit, 100f, groundLayer)) return;
-        if (released)
-        {
-            isDragging = false;
-            return;
-        }
         if (pressed)
         {
             isDragging = true;
             dragStartPoint = hit.Point;
         }
-        else if (keys != 0 || !isDragging)
+        if (released)
         {
-            // The keys moved the ball, or a finger held since before the run takes it up: the drag carries on from
-            // where the ball is.
-            isDragging = true;
-            dragStartPoint = hit.Point - new Vector3(offsetX / Math.Max(sensitivity, 1e-3f), 0, 0);
+            isDragging = false;
             return;
         }
+        if (!isDragging) return;
+        // The keys moved the ball: the drag carries on from where the ball now is instead of pulling it back.
+        if (keys != 0) dragStartPoint = hit.Point - new Vector3(offsetX / Math.Max(sensitivity, 1e-3f), 0, 0);
         offsetX = Math.Clamp(offsetX + 0.4f * ((hit.Point.X - dragStartPoint.X) * sensitivity - offsetX), -5f, 5f);
     }
 
-    // The pointer is the first finger on the screen (the mouse's held button is one); none when no finger is down.
-    private static (System.Numerics.Vector2 Position, bool Pressed, bool Released)? Pointer()
+    // The pointer is the first finger on the screen, else the mouse, which is there with its button up too.
+    private static (System.Numerics.Vector2 Position, bool Pressed, bool Released) Pointer()
     {
         foreach (var touch in InputState.Touches)
         {
             if (touch.FingerId >= LaneKeys.FingerBase) continue;
             return (touch.Position, touch.Phase == TouchPhase.Began, touch.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         }
-        return null;
+        return (InputState.MousePosition, InputState.GetMouseButtonDown(0), InputState.GetMouseButtonUp(0));
     }
 
     private void MoveForward() => Transform.Position += Vector3.UnitZ * SpeedMoving * Time.DeltaTime;

@@ -155,11 +155,12 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     public override void LogProgressionFail() => AnalyticsTrackers.Instance.GameProgress.FailProgression(ProgressionId, board.score);
 
     /// <summary>
-    /// The music has started (play, resume or revival): the ball runs once the song is past its start. The road offers
-    /// no lucky items, so a lucky-star boost is left for a song that can use it.
+    /// The music has started (play, resume or revival): the stage's own step takes a lucky-star boost, then the ball
+    /// runs once the song is past its start.
     /// </summary>
     public override void SpawnLuckyStarBoost()
     {
+        base.SpawnLuckyStarBoost();
         if (!loadFailed) ZumbrelGameManager.ins?.StartGame();
     }
 
@@ -198,14 +199,15 @@ public class ZumbrelGameController : GameController, IBallHopNotes
 
     protected override Transform RatingPopupParent => (background ?? worldGame ?? GameObject).Transform;
 
-    /// <summary>A rating popup from the pool; a new one sits over the stage at the foot height plus 1.7.</summary>
+    /// <summary>A rating popup from the pool; a new one keeps the template's x and z and stands at the foot height plus 1.7.</summary>
     public override TextScoreBonusEffect? ShowRatingText()
     {
         var popup = RatingPopupPool().ShowRatingText();
         if (placedPopups.Add(popup))
         {
             float foot = characterFootTrans?.Position.Y ?? (mapData?.myPlayer?.GetFootPosition().Y ?? 0f);
-            popup.Transform.Position = new Vector3(0, foot + 1.7f, 0);
+            var made = popup.Transform.Position;
+            popup.Transform.Position = new Vector3(made.X, foot + 1.7f, made.Z);
             popup.Transform.LocalScale = new Vector3(1.5f);
         }
         return popup;

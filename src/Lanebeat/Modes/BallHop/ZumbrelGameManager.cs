@@ -49,15 +49,14 @@ public sealed class ZumbrelGameManager : Behaviour
         : distance <= BallHopTuning.coolDistance ? HitRating.COOL
         : HitRating.BAD;
 
-    /// <summary>One landing: a ring under the ball in the theme colour, the rating's points, the rating counted and shown.</summary>
+    /// <summary>One landing: a ring in the theme colour, the rating's points, the rating counted and shown.</summary>
     public void AddScore(float distance)
     {
         var stage = Stage;
         if (roundRingPool is not null)
         {
+            // The ring stays where the pool's object holds it: the pool rides with the ball along the road.
             var ring = roundRingPool.GetItem;
-            // The pool rides with the ball along the road; the ring opens where the ball came down.
-            ring.Transform.LocalPosition = new System.Numerics.Vector3(player?.jumpingPart?.LocalPosition.X ?? 0, 0, 0);
             ring.GetComponent<RoundRingEffect>()?.Init(roundRingPool, gameTheme?.currentGameColor ?? Engine.Rendering.Color.White);
         }
         var rating = RatingFor(distance);
@@ -72,7 +71,7 @@ public sealed class ZumbrelGameManager : Behaviour
     {
         var music = Stage.musicController;
         music?.PlayMusic();
-        float start = (music as ZumbrelMusicController)?.levelData.StartTime ?? 0f;
+        float start = (music as ZumbrelMusicController)?.levelData.startTime ?? 0f;
         yield return Wait.Until(() => music is null || music.GetCurrentTimePlay() > start);
         player?.StartMoving();
     }

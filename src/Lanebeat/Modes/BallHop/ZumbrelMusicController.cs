@@ -50,13 +50,13 @@ public class ZumbrelMusicController : MusicController
         var chart = levelData;
         currentOpNoteIndex = 0;
         SetCanGenerateNextNote(true);
-        SetTimePlayMusic(chart.StartTime);
+        SetTimePlayMusic(chart.startTime);
         currentNoteIndex = -1;
         for (int i = chart.noteList.Count - 1; i >= 0; i--)
         {
             var note = chart.noteList[i];
             note.used = false;
-            if (currentNoteIndex == -1 && note.time < chart.StartTime) currentNoteIndex = i;
+            if (currentNoteIndex == -1 && note.time < chart.startTime) currentNoteIndex = i;
         }
         SetCanStartGame(true);
     }

@@ -69,7 +69,6 @@ public sealed class CharacterConfig
         var data = new CharacterData
         {
             characterID = entry["characterID"]?.GetValue<string>() ?? "",
-            displayName = entry["displayName"]?.GetValue<string>() ?? "",
             commonInstOffsets = Ints(entry["commonInstOffsets"]),
             songIds = Texts(entry["songIds"]),
         };

@@ -10,12 +10,6 @@ namespace Lanebeat.Modes.CharacterTest;
 public sealed class CharacterData
 {
     public string characterID = "";
-
-    /// <summary>The name the player reads; empty in an older file, where the id stands in.</summary>
-    public string displayName = "";
-
-    /// <summary>The name shown on the list: the display name, or the id when the file gives none.</summary>
-    public string ShownName => displayName.Length > 0 ? displayName : characterID;
     public Sprite? characterIcon;
     public List<AudioClip?> voices = new();
     public List<int> commonInstOffsets = new();

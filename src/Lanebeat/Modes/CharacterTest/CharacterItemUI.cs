@@ -28,7 +28,7 @@ public class CharacterItemUI : Behaviour
             icon.Sprite = record.characterIcon;
             if (record.characterIcon is not null) UiLayoutUtil.FitHeightToSpriteAspect(icon);
         }
-        if (nameLabel is not null) nameLabel.Value = record.ShownName;
+        if (nameLabel is not null) nameLabel.Value = TestCharacterNames.Of(record.characterID);
         bool unlocked = UserStats.IsCharacterUnlocked(record.characterID);
         iconLock?.SetActive(!unlocked);
         btnDetail?.SetActive(unlocked);

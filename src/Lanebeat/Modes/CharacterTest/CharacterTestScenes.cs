@@ -24,7 +24,7 @@ public static class CharacterTestScenes
     public const string CharacterCellTemplate = "CharacterTest/CharacterCell";
     public const string SongCellTemplate = "CharacterTest/SongCell";
 
-    /// <summary>The stage looks of the test characters, one per id.</summary>
+    /// <summary>The stage looks of the test characters, one per id, with the names the player reads.</summary>
     public const string TemplatesFile = "chars_test_sim/characters";
 
     /// <summary>The piano player's own instrument, for lanes a character gives no voice.</summary>
@@ -74,7 +74,10 @@ public static class CharacterTestScenes
             return;
         }
         foreach (var definition in looks.characters)
+        {
             Templates.Register(CharacterTestSimulatorGameController.TemplateFolder + definition.id, parent => CharacterBuilder.Build(definition, parent));
+            TestCharacterNames.Set(definition.id, definition.characterName);
+        }
     }
 
     /// <summary>The test stage on the default stage, with its piano player of four lane instruments.</summary>

@@ -161,22 +161,27 @@ public class CharacterTestSimulatorGameController : GameController
         else if (camera is not null)
         {
             float containerY = GetBoxsContainer(false).Transform.LocalPosition.Y;
-            for (int i = 0; i < touches.Count; i++)
+            for (int t = 0; t < touches.Count; t++)
             {
-                var touch = touches[i];
+                var touch = touches[t];
+                // The mouse is touch 0 that binds no note to itself, and lets go of the first note it holds.
+                bool mouse = touch.FingerId == InputState.MouseFingerId;
+                int i = mouse ? 0 : t;
                 var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0));
                 var point = new Vector3(world.X, Math.Abs(containerY - world.Y), 0);
                 switch (touch.Phase)
                 {
                     case TouchPhase.Began:
-                        TakeLowestNote(getBoxTouched(point, false, false, i), i, point, new Vector2(world.X, world.Y));
+                        TakeLowestNote(getBoxTouched(point, false, false, i), mouse ? -1 : i, point, new Vector2(world.X, world.Y));
                         break;
                     case TouchPhase.Moved:
                     case TouchPhase.Stationary:
                         foreach (var box in getBoxTouched(point, true, false, i)) HoldLongBox(box, i, point);
                         break;
                     default:
-                        foreach (var box in getBoxTouched(point, false, true, i)) ReleaseTouchedBox(box, i);
+                        if (!mouse)
+                            foreach (var box in getBoxTouched(point, false, true, i)) ReleaseTouchedBox(box, i);
+                        else if (activeTouches.Count > 0 && activeTouches[0].IsAlive()) ReleaseTouchedBox(activeTouches[0].GetComponent<BoxBase>(), 0);
                         break;
                 }
             }

@@ -82,9 +82,9 @@ public class QuendelGameController : GameController
         // can be made before loading reads the difficulty's values, so they are read here first.
         ApplyDifficultyConfig();
         var detail = ChartTotalsNow(turned);
-        var first = new DuelPlayerScore("Player " + firstPlayerNumber(), "P" + firstPlayerNumber(), detail.UnitsA, detail.CountA,
+        var first = new DuelPlayerScore("Player " + firstPlayerNumber(), "P" + firstPlayerNumber(), detail.FirstTotalNotes, detail.FirstNoteCount,
             (mapData?.myPlayer as Character)?.Icon);
-        var second = new DuelPlayerScore("Player " + secondPlayerNumber(), "P" + secondPlayerNumber(), detail.UnitsB, detail.CountB,
+        var second = new DuelPlayerScore("Player " + secondPlayerNumber(), "P" + secondPlayerNumber(), detail.SecondTotalNotes, detail.SecondNoteCount,
             (mapData?.opPlayer as Character)?.Icon);
         duelMatch = new DuelMatch(first, second);
     }
@@ -350,6 +350,11 @@ public class QuendelGameController : GameController
         var card = IsFirstCard(box.isNoteDownToUp) ? duelMatch.FirstPlayer : duelMatch.SecondPlayer;
         card.HitNotes += units;
         UpdateDuelHealthBar();
+    }
+
+    /// <summary>The duel keeps no pressed lanes: two players share the record.</summary>
+    public override void RecordPressedLane(int lane)
+    {
     }
 
     public override void HandleLanePress(Vector2 touchPoint, List<GameObject> boxes)

@@ -46,11 +46,9 @@ public static class ShootingPanels
         UiFactory.Rect(show.Transform, WeaponSelect.HolderName, Vector2.Zero, WeaponTemplates.PreviewSize);
         picker.tName = UiFactory.Label(panel, "Name", "", new Vector2(0, 60), new Vector2(500, 56), 38);
         UiFactory.Shadowed(picker.tName).Color = Palette.LaneRight;
-        // A price in coins means nothing while the game has no coins, so the row shows only with them.
         var price = UiFactory.Rect(panel, "PriceRow", new Vector2(0, 15), new Vector2(240, 36));
         UiFactory.Label(price.Transform, "PriceLabel", "Coins", new Vector2(-50, 0), new Vector2(120, 36), 24).Color = Palette.LaneDown;
         picker.tCoinNumber = UiFactory.Label(price.Transform, "Price", "0", new Vector2(50, 0), new Vector2(120, 36), 24);
-        price.GameObject.SetActive(WeaponSelect.HasCoinEconomy);
 
         var row = UiFactory.Image(panel, "Row", "UI/white", new Vector2(0, -120), new Vector2(540, 180), Color.Clear);
         row.AddComponent<RectMask>();

@@ -20,9 +20,6 @@ public sealed class WeaponSelect : Behaviour
     public const string HolderName = "WeaponHolder";
     public const string NoAdsToast = "No ads or internet avaiable now! Please try later!";
 
-    /// <summary>There is no coin wallet in this game, so weapons are never sold for coins.</summary>
-    public const bool HasCoinEconomy = false;
-
     public List<string> listDefault = new();
     public Transform? tParentIcon;
     public Transform? tWeaponShow;
@@ -64,7 +61,7 @@ public sealed class WeaponSelect : Behaviour
         MenuServices.Adverts.ShowRewardedAd(OnUnlockAdWatched, () => MenuServices.Widgets.ShowToast(NoAdsToast), null, true);
     }
 
-    /// <summary>The coin button; it is never shown while the game has no coins to charge.</summary>
+    /// <summary>The coin button of a weapon with a price; the game has no coin wallet to charge, so it does nothing.</summary>
     public void OnUnlockWithCoin()
     {
     }
@@ -143,8 +140,6 @@ public sealed class WeaponSelect : Behaviour
     private void InitOnFirstOpen()
     {
         isInitialized = true;
-        // The weapon in use by default is free, so the first open never shows a locked weapon in use.
-        if (FirstCell() is { } first) StoredSettings.SetInt(UnlockKeyPrefix + first.GetId(), 1);
         foreach (var id in listDefault) StoredSettings.SetInt(UnlockKeyPrefix + id, 1);
         UpdateState();
         if (selectedCell is { } cell)
@@ -160,9 +155,8 @@ public sealed class WeaponSelect : Behaviour
     private void ShowButtons(WeaponSelectCell cell)
     {
         bool locked = cell.isLock;
-        bool sold = HasCoinEconomy && cell.coin > 0;
-        gButtonUnlockAds?.SetActive(locked && !sold);
-        gButtonUnlockCoin?.SetActive(locked && sold);
+        gButtonUnlockAds?.SetActive(locked && cell.coin < 1);
+        gButtonUnlockCoin?.SetActive(locked && cell.coin > 0);
         gButtonUse?.SetActive(!locked && !cell.isInUse);
     }
 

@@ -35,9 +35,8 @@ public sealed class WeaponSelectCell : Behaviour
 
     public string GetId() => weaponModel?.Name ?? "";
 
-    // The id's words, each capitalised as the menus write names: "star-blaster" reads "Star Blaster".
-    public string GetDisplayName() =>
-        string.Join(' ', GetId().Split('-', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+    /// <summary>The id as the player reads it: its dashes as spaces.</summary>
+    public string GetDisplayName() => GetId().Replace('-', ' ');
 
     public void Init(WeaponSelect panel, Template model)
     {

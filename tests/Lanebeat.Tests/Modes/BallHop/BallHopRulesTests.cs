@@ -37,8 +37,8 @@ public sealed class BallHopRulesTests
         var chart = Read(host, Chart);
 
         Assert.Equal("Solo start_time", chart.songName);
-        Assert.Equal((10, 20, 1000), (chart.ScoreStar1, chart.ScoreStar2, chart.ScoreStar3));
-        Assert.Equal((1, 3, 7), (chart.StarNoteCount1, chart.StarNoteCount2, chart.StarNoteCount3));
+        Assert.Equal((10, 20, 1000), (chart.scoreStar1, chart.scoreStar2, chart.scoreStar3));
+        Assert.Equal((1, 3, 7), (chart.starNoteCount1, chart.starNoteCount2, chart.starNoteCount3));
         // 1 + 1 + 1 (0.39 s) + 2 (0.4 s) + 3 (0.7 s) + 5 (1.0 s); the negative id is skipped.
         Assert.Equal(13, chart.noteList.Count);
         Assert.Equal(Enumerable.Range(0, 13), chart.noteList.Select(n => n.index));
@@ -197,24 +197,26 @@ public sealed class BallHopRulesTests
     }
 
     [Fact]
-    public void A_game_on_a_scene_loaded_anew_takes_a_theme_other_than_the_game_before_and_every_theme_comes()
+    public void A_scene_s_first_game_never_takes_theme_0_and_no_game_repeats_the_theme_before()
     {
-        var seen = new HashSet<int>();
-        for (int run = 0; run < 2; run++)
+        var firsts = new HashSet<int>();
+        var replays = new HashSet<int>();
+        using var host = new HeadlessHost();
+        int last = -1;
+        for (int scene = 0; scene < 30; scene++)
         {
-            using var host = new HeadlessHost();
-            int last = -1;
-            for (int game = 0; game < 30; game++)
+            // Each game's scene makes its own theme component; a replay draws again on the same one.
+            var theme = new GameObject("Theme").AddComponent<GameTheme>();
+            for (int game = 0; game < 3; game++)
             {
-                // Each game's scene makes its own theme component.
-                var theme = new GameObject("Theme").AddComponent<GameTheme>();
                 theme.RandomTheme();
                 Assert.NotEqual(last, theme.CurrentThemeIndex);
                 last = theme.CurrentThemeIndex;
-                seen.Add(last);
-                EngineObject.DestroyImmediate(theme.GameObject);
+                (game == 0 ? firsts : replays).Add(last);
             }
+            EngineObject.DestroyImmediate(theme.GameObject);
         }
-        Assert.Equal([0, 1, 2, 3], seen.Order());
+        Assert.Equal([1, 2, 3], firsts.Order());
+        Assert.Contains(0, replays);
     }
 }

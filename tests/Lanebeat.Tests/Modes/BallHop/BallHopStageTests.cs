@@ -32,9 +32,10 @@ public sealed class BallHopStageTests
 
     private const int ChartTiles = 9;
 
-    private static (ZumbrelGameController Stage, Player Ball) Start(HeadlessHost host)
+    /// <summary>The stage running the chart; the pointer is then let go, so the tests steer by setting the offset.</summary>
+    private static (ZumbrelGameController Stage, Player Ball) Start(HeadlessHost host, string chart = SmallChart, bool letGo = true)
     {
-        File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-small.json"), SmallChart);
+        File.WriteAllText(Path.Combine(Lanebeat.Music.SongFolders.PersistentData, "bh-small.json"), chart);
         GameSetup.Register();
         SceneRegistry.Register(SceneName, _ => BallHopScenes.BuildGame());
         StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId, fileId = "bh-small", songName = "Small" };
@@ -43,7 +44,19 @@ public sealed class BallHopStageTests
         var stage = EngineObject.FindObjectOfType<ZumbrelGameController>()!;
         var ball = ZumbrelGameManager.ins!.player!;
         Assert.True(host.RunUntil(() => ball.isMoving, 10f));
+        if (letGo) LetGo(host, ball);
         return (stage, ball);
+    }
+
+    // Until the pointer is first let go the ball follows it; a click on the road ends that drag.
+    private static void LetGo(HeadlessHost host, Player ball)
+    {
+        var point = ball.mainCamera!.WorldToScreenPoint(new System.Numerics.Vector3(0, 0, ball.Transform.Position.Z + 6));
+        host.Input.PressMouse(new System.Numerics.Vector2(point.X, point.Y));
+        host.Step();
+        host.Input.ReleaseMouse();
+        host.Step();
+        Assert.False(ball.isDragging);
     }
 
     [Fact]
@@ -68,6 +81,28 @@ public sealed class BallHopStageTests
         // The 0.1 s pair gave one tile; the note 0.6 s after its first one was laid against it.
         Assert.Equal(2, ZumbrelGameManager.ins.gameController!.Music.levelData.noteList.Count(n => n.mustHit && n.time < 2.2f));
         Assert.Equal(generator.platformsDrawn, generator.platforms.Count);
+    }
+
+    [Fact]
+    public void Fifty_notes_too_close_to_lay_cut_the_first_row_short_and_every_later_note_still_gets_its_tile()
+    {
+        using var host = new HeadlessHost();
+        // One tile at 1.0 s, then 55 notes within 0.15 s of it, then eight notes half a second apart.
+        var close = string.Join(",", Enumerable.Range(1, 55).Select(k => $"[{{\"h1\":0,\"b1\":{1 + k * 0.002f:0.000},\"f1\":true}}]"));
+        var later = string.Join(",", Enumerable.Range(0, 8).Select(k => $"[{{\"h1\":{k % 2 * 3},\"b1\":{2 + k * 0.5f:0.0},\"f1\":true}}]"));
+        string chart = $$"""{"songName":"Close","bpm":120,"g1":[{"o1":[[{"h1":0,"b1":1.0,"f1":true}],{{close}},{{later}}]}]}""";
+        var (stage, ball) = Start(host, chart);
+        var generator = ZumbrelGameManager.ins!.levelGenerator!;
+        Assert.True(generator.platforms.Count < generator.platformsDrawn);
+
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return stage.flow.gameState == GameState.PRE_GAME_OVER;
+        }, 60f));
+
+        Assert.Equal(1 + 8, stage.board.perfectCount);
+        Assert.Equal(0, stage.board.missCount);
     }
 
     [Theory]
@@ -98,7 +133,7 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
-    public void A_landing_ring_opens_under_the_ball_wherever_it_comes_down()
+    public void A_landing_ring_opens_where_its_pool_holds_it_whatever_the_ball_s_lane()
     {
         using var host = new HeadlessHost();
         var (stage, ball) = Start(host);
@@ -120,7 +155,7 @@ public sealed class BallHopStageTests
         }, 30f));
 
         Assert.Contains(seen, s => Math.Abs(s.Ball) > 1f);
-        Assert.All(seen, s => Assert.Equal(s.Ball, s.Ring, 2));
+        Assert.All(seen, s => Assert.Equal(rings.Transform.Position.X, s.Ring, 2));
     }
 
     [Fact]
@@ -207,36 +242,37 @@ public sealed class BallHopStageTests
     }
 
     [Fact]
-    public void A_lucky_star_boost_is_not_spent_on_the_road_which_offers_no_lucky_items()
+    public void A_lucky_star_boost_is_spent_when_the_ball_hop_music_starts()
     {
         using var host = new HeadlessHost();
         ActiveBoosts.isLuckyStarBoost = true;
-        var (stage, _) = Start(host);
-        host.StepFrames(30);
-        Assert.True(ActiveBoosts.isLuckyStarBoost);
-        Assert.Same(Lanebeat.Stage.NoLuckyItems.Instance, stage.luckyItems);
+        Start(host);
+        Assert.False(ActiveBoosts.isLuckyStarBoost);
     }
 
     [Fact]
-    public void A_resting_mouse_leaves_the_ball_alone_and_a_drag_steers_it()
+    public void Until_the_first_release_the_ball_follows_the_pointer_then_only_a_drag_steers_it()
     {
         using var host = new HeadlessHost();
-        var (_, ball) = Start(host);
+        var (_, ball) = Start(host, letGo: false);
         var view = ball.mainCamera!;
         System.Numerics.Vector2 Ground(float x)
         {
             var point = view.WorldToScreenPoint(new System.Numerics.Vector3(x, 0, ball.Transform.Position.Z + 6));
             return new System.Numerics.Vector2(point.X, point.Y);
         }
-        host.Input.MoveMouse(Ground(4));
+        // The run starts with the drag held from the scene's start point (the ground's origin).
+        host.Input.MoveMouse(Ground(1));
         host.StepFrames(30);
-        Assert.Equal(0f, ball.offsetX);
+        Assert.Equal(ball.sensitivity, ball.offsetX, 1);
 
-        host.Input.PressMouse(Ground(0));
+        // A new press with a still pointer pulls the ball back toward the middle.
+        host.Input.PressMouse(Ground(1));
         host.Step();
+        Assert.Equal(0.6f * ball.sensitivity, ball.offsetX, 1);
         for (int i = 1; i <= 10; i++)
         {
-            host.Input.MoveMouse(Ground(i * 0.1f));
+            host.Input.MoveMouse(Ground(1 + i * 0.1f));
             host.Step();
         }
         Assert.True(ball.offsetX > 1f, $"the drag to the right moved the ball to {ball.offsetX}");

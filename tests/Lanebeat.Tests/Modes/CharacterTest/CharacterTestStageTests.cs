@@ -126,6 +126,25 @@ public sealed class CharacterTestStageTests
         Assert.Equal(30f, stage.healthBar!.currentHealth);
     }
 
+    [Fact]
+    public void The_mouse_takes_a_waiting_note_as_a_touch_does_but_binds_it_to_no_finger()
+    {
+        var (host, stage) = Open();
+        using var _ = host;
+        Assert.True(RunUntil(host, () => stage.flow.gameState == GameState.PAUSE_TUTORIAL, 20f), "the first note waits");
+        var box = stage.ShortBoxes.Concat(stage.LongBoxes).Where(b => b.GameObject.ActiveInHierarchy).OrderBy(b => b.WorldY).First();
+        var keyPoint = stage.GetLaneKeyPoint(box.lane);
+
+        host.Input.PressMouse(Screen(stage, keyPoint.X, keyPoint.Y));
+        host.Step(Dt);
+        Assert.True(box.isTouched);
+        Assert.Equal(-1, box.State.touchIndex);
+        Assert.Equal(GameState.PLAYING, stage.flow.gameState);
+        host.Input.ReleaseMouse();
+        host.Step(Dt);
+        Assert.Empty(stage.activeTouches);
+    }
+
     [Theory]
     [InlineData(0, 3, 60, 78)]
     [InlineData(0, 0, 60, 60)]

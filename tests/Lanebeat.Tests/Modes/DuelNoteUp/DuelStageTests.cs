@@ -138,7 +138,7 @@ public sealed class DuelStageTests
     }
 
     [Fact]
-    public void Of_two_touches_in_one_frame_an_empty_press_is_excused_only_by_a_hit_in_its_own_half()
+    public void Of_two_touches_in_one_frame_an_empty_press_is_excused_only_by_a_hit_in_its_own_half_and_no_lane_is_recorded()
     {
         using var duel = new Duel(true);
         var upperCard = duel.CardOf(true);
@@ -159,6 +159,8 @@ public sealed class DuelStageTests
         Assert.True(next.isTouched);
         Assert.Equal(2, upperCard.MissCount);
         Assert.Equal(0, lowerCard.MissCount);
+        // Two players share the match record: it keeps no pressed lanes for a lane-count condition to read.
+        Assert.Equal(0, duel.Stage.matchRecord.GetPressedLaneCount());
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class WeaponSelectTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_first_open_unlocks_the_free_weapons_and_selects_the_first_in_use_unlocked_and_shown(bool firstIsListedFree)
+    public void The_first_open_unlocks_the_listed_weapons_and_selects_the_first_in_use_locked_unless_listed(bool firstIsListedFree)
     {
         using var menu = new MenuFixture(MenuFixture.Song("s"));
         var picker = Picker(menu);
@@ -36,13 +36,17 @@ public sealed class WeaponSelectTests
 
         var first = Cell(picker, "star-blaster");
         Assert.Same(first, picker.SelectedCell);
-        Assert.True(first.isInUse && first.isSelect && !first.isLock, "the weapon in use by default is free");
-        Assert.True(first.gInUse!.ActiveSelf && first.gSelect!.ActiveSelf && !first.gLock!.ActiveSelf);
+        Assert.True(first.isInUse && first.isSelect);
+        Assert.True(first.gInUse!.ActiveSelf && first.gSelect!.ActiveSelf);
+        // Opening unlocks only the listed weapons: a first weapon not listed is in use and still shows its lock.
+        Assert.Equal(!firstIsListedFree, first.isLock);
+        Assert.Equal(!firstIsListedFree, first.gLock!.ActiveSelf);
+        Assert.Equal(!firstIsListedFree, WeaponSelect.IsLocked("star-blaster"));
         Assert.Equal(!firstIsListedFree, !WeaponSelect.IsLocked("neon-rifle"));
         Assert.True(Cell(picker, "beat-cannon").isLock);
         Assert.Equal("star-blaster", picker.tWeaponShow!.Find(WeaponSelect.HolderName)!.GetChild(0).GameObject.Name);
-        Assert.Equal("Star Blaster", picker.tName!.Value);
-        Assert.Equal((false, false, false), Buttons(picker));
+        Assert.Equal("star blaster", picker.tName!.Value);
+        Assert.Equal((false, !firstIsListedFree, false), Buttons(picker));
         Assert.True(Tweens.IsTweening(picker.scrollRect!), "the row scrolls back to its start");
     }
 
@@ -64,10 +68,11 @@ public sealed class WeaponSelectTests
 
     [Theory]
     [InlineData("beat-cannon", 0, false, false, true, false)]
-    [InlineData("neon-rifle", 0, false, false, true, false)]
+    [InlineData("neon-rifle", 0, false, false, false, true)]
+    [InlineData("neon-rifle", 2, false, true, false, false)]
     [InlineData("beat-cannon", 1, false, true, false, false)]
     [InlineData("star-blaster", 1, true, false, false, false)]
-    public void A_tapped_cell_shows_the_button_its_state_allows_and_the_coin_button_never_without_coins(
+    public void A_tapped_cell_shows_the_button_its_state_and_price_allow_with_its_price(
         string id, int stored, bool inUse, bool use, bool ads, bool coin)
     {
         using var menu = new MenuFixture(MenuFixture.Song("s"));
@@ -79,6 +84,7 @@ public sealed class WeaponSelectTests
 
         Assert.Equal((use, ads, coin), Buttons(picker));
         Assert.Equal(Cell(picker, id).coin.ToString(), picker.tCoinNumber!.Value);
+        Assert.True(picker.tCoinNumber.GameObject.ActiveInHierarchy, "the price row shows");
         Assert.Equal("star-blaster", StoredSettings.GetString(WeaponSelect.InUseKey, "star-blaster"));
     }
 
@@ -100,7 +106,7 @@ public sealed class WeaponSelectTests
         Assert.True(WeaponSelect.IsLocked("beat-cannon"));
         Assert.Equal("bass-bazooka", StoredSettings.GetString(WeaponSelect.InUseKey));
         Assert.True(Cell(picker, "bass-bazooka").isInUse && !Cell(picker, "star-blaster").isInUse);
-        Assert.Equal("Bass Bazooka", picker.tName!.Value);
+        Assert.Equal("bass bazooka", picker.tName!.Value);
         Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "Game:WeaponUnlock:bass-bazooka");
         Assert.Equal((false, false, false), Buttons(picker));
     }

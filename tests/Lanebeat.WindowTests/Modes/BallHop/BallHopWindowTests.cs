@@ -76,6 +76,8 @@ public sealed class BallHopWindowTests
         protected override void Update()
         {
             if (Frozen || ZumbrelGameManager.ins?.player is not { } ball) return;
+            // Steered by its offset: the pointer's drag, held from the run's start, is let go.
+            ball.isDragging = false;
             if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
             var stage = GetComponent<ZumbrelGameController>()!;
             if (stage.board.perfectCount < 8) return;
