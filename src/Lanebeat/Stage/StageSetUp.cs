@@ -8,6 +8,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Menus;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 using EventHandler = Lanebeat.Music.EventHandler;
 
@@ -127,6 +128,7 @@ public sealed class StageSetUp(GameController stage)
         RegisterLanePositions();
         MenuServices.Widgets.EndLoading();
         PlayStartAnimations();
+        LevelController.ins?.ClearMapPreload();
 
         ApplyDifficultyConfig();
         stage.healthBar?.Reset(stage.maxHealth, map.Definition.maxHealth);
