@@ -36,16 +36,20 @@ if (args is ["start", ..])
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;
 
-Console.WriteLine("live notes on screen | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame");
+// Per note: the frame's time above the frame with no notes, shared out over the notes; flat when the frame is linear in them.
+Console.WriteLine("live notes on screen | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame | us per note");
 var phaseBytes = new List<(int Notes, IReadOnlyList<(string Part, double Bytes, double Micros)> Parts)>();
 // "frames N" measures only the frame with N notes (for a profiler); no argument measures everything.
 bool framesOnly = args is ["frames", _];
 int[] noteCounts = framesOnly ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : [0, 100, 500, 2000];
+double? noNotes = null;
 foreach (int notes in noteCounts)
 {
     var (live, step, frame, parts) = Measure(notes);
     phaseBytes.Add((notes, parts));
-    Console.WriteLine($"{live,20} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0}");
+    noNotes ??= frame.median;
+    string perNote = notes > 0 && !framesOnly ? $"{(frame.median - noNotes.Value) / notes,11:F3}" : "";
+    Console.WriteLine($"{live,20} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0} | {perNote}");
 }
 Console.WriteLine();
 Console.WriteLine("bytes / mean us per frame by part of the frame");
