@@ -63,6 +63,7 @@ public sealed class StageSetUp(GameController stage)
             yield break;
         }
         var map = stage.mapData = loadedMap;
+        StoryPieces.GivePuzzlesTheStage(map, stage);
         var replacedMap = loader.Result.replacedMap;
 
         if (map.GetComponent<AllModLoader>() is { } switcher)
