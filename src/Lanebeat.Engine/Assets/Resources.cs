@@ -95,6 +95,12 @@ public static class Resources
         foreach (var key in cache.Keys.Where(k => k.Item2 == path).ToList()) cache.Remove(key);
     }
 
+    /// <summary>Forgets a loaded asset wherever it is shared, so the next load reads it anew.</summary>
+    public static void UnloadAsset(object asset)
+    {
+        foreach (var key in cache.Where(entry => ReferenceEquals(entry.Value, asset)).Select(entry => entry.Key).ToList()) cache.Remove(key);
+    }
+
     /// <summary>Forgets every shared instance.</summary>
     public static void UnloadAll() => cache.Clear();
 

@@ -7,6 +7,9 @@ public static class GameRandom
 {
     private static Random random = new();
 
+    /// <summary>The generator itself, for callers that draw from a generator.</summary>
+    public static Random Shared => random;
+
     /// <summary>Restarts the sequence from a seed.</summary>
     public static void Seed(int seed) => random = new Random(seed);
 

@@ -105,10 +105,11 @@ public sealed class GameDataFile
     public static string RefusedNotice(RefusedFileException e) =>
         $"{Path.GetFileName(e.FilePath)} {e.Reason} and was not read; it is left as it is and this run does not save over it.";
 
-    // A name is one plain file name: a separator or ".." would reach outside the data folder.
+    // A name is one plain file name: a separator or ".." would reach outside the data folder. An empty name
+    // makes ".dat", which stays inside it.
     private static string? PathOf(string? name)
     {
-        if (name is not null && !PlainFileName.Is(name))
+        if (!string.IsNullOrEmpty(name) && !PlainFileName.Is(name))
         {
             Log.Error("Refused game data file name: " + name);
             return null;

@@ -6,6 +6,9 @@ namespace Lanebeat.Core;
 /// <summary>Shuffles and random picks; without a generator of their own they draw from the engine's seedable source.</summary>
 public static class RandomUtil
 {
+    /// <summary>The game's shared generator: the engine's, which a host seeds so tests repeat.</summary>
+    public static Random sharedRandom => GameRandom.Shared;
+
     /// <summary>Fisher-Yates from the end: n − 1 draws for n elements, the last position settled first.</summary>
     public static void Shuffle<T>(IList<T> list, Random? random = null)
     {
@@ -32,5 +35,5 @@ public static class RandomUtil
         return items[Draw(random, items.Count)];
     }
 
-    private static int Draw(Random? random, int count) => random?.Next(count) ?? GameRandom.Range(0, count);
+    private static int Draw(Random? random, int count) => (random ?? sharedRandom).Next(count);
 }

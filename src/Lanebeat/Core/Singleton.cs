@@ -7,7 +7,6 @@ namespace Lanebeat.Core;
 /// <summary>
 /// Persistent service base: <see cref="Instance"/> finds the one component of T in the loaded scenes or makes
 /// an object for it, keeps it across scene loads, and answers null once the application is quitting.
-/// A second component of T made while the instance lives removes itself at the end of the frame.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
@@ -36,6 +35,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             lock (creationLock)
             {
                 if (instance.IsAlive()) return instance;
+                WatchQuitting();
                 var found = FindObjectsOfType<T>();
                 instance = found.FirstOrDefault();
                 if (found.Length > 1)
@@ -65,24 +65,26 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>Set-up hook, run once on an instance that <see cref="Instance"/> created itself.</summary>
     protected virtual void Init() { }
 
-    /// <summary>Takes the instance's place, unless a live instance exists: then this duplicate removes itself.</summary>
+    /// <summary>
+    /// Takes the instance's place, also from a live one (a copy placed in a scene loaded later). A class with its
+    /// own creation handler replaces this one, and is then made the instance only by <see cref="Instance"/>.
+    /// </summary>
     protected override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            Log.Warning($"[Singleton] A second {typeof(T).Name} on '{GameObject.Name}' removes itself.");
-            Destroy(this);
-            return;
-        }
         instance = (T)this;
-        Application.Quitting -= MarkQuitting;
-        Application.Quitting += MarkQuitting;
+        WatchQuitting();
     }
 
     // Only quitting stops new instances; a service destroyed with its scene may be made again.
     protected override void OnDestroy()
     {
         if (Application.IsQuitting) quitting = true;
+    }
+
+    private static void WatchQuitting()
+    {
+        Application.Quitting -= MarkQuitting;
+        Application.Quitting += MarkQuitting;
     }
 
     private static void MarkQuitting() => quitting = true;

@@ -55,6 +55,7 @@ public static class GameScene
         var root = new GameObject("Stage");
         var music = layout.MusicClock?.Invoke(root) ?? root.AddComponent<MusicController>();
         var stage = root.AddComponent<TStage>();
+        statics.gameController = stage;
         stage.isNoteDownToUp = layout.NotesRise;
         if (layout.LuckyItems is not null)
         {

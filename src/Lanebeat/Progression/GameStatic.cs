@@ -50,6 +50,9 @@ public class GameStatic : Behaviour
     public SongData? songData;
     public ISongList? listSongController;
 
+    /// <summary>The scene's stage, set by the scene that builds one; scene objects reach the stage through it.</summary>
+    public IMusicStage? gameController;
+
     protected override void Awake() => ins = this;
 
     // Per-mode song keys.

@@ -16,6 +16,10 @@ public sealed class ToastManager : Singleton<ToastManager>, IToastCache
 
     internal SceneObjectPool Pool => toastPool;
 
+    // Replaces the base handler: a toast service placed in a later scene keeps its own pool and leaves the
+    // instance that is handed out as it is.
+    protected override void Awake() { }
+
     /// <summary>Shows one toast; <paramref name="flag"/> is not read, and <paramref name="onDone"/> runs when the toast ends.</summary>
     public void showToast(string message, bool flag = false, Action? onDone = null)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
@@ -67,13 +68,13 @@ public static class UiLayoutUtil
         if (texture is null || !_rawImage.IsAlive())
         {
             if (string.IsNullOrEmpty(request.Error)) Log.Warning($"LoadImageIntoRawImage: {request.Summary} gave no picture to show");
-            _failCb?.Invoke();
+            TimeUtil.InvokeIfSet(_failCb);
             yield break;
         }
         _rawImage.Texture = texture;
         if (_rawImage.GetComponent<LayoutElement>() is { } layout)
             layout.PreferredHeight = _rawImage.RectTransform.SizeDelta.X / texture.Width * texture.Height;
-        _completeCb?.Invoke();
+        TimeUtil.InvokeIfSet(_completeCb);
     }
 
     /// <summary>Copies a template under a parent at its origin with scale 1, keeping world placement.</summary>

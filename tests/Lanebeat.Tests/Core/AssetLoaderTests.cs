@@ -107,6 +107,40 @@ public sealed class AssetLoaderTests
         Assert.Null(Assert.IsType<AssetLoadSucceeded>(Assert.Single(yielded)).Asset);
     }
 
+    [Theory]
+    [InlineData("hr", "hr-SKIN", "first")]
+    [InlineData("hr", "nothing", null)]
+    [InlineData("missing", "hr", null)]
+    [InlineData("../hr", "hr", null)]
+    [InlineData("", "hr", null)]
+    public void A_bundle_file_is_opened_at_once_and_gives_the_first_asset_whose_name_contains_the_asset_name(string bundle, string asset, string? built)
+    {
+        var assets = Directory.CreateTempSubdirectory("lanebeat-bundles-").FullName;
+        try
+        {
+            var folder = Path.Combine(assets, "packs", "hr");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "manifest.json"), """{ "assets": { "hr-skin-extra": "first.json", "HR-skin": "exact.json" } }""");
+            using var host = new HeadlessHost(new HostOptions { AssetsRoot = assets });
+            foreach (var name in new[] { "first", "exact" })
+                Templates.Register("packs/hr/" + name, parent => { var o = new GameObject(name, parent); o.AddComponent<Singer>(); return o; });
+            int failures = 0;
+            var yielded = Drain(new StreamingAssetBundleLoader(bundle, asset).Load<Singer>(null, () => failures++));
+
+            var marker = Assert.Single(yielded);
+            if (built is null)
+            {
+                Assert.IsType<AssetLoadFailed>(marker);
+                Assert.Equal(1, failures);
+            }
+            else Assert.Equal(built, Assert.IsType<Singer>(Assert.IsType<AssetLoadSucceeded>(marker).Asset).GameObject.Name);
+        }
+        finally
+        {
+            Directory.Delete(assets, true);
+        }
+    }
+
     private static List<object?> Drain(IEnumerator routine)
     {
         var values = new List<object?>();

@@ -2,6 +2,7 @@ using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Engine.Timing;
 
@@ -147,6 +148,33 @@ public sealed class AudioManagerTests
         Assert.True(audio.BackgroundSource.IsPlaying);
         host.RunFor(1f);
         Assert.Null(audio.GetBgmClip());
+    }
+
+    [Fact]
+    public void A_looped_range_past_the_end_of_a_short_clip_starts_the_music_again_when_the_range_is_over()
+    {
+        using var host = new HeadlessHost();
+        var audio = AudioManager2.Instance;
+        audio.SetBGMLoop(false);
+        audio.PlayBGMusic(Silence(15f), false);
+        audio.SetBGMLoop(true, 10f, 20f);
+        host.RunFor(6f);
+        Assert.False(audio.BackgroundSource.IsPlaying);
+        host.RunFor(5f);
+        Assert.True(audio.BackgroundSource.IsPlaying);
+    }
+
+    [Fact]
+    public void A_duplicate_service_sets_itself_up_before_it_goes()
+    {
+        using var host = new HeadlessHost();
+        var first = AudioManager2.Instance;
+        var holder = new GameObject("extra");
+        var second = holder.AddComponent<AudioManager2>();
+        Assert.Equal(AudioBus.Music, holder.GetComponent<AudioSource>()!.Bus);
+        host.Step();
+        Assert.False(second.IsAlive());
+        Assert.Same(first, AudioManager2.Instance);
     }
 
     [Fact]

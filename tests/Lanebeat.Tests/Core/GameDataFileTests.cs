@@ -18,6 +18,18 @@ public sealed class GameDataFileTests
     }
 
     [Fact]
+    public void An_empty_name_is_the_file_dat_in_the_data_folder_and_reads_null_quietly_before_a_save()
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(GameDataFile.Instance.Load<List<string>>(""));
+        Assert.Empty(host.LogSink.At(LogLevel.Error));
+        Assert.Empty(host.LogSink.At(LogLevel.Warning));
+        Assert.True(GameDataFile.Instance.Save(new List<string> { "a" }, ""));
+        Assert.True(File.Exists(Path.Combine(DataPaths.PersistentDataPath, ".dat")));
+        Assert.Equal(new[] { "a" }, GameDataFile.Instance.Load<List<string>>(""));
+    }
+
+    [Fact]
     public void A_short_list_saved_over_a_long_one_reads_back_short()
     {
         using var host = new HeadlessHost();
@@ -129,7 +141,6 @@ public sealed class GameDataFileTests
     [InlineData("../outside")]
     [InlineData("sub/ids")]
     [InlineData("sub\\ids")]
-    [InlineData("")]
     public void A_name_that_could_leave_the_data_folder_is_refused(string name)
     {
         using var host = new HeadlessHost();

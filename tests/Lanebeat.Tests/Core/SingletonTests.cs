@@ -87,14 +87,18 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void A_second_component_made_while_the_instance_lives_removes_itself()
+    public void A_second_component_takes_the_instance_unless_its_class_replaces_the_creation_handler()
     {
         using var host = new HeadlessHost();
         var first = Service.Instance!;
         var second = new GameObject("later scene copy").AddComponent<Service>();
         host.Step();
-        Assert.False(second.IsAlive());
-        Assert.Same(first, Service.Instance);
+        Assert.True(first.IsAlive());
+        Assert.Same(second, Service.Instance);
+
+        var own = OwnAwake.Instance!;
+        new GameObject("later own copy").AddComponent<OwnAwake>();
+        Assert.Same(own, OwnAwake.Instance);
     }
 
     [Fact]

@@ -23,6 +23,19 @@ public sealed class TimeAndRandomTests
     }
 
     [Fact]
+    public void A_call_after_seconds_waits_the_scaled_seconds_and_a_missing_action_is_no_fault()
+    {
+        using var host = new HeadlessHost();
+        int calls = 0;
+        CoroutinerHost.StartRoutine(TimeUtil.InvokeAfterSeconds(() => calls++, 0.5f));
+        CoroutinerHost.StartRoutine(TimeUtil.InvokeAfterSeconds(null, 0.1f));
+        host.RunFor(0.4f);
+        Assert.Equal(0, calls);
+        host.RunFor(0.2f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void Shuffles_with_generators_seeded_alike_agree()
     {
         var a = Enumerable.Range(0, 20).ToList();

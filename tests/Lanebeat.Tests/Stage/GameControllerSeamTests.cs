@@ -6,6 +6,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Menus;
 using Lanebeat.Modes;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
 
@@ -180,6 +181,7 @@ public class GameControllerSeamTests
         Assert.NotNull(parts.gunContainer);
         Assert.NotNull(parts.liveGoalLabel);
         Assert.Same(items, stage.luckyItems);
+        Assert.Same(stage, GameStatic.ins!.gameController);
 
         var plain = GameScene.Create(null);
         Assert.False(plain.isNoteDownToUp);

@@ -27,12 +27,15 @@ public sealed class LocalAssetPackService : IAssetPackService
     }
 
     /// <inheritdoc/>
-    public AssetPackRequest RetrieveBundle(string packName)
-    {
-        bool plain = !string.IsNullOrEmpty(packName) && !packName.Contains('/') && Resources.IsSafePath(packName);
-        return new AssetPackRequest(packName, frames, () => false, () => Deliver(packName),
-            plain ? AssetPackErrorCode.NoError : AssetPackErrorCode.InvalidRequest);
-    }
+    public AssetPackRequest RetrieveBundle(string packName) =>
+        new(packName, frames, () => false, () => Deliver(packName), IsPlainName(packName) ? AssetPackErrorCode.NoError : AssetPackErrorCode.InvalidRequest);
+
+    /// <summary>
+    /// Opens the pack folder of that name at once, as a bundle file on the device is opened: the bundle, or none with
+    /// the reason. Nobody keeps track of a bundle opened this way.
+    /// </summary>
+    public static (IAssetPackBundle? Bundle, AssetPackErrorCode Error) Open(string packName) =>
+        IsPlainName(packName) ? OpenFolder(packName) : (null, AssetPackErrorCode.InvalidRequest);
 
     /// <inheritdoc/>
     public MobileDataConfirmation ShowMobileDataConfirmation() => new(MobileDataAnswer.NotNeeded);
@@ -76,7 +79,17 @@ public sealed class LocalAssetPackService : IAssetPackService
         return current;
     }
 
+    private static bool IsPlainName(string packName) =>
+        !string.IsNullOrEmpty(packName) && !packName.Contains('/') && Resources.IsSafePath(packName);
+
     private (IAssetPackBundle?, AssetPackErrorCode) Deliver(string packName)
+    {
+        var opened = OpenFolder(packName);
+        if (opened.Bundle is not null) delivered.Add(opened.Bundle);
+        return opened;
+    }
+
+    private static (IAssetPackBundle? Bundle, AssetPackErrorCode Error) OpenFolder(string packName)
     {
         var folder = Path.Combine(Resources.Root, PacksFolder, packName);
         var manifest = Path.Combine(folder, ManifestName);
@@ -103,9 +116,7 @@ public sealed class LocalAssetPackService : IAssetPackService
                 names.Add(entry.Name);
                 paths[entry.Name] = path;
             }
-            var bundle = new FolderAssetPackBundle(packName, names, paths);
-            delivered.Add(bundle);
-            return (bundle, AssetPackErrorCode.NoError);
+            return (new FolderAssetPackBundle(packName, names, paths), AssetPackErrorCode.NoError);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
         {

@@ -8,7 +8,7 @@ using Lanebeat.Engine.Services.AssetPacks;
 namespace Lanebeat.Core.Assets;
 
 /// <summary>Loads a template from an on-demand asset pack: the first asset whose name contains the asset name, case ignored.</summary>
-public sealed class AssetPackLoader(string assetName, string bundleName) : IAssetLoader
+public sealed class AssetPackLoader(string assetName, string bundleName) : AssetLoaderBase, IBundleAssetSource
 {
     public string BundleName { get; } = bundleName;
 

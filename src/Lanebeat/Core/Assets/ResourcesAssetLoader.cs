@@ -6,7 +6,7 @@ using Lanebeat.Engine.Objects;
 namespace Lanebeat.Core.Assets;
 
 /// <summary>Loads a template registered under a path of the built-in resources, at once.</summary>
-public sealed class ResourcesAssetLoader(string path) : IAssetLoader
+public sealed class ResourcesAssetLoader(string path) : AssetLoaderBase, IResourcePathSource
 {
     public string ResourcePath { get; } = path;
 

@@ -17,13 +17,13 @@ internal static class TemplateComponent
 
     /// <summary>
     /// Ends a load: builds the template and hands its component to <paramref name="onSuccess"/>, or, with no template,
-    /// logs the failure and calls <paramref name="onFailed"/>; returns the marker the load routine yields last.
+    /// logs the failure (when given) and calls <paramref name="onFailed"/>; returns the marker the load routine yields last.
     /// </summary>
-    public static object Deliver<T>(Template? template, string failure, Action<T?>? onSuccess, Action? onFailed) where T : Component
+    public static object Deliver<T>(Template? template, string? failure, Action<T?>? onSuccess, Action? onFailed) where T : Component
     {
         if (template is null)
         {
-            Log.Error(failure);
+            if (failure is not null) Log.Error(failure);
             onFailed?.Invoke();
             return new AssetLoadFailed();
         }

@@ -66,8 +66,8 @@ public sealed class AudioManager2 : SceneSingleton<AudioManager2>, IAudioManager
 
     protected override void Awake()
     {
+        // A duplicate sets itself up too before it goes at the end of the frame; the levels it writes are the stored ones.
         base.Awake();
-        if (!ReferenceEquals(Instance, this)) return;
         audioSourceBGM = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         audioSourceBGM.Bus = AudioBus.Music;
         ChangeBGMusicVolume(musicVolume);
@@ -185,6 +185,7 @@ public sealed class AudioManager2 : SceneSingleton<AudioManager2>, IAudioManager
         {
             audioSourceBGM.Time = 0;
             audioSourceBGM.Loop = bgmISLOOP;
+            audioSourceBGM.Play();
             yield break;
         }
         bgmISLOOP = isLoop;
@@ -200,6 +201,9 @@ public sealed class AudioManager2 : SceneSingleton<AudioManager2>, IAudioManager
             audioSourceBGM.Clip = null;
         }
         audioSourceBGM.Loop = bgmISLOOP;
+        // A clip that ended before the range did starts again; a playing one keeps the position just set, as a
+        // fresh play would start it over.
+        if (!audioSourceBGM.IsPlaying) audioSourceBGM.Play();
     }
 
     public void SetAudioSourceSFXMax(int max) => audioSourceSFXMax = max;

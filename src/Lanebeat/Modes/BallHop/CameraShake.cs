@@ -16,6 +16,10 @@ public sealed class CameraShake : Singleton<CameraShake>
     public float decreaseFactor = 1f;
     public Vector3 restPosition;
 
+    // Replaces the base handler: each ball-hop rig brings its own shake, found by the instance lookup once the
+    // earlier rig has gone with its scene.
+    protected override void Awake() { }
+
     protected override void Start()
     {
         if (camTransform is not null) return;
