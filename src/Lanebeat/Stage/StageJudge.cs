@@ -62,6 +62,16 @@ public sealed class StageJudge(ScoreBoard board, StageHealth health)
         return MissLike(JudgementKind.WrongPress, lane, damage, context);
     }
 
+    /// <summary>A wrong press that the ghost-tap boost or a lucky shield forgives: it costs and counts nothing, yet is heard.</summary>
+    public Judgement ForgivenPress(int lane) => new(JudgementKind.WrongPress, lane, null, 0, 0, board.combo, null) { Forgiven = true };
+
+    /// <summary>
+    /// The ball landed on its platform, rated by its distance: the rating's points on the combo before it (no lucky
+    /// factor), the combo raised, and one unit of health.
+    /// </summary>
+    public Judgement Landing(HitRating rating) =>
+        new(JudgementKind.Landing, -1, rating, board.GetScoreTouchedBonus(rating), 1, board.combo + 1, null);
+
     /// <summary>A rating decided without a touch: counted, the combo raised; with the box's note, the timing offset too.</summary>
     public Judgement Rate(NoteBoxState? note, HitRating rating, in JudgeContext context)
     {

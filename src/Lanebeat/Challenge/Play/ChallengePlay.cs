@@ -33,9 +33,10 @@ public sealed class ChallengePlay : IStageRules
         handler = (IGameActivityHandler)stage;
         GameScene = gameScene;
         this.asChallengeMode = asChallengeMode;
+        // Once per judgement, and after every wrong press, forgiven ones too.
         stage.Judged += judgement =>
         {
-            if (judgement.ChangesCounts) PushMatchProgress();
+            if (judgement.ChangesCounts || judgement.Kind == JudgementKind.WrongPress) PushMatchProgress();
         };
     }
 

@@ -194,7 +194,8 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     public override void MissPressButton(int lane, bool pressFlag)
     {
         gameOverReason = GameOverReason.WRONG_NOTE;
-        if (judge.WrongPress(lane, JudgeContextNow()) is { } wrong) ApplyJudgement(wrong);
+        // A forgiven landing costs nothing, yet is judged, so the rules hear of every wrong landing.
+        ApplyJudgement(judge.WrongPress(lane, JudgeContextNow()) ?? judge.ForgivenPress(lane));
     }
 
     protected override Transform RatingPopupParent => (background ?? worldGame ?? GameObject).Transform;
