@@ -185,7 +185,7 @@ public class GameStatic : Behaviour
     }
 
     public static bool hasSongData(string id) =>
-        SongIdsWithData.Contains(id) || Music.DownloadedCharts.Exists(id);
+        Characters.AnimatorAndTextHelpers.ContainsIgnoreCase(SongIdsWithData.Ids, id) || Music.DownloadedCharts.Exists(id);
 
     /// <summary>True when the song's instrumental track lies downloaded under "MusicData/" of the data folder, in any audio format the player reads.</summary>
     public static bool HasSongAudioFile(Song song) => SongClips.DownloadedFile(song.GetInstrumentalFileName()) is not null;

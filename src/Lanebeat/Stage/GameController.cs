@@ -415,6 +415,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // What the song clock reads.
 
     MapData? IMusicStage.MapData => mapData;
+    MapData? IGameHudStage.MapData => mapData;
     public float BoxSpeed => motion.boxSpeed;
     public Difficulty Difficulty => StagePlay.Current.gameDifficultMode;
     public bool IsCharacterTest => StagePlay.Current.gameMode == GameMode.CharacterTest;
@@ -460,12 +461,6 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>Puts the stage's own health bar in place of the HUD's, when it has one.</summary>
     public virtual void LoadCustomHealthBar(MapData map) => healthBar = setUp.Loader.LoadCustomHealthBar(map, healthBar, gameUI);
     public virtual void LoadCustomTimeBar() => setUp.LoadCustomTimeBar();
-
-    /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
-    public void LoadCharacterFaces(Character? player, Character? opponent)
-    {
-        if (healthBar is not null) healthBar.faces = new Hud.HealthBarFaces(player?.Icon, player?.IconDie, opponent?.Icon, opponent?.IconDie);
-    }
 
     public virtual void LoadCustomCharacterHealthBar(Character? player, Character? opponent) => setUp.LoadCustomCharacterHealthBar(player, opponent);
 

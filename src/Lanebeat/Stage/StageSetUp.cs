@@ -66,6 +66,7 @@ public sealed class StageSetUp(GameController stage)
         StoryPieces.GivePuzzlesTheStage(map, stage);
         var replacedMap = loader.Result.replacedMap;
 
+        StageFileParts.Attach(map);
         if (map.GetComponent<AllModLoader>() is { } switcher)
         {
             while (!switcher.isLoadMapDone) yield return null;
@@ -85,8 +86,8 @@ public sealed class StageSetUp(GameController stage)
         yield return stage.LoadTapArea();
         stage.AddTick(map);
         stage.LoadCustomHealthBar(map);
-        stage.LoadCustomCharacterHealthBar(map.myPlayer as Character, map.opPlayer as Character);
-        stage.LoadCharacterFaces(map.myPlayer as Character, map.opPlayer as Character);
+        if (stage.healthBar is { } bar) bar.stage = stage;
+        map.MainCharactersChanged += () => stage.healthBar?.UpdateBar();
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
