@@ -37,12 +37,8 @@ public readonly record struct Judgement(
     /// <summary>The drawing order of the rating popup it shows (one higher per rating); 0 without a rating.</summary>
     public int PopupOrder { get; init; }
 
-    /// <summary>Whether a wrong press was forgiven (the ghost-tap boost, a lucky shield): it costs and counts nothing.</summary>
-    public bool Forgiven { get; init; }
-
-    /// <summary>Whether a count the play is judged by changed: a rating, the score, a miss or a wrong press not forgiven.</summary>
-    public bool ChangesCounts => Rating is not null || Points != 0 || Kind is JudgementKind.Miss or JudgementKind.Score
-        || (Kind == JudgementKind.WrongPress && !Forgiven);
+    /// <summary>Whether a count the play is judged by changed: a rating, the score, a miss or a wrong press.</summary>
+    public bool ChangesCounts => Rating is not null || Points != 0 || Kind is JudgementKind.Miss or JudgementKind.WrongPress or JudgementKind.Score;
 
     /// <summary>The shown timing offset, such as "12.34ms"; empty without one.</summary>
     public string OffsetText => OffsetMs is { } ms ? HitJudge.FormatHitOffset(ms) : "";

@@ -62,9 +62,6 @@ public sealed class StageJudge(ScoreBoard board, StageHealth health)
         return MissLike(JudgementKind.WrongPress, lane, damage, context);
     }
 
-    /// <summary>A wrong press that the ghost-tap boost or a lucky shield forgives: it costs and counts nothing, yet is heard.</summary>
-    public Judgement ForgivenPress(int lane) => new(JudgementKind.WrongPress, lane, null, 0, 0, board.combo, null) { Forgiven = true };
-
     /// <summary>
     /// The ball landed on its platform, rated by its distance: the rating's points on the combo before it (no lucky
     /// factor), the combo raised, and one unit of health.

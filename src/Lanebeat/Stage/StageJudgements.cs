@@ -81,7 +81,7 @@ public sealed class StageJudgements(GameController stage)
                 stage.MissNote(j.Lane, j.Damage);
                 if (box is not null) stage.OnMissedBox(box);
                 break;
-            case JudgementKind.WrongPress when !j.Forgiven:
+            case JudgementKind.WrongPress:
                 stage.OnMissNote(j.Lane, j.Damage);
                 break;
             case JudgementKind.Landing:

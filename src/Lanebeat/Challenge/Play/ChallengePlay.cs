@@ -33,10 +33,9 @@ public sealed class ChallengePlay : IStageRules
         handler = (IGameActivityHandler)stage;
         GameScene = gameScene;
         this.asChallengeMode = asChallengeMode;
-        // Once per judgement, and after every wrong press, forgiven ones too.
         stage.Judged += judgement =>
         {
-            if (judgement.ChangesCounts || judgement.Kind == JudgementKind.WrongPress) PushMatchProgress();
+            if (judgement.ChangesCounts) PushMatchProgress();
         };
     }
 
@@ -57,6 +56,8 @@ public sealed class ChallengePlay : IStageRules
     public void Unregister() => GameActivityCenter.Instance?.Unregister(handler);
 
     public void FinishWithWin() => stage.PushFinishedMatch();
+
+    public void WrongPressForgiven() => PushMatchProgress();
 
     /// <summary>Hands out the live record itself, so a late judgement sees the latest counts.</summary>
     public void PushMatchProgress()

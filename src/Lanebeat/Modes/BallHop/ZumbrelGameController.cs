@@ -194,8 +194,9 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     public override void MissPressButton(int lane, bool pressFlag)
     {
         gameOverReason = GameOverReason.WRONG_NOTE;
-        // A forgiven landing costs nothing, yet is judged, so the rules hear of every wrong landing.
-        ApplyJudgement(judge.WrongPress(lane, JudgeContextNow()) ?? judge.ForgivenPress(lane));
+        if (judge.WrongPress(lane, JudgeContextNow()) is { } wrong) ApplyJudgement(wrong);
+        // Forgiven, the landing costs nothing, yet the rules still hear of it.
+        else rules?.WrongPressForgiven();
     }
 
     protected override Transform RatingPopupParent => (background ?? worldGame ?? GameObject).Transform;
