@@ -70,6 +70,7 @@ public sealed class StageSetUp(GameController stage)
             yield break;
         }
         var map = stage.mapData = loadedMap;
+        StoryPieces.GivePuzzlesTheStage(map, stage);
         var replacedMap = loader.Result.replacedMap;
 
         StageFileParts.Attach(map);
