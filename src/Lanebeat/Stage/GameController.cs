@@ -184,6 +184,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
         LogProgressionStart();
+        ActiveBoosts.ReportTakenFor(song.id);
         rules?.Started();
     }
 
