@@ -41,8 +41,7 @@ internal static class FreePlayScene
         {
             list.SearchText = text;
             list.searchSongValueChange();
-            // The box, not a tab, is lit while the list shows a search.
-            tabs.ShowSearch(text.Length > 0);
+            // The box shows its own focus while it holds a search; the tapped tab stays lit until another is tapped.
             search.Color = text.Length > 0 ? Palette.LaneLeft : Palette.Ink;
         });
         tabs.gSearchBox = search.GameObject;
