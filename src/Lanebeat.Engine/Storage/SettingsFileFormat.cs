@@ -8,6 +8,8 @@ namespace Lanebeat.Engine.Storage;
 /// <summary>
 /// The settings file: {"version":1,"entries":{"key":{"t":"i"|"f"|"s","v":value}}}.
 /// Floats are written in their shortest exact form; NaN and the infinities, which JSON numbers cannot hold, as their names.
+/// Written without spaces, text as UTF-8 escaping only what JSON needs and numbers in their shortest form, a file is never
+/// larger than any file that reads as the same values: whatever was read within the size limit can be saved back.
 /// </summary>
 internal static class SettingsFileFormat
 {
@@ -16,7 +18,7 @@ internal static class SettingsFileFormat
     public static byte[] Encode(IReadOnlyDictionary<string, SettingValue> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, JsonFormat.WriterOptions with { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = MinimalJsonEncoder.Instance }))
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);
@@ -33,8 +35,9 @@ internal static class SettingsFileFormat
                         break;
                     case SettingKind.Float:
                         writer.WriteString("t", "f");
-                        if (float.IsFinite(value.FloatValue)) writer.WriteNumber("v", value.FloatValue);
-                        else writer.WriteString("v", value.FloatValue.ToString(CultureInfo.InvariantCulture));
+                        writer.WritePropertyName("v");
+                        if (float.IsFinite(value.FloatValue)) writer.WriteRawValue(ShortestNumber(value.FloatValue), skipInputValidation: true);
+                        else writer.WriteStringValue(value.FloatValue.ToString(CultureInfo.InvariantCulture));
                         break;
                     default:
                         writer.WriteString("t", "s");
@@ -47,6 +50,33 @@ internal static class SettingsFileFormat
             writer.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// The float's shortest round-trip digits as a JSON number, plain ("0.001") or with an exponent ("12E5"), whichever is
+    /// shorter: no number that reads as the same float is shorter.
+    /// </summary>
+    internal static string ShortestNumber(float value)
+    {
+        string round = value.ToString("R", CultureInfo.InvariantCulture);
+        string sign = round.StartsWith('-') ? "-" : "";
+        string body = round[sign.Length..];
+        int e = body.IndexOfAny(['E', 'e']);
+        int exponent = e < 0 ? 0 : int.Parse(body[(e + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        string mantissa = e < 0 ? body : body[..e];
+        int point = mantissa.IndexOf('.');
+        // The value is digits x 10^scale, the digits a whole number without leading or trailing zeros.
+        string digits = mantissa.Replace(".", "", StringComparison.Ordinal).TrimStart('0');
+        int scale = exponent - (point < 0 ? 0 : mantissa.Length - point - 1);
+        int trailing = digits.Length - digits.TrimEnd('0').Length;
+        digits = digits[..^trailing];
+        scale += trailing;
+        if (digits.Length == 0) return sign + "0";
+        string scientific = scale == 0 ? digits : digits + "E" + scale.ToString(CultureInfo.InvariantCulture);
+        string plain = scale >= 0 ? digits + new string('0', scale)
+            : -scale < digits.Length ? digits[..^-scale] + "." + digits[^-scale..]
+            : "0." + new string('0', -scale - digits.Length) + digits;
+        return sign + (plain.Length <= scientific.Length ? plain : scientific);
     }
 
     /// <summary>

@@ -223,6 +223,79 @@ public sealed class FileSettingsBackendTests : IDisposable
     }
 
     [Theory]
+    [InlineData(100f, "100")]
+    [InlineData(1000f, "1E3")]
+    [InlineData(1.2e6f, "12E5")]
+    [InlineData(-5e-7f, "-5E-7")]
+    [InlineData(0.5f, "0.5")]
+    [InlineData(0.0125f, "0.0125")]
+    [InlineData(0.00125f, "125E-5")]
+    [InlineData(float.MaxValue, "34028235E31")]
+    [InlineData(-0f, "-0")]
+    public void A_float_is_written_in_its_shortest_form(float value, string written) =>
+        Assert.Equal(written, SettingsFileFormat.ShortestNumber(value));
+
+    // Files up to the read limit that the game must be able to write back: text beyond the Basic Multilingual Plane,
+    // many tiny entries written without spaces, floats in their shortest exponent forms.
+    [Theory]
+    [InlineData("\U0001F600", "s")]
+    [InlineData("\U0001D11E\u00E9\u4E2D", "s")]
+    [InlineData("", "i")]
+    [InlineData("", "f")]
+    public void A_file_up_to_the_read_limit_is_saved_back_whole_after_a_change(string text, string fill)
+    {
+        string file = NearTheLimit(text, fill);
+        File.WriteAllText(SettingsPath, file, new UTF8Encoding(false));
+        var first = new FileSettingsBackend(SettingsPath);
+        Assert.Null(first.TakeNotice());
+        var read = Entries(first, file);
+
+        first.Set("changed", SettingValue.Of(2));
+        first.Save();
+
+        Assert.Null(first.TakeNotice());
+        Assert.False(first.IsDirty);
+        Assert.True(new FileInfo(SettingsPath).Length <= FileSettingsBackend.SizeLimit);
+        var again = new FileSettingsBackend(SettingsPath);
+        Assert.Null(again.TakeNotice());
+        read["changed"] = SettingValue.Of(2);
+        Assert.Equal(read, Entries(again, file));
+    }
+
+    // A file the size of the read limit: a "changed" int, then entries of the given kind until the limit is nearly met.
+    private static string NearTheLimit(string text, string fill)
+    {
+        var file = new StringBuilder("{\"version\":1,\"entries\":{\"changed\":{\"t\":\"i\",\"v\":1}");
+        int budget = FileSettingsBackend.SizeLimit - 64;
+        if (fill == "s")
+        {
+            file.Append(",\"text\":{\"t\":\"s\",\"v\":\"");
+            int each = Encoding.UTF8.GetByteCount(text);
+            for (int bytes = file.Length; bytes + each < budget; bytes += each) file.Append(text);
+            file.Append("\"}");
+        }
+        else
+        {
+            string[] floats = ["1e3", "-12e5", "5e-7", "3e38", "1e-45", "0.5"];
+            for (int n = 0; file.Length < budget - 40; n++)
+                file.Append(fill == "i" ? $",\"{n:x}\":{{\"t\":\"i\",\"v\":{n % 10}}}" : $",\"{n:x}\":{{\"t\":\"f\",\"v\":{floats[n % floats.Length]}}}");
+        }
+        return file.Append("}}").ToString();
+    }
+
+    private static Dictionary<string, SettingValue> Entries(FileSettingsBackend backend, string file)
+    {
+        var entries = new Dictionary<string, SettingValue>();
+        using var document = System.Text.Json.JsonDocument.Parse(file);
+        foreach (var entry in document.RootElement.GetProperty("entries").EnumerateObject())
+        {
+            Assert.True(backend.TryGet(entry.Name, out var value), entry.Name);
+            entries[entry.Name] = value;
+        }
+        return entries;
+    }
+
+    [Theory]
     [InlineData(typeof(InvalidOperationException))]
     [InlineData(typeof(ArgumentException))]
     [InlineData(typeof(OutOfMemoryException))]
@@ -532,15 +605,22 @@ public sealed class FileSettingsBackendTests : IDisposable
     }
 
     [Fact]
-    public void The_same_settings_always_give_the_same_file_one_entry_a_line_in_key_order()
+    public void The_same_settings_always_give_the_same_file_in_key_order()
     {
-        var backend = new FileSettingsBackend(SettingsPath);
-        foreach (var key in new[] { "b", "a", "C", "ab" }) backend.Set(key, SettingValue.Of(key));
-        backend.Save();
+        byte[] Saved(string[] order)
+        {
+            File.Delete(SettingsPath);
+            var backend = new FileSettingsBackend(SettingsPath);
+            foreach (var key in order) backend.Set(key, SettingValue.Of(key));
+            backend.Save();
+            return File.ReadAllBytes(SettingsPath);
+        }
 
-        string[] lines = File.ReadAllLines(SettingsPath);
-        var keys = lines.Select(l => l.Trim()).Where(l => l.EndsWith("{", StringComparison.Ordinal) && l.StartsWith('"')).ToList();
-        Assert.Equal(["\"entries\": {", "\"C\": {", "\"a\": {", "\"ab\": {", "\"b\": {"], keys);
+        byte[] file = Saved(["b", "a", "C", "ab"]);
+
+        Assert.Equal(file, Saved(["ab", "C", "b", "a"]));
+        using var document = System.Text.Json.JsonDocument.Parse(file);
+        Assert.Equal(["C", "a", "ab", "b"], document.RootElement.GetProperty("entries").EnumerateObject().Select(e => e.Name));
     }
 
     [Theory]

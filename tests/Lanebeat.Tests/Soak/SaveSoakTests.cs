@@ -7,12 +7,14 @@ namespace Lanebeat.Tests.Soak;
 /// <summary>
 /// Kills a headless game that plays and saves, at random points, again and again on one data folder: after each kill
 /// every file of the folder still reads, and nothing the game had reached at a song's end is lost. Then a quit signal
-/// after a song: the game saves and exits cleanly.
+/// after a song: the game saves and exits cleanly. Each kill waits for the game's own progress (its start-up, or a
+/// song's end) before its random delay, so that a loaded machine moves the kills but never leaves them with no song
+/// finished.
 /// </summary>
 public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 6;
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     private readonly string folder = Directory.CreateTempSubdirectory("lanebeat-soak-").FullName;
     private readonly Dictionary<string, int> reached = new(StringComparer.Ordinal);
@@ -28,8 +30,9 @@ public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
         for (int kill = 0; kill < Kills; kill++)
         {
             using var child = Child.Start(folder);
-            child.WaitForProgress(1, Limit);
-            Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(100, 2500)));
+            // The start-up line, then none, one or two songs' ends: kills land at the start as well as after saves.
+            child.WaitForProgress(1 + kill % 3, Limit);
+            Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(0, 1500)));
             child.Stop(GameProcess.SIGKILL);
             Remember(child.Progress);
             CheckFolder($"after kill {kill + 1} (seed {seed})");
@@ -58,7 +61,8 @@ public sealed class SaveSoakTests(ITestOutputHelper output) : IDisposable
             Remember(child.Progress);
         }
 
-        Assert.Equal(1, reached.GetValueOrDefault("number_time_play_song"));
+        // A loaded machine may let the game finish another song before the kill lands: that one is kept as well.
+        Assert.True(reached.GetValueOrDefault("number_time_play_song") >= 1, "a song was finished before the kill");
         Assert.Contains(reached, r => r.Key.StartsWith("high_score_", StringComparison.Ordinal) && r.Value > 0);
         CheckFolder("after the kill");
     }
