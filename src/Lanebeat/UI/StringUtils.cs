@@ -27,6 +27,8 @@ public static class StringUtils
     // Capitals follow the current culture's casing: on a Turkish device Í folds to İ, the capital of its i.
     private static readonly ConcurrentDictionary<string, Dictionary<char, char>> FoldTables = new();
 
+    static StringUtils() => FoldTableOf(CultureInfo.CurrentCulture);
+
     private const string EmailText =
         @"\A(?:[a-z0-9!#$%&'*+/=?^_`{|}~-]+(?:\.[a-z0-9!#$%&'*+/=?^_`{|}~-]+)*@(?:[a-z0-9](?:[a-z0-9-]*[a-z0-9])?\.)+[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)\Z";
 
@@ -34,8 +36,7 @@ public static class StringUtils
     public static string ConvertStringToUnUnicode(string text)
     {
         if (string.IsNullOrEmpty(text)) return string.Empty;
-        var culture = CultureInfo.CurrentCulture;
-        var table = FoldTables.GetOrAdd(culture.Name, _ => BuildFoldTable(culture.TextInfo));
+        var table = FoldTableOf(CultureInfo.CurrentCulture);
         var folded = new StringBuilder(text.Length);
         foreach (char c in text)
             folded.Append(table.TryGetValue(c, out char plain) ? plain : c);
@@ -84,6 +85,15 @@ public static class StringUtils
         double whole = Math.Round(value, MidpointRounding.AwayFromZero);
         // The rounded number decides the sign: -0.4 is "0", not "-0".
         return whole == 0 ? 0 : whole;
+    }
+
+    // Built once per culture, the starting one with the class, so that folding during play allocates nothing.
+    private static Dictionary<char, char> FoldTableOf(CultureInfo culture)
+    {
+        if (FoldTables.TryGetValue(culture.Name, out var table)) return table;
+        table = BuildFoldTable(culture.TextInfo);
+        FoldTables[culture.Name] = table;
+        return table;
     }
 
     private static Dictionary<char, char> BuildFoldTable(TextInfo casing)
