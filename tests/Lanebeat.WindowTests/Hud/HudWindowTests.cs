@@ -49,6 +49,30 @@ public sealed class HudWindowTests
     }
 
     [WindowTheory]
+    [InlineData(5f, "05")]
+    [InlineData(3605f, "1:00:05")]
+    public void The_time_bar_writes_the_time_left_with_its_hours_past_an_hour(float length, string shown)
+    {
+        GameHud? hud = null;
+        Rect left = default;
+        var shot = WindowShot.Take($"hud-time-left-{shown.Replace(':', '-')}", "HudSample", () =>
+        {
+            if (hud is null) return false;
+            left = hud.ui.GetComponentInChildren<MusicTimeBar>()!.txtTimeLeft!.RectTransform.ScreenRect;
+            return true;
+        }, () =>
+        {
+            Lanebeat.Menus.SettingController.IsShowSongLength = true;
+            SceneRegistry.Register("HudSample", _ => hud = BuildSample(songLength: length));
+        }, thenFrames: 5);
+
+        Assert.Equal(shown, hud!.ui.GetComponentInChildren<MusicTimeBar>()!.txtTimeLeft!.Value);
+        var written = ScreenshotPixels.CountIn(shot, left, IsWhite).Matching;
+        // Seven characters against two: the hours are drawn, not cut off.
+        Assert.True(written > (shown.Length > 2 ? 80 : 15), $"the time left is written in its place ({written} white pixels in {left})");
+    }
+
+    [WindowTheory]
     [InlineData(0f)]
     [InlineData(30f)]
     public void At_empty_and_full_health_both_faces_stand_on_the_bar(float health)
@@ -78,7 +102,7 @@ public sealed class HudWindowTests
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
-    private static GameHud BuildSample(float health = 24f)
+    private static GameHud BuildSample(float health = 24f, float songLength = 0f)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = Background;
@@ -87,7 +111,7 @@ public sealed class HudWindowTests
         var map = new GameObject("Map").AddComponent<MapData>();
         map.myPlayer = Singer("Hero", "Characters/default-hr");
         map.opPlayer = Singer("Rival", "Characters/default-op");
-        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f, MapData = map };
+        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f, MapData = map, songLength = songLength };
         var hud = GameHudBuilder.Build(stage);
         hud.ui.EndAnimation();
         hud.ui.UpdateScoreInfo();
