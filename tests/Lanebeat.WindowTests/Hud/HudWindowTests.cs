@@ -49,27 +49,32 @@ public sealed class HudWindowTests
     }
 
     [WindowTheory]
-    [InlineData(5f, "05")]
-    [InlineData(3605f, "1:00:05")]
-    public void The_time_bar_writes_the_time_left_with_its_hours_past_an_hour(float length, string shown)
+    [InlineData(5f, "05", 540, 960)]
+    [InlineData(3605f, "1:00:05", 540, 960)]
+    [InlineData(3605f, "1:00:05", 1280, 720)]
+    public void The_time_bar_writes_the_time_left_with_its_hours_past_an_hour(float length, string shown, int width, int height)
     {
         GameHud? hud = null;
         Rect left = default;
-        var shot = WindowShot.Take($"hud-time-left-{shown.Replace(':', '-')}", "HudSample", () =>
+        int screenWidth = 0;
+        var shot = WindowShot.Take($"hud-time-left-{shown.Replace(':', '-')}-{width}x{height}", "HudSample", () =>
         {
             if (hud is null) return false;
             left = hud.ui.GetComponentInChildren<MusicTimeBar>()!.txtTimeLeft!.RectTransform.ScreenRect;
+            screenWidth = Engine.Rendering.Screen.Width;
             return true;
         }, () =>
         {
             Lanebeat.Menus.SettingController.IsShowSongLength = true;
             SceneRegistry.Register("HudSample", _ => hud = BuildSample(songLength: length));
-        }, thenFrames: 5);
+        }, width, height, thenFrames: 5);
 
         Assert.Equal(shown, hud!.ui.GetComponentInChildren<MusicTimeBar>()!.txtTimeLeft!.Value);
-        var written = ScreenshotPixels.CountIn(shot, left, IsWhite).Matching;
+        // The game draws on the portrait picture, which a wide window centres between bars.
+        left = left with { X = left.X + (width - screenWidth) / 2f };
+        var (written, all) = ScreenshotPixels.CountIn(shot, left, IsWhite);
         // Seven characters against two: the hours are drawn, not cut off.
-        Assert.True(written > (shown.Length > 2 ? 80 : 15), $"the time left is written in its place ({written} white pixels in {left})");
+        Assert.True(written > all * (shown.Length > 2 ? 0.045f : 0.008f), $"the time left is written in its place ({written} of {all} pixels white in {left})");
     }
 
     [WindowTheory]
