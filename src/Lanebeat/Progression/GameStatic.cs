@@ -51,7 +51,7 @@ public class GameStatic : Behaviour
     public ISongList? listSongController;
 
     /// <summary>The scene's stage, set by the scene that builds one; scene objects reach the stage through it.</summary>
-    public IMusicStage? gameController;
+    public IPlayedStage? gameController;
 
     protected override void Awake() => ins = this;
 

@@ -4,6 +4,7 @@ using Lanebeat.Ads;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -30,7 +31,7 @@ namespace Lanebeat.Stage;
 /// this component wires them to the frame loop. Every hit line, box container and spawn point is reached through a
 /// virtual operation, so modes with other layouts derive from it without touching it.
 /// </summary>
-public class GameController : SceneController, IGameHudStage, IMusicStage
+public class GameController : SceneController, IGameHudStage, IMusicStage, IPlayedStage
 {
     public const int SCORE_NOTE_SINGLE = 1;
     public const int SCORE_NOTE_BONUS = 5;
@@ -179,12 +180,18 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The stage's own scene start replaces the base screen's sub-screen restore.
     protected override void Start()
     {
+        StartStage();
+        rules?.Started();
+    }
+
+    /// <summary>The stage's own start-up; a mode's start-up runs before the rules laid over it start.</summary>
+    protected virtual void StartStage()
+    {
         song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = StageLoader.FallbackStageId };
         initGame(song, "", false);
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
         LogProgressionStart();
-        rules?.Started();
     }
 
     protected override void Update()
@@ -235,6 +242,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         // Lane keys must not tap where the lanes were once the stage is gone.
         LaneKeys.Unbind();
         rules?.Destroyed();
+        // A song leaves much garbage (its chart, notes and effects): its end is the moment to give it back.
+        MemoryRelease.AfterThisFrame();
         base.OnDestroy();
     }
 
@@ -653,8 +662,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
         return rating;
     }
 
-    /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
-    public void PlayBoxTouchedEffectTextByState(HitRating rating) => ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
+    /// <summary>Counts a rating decided elsewhere and shows it without an offset; inside a judgement, only counts it.</summary>
+    public void PlayBoxTouchedEffectTextByState(HitRating rating)
+    {
+        if (judging.InJudgementStep) board.CountRating(rating);
+        else ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
+    }
     /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>
     public virtual TextScoreBonusEffect? ShowRatingText() => RatingPopupPool().ShowRatingText();
     /// <summary>The stage's rating popups, made on first use under <see cref="RatingPopupParent"/>.</summary>
@@ -702,7 +715,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public virtual void MissPressButton(int lane, bool downToUp)
     {
         PlayTouchAnim(lane, downToUp);
-        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong) return;
+        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong)
+        {
+            // Forgiven, it costs nothing and is judged as nothing, yet the rules still hear of the press.
+            rules?.WrongPressForgiven();
+            return;
+        }
         ApplyJudgement(wrong);
         wrongTouchedLane = lane;
         gameOverReason = GameOverReason.WRONG_NOTE;
