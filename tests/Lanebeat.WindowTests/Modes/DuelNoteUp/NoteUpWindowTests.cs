@@ -36,11 +36,14 @@ public sealed class NoteUpWindowTests
                 stars.probability_hp1 = stars.probability_hp2 = stars.probability_hp3 = 100;
             freeze = stage.GameObject.AddComponent<StarFreeze>();
             heads = stage.GameObject.AddComponent<NoteHeadWatch>();
+            // Only the band between the receptor rows shows rising notes.
+            heads.Counts = box => stage.sceneParts.laneBand is { WorldRect: var band } && box.icon is { Bounds: var head }
+                && head.Min.Y >= band.Y && head.Max.Y <= band.Max.Y;
             stage.GameObject.AddComponent<DialogueReader>();
         });
 
         Assert.True(freeze!.NotesShown > 0, "rising notes stand on the lanes");
-        // The rising notes are drawn where they stand, in front of the backdrop.
+        // The rising notes are drawn where they stand in the band, in front of the backdrop.
         NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f);
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.95f && c.B < 0.45f) > 300,
             "the star's gold is drawn");
