@@ -6,8 +6,8 @@ namespace Lanebeat.Stage;
 
 /// <summary>
 /// Hands the stage's judge what it needs and applies what it decides, through the stage's named steps in their order
-/// (so every mode's overrides run): feedback, health, the rating and its spark, the lane's animation, the points, and
-/// the stage's own record of misses and wrong presses.
+/// (so every mode's overrides run): health, the rating and its spark, the lane's animation, the points, and the
+/// stage's own record of misses and wrong presses. A touch's hit feedback comes first, from the note itself.
 /// </summary>
 public sealed class StageJudgements(GameController stage)
 {
@@ -60,7 +60,6 @@ public sealed class StageJudgements(GameController stage)
         switch (j.Kind)
         {
             case JudgementKind.Hit or JudgementKind.Hurt when box is not null:
-                stage.TruePressButton(j.IsOpponent);
                 if (j.Kind == JudgementKind.Hurt) stage.OnHurtNoteTouched(box);
                 else stage.HandleTouchSuccessNote(box);
                 if (!stage.isQuendelMode && !j.IsOpponent && !box.State.isRated) j = RateTouchedBox(j, box);
@@ -84,6 +83,12 @@ public sealed class StageJudgements(GameController stage)
                 break;
             case JudgementKind.WrongPress:
                 stage.OnMissNote(j.Lane, j.Damage);
+                break;
+            case JudgementKind.Landing:
+                AddPoints(j.Points);
+                CountRating(j.Rating!.Value);
+                ApplyTouchHealth();
+                stage.TruePressButton(false);
                 break;
             case JudgementKind.Rating:
                 board.CountRating(j.Rating!.Value);
@@ -110,6 +115,14 @@ public sealed class StageJudgements(GameController stage)
             stage.addTouchEffect(box, new Vector3(box.Transform.Position.X, line, 0), box.State.animIndex, box.touchEffTemplate);
         }
         return Applying = stage.judge.RatedTouch(touch, box.State, rating, Now());
+    }
+
+    // A rating decided without a box goes through the stage's own step, which counts it and raises the combo.
+    private void CountRating(HitRating rating)
+    {
+        InJudgementStep = true;
+        try { stage.PlayBoxTouchedEffectTextByState(rating); }
+        finally { InJudgementStep = false; }
     }
 
     // A judgement's points go through the stage's score step.
