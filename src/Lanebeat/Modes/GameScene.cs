@@ -94,6 +94,7 @@ public static class GameScene
             parts.mask = new GameObject("Mask", root.Transform).AddComponent<SpriteMask>();
             parts.mask.Size = new Vector2(2 * StageView.DesignCameraSize * StageView.CameraAspectCap, 2 * StageView.DesignCameraSize);
         }
+        if (layout.NotesRise) parts.laneBand = LaneBand.Add(stage, root.Transform);
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
         root.AddComponent<PreGameOverController>().stage = stage;
