@@ -114,11 +114,7 @@ public static class BallHopScenes
         manager.gameController = stage;
         manager.mapObject = stage.background;
         manager.youtubePlayer = new GameObject("VideoPlayer", world.Transform).AddComponent<MyYoutubePlayer>();
-        if (stage.gameUI is { } hud)
-        {
-            manager.hud = BuildHud(hud.Transform);
-            manager.hud.Follow(stage);
-        }
+        if (stage.gameUI is { } hud) manager.hud = BuildHud(hud.Transform);
         return stage;
     }
 
@@ -292,8 +288,7 @@ public static class BallHopScenes
         bar.RectTransform.Pivot = new Vector2(0, 0.5f);
         ui.progressStar = bar.RectTransform;
         ui.progressWidth = 600;
-        UiFactory.Label(root.Transform, "ScoreTitle", "SCORE", new Vector2(-200, seam - 34), new Vector2(200, 30), 22).Color = new Color(0.8f, 0.75f, 1f);
-        ui.scoreText = UiFactory.Label(root.Transform, "Score", "0", new Vector2(-200, seam - 68), new Vector2(200, 48), 40);
+        // The score is the stage's score line at the top; the panel carries no second one.
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
