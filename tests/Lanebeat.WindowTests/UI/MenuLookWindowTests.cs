@@ -241,6 +241,21 @@ public sealed class MenuLookWindowTests
         Assert.Equal(0, MenuShot.Count(modes, 0.26f, 0.655f, 0.36f, 0.68f, c => c.R > 0.5f && c.G > 0.45f && c.B > 0.65f));
     }
 
+    // With no backend the story board beside Characters is hidden: Characters stands in the middle of its row, with
+    // no empty slot beside it.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void Mode_select_shows_characters_in_the_middle_of_its_row_when_the_board_beside_it_is_hidden(int width, int height)
+    {
+        var modes = MenuShot.Take("modes-characters", width, height, SceneController.SCENE_MODE_SELECT);
+
+        static bool IsPink(Color c) => ScreenshotPixels.Near(c, Lanebeat.UI.Palette.LaneLeft, 0.12f);
+        float middle = MenuShot.Share(modes, 0.4f, 0.54f, 0.6f, 0.585f, IsPink);
+        Assert.True(middle > 0.5f, $"Characters fills the row's middle ({middle:P0} pink)");
+        Assert.True(MenuShot.Share(modes, 0.05f, 0.54f, 0.2f, 0.585f, IsPink) < 0.05f && MenuShot.Share(modes, 0.8f, 0.54f, 0.95f, 0.585f, IsPink) < 0.05f,
+            "and stands clear of both columns' outer slots");
+    }
+
     [WindowTheory]
     [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
     public void The_game_over_boost_offer_is_a_violet_card_with_take_it_and_no_thanks(int width, int height)
