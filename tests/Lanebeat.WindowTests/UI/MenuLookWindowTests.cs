@@ -27,6 +27,39 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(shot, 0.08f, 0.40f, 0.26f, 0.50f, c => c.R > 0.6f && c.G > 0.5f) > 20, "a face is drawn in the badge");
     }
 
+    // A favourite brings a sixth tab: the tabs narrow to share their one row, each label whole inside its tab, and the
+    // search box keeps the row under them.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void With_a_favourite_the_free_play_tabs_share_one_row_each_label_whole(int width, int height)
+    {
+        var tabs = new List<(string Label, Rect Place, bool Fits)>();
+        Rect search = default;
+        var shot = MenuShot.Take("free-play-favourite", width, height, SceneController.SCENE_LEVEL_SELECT, () =>
+        {
+            Mode(GameMode.FreePlay);
+            GameStatic.setFavoriteSong("paper-kites", 1);
+        }, until: () =>
+        {
+            tabs.Clear();
+            foreach (var tab in EngineObject.FindObjectsOfType<Lanebeat.Scenes.FreePlayTabHeader>().Where(t => t.GameObject.ActiveInHierarchy))
+                tabs.Add((tab.text!.Value, ((Engine.UI.RectTransform)tab.Transform).ScreenRect, tab.text.PreferredWidth <= tab.text.RectTransform.SizeDelta.X));
+            search = ((Engine.UI.RectTransform)GameObject.Find("Search")!.Transform).ScreenRect;
+            return tabs.Count == 6;
+        });
+
+        Assert.Contains(tabs, t => t.Label == "Favorite");
+        foreach (var (label, place, fits) in tabs)
+        {
+            Assert.True(MathF.Abs(place.Y - tabs[0].Place.Y) < 1, $"the {label} tab at {place} stands on the first tab's row");
+            Assert.True(fits, $"the {label} label fits its tab");
+            var (violet, all) = ScreenshotPixels.CountIn(shot, ScreenshotPixels.InShot(shot, place), c => c.B > c.G && c.B > 0.2f, 4);
+            Assert.True(violet > all / 2, $"the {label} tab is drawn in its place ({violet} of {all})");
+        }
+        Assert.True(tabs.Max(t => t.Place.Max.X) <= tabs.Min(t => t.Place.X) + 590 * tabs[0].Place.Height / 60 + 1, "the row stays inside its strip");
+        Assert.True(search.Max.Y <= tabs[0].Place.Y, $"the search box {search} stands under the row");
+    }
+
     /// <summary>The song lists and the character-test list, each at both window shapes.</summary>
     public static TheoryData<string, GameMode, int, int> Lists()
     {
