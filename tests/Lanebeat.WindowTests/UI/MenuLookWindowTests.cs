@@ -202,6 +202,36 @@ public sealed class MenuLookWindowTests
         Assert.True(ScreenshotPixels.CountIn(shot, number with { X = number.X + bar }, IsWhite).Matching > 8, "the row's number is written");
     }
 
+    // Each song row of a character's songs holds its Play inside the row art, clear of the art's rounded right end.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_characters_song_rows_hold_their_play_buttons_inside_the_row_art(int width, int height)
+    {
+        var rows = new List<(Rect Row, Rect Play)>();
+        var shot = MenuShot.Take("character-songs-play", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest), until: () =>
+        {
+            if (EngineObject.FindObjectOfType<Lanebeat.Modes.CharacterTest.CharacterDetailUI>() is not { container.ActiveInHierarchy: true } popup)
+            {
+                EngineObject.FindObjectsOfType<Lanebeat.Modes.CharacterTest.CharacterItemUI>().FirstOrDefault(c => c.id == 0)?.ShowCharacterDetail();
+                return false;
+            }
+            rows.Clear();
+            foreach (var song in popup.listSongContainer!.GetComponentsInChildren<Lanebeat.Modes.CharacterTest.CharacterTestSongUI>())
+                if (song.unlockGroup is { ActiveInHierarchy: true } open)
+                    rows.Add((song.RectTransform.ScreenRect, Screen(open.Transform.Find("Play")!)));
+            return rows.Count >= 2;
+        });
+
+        float bar = (shot.Width - Engine.Rendering.Screen.Width) / 2f;
+        foreach (var (row, play) in rows)
+        {
+            var end = new Rect(row.Max.X - row.Width * 0.06f, row.Y, row.Width * 0.06f, row.Height);
+            Assert.True(play.Max.X <= end.X && play.Y >= row.Y && play.Max.Y <= row.Max.Y, $"Play at {play} stands inside the row {row}, short of its end {end}");
+            Assert.Equal(0, ScreenshotPixels.CountIn(shot, end with { X = end.X + bar }, IsGreen).Matching);
+            Assert.True(ScreenshotPixels.CountIn(shot, play with { X = play.X + bar }, IsGreen).Matching > 300, "Play is drawn in its place");
+        }
+    }
+
     private static Rect Screen(Engine.Objects.Transform part) => ((Engine.UI.RectTransform)part).ScreenRect;
 
     // A figure's cap, skin and white, unlike the card's violet and rim (green below red and blue) and the dark shade.
