@@ -85,12 +85,12 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
     }
 
-    /// <summary>The screens that list weeks, achievements or an event's road, each at both window shapes.</summary>
-    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event");
+    /// <summary>The screens that list weeks, achievements, an event's road or the challenge road, each at both window shapes.</summary>
+    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event", "challenge", "challenge-road");
 
     [WindowTheory]
     [MemberData(nameof(OtherLists))]
-    public void The_week_picker_the_achievements_and_the_event_stand_on_the_lists_night(string screen, int width, int height) =>
+    public void The_week_picker_the_achievements_the_event_and_the_challenge_road_stand_on_the_lists_night(string screen, int width, int height) =>
         AssertListNight(OtherScreen(screen, "night", width, height));
 
     /// <summary>Every screen whose Back is not built with a song list's, each at both window shapes.</summary>
