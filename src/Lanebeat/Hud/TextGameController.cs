@@ -89,8 +89,16 @@ public sealed class TextGameController : Behaviour, ITapSpriteReceiver
     /// <summary>Draws a text among the entries that fit into the time, by weight, and sets the time limit to its entry's.</summary>
     public string RandomText(float maxTime)
     {
-        var candidates = dataConfig.Where(entry => entry.time <= maxTime).ToList();
-        float r = GameRandom.Range(0f, candidates.Sum(entry => entry.percent));
+        // One plain pass: the query's sum of weights, made for floats at the puzzle's first opening, compiled mid-song.
+        var candidates = new List<TextGameTextList>(dataConfig.Count);
+        double weights = 0;
+        foreach (var entry in dataConfig)
+        {
+            if (entry.time > maxTime) continue;
+            candidates.Add(entry);
+            weights += entry.percent;
+        }
+        float r = GameRandom.Range(0f, (float)weights);
         foreach (var entry in candidates)
         {
             if (r < entry.percent)
