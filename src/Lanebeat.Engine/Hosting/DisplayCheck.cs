@@ -1,56 +1,65 @@
-using System.Runtime.InteropServices;
 using static Lanebeat.Engine.Input.Xlib;
 
 namespace Lanebeat.Engine.Hosting;
 
 /// <summary>
-/// Asks, before the windowing library is started, whether there is a display to open a window on, and keeps the
-/// connection that answered for the rest of the process. On Linux the library crashes the process, rather than
-/// report it, when it cannot reach its X display or finds no GL configuration, and both came about between one
-/// window and the next: an X server resets when its last client leaves and refuses connections meanwhile, and the
-/// GL libraries, loaded again for each window, take thread-local room that the C library never gives back (some two
-/// hundred windows in one process). The connection kept, with GL started on it, keeps the server from resetting and
-/// the GL libraries loaded.
+/// Asks, before the windowing library is started, whether there is a display to open a window on: on Linux the
+/// library crashes the process when its X display cannot be reached, rather than report it. The connection it asked
+/// on stays open until the window has closed: an X server whose last client leaves resets itself and refuses new
+/// connections meanwhile, so a display left without a client between the question and the window's own connection
+/// could turn the window away after all.
 /// </summary>
-internal static partial class DisplayCheck
+internal sealed class DisplayCheck : IDisposable
 {
-    private static nint kept;
-    private static string? keptName;
+    private nint display;
+
+    private DisplayCheck(nint display, string? problem)
+    {
+        this.display = display;
+        Problem = problem;
+    }
 
     /// <summary>Why no window can be opened, or null when a display answers (or the system is not checked).</summary>
-    internal static string? Problem()
+    internal string? Problem { get; }
+
+    /// <summary>Asks the display named by DISPLAY, holding the connection when it answers.</summary>
+    internal static DisplayCheck Ask()
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (!OperatingSystem.IsLinux()) return new DisplayCheck(0, null);
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "The window could not be opened: no display was found (DISPLAY is not set).";
-        if (kept != 0 && name == keptName) return null;
+        if (string.IsNullOrEmpty(name)) return new DisplayCheck(0, "The window could not be opened: no display was found (DISPLAY is not set).");
         try
         {
-            nint display = XOpenDisplay(null);
-            if (display == 0) return $"The window could not be opened: the display {name} does not answer.";
-            StartGl(display);
-            if (kept != 0) XCloseDisplay(kept);
-            (kept, keptName) = (display, name);
-            return null;
+            nint display = OpenWithinResetTime();
+            if (display != 0) KeptGl.Keep();
+            return display == 0
+                ? new DisplayCheck(0, $"The window could not be opened: the display {name} does not answer.")
+                : new DisplayCheck(display, null);
         }
         catch (DllNotFoundException)
         {
-            return "The window could not be opened: the X11 library (libX11) is not installed.";
+            return new DisplayCheck(0, "The window could not be opened: the X11 library (libX11) is not installed.");
         }
     }
 
-    // Asking the version sets GL up on the connection, its libraries loaded; without GL the window library reports it.
-    private static void StartGl(nint display)
+    // A server resetting after its last client left answers again within moments.
+    private static nint OpenWithinResetTime()
     {
-        try
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
         {
-            glXQueryVersion(display, out _, out _);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
+            nint display = XOpenDisplay(null);
+            if (display != 0 || waited.Elapsed >= ResetWait) return display;
+            Thread.Sleep(50);
         }
     }
 
-    [LibraryImport("libGL.so.1")]
-    private static partial int glXQueryVersion(nint display, out int major, out int minor);
+    private static readonly TimeSpan ResetWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Lets the connection go, once the window is closed.</summary>
+    public void Dispose()
+    {
+        if (display != 0) XCloseDisplay(display);
+        display = 0;
+    }
 }

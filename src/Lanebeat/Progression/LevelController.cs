@@ -430,7 +430,13 @@ public class LevelController : Behaviour
     public static void ChangeWeek(int week)
     {
         if (ins is null) return;
-        ins.JumpTo(ins.GetWeekSong(week).FirstOrDefault()?.id ?? "");
+        // A week without songs has no first song to go to: the play stays where it is.
+        if (ins.GetWeekSong(week).FirstOrDefault() is not { } first)
+        {
+            Log.Error("No song in week " + week.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        ins.JumpTo(first.id);
     }
 
     private void JumpTo(string id)

@@ -37,6 +37,9 @@ public sealed class RhythmDataConverter : Behaviour
     private const string DefaultMap = "default-map";
     private const float FadeSeconds = 0.5f;
 
+    /// <summary>The duration setting the analysis kit is called with, in seconds.</summary>
+    public const float AnalysisDuration = 5.0f;
+
     /// <summary>The largest song a download may bring.</summary>
     public const long MaxDownloadBytes = 64 * 1024 * 1024;
 
@@ -112,7 +115,7 @@ public sealed class RhythmDataConverter : Behaviour
     {
         AlphaLoading.Instance.StartLoading(FadeSeconds);
         var clip = AudioClip!;
-        var result = PlatformServices.AudioAnalysis.Analyze(clip);
+        var result = PlatformServices.AudioAnalysis.Analyze(clip, AnalysisDuration);
         RhythmData = result;
         yield return result;
         Log.Info($"Onset count {result.Onsets.Count}");

@@ -60,7 +60,8 @@ public class RhythmDataConverterTests
         TestClips.WriteWav(Path.Combine(folder.Path, "song.wav"), 2);
         using var host = new HeadlessHost();
         var play = MenuFixture.WithSongs(MenuFixture.Song("a"));
-        PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { new OnsetPeak(0.5, 2), new OnsetPeak(1.0, 7) }, Beats = new[] { new Beat(0.5, 120) } };
+        var kit = new ScriptedAudioAnalysis { Onsets = new[] { new OnsetPeak(0.5, 2), new OnsetPeak(1.0, 7) }, Beats = new[] { new Beat(0.5, 120) } };
+        PlatformServices.AudioAnalysis = kit;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         CustomSong? converted = null;
         converter.Converted += s => converted = s;
@@ -75,6 +76,7 @@ public class RhythmDataConverterTests
         Assert.Equal(120, CustomSongSlot.Current.Beats[0].Bpm);
         Assert.Same(CustomSongSlot.Current, converted);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Info, "Onset count 2"));
+        Assert.Equal([5.0f], kit.Durations);
     }
 
     [Theory]

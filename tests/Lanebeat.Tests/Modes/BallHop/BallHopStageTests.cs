@@ -105,6 +105,31 @@ public sealed class BallHopStageTests
         Assert.Equal(0, stage.board.missCount);
     }
 
+    [Fact]
+    public void The_first_landing_s_rating_popup_stands_at_the_template_s_x_and_z_and_1_7_over_the_foot()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        (System.Numerics.Vector3 Place, System.Numerics.Vector3 Scale, float Foot)? first = null;
+        stage.Judged += j =>
+        {
+            if (j.Rating is null || first is not null) return;
+            // Seen as the judgement is shown: the popup then moves with the stage as the view turns to a singer.
+            var popup = Assert.Single(stage.RatingPopupPool().pool.InUse, p => p.IsAlive() && p.ActiveSelf);
+            first = (popup.Transform.Position, popup.Transform.LocalScale, stage.characterFootTrans?.Position.Y ?? stage.mapData!.myPlayer!.GetFootPosition().Y);
+        };
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return first is not null || stage.flow.gameState != GameState.PLAYING;
+        }, 30f));
+
+        var (place, scale, foot) = first!.Value;
+        // The template stands at x 0 and z 0 of the world.
+        Assert.Equal((0f, foot + 1.7f, 0f), (MathF.Round(place.X, 3), MathF.Round(place.Y, 3), MathF.Round(place.Z, 3)));
+        Assert.Equal(new System.Numerics.Vector3(1.5f), scale);
+    }
+
     [Theory]
     [InlineData(0f, HitRating.PERFECT)]
     [InlineData(0.7f, HitRating.GOOD)]
@@ -132,9 +157,9 @@ public sealed class BallHopStageTests
         Assert.Equal(0, stage.board.missCount);
     }
 
-    // A landing flows as a tap does: one judgement carries its points, rating, combo and health, and the HUDs follow it.
+    // A landing flows as a tap does: one judgement carries its points, rating, combo and health, and the HUD follows it.
     [Fact]
-    public void One_landing_is_one_judgement_that_scores_counts_heals_and_updates_both_score_lines()
+    public void One_landing_is_one_judgement_that_scores_counts_heals_and_updates_the_one_score_line()
     {
         using var host = new HeadlessHost();
         var (stage, ball) = Start(host);
@@ -153,7 +178,8 @@ public sealed class BallHopStageTests
         Assert.Equal((JudgementKind.Landing, HitRating.PERFECT, 2, 1), (landing.Kind, landing.Rating, landing.Points, landing.Combo));
         Assert.Equal((2, 1, 1), (stage.board.score, stage.board.perfectCount, stage.board.combo));
         Assert.True(stage.healthBar.currentHealth > 10, "a landing heals");
-        Assert.Equal("2", ZumbrelGameManager.ins!.hud!.scoreText!.Value);
+        // The score shows once, in the stage's score line: the ball panel has none of its own.
+        Assert.Null(ZumbrelGameManager.ins!.hud!.scoreText);
         Assert.Contains("Score:2", stage.gameUI!.textInfo!.Value);
     }
 
