@@ -31,7 +31,6 @@ internal sealed class DisplayCheck : IDisposable
         try
         {
             nint display = OpenWithinResetTime();
-            if (display != 0) KeptGl.Keep();
             return display == 0
                 ? new DisplayCheck(0, $"The window could not be opened: the display {name} does not answer.")
                 : new DisplayCheck(display, null);
