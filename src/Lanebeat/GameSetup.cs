@@ -65,6 +65,7 @@ internal static class GameSetup
         Stage.SpotlightAnimation.Register();
         Hud.LetterPuzzleAnimation.Register();
         Stage.CrowdCheer.Register();
+        Stage.HealthWarning.Register();
         Story.DialogueTemplates.Register();
         // The shipped game offers no developer tools, not even by --scene.
         DevTools.DevToolScenes.Register();

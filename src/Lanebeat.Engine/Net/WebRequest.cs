@@ -98,6 +98,9 @@ public sealed class WebRequest : AsyncOperation
     /// <summary>A PUT of a byte body.</summary>
     public static WebRequest Put(string url, byte[] body, string contentType) => new("PUT", url, body ?? [], contentType);
 
+    /// <summary>A GET of the address that carries a body, as a backend that reads one on every request expects.</summary>
+    public static WebRequest Get(string url, byte[] body, string contentType) => new("GET", url, body ?? [], contentType);
+
     /// <summary>A DELETE of the address.</summary>
     public static WebRequest Delete(string url) => new("DELETE", url, null, null);
 

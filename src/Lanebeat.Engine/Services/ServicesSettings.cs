@@ -14,11 +14,12 @@ namespace Lanebeat.Engine.Services;
 ///   "backendToken": "",               // sent as "cloudToken" by the leaderboard and house banner clients
 ///   "supportToken": "",               // sent as "cloudToken" by the support client
 ///   "backendTimeoutSeconds": 15,
-///   "gameBackendUrl": "",             // the hosted game backend's callback base; https, or http on this machine; "{stage}" names the stage
+///   "gameBackendDomain": "",          // the hosted game backend's domain: its callback host is key.STAGE.domain, over https
 ///   "gameBackendKey": "", "gameBackendCredential": "", "gameBackendSecret": "", // path segments of its callback address
 ///   "gameBackendBackupUrl": "",       // the backup object store read instead when the backup switch is on
 ///   "forcedUpdateCheck": false,       // ask the game backend at start whether this build must be updated
 ///   "dateServiceHost": "", "clickCounterHost": "", "clickCounterNamespace": "lanebeat", // cross-promotion click counts
+///   "bannerConfigEnvironment": "",    // the environment of the second remote configuration service
 ///   "networkCheckUrl": "",            // the address the reachability check downloads
 ///   "geoCountryHost": "https://geo.lanebeat.example", // the IP-geolocation service; https only
 ///   "applicationId": "lanebeat.desktop",
@@ -56,8 +57,11 @@ public sealed class ServicesSettings
     /// <summary>Token the support client sends to the backend; empty when none is set.</summary>
     public string SupportToken { get; init; } = "";
 
-    /// <summary>Base address of the hosted game backend (song data, cross-promotion list); empty when none is set.</summary>
-    public string GameBackendUrl { get; init; } = "";
+    /// <summary>
+    /// Domain of the hosted game backend (song data, cross-promotion list): the part of its callback host after the key
+    /// and the stage; empty when none is set.
+    /// </summary>
+    public string GameBackendDomain { get; init; } = "";
 
     /// <summary>Key of the game backend application; the first segment of the callback path. Never logged.</summary>
     public string GameBackendKey { get; init; } = "";
@@ -82,6 +86,9 @@ public sealed class ServicesSettings
 
     /// <summary>The click counter's namespace.</summary>
     public string ClickCounterNamespace { get; init; } = "lanebeat";
+
+    /// <summary>The environment identifier the cross-promotion list is fetched from the second remote configuration service with.</summary>
+    public string BannerConfigEnvironment { get; init; } = "";
 
     /// <summary>Seconds any web request (backend, pictures, downloads) may take, its whole body included, before it counts as failed.</summary>
     public int BackendTimeoutSeconds { get; init; } = 15;

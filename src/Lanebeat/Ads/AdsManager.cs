@@ -135,6 +135,8 @@ public class AdsManager : Behaviour
     {
         isAdsRemoved = true;
         banner.bannerView?.Hide();
+        // No banner comes back, so the screens give up the room they kept for it.
+        BannerArea.heightDevideWidth = 0f;
     }
 
     /// <summary>Requests the main service's full-screen adverts, unless adverts are removed.</summary>

@@ -12,12 +12,15 @@ public class CloudAdsBannerCollection : IJsonData
     public string[] bannerOrders = [];
     public string savedDate = CommonExtensions.DateTimeToText(PlatformServices.Clock.LocalNow);
 
-    /// <summary>Expired once the cache lifetime has passed since the saved date (exactly the lifetime counts), or when the date is unreadable.</summary>
+    /// <summary>
+    /// Expired once the cache lifetime has passed since the saved date (exactly the lifetime counts), or when there is no
+    /// usable date: a cache that never expired would never be replaced.
+    /// </summary>
     public virtual bool Expired
     {
         get
         {
-            if (string.IsNullOrEmpty(savedDate)) return false;
+            if (string.IsNullOrEmpty(savedDate)) return true;
             if (!DateTime.TryParse(savedDate, CultureInfo.InvariantCulture, DateTimeStyles.None, out var saved))
             {
                 Log.Error("Invalid parse date");

@@ -38,7 +38,7 @@ public class CloudAdsBannerController : Behaviour
             ApplicationClient.Ensure().AdsBannerClient.GetBanners(OnBannersFetched, OnBannersFetchFailed);
             return;
         }
-        Log.Info("LOAD BANNER FROM CACHE: " + Size(cache));
+        Log.Info("LOAD BANNER FROM CACHE: " + cache.ToJson());
         OnGotBannersSuccessfully(cache);
     }
 
@@ -62,7 +62,7 @@ public class CloudAdsBannerController : Behaviour
     private void OnGotBannersSuccessfully(CloudAdsBannerCollection collection)
     {
         if (isDestroyed) return;
-        Log.Info("Banners to show: " + Size(collection));
+        Log.Info(collection.ToJson());
         var fullscreen = collection.GetBanner<FullscreenCloudAdsBanner>();
         var home = collection.GetBanner<HomeCloudAdsBanner>();
         var support = collection.GetBanner<SupportCloudAdsBanner>();
@@ -81,10 +81,6 @@ public class CloudAdsBannerController : Behaviour
         if (ids.Length == 0) return;
         ApplicationClient.Ensure().AdsBannerClient.ReportBannersViewed(new OnAdsBannerViewedRequest { rawBannerIds = ids });
     }
-
-    // The collection is outside data: the log gets its size, never its texts or addresses.
-    private static string Size(CloudAdsBannerCollection collection) =>
-        $"{collection.banners?.Length ?? 0} banners, {collection.ToJson().Length} characters";
 
     private static void ShowIn(CloudAdsBannerItemController? slot, List<CloudAdsBanner> banners)
     {

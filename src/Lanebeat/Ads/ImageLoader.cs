@@ -12,9 +12,10 @@ namespace Lanebeat.Ads;
 
 /// <summary>
 /// Fills one image view with a picture from the web and shows or hides its own object by the outcome. Only https
-/// (or http to this machine) is fetched, a picture larger than <see cref="MaxBytes"/> is abandoned while it arrives,
-/// and a picture is shown only when it decodes; any failure hides the object and keeps the previous texture. Every
-/// load starts on the shown object, so one that failed does not stop the next. Logs name the method and path only.
+/// (or http to this machine) is fetched, and a picture larger than <see cref="MaxBytes"/> is abandoned while it
+/// arrives; a failed transfer hides the object and keeps the previous texture. What arrives is shown whatever it
+/// holds (bytes that do not decode show a blank texture), but only a picture that decodes is kept as a copy. Every
+/// load starts on the shown object, so one that failed does not stop the next.
 /// </summary>
 public class ImageLoader : Behaviour
 {
@@ -64,14 +65,14 @@ public class ImageLoader : Behaviour
         yield return request.Send();
         if (request.Error is not null || request.StatusCode is < 200 or >= 300)
         {
-            Log.Info($"Picture {request.Summary} failed: {request.Error ?? "status " + request.StatusCode}");
+            Log.Info(request.Error ?? "HTTP status " + request.StatusCode);
             GameObject.SetActive(false);
             yield break;
         }
+        Log.Info("Download " + imageUrl + " succes");
         var bytes = request.Data;
-        if (!Apply(bytes, new Uri(imageUrl!).AbsolutePath)) yield break;
-        Log.Info($"Download {request.Summary} succes: status {request.StatusCode}, {bytes.Length} bytes");
-        if (!string.IsNullOrEmpty(localFilePath)) (fileStore ?? DataStores.Instance.GetFileStore()).Set(localFilePath, bytes);
+        bool decoded = Apply(bytes, new Uri(imageUrl!).AbsolutePath);
+        if (decoded && !string.IsNullOrEmpty(localFilePath)) (fileStore ?? DataStores.Instance.GetFileStore()).Set(localFilePath, bytes);
     }
 
     private IEnumerator LoadFromLocalFile(string localImageUrl)
@@ -92,20 +93,15 @@ public class ImageLoader : Behaviour
         yield return null;
     }
 
-    // A picture that does not decode hides the loader rather than showing an empty frame.
+    // The loader shows what arrived whatever it holds; bytes that are no picture give a blank 1 x 1 texture.
     private bool Apply(byte[] bytes, string name)
     {
         bool jpeg = bytes.Length > 2 && bytes[0] == 0xFF && bytes[1] == 0xD8;
         var texture = Texture2D.FromEncoded(bytes, jpeg ? ".jpg" : ".png", name);
-        if (texture is null)
-        {
-            Log.Info("Picture could not be decoded.");
-            GameObject.SetActive(false);
-            return false;
-        }
+        if (texture is null) Log.Info("Picture could not be decoded.");
         GameObject.SetActive(true);
-        if (rawImage is not null) rawImage.Texture = texture;
-        return true;
+        if (rawImage is not null) rawImage.Texture = texture ?? new Texture2D(1, 1, name: name);
+        return texture is not null;
     }
 
 }

@@ -27,7 +27,7 @@ public sealed class AdsBannerClient : ApiClientBase, IAdsBannerClient
 
     public void ReportBannersViewed(OnAdsBannerViewedRequest request)
     {
-        Log.Info("VIEW: " + request.rawBannerIds);
+        Log.Info("VIEW: " + request.ToJson());
         Post<OnAdsBannerViewedRequest, GeneralResponse>("/view", request, null, null);
     }
 }

@@ -40,7 +40,7 @@ public sealed class GSHelper : Singleton<GSHelper>
         transport.isUseBackupServer = GameConstants.IS_USE_BACKUP_SERVER > 0;
         transport.GetRequest(body.ToJsonString(), answer =>
         {
-            Log.Info("Banner + " + gameId + " - " + adsId + " : " + answer.Length + " characters");
+            Log.Info("Banner + " + gameId + " - " + adsId + " : " + answer);
             callback?.Invoke(ReadBannerList(answer));
         }, () => callback?.Invoke(null), BannerBackupObject);
     }
@@ -52,7 +52,8 @@ public sealed class GSHelper : Singleton<GSHelper>
         body["version"] = version;
         body["id"] = id;
         if (Transport(callback is null ? null : () => callback(false)) is not { } transport) return;
-        transport.Send(body.ToJsonString(), answer => callback?.Invoke(StoreSongCatalogue(answer)), () => callback?.Invoke(false), "");
+        string sent = body.ToJsonString();
+        transport.Send(sent, answer => callback?.Invoke(StoreSongCatalogue(sent, answer)), () => callback?.Invoke(false), "");
     }
 
     public void RQGetSongData(string songID, Action<bool>? callback)
@@ -91,9 +92,10 @@ public sealed class GSHelper : Singleton<GSHelper>
         return null;
     }
 
-    private static bool StoreSongCatalogue(GameBackendAnswer answer)
+    private static bool StoreSongCatalogue(string sent, GameBackendAnswer answer)
     {
-        Log.Info("ALL SONG DATA DOWNLOAD respons : " + answer.Text.Length + " characters, status " + answer.Status);
+        Log.Info("ALL SONG DATA DOWNLOAD parrams : " + sent);
+        Log.Info("ALL SONG DATA DOWNLOAD respons : " + answer.Text);
         if (!answer.IsSuccessStatus || IsEmptyAnswer(answer.Text)) return false;
         if (!JsonTree.TryParse(answer.Text, out var root) || root is not JsonObject catalogue) return false;
         int version = catalogue["new_version"] is JsonValue v && v.TryGetValue(out int n) ? n : 0;

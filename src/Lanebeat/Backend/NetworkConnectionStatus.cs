@@ -87,8 +87,7 @@ public class NetworkConnectionStatus : Behaviour
             yield break;
         }
         isConnected = false;
-        // The ping address is a setting and may name a private host; the line says what happened without it.
-        Log.Info("CHECKED NETWORK ERROR :: PING URL");
+        Log.Info("CHECKED NETWORK ERROR :: PING URL " + checkNetworkURL);
         isActive = false;
     }
 

@@ -32,6 +32,12 @@ public class RemoteConfig : Behaviour
     /// <summary>Called, in the order added, after each application of the values.</summary>
     public readonly List<RemoteConfigLoadHandler> onRemoteConfigLoad = new();
 
+    /// <summary>Keys with a fixed value in a developer build, so a tuning can be tried whatever is served.</summary>
+    public static readonly IReadOnlyList<string> devOverrideKeys = ["OBOXT"];
+
+    /// <summary>The fixed values of <see cref="devOverrideKeys"/>, in the same order.</summary>
+    public static readonly IReadOnlyList<string> devOverrideValues = ["2.5"];
+
     protected override void Awake()
     {
         if (ins.IsAlive() && ins != this)
@@ -58,14 +64,16 @@ public class RemoteConfig : Behaviour
 
     /// <summary>
     /// The value of a key: the stored one until the remote values are ready, then the service's (stored for the next run);
-    /// the default when there is none. A key longer than <see cref="MaxKeyLength"/> is refused with an error and answers the default.
+    /// the default when there is none. A key longer than <see cref="MaxKeyLength"/> logs an error and is read all the
+    /// same. A developer build answers the fixed value of an overridden key, reading and storing nothing.
     /// </summary>
     public static string GetRemoteString(string key, string defaultValue)
     {
-        if (key.Length > MaxKeyLength)
+        if (key.Length > MaxKeyLength) Log.Error("ERROR : KEY IS NOT ALLOW THAN 12");
+        if (Application.IsDeveloperBuild)
         {
-            Log.Error("ERROR : KEY IS NOT ALLOW THAN 12");
-            return defaultValue;
+            int overridden = IndexOf(devOverrideKeys, key);
+            if (overridden >= 0) return devOverrideValues[overridden];
         }
         var stored = StoredSettings.GetString(key, defaultValue);
         var values = PlatformServices.RemoteValues;
@@ -79,11 +87,11 @@ public class RemoteConfig : Behaviour
     public static int GetRemoteInt(string key, int defaultValue) =>
         int.TryParse(GetRemoteString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : defaultValue;
 
-    /// <summary>The value of a key as a finite number (logged), or the default when it is empty or not one.</summary>
+    /// <summary>The value of a key as a finite number (logged; group separators allowed), or the default when it is empty or not one.</summary>
     public static float GetRemoteFloat(string key, float defaultValue)
     {
         var text = GetRemoteString(key);
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
             return defaultValue;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"{key} = {value}"));
         return value;
@@ -120,6 +128,13 @@ public class RemoteConfig : Behaviour
             }
             row.Set(value);
         }
+    }
+
+    private static int IndexOf(IReadOnlyList<string> keys, string key)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;
+        return -1;
     }
 
     private void RaiseLoaded()

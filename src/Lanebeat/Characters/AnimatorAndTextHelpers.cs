@@ -26,18 +26,24 @@ public static class AnimatorAndTextHelpers
     /// <summary>The value as a whole number with the current culture's thousands groups ("1,234,568").</summary>
     public static string FormatNumberGrouped(double value) => StringUtils.getNumberDot(value);
 
-    /// <summary>A duration with colons, zero fields left out: 65 gives "01:05", 3661 gives "1:01:01", 3605 gives "1:05".</summary>
+    /// <summary>
+    /// A duration with colons: under an hour the minutes only when there are any ("05", "01:05"); from an hour on every
+    /// smaller field is written in two digits, so 3605 gives "1:00:05" and 90061 "1:01:01:01".
+    /// </summary>
     public static string FormatTimeColons(int seconds)
     {
         var (days, hours, minutes, secs) = Split(seconds);
         var text = new StringBuilder();
-        if (seconds >= 86400) text.Append(Number(days)).Append(':');
-        if (hours >= 1) text.Append(Number(hours)).Append(':');
-        if (minutes is >= 1 and <= 9) text.Append('0');
-        if (minutes >= 1) text.Append(Number(minutes)).Append(':');
-        if (secs <= 9) text.Append('0');
-        return text.Append(Number(secs)).ToString();
+        bool showDays = seconds >= 86400;
+        bool showHours = showDays || hours >= 1;
+        if (showDays) text.Append(Number(days)).Append(':');
+        if (showHours) Append(text, hours, showDays).Append(':');
+        if (showHours || minutes >= 1) Append(text, minutes, true).Append(':');
+        return Append(text, secs, true).ToString();
     }
+
+    private static StringBuilder Append(StringBuilder text, int field, bool twoDigits) =>
+        (twoDigits && field <= 9 ? text.Append('0') : text).Append(Number(field));
 
     /// <summary>A duration with units, zero fields left out but the seconds always written: 3725 gives "1h 2m 5sec".</summary>
     public static string FormatTimeUnits(int seconds)

@@ -69,9 +69,9 @@ public sealed class CharacterResourceCollectionController : CharacterSelect
     /// <summary>A locked character shows its icon; an unlocked one is loaded and placed in the preview area, or shows its icon when it cannot be.</summary>
     protected override IEnumerator LoadCharacter(CharacterSelectCell cell)
     {
-        TCharacterShow?.GameObject.SetActive(!cell.IsLock);
-        ImgCharacterAvatar?.GameObject.SetActive(cell.IsLock);
-        if (cell.IsLock)
+        TCharacterShow?.GameObject.SetActive(!cell.isLock);
+        ImgCharacterAvatar?.GameObject.SetActive(cell.isLock);
+        if (cell.isLock)
         {
             ShowAvatar(cell);
             yield break;
@@ -113,18 +113,18 @@ public sealed class CharacterResourceCollectionController : CharacterSelect
     // A built-in character brings its name, description, price and event from the character file.
     private static void ShowDetails(CharacterSelectCell cell)
     {
-        if (CharacterCatalog.Find(cell.CharacterModel) is not { } definition) return;
-        cell.CharacterName = definition.characterName;
-        cell.CharacterDescription = definition.characterDescription;
-        cell.Coin = definition.coin;
-        cell.EventId = definition.eventId;
+        if (CharacterCatalog.Find(cell.characterModel) is not { } definition) return;
+        cell.characterName = definition.characterName;
+        cell.characterDescription = definition.characterDescription;
+        cell.coin = definition.coin;
+        cell.eventId = definition.eventId;
     }
 
     private void ShowAvatar(CharacterSelectCell cell)
     {
         if (ImgCharacterAvatar is not null)
         {
-            ImgCharacterAvatar.Sprite = cell.Sprite;
+            ImgCharacterAvatar.Sprite = cell.sprite;
             ImgCharacterAvatar.PreserveAspect = true;
             ImgCharacterAvatar.GameObject.SetActive(true);
         }

@@ -145,9 +145,9 @@ public class CharacterSelect : Behaviour
     /// <summary>Refreshes one cell's marks from the store; the first in-use cell becomes the selection when there is none.</summary>
     public void UpdateStateCell(CharacterSelectCell cell)
     {
-        bool locked = StoredSettings.GetInt(UnlockKey(cell.CharacterModel)) == 0;
-        bool inUse = StoredSettings.GetString(InUseKey, FirstCellModel()) == cell.CharacterModel;
-        bool selected = SelectedCell.IsAlive() && SelectedCell.CharacterModel == cell.CharacterModel;
+        bool locked = StoredSettings.GetInt(UnlockKey(cell.characterModel)) == 0;
+        bool inUse = StoredSettings.GetString(InUseKey, FirstCellModel()) == cell.characterModel;
+        bool selected = SelectedCell.IsAlive() && SelectedCell.characterModel == cell.characterModel;
         cell.UpdateStatus(locked, selected, inUse);
         if (inUse && !SelectedCell.IsAlive()) SelectedCell = cell;
     }
@@ -175,9 +175,9 @@ public class CharacterSelect : Behaviour
         SelectedCell = cell;
         UpdateState();
         ShowButtons(cell, true);
-        if (TName is not null) TName.Value = cell.CharacterName;
-        if (TDescription is not null) TDescription.Value = cell.CharacterDescription;
-        if (TCoinNumber is not null) TCoinNumber.Value = cell.Coin.ToString(CultureInfo.CurrentCulture);
+        if (TName is not null) TName.Value = cell.characterName;
+        if (TDescription is not null) TDescription.Value = cell.characterDescription;
+        if (TCoinNumber is not null) TCoinNumber.Value = cell.coin.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>Builds the cell's preview template under the preview area and yields the copy; yields nothing when there is no template.</summary>
@@ -202,7 +202,7 @@ public class CharacterSelect : Behaviour
     /// <summary>Loads the cell's template from the folder, frame by frame when <see cref="IsLoadAsync"/>, and hands it (or null) on.</summary>
     protected IEnumerator LoadTemplate(CharacterSelectCell cell, Action<Template?> found)
     {
-        string path = TemplateFolder + "/" + cell.CharacterModel;
+        string path = TemplateFolder + "/" + cell.characterModel;
         if (!IsLoadAsync)
         {
             found(Resources.Load<Template>(path));
@@ -263,8 +263,8 @@ public class CharacterSelect : Behaviour
     protected void UseCell(CharacterSelectCell cell)
     {
         string previous = StoredSettings.GetString(InUseKey, ListSpriteDefault.FirstOrDefault() ?? "");
-        if (previous != cell.CharacterModel) OnCharacterChange.Invoke();
-        StoredSettings.SetString(InUseKey, cell.CharacterModel);
+        if (previous != cell.characterModel) OnCharacterChange.Invoke();
+        StoredSettings.SetString(InUseKey, cell.characterModel);
         UpdateState();
         ShowButtons(cell, false);
     }
@@ -274,16 +274,16 @@ public class CharacterSelect : Behaviour
     {
         if (!SelectedCell.IsAlive()) return;
         UseCell(SelectedCell);
-        PlatformServices.Analytics.DesignEvent("Game:" + SelectId + "CharacterSelect:" + SelectedCell.CharacterModel, 1);
+        PlatformServices.Analytics.DesignEvent("Game:" + SelectId + "CharacterSelect:" + SelectedCell.characterModel, 1);
     }
 
     /// <summary>The advert button: opens the event's scene for an event entry, else offers a rewarded advert that unlocks it.</summary>
     public void OnPreviewUnlockWithAds()
     {
         if (!SelectedCell.IsAlive()) return;
-        if (!string.IsNullOrEmpty(SelectedCell.EventId))
+        if (!string.IsNullOrEmpty(SelectedCell.eventId))
         {
-            if (!CosmeticPickerServices.LoadSceneThroughController(SelectedCell.EventId)) Log.Error("NOT FOUND SceneController in scene");
+            if (!CosmeticPickerServices.LoadSceneThroughController(SelectedCell.eventId)) Log.Error("NOT FOUND SceneController in scene");
             return;
         }
         CosmeticPickerServices.ShowRewardedAd(OnCellUnlock, () => CosmeticPickerServices.ShowToast("No ads or internet avaiable now! Please try later!"));
@@ -305,9 +305,9 @@ public class CharacterSelect : Behaviour
     protected bool UnlockSelected()
     {
         if (!SelectedCell.IsAlive()) return false;
-        StoredSettings.SetInt(UnlockKey(SelectedCell.CharacterModel), 1);
+        StoredSettings.SetInt(UnlockKey(SelectedCell.characterModel), 1);
         UseCell(SelectedCell);
-        PlatformServices.Analytics.DesignEvent("Game:" + SelectId + "CharacterUnlock:" + SelectedCell.CharacterModel, 1);
+        PlatformServices.Analytics.DesignEvent("Game:" + SelectId + "CharacterUnlock:" + SelectedCell.characterModel, 1);
         return true;
     }
 
@@ -322,17 +322,17 @@ public class CharacterSelect : Behaviour
     /// <summary>Shows the advert, coin and use buttons for a cell's marks; after a preview the coin button also needs no event.</summary>
     protected void ShowButtons(CharacterSelectCell cell, bool afterPreview)
     {
-        bool locked = cell.IsLock;
-        bool noEvent = string.IsNullOrEmpty(cell.EventId);
-        GButtonUnlockAds?.SetActive(locked && cell.Coin < 1);
+        bool locked = cell.isLock;
+        bool noEvent = string.IsNullOrEmpty(cell.eventId);
+        GButtonUnlockAds?.SetActive(locked && cell.coin < 1);
         if (afterPreview && GButtonUnlockAds is not null)
         {
             var label = GButtonUnlockAds.GetComponentInChildren<Text>();
             if (label is not null) label.Value = noEvent ? "FREE" : "EVENT";
             GButtonUnlockAds.Transform.Find("InUse")?.GameObject.SetActive(noEvent);
         }
-        GButtonUnlockCoin?.SetActive(locked && cell.Coin > 0 && (!afterPreview || noEvent));
-        GButtonUse?.SetActive(!locked && !cell.IsInUse);
+        GButtonUnlockCoin?.SetActive(locked && cell.coin > 0 && (!afterPreview || noEvent));
+        GButtonUse?.SetActive(!locked && !cell.isInUse);
     }
 
     protected string UnlockKey(string id) => SelectId + "UnlockCharacter" + id;
@@ -344,5 +344,5 @@ public class CharacterSelect : Behaviour
         : TParentIcon.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<CharacterSelectCell>()).OfType<CharacterSelectCell>().ToList();
 
     private string FirstCellModel() =>
-        TParentIcon is { ChildCount: > 0 } parent ? parent.Children[0].GameObject.GetComponent<CharacterSelectCell>()?.CharacterModel ?? "" : "";
+        TParentIcon is { ChildCount: > 0 } parent ? parent.Children[0].GameObject.GetComponent<CharacterSelectCell>()?.characterModel ?? "" : "";
 }

@@ -12,27 +12,27 @@ public class CharacterSelectCell : Behaviour
     /// <summary>The owning picker; found among the cell's parents when it starts, if unset.</summary>
     public CharacterSelect? BGSelect { get; set; }
 
-    public Image? Image { get; set; }
-    public GameObject? GLock { get; set; }
-    public GameObject? GSelect { get; set; }
-    public GameObject? GInUse { get; set; }
+    public Image? image { get; set; }
+    public GameObject? gLock { get; set; }
+    public GameObject? gSelect { get; set; }
+    public GameObject? gInUse { get; set; }
 
     /// <summary>The entry's id: the name of its preview template and the id in the stored keys.</summary>
-    public string CharacterModel { get; set; } = "";
+    public string characterModel { get; set; } = "";
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? sprite { get; set; }
 
     /// <summary>Price; 0 or less means free with a rewarded advert.</summary>
-    public int Coin { get; set; }
+    public int coin { get; set; }
 
     /// <summary>When set, the entry belongs to an event and this names the event's scene.</summary>
-    public string EventId { get; set; } = "";
+    public string eventId { get; set; } = "";
 
-    public string CharacterName { get; set; } = "";
-    public string CharacterDescription { get; set; } = "";
-    public bool IsLock { get; private set; }
-    public bool IsSelect { get; private set; }
-    public bool IsInUse { get; private set; }
+    public string characterName { get; set; } = "";
+    public string characterDescription { get; set; } = "";
+    public bool isLock { get; private set; }
+    public bool isSelect { get; private set; }
+    public bool isInUse { get; private set; }
 
     /// <summary>The character the cell stands for; an empty resource when none was given.</summary>
     public CharacterResource CharacterResource
@@ -46,10 +46,10 @@ public class CharacterSelectCell : Behaviour
     /// <summary>Shows the icon with its aspect kept and finds the owning picker when none is set.</summary>
     protected virtual void SetupCell()
     {
-        if (Sprite is not null && Image.IsAlive())
+        if (sprite is not null && image.IsAlive())
         {
-            Image.Sprite = Sprite;
-            Image.PreserveAspect = true;
+            image.Sprite = sprite;
+            image.PreserveAspect = true;
         }
         if (!BGSelect.IsAlive()) BGSelect = GetComponentInParent<CharacterSelect>();
     }
@@ -63,19 +63,19 @@ public class CharacterSelectCell : Behaviour
     /// <summary>Shows exactly the marks given and remembers them.</summary>
     public void UpdateStatus(bool isLock, bool isSelect, bool isInUse)
     {
-        GLock?.SetActive(isLock);
-        GSelect?.SetActive(isSelect);
-        GInUse?.SetActive(isInUse);
-        (IsLock, IsSelect, IsInUse) = (isLock, isSelect, isInUse);
+        gLock?.SetActive(isLock);
+        gSelect?.SetActive(isSelect);
+        gInUse?.SetActive(isInUse);
+        (this.isLock, this.isSelect, this.isInUse) = (isLock, isSelect, isInUse);
     }
 
     /// <summary>Makes the cell stand for a character; the icon reaches the image when the cell starts.</summary>
     public void Show(CharacterResource resource)
     {
-        Sprite = resource.Icon;
-        CharacterModel = resource.Id;
+        sprite = resource.Icon;
+        characterModel = resource.Id;
         CharacterResource = resource;
     }
 
-    public string GetName() => CharacterModel;
+    public string GetName() => characterModel;
 }

@@ -44,15 +44,15 @@ public sealed class MapSelect : CharacterSelect
         SelectedCell = cell;
         UpdateState();
         ShowButtons(cell, true);
-        if (TCoinNumber is not null) TCoinNumber.Value = cell.Coin.ToString(System.Globalization.CultureInfo.CurrentCulture);
-        if (TName is not null) TName.Value = cell.CharacterName;
-        if (TDescription is not null) TDescription.Value = cell.CharacterDescription;
-        if (cell.CharacterModel == DefaultMapId) PreviewMap();
+        if (TCoinNumber is not null) TCoinNumber.Value = cell.coin.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        if (TName is not null) TName.Value = cell.characterName;
+        if (TDescription is not null) TDescription.Value = cell.characterDescription;
+        if (cell.characterModel == DefaultMapId) PreviewMap();
         else
         {
             if (IconChar is not null)
             {
-                IconChar.Sprite = cell.Image?.Sprite;
+                IconChar.Sprite = cell.image?.Sprite;
                 UiLayoutUtil.FitHeightToSpriteAspect(IconChar);
             }
             if (TextInfo is not null) TextInfo.Value = cell.GetComponentInChildren<Text>()?.Value ?? "";
@@ -73,7 +73,7 @@ public sealed class MapSelect : CharacterSelect
     {
         Template? template = null;
         yield return LoadTemplate(cell, found => template = found);
-        var built = template?.Instantiate(TCharacterShow) ?? StageFile(cell.CharacterModel);
+        var built = template?.Instantiate(TCharacterShow) ?? StageFile(cell.characterModel);
         if (built is null)
         {
             Log.Error(MissingTemplateMessage);

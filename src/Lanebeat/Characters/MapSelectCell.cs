@@ -5,7 +5,7 @@ public sealed class MapSelectCell : CharacterSelectCell
 {
     protected override void SetupCell()
     {
-        if (Sprite is not null && Image is not null) Image.Sprite = Sprite;
+        if (sprite is not null && image is not null) image.Sprite = sprite;
         BGSelect ??= GetComponentInParent<MapSelect>();
     }
 }

@@ -52,15 +52,13 @@ public sealed class MapSelectListLoad : Behaviour
         built.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         var label = built.GetComponentInChildren<Text>();
         if (label is not null) label.Value = song.Singer + "\n" + Rule + "\n" + song.SongName;
-        cell.CharacterModel = song.Id;
-        // The picker's card names the map: the song's title, or the singer's line for the default map.
-        cell.CharacterName = song.SongName.Length > 0 ? song.SongName : song.Singer;
-        cell.CharacterDescription = song.SongName.Length > 0 ? "The stage of " + song.Singer + "'s song." : "The stage every song is sung on.";
+        // The cell's name and description stay as its template has them.
+        cell.characterModel = song.Id;
         cell.BGSelect = BGSelect;
         BGSelect?.UpdateStateCell(cell);
-        if (cell.Image is null) return;
-        cell.Image.Sprite = song.OpCharacterIcon;
-        if (song.OpCharacterIcon is null) cell.Image.GameObject.SetActive(false);
-        else UiLayoutUtil.FitHeightToSpriteAspect(cell.Image);
+        if (cell.image is null) return;
+        cell.image.Sprite = song.OpCharacterIcon;
+        if (song.OpCharacterIcon is null) cell.image.GameObject.SetActive(false);
+        else UiLayoutUtil.FitHeightToSpriteAspect(cell.image);
     }
 }

@@ -47,6 +47,7 @@ public static class GameHudBuilder
         var clearance = aboveBanner.AddComponent<BannerClearance>();
         clearance.freeBelow = BottomPiecesFreeBelow;
         var healthBar = BuildHealthBar<TBar>(aboveBanner);
+        healthBar.stage = stage;
         ui.listStartGame.Add(healthBar.GameObject);
         ui.listStartGame.Add(ui.textInfo.GameObject);
         ui.listStartGame.Add(HudMetersBuilder.BuildTimeBar(root.Transform, stage).GameObject);

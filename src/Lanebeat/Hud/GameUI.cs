@@ -143,6 +143,45 @@ public class GameUI : Behaviour
         if (marksFreeOffer) UserStats.isFreeRevivalShown = true;
     }
 
+    public const string NoAdsTitle = "ERROR";
+    public const string NoAdsMessage = "No ads found. Please check your network connection and try again!";
+
+    /// <summary>
+    /// Shows a rewarded advert, calling exactly one of success, failure (none could be shown) or skip (closed without
+    /// the reward), the loading cover ended after it; the advert facade's by default.
+    /// </summary>
+    public Action<Action, Action, Action> showRewardedAd = (success, failure, skip) =>
+    {
+        if (Ads.AdsManager.ins.IsAlive()) Ads.AdsManager.ins!.ShowRewardedAd(success, failure, skip, true);
+        else failure();
+    };
+
+    /// <summary>Revives with full health after a rewarded advert; with no advert the player is told, and one closed early loses the song.</summary>
+    public void ShowAdsRewardToRevival() => showRewardedAd(OnRevivalAdRewarded, OnRevivalAdFailed, OnRevivalAdSkipped);
+
+    private void OnRevivalAdRewarded()
+    {
+        gReplayAutoScreen?.SetActive(false);
+        gReplayScreen?.SetActive(false);
+        stage?.Revival(false);
+        MenuServices.Widgets.EndFade(0.5f);
+        Sound.StopBGM();
+    }
+
+    // The revival screen stays up, so the player can try again or give up.
+    private void OnRevivalAdFailed()
+    {
+        var widgets = MenuServices.Widgets;
+        if (widgets.HasPopup) widgets.ShowPopup(NoAdsTitle, NoAdsMessage, "OK", widgets.HidePopup, true);
+        widgets.EndFade(0.5f);
+    }
+
+    private void OnRevivalAdSkipped()
+    {
+        stage?.gameOver();
+        MenuServices.Widgets.EndFade(0.5f);
+    }
+
     public void ShowWeekClearScreen()
     {
         gWeekClear?.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -35,11 +36,11 @@ public class HealthBar : Behaviour
     public Image? myHealthImage;
     public Image? opHealthImage;
 
-    /// <summary>The stage's current player and opponent icons; the stage sets them when its map or characters change, then redraws.</summary>
-    public HealthBarFaces faces;
-
-    /// <summary>Runs at the end of every redraw; the stage colours <see cref="myHealthImage"/> and <see cref="opHealthImage"/> for its characters here.</summary>
-    public Action? onUpdateBar;
+    /// <summary>
+    /// The stage whose map's player and opponent give the faces, and which colours <see cref="myHealthImage"/> and
+    /// <see cref="opHealthImage"/> for them on every redraw.
+    /// </summary>
+    public IGameHudStage? stage;
 
     /// <summary>
     /// The song's maximum: the stage's own when above 0, else the map's when at least 1, else the game constant,
@@ -99,11 +100,15 @@ public class HealthBar : Behaviour
         float share = MAX_HEALTH > 0 ? (MAX_HEALTH - currentHealth) / MAX_HEALTH : 0f;
         if (fillImage is not null) (fillTween ??= new(end => fillImage.TweenFillAmount(end, BarTweenSeconds))).To(fillImage, share);
         if (iconSlider is not null) (iconTween ??= new(end => iconSlider.TweenValue(end, BarTweenSeconds))).To(iconSlider, 1 - share);
+        // Read at every redraw: a chart event may have changed either character since the last one.
+        var map = stage?.MapData;
+        var player = map?.myPlayer as Character;
+        var opponent = map?.opPlayer as Character;
         var face = FaceFor(currentHealth, MAX_HEALTH);
-        ShowFace(myIcon, face == HealthFace.PlayerLosing ? faces.playerIconDie : faces.playerIcon);
-        ShowFace(opIcon, face == HealthFace.OpponentLosing ? faces.opponentIconDie : faces.opponentIcon);
+        ShowFace(myIcon, face == HealthFace.PlayerLosing ? player?.IconDie : player?.Icon);
+        ShowFace(opIcon, face == HealthFace.OpponentLosing ? opponent?.IconDie : opponent?.Icon);
         if (txtHealth is not null) ShowHealthText(txtHealth, currentHealth, MAX_HEALTH);
-        onUpdateBar?.Invoke();
+        stage?.LoadCustomCharacterHealthBar(player, opponent);
     }
 
     /// <summary>

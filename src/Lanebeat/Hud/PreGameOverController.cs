@@ -102,7 +102,11 @@ public sealed class PreGameOverController : Behaviour, IPreGameOverSequence
             box.setInfo(stage!, null);
             box.initBox(0, 1, 0, 0, Vector3.Zero, lane, 0, false, true, "", 0, -1, 0);
             box.setScaleBox(1f, 1);
-            var spawns = stage!.GetDefaultBoxPos(stage.isNoteDownToUp);
+            // The pressed lane's own marker stands for the note, where the lane has one.
+            if (stage!.tapAreaController?.listTouchEffect is { } markers && lane < markers.Length && markers[lane].IsAlive()
+                && markers[lane].spriteList.Length > 0 && box.icon is not null)
+                box.icon.Sprite = markers[lane].spriteList[0];
+            var spawns = stage.GetDefaultBoxPos(stage.isNoteDownToUp);
             float x = lane < spawns.Length ? spawns[lane].Position.X : 0;
             clone.Transform.Position = new Vector3(x, stage.GetPerfectArea(stage.isNoteDownToUp).Position.Y, 0);
             clone.SetActive(true);

@@ -122,6 +122,26 @@ public class SceneController : Behaviour
     protected IEnumerator EnterStoryGameRoutine(Song song, GameMode mod, Difficulty mode, bool isTryWeek) =>
         EnterRoutine(song, mod, mode, isTryWeek, true, true, null);
 
+    /// <summary>
+    /// Enters the song that follows in the current play: a note-up song not yet open falls back to free play, a hard
+    /// play the song (or in the story its week) has not opened goes on at normal, a story song may open the song for
+    /// free play, and a story song keeps the running and the week score.
+    /// </summary>
+    public void EnterNextSong(LevelController play, Song next)
+    {
+        if (play.gameMode == GameMode.FreePlayNoteUp && !next.IsNoteUpUnlocked()) play.gameMode = GameMode.FreePlay;
+        if (play.gameDifficultMode == Difficulty.hard)
+        {
+            bool keepHard = play.IsStoryMode()
+                ? play.IsWeekUnlockHardMode(play.gameMode, next.week)
+                : play.IsSongUnlockHardMode(play.gameMode, next.id);
+            if (!keepHard) play.gameDifficultMode = Difficulty.normal;
+        }
+        if (play.CanUnlockSong()) GameStatic.setSongStatus(next.id, 1);
+        if (play.IsStoryMode()) StartRoutine(EnterStoryGameRoutine(next, play.gameMode, play.gameDifficultMode, play.IsTryWeek));
+        else StartRoutine(EnterGameRoutine(next, play.gameMode, play.gameDifficultMode, false, true, null));
+    }
+
     /// <summary>Releases the held scene: at once during the first runs, else after the interstitial the advert facade may show.</summary>
     public virtual void AllowActiveScene()
     {

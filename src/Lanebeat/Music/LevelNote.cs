@@ -29,12 +29,12 @@ public sealed class LevelNote
     public bool isTaken { get; set; }
 
     /// <summary>The same mark for the cursor's test walk.</summary>
-    public bool IsTestTaken { get; set; }
+    public bool testGenerated { get; set; }
 
     /// <summary>Clears both cursor marks, for a restart.</summary>
     public void Reset()
     {
         isTaken = false;
-        IsTestTaken = false;
+        testGenerated = false;
     }
 }

@@ -59,4 +59,10 @@ public sealed class MapDefinition
     public string timeBarCustom = "";
 
     public MapDataConfig mapDataConfig = new();
+
+    /// <summary>The stages that take over the scenery during the song; none for a stage that keeps its own.</summary>
+    public StageSwitcherDefinition? allModLoader;
+
+    /// <summary>A second, whole-number health driven by the stage's own animations; none for most stages.</summary>
+    public IntegerHealthDefinition? playerHealth2;
 }

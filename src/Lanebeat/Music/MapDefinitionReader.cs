@@ -37,6 +37,8 @@ public static class MapDefinitionReader
     private static string? Check(MapDefinition map)
     {
         if (map.noteDatas.Count > 3) return "more than three charts (easy, normal, hard)";
+        if (map.allModLoader?.listMapId.FirstOrDefault(e => !ChartNames.IsSafe(e.mapId)) is { } unsafeStage)
+            return $"switched stage '{unsafeStage.mapId}' is no safe stage id";
         var characters = new[] { map.myPlayer, map.opPlayer, map.partnerPlayer }.Concat(map.myPlayers).Concat(map.opPlayers).Concat(map.partnerPlayers);
         var paths = map.noteDatas
             .Concat(map.listStartAnimation).Concat(map.listEndAnimation).Concat(map.listLoseAnimation).Concat(map.listTick)
@@ -48,6 +50,7 @@ public static class MapDefinitionReader
                 map.videoPlayer?.clip ?? "", map.videoPlayer?.audio ?? "",
             })
             .Concat(characters.Select(c => c?.template ?? ""))
+            .Concat(map.playerHealth2?.listHealthChangeTrigger.Select(r => r.trigger) ?? Enumerable.Empty<string>())
             .Concat(map.noteMappingData?.listNotePrefab.SelectMany(p => new[] { p.prefab, p.prefabLong }) ?? Enumerable.Empty<string>());
         foreach (string path in paths)
             if (!string.IsNullOrEmpty(path) && !Resources.IsSafePath(path)) return $"reference '{path}' leaves the assets folder";

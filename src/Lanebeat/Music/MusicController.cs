@@ -201,8 +201,8 @@ public class MusicController : BPMTick
         if (testSegmentIndex >= LevelData.segments.Count) return null;
         var row = LevelData.segments[testSegmentIndex].Rows[testNoteIndex];
         var note = row[0].Notes[0];
-        if (note.IsTestTaken || row[0].StartTime > time) return null;
-        note.IsTestTaken = true;
+        if (note.testGenerated || row[0].StartTime > time) return null;
+        note.testGenerated = true;
         Advance(ref testSegmentIndex, ref testNoteIndex);
         return row;
     }

@@ -51,7 +51,7 @@ public class GameStatic : Behaviour
     public ISongList? listSongController;
 
     /// <summary>The scene's stage, set by the scene that builds one; scene objects reach the stage through it.</summary>
-    public IMusicStage? gameController;
+    public IPlayedStage? gameController;
 
     protected override void Awake() => ins = this;
 
@@ -185,7 +185,7 @@ public class GameStatic : Behaviour
     }
 
     public static bool hasSongData(string id) =>
-        SongIdsWithData.Contains(id) || Music.DownloadedCharts.Exists(id);
+        Characters.AnimatorAndTextHelpers.ContainsIgnoreCase(SongIdsWithData.Ids, id) || Music.DownloadedCharts.Exists(id);
 
     /// <summary>True when the song's instrumental track lies downloaded under "MusicData/" of the data folder, in any audio format the player reads.</summary>
     public static bool HasSongAudioFile(Song song) => SongClips.DownloadedFile(song.GetInstrumentalFileName()) is not null;

@@ -1,9 +1,13 @@
+using System.Collections;
 using System.Globalization;
 using Lanebeat.Backend;
 using Lanebeat.Core;
+using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
@@ -69,6 +73,18 @@ public class LevelController : Behaviour
 
     public bool isSelectPlayer1 = true;
     public int currentCharacterIndex;
+
+    /// <summary>The stage file of the current week's first song, read ahead of its game scene; null when none.</summary>
+    public MapDefinition? mapPreload;
+
+    /// <summary>The song id of <see cref="mapPreload"/>; empty when none.</summary>
+    public string mapPreloadId = "";
+
+    /// <summary>Set by the direct song jumps; cleared when a play is started.</summary>
+    public bool keepSongIndex;
+
+    /// <summary>The running stage preload, if any.</summary>
+    public Routine? mapPreloadRoutine;
 
     private readonly StoryWeekOrder weekOrder = new();
 
@@ -193,6 +209,7 @@ public class LevelController : Behaviour
             Log.Error("Can not find level id " + songId);
         }
         if (mode == GameMode.FreePlay && GetCurrentSong() is { } song) currentWeek = song.week;
+        keepSongIndex = false;
     }
 
     /// <summary>The current song; null when the list does not reach the current index.</summary>
@@ -337,6 +354,107 @@ public class LevelController : Behaviour
         for (int week = 0; week < GetMaxWeekLocal(); week++)
             if (GetWeekSong(week).FirstOrDefault() is { } first) names.Add(first.singer);
         return names;
+    }
+
+    /// <summary>
+    /// Reads the stage of the current week's first song ahead of its game scene; the callback hears whether it is at
+    /// hand. A stage read already may play its instrumental as the menu music while the week picker is shown.
+    /// </summary>
+    public void LoadMapData(bool playMenuMusic, Action<bool>? cb = null)
+    {
+        if (GetWeekSong(currentWeek).FirstOrDefault() is not { } target)
+        {
+            cb?.Invoke(true);
+            return;
+        }
+        if (mapPreloadId != target.id || mapPreload is null)
+        {
+            StopRoutine(mapPreloadRoutine);
+            ClearMapPreload();
+            mapPreloadRoutine = StartRoutine(MapPreload(target, playMenuMusic, cb));
+            return;
+        }
+        if (playMenuMusic) PlayPreloadedInstrumental();
+        cb?.Invoke(true);
+    }
+
+    /// <summary>Forgets the preloaded stage; the stage does so once it is built, whether it used it or not.</summary>
+    public void ClearMapPreload()
+    {
+        mapPreload = null;
+        mapPreloadId = "";
+    }
+
+    /// <summary>The next song of the list, its stage loaded again; the index is not checked.</summary>
+    public static void NextLevel()
+    {
+        if (ins is null) return;
+        ins.currentSongId++;
+        ins.ReloadStage();
+    }
+
+    public static void ChangeLevel(int index)
+    {
+        if (ins is null) return;
+        ins.currentSongId = index;
+        ins.ReloadStage();
+    }
+
+    public static void ChangeLevelId(string id)
+    {
+        if (ins is null) return;
+        ins.JumpTo(id);
+    }
+
+    /// <summary>The first song of a week, its stage loaded again; the current week stays as it is.</summary>
+    public static void ChangeWeek(int week)
+    {
+        if (ins is null) return;
+        ins.JumpTo(ins.GetWeekSong(week).FirstOrDefault()?.id ?? "");
+    }
+
+    private void JumpTo(string id)
+    {
+        currentSongId = listSong.FindIndex(s => s.id == id);
+        if (currentSongId < 0)
+        {
+            currentSongId = 0;
+            Log.Error("Can not find level id " + id);
+            return;
+        }
+        ReloadStage();
+    }
+
+    private void ReloadStage()
+    {
+        keepSongIndex = true;
+        if (GameStatic.ins.IsAlive()) GameStatic.ins!.gameController?.ReloadScene();
+    }
+
+    private IEnumerator MapPreload(Song song, bool playMenuMusic, Action<bool>? cb)
+    {
+        yield return Wait.Seconds(1f);
+        if (!song.isIncludeInBuild)
+        {
+            cb?.Invoke(false);
+            yield break;
+        }
+        var load = Resources.LoadAsync<TextAsset>(MapDefinitionReader.Folder + song.id);
+        while (!load.IsDone) yield return null;
+        var read = load.Asset is { } file ? MapDefinitionReader.Parse(song.id, file.Text).Map : null;
+        if (read is not null)
+        {
+            mapPreload = read;
+            mapPreloadId = song.id;
+            if (playMenuMusic) PlayPreloadedInstrumental();
+        }
+        cb?.Invoke(read is not null);
+    }
+
+    private void PlayPreloadedInstrumental()
+    {
+        if (mapPreload is not { musicInst.Length: > 0 } map || EngineObject.FindObjectOfType<IStoryWeekPicker>() is null) return;
+        if (AudioManager2.Instance.IsAlive() && SongClips.LoadResource(map.musicInst) is { } clip) AudioManager2.Instance.PlayBGMusic(clip, true);
     }
 
     public static string GetSceneGameName() =>

@@ -127,11 +127,10 @@ public class DravoGameResult : Behaviour
         int score = play?.currentScore ?? 0;
         int best = song is null || play is null ? score : play.GetHighScore(score, song.id);
         int topPercent = data?.topPercent ?? 0;
-        string txtInfo = (song?.singer ?? "") + " - " + (song?.songName ?? "") + " - " + (play?.gameDifficultMode.ToString() ?? "");
-        string txtScore = "\nScore:" + StringUtils.getNumberDot(score) + " - <color=#FBEF73>High score: " + StringUtils.getNumberDot(best) + "</color>";
-        string txtPerform = string.Format(CultureInfo.InvariantCulture,
-            "\n<color=#43FFED>Perfect:{0}</color> - <color=#44FF46>Good:{1}</color> - Cool:{2} - <color=#B3B3B3>Bad:{3}</color> - <color=#FF5F5F>Misses:{4}</color> - Accuracy:{5}%",
-            data?.perfectCount ?? 0, data?.goodCount ?? 0, data?.coolCount ?? 0, data?.badCount ?? 0, data?.missCount ?? 0, data?.gameAccuracy ?? 0f);
+        string txtInfo = InfoLine(song, play?.gameDifficultMode);
+        string txtScore = ScoreLine(score, best);
+        string txtPerform = PerformLine(data?.perfectCount ?? 0, data?.goodCount ?? 0, data?.coolCount ?? 0, data?.badCount ?? 0, data?.missCount ?? 0,
+            data?.gameAccuracy ?? 0f);
         string txtTop = string.Format(CultureInfo.InvariantCulture, "\n<color=#4BCEFF>Top {0}% player</color>", topPercent);
         SetText("");
         yield return Wait.Seconds(1f);
@@ -146,6 +145,22 @@ public class DravoGameResult : Behaviour
         yield return Wait.Seconds(1f);
         isInfoShown = true;
     }
+
+    /// <summary>The seconds from the reveal's start until its judgement line lands: the song's, then the score's, then its own.</summary>
+    public const float PerformLineSeconds = 3f;
+
+    /// <summary>The reveal's first line: the singer, the song and the difficulty.</summary>
+    public static string InfoLine(Song? song, Difficulty? difficulty) =>
+        (song?.singer ?? "") + " - " + (song?.songName ?? "") + " - " + (difficulty?.ToString() ?? "");
+
+    /// <summary>The reveal's score line, with the best beside the score.</summary>
+    public static string ScoreLine(int score, int best) =>
+        "\nScore:" + StringUtils.getNumberDot(score) + " - <color=#FBEF73>High score: " + StringUtils.getNumberDot(best) + "</color>";
+
+    /// <summary>The reveal's judgement line: the count of each rating, the misses and the accuracy.</summary>
+    public static string PerformLine(int perfect, int good, int cool, int bad, int misses, float accuracy) => string.Format(CultureInfo.InvariantCulture,
+        "\n<color=#43FFED>Perfect:{0}</color> - <color=#44FF46>Good:{1}</color> - Cool:{2} - <color=#B3B3B3>Bad:{3}</color> - <color=#FF5F5F>Misses:{4}</color> - Accuracy:{5}%",
+        perfect, good, cool, bad, misses, accuracy);
 
     private IEnumerator ReplayRoutine()
     {

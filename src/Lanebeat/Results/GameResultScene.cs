@@ -33,11 +33,18 @@ public static class GameResultScene
         var t = panel.Transform;
         StageLook.Title(t, "Title", "Result", new Vector2(0, 470), new Vector2(600, 90));
         Moment(t, true);
-        // The reveal's lines, on a panel under the score.
-        var lines = StageLook.Panel(t, "Lines", new Vector2(0, -10), new Vector2(600, 210));
-        result.txtResult = UiFactory.Label(lines.Transform, "Result", "", Vector2.Zero, new Vector2(560, 190), 24);
-        // The ways on that a mode offers close up in the middle: a lone Next stands under the lines, not off to one side.
-        var waysOn = UiFactory.Rect(t, "WaysOn", new Vector2(0, -180), new Vector2(600, ButtonSize.Y));
+        // The reveal's lines, on a panel under the score, hung from its top so that each line lands where the count of
+        // the judgement line waits for it.
+        var lines = StageLook.Panel(t, "Lines", new Vector2(0, 0), new Vector2(600, 190));
+        result.txtResult = UiFactory.Label(lines.Transform, "Result", "", Vector2.Zero, new Vector2(560, 160), 24);
+        result.txtResult.Alignment = Alignment.UpperCenter;
+        var countUp = lines.AddComponent<ResultCountUp>();
+        countUp.result = result;
+        countUp.counting = UiFactory.Label(lines.Transform, "Counting", "", Vector2.Zero, new Vector2(560, 160), 24);
+        countUp.counting.Alignment = Alignment.UpperCenter;
+        // The ways on that a mode offers close up in the middle: a lone Next stands under the lines, not off to one side,
+        // and above the stage's floor line.
+        var waysOn = UiFactory.Rect(t, "WaysOn", new Vector2(0, -143), new Vector2(600, ButtonSize.Y));
         var row = waysOn.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment) = (40, Alignment.MiddleCenter);
         var w = waysOn.Transform;
@@ -96,15 +103,18 @@ public static class GameResultScene
         foreach (float x in new[] { -270f, 270f })
             StageLook.Picture(t, "Star", StageLook.StarPicture, new Vector2(x, 470), new Vector2(56, 56), StageLook.Highlight);
         var card = StageLook.Panel(t, "Card", new Vector2(0, 250), new Vector2(580, 240));
-        clear.txtResult = StageLook.Label(card.Transform, "Result", "", Vector2.Zero, new Vector2(540, 200), 34, Color.White);
+        Singers(card.Transform, new Vector2(0, 52));
+        clear.txtResult = StageLook.Label(card.Transform, "Result", "", new Vector2(0, -62), new Vector2(540, 96), 34, Color.White);
         var unlock = StageLook.Panel(t, "UnlockWeek", new Vector2(0, 20), new Vector2(580, 190));
         StageLook.Label(unlock.Transform, "Heading", "NEXT WEEK UNLOCKED", new Vector2(0, 62), new Vector2(540, 40), 28, StageLook.Green);
         clear.txtResult2 = StageLook.Label(unlock.Transform, "Next", "", new Vector2(0, -20), new Vector2(540, 110), 30, Color.White);
         clear.gUnlockWeek = unlock.GameObject;
         unlock.GameObject.SetActive(false);
-        // The strip stands on a row of its own, off the stage's floor line.
-        StageLook.Row(t, "StripRow", new Vector2(0, -200), new Vector2(620, 210)).RaycastTarget = false;
+        // The strip stands on a row of its own, off the stage's floor line, shown with it.
         var strip = Story.WeekStripBuilder.Build(t, new Vector2(0, -200), 600);
+        var stripRow = StageLook.Row(strip.Transform, "StripRow", Vector2.Zero, new Vector2(620, 210));
+        stripRow.RaycastTarget = false;
+        stripRow.Transform.SetAsFirstSibling();
         strip.GameObject.SetActive(false);
         clear.weekProgressionUI = strip;
         MenuUi.BackKey(panel, StageLook.Button(t, "Continue", "CONTINUE", new Vector2(0, -420), new Vector2(320, 100), StageLook.Green, controller.OnBtnClearWeekClick));
@@ -150,6 +160,24 @@ public static class GameResultScene
         StageLook.Label(t, "ScoreCaption", "SCORE", new Vector2(0, -40), new Vector2(300, 30), 24, StageLook.Muted);
         moment.score = Digits(t, "Score", new Vector2(0, -104), new Vector2(70, 96));
         return root.GameObject;
+    }
+
+    // The week's singers in a row of face badges across the top of the week-cleared card.
+    private static void Singers(Transform card, Vector2 position)
+    {
+        var row = UiFactory.Rect(card, "Singers", position, new Vector2(540, 116));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildAlignment) = (24, Alignment.MiddleCenter);
+        var singers = row.AddComponent<WeekClearSingers>();
+        for (int i = 0; i < 3; i++)
+        {
+            var badge = StageLook.Picture(row.Transform, "Singer", StageLook.CirclePicture, Vector2.Zero, new Vector2(116, 116), StageLook.Lane(i + 1));
+            badge.AddComponent<LayoutElement>().PreferredWidth = 116;
+            StageLook.Picture(badge.Transform, "Back", StageLook.CirclePicture, Vector2.Zero, new Vector2(104, 104), StageLook.Night);
+            var face = StageLook.Picture(badge.Transform, "Face", "UI/white", new Vector2(0, -2), new Vector2(94, 94), Color.White);
+            face.PreserveAspect = true;
+            singers.faces.Add(face);
+        }
     }
 
     private static DigitRow Digits(Transform parent, string name, Vector2 position, Vector2 digitSize)

@@ -129,21 +129,7 @@ public class GameResultSceneController : SceneController
             StartRoutine(HomeCor());
             return;
         }
-        if (play.gameMode == GameMode.FreePlayNoteUp && !next.IsNoteUpUnlocked()) play.gameMode = GameMode.FreePlay;
-        if (play.gameDifficultMode == Difficulty.hard)
-        {
-            bool keepHard = play.IsStoryMode()
-                ? play.IsWeekUnlockHardMode(play.gameMode, next.week)
-                : play.IsSongUnlockHardMode(play.gameMode, next.id);
-            if (!keepHard) play.gameDifficultMode = Difficulty.normal;
-        }
-        if (play.CanUnlockSong()) GameStatic.setSongStatus(next.id, 1);
-        void Enter()
-        {
-            if (play.IsStoryMode()) StartRoutine(EnterStoryGameRoutine(next, play.gameMode, play.gameDifficultMode, play.IsTryWeek));
-            else StartRoutine(EnterGameRoutine(next, play.gameMode, play.gameDifficultMode, false, true, null));
-        }
-        StageExit.ThroughAdvert(Enter);
+        StageExit.ThroughAdvert(() => EnterNextSong(play, next));
     }
 
     /// <summary>The home button.</summary>

@@ -224,8 +224,8 @@ public static class CharacterSelectionScreen
     private static void AddCell(CharacterSelect picker, string id, string name, string description, string icon)
     {
         var cell = Templates.Instantiate(CellTemplate, picker.TParentIcon)!.GetComponent<CharacterSelectCell>()!;
-        (cell.CharacterModel, cell.CharacterName, cell.CharacterDescription) = (id, name, description);
-        cell.Sprite = Resources.Load<Sprite>(icon);
+        (cell.characterModel, cell.characterName, cell.characterDescription) = (id, name, description);
+        cell.sprite = Resources.Load<Sprite>(icon);
     }
 
     private static void RegisterCellTemplates()
@@ -234,13 +234,15 @@ public static class CharacterSelectionScreen
         Templates.Register(MapCellTemplate, parent =>
         {
             var cell = Cell<MapSelectCell>(parent);
+            // Every map cell's card reads the same; the cell's own label names the song's stage.
+            (cell.characterName, cell.characterDescription) = ("Stage", "The scenery your songs are sung in.");
             var rect = (RectTransform)cell.Transform;
             rect.SizeDelta = new Vector2(170, 130);
-            ((RectTransform)cell.Image!.Transform).SizeDelta = new Vector2(60, 60);
-            ((RectTransform)cell.Image.Transform).AnchoredPosition = new Vector2(-50, 0);
-            ((RectTransform)cell.GSelect!.Transform).SizeDelta = new Vector2(180, 138);
-            ((RectTransform)cell.GInUse!.Transform).AnchoredPosition = new Vector2(64, -42);
-            ((RectTransform)cell.GLock!.Transform).AnchoredPosition = new Vector2(62, 42);
+            ((RectTransform)cell.image!.Transform).SizeDelta = new Vector2(60, 60);
+            ((RectTransform)cell.image.Transform).AnchoredPosition = new Vector2(-50, 0);
+            ((RectTransform)cell.gSelect!.Transform).SizeDelta = new Vector2(180, 138);
+            ((RectTransform)cell.gInUse!.Transform).AnchoredPosition = new Vector2(64, -42);
+            ((RectTransform)cell.gLock!.Transform).AnchoredPosition = new Vector2(62, 42);
             var label = UiFactory.Label(cell.Transform, "Label", "", new Vector2(28, 0), new Vector2(110, 120), 16);
             label.Transform.SetSiblingIndex(1);
             return cell.GameObject;
@@ -255,17 +257,17 @@ public static class CharacterSelectionScreen
         UiFactory.AddImage(tile, Color.White, "UI/cell");
         var cell = tile.AddComponent<T>();
         tile.AddComponent<Button>().OnClick.AddListener(cell.OnClick);
-        cell.Image = UiFactory.Image(tile.Transform, "Icon", "UI/white", new Vector2(0, 4), new Vector2(96, 96), Color.White);
-        cell.Image.RaycastTarget = false;
+        cell.image = UiFactory.Image(tile.Transform, "Icon", "UI/white", new Vector2(0, 4), new Vector2(96, 96), Color.White);
+        cell.image.RaycastTarget = false;
         var ring = UiFactory.Image(tile.Transform, "Selected", "UI/ring", Vector2.Zero, new Vector2(128, 128), Palette.Accent);
         ring.RaycastTarget = false;
-        cell.GSelect = ring.GameObject;
+        cell.gSelect = ring.GameObject;
         var check = UiFactory.Image(tile.Transform, "InUse", "UI/check", new Vector2(40, -40), new Vector2(34, 34), Palette.LaneUp);
         check.RaycastTarget = false;
-        cell.GInUse = check.GameObject;
+        cell.gInUse = check.GameObject;
         var padlock = UiFactory.Image(tile.Transform, "Lock", "UI/lock", new Vector2(36, 36), new Vector2(40, 40), Color.White);
         padlock.RaycastTarget = false;
-        cell.GLock = padlock.GameObject;
+        cell.gLock = padlock.GameObject;
         return cell;
     }
 }

@@ -14,8 +14,8 @@ public class LeaderboardItemController : Behaviour
     public Text? textPlayerScore;
     public Image? background;
 
-    /// <summary>The tint of this device's own row.</summary>
-    public static Color MainPlayerColor => Palette.LaneUp;
+    /// <summary>The tint of this device's own row: opaque green, unmistakable among the white rows.</summary>
+    public static Color MainPlayerColor => new(0, 1, 0, 1);
 
     public void Show(LeaderboardPlayer player, int order)
     {

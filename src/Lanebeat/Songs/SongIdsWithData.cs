@@ -8,7 +8,4 @@ public static class SongIdsWithData
     public static string[] Ids = [];
 
     static SongIdsWithData() => StaticState.OnReset(() => Ids = []);
-
-    /// <summary>True when the list holds the id, compared without regard to case.</summary>
-    public static bool Contains(string id) => Ids.Contains(id, StringComparer.OrdinalIgnoreCase);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanebeat.Characters;
+using Lanebeat.Core;
 using Lanebeat.Core.Activities;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Animation;
@@ -8,6 +9,7 @@ using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Stage;
 
@@ -152,6 +154,17 @@ public sealed class AnimationTool : Behaviour
 
     /// <summary>The same, for an animation event that names its action asset by name.</summary>
     public void FireActionEvent(string actionEventName) => FireActionEvent(DataAssets.Load<ActionEvent>(actionEventName));
+
+    /// <summary>
+    /// In a story song only: the week's songs become those the text names ("weekId:id1,id2"), and the song lists are
+    /// rebuilt when the menus come back.
+    /// </summary>
+    public void ChangeListSongWeekStoryMode(string text)
+    {
+        if (!LevelController.ins.IsAlive() || LevelController.ins!.gameMode is not (GameMode.StoryMode or GameMode.StoryModeNoteUp)) return;
+        LevelController.ins.ChangeListSongWeek(text);
+        LevelController.ins.needUpdateListSong = true;
+    }
 
     public void PlaySound(AudioClip clip)
     {

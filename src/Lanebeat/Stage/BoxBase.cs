@@ -258,6 +258,8 @@ public sealed class BoxBase : Behaviour, IHitBox
         var gc = gameController;
         var s = State;
         if (gc is null || s.isTouched) return false;
+        // The hit is felt and heard before a note event may take it over.
+        gc.TruePressButton(s.isOpponent);
         bool hurt = EventHandler.Ins is { } events && events.HandleNoteEvent(GameEventKind.TOUCHED_NOTE, State.animIndex, State.noteTag, !State.isOpponent);
         icon?.GameObject.SetActive(false);
         s.BeginTouch(offset, containerY, WorldY);

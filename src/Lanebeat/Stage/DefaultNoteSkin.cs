@@ -7,6 +7,7 @@ using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Music;
+using Lanebeat.UI;
 
 namespace Lanebeat.Stage;
 
@@ -25,6 +26,9 @@ public static class DefaultNoteSkin
     public const string ShortNote = Root + "/short";
     public const string LongNote = Root + "/long";
     public const string Spark = Root + "/spark";
+
+    /// <summary>Seconds each sprite of a lane marker shows.</summary>
+    public const float MarkerFrameSeconds = 0.05f;
 
     /// <summary>World x of the four lanes.</summary>
     public static readonly float[] LaneX = { -2.1f, -0.7f, 0.7f, 2.1f };
@@ -64,7 +68,7 @@ public static class DefaultNoteSkin
         Templates.Register(root + "/tap-area", parent => BuildTapArea(parent, pictures));
         Templates.Register(root + "/short", parent => WithFrames(BuildNote(parent, false, pictures), addFrames));
         Templates.Register(root + "/long", parent => WithFrames(BuildNote(parent, true, pictures), addFrames));
-        Templates.Register(root + "/spark", parent => BuildSpark(parent, pictures));
+        Templates.Register(root + "/spark", parent => BuildSpark(parent, id, pictures));
     }
 
     private static GameObject WithFrames(GameObject note, Action<GameObject>? addFrames)
@@ -95,17 +99,23 @@ public static class DefaultNoteSkin
     {
         var root = new GameObject("TapArea", parent);
         var lanes = root.AddComponent<TapAreaController>();
-        lanes.normalSprites = Directions.Select(d => Picture(pictures, "receptor_" + d, HeadSize)).ToArray();
-        lanes.pressedSprites = Directions.Select(d => Picture(pictures, "receptor_" + d + "_pressed", HeadSize)).ToArray();
         lanes.sNotesLayer1 = new SpriteRenderer[Directions.Length];
+        lanes.listTouchEffect = new ImageAnimate[Directions.Length];
         for (int lane = 0; lane < Directions.Length; lane++)
         {
             var receptor = new GameObject("Lane" + lane, root.Transform);
             receptor.Transform.LocalPosition = new Vector3(LaneX[lane], 0, 0);
             var renderer = receptor.AddComponent<SpriteRenderer>();
-            renderer.Sprite = lanes.normalSprites[lane];
+            var resting = Picture(pictures, "receptor_" + Directions[lane], HeadSize);
+            var pressed = Picture(pictures, "receptor_" + Directions[lane] + "_pressed", HeadSize);
+            renderer.Sprite = resting;
             renderer.SortingOrder = LaneOrder;
             lanes.sNotesLayer1[lane] = renderer;
+            // Pressed for two frames, then resting: a press ends at rest, a hold pulses until it is let go.
+            var marker = receptor.AddComponent<ImageAnimate>();
+            (marker.autoPlay, marker.isLoop, marker.timeChange) = (false, false, MarkerFrameSeconds);
+            marker.spriteList = new[] { pressed, pressed, resting }.OfType<Sprite>().ToArray();
+            lanes.listTouchEffect[lane] = marker;
         }
         return root;
     }
@@ -145,10 +155,12 @@ public static class DefaultNoteSkin
     }
 
     // A burst of lane-coloured sparks that rise off the line; the effect tints and plays it per hit.
-    private static GameObject BuildSpark(Transform? parent, string pictures)
+    private static GameObject BuildSpark(Transform? parent, string skinId, string pictures)
     {
         var spark = new GameObject("Spark", parent);
         var effect = spark.AddComponent<Hud.TouchEffect>();
+        // Each skin's sparks pool apart: they look different.
+        effect.id = skinId;
         var particles = new GameObject("Particles", spark.Transform).AddComponent<ParticleSystem>();
         particles.Sprite = Picture(pictures, "receptor_up_pressed", 1f);
         particles.Bursts.Add(new ParticleBurst(0, 14));

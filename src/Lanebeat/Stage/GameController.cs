@@ -30,7 +30,7 @@ namespace Lanebeat.Stage;
 /// this component wires them to the frame loop. Every hit line, box container and spawn point is reached through a
 /// virtual operation, so modes with other layouts derive from it without touching it.
 /// </summary>
-public class GameController : SceneController, IGameHudStage, IMusicStage
+public class GameController : SceneController, IGameHudStage, IMusicStage, IPlayedStage
 {
     public const int SCORE_NOTE_SINGLE = 1;
     public const int SCORE_NOTE_BONUS = 5;
@@ -179,12 +179,18 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // The stage's own scene start replaces the base screen's sub-screen restore.
     protected override void Start()
     {
+        StartStage();
+        rules?.Started();
+    }
+
+    /// <summary>The stage's own start-up; a mode's start-up runs before the rules laid over it start.</summary>
+    protected virtual void StartStage()
+    {
         song ??= StagePlay.Current.GetCurrentSong() ?? new Song { id = StageLoader.FallbackStageId };
         initGame(song, "", false);
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
         LogProgressionStart();
-        rules?.Started();
     }
 
     protected override void Update()
@@ -415,6 +421,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     // What the song clock reads.
 
     MapData? IMusicStage.MapData => mapData;
+    MapData? IGameHudStage.MapData => mapData;
     public float BoxSpeed => motion.boxSpeed;
     public Difficulty Difficulty => StagePlay.Current.gameDifficultMode;
     public bool IsCharacterTest => StagePlay.Current.gameMode == GameMode.CharacterTest;
@@ -460,12 +467,6 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     /// <summary>Puts the stage's own health bar in place of the HUD's, when it has one.</summary>
     public virtual void LoadCustomHealthBar(MapData map) => healthBar = setUp.Loader.LoadCustomHealthBar(map, healthBar, gameUI);
     public virtual void LoadCustomTimeBar() => setUp.LoadCustomTimeBar();
-
-    /// <summary>Puts the faces of the stage's player and opponent (after any swap) on the health bar.</summary>
-    public void LoadCharacterFaces(Character? player, Character? opponent)
-    {
-        if (healthBar is not null) healthBar.faces = new Hud.HealthBarFaces(player?.Icon, player?.IconDie, opponent?.Icon, opponent?.IconDie);
-    }
 
     public virtual void LoadCustomCharacterHealthBar(Character? player, Character? opponent) => setUp.LoadCustomCharacterHealthBar(player, opponent);
 
@@ -707,7 +708,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage
     public virtual void MissPressButton(int lane, bool downToUp)
     {
         PlayTouchAnim(lane, downToUp);
-        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong) return;
+        if (judge.WrongPress(lane, JudgeContextNow()) is not { } wrong)
+        {
+            // Forgiven, it costs nothing and is judged as nothing, yet the rules still hear of the press.
+            rules?.WrongPressForgiven();
+            return;
+        }
         ApplyJudgement(wrong);
         wrongTouchedLane = lane;
         gameOverReason = GameOverReason.WRONG_NOTE;

@@ -1,5 +1,7 @@
+using Lanebeat.Characters;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
+using Lanebeat.Music;
 
 namespace Lanebeat.Stage;
 
@@ -14,6 +16,12 @@ public interface IGameHudStage
 
     /// <summary>The stage's transform; stage-bound HUD parts sit under its parent.</summary>
     Transform Transform { get; }
+
+    /// <summary>The stage asset in play; its player and opponent give the health bar its faces. Null before it loads.</summary>
+    MapData? MapData { get; }
+
+    /// <summary>Colours the health bar's sides for the player and the opponent, where they carry a colour of their own.</summary>
+    void LoadCustomCharacterHealthBar(Character? player, Character? opponent);
 
     /// <summary>This song's score.</summary>
     int score { get; }

@@ -28,4 +28,7 @@ public interface IStageRules
 
     /// <summary>The steps before the stage's own game over.</summary>
     void BeforeGameOver();
+
+    /// <summary>A wrong press that a boost or a lucky item forgave: it changed nothing on the stage.</summary>
+    void WrongPressForgiven();
 }

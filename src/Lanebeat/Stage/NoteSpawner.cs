@@ -85,7 +85,8 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
                 if (row.mappingNoteType == 2) side = true;
                 else if (row.mappingNoteType == 1) side = false;
             }
-            if (noteId < 0 || target.IsGenerateVetoed(noteId, tag, side)) continue;
+            // The bus hears every note, those below 0 too (a listener for all notes or for -1 reacts), before they are dropped.
+            if (target.IsGenerateVetoed(noteId, tag, side) || noteId < 0) continue;
 
             bool isPlayer = (side != isSwapCharacter) ^ isDataSwap;
             bool isLong = NoteBoxState.IsLongNote(noteId, height);

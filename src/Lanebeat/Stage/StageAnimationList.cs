@@ -5,6 +5,7 @@ using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Media;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Music;
 using Lanebeat.Story;
@@ -22,6 +23,9 @@ public sealed class StageAnimationList(GameController stage)
     public List<GameObject> playingAnimationObjects = new();
     public Action? onAnimationsDone;
 
+    // Every object made for the start, end and lose lists: a list cut short by the next one leaves its object shown.
+    private readonly List<GameObject> listedObjects = new();
+
     /// <summary>The streamed intro video a start animation is playing; played again when the application resumes.</summary>
     public YoutubeVideoPlayer? introVideoPlayer;
 
@@ -38,6 +42,7 @@ public sealed class StageAnimationList(GameController stage)
             {
                 item.SetActive(false);
                 playingAnimationObjects.Add(item);
+                listedObjects.Add(item);
             }
         }
         stage.flow.isAnimationDone = false;
@@ -108,6 +113,7 @@ public sealed class StageAnimationList(GameController stage)
         else if (item.GetComponent<VideoPlayer>() is { } video)
         {
             item.SetActive(true);
+            video.TargetCamera = Camera.Main;
             video.Play();
             yield return Wait.Seconds((float)video.Length);
             item.SetActive(false);
@@ -149,7 +155,7 @@ public sealed class StageAnimationList(GameController stage)
         FinishAnimations();
     }
 
-    /// <summary>Ends the animations at once.</summary>
+    /// <summary>Ends the animations at once, hiding every shown object of the start, end and lose lists.</summary>
     public void SkipAnimationOld()
     {
         var done = onAnimationsDone;
@@ -157,7 +163,7 @@ public sealed class StageAnimationList(GameController stage)
         done?.Invoke();
         stage.StopRoutine(animationRoutine);
         animationRoutine = null;
-        foreach (var item in playingAnimationObjects)
+        foreach (var item in listedObjects)
             if (item.IsAlive()) item.SetActive(false);
         stage.gameUI?.EndAnimation();
     }

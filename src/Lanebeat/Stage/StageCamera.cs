@@ -42,7 +42,9 @@ public sealed class StageCamera(GameController stage)
     private Tween? recentring;
     private Tween? turning;
 
-    private Transform StageRoot => stage.mapData?.Transform ?? stage.Transform;
+    // The zoom scales and the shake moves the stage asset; the focus moves the stage root, whose moves the asset's parallax layers follow.
+    private Transform MapRoot => stage.mapData?.Transform ?? stage.Transform;
+    private Transform FocusRoot => stage.background?.Transform ?? MapRoot;
 
     private Camera? Camera => stage.mainCamera ?? Camera.Main;
 
@@ -52,7 +54,7 @@ public sealed class StageCamera(GameController stage)
 
     public void SetMapZoom(float amount, float seconds)
     {
-        var root = StageRoot;
+        var root = MapRoot;
         Tweens.KillById(zoomTweens);
         mapScale = amount + 1;
         var scale = ChartZoom.MapScale(amount, baseMapScale);
@@ -74,7 +76,7 @@ public sealed class StageCamera(GameController stage)
     /// <summary>Shakes the stage (target 0) and the camera (target 1) by their "duration,strength" texts.</summary>
     public void ScreenShake(string mapShake, string cameraShake, bool position, bool rotation, bool scale)
     {
-        Shake(0, StageRoot, ShakeText.Parse(mapShake), position, rotation, scale);
+        Shake(0, MapRoot, ShakeText.Parse(mapShake), position, rotation, scale);
         if (Camera is { } camera) Shake(1, camera.Transform, ShakeText.Parse(cameraShake), position, rotation, scale);
     }
 
@@ -108,7 +110,7 @@ public sealed class StageCamera(GameController stage)
     {
         if (isFocusingObject) return;
         focusTimer = 0;
-        var root = StageRoot;
+        var root = FocusRoot;
         Tweens.KillById(focusTweens);
         if (character is null || isFocusLocked || !character.IsAlive())
         {
@@ -200,7 +202,7 @@ public sealed class StageCamera(GameController stage)
     {
         isFocusingObject = true;
         focusObject = item;
-        var root = StageRoot;
+        var root = FocusRoot;
         Tweens.KillById(focusTweens);
         var p = root.Position - item.Transform.Position;
         root.TweenMove(new Vector3(p.X, p.Y, 0), 0.5f).SetId(focusTweens).OnComplete(OnFocusObjectReached);
@@ -210,7 +212,7 @@ public sealed class StageCamera(GameController stage)
     public void OnFocusObjectReached()
     {
         isFollowingObject = true;
-        if (focusObject.IsAlive()) focusObjectOffset = StageRoot.Position - focusObject!.Transform.Position;
+        if (focusObject.IsAlive()) focusObjectOffset = FocusRoot.Position - focusObject!.Transform.Position;
     }
 
     public void SetTimeCameraFocusObject(float seconds) => focusObjectDuration = seconds;
@@ -222,14 +224,14 @@ public sealed class StageCamera(GameController stage)
         if (focusObject.IsAlive() && (focusObjectDuration == -1 || focusObjectTimer < focusObjectDuration))
         {
             focusObjectTimer += dt;
-            StageRoot.Position = focusObject!.Transform.Position + focusObjectOffset;
+            FocusRoot.Position = focusObject!.Transform.Position + focusObjectOffset;
             return;
         }
         isFocusingObject = isFollowingObject = false;
         focusObjectOffset = Vector3.Zero;
         focusObject = null;
         focusObjectDuration = -1;
-        StageRoot.TweenMove(Vector3.Zero, 0.5f).SetId(focusTweens);
+        FocusRoot.TweenMove(Vector3.Zero, 0.5f).SetId(focusTweens);
     }
 
     /// <summary>The camera's zoom pulse when play first starts; null once it has run.</summary>

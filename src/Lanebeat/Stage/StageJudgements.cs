@@ -6,8 +6,8 @@ namespace Lanebeat.Stage;
 
 /// <summary>
 /// Hands the stage's judge what it needs and applies what it decides, through the stage's named steps in their order
-/// (so every mode's overrides run): feedback, health, the rating and its spark, the lane's animation, the points, and
-/// the stage's own record of misses and wrong presses.
+/// (so every mode's overrides run): health, the rating and its spark, the lane's animation, the points, and the
+/// stage's own record of misses and wrong presses. A touch's hit feedback comes first, from the note itself.
 /// </summary>
 public sealed class StageJudgements(GameController stage)
 {
@@ -60,7 +60,6 @@ public sealed class StageJudgements(GameController stage)
         switch (j.Kind)
         {
             case JudgementKind.Hit or JudgementKind.Hurt when box is not null:
-                stage.TruePressButton(j.IsOpponent);
                 if (j.Kind == JudgementKind.Hurt) stage.OnHurtNoteTouched(box);
                 else stage.HandleTouchSuccessNote(box);
                 if (!stage.isQuendelMode && !j.IsOpponent && !box.State.isRated) j = RateTouchedBox(j, box);

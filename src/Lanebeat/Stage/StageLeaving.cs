@@ -4,6 +4,7 @@ using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Menus;
+using Lanebeat.Progression;
 
 namespace Lanebeat.Stage;
 
@@ -31,11 +32,10 @@ public sealed class StageLeaving(GameController stage)
     {
         stage.flow.EnterPreGameOver();
         stage.LogProgressionComplete();
-        var play = StagePlay.Current;
-        var next = play.NextSong();
+        var next = StagePlay.Current.NextSong();
         MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
-        if (next is null) stage.GoToHome();
-        else stage.EnterGame(next, play.gameMode, play.gameDifficultMode, play.isTryWeek, true, null);
+        if (next is null || LevelController.ins is not { } play) stage.GoToHome();
+        else stage.EnterNextSong(play, next);
     }
 
     public void PreviousLevel()

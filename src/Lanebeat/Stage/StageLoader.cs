@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lanebeat.Characters;
+using Lanebeat.Core;
 using Lanebeat.Core.Assets;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
@@ -8,6 +9,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Storage;
 using Lanebeat.Hud;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 
 namespace Lanebeat.Stage;
@@ -52,7 +54,8 @@ public sealed class StageLoader
             // A developer's test map stands in for the song's own stage.
             if (EngineObject.FindObjectOfType<IStandInStage>()?.CopyStage(parent) is { } tested) map = tested;
             else if (playSong.isIncludeInBuild)
-                map = MapBuilder.LoadIfExists(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
+                map = Preloaded(playSong, d, parent)
+                    ?? MapBuilder.LoadIfExists(ChartNames.ForSong(playSong.id, d), parent) ?? MapBuilder.Load(playSong.id, parent);
             else if (PackMap(playSong, parent) is { } packed) map = packed;
             else
             {
@@ -87,6 +90,12 @@ public sealed class StageLoader
         loaded.map = map;
         return map;
     }
+
+    // The stage read ahead for the week's first song, built when it is this song's at normal difficulty.
+    private static MapData? Preloaded(Song playSong, Difficulty d, Transform parent) =>
+        d == Difficulty.normal && LevelController.ins is { mapPreload: { } preload } play && play.mapPreloadId.EndsWith(playSong.id, StringComparison.Ordinal)
+            ? MapBuilder.Build(preload, parent)
+            : null;
 
     // The stage of a song that comes in its week's downloaded pack; null when that pack is not the one loaded.
     private static MapData? PackMap(Song playSong, Transform parent)
@@ -208,6 +217,7 @@ public sealed class StageLoader
         string skinId = StoredSettings.GetString(NoteSkinKey, DefaultNoteSkin);
         string tapPath = map.Definition.tapArea.Length > 0 ? map.Definition.tapArea : defaultTapArea;
         string perfectPath = map.Definition.perfectArea.Length > 0 ? map.Definition.perfectArea : tapPath;
+        bool skinApplied = false;
         if (skinId.Length > 0 && skinId != DefaultNoteSkin)
         {
             yield return null;
@@ -218,12 +228,17 @@ public sealed class StageLoader
                 tapPath = perfectPath = theme.tapArea;
                 shortNote = theme.shortNote;
                 longNote = theme.longNote;
+                skinApplied = true;
             }
             else Log.Error("Character selection khong ton tai trong Resources/notes. Kiem tra lai id cua nhan vat trong CharacterSelectCell->characterModel");
             if (skin is not null) EngineObject.Destroy(skin);
         }
-        if (map.Definition.shortNote.Length > 0) shortNote = map.Definition.shortNote;
-        if (map.Definition.longNote.Length > 0) longNote = map.Definition.longNote;
+        // A chosen skin brings its own notes; the stage's own notes serve only without one.
+        if (!skinApplied)
+        {
+            if (map.Definition.shortNote.Length > 0) shortNote = map.Definition.shortNote;
+            if (map.Definition.longNote.Length > 0) longNote = map.Definition.longNote;
+        }
         loaded.shortNote = shortNote;
         loaded.longNote = longNote;
         loaded.tapArea = MakeTapArea(tapPath, parent, y);

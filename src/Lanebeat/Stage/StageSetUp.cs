@@ -8,6 +8,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Menus;
 using Lanebeat.Music;
+using Lanebeat.Progression;
 using Lanebeat.Songs;
 using EventHandler = Lanebeat.Music.EventHandler;
 
@@ -65,6 +66,7 @@ public sealed class StageSetUp(GameController stage)
         var map = stage.mapData = loadedMap;
         var replacedMap = loader.Result.replacedMap;
 
+        StageFileParts.Attach(map);
         if (map.GetComponent<AllModLoader>() is { } switcher)
         {
             while (!switcher.isLoadMapDone) yield return null;
@@ -84,8 +86,8 @@ public sealed class StageSetUp(GameController stage)
         yield return stage.LoadTapArea();
         stage.AddTick(map);
         stage.LoadCustomHealthBar(map);
-        stage.LoadCustomCharacterHealthBar(map.myPlayer as Character, map.opPlayer as Character);
-        stage.LoadCharacterFaces(map.myPlayer as Character, map.opPlayer as Character);
+        if (stage.healthBar is { } bar) bar.stage = stage;
+        map.MainCharactersChanged += () => stage.healthBar?.UpdateBar();
         stage.healthBar?.onDie.AddListener(stage.PreGameOver);
         foreach (var health2 in map.GameObject.GetComponentsInChildren<Hud.PlayerHealth2>(true)) health2.stage = stage;
         stage.LoadCustomTimeBar();
@@ -120,6 +122,7 @@ public sealed class StageSetUp(GameController stage)
         RegisterLanePositions();
         MenuServices.Widgets.EndLoading();
         PlayStartAnimations();
+        LevelController.ins?.ClearMapPreload();
 
         ApplyDifficultyConfig();
         stage.healthBar?.Reset(stage.maxHealth, map.Definition.maxHealth);

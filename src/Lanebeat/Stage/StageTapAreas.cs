@@ -21,7 +21,7 @@ public sealed class StageTapAreas(GameController stage)
         if (!SettingController.IsShowNoteSplash) return;
         string key = SparkKey(template);
         if (key.Length == 0) return;
-        var pool = SparkPool(key);
+        var pool = PoolOf(key);
         var spark = pool.Get() ?? MakeSpark(key, pool);
         if (spark is null) return;
         spark.Transform.Position = position;
@@ -39,11 +39,15 @@ public sealed class StageTapAreas(GameController stage)
     public void PrepareSparks(Func<float, int> sparksFor)
     {
         string key = SparkKey("");
-        if (!SettingController.IsShowNoteSplash || key.Length == 0) return;
-        var pool = SparkPool(key);
-        if (pool.Free.Count + pool.InUse.Count > 0 || PrepareSpark(key, pool) is not { } first) return;
+        if (!SettingController.IsShowNoteSplash || key.Length == 0 || poolIds.ContainsKey(key)) return;
+        var pool = PoolOf(key);
+        if (pool.Free.Count == 0) return;
+        var firstSpark = pool.Free[0];
+        var first = firstSpark.GetComponent<Hud.TouchEffect>();
+        first?.ReserveParticles();
+        ReleaseAfterKeep(firstSpark, pool, first);
         // The first spark tells how long each is kept.
-        int count = sparksFor(KeepSeconds(first.GetComponent<Hud.TouchEffect>()));
+        int count = sparksFor(KeepSeconds(first));
         for (int made = 1; made < count; made++)
             if (PrepareSpark(key, pool) is null) return;
     }
@@ -65,17 +69,42 @@ public sealed class StageTapAreas(GameController stage)
         return template.Length > 0 ? template : mapEffect.Length > 0 ? mapEffect : stage.touchEffectTemplate;
     }
 
-    private SceneObjectPool SparkPool(string key)
+    // Sparks are pooled by their effect's id, so templates of one id share a pool. A template's id is read from its
+    // first spark, which then waits in that pool, idle, to be handed out.
+    private readonly Dictionary<string, string> poolIds = new();
+
+    private SceneObjectPool PoolOf(string key)
     {
-        var pools = stage.touchEffectPoolHash;
-        if (!pools.TryGetValue(key, out var pool)) pools[key] = pool = new SceneObjectPool();
+        if (poolIds.TryGetValue(key, out var id)) return SparkPool(id);
+        var first = Templates.Instantiate(key, SparkParent);
+        // A spark without an effect pools with its own template's.
+        id = first?.GetComponent<Hud.TouchEffect>()?.id ?? key;
+        poolIds[key] = id;
+        var pool = SparkPool(id);
+        if (first is null) return pool;
+        // A pool that already holds a free spark of the id needs no second one.
+        if (pool.Free.Count > 0) EngineObject.Destroy(first);
+        else
+        {
+            pool.AddInUse(first);
+            pool.Release(first);
+        }
         return pool;
     }
+
+    private SceneObjectPool SparkPool(string id)
+    {
+        var pools = stage.touchEffectPoolHash;
+        if (!pools.TryGetValue(id, out var pool)) pools[id] = pool = new SceneObjectPool();
+        return pool;
+    }
+
+    private Transform SparkParent => (stage.worldGame ?? stage.GameObject).Transform;
 
     // A new spark from its template, entered in its pool as in use; null when the template is not registered.
     private GameObject? MakeSpark(string key, SceneObjectPool pool)
     {
-        var spark = Templates.Instantiate(key, (stage.worldGame ?? stage.GameObject).Transform);
+        var spark = Templates.Instantiate(key, SparkParent);
         if (spark is not null) pool.AddInUse(spark);
         return spark;
     }

@@ -2,25 +2,26 @@ using System.Numerics;
 using Lanebeat.Core;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.UI;
 
 namespace Lanebeat.Stage;
 
 /// <summary>
-/// A tap line's four lane receptors: each shows its pressed look and dips for a short press, stays dipped while a
-/// long note is held, and the whole line pulses on the beat. Also sets the drawing order of its two sprite sets.
+/// A tap line's four lane receptors: each plays its marker once and dips for a short press, loops its marker and stays
+/// dipped while a long note is held, and the whole line pulses on the beat. Also sets the drawing order of its two
+/// sprite sets.
 /// </summary>
 public sealed class TapAreaController : Behaviour, ITickReceiver
 {
-    /// <summary>Seconds a short press shows the pressed look, and seconds each dip of a receptor takes.</summary>
+    /// <summary>Seconds each dip of a receptor takes.</summary>
     public const float PressSeconds = 0.1f;
 
     public SpriteRenderer[] sNotesLayer1 = Array.Empty<SpriteRenderer>();
     public SpriteRenderer[] sNotesLayer2 = Array.Empty<SpriteRenderer>();
-    public Sprite?[] normalSprites = Array.Empty<Sprite?>();
-    public Sprite?[] pressedSprites = Array.Empty<Sprite?>();
 
-    private float[] pressedUntil = Array.Empty<float>();
-    private bool[] held = Array.Empty<bool>();
+    /// <summary>The lanes' markers, by lane; each ends on its resting sprite.</summary>
+    public ImageAnimate[] listTouchEffect = Array.Empty<ImageAnimate>();
+
     private Dip[] dips = Array.Empty<Dip>();
     private float clock;
     private float pulse;
@@ -35,45 +36,47 @@ public sealed class TapAreaController : Behaviour, ITickReceiver
         foreach (var r in sNotesLayer2) r.SortingOrder = order;
     }
 
-    /// <summary>The lane's receptor shows its pressed look for a moment and dips by <paramref name="push"/> and back.</summary>
+    /// <summary>The lane's marker plays once and its receptor dips by <paramref name="push"/> and back.</summary>
     public void Press(int lane, float push)
     {
         if (!Fits(lane)) return;
-        pressedUntil[lane] = clock + PressSeconds;
-        Show(lane, true);
+        PlayMarker(lane, false);
         MoveTo(lane, push, clock, back: true);
     }
 
-    /// <summary>The lane's receptor keeps its pressed look and its dip of <paramref name="push"/> while a long note is held.</summary>
+    /// <summary>While a long note is held the lane's marker loops and its receptor stays dipped by <paramref name="push"/>; letting go stops the marker on its last sprite.</summary>
     public void Hold(int lane, bool on, float push)
     {
         if (!Fits(lane)) return;
-        held[lane] = on;
-        Show(lane, on || pressedUntil[lane] > clock);
+        if (on) PlayMarker(lane, true);
+        else if (Marker(lane) is { } marker) marker.Stop();
         MoveTo(lane, on ? push : 0f, clock, back: false);
     }
+
+    // The marker's first sprite shows with the press itself, not a frame's time later.
+    private void PlayMarker(int lane, bool loop)
+    {
+        if (Marker(lane) is not { } marker) return;
+        marker.isLoop = loop;
+        marker.Play();
+        marker.UpdateSprite(0);
+    }
+
+    private ImageAnimate? Marker(int lane) => lane < listTouchEffect.Length && listTouchEffect[lane].IsAlive() ? listTouchEffect[lane] : null;
 
     public void Tick(int bpm) => pulse = 1f;
 
     protected override void Update()
     {
         clock += Engine.Timing.Time.DeltaTime;
-        for (int lane = 0; lane < pressedUntil.Length; lane++)
-        {
-            if (!held[lane] && pressedUntil[lane] > 0 && pressedUntil[lane] <= clock)
-            {
-                pressedUntil[lane] = 0;
-                Show(lane, false);
-            }
-            StepDip(lane);
-        }
+        for (int lane = 0; lane < dips.Length; lane++) StepDip(lane);
         if (pulse <= 0) return;
         pulse = Math.Max(0, pulse - Engine.Timing.Time.DeltaTime * 6f);
         float s = 1f + 0.06f * pulse;
         foreach (var r in sNotesLayer1) r.Transform.LocalScale = new Vector3(s, s, 1);
     }
 
-    // The lanes' press state is made before play, not at the first press; receptors set later get theirs then.
+    // The lanes' dip state is made before play, not at the first press; receptors set later get theirs then.
     protected override void Start() => SizeLaneState();
 
     private bool Fits(int lane)
@@ -84,16 +87,7 @@ public sealed class TapAreaController : Behaviour, ITickReceiver
 
     private void SizeLaneState()
     {
-        if (pressedUntil.Length == sNotesLayer1.Length) return;
-        pressedUntil = new float[sNotesLayer1.Length];
-        held = new bool[sNotesLayer1.Length];
-        dips = new Dip[sNotesLayer1.Length];
-    }
-
-    private void Show(int lane, bool pressed)
-    {
-        var sprites = pressed ? pressedSprites : normalSprites;
-        if (lane < sprites.Length && sprites[lane] is { } sprite) sNotesLayer1[lane].Sprite = sprite;
+        if (dips.Length != sNotesLayer1.Length) dips = new Dip[sNotesLayer1.Length];
     }
 
     // A dip goes from where the receptor stands to its target in one press time; a short press then comes back.

@@ -19,7 +19,7 @@ namespace Lanebeat.Story;
 /// The story week picker of the mode menu: one week at a time with its item (singer and song names), title, high
 /// score, the lock panel or the start control and the hard-mode lock; pages with wrap-around and follows the strip.
 /// </summary>
-public class WeekSelect : Behaviour
+public class WeekSelect : Behaviour, IStoryWeekPicker
 {
     public const string TemplateFolder = "weekselect/";
     public const string DefaultTemplate = TemplateFolder + "Default";

@@ -148,9 +148,9 @@ public sealed class RemoteValuesTests : IDisposable
         var config = new LocalRemoteConfig(values);
         var answers = new List<RemoteConfigValue>();
 
-        config.Fetch("banners", answers.Add);
-        config.Fetch("slot", answers.Add);
-        config.Fetch("none", answers.Add);
+        config.Fetch("banners", false, "app", answers.Add);
+        config.Fetch("slot", false, "app", answers.Add);
+        config.Fetch("none", false, "app", answers.Add);
         values.Start();
         Assert.Empty(answers);
         host.StepFrames(4);

@@ -1,5 +1,7 @@
+using Lanebeat.Characters;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
+using Lanebeat.Music;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Hud;
@@ -24,6 +26,12 @@ internal sealed class FakeHudStage : IGameHudStage
     public bool playing { get; set; } = true;
 
     public List<string> calls { get; } = new();
+
+    public MapData? MapData { get; set; }
+
+    /// <summary>The characters the bar last asked to be coloured for.</summary>
+    public (Character? player, Character? opponent) colouredFor { get; private set; }
+    public void LoadCustomCharacterHealthBar(Character? player, Character? opponent) => colouredFor = (player, opponent);
 
     public float GetAccuracy() => accuracy;
     public float GetSpeedRate() => speedRate;

@@ -40,6 +40,24 @@ public sealed class CrossPromotionSlotTests
         Assert.Equal("kit", Assert.Single(BannerAds.listWeekBanner).week);
     }
 
+    [Fact]
+    public void The_list_is_fetched_from_the_second_config_service_in_its_environment_for_no_paying_user_and_this_app()
+    {
+        using var host = new HeadlessHost();
+        PlatformServices.Settings = new ServicesSettings { BannerConfigEnvironment = "0f3c1e2a-5b6d-4e7f-8a9b-0c1d2e3f4a5b" };
+        (GameConstants.ENABLE_HOUSE_BANNER_LOAD, GameConstants.IS_SHOW_HOUSE_BANNER) = (1, 1);
+        (GameConstants.IS_GET_BANNER_FROM_REMOTE_CONFIG, GameConstants.IS_CALL_API) = (1, 1);
+        new GameObject("RemoteConfig").AddComponent<RemoteConfig>().isLoad = true;
+        new GameObject("Slot").AddComponent<BannerAds>().id = BannerAds.FullscreenId;
+
+        host.Step();
+
+        var config = Assert.IsType<Lanebeat.Engine.Services.RemoteValues.LocalRemoteConfig>(PlatformServices.RemoteConfig);
+        Assert.Equal(("0f3c1e2a-5b6d-4e7f-8a9b-0c1d2e3f4a5b", (object)new Lanebeat.Ads.CrossPromotion.BannerUserAttributes(false),
+            (object)new Lanebeat.Ads.CrossPromotion.BannerAppAttributes(BannerAds.AppKey)), config.LastFetch);
+        Assert.True(BannerAds.isBannerListRequested);
+    }
+
     [Theory]
     [InlineData(1, "/hit/lanebeat/home-fullscreen-2025-1-5")]
     [InlineData(0, null)]

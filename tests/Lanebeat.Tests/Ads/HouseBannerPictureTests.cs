@@ -47,10 +47,27 @@ public sealed class HouseBannerPictureTests
     }
 
     [Fact]
-    public void Banner_and_picture_logs_name_method_path_status_and_size_only()
+    public void Bytes_that_are_no_picture_are_shown_all_the_same_but_kept_as_no_copy()
+    {
+        using var rig = new BackendRig();
+        rig.Server.Reply("GET", "/noise.png", LoopbackReply.Picture([1, 2, 3, 4, 5]));
+        var loader = new GameObject("Icon").AddComponent<ImageLoader>();
+        loader.rawImage = loader.GameObject.AddComponent<Lanebeat.Engine.UI.RawImage>();
+        loader.GameObject.SetActive(false);
+
+        loader.LoadFromUrl(rig.Server.BaseUrl + "/noise.png", "pictures/noise.png");
+        Assert.True(rig.PumpUntil(() => rig.Host.LogSink.Contains(LogLevel.Info, "Picture could not be decoded.")));
+
+        Assert.True(loader.GameObject.ActiveSelf);
+        Assert.Equal(1, loader.rawImage.Texture?.Width);
+        Assert.False(Lanebeat.Progression.DataStores.Instance.GetFileStore().Exists("pictures/noise.png"));
+    }
+
+    [Fact]
+    public void Banner_and_picture_logs_show_the_banners_and_the_picture_s_address_but_no_device_or_token()
     {
         var (rig, controller) = Home(server => $$"""
-            {"banners":[{"id":"H1","adsId":"home-banner","text":"Private offer text","url":"https://lanebeat.example/h1","imageUrl":"{{server}}/good.png"}]}
+            {"banners":[{"id":"H1","adsId":"home-banner","text":"Spring offer","url":"https://lanebeat.example/h1","imageUrl":"{{server}}/good.png"}]}
             """);
         using var _ = rig;
         Assert.True(rig.PumpUntil(() => controller.homeAdsBanner!.iconLoader!.rawImage!.Texture?.Width == 5));
@@ -58,10 +75,12 @@ public sealed class HouseBannerPictureTests
         Assert.True(rig.PumpUntil(() => rig.Host.LogSink.Contains(LogLevel.Info, "LOAD BANNER FROM CACHE: ")));
 
         var lines = rig.Host.LogSink.Lines.Select(l => l.Message).ToArray();
+        // The request goes through the transport, whose other requests carry the device's id: it logs method and path.
         Assert.Contains("GET /adsBanners", lines);
-        Assert.Contains(lines, line => line.StartsWith("Download GET /good.png succes: status 200, ", StringComparison.Ordinal));
-        Assert.Contains(lines, line => line.StartsWith("LOAD BANNER FROM CACHE: 1 banners, ", StringComparison.Ordinal));
-        foreach (var forbidden in new[] { "127.0.0.1", ":" + rig.Server.Port, "Private offer text", "lanebeat.example", LoopbackBackend.BoardToken, PlatformServices.Device.DeviceId })
+        Assert.Contains("Download " + rig.Server.BaseUrl + "/good.png succes", lines);
+        Assert.Contains(lines, line => line.StartsWith("LOAD BANNER FROM CACHE: {\"banners\":[{\"id\":\"H1\"", StringComparison.Ordinal) && line.Contains("Spring offer"));
+        Assert.Contains(lines, line => line.StartsWith("VIEW: {\"rawBannerIds\":\"H1\"", StringComparison.Ordinal));
+        foreach (var forbidden in new[] { LoopbackBackend.BoardToken, PlatformServices.Device.DeviceId })
             Assert.DoesNotContain(lines, line => line.Contains(forbidden, StringComparison.Ordinal));
     }
 }

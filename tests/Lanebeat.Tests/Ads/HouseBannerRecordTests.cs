@@ -2,6 +2,7 @@ using Lanebeat.Ads;
 using Lanebeat.Core;
 using Lanebeat.Progression;
 using Lanebeat.Engine.Hosting;
+using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Services;
 
@@ -96,12 +97,14 @@ public sealed class HouseBannerRecordTests
     }
 
     [Fact]
-    public void An_unreadable_date_is_expired_with_its_log_line_and_an_empty_one_never_expires()
+    public void An_unreadable_date_is_expired_with_its_log_line_and_an_empty_or_absent_one_is_expired_too()
     {
         using var host = new HeadlessHost();
         Assert.True(new CloudAdsBannerCollection { savedDate = "not a date" }.Expired);
         Assert.True(host.LogSink.Contains(LogLevel.Error, "Invalid parse date"));
-        Assert.False(new CloudAdsBannerCollection { savedDate = "" }.Expired);
+        // A cache without a date could never be replaced: it counts as expired, so the banners are fetched again.
+        Assert.True(new CloudAdsBannerCollection { savedDate = "" }.Expired);
+        Assert.True(JsonRecord.Read<CloudAdsBannerCollection>("""{"banners":[],"savedDate":null}""").Expired);
         Assert.True(new EmptyCloudAdsBannerCollection().Expired);
     }
 

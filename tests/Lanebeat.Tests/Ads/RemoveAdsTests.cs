@@ -35,7 +35,7 @@ public sealed class RemoveAdsTests
     }
 
     [Fact]
-    public void Removal_hides_the_banner_for_good_and_keeps_rewarded_adverts()
+    public void Removal_hides_the_banner_for_good_gives_up_its_room_and_keeps_rewarded_adverts()
     {
         using var bed = new AdsTestBed();
         bed.Main.Scripts.Enqueue(AdKind.Banner, AdScript.Completed, AdScript.Completed);
@@ -44,13 +44,13 @@ public sealed class RemoveAdsTests
         var ads = bed.StartFacade();
         bed.Run(4);
         var banner = ads.banner.bannerView!;
-        float ratio = BannerArea.heightDevideWidth;
+        Assert.True(BannerArea.heightDevideWidth > 0f);
         int failedShows = bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView");
 
         ads.RemoveAdsSuccess();
         Assert.False(banner.IsVisible);
         Assert.True(ads.isShowBanner);
-        Assert.Equal(ratio, BannerArea.heightDevideWidth);
+        Assert.Equal(0f, BannerArea.heightDevideWidth);
         ads.showBannerView(false);
         bed.Run(4);
         Assert.Equal(failedShows + 1, bed.DesignEvents.Count(e => e == "Ads:FailedShow:bannerView"));
@@ -61,6 +61,7 @@ public sealed class RemoveAdsTests
         bed.Run(10);
 
         Assert.False(banner.IsVisible);
+        Assert.Equal(0f, BannerArea.heightDevideWidth);
         Assert.Equal(1, bed.Main.Scripts.Loads.Count(k => k == AdKind.Banner));
         Assert.Equal([false], results);
         Assert.True(rewarded);

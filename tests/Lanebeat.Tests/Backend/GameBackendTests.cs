@@ -3,6 +3,7 @@ using Lanebeat.Ads.CrossPromotion;
 using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Services;
 using Lanebeat.Engine.Services.Device;
 using Lanebeat.Engine.Storage;
@@ -21,21 +22,25 @@ public sealed class GameBackendTests
     private const string Credential = "dv";
     private const string Secret = "s3cr3tS3cr3tS3cr3tS3cr3tS3cr3tS3";
     private const string CallbackPath = "/callback/" + Key + "/" + Credential + "/" + Secret;
+    private const string Domain = "songs.lanebeat.example";
 
     private static BackendRig Rig(bool configured = true, int api = 1)
     {
         var rig = new BackendRig(apiSwitch: api);
         PlatformServices.Settings = new ServicesSettings
         {
-            GameBackendUrl = configured ? rig.Server.BaseUrl : "",
+            GameBackendDomain = configured ? Domain : "",
             GameBackendKey = Key,
             GameBackendCredential = Credential,
             GameBackendSecret = Secret,
             GameBackendBackupUrl = rig.Server.BaseUrl + "/backup",
             BackendTimeoutSeconds = 5,
         };
+        WebTransport.Current = new DomainRoute(Domain, rig.Server);
         return rig;
     }
+
+    private static IReadOnlyList<Uri> Asked => ((DomainRoute)WebTransport.Current).Asked;
 
     private static string Json(string body) => JsonNode.Parse(body)!.ToJsonString();
 
@@ -64,6 +69,14 @@ public sealed class GameBackendTests
             """{"get_song_data":true,"song_id":"sunrise-steps"}""",
         ], bodies.Select(b => b.BodyText).Order(StringComparer.Ordinal));
         Assert.DoesNotContain(rig.Host.LogSink.Lines, e => e.Message.Contains(Secret) || e.Message.Contains(Key) || e.Message.Contains("127.0.0.1"));
+        // Bodies and answers of the song data service carry no device or token: the log shows them.
+        var logged = rig.Host.LogSink.At(Engine.Logging.LogLevel.Info);
+        Assert.Contains("""ALL SONG DATA DOWNLOAD parrams : {"get_all_song_data":true,"version":3,"id":7}""", logged);
+        Assert.Contains("ALL SONG DATA DOWNLOAD respons : No have function get_all_song_data", logged);
+        Assert.Contains("Banner + lanebeat.desktop.Android - home-fullscreen : No have function get_all_song_data", logged);
+        // The host is the key, the stage and the domain; the path the key, the credential and the secret.
+        Assert.All(Asked, url => Assert.Equal($"https://{Key}.LIVE.{Domain}{CallbackPath}", url.OriginalString));
+        Assert.Equal(3, Asked.Count);
     }
 
     [Fact]
@@ -84,13 +97,15 @@ public sealed class GameBackendTests
     }
 
     [Theory]
-    [InlineData(BackendStage.LIVE, "https://LIVE.songs.example/callback/")]
-    [InlineData(BackendStage.PREVIEW, "https://PREVIEW.songs.example/callback/")]
-    public void The_stage_names_the_host_label(BackendStage stage, string prefix)
+    [InlineData(BackendStage.LIVE, "songs.example", "https://k.LIVE.songs.example/callback/k/c/s")]
+    [InlineData(BackendStage.PREVIEW, "songs.example", "https://k.PREVIEW.songs.example/callback/k/c/s")]
+    [InlineData(BackendStage.LIVE, "", null)]
+    [InlineData(BackendStage.LIVE, "songs.example/elsewhere", null)]
+    [InlineData(BackendStage.LIVE, "songs.example?x=1", null)]
+    public void The_callback_address_is_https_to_the_key_the_stage_and_the_domain(BackendStage stage, string domain, string? expected)
     {
-        var call = new GameBackendCall { stage = stage, baseUrl = "https://{stage}.songs.example", api_key = "k", credential = "c", credential_secret = "s" };
-        Assert.Equal(prefix + "k/c/s", call.CallbackUrl());
-        Assert.Null(new GameBackendCall { baseUrl = "http://songs.example", api_key = "k", credential = "c", credential_secret = "s" }.CallbackUrl());
+        var call = new GameBackendCall { stage = stage, domain = domain, api_key = "k", credential = "c", credential_secret = "s" };
+        Assert.Equal(expected, call.CallbackUrl());
     }
 
     [Fact]
@@ -153,7 +168,7 @@ public sealed class GameBackendTests
     }
 
     [Fact]
-    public void The_backup_switch_reads_the_banner_list_from_the_backup_store()
+    public void The_backup_switch_reads_the_banner_list_from_the_backup_store_with_the_request_s_body_and_type()
     {
         using var rig = Rig();
         GameConstants.IS_USE_BACKUP_SERVER = 1;
@@ -164,10 +179,13 @@ public sealed class GameBackendTests
         Assert.True(rig.PumpUntil(() => got is not null));
         Assert.Equal("Hi", got!.list!.Single().text);
         Assert.DoesNotContain(rig.Server.Requests, r => r.Method == "POST");
+        var read = Assert.Single(rig.Server.Requests);
+        Assert.Equal("""{"get_banner_ads":true,"gameId":"g","adsId":"home-fullscreen"}""", read.BodyText);
+        Assert.Equal(GameBackendCall.ContentType, read.Header("Content-Type")?.Replace(" ", ""));
     }
 
     [Fact]
-    public void The_forced_update_asks_only_when_switched_on_and_its_overlay_opens_the_link_and_closes()
+    public void The_forced_update_asks_only_when_switched_on_and_its_overlay_opens_the_link_and_cannot_be_closed()
     {
         using var rig = Rig();
         var urls = new RecordingUrlOpener();
@@ -182,12 +200,13 @@ public sealed class GameBackendTests
         GameConstants.IS_CALL_API = 0;   // the check does not depend on the backend switch
         quiet.Load();
         Assert.True(rig.PumpUntil(() => quiet.Overlay is not null));
-        quiet.Overlay!.GetComponentInChildren<Engine.UI.Button>()!.Click();
-        Assert.Equal(["https://lanebeat.example/new"], urls.Opened);
-        Assert.DoesNotContain(rig.Host.LogSink.Lines, l => l.Message.Contains("lanebeat.example", StringComparison.Ordinal));
-        var close = quiet.Overlay.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.GameObject.Name == "Close");
-        close.Click();
-        Assert.False(quiet.Overlay.ActiveSelf);
+        var cover = Assert.Single(quiet.Overlay!.GetComponentsInChildren<Engine.UI.Button>());
+        cover.Click();
+        cover.Click();
+        Assert.Equal(["https://lanebeat.example/new", "https://lanebeat.example/new"], urls.Opened);
+        Assert.True(quiet.Overlay.ActiveSelf);
+        // The entry names no device or token: the log shows it as the backend sent it.
+        Assert.True(rig.Host.LogSink.Contains(Lanebeat.Engine.Logging.LogLevel.Info, "Force update {\"gameId\":\"" + appKey));
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class HostileAnswerTests
     private const string Credential = "cr";
     private const string Secret = "s3cr3t";
     private static readonly string CallbackPath = $"/callback/{Key}/{Credential}/{Secret}";
+    private const string GameBackendDomain = "songs.lanebeat.example";
 
     private static BackendRig Rig(int timeoutSeconds = 5)
     {
@@ -35,11 +36,12 @@ public sealed class HostileAnswerTests
             BackendToken = settings.BackendToken,
             SupportToken = settings.SupportToken,
             BackendTimeoutSeconds = settings.BackendTimeoutSeconds,
-            GameBackendUrl = settings.BackendHost,
+            GameBackendDomain = GameBackendDomain,
             GameBackendKey = Key,
             GameBackendCredential = Credential,
             GameBackendSecret = Secret,
         };
+        WebTransport.Current = new DomainRoute(GameBackendDomain, rig.Server);
         return rig;
     }
 
@@ -134,7 +136,7 @@ public sealed class HostileAnswerTests
         loader.LoadFromUrlWithoutCache(rig.Server.BaseUrl + "/huge.png");
         Assert.True(rig.PumpUntil(() => !loader.GameObject.ActiveSelf, 20));
 
-        Assert.True(rig.Host.LogSink.Contains(LogLevel.Info, "Picture GET /huge.png failed: " + WebRequest.TooLargeError));
+        Assert.True(rig.Host.LogSink.Contains(LogLevel.Info, WebRequest.TooLargeError));
         Assert.True(meter.Sent < HugeBytes / 4, $"{meter.Sent} bytes left the server");
         AssertNoAddressOrBodyLogged(rig);
     }

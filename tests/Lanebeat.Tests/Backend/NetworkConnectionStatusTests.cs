@@ -94,8 +94,8 @@ public sealed class NetworkConnectionStatusTests
         rig.Host.StepFrames(3);
 
         Assert.Equal((false, 3, false), (rig.Status.isConnected, rig.Status.numberError, rig.Status.IsActive));
-        Assert.Single(rig.Host.LogSink.At(LogLevel.Info), m => m.StartsWith("CHECKED NETWORK ERROR", StringComparison.Ordinal));
-        Assert.DoesNotContain(rig.Host.LogSink.Lines, l => l.Message.Contains("ping.lanebeat", StringComparison.Ordinal));
+        // The ping address names no device or token: the line gives it.
+        Assert.Single(rig.Host.LogSink.At(LogLevel.Info), m => m == "CHECKED NETWORK ERROR :: PING URL " + rig.Status.checkNetworkURL);
     }
 
     [Fact]

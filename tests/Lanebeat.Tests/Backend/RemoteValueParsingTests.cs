@@ -30,12 +30,13 @@ public sealed class RemoteValueParsingTests
     [InlineData("6.25", 6.25f)]
     [InlineData("-2.9", -2.9f)]
     [InlineData("1e-2", 0.01f)]
-    [InlineData("7,5", 1.5f)]
+    [InlineData("7,5", 75f)]
+    [InlineData("1,000.5", 1000.5f)]
     [InlineData("", 1.5f)]
     [InlineData("abc", 1.5f)]
     [InlineData("Infinity", 1.5f)]
     [InlineData("NaN", 1.5f)]
-    public void Float_reads_in_the_invariant_culture_whatever_the_players_format(string text, float expected)
+    public void Float_reads_in_the_invariant_culture_with_its_group_separators_whatever_the_players_format(string text, float expected)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
@@ -66,15 +67,27 @@ public sealed class RemoteValueParsingTests
     }
 
     [Fact]
-    public void Key_longer_than_twelve_characters_is_refused_with_an_error()
+    public void Key_longer_than_twelve_characters_logs_an_error_and_is_read_all_the_same()
     {
         using var host = Served("ABCDEFGHIJKLM", "5");
-        PlatformServices.RemoteValues = ((ScriptedRemoteValues)PlatformServices.RemoteValues).Set("ABCDEFGHIJKL", "6");
 
-        Assert.Equal(3, RemoteConfig.GetRemoteInt("ABCDEFGHIJKLM", 3));
+        Assert.Equal(5, RemoteConfig.GetRemoteInt("ABCDEFGHIJKLM", 3));
         Assert.True(host.LogSink.Contains(LogLevel.Error, "ERROR : KEY IS NOT ALLOW THAN 12"));
-        Assert.False(StoredSettings.HasKey("ABCDEFGHIJKLM"));
-        Assert.Equal(6, RemoteConfig.GetRemoteInt("ABCDEFGHIJKL", 3));
+        Assert.Equal("5", StoredSettings.GetString("ABCDEFGHIJKLM"));
+    }
+
+    [Theory]
+    [InlineData(true, 2.5f)]
+    [InlineData(false, 1.75f)]
+    public void Only_a_developer_build_fixes_the_overridden_key_reading_and_storing_nothing(bool developer, float expected)
+    {
+        using var host = new HeadlessHost(new HostOptions { DeveloperBuild = developer });
+        var values = new ScriptedRemoteValues().Set("OBOXT", "1.75");
+        values.MakeReady();
+        PlatformServices.RemoteValues = values;
+
+        Assert.Equal(expected, RemoteConfig.GetRemoteFloat("OBOXT", 1.5f));
+        Assert.Equal(!developer, StoredSettings.HasKey("OBOXT"));
     }
 
     [Fact]

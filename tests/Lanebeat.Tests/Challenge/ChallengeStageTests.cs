@@ -4,6 +4,8 @@ using Lanebeat.Challenge;
 using Lanebeat.Challenge.Play;
 using Lanebeat.Challenge.UI;
 using Lanebeat.Core;
+using Lanebeat.Core.Activities;
+using Lanebeat.Stage;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Scenes;
@@ -86,6 +88,24 @@ public sealed class ChallengeStageTests
         host.StepFrames(2);
         Assert.NotEqual(empty, label.Value);
         Assert.DoesNotContain("#FF0000", label.Value.Split('\n')[1], StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_wrong_press_reports_progress_once_also_when_the_ghost_tap_boost_forgives_it(bool ghostTap, int misses)
+    {
+        using var host = new HeadlessHost();
+        var stage = Start(host, Node("wp", Goal("any")));
+        ActiveBoosts.isGhostTapBoost = ghostTap;
+        var bus = GameActivityCenter.Instance!;
+        int before = bus.Queued.Count(a => a is MatchProgressActivity);
+        int missesBefore = stage.GetMatchRecord().missCount;
+
+        stage.MissPressButton(0, false);
+
+        Assert.Equal(1, bus.Queued.Count(a => a is MatchProgressActivity) - before);
+        Assert.Equal(misses, stage.GetMatchRecord().missCount - missesBefore);
     }
 
     [Theory]

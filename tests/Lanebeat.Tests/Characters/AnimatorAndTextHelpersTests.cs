@@ -40,14 +40,14 @@ public class AnimatorAndTextHelpersTests
     [InlineData(65, "01:05", "1m 5sec")]
     [InlineData(600, "10:00", "10m 0sec")]
     [InlineData(3599, "59:59", "59m 59sec")]
-    [InlineData(3600, "1:00", "1h 0sec")]
-    [InlineData(3605, "1:05", "1h 5sec")]
+    [InlineData(3600, "1:00:00", "1h 0sec")]
+    [InlineData(3605, "1:00:05", "1h 5sec")]
     [InlineData(3661, "1:01:01", "1h 1m 1sec")]
     [InlineData(3725, "1:02:05", "1h 2m 5sec")]
-    [InlineData(86400, "1:00", "1d 0sec")]
-    [InlineData(90061, "1:1:01:01", "1d 1h 1m 1sec")]
-    [InlineData(int.MaxValue, "24855:3:14:07", "24855d 3h 14m 7sec")]
-    public void Durations_leave_out_zero_fields(int seconds, string colons, string units)
+    [InlineData(86400, "1:00:00:00", "1d 0sec")]
+    [InlineData(90061, "1:01:01:01", "1d 1h 1m 1sec")]
+    [InlineData(int.MaxValue, "24855:03:14:07", "24855d 3h 14m 7sec")]
+    public void Durations_leave_out_empty_leading_fields_and_colons_write_every_field_below_the_first(int seconds, string colons, string units)
     {
         using var culture = new CultureScope(CultureInfo.InvariantCulture);
         Assert.Equal(colons, AnimatorAndTextHelpers.FormatTimeColons(seconds));

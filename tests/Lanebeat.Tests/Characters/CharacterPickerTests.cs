@@ -37,7 +37,7 @@ public class CharacterPickerTests
         f.Open();
         host.StepFrames(2);
 
-        Assert.Equal(new[] { "default-hr", "mint-hr", "star-hr" }, f.Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!.CharacterModel));
+        Assert.Equal(new[] { "default-hr", "mint-hr", "star-hr" }, f.Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!.characterModel));
         Assert.Equal(1, StoredSettings.GetInt("UnlockCharacterdefault-hr"));
         Assert.Equal("default-hr", StoredSettings.GetString("InUseCharacter"));
         var preview = Preview(f)!;
@@ -47,7 +47,7 @@ public class CharacterPickerTests
         Assert.Equal(100, preview.GetComponent<BPMTick>()!.bpm);
         Assert.Equal("default-hr", SelectedCharacterResource.Hero!.Resource.Id);
         Assert.False(f.Use.ActiveSelf);
-        Assert.Equal((true, false, true), (f.Cell("default-hr").IsInUse, f.Cell("mint-hr").IsInUse, f.Cell("mint-hr").IsLock));
+        Assert.Equal((true, false, true), (f.Cell("default-hr").isInUse, f.Cell("mint-hr").isInUse, f.Cell("mint-hr").isLock));
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<Character>(true), c => c.Transform.Parent is null);
     }
 
@@ -64,7 +64,7 @@ public class CharacterPickerTests
         Assert.Null(Preview(f));
         Assert.False(f.Show.GameObject.ActiveSelf);
         Assert.True(f.Picker.ImgCharacterAvatar!.GameObject.ActiveSelf);
-        Assert.Same(f.Cell("mint-hr").Sprite, f.Picker.ImgCharacterAvatar.Sprite);
+        Assert.Same(f.Cell("mint-hr").sprite, f.Picker.ImgCharacterAvatar.Sprite);
         Assert.Equal("mint-hr", SelectedCharacterResource.Hero!.Resource.Id);
         Assert.Equal((true, "FREE", true, false, false), (f.Ads.ActiveSelf, f.AdsLabel.Value, f.AdsInUse.ActiveSelf, f.Coin.ActiveSelf, f.Use.ActiveSelf));
         Assert.Equal("default-hr", StoredSettings.GetString("InUseCharacter"));

@@ -122,9 +122,9 @@ public class CharacterSelectTests
         StoredSettings.SetString("OP-InUseCharacter", "ember-op");
         var f = OpponentPicker("default-op", "ember-op");
         f.Open();
-        Assert.True(f.Cell("ember-op").IsInUse);
+        Assert.True(f.Cell("ember-op").isInUse);
         f.Picker.Reset();
-        Assert.Equal((true, false), (f.Cell("default-op").IsInUse, f.Cell("ember-op").IsInUse));
+        Assert.Equal((true, false), (f.Cell("default-op").isInUse, f.Cell("ember-op").isInUse));
         Assert.False(StoredSettings.HasKey("OP-InUseCharacter"));
     }
 

@@ -30,7 +30,7 @@ public class MapPickerTests
                 var root = new GameObject("map-cell", parent);
                 var cell = root.AddComponent<MapSelectCell>();
                 new GameObject("label", root.Transform).AddComponent<Text>();
-                cell.Image = new GameObject("icon", root.Transform).AddComponent<Image>();
+                cell.image = new GameObject("icon", root.Transform).AddComponent<Image>();
                 return root;
             });
             Fixture = new PickerFixture<MapSelect>("Maps", p =>
@@ -74,11 +74,11 @@ public class MapPickerTests
         Assert.Equal(2, s.Fixture.Cells.ChildCount);
         host.RunFor(1);
 
-        Assert.Equal(new[] { "default-map", "paper-kites", "neon-alley" }, s.Fixture.Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!.CharacterModel));
+        Assert.Equal(new[] { "default-map", "paper-kites", "neon-alley" }, s.Fixture.Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!.characterModel));
         Assert.Equal("Default Map\n-----------\n", s.Fixture.Cell("default-map").GetComponentInChildren<Text>()!.Value);
         Assert.Equal("Kite Crew\n-----------\nPaper Kites", s.Fixture.Cell("paper-kites").GetComponentInChildren<Text>()!.Value);
-        Assert.False(s.Fixture.Cell("neon-alley").Image!.GameObject.ActiveSelf);
-        var cellIcon = s.Fixture.Cell("paper-kites").Image!.RectTransform.SizeDelta;
+        Assert.False(s.Fixture.Cell("neon-alley").image!.GameObject.ActiveSelf);
+        var cellIcon = s.Fixture.Cell("paper-kites").image!.RectTransform.SizeDelta;
         Assert.Equal(cellIcon.X / 2, cellIcon.Y, 3);
         Assert.Equal("default-map", StoredSettings.GetString("MAP-InUseCharacter"));
         Assert.Equal(new[] { "default-map-map" }, s.Shown);
@@ -156,6 +156,6 @@ public class MapPickerTests
         host.RunFor(1);
         Assert.Null(s.Picker.SelectedCell);
         Assert.Empty(s.Shown);
-        Assert.All(s.Fixture.Cells.Children, c => Assert.False(c.GameObject.GetComponent<CharacterSelectCell>()!.IsInUse));
+        Assert.All(s.Fixture.Cells.Children, c => Assert.False(c.GameObject.GetComponent<CharacterSelectCell>()!.isInUse));
     }
 }

@@ -45,12 +45,12 @@ internal sealed class PickerFixture<T> where T : CharacterSelect, new()
 
     public void Open() => Picker.GameObject.SetActive(true);
 
-    public CharacterSelectCell Cell(string id) => Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).Single(c => c.CharacterModel == id);
+    public CharacterSelectCell Cell(string id) => Cells.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).Single(c => c.characterModel == id);
 
     public CharacterSelectCell AddCell(string id, int coin = 0, string eventId = "")
     {
         var cell = MakeCell(Cells);
-        (cell.CharacterModel, cell.Coin, cell.EventId, cell.CharacterName) = (id, coin, eventId, id.ToUpperInvariant());
+        (cell.characterModel, cell.coin, cell.eventId, cell.characterName) = (id, coin, eventId, id.ToUpperInvariant());
         return cell;
     }
 
@@ -58,10 +58,10 @@ internal sealed class PickerFixture<T> where T : CharacterSelect, new()
     {
         var root = new GameObject("cell", parent);
         var cell = root.AddComponent<CharacterSelectCell>();
-        cell.GLock = new GameObject("lock", root.Transform);
-        cell.GSelect = new GameObject("select", root.Transform);
-        cell.GInUse = new GameObject("inUse", root.Transform);
-        cell.Image = new GameObject("icon", root.Transform).AddComponent<Image>();
+        cell.gLock = new GameObject("lock", root.Transform);
+        cell.gSelect = new GameObject("select", root.Transform);
+        cell.gInUse = new GameObject("inUse", root.Transform);
+        cell.image = new GameObject("icon", root.Transform).AddComponent<Image>();
         return cell;
     }
 }

@@ -135,6 +135,9 @@ public sealed class DeveloperToolTests
         processor.RaiseBeat();
         recorder.FinishGenerateData();
         var saved = GameDataFile.Instance.Load<List<float>>("beats-song")!;
+        recorder.songID = "";
+        recorder.FinishGenerateData();
+        Assert.True(File.Exists(Path.Combine(Lanebeat.Engine.Storage.DataPaths.PersistentDataPath, ".dat")), "an unnamed song's beats go to \".dat\"");
         Assert.Equal(3, saved.Count);
         Assert.Equal(saved[0], saved[1]);
         Assert.Equal(0.6f, saved[0], 3);

@@ -309,6 +309,31 @@ public sealed class GameUITests
         Assert.Single(popups.pool.InUse);
     }
 
+    public enum AdvertOutcome { Rewarded, NoneShown, Closed }
+
+    [Theory]
+    [InlineData(AdvertOutcome.Rewarded, "Revival", false, null)]
+    [InlineData(AdvertOutcome.NoneShown, null, true, GameUI.NoAdsTitle)]
+    [InlineData(AdvertOutcome.Closed, "gameOver", true, null)]
+    public void Revival_by_advert_revives_on_the_reward_tells_of_no_advert_and_loses_the_song_when_closed(
+        AdvertOutcome outcome, string? asked, bool screenStays, string? popup)
+    {
+        using var host = new HeadlessHost();
+        var widgets = new Lanebeat.Tests.Menus.RecordingMenuWidgets { HasPopup = true };
+        Lanebeat.Menus.MenuServices.Widgets = widgets;
+        var (ui, stage) = NewHud();
+        ui.gReplayScreen!.SetActive(true);
+        ui.showRewardedAd = (rewarded, none, closed) => (outcome switch { AdvertOutcome.Rewarded => rewarded, AdvertOutcome.NoneShown => none, _ => closed })();
+
+        ui.ShowAdsRewardToRevival();
+
+        Assert.Equal(asked is null ? [] : new[] { asked }, stage.calls);
+        Assert.Equal(screenStays, ui.gReplayScreen.ActiveSelf);
+        Assert.Equal(popup, widgets.Popup?.Title);
+        widgets.Popup?.First();
+        Assert.Null(widgets.Popup);
+    }
+
     private static (GameUI, FakeHudStage) NewHud() => NewHud(out _);
 
     private static (GameUI, FakeHudStage) NewHud(out HealthBar healthBar)

@@ -1,8 +1,11 @@
+using Lanebeat.Characters;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
+using Lanebeat.Music;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Hud;
@@ -87,14 +90,17 @@ public sealed class HealthBarTests
     [InlineData(7.5f, "player die", "opponent")]
     [InlineData(15f, "player", "opponent")]
     [InlineData(22.5f, "player", "opponent die")]
-    public void Faces_show_the_beaten_icon_of_the_losing_side(float health, string myFace, string opFace)
+    public void Faces_show_the_beaten_icon_of_the_losing_side_of_the_stage_assets_characters(float health, string myFace, string opFace)
     {
         using var host = new HeadlessHost();
-        var bar = GameHudBuilder.Build(null).healthBar;
         var icons = new Dictionary<string, Sprite>();
         foreach (var name in new[] { "player", "player die", "opponent", "opponent die" })
             icons[name] = Sprite.FromTexture(new Texture2D(40, 80, null, name));
-        bar.faces = new HealthBarFaces(icons["player"], icons["player die"], icons["opponent"], icons["opponent die"]);
+        var map = new GameObject("Map").AddComponent<MapData>();
+        map.myPlayer = Singer("Hero", icons["player"], icons["player die"]);
+        map.opPlayer = Singer("Rival", icons["opponent"], icons["opponent die"]);
+        var stage = new FakeHudStage { MapData = map };
+        var bar = GameHudBuilder.Build(stage).healthBar;
         bar.Reset(30f, 0);
 
         bar.SetPlayerHealth(health);
@@ -102,6 +108,14 @@ public sealed class HealthBarTests
         Assert.Same(icons[myFace], bar.myIcon!.Sprite);
         Assert.Same(icons[opFace], bar.opIcon!.Sprite);
         Assert.Equal(bar.myIcon.RectTransform.Size.X * 2, bar.myIcon.RectTransform.Size.Y, 3);
+        Assert.Equal((map.myPlayer, map.opPlayer), ((IStageCharacter?, IStageCharacter?))stage.colouredFor);
+    }
+
+    private static Character Singer(string name, Sprite icon, Sprite iconDie)
+    {
+        var singer = new GameObject(name).AddComponent<Character>();
+        (singer.Icon, singer.IconDie) = (icon, iconDie);
+        return singer;
     }
 
     [Fact]
@@ -129,13 +143,12 @@ public sealed class HealthBarTests
     {
         using var host = new HeadlessHost();
         var bar = NewBar(30f, 29.5f);
-        int redraws = 0;
-        bar.onUpdateBar = () => redraws++;
+        bar.txtHealth = new GameObject("Text").AddComponent<Text>();
 
         bar.Increase(3);
 
         Assert.Equal(30f, bar.currentHealth);
-        Assert.Equal(1, redraws);
+        Assert.Equal("Health 30 / 30", bar.txtHealth.Value);
     }
 
     private static HealthBar NewBar(float max, float health)

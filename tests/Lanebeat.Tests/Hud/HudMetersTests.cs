@@ -42,11 +42,12 @@ public class HudMetersTests
     [InlineData(65, "01:05")]
     [InlineData(600, "10:00")]
     [InlineData(3599, "59:59")]
-    [InlineData(3605, "1:05")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(3605, "1:00:05")]
     [InlineData(3661, "1:01:01")]
-    [InlineData(86400, "1:00")]
-    [InlineData(90061, "1:1:01:01")]
-    public void The_time_left_leaves_out_a_day_hour_or_minute_that_is_zero(int secondsLeft, string shown)
+    [InlineData(86400, "1:00:00:00")]
+    [InlineData(90061, "1:01:01:01")]
+    public void The_time_left_shows_minutes_only_when_there_are_any_and_hours_past_an_hour(int secondsLeft, string shown)
     {
         using var host = new HeadlessHost();
         var bar = Bar();

@@ -72,7 +72,11 @@ public class PreGameOverControllerTests
         Assert.Equal(0.5f, Time.TimeScale);
         var clone = PreGameOverController.Instance!.noteTargetClone;
         if (played == GameOverReason.WRONG_NOTE)
+        {
             Assert.Equal(stage.defaulBoxPos[2].Position.X, clone!.Transform.Position.X, 3);
+            // The note shows the pressed lane's marker.
+            Assert.Same(stage.tapAreaController!.listTouchEffect[2].spriteList[0], clone.GetComponent<BoxBase>()!.icon!.Sprite);
+        }
         Assert.Equal(played != GameOverReason.NONE, clone is not null);
 
         // Still losing after 1.5 s of real time: the pulses alone take 3 s at half speed.

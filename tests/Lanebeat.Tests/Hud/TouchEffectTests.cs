@@ -53,7 +53,7 @@ public class TouchEffectTests
         box.initBox(0, 1, 0, 0, System.Numerics.Vector3.Zero, 3, 3, false, true, "", 0, 0, 0);
         box.isNoteDownToUp = true;
         stage.addTouchEffect(box, new System.Numerics.Vector3(2.1f, -4f, 0), 3, "");
-        var pool = stage.touchEffectPoolHash[stage.touchEffectTemplate];
+        var pool = stage.touchEffectPoolHash[GameController.DefaultNoteSkin];
         var spark = pool.InUse.Single().GetComponent<TouchEffect>()!;
         Assert.Equal(LanePalette.Lanes[3], spark.particle!.StartColor);
         Assert.Equal(-1, spark.particle.Transform.LocalScale.Y);

@@ -51,6 +51,8 @@ public class MapDataTests
     [InlineData("""{"myPlayer":{"template":"/abs/path"}}""")]
     [InlineData("""{"noteDatas":["a","b","c","d"]}""")]
     [InlineData("""{"enemyDamage":"lots"}""")]
+    [InlineData("""{"allModLoader":{"listMapId":[{"time":1,"mapId":"../neon-alley"}]}}""")]
+    [InlineData("""{"playerHealth2":{"listHealthChangeTrigger":[{"minHealth":0,"maxHealth":1,"trigger":"/abs/trigger"}]}}""")]
     [InlineData("not json")]
     public void Stage_file_with_bad_values_fails_with_a_reason(string json)
     {

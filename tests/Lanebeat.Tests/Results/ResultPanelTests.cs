@@ -61,6 +61,32 @@ public sealed class ResultPanelTests
         Assert.Equal(lines, menu.Audio.Effects.Count(e => e == SceneController.ConfirmSound));
     }
 
+    // The wait for the judgement line reads as a count: its figures rise from nothing, never past their values, reach
+    // them as the line lands, and then give way to the line.
+    [Fact]
+    public void The_judgement_counts_count_up_until_their_line_lands_and_then_give_way_to_it()
+    {
+        using var menu = Menu(new Lanebeat.Songs.Song { id = "a", songName = "Night Run", singer = "Vee", week = 0 });
+        var data = DataTransaction.Instance!;
+        (data.perfectCount, data.goodCount, data.coolCount, data.badCount, data.missCount, data.gameAccuracy) = (50, 4, 3, 2, 1, 87.5f);
+        var result = ResultPanel(Open(menu, GameResultKind.WIN));
+        var counting = result.Transform.Find("Lines/Counting")!.GetComponent<Engine.UI.Text>()!;
+
+        var perfects = new List<int>();
+        while (!result.txtResult!.Value.Contains("Perfect:"))
+        {
+            Assert.True(counting.GameObject.ActiveInHierarchy, "the count stands in the line's place until it lands");
+            perfects.Add(int.Parse(System.Text.RegularExpressions.Regex.Match(counting.VisibleText, @"Perfect:(\d+)").Groups[1].Value));
+            menu.Host.Step();
+        }
+        Assert.Equal(perfects.Order(), perfects);
+        Assert.True(perfects[0] < 5 && perfects[^1] >= 48, $"the count rises from {perfects[0]} to {perfects[^1]}");
+        menu.Host.Step();
+        Assert.False(counting.GameObject.ActiveInHierarchy);
+        // Laid out under the unseen song and score lines, so it stands where the line lands.
+        Assert.StartsWith("Vee - Night Run - normal\nScore:", counting.VisibleText);
+    }
+
     [Fact]
     public void A_reveal_hidden_before_its_end_starts_again_from_an_empty_text()
     {

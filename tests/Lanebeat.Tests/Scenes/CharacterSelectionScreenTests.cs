@@ -44,7 +44,7 @@ public sealed class CharacterSelectionScreenTests
         public CharacterSelect Hero => Screen.pickers[0];
 
         public CharacterSelectCell Cell(string id) =>
-            Screen.Current!.TParentIcon!.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).First(c => c.CharacterModel == id);
+            Screen.Current!.TParentIcon!.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).First(c => c.characterModel == id);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class CharacterSelectionScreenTests
         Assert.Equal(unlocked ? 1 : 0, StoredSettings.GetInt("UnlockCharactermint-hr"));
         Assert.Equal(unlocked ? "mint-hr" : "default-hr", StoredSettings.GetString("InUseCharacter"));
         Assert.Equal(toast is null ? [] : new[] { toast }, bed.Widgets.Toasts);
-        Assert.Equal(unlocked, bed.Cell("mint-hr").IsInUse);
+        Assert.Equal(unlocked, bed.Cell("mint-hr").isInUse);
         Assert.Equal(!unlocked, bed.Hero.GButtonUnlockAds!.ActiveSelf);
         Assert.False(bed.Hero.GButtonUse!.ActiveSelf);
     }
@@ -103,7 +103,7 @@ public sealed class CharacterSelectionScreenTests
         var second = new Bed(host);
 
         Assert.Equal(1, StoredSettings.GetInt("UnlockCharacterdefault-hr"));
-        Assert.False(second.Cell("star-hr").IsLock);
+        Assert.False(second.Cell("star-hr").isLock);
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public sealed class CharacterSelectionWalkTests
     private static GameObject Tab(CharacterSelectionTabs screen, string name) => screen.Transform.Find("Tabs")!.Find(name)!.GameObject;
 
     private static GameObject Cell(CharacterSelectionTabs screen, string id) =>
-        screen.Current!.TParentIcon!.Children.Select(c => c.GameObject).First(o => o.GetComponent<CharacterSelectCell>()!.CharacterModel == id);
+        screen.Current!.TParentIcon!.Children.Select(c => c.GameObject).First(o => o.GetComponent<CharacterSelectCell>()!.characterModel == id);
 
     private static GameController PlayFreePlayTopSong(HeadlessHost host)
     {

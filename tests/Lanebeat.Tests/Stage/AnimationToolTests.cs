@@ -1,3 +1,4 @@
+using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Menus;
@@ -50,5 +51,23 @@ public class AnimationToolTests
         else hooks.AddGameScore((int)value);
 
         Assert.Equal(expected, stage.board.score);
+    }
+
+    [Theory]
+    [InlineData(GameMode.StoryMode, true)]
+    [InlineData(GameMode.StoryModeNoteUp, true)]
+    [InlineData(GameMode.FreePlay, false)]
+    public void A_weeks_song_list_is_changed_only_in_a_story_song(GameMode mode, bool changes)
+    {
+        using var host = new HeadlessHost();
+        var play = Lanebeat.Tests.Menus.MenuFixture.WithSongs(
+            Lanebeat.Tests.Menus.MenuFixture.Song("first", 1), Lanebeat.Tests.Menus.MenuFixture.Song("second", 1));
+        play.gameMode = mode;
+        var hooks = new GameObject("Hooks").AddComponent<AnimationTool>();
+
+        hooks.ChangeListSongWeekStoryMode("week1:second");
+
+        Assert.Equal(changes ? new[] { "second" } : new[] { "first", "second" }, play.listSong.Select(s => s.id));
+        Assert.Equal(changes, play.needUpdateListSong);
     }
 }

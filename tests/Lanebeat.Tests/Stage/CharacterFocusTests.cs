@@ -71,4 +71,30 @@ public class CharacterFocusTests
         Assert.NotEqual(0f, turned, 2);
         Assert.Equal(turned, TurnedX(true), 3);
     }
+
+    [Fact]
+    public void A_turn_moves_the_stage_root_so_the_maps_parallax_layers_follow_a_share_of_it_while_a_zoom_scales_only_the_map()
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Start(host);
+        var map = stage.mapData!;
+        var layer = new GameObject("FarLayer", map.Transform).AddComponent<ParallaxBackground>();
+        layer.parallaxEffectMultiplier = 0.5f;
+        var root = stage.background!.Transform;
+        float rootFrom = root.Position.X, layerFrom = layer.Transform.Position.X;
+
+        stage.FocusCharacter(map.opPlayer as Lanebeat.Characters.Character);
+        host.RunFor(0.7f);
+
+        float moved = root.Position.X - rootFrom;
+        Assert.NotEqual(0f, moved, 2);
+        // The layer rides on the root and moves half of the root's move again.
+        Assert.Equal(moved * 1.5f, layer.Transform.Position.X - layerFrom, 3);
+
+        float rootScale = root.LocalScale.X, mapScale = map.Transform.LocalScale.X;
+        stage.stageCamera.SetMapZoom(0.2f, 0.1f);
+        host.RunFor(0.2f);
+        Assert.Equal(1.2f * mapScale, map.Transform.LocalScale.X, 3);
+        Assert.Equal(rootScale, root.LocalScale.X, 3);
+    }
 }

@@ -1,5 +1,7 @@
+using Lanebeat.Characters;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 using Lanebeat.Menus;
 using Lanebeat.Music;
 using Lanebeat.Songs;
@@ -77,5 +79,24 @@ public class GameControllerChartActionTests
         Assert.Equal(expected, now.GameObject.Name);
         Assert.True(now.GameObject.ActiveSelf);
         Assert.Equal(ReferenceEquals(before, now), before.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_character_change_redraws_the_health_bar_with_the_new_opponents_face_and_colour()
+    {
+        using var host = new HeadlessHost();
+        var stage = PlayingTestStage(host);
+        var bar = stage.healthBar!;
+        var echo = stage.mapData!.opPlayers.OfType<Character>().Single(c => c.GameObject.Name == "rival-echo");
+        var face = Sprite.FromTexture(new Texture2D(40, 80, null, "echo face"));
+        var colour = new Color(0.9f, 0.2f, 0.1f);
+        (echo.Icon, echo.IsCustomHealthBarColor, echo.HealthBarColor) = (face, true, colour);
+        Assert.NotSame(face, bar.opIcon!.Sprite);
+
+        stage.eventActions.HandleEvent(new NoteEventItem(-2, "", "Change Character", "op", "rival-echo", true, GameEventKind.DATA_MUSIC_TRIGGER, 0)
+            { triggerType = NoteEventTriggerType.Change_Character });
+
+        Assert.Same(face, bar.opIcon.Sprite);
+        Assert.Equal(colour, bar.opHealthImage!.Color);
     }
 }

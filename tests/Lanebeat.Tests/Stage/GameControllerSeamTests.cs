@@ -6,6 +6,7 @@ using Lanebeat.Engine.Scenes;
 using Lanebeat.Engine.Services;
 using Lanebeat.Menus;
 using Lanebeat.Modes;
+using Lanebeat.Music;
 using Lanebeat.Progression;
 using Lanebeat.Songs;
 using Lanebeat.Stage;
@@ -116,16 +117,50 @@ public class GameControllerSeamTests
         }
     }
 
+    // The fallback test stage in a scene of its own, played by a mode's controller.
+    private static T OpenTestStageAs<T>(HeadlessHost host) where T : GameController, new()
+    {
+        GameSetup.Register();
+        SceneRegistry.Register(typeof(T).Name, _ => GameScene.Create<T>(null, GameSceneLayout.Default));
+        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
+        host.LoadScene(typeof(T).Name);
+        host.Step();
+        return EngineObject.FindObjectOfType<T>()!;
+    }
+
+    // A mode that notes when a hit's feedback comes.
+    private sealed class FeedbackLogStage : GameController
+    {
+        public readonly List<string> log = new();
+
+        public override void TruePressButton(bool isOpponent)
+        {
+            if (!isOpponent) log.Add("feedback");
+            base.TruePressButton(isOpponent);
+        }
+    }
+
+    [Fact]
+    public void A_hit_is_felt_before_its_touched_note_event_is_raised()
+    {
+        using var host = new HeadlessHost();
+        var stage = OpenTestStageAs<FeedbackLogStage>(host);
+        var touched = new NoteEventItem(Lanebeat.Music.EventHandler.ID_FOR_ALL_NOTE, "", "", "", "", true, GameEventKind.TOUCHED_NOTE, 0);
+        touched.onTrigger.Add(() => stage.log.Add("touched"));
+        Assert.True(host.RunUntil(() => Lanebeat.Music.EventHandler.Ins is not null, 3f));
+        Lanebeat.Music.EventHandler.Ins!.AppendNoteEventListener([touched]);
+        var player = new OnBeatPlayer(host, stage);
+
+        Assert.True(player.RunUntil(() => stage.log.Count >= 4, 60f));
+
+        Assert.Equal(new[] { "feedback", "touched", "feedback", "touched" }, stage.log.Take(4));
+    }
+
     [Fact]
     public void A_modes_rating_and_score_steps_are_heard_on_every_touch_within_its_one_judgement()
     {
         using var host = new HeadlessHost();
-        GameSetup.Register();
-        SceneRegistry.Register("GoodRatingDoubleScore", _ => GameScene.Create<GoodRatingDoubleScoreStage>(null, GameSceneLayout.Default));
-        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
-        host.LoadScene("GoodRatingDoubleScore");
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GoodRatingDoubleScoreStage>()!;
+        var stage = OpenTestStageAs<GoodRatingDoubleScoreStage>(host);
         var heard = new List<Judgement>();
         stage.Judged += heard.Add;
         var player = new OnBeatPlayer(host, stage);

@@ -228,7 +228,7 @@ public class NoteSpawnerTests
     }
 
     [Fact]
-    public void Vetoed_and_negative_notes_are_dropped_and_the_tempo_is_passed_on()
+    public void Every_note_is_put_to_the_bus_then_vetoed_and_negative_ones_are_dropped_and_the_tempo_is_passed_on()
     {
         var spawner = new NoteSpawner<FakeBox>();
         var target = new FakeSpawnTarget();
@@ -237,6 +237,7 @@ public class NoteSpawnerTests
         spawner.SpawnGroup(new IChartNote[] { withTempo, new ChartNote(1f, 2, 0f), new ChartNote(1f, -1, 0f) }, Speed, 100, target,
             Tuning);
         Assert.Equal("1:0", Spawned(target));
+        Assert.Equal(new[] { 0, 2, -1 }, target.AskedToGenerate);
         Assert.Equal(new[] { 140 }, target.Tempos);
     }
 

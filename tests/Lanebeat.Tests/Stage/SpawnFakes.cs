@@ -35,13 +35,18 @@ internal sealed class FakeSpawnTarget : INoteSpawnTarget<FakeBox>
     public readonly List<(FakeBox box, float height)> Cuts = new();
     public readonly Dictionary<(int id, string tag), NoteMappingResult> Mapping = new();
     public readonly HashSet<int> Vetoed = new();
+    public readonly List<int> AskedToGenerate = new();
     public readonly HashSet<string> SpecialTags = new();
     public readonly List<int> Tempos = new();
 
     public NoteMappingResult? FindMappingItem(int noteId, string tag, bool isPlayer) =>
         Mapping.TryGetValue((noteId, tag), out var row) ? row : null;
 
-    public bool IsGenerateVetoed(int noteId, string tag, bool playerSection) => Vetoed.Contains(noteId);
+    public bool IsGenerateVetoed(int noteId, string tag, bool playerSection)
+    {
+        AskedToGenerate.Add(noteId);
+        return Vetoed.Contains(noteId);
+    }
 
     public bool HasSpecialTemplate(int noteId, string tag, bool isPlayer, bool isLong) => SpecialTags.Contains(tag);
 

@@ -79,7 +79,7 @@ public sealed class StagePoolsTests
         using var host = new HeadlessHost();
         var stage = TestStage.Start(host);
         Assert.True(host.RunUntil(stage.isPlaying, 6f));
-        var sparks = stage.touchEffectPoolHash[stage.touchEffectTemplate];
+        var sparks = stage.touchEffectPoolHash[GameController.DefaultNoteSkin];
         Assert.True(sparks.Free.Count >= 2, "two sparks built ahead");
         var box = stage.GetBoxObject(1, 0, 0, "", true).GetComponent<BoxBase>()!;
         var at = new System.Numerics.Vector3(0, -4f, 0);
@@ -92,6 +92,33 @@ public sealed class StagePoolsTests
 
         Assert.Equal(2, sparks.InUse.Count);
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Spark_templates_of_one_effect_id_share_a_pool_and_each_built_in_skin_has_its_own()
+    {
+        using var host = new HeadlessHost();
+        foreach (var (template, id) in new[] { ("tests/spark-a", "shared"), ("tests/spark-b", "shared"), ("tests/spark-c", "other") })
+            Engine.Assets.Templates.Register(template, parent =>
+            {
+                var effect = new GameObject(template, parent).AddComponent<Lanebeat.Hud.TouchEffect>();
+                (effect.id, effect.time) = (id, 0.1f);
+                return effect.GameObject;
+            });
+        var stage = TestStage.Start(host);
+        Assert.True(host.RunUntil(stage.isPlaying, 6f));
+        var box = stage.GetBoxObject(1, 0, 0, "", true).GetComponent<BoxBase>()!;
+
+        stage.addTouchEffect(box, default, 0, "tests/spark-a");
+        host.RunFor(0.3f);
+        stage.addTouchEffect(box, default, 0, "tests/spark-b");
+        stage.addTouchEffect(box, default, 0, "tests/spark-c");
+
+        Assert.Equal(1, Size(stage.touchEffectPoolHash["shared"]));
+        Assert.Equal(1, Size(stage.touchEffectPoolHash["other"]));
+        string[] skins = [GameController.DefaultNoteSkin, DefaultNoteSkin.GemSkin, DefaultNoteSkin.PulseSkin];
+        var ids = skins.Select(skin => Engine.Assets.Templates.Instantiate("notes/" + skin + "/spark", stage.Transform)!.GetComponent<Lanebeat.Hud.TouchEffect>()!.id);
+        Assert.Equal(skins, ids);
     }
 
     // Every ordinary and spark pool with the objects it holds, free or in use.

@@ -63,6 +63,32 @@ public class TapLineTests
     }
 
     [Fact]
+    public void A_lane_marker_plays_once_for_a_press_loops_while_a_long_note_is_held_and_stops_on_its_resting_sprite()
+    {
+        using var host = new HeadlessHost();
+        var (stage, first, _) = StageWithTwoLines(host);
+        var marker = first.listTouchEffect[1];
+        var receptor = first.sNotesLayer1[1];
+        var (pressed, resting) = (marker.spriteList[0], marker.spriteList[^1]);
+        Assert.NotSame(pressed, resting);
+
+        stage.PlayTouchAnim(1, false);
+        Assert.Same(pressed, receptor.Sprite);
+        host.StepFrames(12, 0.05f);
+        Assert.Same(resting, receptor.Sprite);
+        Assert.False(marker.isPlaying);
+
+        stage.StartLoopTouchAnim(1, false);
+        host.StepFrames(12, 0.05f);
+        Assert.True(marker.isPlaying);
+        Assert.True(marker.isLoop);
+
+        stage.StopLoopTouchAnime(1, false);
+        Assert.False(marker.isPlaying);
+        Assert.Same(resting, receptor.Sprite);
+    }
+
+    [Fact]
     public void A_stage_taken_off_the_beat_and_put_back_ticks_once_a_beat()
     {
         using var host = new HeadlessHost();

@@ -49,6 +49,10 @@ public sealed class StoryMainRoadTests
         }
 
         var clear = EngineObject.FindObjectOfType<DravoWeekClear>()!;
+        // The week's singers stand on the card from its first frame, in the order of the week's songs.
+        var week = LevelController.ins!.GetWeekSong(1);
+        var faces = clear.GetComponentInChildren<WeekClearSingers>()!.faces.Where(f => f.GameObject.ActiveInHierarchy).Select(f => f.Sprite).ToList();
+        Assert.Equal(week.DistinctBy(s => s.singer).Select(s => s.opCharacterIcon), faces);
         Assert.True(host.RunUntil(() => clear.IsInfoShown, 10f));
         Assert.StartsWith("MIRA - NORMAL\nScore:", clear.txtResult!.Value);
         Assert.True(clear.gUnlockWeek!.ActiveInHierarchy);

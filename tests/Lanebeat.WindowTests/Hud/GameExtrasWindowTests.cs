@@ -49,15 +49,15 @@ public sealed class GameExtrasWindowTests
     }
 
     [WindowFact]
-    public void Screenshot_of_a_fatal_wrong_press_shows_the_pulsing_lane_note_over_the_lanes()
+    public void Screenshot_of_a_fatal_wrong_press_shows_the_pulsing_lanes_pressed_marker_over_the_lanes()
     {
         Driver? driver = null;
         var shot = Shoot(Moment.Losing, "lose", d => driver = d);
-        // The wrong press in the up lane is shown by a green note standing on the tap line, drawn over the lanes.
+        // The wrong press in the up lane is shown by that lane's pressed marker, pale green, standing on the tap line over the lanes.
         var note = driver!.LosingNote;
         Assert.True(note.Width > 20, "the losing note stands on the screen");
-        var (green, all) = ScreenshotPixels.CountIn(shot, note, c => c.G > 0.6f && c.R < 0.55f && c.B < 0.6f, (int)(note.Width / 5));
-        Assert.True(green > all / 3, $"the note is drawn green inside its place ({green} of {all} pixels in {note})");
+        var (pale, all) = ScreenshotPixels.CountIn(shot, note, c => c.G > 0.8f && c.R > 0.55f && c.B > 0.55f && c.G > c.R + 0.1f, (int)(note.Width / 5));
+        Assert.True(pale > all / 4, $"the note is drawn as the pale green marker inside its place ({pale} of {all} pixels in {note})");
     }
 
     [WindowTheory]

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.Scenes;
 using Lanebeat.Hud;
+using Lanebeat.Music;
 
 namespace Lanebeat.Tests.Hud;
 
@@ -82,15 +84,13 @@ public sealed class HudWindowTests
         camera.AddComponent<Camera>().BackgroundColor = Background;
         camera.Transform.Position = new Vector3(0, 0, -10);
 
-        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f };
+        var map = new GameObject("Map").AddComponent<MapData>();
+        map.myPlayer = Singer("Hero", "Characters/default-hr");
+        map.opPlayer = Singer("Rival", "Characters/default-op");
+        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f, MapData = map };
         var hud = GameHudBuilder.Build(stage);
         hud.ui.EndAnimation();
         hud.ui.UpdateScoreInfo();
-        var hero = Resources.Load<Sprite>("Characters/default-hr/idle0");
-        var heroBeaten = Resources.Load<Sprite>("Characters/default-hr/miss0");
-        var opponent = Resources.Load<Sprite>("Characters/default-op/idle0");
-        var opponentBeaten = Resources.Load<Sprite>("Characters/default-op/miss0");
-        hud.healthBar.faces = new HealthBarFaces(hero, heroBeaten, opponent, opponentBeaten);
         hud.healthBar.Reset(0f, 0);
         hud.healthBar.SetPlayerHealth(health);
         hud.ui.gStartGameCountDown!.SetActive(true);
@@ -98,6 +98,14 @@ public sealed class HudWindowTests
 
         new RatingPopups(new GameObject("World").Transform).Play(HitRating.PERFECT, 1234, "-12.5ms");
         return hud;
+    }
+
+    private static Character Singer(string name, string art)
+    {
+        var singer = new GameObject(name).AddComponent<Character>();
+        singer.GameObject.SetActive(false);
+        (singer.Icon, singer.IconDie) = (Resources.Load<Sprite>(art + "/idle0"), Resources.Load<Sprite>(art + "/miss0"));
+        return singer;
     }
 
     internal static int CountOtherThan(Texture2D t, int fromTop, int toTop)

@@ -25,9 +25,9 @@ public sealed class ResultWindowTests
         // The score's digits: white faces with dark outlines, large across the middle.
         Assert.True(MenuShot.Share(shot, 0.25f, 0.34f, 0.75f, 0.42f, IsWhite) > 0.06f, "the score is written large in the HUD's digits");
         Assert.True(MenuShot.Count(shot, 0.72f, 0.17f, 0.92f, 0.23f, IsWhite) > 100, "the best combo is written in digits");
-        Assert.True(MenuShot.Share(shot, 0.1f, 0.63f, 0.46f, 0.69f, IsGreen) > 0.3f, "Replay is a green button");
-        Assert.True(MenuShot.Share(shot, 0.54f, 0.63f, 0.9f, 0.69f, IsBlue) > 0.3f, "Next is a blue button");
-        Assert.True(MenuShot.Share(shot, 0.05f, 0.42f, 0.95f, 0.6f, IsRim) > 0.02f, "the song's lines stand on the menus' rimmed panel");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.6f, 0.46f, 0.65f, IsGreen) > 0.3f, "Replay is a green button");
+        Assert.True(MenuShot.Share(shot, 0.54f, 0.6f, 0.9f, 0.65f, IsBlue) > 0.3f, "Next is a blue button");
+        Assert.True(MenuShot.Share(shot, 0.05f, 0.42f, 0.95f, 0.58f, IsRim) > 0.02f, "the song's lines stand on the menus' rimmed panel");
     }
 
     [WindowTheory]
@@ -36,9 +36,57 @@ public sealed class ResultWindowTests
     {
         var shot = Finished(GameResultKind.WIN, width, height, mode: GameMode.StoryMode);
 
-        Assert.True(MenuShot.Share(shot, 0.3f, 0.63f, 0.7f, 0.69f, IsBlue) > 0.5f, "Next is a blue button in the middle");
-        Assert.True(MenuShot.Share(shot, 0.75f, 0.63f, 0.9f, 0.69f, IsBlue) < 0.05f, "nothing stands off to the right");
-        Assert.True(MenuShot.Share(shot, 0.1f, 0.63f, 0.25f, 0.69f, IsGreen) < 0.05f, "no Replay is offered");
+        Assert.True(MenuShot.Share(shot, 0.3f, 0.6f, 0.7f, 0.65f, IsBlue) > 0.5f, "Next is a blue button in the middle");
+        Assert.True(MenuShot.Share(shot, 0.75f, 0.6f, 0.9f, 0.65f, IsBlue) < 0.05f, "nothing stands off to the right");
+        Assert.True(MenuShot.Share(shot, 0.1f, 0.6f, 0.25f, 0.65f, IsGreen) < 0.05f, "no Replay is offered");
+        // The stage's floor line crosses the picture two thirds of the way down: Next stands above it, not across it.
+        Assert.True(MenuShot.Count(shot, 0.3f, 0.667f, 0.7f, 0.7f, IsBlue) < 20, "nothing of Next reaches below the floor line");
+    }
+
+    // The judgement line lands three seconds into the reveal; until then its counts and accuracy count up in its place,
+    // in its colours, and once it has landed only the line itself is written there.
+    [WindowTheory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, true)]
+    public void The_results_counts_count_up_where_their_line_lands_while_the_reveal_comes_to_it(int width, int height, bool landed)
+    {
+        string counted = "";
+        Rect place = default;
+        int screenWidth = 0;
+        bool Watch()
+        {
+            if (EngineObject.FindObjectOfType<DravoGameResult>() is not { txtResult: { } text } result || !result.GameObject.ActiveInHierarchy) return false;
+            var counting = result.Transform.Find("Lines/Counting")!.GetComponent<Engine.UI.Text>()!;
+            counted = counting.GameObject.ActiveInHierarchy ? counting.VisibleText : "";
+            place = text.RectTransform.ScreenRect;
+            screenWidth = Screen.Width;
+            return landed ? result.IsInfoShown : text.Value.Split('\n').Length == 2 && text.Value.Contains("Score:");
+        }
+        var shot = MenuShot.Take($"result-counting-{(landed ? "landed" : "counting")}", width, height, SceneController.SCENE_GAME_RESULT, () =>
+        {
+            var data = DataTransaction.Instance!;
+            (data.gameResult, data.matchRecorder, data.topPercent, data.perfectCount, data.goodCount, data.gameAccuracy, data.bestCombo) =
+                (GameResultKind.WIN, new MatchRecord { songId = "sunrise-steps" }, 12, 80, 9, 96.5f, 57);
+            LevelController.ins!.StartGame(GameMode.FreePlay, "sunrise-steps", false);
+        }, until: Watch);
+
+        // The third and fourth lines of the panel's text, where the judgement line wraps.
+        int left = (shot.Width - screenWidth) / 2;
+        float line = place.Height / 5.5f;
+        var slot = new Rect(place.X + left, place.Y + place.Height - 4 * line, place.Width, 2 * line);
+        var (cyan, _) = ScreenshotPixels.CountIn(shot, slot, c => c.R < 0.45f && c.G > 0.85f && c.B > 0.8f);
+        Assert.True(cyan > 40, $"the cyan Perfect count is written in the judgement line's place ({cyan} pixels at {slot})");
+        if (landed)
+        {
+            Assert.Equal("", counted);
+            return;
+        }
+        var count = System.Text.RegularExpressions.Regex.Match(counted, @"Perfect:(\d+) - Good:(\d+) .* Accuracy:([\d.]+)%");
+        Assert.True(count.Success, $"the counting line reads as the judgement line: '{counted}'");
+        Assert.InRange(int.Parse(count.Groups[1].Value), 1, 79);
+        Assert.InRange(float.Parse(count.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture), 1f, 96.4f);
     }
 
     [WindowTheory]
@@ -98,15 +146,15 @@ public sealed class ResultWindowTests
             data.matchRecorder = new MatchRecord { songId = "neon-alley", week = 1, gameMode = GameMode.StoryMode, isClearWeek = true, accuracy = 100f };
             watch = new GameObject("NoticeWatch").AddComponent<NoticeWatch>();
             watch.parts = WeekClearedParts;
-        }, act: () => GameResultSceneController.ins!.OnBtnNextClick(), until: () => watch!.Settled);
+        }, act: () => GameResultSceneController.ins!.OnBtnNextClick(), until: () => watch!.Settled && watch.Parts.ContainsKey("WeekProgression"));
 
-        watch!.AssertNoticesClear(shot, "Card", "StripRow", "Continue");
+        watch!.AssertNoticesClear(shot, "Card", "WeekProgression", "Continue");
     }
 
     private static IEnumerable<(string, GameObject?)> WeekClearedParts()
     {
         if (GameResultSceneController.ins?.gWeekClear is not { ActiveInHierarchy: true } panel) yield break;
-        foreach (var name in new[] { "Card", "UnlockWeek", "StripRow", "Continue" })
+        foreach (var name in new[] { "Card", "UnlockWeek", "WeekProgression", "Continue" })
             yield return (name, panel.Transform.Find(name)?.GameObject);
     }
 

@@ -43,7 +43,7 @@ public sealed class CharacterSelectionWindowTests
     [WindowFact]
     public void The_notes_tab_previews_the_chosen_skin_in_front_of_the_screen()
     {
-        var shot = ShootScreen("notes", 3, DefaultNoteSkin.GemSkin, s => Assert.Equal(DefaultNoteSkin.GemSkin, s.Current!.SelectedCell!.CharacterModel));
+        var shot = ShootScreen("notes", 3, DefaultNoteSkin.GemSkin, s => Assert.Equal(DefaultNoteSkin.GemSkin, s.Current!.SelectedCell!.characterModel));
         Assert.True(ScreenshotPixels.Count(shot, 200, 560, c => c.G > 0.7f && c.R < 0.6f && c.B < 0.5f) > 300, "the green gem of the up lane is drawn");
     }
 
@@ -101,7 +101,7 @@ public sealed class CharacterSelectionWindowTests
             if (use is null) return;
             var picker = found.Current!;
             if (unlock) StoredSettings.SetInt(picker.SelectId + "UnlockCharacter" + use, 1);
-            var cell = picker.TParentIcon!.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).First(c => c.CharacterModel == use);
+            var cell = picker.TParentIcon!.Children.Select(c => c.GameObject.GetComponent<CharacterSelectCell>()!).First(c => c.characterModel == use);
             picker.OnCellClick(cell);
             if (unlock) picker.OnPreviewUse();
             if (picker is MapSelect map) map.PreviewMap();

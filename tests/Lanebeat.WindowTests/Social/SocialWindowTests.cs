@@ -52,10 +52,10 @@ public sealed class SocialWindowTests
                 Assert.True(ScreenshotPixels.Differing(shot, shown[i].NameRect, shown[j].NameRect) > 20, $"rows {i + 1} and {j + 1} draw the same name");
                 Assert.True(ScreenshotPixels.Differing(shot, shown[i].ScoreRect, shown[j].ScoreRect) > 20, $"rows {i + 1} and {j + 1} draw the same score");
             }
-        // Only the own row is green, inside its own place; the others are white.
+        // Only the own row is pure green (0, 1, 0), inside its own place; the others are white.
         foreach (var row in shown)
         {
-            var (green, all) = ScreenshotPixels.CountIn(shot, row.Background, c => c.G > 0.75f && c.R < 0.5f && c.B < 0.45f, 4);
+            var (green, all) = ScreenshotPixels.CountIn(shot, row.Background, c => c.G > 0.95f && c.R < 0.05f && c.B < 0.05f, 4);
             var (white, _) = ScreenshotPixels.CountIn(shot, row.Background, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f, 4);
             if (row.Name == "Bob42") Assert.True(green > all / 2, $"the own row is green ({green} of {all})");
             else Assert.True(white > all / 2 && green == 0, $"{row.Name}'s row is white ({white} white, {green} green of {all})");

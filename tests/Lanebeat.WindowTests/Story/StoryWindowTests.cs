@@ -108,6 +108,95 @@ public sealed class StoryWindowTests
     public void Screenshot_of_the_week_cleared_card_in_a_wide_window_keeps_it_all_on_screen() =>
         WeekClearedCard("week-cleared-wide", 1280, 720);
 
+    // The card of a week just cleared from its last song's result, while its lines are revealed and once they are: the
+    // week's singers stand on it from the start, the rimmed strip row shows only with the strip on it, and the end
+    // shows the week's line and its score line, the strip over its row.
+    [WindowTheory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, true)]
+    public void The_week_cleared_card_shows_the_weeks_singers_from_the_start_and_no_empty_panel_while_it_reveals_its_score(int width, int height, bool revealed)
+    {
+        CardWatch? watch = null;
+        var shot = WindowShot.Take($"week-cleared-card-{(revealed ? "revealed" : "revealing")}-{width}x{height}", SceneController.SCENE_GAME_RESULT,
+            () => watch is { Card: not null } w && (revealed ? w.FramesRevealed > 30 : w.Lines == 1), () =>
+        {
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            LevelController.SetCurrentWeekUnlock(1);
+            play.currentWeek = 1;
+            play.StartGame(Lanebeat.Core.GameMode.StoryMode, "neon-alley", false);
+            play.AddScore(2400);
+            var data = DataTransaction.Instance!;
+            (data.gameResult, data.gameAccuracy) = (Lanebeat.Core.GameResultKind.WIN, 100f);
+            data.matchRecorder = new Lanebeat.Core.MatchRecord { songId = "neon-alley", week = 1, gameMode = Lanebeat.Core.GameMode.StoryMode, isClearWeek = true, accuracy = 100f };
+            var holder = new GameObject("Watch");
+            EngineObject.DontDestroyOnLoad(holder);
+            holder.AddComponent<WeekClearOpener>();
+            watch = holder.AddComponent<CardWatch>();
+        }, width, height, thenFrames: 1);
+
+        var w = watch!;
+        int bar = (shot.Width - w.ScreenWidth) / 2;
+        Rect InShot(Rect r) => r with { X = r.X + bar };
+        Assert.NotEmpty(w.Faces);
+        foreach (var face in w.Faces)
+        {
+            var (drawn, all) = ScreenshotPixels.CountIn(shot, InShot(face), c => !ScreenshotPixels.Near(c, Lanebeat.UI.Palette.Night, 0.12f), 4);
+            Assert.True(drawn > all / 5, $"a singer is drawn at {face} ({drawn} of {all} pixels other than the badge's night)");
+        }
+        // The row's rim down its left side (the stage's floor line crosses the row's place, level).
+        var row = InShot(w.StripRow);
+        var (rim, _) = ScreenshotPixels.CountIn(shot, row with { Width = row.Width * 0.04f }, Lanebeat.Tests.UI.MenuColours.IsRim);
+        if (!revealed)
+        {
+            Assert.Equal("MIRA - NORMAL", w.Text);
+            Assert.False(w.StripShown);
+            Assert.True(rim < 200, $"no empty rimmed row waits for the strip ({rim} rim pixels at {w.StripRow})");
+            return;
+        }
+        Assert.Matches(@"^MIRA - NORMAL\nScore:2,400 - <color=#FBEF73>High score: 2,400</color>$", w.Text);
+        var text = InShot(w.TextPlace);
+        var upper = text with { Y = text.Y + text.Height / 2, Height = text.Height / 2 };
+        var lower = text with { Height = text.Height / 2 };
+        Assert.True(ScreenshotPixels.CountIn(shot, upper, c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f).Matching > 150, "the week's line is written");
+        Assert.True(ScreenshotPixels.CountIn(shot, lower, c => c.R > 0.9f && c.G > 0.85f && c.B < 0.6f).Matching > 150, "the score line's high score is written");
+        Assert.True(w.StripShown);
+        Assert.True(rim > 300, $"the strip stands on its rimmed row ({rim} rim pixels)");
+    }
+
+    /// <summary>Where the week-cleared card's parts stand, frame by frame, and how far its reveal has come.</summary>
+    private sealed class CardWatch : Behaviour
+    {
+        public Engine.UI.RectTransform? Card { get; private set; }
+        public List<Rect> Faces { get; } = new();
+        public Rect StripRow { get; private set; }
+        public Rect TextPlace { get; private set; }
+        public bool StripShown { get; private set; }
+        public string Text { get; private set; } = "";
+        public int Lines => Text.Length == 0 ? 0 : Text.Split('\n').Length;
+        public int FramesRevealed { get; private set; }
+        public int ScreenWidth { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            ScreenWidth = Screen.Width;
+            if (FindObjectOfType<Lanebeat.Results.DravoWeekClear>() is not { } clear || !clear.GameObject.ActiveInHierarchy) return;
+            var t = clear.Transform;
+            Card = (Engine.UI.RectTransform)t.Find("Card")!;
+            Faces.Clear();
+            foreach (var face in Card.GameObject.GetComponentsInChildren<Engine.UI.Image>())
+                if (face.GameObject.Name == "Face") Faces.Add(face.RectTransform.ScreenRect);
+            var strip = clear.weekProgressionUI!;
+            StripShown = strip.GameObject.ActiveInHierarchy;
+            // The row's place whether or not it is shown: the strip's own rectangle, which it fills with a rim around.
+            StripRow = ((Engine.UI.RectTransform)strip.Transform).ScreenRect;
+            Text = clear.txtResult!.Value;
+            TextPlace = clear.txtResult.RectTransform.ScreenRect;
+            if (clear.IsInfoShown) FramesRevealed++;
+        }
+    }
+
     private static void WeekClearedCard(string name, int width, int height)
     {
         var shot = Capture(name, SceneController.SCENE_GAME_RESULT, () =>

@@ -17,9 +17,20 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         this.source = source;
     }
 
+    /// <summary>The environment named last; empty before any.</summary>
+    public string EnvironmentId { get; private set; } = "";
+
+    /// <summary>What the last fetch asked with: its environment and its two attribute records.</summary>
+    public (string Environment, object User, object App)? LastFetch { get; private set; }
+
     /// <inheritdoc/>
-    public void Fetch(string key, Action<RemoteConfigValue> onFetched)
+    public void SetEnvironmentId(string environmentId) => EnvironmentId = environmentId;
+
+    /// <inheritdoc/>
+    public void Fetch(string key, object userAttributes, object appAttributes, Action<RemoteConfigValue> onFetched)
     {
+        // The values are the same for every user and app here; the request is kept for those who look.
+        LastFetch = (EnvironmentId, userAttributes, appAttributes);
         if (source.IsReady)
         {
             Answer(key, onFetched);

@@ -131,7 +131,11 @@ public class BannerAds : Behaviour
         if (GameConstants.ENABLE_HOUSE_BANNER_LOAD == 0 || RemoteConfig.ins is not { isLoad: true } || isBannerListRequested
             || !isLoadFromServer || GameConstants.IS_SHOW_HOUSE_BANNER < 1) return;
         if (GameConstants.IS_GET_BANNER_FROM_REMOTE_CONFIG >= 1 && GameConstants.IS_CALL_API >= 1)
-            PlatformServices.RemoteConfig.Fetch("banner", OnBannerConfigFetched);
+        {
+            var config = PlatformServices.RemoteConfig;
+            config.SetEnvironmentId(PlatformServices.Settings.BannerConfigEnvironment);
+            config.Fetch("banner", new BannerUserAttributes(false), new BannerAppAttributes(AppKey), OnBannerConfigFetched);
+        }
         else
             GSHelper.Instance?.RQGetAdsData(AppKey, id, answer => { if (answer?.list is { } list) listBanner = list; });
         isBannerListRequested = true;
@@ -142,7 +146,7 @@ public class BannerAds : Behaviour
         switch (value.Origin)
         {
             case RemoteValueOrigin.Remote:
-                Log.Info("Cross-promotion list received: " + value.Json.Length + " characters");
+                Log.Info("Cross-promotion list received: " + value.Json);
                 if (GSHelper.ReadBannerList(value.Json)?.list is { } list) listBanner = list;
                 break;
             case RemoteValueOrigin.Default:

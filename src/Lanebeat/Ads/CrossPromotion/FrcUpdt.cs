@@ -15,7 +15,7 @@ namespace Lanebeat.Ads.CrossPromotion;
 /// <summary>
 /// Asks the game backend whether this build must be updated: when its list holds an entry for this game in the
 /// "FrcUpdt" slot, a black overlay asks for the new version and a tap opens the entry's link. It asks only when the
-/// services settings switch the check on, and the overlay has a close button.
+/// services settings switch the check on. The overlay cannot be closed: an outdated build is not played on.
 /// </summary>
 public sealed class FrcUpdt : Behaviour
 {
@@ -54,7 +54,7 @@ public sealed class FrcUpdt : Behaviour
     public void SetData(BannerData data)
     {
         if (overlay.IsAlive()) return;
-        Log.Info("Force update " + data.adsId);
+        Log.Info("Force update " + data.ToJson());
         var canvas = UiFactory.Canvas(Transform, "ForceUpdate", 100);
         overlay = canvas.GameObject;
         var cover = UiFactory.AddImage(UiFactory.Stretched(canvas.Transform, "Cover"), Color.Black, "UI/white");
@@ -64,7 +64,6 @@ public sealed class FrcUpdt : Behaviour
             PlatformServices.Analytics.DesignEvent("BannerAds:Click-" + data.adsId);
         });
         UiFactory.Shadowed(UiFactory.Label(cover.Transform, "Text", Message, new Vector2(0, 40), new Vector2(600, 100), 40));
-        UiFactory.AccentButton(cover.Transform, "Close", "Later", new Vector2(0, -120), new Vector2(220, 72), Palette.LaneUp, () => overlay!.SetActive(false));
     }
 
     private void OnBannerListReceived(string answer)

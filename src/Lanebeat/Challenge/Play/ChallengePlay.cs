@@ -57,6 +57,8 @@ public sealed class ChallengePlay : IStageRules
 
     public void FinishWithWin() => stage.PushFinishedMatch();
 
+    public void WrongPressForgiven() => PushMatchProgress();
+
     /// <summary>Hands out the live record itself, so a late judgement sees the latest counts.</summary>
     public void PushMatchProgress()
     {

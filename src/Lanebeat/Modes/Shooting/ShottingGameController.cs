@@ -44,11 +44,11 @@ public class ShottingGameController : GameController
 
     public override GameObject? gunObject => Gun?.GameObject;
 
-    protected override void Start()
+    // Rules laid over the stage (a challenge) start after this and may name the play their own.
+    protected override void StartStage()
     {
-        base.Start();
-        // Under the challenge rules the play stays a challenge.
-        if (rules is null && LevelController.ins.IsAlive()) LevelController.ins!.gameMode = GameMode.FreePlayShottingGame;
+        base.StartStage();
+        if (LevelController.ins.IsAlive()) LevelController.ins!.gameMode = GameMode.FreePlayShottingGame;
     }
 
     public override void LoadJudgeConstants()

@@ -221,5 +221,7 @@ public sealed class CharacterTestRulesTests
         public TextScoreBonusEffect? ShowRatingText() => null;
         public bool TryGetSongProgress(out float elapsed, out float length) => (elapsed = length = 0) > 0;
         public void SkipMusicTime(float seconds) { }
+        public Lanebeat.Music.MapData? MapData => null;
+        public void LoadCustomCharacterHealthBar(Lanebeat.Characters.Character? player, Lanebeat.Characters.Character? opponent) { }
     }
 }
