@@ -17,6 +17,10 @@ public static class PlayerNotices
             if (given.Add(text)) waiting.Enqueue(text);
     }
 
+    /// <summary>The notice for a file or folder the game would not write (a link, a pipe), naming it and where it is.</summary>
+    public static string NotWrittenNotice(RefusedFileException refused) =>
+        $"{Path.GetFileName(refused.FilePath)} {refused.Reason}; nothing was written to it. It is left as it is in\n{Path.GetDirectoryName(refused.FilePath)}";
+
     /// <summary>The oldest waiting message, or null.</summary>
     public static string? Take()
     {

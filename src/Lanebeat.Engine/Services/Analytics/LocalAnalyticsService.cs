@@ -32,6 +32,7 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
     private readonly List<AnalyticsEvent> events = new();
     private bool writeFailed;
     private bool lineChecked;
+    private bool closeLine;
 
     /// <summary>Records into a data folder (or memory only when null), with the clock for time stamps and the device id to keep out.</summary>
     public LocalAnalyticsService(string? dataFolder, IServiceClock clock, Func<string?>? deviceId = null)
@@ -64,32 +65,78 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
             return;
         }
         events.Add(e);
-        if (file is null || writeFailed) return;
+        if (file is null || writeFailed || DataPaths.SavesDisabled) return;
+        long before = -1;
         try
         {
-            if (DataPaths.SavesDisabled) return;
-            // A pipe in the file's place would hold the game until something read from it.
-            if (!lineChecked && !PlainFile.IsPlainOrMissing(file)) throw new NotAPlainFileException(file);
-            string line = JsonSerializer.Serialize(e, json) + "\n";
-            // A line torn off by a crash is closed first, so the new event starts a line of its own.
-            if (!lineChecked && EndsInsideALine(file)) line = "\n" + line;
-            lineChecked = true;
+            if (!lineChecked)
+            {
+                // A pipe in the file's place would hold the game until something read from it; a link would take the lines elsewhere.
+                PlainFile.RefuseLink(file);
+                if (!PlainFile.IsPlainOrMissing(file)) throw new NotAPlainFileException(file);
+                closeLine = MendLastLine(file);
+                lineChecked = true;
+            }
+            string line = (closeLine ? "\n" : "") + JsonSerializer.Serialize(e, json) + "\n";
+            closeLine = false;
+            before = File.Exists(file) ? new FileInfo(file).Length : 0;
             File.AppendAllText(file, line);
+        }
+        catch (RefusedFileException refused)
+        {
+            writeFailed = true;
+            Log.Warning($"Analytics file '{file}' was not written: {refused.Message}; it is left as it is and events stay in memory.");
+            PlayerNotices.Post(PlayerNotices.NotWrittenNotice(refused));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
+            // A full disk can cut the line off part way: the part is taken back, so each line is whole.
+            if (before >= 0) TryCut(file, before);
             Log.Warning($"Analytics file '{file}' could not be written ({ex.Message}); events stay in memory.");
         }
     }
 
-    private static bool EndsInsideALine(string path)
+    // A last line without its line end is closed when it is a whole event, and dropped when a crash or a full disk cut
+    // it off part way: each line of the file is then one whole event. True when the next line must close it.
+    private static bool MendLastLine(string path)
     {
         if (!File.Exists(path)) return false;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.Length == 0) return false;
-        stream.Seek(-1, SeekOrigin.End);
-        return stream.ReadByte() != '\n';
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        long start = stream.Length;
+        var one = new byte[1];
+        while (start > 0)
+        {
+            stream.Seek(start - 1, SeekOrigin.Begin);
+            stream.ReadExactly(one);
+            if (one[0] == '\n') break;
+            start--;
+        }
+        if (start == stream.Length) return false;
+        var tail = new byte[stream.Length - start];
+        stream.Seek(start, SeekOrigin.Begin);
+        stream.ReadExactly(tail);
+        try
+        {
+            using (JsonDocument.Parse(tail)) return true;
+        }
+        catch (JsonException)
+        {
+            stream.SetLength(start);
+            return false;
+        }
+    }
+
+    private static void TryCut(string path, long length)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            if (stream.Length > length) stream.SetLength(length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private bool CarriesPersonalData(string? text)
