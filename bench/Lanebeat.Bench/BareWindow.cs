@@ -26,7 +26,9 @@ internal static class BareWindow
             Raylib.DrawCircle(270 + frame % 100, 480, 120, Color.Pink);
             Raylib.EndDrawing();
             if (frame == 1) Print(Mark);
-            if (frame is 300 or 900) Print($"frame {frame} drawn");
+            if (frame is not (300 or 900)) continue;
+            Print($"frame {frame} drawn");
+            Lanebeat.StartTrace.MarkProcessorTime($"frame {frame} drawn");
         }
         Raylib.CloseWindow();
         return 0;

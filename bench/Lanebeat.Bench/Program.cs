@@ -21,6 +21,9 @@ if (args is [FirstReadProbe.ChildCommand, var reader]) return FirstReadProbe.Run
 // "song [id] [rising]" plays a whole built-in song (its notes falling, or rising) in the game's own stage as a player would
 // and gives the bytes and time of its frames.
 if (args is ["song", ..]) return SongProbe.Run(args.Length > 1 ? args[1] : "sunrise-steps", args.Length > 2 && args[2] == "rising");
+// "memory" plays forty songs in one process, giving memory back at each song's end or not, and gives its resident size.
+if (args is ["memory"]) return MemoryProbe.Run();
+if (args is [MemoryProbe.ChildCommand, var kind]) return MemoryProbe.RunChild(kind == "give");
 // "start [game]" starts the built game a few times and gives the times of its start, up to the home screen.
 if (args is [BareWindow.Command]) return BareWindow.Run();
 if (args is [BareWindow.Command, var frames, var msaa]) return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), msaa == "msaa");

@@ -14,13 +14,14 @@ using Lanebeat.Story;
 /// A whole built-in song played as the game plays it, HUD included, by a player who presses each lane's
 /// key as its note reaches the line and holds it through a long note. Prints the bytes and time of a frame in
 /// steady play: from ten seconds into the song, once the first notes, popups and effects have been made, to its end;
-/// and the frames of the whole song over 4 ms on this first pass, when every path is met for the first time.
+/// and the frames of the whole song over 4 ms of the main thread's processor time on this first pass, when every path
+/// is met for the first time, with what each compiled.
 /// </summary>
 internal static class SongProbe
 {
     private const float WarmUpSongSeconds = 10f;
 
-    // A frame of game time over this is a hitch a player may feel.
+    // A frame that spends more of the main thread than this is a hitch a player may feel.
     private const double SlowFrameMicros = 4000;
 
     private static readonly string[] FrameParts =
@@ -28,29 +29,28 @@ internal static class SongProbe
 
     public static int Run(string songId, bool rising = false)
     {
+        using var jit = new JitWatch();
+        long mainThread = JitWatch.CurrentThreadId();
         using var host = new HeadlessHost();
         // The game's own scenes and templates: the stage with its map, note skin and HUD, as a player gets it.
         GameSetup.Register();
         var play = new GameObject("LevelController").AddComponent<LevelController>();
-        play.StartGame(rising ? GameMode.FreePlayNoteUp : GameMode.FreePlay, songId, false);
-        play.gameDifficultMode = Difficulty.hard;
-        StageHealth.notDie = true;
-        host.LoadScene(LevelController.GetSceneGameName());
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
-        stage.GameObject.AddComponent<DialogueSkipper>();
+        var stage = Load(host, play, songId, rising);
         var player = new KeyPlayer(host.Input);
         // The first pass: every frame from the start of play, with the player pressing, timed; none is warmed up.
-        var firstPass = new List<(double Micros, float SongTime)>(60 * 600);
+        var firstPass = new List<(Frame Frame, float SongTime)>(60 * 600);
         // Methods compiled for the first time in a frame of play: the first-time cost that no later pass pays.
         var compiling = new List<(long Methods, float SongTime)>(256);
         for (float waited = 0; waited < 60f && !(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds); waited += HeadlessHost.DefaultDelta)
         {
             if (stage.isPlaying()) player.Press(stage);
-            var (micros, methods) = TimedStep(host);
+            // The game's loading and countdown take seconds of real time, in which the stage's code is compiled ahead
+            // on other cores; these frames run far faster than real time, so they wait for it as the countdown would.
+            else MethodWarmUp.WhenDone().Wait();
+            var frame = TimedStep(host);
             if (!stage.isPlaying()) continue;
-            firstPass.Add((micros, stage.GetCurrentTimePlay()));
-            if (methods > 0) compiling.Add((methods, stage.GetCurrentTimePlay()));
+            firstPass.Add((frame, stage.GetCurrentTimePlay()));
+            if (frame.Methods > 0) compiling.Add((frame.Methods, stage.GetCurrentTimePlay()));
         }
         if (!(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds))
         {
@@ -79,10 +79,10 @@ internal static class SongProbe
         {
             player.Press(stage);
             long bytes = mark = GC.GetAllocatedBytesForCurrentThread();
-            var (micros, methods) = TimedStep(host);
-            frameMicros.Add(micros);
-            if (methods > 0) compiling.Add((methods, stage.GetCurrentTimePlay()));
-            firstPass.Add((micros, stage.GetCurrentTimePlay()));
+            var frame = TimedStep(host);
+            frameMicros.Add(frame.Micros);
+            if (frame.Methods > 0) compiling.Add((frame.Methods, stage.GetCurrentTimePlay()));
+            firstPass.Add((frame, stage.GetCurrentTimePlay()));
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
             if (frameBytes[^1] > 0) allocatingFrames.Add((frameBytes.Count - 1, stage.GetCurrentTimePlay()));
         }
@@ -104,10 +104,17 @@ internal static class SongProbe
         Console.WriteLine($"song '{songId}', hard, {frameBytes.Count} frames of steady play, {player.Presses} presses, {stage.board.perfectCount} perfect, {stage.board.missCount} missed, {stage.flow.gameState} at the end");
         Console.WriteLine($"bytes/frame: mean {frameBytes.Average():F1} | median {sortedBytes[sortedBytes.Count / 2]} | p95 {sortedBytes[(int)(sortedBytes.Count * 0.95)]} | max {sortedBytes[^1]} | frames that allocate {allocating}");
         Console.WriteLine($"frame us: median {frameMicros[frameMicros.Count / 2]:F1} | p95 {frameMicros[(int)(frameMicros.Count * 0.95)]:F1} | max {frameMicros[^1]:F1}");
-        var slow = firstPass.Where(f => f.Micros > SlowFrameMicros).ToList();
-        var worst = firstPass.MaxBy(f => f.Micros);
-        Console.WriteLine($"first pass, the whole song from its start: {firstPass.Count} frames, {slow.Count} over {SlowFrameMicros / 1000} ms, the longest {worst.Micros / 1000:F1} ms at {worst.SongTime:F2} s"
-            + (slow.Count > 0 ? "; over it at " + string.Join(", ", slow.Take(12).Select(f => $"{f.SongTime:F2} s ({f.Micros / 1000:F1} ms)")) : ""));
+        var worst = firstPass.MaxBy(f => f.Frame.Micros);
+        var slow = firstPass.Where(f => f.Frame.CpuMicros > SlowFrameMicros).ToList();
+        Console.WriteLine($"first pass, the whole song from its start: {firstPass.Count} frames, the longest {worst.Frame.Micros / 1000:F1} ms at {worst.SongTime:F2} s; "
+            + $"{slow.Count} frames over {SlowFrameMicros / 1000} ms of main-thread processor time");
+        jit.Settle();
+        foreach (var (frame, songTime) in slow.Take(12))
+        {
+            var methods = jit.CompiledBy(mainThread, frame.From, frame.To);
+            var types = methods.GroupBy(m => m[..Math.Max(0, m.LastIndexOf('.'))]).OrderByDescending(g => g.Count()).Take(5).Select(g => $"{g.Key} {g.Count()}");
+            Console.WriteLine($"  at {songTime:F2} s: {frame.CpuMicros / 1000:F1} ms cpu ({frame.Micros / 1000:F1} ms), compiled {methods.Count}: {string.Join(", ", types)}");
+        }
         Console.WriteLine($"first pass: {compiling.Count} frames of play compiled {compiling.Sum(c => c.Methods)} methods for the first time"
             + (compiling.Count > 0 ? "; the most at " + string.Join(", ", compiling.OrderByDescending(c => c.Methods).Take(8).Select(c => $"{c.SongTime:F2} s ({c.Methods})")) : ""));
         Console.WriteLine("bytes/frame by part, mean / median / frames that allocate: " + string.Join(", ", partBytes.Where(p => p.Value.Count > 0)
@@ -117,14 +124,33 @@ internal static class SongProbe
         return 0;
     }
 
-    // One frame: its time in microseconds and the methods this thread compiled for the first time in it.
-    private static (double Micros, long Methods) TimedStep(HeadlessHost host)
+    /// <summary>Loads the stage of a song on hard, in place of the scene before it, with a reader to skip its opening conversation.</summary>
+    internal static GameController Load(HeadlessHost host, LevelController play, string songId, bool rising)
+    {
+        play.StartGame(rising ? GameMode.FreePlayNoteUp : GameMode.FreePlay, songId, false);
+        play.gameDifficultMode = Difficulty.hard;
+        StageHealth.notDie = true;
+        host.LoadScene(LevelController.GetSceneGameName());
+        host.Step();
+        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        stage.GameObject.AddComponent<DialogueSkipper>();
+        return stage;
+    }
+
+    // One frame: its time and the main thread's processor time in it in microseconds, when it ran, and the methods this
+    // thread compiled for the first time in it.
+    private readonly record struct Frame(double Micros, double CpuMicros, DateTime From, DateTime To, long Methods);
+
+    private static Frame TimedStep(HeadlessHost host)
     {
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var from = DateTime.UtcNow;
+        double cpu = JitWatch.ThreadCpuMicros();
         long start = Stopwatch.GetTimestamp();
         host.Step();
         double micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        return (micros, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
+        cpu = JitWatch.ThreadCpuMicros() - cpu;
+        return new Frame(micros, cpu, from, DateTime.UtcNow, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
     }
 
     /// <summary>Reads through an opening conversation as a player tapping it on would.</summary>
@@ -145,7 +171,7 @@ internal static class SongProbe
     }
 
     /// <summary>Holds a lane's key from the frame its next note reaches the line until that note is done.</summary>
-    private sealed class KeyPlayer(ScriptedInputSource input)
+    internal sealed class KeyPlayer(ScriptedInputSource input)
     {
         private readonly bool[] held = new bool[LaneKeys.KeysPerLane.Count];
 

@@ -4,10 +4,14 @@ using System.Text.RegularExpressions;
 
 /// <summary>
 /// Runs a program in a window (under a virtual display when there is none) with the start trace on, and reads the
-/// marks it prints: each step with its time in ms after the process started.
+/// marks it prints: each step with its time in ms after the process started, or the processor time spent by then, or a
+/// value it measured.
 /// </summary>
 internal static partial class TracedRun
 {
+    /// <summary>Before a step's name, for the processor time the process had spent by then (not the time since it started).</summary>
+    public const string CpuPrefix = "cpu ";
+
     /// <summary>The built game with its arguments; its compile profile is kept in the cache folder given.</summary>
     public static List<(string Step, double Ms)> Game(string gameBinary, string cacheFolder, params string[] args) =>
         Run(gameBinary, args, cacheFolder);
@@ -35,11 +39,15 @@ internal static partial class TracedRun
         var marks = new List<(string, double)>();
         while (process.StandardOutput.ReadLine() is { } line)
             if (Mark().Match(line) is { Success: true } m)
-                marks.Add((m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
+            {
+                // A value line ("value: what is N") uses the second set of groups.
+                int at = m.Groups[1].Success ? 1 : 4;
+                marks.Add(((m.Groups[at].Value == "cpu" ? CpuPrefix : "") + m.Groups[at + 1].Value, double.Parse(m.Groups[at + 2].Value, CultureInfo.InvariantCulture)));
+            }
         process.WaitForExit();
         return marks;
     }
 
-    [GeneratedRegex(@"^start: (.+) at (\d+) ms$")]
+    [GeneratedRegex(@"^(start|cpu): (.+) at (\d+) ms$|^(value): (.+) is (\d+)$")]
     private static partial Regex Mark();
 }

@@ -27,8 +27,8 @@ internal static class GameSetup
         Register();
         DesktopDefaults.Apply();
         new GameObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
-        // The current play exists whatever scene opens first, not only after Home.
-        new GameObject(nameof(Progression.LevelController)).AddComponent<Progression.LevelController>();
+        // The current play exists whatever scene opens first.
+        Progression.LevelController.Ensure();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ApplicationClient.Ensure();
         // The song-data service's transport is in place before the first slot asks for the cross-promotion list.

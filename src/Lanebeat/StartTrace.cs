@@ -10,8 +10,8 @@ namespace Lanebeat;
 
 /// <summary>
 /// With LANEBEAT_TRACE_START set, prints how long after the process started each step of the start took, the
-/// first frames drawn, and frames 300 and 900 where no Home comes (a scene opened by name); the start and frame-rate
-/// benchmarks read these lines.
+/// first frames drawn, and frames 300 and 900 where no Home comes (a scene opened by name) with the processor time
+/// spent by then; the start and frame-rate benchmarks read these lines.
 /// </summary>
 internal sealed class StartTrace
 {
@@ -28,6 +28,10 @@ internal sealed class StartTrace
     internal void Mark(string step) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(PlatformServices.Clock.UtcNow - processStart).TotalMilliseconds:F0} ms"));
 
+    /// <summary>The processor time of the whole process so far, its drawing threads included.</summary>
+    internal static void MarkProcessorTime(string step) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cpu: {step} at {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:F0} ms"));
+
     /// <summary>
     /// Marks the end of each of the first frames drawn, the first frame that shows the home screen ready (the cover
     /// begins to fade) and the first that shows it with no cover left.
@@ -39,6 +43,7 @@ internal sealed class StartTrace
         {
             if (part != "drawing") return;
             if (++frames <= FramesTraced || frames is RateFrom or RateTo) Mark("frame " + frames + " drawn");
+            if (frames is RateFrom or RateTo) MarkProcessorTime("frame " + frames + " drawn");
             if (!ready)
             {
                 if (EngineObject.FindObjectOfType<HomeController>() is not { IsPreloadDone: true }) return;

@@ -36,6 +36,12 @@ public sealed class AnimationClip
         foreach (var track in Tracks) track.Apply(root, t);
     }
 
+    /// <summary>Readies what each track needs to apply to the objects under the root.</summary>
+    internal void PrepareTracks(GameObject root)
+    {
+        foreach (var track in Tracks) track.Prepare(root);
+    }
+
     /// <summary>The time within one pass that a playback time falls on.</summary>
     public float LocalTime(float time)
     {

@@ -20,4 +20,14 @@ public abstract class AnimationTrack
 
     /// <summary>Applies the value at a time to the target object.</summary>
     protected abstract void ApplyTo(GameObject target, float time);
+
+    /// <summary>Readies what applying needs on the object the path names under the root, if it exists.</summary>
+    internal void Prepare(GameObject root)
+    {
+        var target = Path.Length == 0 ? root.Transform : root.Transform.Find(Path);
+        if (target is not null) PrepareFor(target.GameObject);
+    }
+
+    /// <summary>Readies what applying needs on the target object; nothing by default.</summary>
+    protected virtual void PrepareFor(GameObject target) { }
 }

@@ -26,6 +26,8 @@ public sealed class Animator : Behaviour
             values.Clear();
             foreach (var p in value?.Parameters ?? Array.Empty<AnimatorParameter>())
                 values[p.Name] = p.Kind == AnimatorParameterKind.Trigger ? 0 : p.Default;
+            // The clips' setters are made now, not in the frame that first plays a clip.
+            foreach (var s in value?.States ?? Array.Empty<AnimatorState>()) s.Clip.PrepareTracks(GameObject);
             Enter(value?.EntryState, 0);
             ApplyPose();
         }

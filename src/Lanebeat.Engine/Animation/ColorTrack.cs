@@ -17,4 +17,7 @@ public sealed class ColorTrack : AnimationTrack
     {
         if (Colors.Keys.Count > 0) PropertyBinding.TrySet(target, nameof(SpriteRenderer.Color), Colors.Sample(time));
     }
+
+    /// <inheritdoc/>
+    protected override void PrepareFor(GameObject target) => PropertyBinding.Prepare<Color>(target, nameof(SpriteRenderer.Color));
 }

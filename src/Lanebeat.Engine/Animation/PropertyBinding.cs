@@ -27,6 +27,14 @@ internal static class PropertyBinding
         return false;
     }
 
+    /// <summary>Compiles ahead the setters <see cref="TrySet"/> would need on the object's components, so the first frame that animates them does not.</summary>
+    internal static void Prepare<T>(GameObject target, string name)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].IsAlive()) Find(components[i].GetType(), name, typeof(T));
+    }
+
     // A typed setter compiled once per component type and property: setting through reflection would box every value.
     private static Delegate? Find(Type type, string name, Type valueType)
     {

@@ -17,4 +17,7 @@ public sealed class SpriteFrameTrack : AnimationTrack
     {
         if (Frames.Keys.Count > 0) PropertyBinding.TrySet(target, nameof(SpriteRenderer.Sprite), Frames.Sample(time));
     }
+
+    /// <inheritdoc/>
+    protected override void PrepareFor(GameObject target) => PropertyBinding.Prepare<Sprite?>(target, nameof(SpriteRenderer.Sprite));
 }

@@ -26,7 +26,8 @@ namespace Lanebeat.Engine.Hosting;
 /// <item>routines waiting for the end of the frame resume;</item>
 /// <item>deferred and due delayed destroys run;</item>
 /// <item>scene switches that are due happen;</item>
-/// <item><see cref="FramePhase.BeforeDraw"/> systems run, then the frame is drawn.</item>
+/// <item><see cref="FramePhase.BeforeDraw"/> systems run, then the frame is drawn;</item>
+/// <item>memory is given back when a scene that left asked for it (<see cref="MemoryRelease"/>).</item>
 /// </list>
 /// A new host resets every static state of the engine and the game (see <see cref="StaticState"/>).
 /// </summary>
@@ -117,7 +118,14 @@ public abstract class EngineHost : IDisposable
         PartDone?.Invoke("layout");
         if (draw) RenderPipeline.DrawFrame(Renderer);
         PartDone?.Invoke("drawing");
+        MemoryRelease.RunIfAsked(GivesMemoryBack);
     }
+
+    /// <summary>
+    /// Whether a frame that a leaving scene asked to (<see cref="MemoryRelease.AfterThisFrame"/>) ends by giving memory
+    /// back to the system. The player's window does; a test host does not, as its processes are short.
+    /// </summary>
+    public bool GivesMemoryBack { get; set; }
 
     /// <summary>Called after each part of a frame with the part's name; benchmarks use it to see where a frame's time and memory go.</summary>
     public Action<string>? PartDone { get; set; }

@@ -40,6 +40,7 @@ internal static class EngineReset
         FrameHooks.Reset();
         RenderPipeline.Reset();
         Application.Reset();
+        MemoryRelease.Reset();
         StaticState.RunGameResets();
     }
 }

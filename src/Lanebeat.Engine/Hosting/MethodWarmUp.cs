@@ -13,13 +13,15 @@ public static class MethodWarmUp
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
     private static readonly HashSet<Type> prepared = new();
     private static readonly HashSet<string> scanned = new();
+    private static readonly List<Task> started = new();
     private static readonly object gate = new();
 
     /// <summary>
     /// Starts preparing every method of the types of the assemblies in the namespaces named (and those below them),
-    /// namespace by namespace in the order given; returns at once.
+    /// namespace by namespace in the order given, except the types that are or derive from one of
+    /// <paramref name="leftOut"/> and the types nested in them; returns at once.
     /// </summary>
-    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    public static Task PrepareInBackground(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces, IReadOnlyList<Type>? leftOut = null)
     {
         // Every stage asks again; a namespace already looked through in an assembly is not looked through twice.
         string within = string.Join(",", assemblies.Select(a => a.FullName));
@@ -28,20 +30,29 @@ public static class MethodWarmUp
             fresh = namespaces.Where(name => scanned.Add(within + "|" + name)).ToArray();
         if (fresh.Length == 0) return Task.CompletedTask;
         // Finding the types reads every method body too: that is background work as much as the compiling.
-        return Task.Run(() =>
+        var task = Task.Run(() =>
         {
-            foreach (var type in TypesToPrepare(assemblies, fresh))
+            foreach (var type in TypesToPrepare(assemblies, fresh, leftOut ?? []))
             {
                 lock (gate)
                     if (!prepared.Add(type)) continue;
                 Prepare(type);
             }
         });
+        lock (gate) started.Add(task);
+        return task;
     }
 
-    private static List<Type> TypesToPrepare(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    /// <summary>Completes when every preparing started so far has finished.</summary>
+    public static Task WhenDone()
     {
-        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null).ToList();
+        lock (gate) return Task.WhenAll(started);
+    }
+
+    private static List<Type> TypesToPrepare(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces, IReadOnlyList<Type> leftOut)
+    {
+        bool LeftOut(Type? type) => type is not null && (leftOut.Any(left => left.IsAssignableFrom(type)) || LeftOut(type.DeclaringType));
+        var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null && !LeftOut(t)).ToList();
         var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
         return own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
     }

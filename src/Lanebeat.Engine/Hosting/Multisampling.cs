@@ -6,8 +6,9 @@ namespace Lanebeat.Engine.Hosting;
 
 /// <summary>
 /// Whether the player's window smooths its edges by multisampling. A graphics card carries it for free; a software
-/// renderer pays with half its frame rate, so there the window goes without. A window whose frames keep missing their
-/// budget with it goes without from the next start on.
+/// renderer pays with half its frame rate, so there the window goes without. The windowing library keeps its
+/// multisampling hint across a closed window, so the renderer is asked before the first window opens, on a context
+/// of its own. A window whose frames keep missing their budget with it goes without from the next start on.
 /// </summary>
 internal static class Multisampling
 {
@@ -15,6 +16,7 @@ internal static class Multisampling
     internal const string OffKey = "window_multisampling_off";
 
     private const uint GlRenderer = 0x1F01;
+    private const uint GlSamples = 0x80A9;
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer"];
 
     /// <summary>True when the window is to open with multisampling: not turned off by an earlier start, nor software rendering asked for.</summary>
@@ -38,6 +40,30 @@ internal static class Multisampling
         }
     }
 
+    /// <summary>The samples per pixel of the open window's drawing surface (0 when it is not multisampled).</summary>
+    internal static int CurrentSamples()
+    {
+        glGetIntegerv(GlSamples, out int samples);
+        return samples;
+    }
+
+    /// <summary>
+    /// The name of the renderer a window would get, read on a one-pixel off-screen surface before any window opens;
+    /// null when the display or its GL cannot say.
+    /// </summary>
+    internal static string? RendererBeforeWindow()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            return GlxProbe.Ask(CurrentRenderer);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Keeps multisampling off from the next start on, saying why once.</summary>
     internal static void TurnOffFromNextStart(string why)
     {
@@ -48,4 +74,7 @@ internal static class Multisampling
 
     [DllImport("libGL.so.1")]
     private static extern IntPtr glGetString(uint name);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glGetIntegerv(uint name, out int value);
 }

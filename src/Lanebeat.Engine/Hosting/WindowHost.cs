@@ -43,16 +43,18 @@ public sealed class WindowHost : EngineHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A test window draws as software renders it, without multisampling.
         multisampling = !IsTestWindow && Multisampling.WantedAtStart();
-        opened = OpenWindow(options);
-        if (opened && multisampling && Multisampling.IsSoftware(Multisampling.CurrentRenderer()))
+        // Decided before the window opens: a window reopened without it would keep it all the same.
+        if (multisampling && Multisampling.IsSoftware(Multisampling.RendererBeforeWindow()))
         {
-            // Nothing is drawn or loaded yet: the window opens once more, without, and the next start knows.
-            Raylib.CloseWindow();
             multisampling = false;
-            opened = OpenWindow(options);
             Multisampling.TurnOffFromNextStart("the renderer is a software one");
         }
+        opened = OpenWindow(options);
+        // The renderer could not be asked before: this start keeps multisampling, the next one goes without.
+        if (opened && multisampling && Multisampling.IsSoftware(Multisampling.CurrentRenderer()))
+            Multisampling.TurnOffFromNextStart("the renderer is a software one");
         if (!opened) Fail("The window could not be opened: the windowing library refused it (see its warnings above).");
+        GivesMemoryBack = !IsTestWindow;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(IsTestWindow ? 0 : Application.TargetFrameRate);
         UpdateScreen();

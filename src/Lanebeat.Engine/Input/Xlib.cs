@@ -21,6 +21,12 @@ internal static partial class Xlib
     internal static partial nuint XDefaultRootWindow(nint display);
 
     [LibraryImport(Library)]
+    internal static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(Library)]
+    internal static partial int XFree(nint data);
+
+    [LibraryImport(Library)]
     internal static partial int XFlush(nint display);
 
     [LibraryImport(Library)]

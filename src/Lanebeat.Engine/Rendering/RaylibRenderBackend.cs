@@ -24,6 +24,11 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
+        // The picture is cleared to the camera's colour (as over black) inside a scissor: a clear, unlike a drawn
+        // rectangle, costs a software renderer no shading.
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Raylib.ClearBackground(ToRl(new Color(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A)));
+        Raylib.EndScissorMode();
         // From here on, drawing coordinates are the picture's own pixels.
         RestoreViewport();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -31,7 +36,6 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         Rlgl.Ortho(0, viewport.Width, viewport.Height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Raylib.DrawRectangle(0, 0, viewport.Width, viewport.Height, ToRl(clear));
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -69,8 +73,10 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     /// <inheritdoc/>
     public void DrawQuad(Texture2D? texture, in Quad quad, Color color, string name = "")
     {
-        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
         var c = ToRl(color);
+        // Blended over the picture, a clear quad changes nothing, but a software renderer would shade all of it.
+        if (c.A == 0) return;
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

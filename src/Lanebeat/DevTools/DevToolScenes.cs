@@ -97,7 +97,7 @@ public static class DevToolScenes
     private static void BuildTestMap()
     {
         Screen(TestMapScene, "Test map", "Starting " + TestSongId + " on the test stage…");
-        if (LevelController.ins is null) new GameObject("LevelController").AddComponent<LevelController>();
+        LevelController.Ensure();
         var test = TestMap.Instance;
         if (test.mapData is null && MapBuilder.Load(TestSongId, test.Transform) is { } map)
         {

@@ -29,7 +29,8 @@ public static class LetterPuzzleAnimation
     private static GameObject Build(Transform? parent)
     {
         var root = new GameObject("LetterPuzzleStage", parent);
-        var puzzle = LetterPuzzleBuilder.Build(root.Transform, GameController.THIS);
+        // The stage hands the puzzle itself once the map is loaded.
+        var puzzle = LetterPuzzleBuilder.Build(root.Transform);
 
         var cue = new GameObject("Cue", root.Transform);
         var clip = new AnimationClip("letter-puzzle") { Length = 0.5f };

@@ -29,6 +29,10 @@ public class LevelController : Behaviour
         StaticState.OnReset(() => ins = null);
     }
 
+    /// <summary>The run's current play: made here on first need, and only here, then kept across scenes.</summary>
+    public static LevelController Ensure() =>
+        ins.IsAlive() ? ins! : new GameObject(nameof(LevelController)).AddComponent<LevelController>();
+
     public SongData? songData;
     public SongData? songDataCharacterTest;
     public SongData? eventSongData;

@@ -3,7 +3,6 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
 using Lanebeat.Menus;
-using Lanebeat.Progression;
 using Lanebeat.UI;
 
 namespace Lanebeat.Scenes;
@@ -13,8 +12,6 @@ internal static class HomeScene
 {
     internal static void Build()
     {
-        // The current play lives from the first home visit to the end of the run; a later one steps aside.
-        new GameObject("LevelController").AddComponent<LevelController>();
         var canvas = MenuUi.Screen("Home");
         var home = canvas.AddComponent<HomeController>();
         var tap = UiFactory.Cover(canvas.Transform, "Tap", "UI/white", Color.Clear).AddComponent<Button>();

@@ -4,6 +4,7 @@ using Lanebeat.Ads;
 using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
+using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
@@ -241,6 +242,8 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, IPlay
         // Lane keys must not tap where the lanes were once the stage is gone.
         LaneKeys.Unbind();
         rules?.Destroyed();
+        // A song leaves much garbage (its chart, notes and effects): its end is the moment to give it back.
+        MemoryRelease.AfterThisFrame();
         base.OnDestroy();
     }
 
@@ -659,8 +662,12 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, IPlay
         return rating;
     }
 
-    /// <summary>Counts a rating decided elsewhere and shows it without an offset.</summary>
-    public void PlayBoxTouchedEffectTextByState(HitRating rating) => ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
+    /// <summary>Counts a rating decided elsewhere and shows it without an offset; inside a judgement, only counts it.</summary>
+    public void PlayBoxTouchedEffectTextByState(HitRating rating)
+    {
+        if (judging.InJudgementStep) board.CountRating(rating);
+        else ApplyJudgement(judge.Rate(null, rating, JudgeContextNow()));
+    }
     /// <summary>A rating popup from the pool, made under the stage world when none is free.</summary>
     public virtual TextScoreBonusEffect? ShowRatingText() => RatingPopupPool().ShowRatingText();
     /// <summary>The stage's rating popups, made on first use under <see cref="RatingPopupParent"/>.</summary>

@@ -18,9 +18,12 @@ public enum JudgementKind
     /// <summary>A hit that a note event took over: the note hurts instead of scoring.</summary>
     Hurt,
 
-    /// <summary>A rating decided without a box touch (the ball-hop's landings).</summary>
+    /// <summary>A rating decided without a box touch.</summary>
     Rating,
 
-    /// <summary>The score set outside a note (stage animation hooks, the ball-hop's hops).</summary>
+    /// <summary>The score set outside a note (stage animation hooks).</summary>
     Score,
+
+    /// <summary>The ball-hop's ball landed on its platform: rated by its distance, scored and healing like a tap.</summary>
+    Landing,
 }

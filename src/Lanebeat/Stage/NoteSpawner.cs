@@ -43,7 +43,6 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
     // Room for a wide chord, so a song's first chords make nothing.
     private const int ChordRoom = 16;
     private readonly List<TBox> batch = new(ChordRoom);
-    private readonly List<bool> linked = new(ChordRoom);
 
     /// <summary>The boxes of the last spawned group, in creation order.</summary>
     public IReadOnlyList<TBox> Batch => batch;
@@ -63,7 +62,6 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
         StageTuning tuning)
     {
         batch.Clear();
-        linked.Clear();
         int batchIndex = 0;
         for (int i = 0; i < group.Count; i++)
         {
@@ -177,7 +175,6 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
             tag, note.Midi, createdBoxCount, isFirst, generatedNoteCount == numNote, special);
         var box = target.CreateBox(request);
         batch.Add(box);
-        linked.Add(false);
         return box;
     }
 
@@ -188,13 +185,12 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
         for (int i = 0; i < batch.Count; i++)
         {
             var state = batch[i].State;
-            if (linked[i] || state.isOpponent) continue;
+            if (state.isOpponent) continue;
             int wanted = state.lane == 0 ? 1 : state.lane == 3 ? 2 : -1;
             if (wanted < 0) continue;
             int partner = FirstInLane(wanted);
             if (partner < 0) continue;
             target.LinkBoxes(batch[i], batch[partner]);
-            linked[i] = linked[partner] = true;
         }
     }
 
@@ -213,7 +209,6 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
         StageTuning tuning)
     {
         batch.Clear();
-        linked.Clear();
         int bar = beatCount / Math.Max(1, tuning.CTSBTCHPL);
         bool oddBar = bar % 2 == 1;
         bool isPlayer = (oddBar ^ isSwapCharacter ^ true) != isDataSwap;

@@ -62,6 +62,13 @@ public sealed class StageJudge(ScoreBoard board, StageHealth health)
         return MissLike(JudgementKind.WrongPress, lane, damage, context);
     }
 
+    /// <summary>
+    /// The ball landed on its platform, rated by its distance: the rating's points on the combo before it (no lucky
+    /// factor), the combo raised, and one unit of health.
+    /// </summary>
+    public Judgement Landing(HitRating rating) =>
+        new(JudgementKind.Landing, -1, rating, board.GetScoreTouchedBonus(rating), 1, board.combo + 1, null);
+
     /// <summary>A rating decided without a touch: counted, the combo raised; with the box's note, the timing offset too.</summary>
     public Judgement Rate(NoteBoxState? note, HitRating rating, in JudgeContext context)
     {

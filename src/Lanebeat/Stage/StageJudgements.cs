@@ -84,6 +84,12 @@ public sealed class StageJudgements(GameController stage)
             case JudgementKind.WrongPress:
                 stage.OnMissNote(j.Lane, j.Damage);
                 break;
+            case JudgementKind.Landing:
+                AddPoints(j.Points);
+                CountRating(j.Rating!.Value);
+                ApplyTouchHealth();
+                stage.TruePressButton(false);
+                break;
             case JudgementKind.Rating:
                 board.CountRating(j.Rating!.Value);
                 break;
@@ -109,6 +115,14 @@ public sealed class StageJudgements(GameController stage)
             stage.addTouchEffect(box, new Vector3(box.Transform.Position.X, line, 0), box.State.animIndex, box.touchEffTemplate);
         }
         return Applying = stage.judge.RatedTouch(touch, box.State, rating, Now());
+    }
+
+    // A rating decided without a box goes through the stage's own step, which counts it and raises the combo.
+    private void CountRating(HitRating rating)
+    {
+        InJudgementStep = true;
+        try { stage.PlayBoxTouchedEffectTextByState(rating); }
+        finally { InJudgementStep = false; }
     }
 
     // A judgement's points go through the stage's score step.

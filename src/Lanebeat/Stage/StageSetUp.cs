@@ -21,12 +21,18 @@ namespace Lanebeat.Stage;
 /// </summary>
 public sealed class StageSetUp(GameController stage)
 {
-    // The code a song in play runs: the stage's judging and holds first, then the HUD and the engine parts they draw with.
+    // The code a song in play runs: the stage's judging and holds first, then the HUD and the engine parts they draw with,
+    // then what the frame that ends play runs (the scene change, the sound stopping).
     private static readonly string[] PlayNamespaces =
     [
         "Lanebeat.Stage", "Lanebeat.Core", "Lanebeat.Hud", "Lanebeat.Boosts", "Lanebeat.Engine.UI", "Lanebeat.Engine.Input", "Lanebeat.Engine.Media",
         "Lanebeat.Engine.Animation", "Lanebeat.Engine.Tweening", "Lanebeat.Engine.Rendering", "Lanebeat.Characters", "Lanebeat.Music",
+        "Lanebeat.Engine.Scenes", "Lanebeat.Engine.Audio", "Lanebeat.Engine.Objects", "Lanebeat.Engine.Routines", "Lanebeat.Engine.Timing",
+        "Lanebeat.Engine.Services", "Lanebeat.Engine.Storage",
     ];
+
+    // The pickers beside the singers' code are menus: compiling them would only take a core from the song.
+    private static readonly Type[] NotInPlay = [typeof(CharacterSelect), typeof(CharacterSelectCell), typeof(MapSelectListLoad)];
 
     private StageLoader? loader;
 
@@ -64,6 +70,7 @@ public sealed class StageSetUp(GameController stage)
             yield break;
         }
         var map = stage.mapData = loadedMap;
+        StoryPieces.GivePuzzlesTheStage(map, stage);
         var replacedMap = loader.Result.replacedMap;
 
         StageFileParts.Attach(map);
@@ -98,7 +105,7 @@ public sealed class StageSetUp(GameController stage)
         stage.RatingPopupPool().Prepare(chart?.numNote ?? 0, chart?.MostNotesWithin(shown) ?? 1);
         HitJudge.PrepareOffsetTexts();
         // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
-        MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces);
+        MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces, NotInPlay);
 
         if (EventHandler.Ins is { } bus)
         {

@@ -26,10 +26,20 @@ public static class StoryPieces
         if (PlaysLetterPuzzle(mode)) return;
         for (int i = map.listTick.Count - 1; i >= 0; i--)
         {
-            // The map's own root ticks too; the puzzle is one of the objects listed beside it.
-            if (map.listTick[i] is not { } item || item == map.GameObject || item.GetComponentInChildren<TextGameController>(true) is null) continue;
+            if (map.listTick[i] is not { } item || PuzzleOf(map, item) is null) continue;
             map.listTick.RemoveAt(i);
             EngineObject.DestroyImmediate(item);
         }
     }
+
+    /// <summary>Hands each letter puzzle of a loaded map the stage it opens on.</summary>
+    public static void GivePuzzlesTheStage(MapData map, IGameHudStage stage)
+    {
+        foreach (var item in map.listTick)
+            if (PuzzleOf(map, item) is { } puzzle) puzzle.stage = stage;
+    }
+
+    // The map's own root ticks too; the puzzle is one of the objects listed beside it.
+    private static TextGameController? PuzzleOf(MapData map, GameObject? item) =>
+        item is null || item == map.GameObject ? null : item.GetComponentInChildren<TextGameController>(true);
 }

@@ -1,6 +1,7 @@
 using Lanebeat.Engine.Animation;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.Rendering;
 
 namespace Lanebeat.Engine.Tests.Animation;
 
@@ -132,5 +133,40 @@ public sealed class AnimatorTests
         animator.SetFloat("Sing", 1);
         Assert.False(animator.IsTriggerSet("Sing"));
         Assert.Equal(2, host.LogSink.At(Logging.LogLevel.Warning).Count());
+    }
+
+    /// <summary>A tinted component of this test's own, so no earlier test has animated its colour.</summary>
+    public sealed class Glow : Behaviour
+    {
+        public Color Color { get; set; }
+    }
+
+    // The first play of a tint clip in a run would compile its setter in that frame, a hitch and garbage mid-song.
+    [Fact]
+    public void A_clip_first_played_sets_its_tint_without_making_anything_in_that_frame()
+    {
+        using var host = new HeadlessHost();
+        var flash = new AnimationClip("flash") { Length = 0.2f };
+        var fade = new ColorTrack();
+        fade.Colors.Add(0, Color.White);
+        fade.Colors.Add(0.2f, Color.White.WithAlpha(0));
+        flash.Tracks.Add(fade);
+        var controller = new AnimatorController("cue") { DefaultState = "rest" }.AddParameter("Go", AnimatorParameterKind.Trigger);
+        controller.AddState(new AnimationClip("rest"));
+        controller.AddState(flash);
+        controller.AddTransition(null, "flash", trigger: "Go");
+        var target = new GameObject("Flash");
+        var glow = target.AddComponent<Glow>();
+        var animator = target.AddComponent<Animator>();
+        animator.Controller = controller;
+        host.Step();
+
+        animator.SetTrigger("Go");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1f, glow.Color.A, 2);
+        Assert.Equal(0, made);
     }
 }

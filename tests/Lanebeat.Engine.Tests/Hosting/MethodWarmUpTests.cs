@@ -14,6 +14,15 @@ namespace Lanebeat.Engine.Tests.Hosting
             Assert.True(CompiledBy(() => new NotWarmedUp.Scorer().Add(3)) > 0, "an unprepared method compiles on its first call");
         }
 
+        [Fact]
+        public async Task A_type_left_out_and_the_types_derived_from_it_compile_only_when_first_called()
+        {
+            await MethodWarmUp.PrepareInBackground([typeof(MethodWarmUpTests).Assembly], ["Lanebeat.Engine.Tests.Hosting.LeftOut"], [typeof(LeftOut.Picker)]);
+
+            Assert.Equal(0, CompiledBy(() => new LeftOut.Scorer().Add(3)));
+            Assert.True(CompiledBy(() => new LeftOut.ColourPicker().Pick(2)) > 0, "a picker left out compiles on its first call");
+        }
+
         // Methods compiled on this thread while the call runs, the call's own lambda not counted.
         [MethodImpl(MethodImplOptions.NoInlining)]
         private static long CompiledBy(Action call)
@@ -57,5 +66,28 @@ namespace Lanebeat.Engine.Tests.Hosting.NotWarmedUp
             hits.Add(new Hit(points));
             return hits.Count;
         }
+    }
+}
+
+namespace Lanebeat.Engine.Tests.Hosting.LeftOut
+{
+    internal sealed class Scorer
+    {
+        private int total;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Add(int points) => total += points;
+    }
+
+    internal class Picker
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public virtual int Pick(int index) => index;
+    }
+
+    internal sealed class ColourPicker : Picker
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public override int Pick(int index) => index * 2 + 1;
     }
 }

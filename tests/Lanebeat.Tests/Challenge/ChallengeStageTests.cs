@@ -133,6 +133,37 @@ public sealed class ChallengeStageTests
         Assert.Contains(Engine.Objects.EngineObject.FindObjectsOfType<ChallengeEventHandler>(), h => h.IsAlive());
     }
 
+    // A landing is one judgement, so its progress goes out once; a wrong landing goes out even when nothing is lost.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_ball_hop_landing_pushes_progress_once_and_every_wrong_landing_pushes_it_forgiven_or_not(bool ghostTap, int misses)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var play = new GameObject("LevelController").AddComponent<LevelController>();
+        host.Step();
+        var node = Node("ball hop", Goal("any"));
+        play.gameModeChallenge = GameMode.ZumbrelFreePlay;
+        play.StartGame(GameMode.Challenge, "sunrise-steps", false);
+        node.SetPlaying(node.challengeAchievements[0]!);
+        host.LoadScene(LevelController.GetSceneGameChallengeName());
+        host.StepFrames(5);
+        var stage = EngineObject.FindObjectOfType<ZumbrelChallengeGameController>()!;
+        int Pushed() => GameActivityCenter.Instance!.Queued.OfType<MatchProgressActivity>().Count();
+
+        int before = Pushed();
+        Lanebeat.Modes.BallHop.ZumbrelGameManager.ins!.AddScore(0f);
+        Assert.Equal(before + 1, Pushed());
+
+        Lanebeat.Stage.ActiveBoosts.isGhostTapBoost = ghostTap;
+        float health = stage.healthBar!.currentHealth;
+        stage.MissPressButton(2, false);
+        Assert.Equal(before + 2, Pushed());
+        Assert.Equal(misses, stage.board.missCount);
+        Assert.Equal(ghostTap, stage.healthBar.currentHealth == health);
+    }
+
     private static ChallengeGameController Start(HeadlessHost host, GeneralChallenge node)
     {
         GameSetup.Register();

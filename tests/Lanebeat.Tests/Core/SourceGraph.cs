@@ -62,7 +62,8 @@ public sealed class SourceGraph
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));
         Folders = sources.Values.Select(source => source.Folder).ToHashSet();
         Files = sources.Values.Select(source => source.File).ToHashSet();
-        Uses = sources.Keys.AsParallel().SelectMany(UsesIn).ToList();
+        // A few threads: the suite's other tests, some of them measuring frames, run beside this one.
+        Uses = sources.Keys.AsParallel().WithDegreeOfParallelism(4).SelectMany(UsesIn).ToList();
     }
 
     /// <summary>Compiles every source file under a root, leaving out the build's own folders.</summary>

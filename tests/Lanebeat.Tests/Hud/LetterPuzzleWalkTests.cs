@@ -22,6 +22,7 @@ public sealed class LetterPuzzleWalkTests
 
         Assert.True(play.RunUntil(() => TextGameController.ins?.Transform.GetChild(0).GameObject.ActiveSelf == true, 30f), "the puzzle opens");
         var puzzle = TextGameController.ins!;
+        Assert.Same(stage, puzzle.stage);
         Assert.True(stage.isPlaying(), "the song goes on under the puzzle");
         Assert.InRange(stage.GetCurrentTimePlay(), LetterPuzzleAnimation.OpenAt, LetterPuzzleAnimation.OpenAt + 1);
         int completed = 0;

@@ -117,7 +117,11 @@ public static class BallHopScenes
         manager.gameController = stage;
         manager.mapObject = stage.background;
         manager.youtubePlayer = new GameObject("VideoPlayer", world.Transform).AddComponent<MyYoutubePlayer>();
-        if (stage.gameUI is { } hud) manager.hud = BuildHud(hud.Transform);
+        if (stage.gameUI is { } hud)
+        {
+            manager.hud = BuildHud(hud.Transform);
+            manager.hud.stage = stage;
+        }
         return stage;
     }
 

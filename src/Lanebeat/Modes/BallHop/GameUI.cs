@@ -5,6 +5,7 @@ using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Tweening;
 using Lanebeat.Engine.UI;
 using Lanebeat.Hud;
+using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.BallHop;
 
@@ -21,6 +22,25 @@ public sealed class GameUI : Behaviour
 
     /// <summary>The bar's width at full progress.</summary>
     public float progressWidth = 1165f;
+
+    private IGameHudStage? shownStage;
+
+    /// <summary>The stage whose judgements the score follows; handed over by the scene builder.</summary>
+    public IGameHudStage? stage
+    {
+        get => shownStage;
+        set
+        {
+            if (shownStage is not null) shownStage.Judged -= OnJudged;
+            shownStage = value;
+            if (value is not null) value.Judged += OnJudged;
+        }
+    }
+
+    private void OnJudged(Judgement judgement)
+    {
+        if (judgement.ChangesCounts && stage is not null) UpdateScoreUI(stage.score);
+    }
 
     public void PlayScoreBonusTextEffect(HitRating rating, string text) => scoreBonusText?.PlayEffectByState(rating, text, "", 25);
 

@@ -250,9 +250,8 @@ public sealed class Player : Behaviour
         if (note.length <= 2 * BallHopTuning.longNoteStep) gameController.PlayCharacterSing(lane, true);
         else if (!note.isLongNoteBody) gameController.PlayCharacterSingLongStart(lane, true);
         else if (note.isLongNoteEnd) gameController.PlayCharacterSingLongEnd(lane, true);
+        // The manager's judgement of the landing scores, heals and gives the hit's feedback.
         ZumbrelGameManager.ins?.AddScore(distance);
-        gameController.healthBar?.Increase(1);
-        gameController.TruePressButton(false);
         gameController.countBoxPass(true);
         gameController.OnBoxTriggerPrefectLine(note);
     }

@@ -195,6 +195,8 @@ public class ZumbrelGameController : GameController, IBallHopNotes
     {
         gameOverReason = GameOverReason.WRONG_NOTE;
         if (judge.WrongPress(lane, JudgeContextNow()) is { } wrong) ApplyJudgement(wrong);
+        // Forgiven, the landing costs nothing, yet the rules still hear of it.
+        else rules?.WrongPressForgiven();
     }
 
     protected override Transform RatingPopupParent => (background ?? worldGame ?? GameObject).Transform;

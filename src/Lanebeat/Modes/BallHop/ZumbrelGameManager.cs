@@ -49,7 +49,10 @@ public sealed class ZumbrelGameManager : Behaviour
         : distance <= BallHopTuning.coolDistance ? HitRating.COOL
         : HitRating.BAD;
 
-    /// <summary>One landing: a ring in the theme colour, the rating's points, the rating counted and shown.</summary>
+    /// <summary>
+    /// One landing: a ring in the theme colour, then the landing's one judgement, which scores the rating's points,
+    /// counts the rating, heals and is heard once by the HUDs and the rules.
+    /// </summary>
     public void AddScore(float distance)
     {
         var stage = Stage;
@@ -59,11 +62,7 @@ public sealed class ZumbrelGameManager : Behaviour
             var ring = roundRingPool.GetItem;
             ring.GetComponent<RoundRingEffect>()?.Init(roundRingPool, gameTheme?.currentGameColor ?? Engine.Rendering.Color.White);
         }
-        var rating = RatingFor(distance);
-        int points = stage.GetScoreTouchedBonus(rating);
-        stage.updateScore(stage.board.score + points);
-        stage.PlayBoxTouchedEffectTextByState(rating);
-        hud?.UpdateScoreUI(stage.board.score);
+        stage.ApplyJudgement(stage.judge.Landing(RatingFor(distance)));
     }
 
     /// <summary>Plays the music, waits until the song is past the chart's start, then sets the ball moving.</summary>

@@ -132,6 +132,31 @@ public sealed class BallHopStageTests
         Assert.Equal(0, stage.board.missCount);
     }
 
+    // A landing flows as a tap does: one judgement carries its points, rating, combo and health, and the HUDs follow it.
+    [Fact]
+    public void One_landing_is_one_judgement_that_scores_counts_heals_and_updates_both_score_lines()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        var heard = new List<Judgement>();
+        stage.Judged += heard.Add;
+        stage.healthBar!.SetPlayerHealth(10);
+
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return stage.board.perfectCount >= 1 || stage.flow.gameState != GameState.PLAYING;
+        }, 30f));
+
+        var landing = Assert.Single(heard);
+        // The first PERFECT is worth its bonus on a combo of 0: 3 - 1.
+        Assert.Equal((JudgementKind.Landing, HitRating.PERFECT, 2, 1), (landing.Kind, landing.Rating, landing.Points, landing.Combo));
+        Assert.Equal((2, 1, 1), (stage.board.score, stage.board.perfectCount, stage.board.combo));
+        Assert.True(stage.healthBar.currentHealth > 10, "a landing heals");
+        Assert.Equal("2", ZumbrelGameManager.ins!.hud!.scoreText!.Value);
+        Assert.Contains("Score:2", stage.gameUI!.textInfo!.Value);
+    }
+
     [Fact]
     public void A_landing_ring_opens_where_its_pool_holds_it_whatever_the_ball_s_lane()
     {
