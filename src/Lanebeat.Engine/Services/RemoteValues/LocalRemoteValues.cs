@@ -115,6 +115,7 @@ public sealed class LocalRemoteValues : IRemoteValues
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Remote values file '{path}' does not hold a JSON object; using the defaults.");
+                PlayerNotices.Post(ServicesSettings.UnusedNotice(path, "does not hold a JSON object"));
                 return values;
             }
             foreach (var property in document.RootElement.EnumerateObject())
@@ -142,6 +143,7 @@ public sealed class LocalRemoteValues : IRemoteValues
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Remote values file '{path}' could not be read ({e.Message}); using the defaults.");
+            PlayerNotices.Post(ServicesSettings.UnusedNotice(path, e is JsonException ? "is not valid JSON" : "could not be read"));
             values.Clear();
         }
         return values;
