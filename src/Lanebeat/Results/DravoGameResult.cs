@@ -95,7 +95,7 @@ public class DravoGameResult : Behaviour
     protected virtual void UpdateButtons()
     {
         var play = Play;
-        bool freePlay = play?.gameMode is GameMode.FreePlay or GameMode.ZumbrelFreePlay or GameMode.FreePlayShottingGame or GameMode.FreePlayNoteUp;
+        bool freePlay = play is not null && GameModes.IsFreePlay(play.gameMode);
         if (!freePlay || play is null)
         {
             btnHome?.SetActive(false);

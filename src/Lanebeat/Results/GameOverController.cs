@@ -99,8 +99,8 @@ public class GameOverController : Behaviour
         var play = Play;
         switch (play?.gameMode)
         {
-            case GameMode.FreePlay or GameMode.FreePlayNoteUp or GameMode.ZumbrelFreePlay or GameMode.FreePlayShottingGame:
-                var song = play.GetCurrentSong();
+            case { } mode when GameModes.IsFreePlay(mode):
+                var song = play!.GetCurrentSong();
                 bool open = song is null || SongUnlockByAds.IsUnlocked(song);
                 btnReplay?.SetActive(open);
                 btnUnlockAndReplay?.SetActive(!open);

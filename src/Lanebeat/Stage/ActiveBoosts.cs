@@ -25,33 +25,32 @@ public static class ActiveBoosts
         (isSpeedDownBoost ? GameConstants.SPEED_DOWN_BOOST_MULTIPLIER : 1f) * (isSpeedUpBoost ? GameConstants.SPEED_UP_BOOST_MULTIPLIER : 1f);
 
     /// <summary>Whether the boost of a kind is switched on.</summary>
-    public static bool IsSet(BoostType type) => type switch
-    {
-        BoostType.Health => isHealthBoost,
-        BoostType.SpeedDown => isSpeedDownBoost,
-        BoostType.SpeedUp => isSpeedUpBoost,
-        BoostType.GhostTap => isGhostTapBoost,
-        BoostType.LuckyStar => isLuckyStarBoost,
-        _ => false,
-    };
+    public static bool IsSet(BoostType type) => Enum.IsDefined(type) && Flag(type);
 
     /// <summary>Switches the boost of a kind on; boosts do not stack.</summary>
     public static void Set(BoostType type)
     {
-        switch (type)
-        {
-            case BoostType.Health: isHealthBoost = true; break;
-            case BoostType.SpeedDown: isSpeedDownBoost = true; break;
-            case BoostType.SpeedUp: isSpeedUpBoost = true; break;
-            case BoostType.GhostTap: isGhostTapBoost = true; break;
-            case BoostType.LuckyStar: isLuckyStarBoost = true; break;
-        }
+        if (Enum.IsDefined(type)) Flag(type) = true;
     }
 
     /// <summary>Switches every boost off; an attempt at a song has ended.</summary>
     public static void Reset()
     {
-        isHealthBoost = isSpeedDownBoost = isSpeedUpBoost = isGhostTapBoost = isLuckyStarBoost = false;
+        foreach (var type in Enum.GetValues<BoostType>()) Flag(type) = false;
+    }
+
+    // The one place a kind meets its flag: a new boost adds its flag above and its line here.
+    private static ref bool Flag(BoostType type)
+    {
+        switch (type)
+        {
+            case BoostType.Health: return ref isHealthBoost;
+            case BoostType.SpeedDown: return ref isSpeedDownBoost;
+            case BoostType.SpeedUp: return ref isSpeedUpBoost;
+            case BoostType.GhostTap: return ref isGhostTapBoost;
+            case BoostType.LuckyStar: return ref isLuckyStarBoost;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, "A boost kind without a flag.");
+        }
     }
 
     /// <summary>Uses up the lucky-star boost once: true only the first time after it was set.</summary>

@@ -36,4 +36,31 @@ public class ActiveBoostsTests
         Assert.False(ActiveBoosts.isGhostTapBoost);
         Assert.Equal(1f, ActiveBoosts.SpeedMultiplier());
     }
+
+    // The stage reads the named flags, the buttons set a kind: each kind must meet its own flag.
+    [Theory]
+    [InlineData(BoostType.Health)]
+    [InlineData(BoostType.SpeedDown)]
+    [InlineData(BoostType.SpeedUp)]
+    [InlineData(BoostType.GhostTap)]
+    [InlineData(BoostType.LuckyStar)]
+    public void A_kind_switches_on_its_own_flag_only_and_a_reset_switches_it_off(BoostType type)
+    {
+        using var host = new HeadlessHost();
+        Dictionary<BoostType, bool> Flags() => new()
+        {
+            [BoostType.Health] = ActiveBoosts.isHealthBoost,
+            [BoostType.SpeedDown] = ActiveBoosts.isSpeedDownBoost,
+            [BoostType.SpeedUp] = ActiveBoosts.isSpeedUpBoost,
+            [BoostType.GhostTap] = ActiveBoosts.isGhostTapBoost,
+            [BoostType.LuckyStar] = ActiveBoosts.isLuckyStarBoost,
+        };
+
+        ActiveBoosts.Set(type);
+        Assert.Equal([type], Flags().Where(flag => flag.Value).Select(flag => flag.Key));
+        Assert.Equal([type], Enum.GetValues<BoostType>().Where(ActiveBoosts.IsSet));
+
+        ActiveBoosts.Reset();
+        Assert.DoesNotContain(true, Flags().Values);
+    }
 }

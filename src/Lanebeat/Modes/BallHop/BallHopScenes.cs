@@ -120,7 +120,7 @@ public static class BallHopScenes
         if (stage.gameUI is { } hud)
         {
             manager.hud = BuildHud(hud.Transform);
-            manager.hud.stage = stage;
+            manager.hud.Follow(stage);
         }
         return stage;
     }

@@ -23,24 +23,11 @@ public sealed class GameUI : Behaviour
     /// <summary>The bar's width at full progress.</summary>
     public float progressWidth = 1165f;
 
-    private IGameHudStage? shownStage;
-
-    /// <summary>The stage whose judgements the score follows; handed over by the scene builder.</summary>
-    public IGameHudStage? stage
+    /// <summary>Shows the stage's score after each of its judgements that changes a count; the scene builder calls it once.</summary>
+    public void Follow(IGameHudStage stage) => stage.Judged += judgement =>
     {
-        get => shownStage;
-        set
-        {
-            if (shownStage is not null) shownStage.Judged -= OnJudged;
-            shownStage = value;
-            if (value is not null) value.Judged += OnJudged;
-        }
-    }
-
-    private void OnJudged(Judgement judgement)
-    {
-        if (judgement.ChangesCounts && stage is not null) UpdateScoreUI(stage.score);
-    }
+        if (judgement.ChangesCounts) UpdateScoreUI(stage.score);
+    };
 
     public void PlayScoreBonusTextEffect(HitRating rating, string text) => scoreBonusText?.PlayEffectByState(rating, text, "", 25);
 
