@@ -39,17 +39,21 @@ public sealed class WindowHost : EngineHost
         this.backend = backend;
         this.viewport = viewport;
         this.heldDisplay = heldDisplay;
-        if (DisplayCheck.Problem() is string problem) Fail(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A test window draws as software renders it, without multisampling.
-        multisampling = !IsTestWindow && Multisampling.WantedAtStart();
-        // Decided before the window opens: a window reopened without it would keep it all the same.
-        if (multisampling && Multisampling.IsSoftware(Multisampling.RendererBeforeWindow()))
+        // Held until the window is open: the library would go on past a display that turned it away, into a crash.
+        using (var display = DisplayCheck.Hold())
         {
-            multisampling = false;
-            Multisampling.TurnOffFromNextStart("the renderer is a software one");
+            if (display.Problem is string problem) Fail(problem);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // A test window draws as software renders it, without multisampling.
+            multisampling = !IsTestWindow && Multisampling.WantedAtStart();
+            // Decided before the window opens: a window reopened without it would keep it all the same.
+            if (multisampling && Multisampling.IsSoftware(Multisampling.RendererBeforeWindow()))
+            {
+                multisampling = false;
+                Multisampling.TurnOffFromNextStart("the renderer is a software one");
+            }
+            opened = OpenWindow(options);
         }
-        opened = OpenWindow(options);
         // The renderer could not be asked before: this start keeps multisampling, the next one goes without.
         if (opened && multisampling && Multisampling.IsSoftware(Multisampling.CurrentRenderer()))
             Multisampling.TurnOffFromNextStart("the renderer is a software one");
