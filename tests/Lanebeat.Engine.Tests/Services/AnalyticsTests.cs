@@ -38,6 +38,29 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void A_last_line_longer_than_any_event_is_kept_as_it_is_and_closed()
+    {
+        const int length = 8 << 20;
+        var folder = Directory.CreateTempSubdirectory("lanebeat-analytics-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, LocalAnalyticsService.FileName);
+            // Zeros without a line end, as a sparse file reads.
+            using (var stream = File.Create(file)) stream.SetLength(length);
+            new LocalAnalyticsService(folder, new ManualClock()).DesignEvent("First");
+
+            var bytes = File.ReadAllBytes(file);
+            Assert.Equal(length, Array.IndexOf(bytes, (byte)'\n'));
+            Assert.True(bytes.AsSpan(0, length).IndexOfAnyExcept((byte)0) < 0, "the zeros are kept");
+            Assert.Equal("First", JsonDocument.Parse(bytes.AsMemory((length + 1)..^1)).RootElement.GetProperty("name").GetString());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public async Task A_pipe_in_the_files_place_is_never_opened_and_the_events_stay_in_memory()
     {
         using var folder = new Storage.TempFolder();

@@ -26,6 +26,9 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
         TypeInfoResolver = AnalyticsJson.Default,
     };
 
+    // Far longer than any event's line.
+    private const int LastLineLimit = 64 * 1024;
+
     private readonly string? file;
     private readonly IServiceClock clock;
     private readonly Func<string?> deviceId;
@@ -98,31 +101,26 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
     }
 
     // A last line without its line end is closed when it is a whole event, and dropped when a crash or a full disk cut
-    // it off part way: each line of the file is then one whole event. True when the next line must close it.
+    // it off part way: each line of the file is then one whole event. Only the file's end is read: a last line longer
+    // than any event is no event cut off, and is closed as it is. True when the next line must close it.
     private static bool MendLastLine(string path)
     {
         if (!File.Exists(path)) return false;
         using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-        long start = stream.Length;
-        var one = new byte[1];
-        while (start > 0)
-        {
-            stream.Seek(start - 1, SeekOrigin.Begin);
-            stream.ReadExactly(one);
-            if (one[0] == '\n') break;
-            start--;
-        }
-        if (start == stream.Length) return false;
-        var tail = new byte[stream.Length - start];
-        stream.Seek(start, SeekOrigin.Begin);
-        stream.ReadExactly(tail);
+        if (stream.Length == 0) return false;
+        var end = new byte[(int)Math.Min(stream.Length, LastLineLimit)];
+        stream.Seek(-end.Length, SeekOrigin.End);
+        stream.ReadExactly(end);
+        if (end[^1] == '\n') return false;
+        int lineStart = end.AsSpan().LastIndexOf((byte)'\n') + 1;
+        if (lineStart == 0 && stream.Length > end.Length) return true;
         try
         {
-            using (JsonDocument.Parse(tail)) return true;
+            using (JsonDocument.Parse(end.AsMemory(lineStart))) return true;
         }
         catch (JsonException)
         {
-            stream.SetLength(start);
+            stream.SetLength(stream.Length - end.Length + lineStart);
             return false;
         }
     }
