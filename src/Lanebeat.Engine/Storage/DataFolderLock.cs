@@ -35,7 +35,7 @@ public sealed class DataFolderLock : IDisposable
         catch (LinkedFileException e)
         {
             Log.Warning($"The data folder's lock file {path} was not made: {e.Message}; it is left as it is and this run goes on unlocked.");
-            PlayerNotices.Post(PlayerNotices.NotWrittenNotice(e));
+            PlayerNotices.Post(PlayerNotices.NotWrittenNotice(e), PlayerNotices.ProgressTitle);
             return null;
         }
         catch (UnauthorizedAccessException e)

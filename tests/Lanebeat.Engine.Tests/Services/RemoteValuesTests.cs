@@ -87,7 +87,8 @@ public sealed class RemoteValuesTests : IDisposable
         Assert.True(values.IsReady);
         Assert.Equal(2, values.GetInt("NATUSONG", 9));
         Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains(path) && m.Contains(why));
-        Assert.StartsWith(Path.GetFileName(path) + " " + why, Engine.Storage.PlayerNotices.Take());
+        // Named by the player, so told by its path.
+        Assert.StartsWith(path + " " + why, Engine.Storage.PlayerNotices.Take());
         if (kind == "large") Assert.True(new FileInfo(path).Length > Engine.Storage.CappedFile.ConfigurationLimit);
     }
 
