@@ -36,16 +36,20 @@ if (args is ["start", ..])
 const string SceneName = "BenchStage";
 const int MeasuredFrames = 600;
 
-Console.WriteLine("live notes on screen | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame");
+// Per note: the frame's time above the frame with no notes, shared out over the notes; flat when the frame is linear in them.
+Console.WriteLine("live notes on screen | stage step: median us | p95 us | bytes/step || whole engine frame: median us | p95 us | bytes/frame | us per note");
 var phaseBytes = new List<(int Notes, IReadOnlyList<(string Part, double Bytes, double Micros)> Parts)>();
 // "frames N" measures only the frame with N notes (for a profiler); no argument measures everything.
 bool framesOnly = args is ["frames", _];
 int[] noteCounts = framesOnly ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : [0, 100, 500, 2000];
+double? noNotes = null;
 foreach (int notes in noteCounts)
 {
     var (live, step, frame, parts) = Measure(notes);
     phaseBytes.Add((notes, parts));
-    Console.WriteLine($"{live,20} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0}");
+    noNotes ??= frame.median;
+    string perNote = notes > 0 && !framesOnly ? $"{(frame.median - noNotes.Value) / notes,11:F3}" : "";
+    Console.WriteLine($"{live,20} | {step.median,18:F1} | {step.p95,6:F1} | {step.bytes,10:F0} || {frame.median,24:F1} | {frame.p95,6:F1} | {frame.bytes,11:F0} | {perNote}");
 }
 Console.WriteLine();
 Console.WriteLine("bytes / mean us per frame by part of the frame");
@@ -62,31 +66,31 @@ return ReadCharts();
 static int ReadCharts()
 {
     Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read)");
-    Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text || from text: median | time ratio | bytes / text");
-    foreach (int count in new[] { 500, 5000, 20000 })
+    Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text || from text: median | time ratio | bytes / text || reader us/note | document us/note | reader B/note");
+    // The large charts are read fewer times: a read of the largest takes about a second.
+    foreach (var (count, reads) in new[] { (500, 40), (5000, 40), (20000, 40), (100000, 10), (500000, 5) })
     {
         string chart = BenchCharts.Generate(count);
         byte[] utf8 = Encoding.UTF8.GetBytes(chart);
         if (ChartParser.Parse("bench", utf8).AllGroups().Count() != count) throw new InvalidOperationException("chart lost notes");
-        var figures = TimeReads(() => ChartParser.Parse("bench", utf8), () => System.Text.Json.JsonDocument.Parse(utf8).Dispose(), () => ChartParser.Parse("bench", chart));
+        var figures = TimeReads(reads, () => ChartParser.Parse("bench", utf8), () => System.Text.Json.JsonDocument.Parse(utf8).Dispose(), () => ChartParser.Parse("bench", chart));
         var (reader, document, text) = (figures[0], figures[1], figures[2]);
-        Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2} || {text.median,17:F2} | {text.median / document.median,10:F2} | {text.bytes / utf8.Length,12:F2}");
+        Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2} || {text.median,17:F2} | {text.median / document.median,10:F2} | {text.bytes / utf8.Length,12:F2} || {reader.median * 1000 / count,15:F2} | {document.median * 1000 / count,17:F2} | {reader.bytes / count,12:F0}");
     }
     return 0;
 }
 
 // Repeats the reads in turn until the JIT has settled, then gives the median and 95th percentile times and the bytes of
 // one read of each. Taking turns read by read lets a busy machine slow all of them alike, so their ratios hold still.
-static (double median, double p95, double bytes)[] TimeReads(params Action[] reads)
+static (double median, double p95, double bytes)[] TimeReads(int count, params Action[] reads)
 {
     WarmUp(() =>
     {
         foreach (var read in reads) read();
-    });
-    const int Reads = 40;
-    var times = reads.Select(_ => new double[Reads]).ToArray();
+    }, minRuns: Math.Min(200, 5 * count));
+    var times = reads.Select(_ => new double[count]).ToArray();
     var bytes = new long[reads.Length];
-    for (int i = 0; i < Reads; i++)
+    for (int i = 0; i < count; i++)
     {
         for (int k = 0; k < reads.Length; k++)
         {
@@ -109,12 +113,12 @@ static (double median, double p95, double bytes)[] TimeReads(params Action[] rea
 // Tiered compilation recompiles hot methods in the background for a while: run until no method has been compiled
 // for a second of steady running (and at least 200 runs), so the code timed is the code the game runs on. A frame
 // moves the song on, so frames stop at 20,000 (a little over five minutes of song).
-static void WarmUp(Action run, int maxRuns = 20000)
+static void WarmUp(Action run, int maxRuns = 20000, int minRuns = 200)
 {
     long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
     var quiet = Stopwatch.StartNew();
     var total = Stopwatch.StartNew();
-    for (int runs = 0; runs < maxRuns && (runs < 200 || quiet.Elapsed.TotalSeconds < 1); runs++)
+    for (int runs = 0; runs < maxRuns && (runs < minRuns || quiet.Elapsed.TotalSeconds < 1); runs++)
     {
         run();
         long now = System.Runtime.JitInfo.GetCompiledMethodCount();

@@ -40,7 +40,7 @@ internal static class SongProbe
         // The first pass: every frame from the start of play, with the player pressing, timed; none is warmed up.
         var firstPass = new List<(Frame Frame, float SongTime)>(60 * 600);
         // Methods compiled for the first time in a frame of play: the first-time cost that no later pass pays.
-        var compiling = new List<(long Methods, float SongTime)>(256);
+        var compiling = new List<(Frame Frame, float SongTime)>(256);
         for (float waited = 0; waited < 60f && !(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds); waited += HeadlessHost.DefaultDelta)
         {
             if (stage.isPlaying()) player.Press(stage);
@@ -50,7 +50,7 @@ internal static class SongProbe
             var frame = TimedStep(host);
             if (!stage.isPlaying()) continue;
             firstPass.Add((frame, stage.GetCurrentTimePlay()));
-            if (frame.Methods > 0) compiling.Add((frame.Methods, stage.GetCurrentTimePlay()));
+            if (frame.Methods > 0) compiling.Add((frame, stage.GetCurrentTimePlay()));
         }
         if (!(stage.isPlaying() && stage.GetCurrentTimePlay() > WarmUpSongSeconds))
         {
@@ -68,20 +68,29 @@ internal static class SongProbe
         // Where the frames that allocate fall in the song, to find what they make.
         var allocatingFrames = new List<(int Frame, float SongTime)>(256);
         long mark = 0;
+        // The main thread's processor time of each part of the latest frame: the last frame, which ends play, is shown by part.
+        var partCpu = new double[FrameParts.Length];
+        int partAt = 0;
+        double cpuMark = 0;
         sampler.Start();
         host.PartDone = part =>
         {
             long at = GC.GetAllocatedBytesForCurrentThread();
             if (partBytes.TryGetValue(part, out var list)) list.Add(at - mark);
+            double cpuNow = JitWatch.ThreadCpuMicros();
+            if (partAt < partCpu.Length) partCpu[partAt++] = cpuNow - cpuMark;
+            cpuMark = JitWatch.ThreadCpuMicros();
             mark = GC.GetAllocatedBytesForCurrentThread();
         };
         while (stage.flow.gameState == GameState.PLAYING && frameBytes.Count < 60 * 600)
         {
             player.Press(stage);
             long bytes = mark = GC.GetAllocatedBytesForCurrentThread();
+            partAt = 0;
+            cpuMark = JitWatch.ThreadCpuMicros();
             var frame = TimedStep(host);
             frameMicros.Add(frame.Micros);
-            if (frame.Methods > 0) compiling.Add((frame.Methods, stage.GetCurrentTimePlay()));
+            if (frame.Methods > 0) compiling.Add((frame, stage.GetCurrentTimePlay()));
             firstPass.Add((frame, stage.GetCurrentTimePlay()));
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
             if (frameBytes[^1] > 0) allocatingFrames.Add((frameBytes.Count - 1, stage.GetCurrentTimePlay()));
@@ -109,19 +118,28 @@ internal static class SongProbe
         Console.WriteLine($"first pass, the whole song from its start: {firstPass.Count} frames, the longest {worst.Frame.Micros / 1000:F1} ms at {worst.SongTime:F2} s; "
             + $"{slow.Count} frames over {SlowFrameMicros / 1000} ms of main-thread processor time");
         jit.Settle();
+        Console.WriteLine($"the frame that ended play: {firstPass[^1].Frame.CpuMicros / 1000:F1} ms cpu, compiled {Compiled(jit, mainThread, firstPass[^1].Frame)}; ms cpu by part: "
+            + string.Join(", ", FrameParts.Select((part, i) => $"{part} {partCpu[i] / 1000:F2}")));
         foreach (var (frame, songTime) in slow.Take(12))
-        {
-            var methods = jit.CompiledBy(mainThread, frame.From, frame.To);
-            var types = methods.GroupBy(m => m[..Math.Max(0, m.LastIndexOf('.'))]).OrderByDescending(g => g.Count()).Take(5).Select(g => $"{g.Key} {g.Count()}");
-            Console.WriteLine($"  at {songTime:F2} s: {frame.CpuMicros / 1000:F1} ms cpu ({frame.Micros / 1000:F1} ms), compiled {methods.Count}: {string.Join(", ", types)}");
-        }
-        Console.WriteLine($"first pass: {compiling.Count} frames of play compiled {compiling.Sum(c => c.Methods)} methods for the first time"
-            + (compiling.Count > 0 ? "; the most at " + string.Join(", ", compiling.OrderByDescending(c => c.Methods).Take(8).Select(c => $"{c.SongTime:F2} s ({c.Methods})")) : ""));
+            Console.WriteLine($"  at {songTime:F2} s: {frame.CpuMicros / 1000:F1} ms cpu ({frame.Micros / 1000:F1} ms), compiled {Compiled(jit, mainThread, frame)}");
+        Console.WriteLine($"first pass: {compiling.Count} frames of play compiled {compiling.Sum(c => c.Frame.Methods)} methods for the first time"
+            + (compiling.Count > 0 ? "; the most:" : ""));
+        foreach (var (frame, songTime) in compiling.OrderByDescending(c => c.Frame.Methods).Take(8))
+            Console.WriteLine($"  at {songTime:F2} s: {frame.CpuMicros / 1000:F1} ms cpu, compiled {Compiled(jit, mainThread, frame)}");
         Console.WriteLine("bytes/frame by part, mean / median / frames that allocate: " + string.Join(", ", partBytes.Where(p => p.Value.Count > 0)
             .Select(p => $"{p.Key} {p.Value.Average():F1} / {p.Value.Order().ElementAt(p.Value.Count / 2)} / {p.Value.Count(b => b > 0)}")));
         Console.WriteLine("most sampled types (a sample per ~100 KB): " + string.Join(", ", sampler.Top(12).Select(t => $"{t.Type} {t.Samples}")));
         Console.WriteLine($"gen0/1/2 collections in the whole run: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         return 0;
+    }
+
+    // The count of methods the main thread compiled in a frame, with their names when few, else the types that had the most.
+    private static string Compiled(JitWatch jit, long mainThread, Frame frame)
+    {
+        var methods = jit.CompiledBy(mainThread, frame.From, frame.To);
+        var names = methods.Count <= 10 ? methods
+            : methods.GroupBy(m => m[..Math.Max(0, m.LastIndexOf('.'))]).OrderByDescending(g => g.Count()).Take(5).Select(g => $"{g.Key} {g.Count()}");
+        return $"{methods.Count}: {string.Join(", ", names)}";
     }
 
     /// <summary>Loads the stage of a song on hard, in place of the scene before it, with a reader to skip its opening conversation.</summary>

@@ -25,6 +25,8 @@ internal static class MenuArt
         circle.Fill(Circle(new Vector2(64), 62), Hex("#FFFFFF"));
         circle.Save(Path.Combine(ui, "circle.png"));
 
+        foreach (var (name, label) in Discs) Disc(ui, name, label);
+
         var star = new Painter(64, 64);
         star.Fill(Star(new Vector2(32, 33), 29, 12), Hex("#FFFFFF"));
         star.Save(Path.Combine(ui, "star.png"));
@@ -35,6 +37,22 @@ internal static class MenuArt
         Trophy(achievements, "week_icon", "#3FB8F0");
         Trophy(achievements, "count_icon", "#F29A38");
         Trophy(achievements, "secret_icon", "#FBEF73");
+    }
+
+    private static readonly (string Name, string Label)[] Discs =
+        [("disc_pink", "#E0559A"), ("disc_blue", "#3FB8F0"), ("disc_green", "#6BD65A"), ("disc_orange", "#F29A38")];
+
+    // A record: a dark disc with fine grooves, a label in the song's colour and a hole.
+    private static void Disc(string folder, string name, string label)
+    {
+        var center = new Vector2(64);
+        var disc = new Painter(128, 128);
+        disc.Fill(Circle(center, 62), Hex("#15102A"));
+        foreach (float r in new[] { 55f, 49f, 43f, 37f }) disc.Stroke(Circle(center, r), 1.2f, Hex("#FFFFFF26"));
+        disc.Fill(Circle(center, 26), Hex(label));
+        disc.Stroke(Circle(center, 26), 2, Hex("#FFFFFF80"));
+        disc.Fill(Circle(center, 5), Hex("#15102A"));
+        disc.Save(Path.Combine(folder, name + ".png"));
     }
 
     private static void Trophy(string folder, string name, string color)

@@ -23,8 +23,7 @@ internal static class TutorialContent
         }),
         ("tutorial-long-note", new[]
         {
-            ":op:A long note! Tap it as it reaches the line...:surprised",
-            ":op:...then keep holding until its tail has passed.:",
+            ":op:A long note! Tap it as it reaches the line, and keep holding until its tail has passed.:surprised",
             ":hr:Tap and hold. Got it!:happy",
         }),
         ("tutorial-wrong-tap", new[]

@@ -74,6 +74,9 @@ public static class MethodWarmUp
             if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
             try
             {
+                // A method that implements an interface is compiled by the preparing only once its entry point has
+                // been asked for; without it, the first call through the interface compiles it.
+                method.MethodHandle.GetFunctionPointer();
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)

@@ -24,6 +24,7 @@ public sealed class WindowHost : EngineHost
     private readonly bool opened;
     private readonly FrameBudgetWatch budget = new(1f / Application.TargetFrameRate);
     private bool multisampling;
+    private readonly KeptLogSink? keptLog;
 
     /// <summary>Opens the player's window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
     public WindowHost(HostOptions options) : this(options, null, null) { }
@@ -43,6 +44,14 @@ public sealed class WindowHost : EngineHost
         using (var display = DisplayCheck.Hold())
         {
             if (display.Problem is string problem) Fail(problem);
+            // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
+            // folder, unless another run holds it.
+            if (!IsTestWindow)
+            {
+                keptLog = new KeptLogSink(DataPaths.SavesDisabled ? null : Path.Combine(DataPaths.PersistentDataPath, KeptLogSink.FileName), Console.Error,
+                    options.DeveloperBuild ? LogLevel.Info : LogLevel.Warning);
+                Log.Sink = keptLog;
+            }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // A test window draws as software renders it, without multisampling.
             multisampling = !IsTestWindow && Multisampling.WantedAtStart();
@@ -160,6 +169,7 @@ public sealed class WindowHost : EngineHost
     /// <inheritdoc/>
     protected override void OnShutdown()
     {
+        keptLog?.Dispose();
         (InputSource as IDisposable)?.Dispose();
         if (opened)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanebeat.Engine.Logging;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -14,7 +15,11 @@ namespace Lanebeat.Engine.Rendering;
 public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 48;
-    private readonly Dictionary<Texture2D, (RlTexture Gpu, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    // A texture's GPU copy lives as long as the texture: the table does not keep a texture alive (a video makes one per
+    // frame shown), and the copies of textures gone are freed after a full collection.
+    private readonly ConditionalWeakTable<Texture2D, GpuTexture> textures = new();
+    private readonly List<(WeakReference<Texture2D> Owner, GpuTexture Copy)> uploaded = new();
+    private int sweptAtCollection;
     private readonly Dictionary<string, RlFont> fonts = new();
     private readonly Stack<Rect> clips = new();
     private string? capturePath;
@@ -22,6 +27,7 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     /// <inheritdoc/>
     public void BeginFrame(Color clear)
     {
+        FreeCopiesOfTexturesGone();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         // The picture is cleared to the camera's colour (as over black) inside a scissor: a clear, unlike a drawn
@@ -145,10 +151,33 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     /// <summary>Frees every GPU texture and font.</summary>
     public void Dispose()
     {
-        foreach (var (gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (_, copy) in uploaded) Raylib.UnloadTexture(copy.Gpu);
         foreach (var font in fonts.Values) Raylib.UnloadFont(font);
         textures.Clear();
+        uploaded.Clear();
         fonts.Clear();
+    }
+
+    /// <summary>How many textures have a GPU copy now.</summary>
+    internal int UploadedTextures => uploaded.Count;
+
+    private void FreeCopiesOfTexturesGone()
+    {
+        int collections = GC.CollectionCount(GC.MaxGeneration);
+        if (collections == sweptAtCollection) return;
+        sweptAtCollection = collections;
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+        {
+            if (uploaded[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(uploaded[i].Copy.Gpu);
+            uploaded.RemoveAt(i);
+        }
+    }
+
+    private sealed class GpuTexture(RlTexture gpu, int version)
+    {
+        public RlTexture Gpu { get; } = gpu;
+        public int Version { get; set; } = version;
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)
@@ -166,19 +195,21 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
 
     internal unsafe RlTexture Upload(Texture2D texture)
     {
-        if (textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
+        if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version) return copy.Gpu;
         fixed (byte* data = texture.Pixels)
         {
-            if (textures.ContainsKey(texture))
+            if (copy is not null)
             {
-                Raylib.UpdateTexture(entry.Gpu, data);
-                textures[texture] = (entry.Gpu, texture.Version);
-                return entry.Gpu;
+                Raylib.UpdateTexture(copy.Gpu, data);
+                copy.Version = texture.Version;
+                return copy.Gpu;
             }
             var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            textures[texture] = (gpu, texture.Version);
+            copy = new GpuTexture(gpu, texture.Version);
+            textures.Add(texture, copy);
+            uploaded.Add((new WeakReference<Texture2D>(texture), copy));
             return gpu;
         }
     }

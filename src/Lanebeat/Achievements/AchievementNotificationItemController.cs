@@ -29,18 +29,21 @@ public class AchievementNotificationItemController : Behaviour
         Hold();
     }
 
+    // Made once and started over, so a turn that comes in the middle of a song makes nothing.
+    private Tween? shrink;
+
     /// <summary>Full size for the hold, then the shrink. A row that waited for its turn in the band is held from its turn.</summary>
     public void Hold()
     {
-        Tweens.KillById(this);
         Transform.LocalScale = Vector3.One;
-        Transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetDelay(HoldSeconds).SetId(this);
+        if (shrink is null) shrink = Transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetDelay(HoldSeconds).SetId(this);
+        else shrink.Restart();
     }
 
     /// <summary>Out of sight, with no hold running, until the band gives the row its turn.</summary>
     public void Wait()
     {
-        Tweens.KillById(this);
+        shrink?.Kill();
         Transform.LocalScale = Vector3.One;
         GameObject.SetActive(false);
     }

@@ -53,13 +53,14 @@ public sealed class BoostItem : Behaviour
     /// <summary>Every click asks for a new advert, also for a boost already taken.</summary>
     public void OnBtnClick() => MenuServices.Adverts.ShowRewardedAd(OnActive, OnAdFailed, OnAdFailed, true);
 
-    /// <summary>The reward: the flag is set (once; boosts do not stack), the marker shows it, and it is reported.</summary>
+    /// <summary>
+    /// The reward: the flag is set (once; boosts do not stack) and the marker shows it. It is reported when the song it
+    /// is for starts, as the list does not know yet which one that is.
+    /// </summary>
     public void OnActive()
     {
-        ActiveBoosts.Set(boostType);
+        ActiveBoosts.SetForNextSong(boostType);
         ShowFlag();
-        string song = LevelController.ins?.GetCurrentSong()?.id ?? "";
-        PlatformServices.Analytics.DesignEvent("BoostItem:" + boostType + ":" + song);
     }
 
     /// <summary>

@@ -309,7 +309,8 @@ public class Character : Behaviour, ISinger, ITickReceiver, IStageCharacter
 
     private bool Has(string name) => AnimatorAndTextHelpers.HasParameter(name, Animator);
 
-    private Bounds BodyBounds() => BodyRenderer.IsAlive() ? BodyRenderer.Bounds : new Bounds(Transform.Position, Vector3.Zero);
+    /// <summary>Where the body is drawn in the world: a point at the character's place when it draws none.</summary>
+    public Bounds BodyBounds() => BodyRenderer.IsAlive() ? BodyRenderer.Bounds : new Bounds(Transform.Position, Vector3.Zero);
 
     private void OnClipFinished() => IsPlayingClip = false;
 

@@ -154,7 +154,9 @@ public sealed class TextGameController : Behaviour, ITapSpriteReceiver
         var slot = missingTextList[i];
         slot.GameObject.SetActive(true);
         slot.spriteList = missingAlphaBet.Where(s => s.Name.StartsWith(search, StringComparison.Ordinal)).ToArray();
-        slot.UpdateSprite(0);
+        // An animation shows frames only once it has started, and a slot shown for the first time has not: its first
+        // picture goes straight onto its image.
+        if (slot.spriteList.Length > 0 && slot.GetComponent<Image>() is { } image) image.Sprite = slot.spriteList[0];
         if (slot.spriteList.Length > 0 && slot.Transform is RectTransform rect && slot.spriteList[0].TextureRect.Height > 0)
         {
             var size = slot.spriteList[0].TextureRect.Size;

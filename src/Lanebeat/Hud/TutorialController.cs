@@ -3,6 +3,7 @@ using Lanebeat.Core;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Engine.UI;
 using Lanebeat.Stage;
 using Lanebeat.Story;
 
@@ -60,9 +61,14 @@ public sealed class TutorialController : Behaviour
         GameConstants.IS_OPPONENT_NOTE_IN_TUTORIAL = 0;
     }
 
+    /// <summary>How much of the dialogue box shows while the song plays on under it (a tap resumed it): the notes show through.</summary>
+    public const float DialogueAlphaInPlay = 0.35f;
+
     protected override void Update()
     {
-        if (stage is null || stage.flow.gameState is GameState.PREPARING or GameState.PAUSE or GameState.PAUSE_TUTORIAL) return;
+        if (stage is null) return;
+        if (OpenDialog?.GetComponent<CanvasGroup>() is { } box) box.Alpha = stage.flow.gameState == GameState.PLAYING ? DialogueAlphaInPlay : 1f;
+        if (stage.flow.gameState is GameState.PREPARING or GameState.PAUSE or GameState.PAUSE_TUTORIAL) return;
         ScanNotes(stage);
     }
 

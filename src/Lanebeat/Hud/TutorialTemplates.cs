@@ -42,14 +42,32 @@ public static class TutorialTemplates
     /// <summary>Design pixels between the middle of the screen and the bottom of the raised dialogue box.</summary>
     public const float DialogueAboveMiddle = 10f;
 
+    /// <summary>Design pixels the portraits sink behind the panel, so the box is short enough to keep under the top strip.</summary>
+    public const float PortraitsSink = 50f;
+
     // Raised until its hit area, the lowest part of the box, starts just above the middle of the screen: there a tap
-    // moves the box on and never presses a lane, and the hit line with the hint's marker stays in sight below.
+    // moves the box on and never presses a lane, and the hit line with the hint's marker stays in sight below. The
+    // portraits sink behind the panel and the hit area covers the box alone, so the score line, the progress bar, the
+    // pause button and "Skip tutorial" above it stay in sight and in reach. A group lets the stage see-through it while
+    // the song plays on.
     private static GameObject BuildDialogue(Transform? parent)
     {
         var dialog = DialogBox.Build(parent);
         dialog.dialogTextId = TutorialController.OpponentNoteTextId;
-        if (dialog.Transform.Find("HitArea") is not RectTransform hitArea) return dialog.GameObject;
-        var raise = new Vector2(0, DialogueAboveMiddle - (hitArea.AnchoredPosition.Y - hitArea.SizeDelta.Y / 2));
+        dialog.AddComponent<CanvasGroup>();
+        if (dialog.Transform.Find("HitArea") is not RectTransform hitArea || dialog.Transform.Find("Panel") is not RectTransform panel)
+            return dialog.GameObject;
+        float top = float.MinValue;
+        foreach (var portrait in new[] { dialog.opPlayer, dialog.myPlayer })
+        {
+            if (portrait?.Transform is not RectTransform rect) continue;
+            rect.AnchoredPosition -= new Vector2(0, PortraitsSink);
+            top = MathF.Max(top, rect.AnchoredPosition.Y + rect.SizeDelta.Y / 2);
+        }
+        float bottom = panel.AnchoredPosition.Y - panel.SizeDelta.Y / 2;
+        if (top < bottom) top = panel.AnchoredPosition.Y + panel.SizeDelta.Y / 2;
+        (hitArea.AnchoredPosition, hitArea.SizeDelta) = (new Vector2(0, (top + bottom) / 2), new Vector2(hitArea.SizeDelta.X, top - bottom));
+        var raise = new Vector2(0, DialogueAboveMiddle - bottom);
         foreach (var child in dialog.Transform.Children)
             if (child is RectTransform rect) rect.AnchoredPosition += raise;
         return dialog.GameObject;

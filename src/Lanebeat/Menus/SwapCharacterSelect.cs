@@ -10,6 +10,9 @@ namespace Lanebeat.Menus;
 /// <summary>The per-song choice of playing as the song's own character or as its opponent; the latter once unlocked.</summary>
 public class SwapCharacterSelect : Behaviour
 {
+    /// <summary>Songs whose second character is open without an advert, for every choice alike.</summary>
+    public static readonly List<string> defaultUnlockSongIds = [Song.TutorialId, "sunrise-steps"];
+
     public Image? char1Image;
     public Image? char2Image;
     public GameObject? gSelect1;

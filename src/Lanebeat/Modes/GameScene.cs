@@ -94,6 +94,7 @@ public static class GameScene
             parts.mask = new GameObject("Mask", root.Transform).AddComponent<SpriteMask>();
             parts.mask.Size = new Vector2(2 * StageView.DesignCameraSize * StageView.CameraAspectCap, 2 * StageView.DesignCameraSize);
         }
+        if (layout.NotesRise) parts.laneBand = LaneBand.Add(stage, root.Transform);
         if (layout.GunContainer) parts.gunContainer = new GameObject("Gun", root.Transform);
 
         root.AddComponent<PreGameOverController>().stage = stage;
@@ -159,7 +160,27 @@ public static class GameScene
         renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
             texture.Height / (2 * StageView.DesignCameraSize), "background");
         renderer.SortingOrder = -100;
+        MirrorAtSides(background);
         return background;
+    }
+
+    // The picture spans just the view, and the stage root it lies on pans with the singer in focus: a mirrored copy at
+    // each side continues it edge to edge, so no hard edge comes into view.
+    private static void MirrorAtSides(GameObject backdrop)
+    {
+        if (backdrop.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } art) return;
+        float width = sprite.WorldSize.X;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var copy = new GameObject(side < 0 ? "BackgroundLeft" : "BackgroundRight", backdrop.Transform);
+            copy.Transform.LocalPosition = new Vector3(side * width, 0, 0);
+            var renderer = copy.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.FlipX = !art.FlipX;
+            renderer.Color = art.Color;
+            renderer.SortingOrder = art.SortingOrder;
+            renderer.MaskInteraction = art.MaskInteraction;
+        }
     }
 
     private static Transform Node(string name, Transform parent, Vector3 position)

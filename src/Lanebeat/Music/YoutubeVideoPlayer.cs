@@ -44,7 +44,9 @@ public sealed class YoutubeVideoPlayer : MusicPlayer
         isYoutubeVideoOnly = map?.Definition.isYoutubeVideoOnly ?? false;
         if (isYoutubeVideoOnly) base.LoadSongAudio(song, map);
         else BeginLoad(song);
-        // The page player gives no sound of its own here, so video-only mode has nothing to mute.
+        // In video-only mode the local tracks sound, so the video's own sound is silenced; the page could be a file
+        // whose sound track is the same song.
+        Stream.AudioMuted = isYoutubeVideoOnly;
         Attach();
         Stream.Prepare();
     }

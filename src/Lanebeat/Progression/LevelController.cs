@@ -4,11 +4,13 @@ using Lanebeat.Backend;
 using Lanebeat.Core;
 using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Assets;
+using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Services;
+using Lanebeat.Engine.Services.AudioAnalysis;
 using Lanebeat.Engine.Timing;
 using Lanebeat.Music;
 using Lanebeat.Songs;
@@ -296,6 +298,20 @@ public class LevelController : Behaviour
     /// <summary>A random song of the list, without making it current; null for an empty list.</summary>
     public Song? SetRandomSong() => listSong.Count == 0 ? null : listSong[GameRandom.Range(0, listSong.Count)];
 
+    /// <summary>The clip of the custom song the converter hands to the next game; a start not made by it clears it.</summary>
+    public AudioClip? customAudioClip
+    {
+        get => CustomSongSlot.Clip;
+        set => CustomSongSlot.SetClip(value);
+    }
+
+    /// <summary>The onsets and beats of <see cref="customAudioClip"/>.</summary>
+    public AudioAnalysisResult? customSongData
+    {
+        get => CustomSongSlot.Data;
+        set => CustomSongSlot.SetData(value);
+    }
+
     /// <summary>Forgets the custom song, if any.</summary>
     public void ResetCustomSong()
     {
@@ -414,7 +430,13 @@ public class LevelController : Behaviour
     public static void ChangeWeek(int week)
     {
         if (ins is null) return;
-        ins.JumpTo(ins.GetWeekSong(week).FirstOrDefault()?.id ?? "");
+        // A week without songs has no first song to go to: the play stays where it is.
+        if (ins.GetWeekSong(week).FirstOrDefault() is not { } first)
+        {
+            Log.Error("No song in week " + week.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        ins.JumpTo(first.id);
     }
 
     private void JumpTo(string id)

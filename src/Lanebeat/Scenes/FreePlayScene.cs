@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Rendering;
 using Lanebeat.Engine.UI;
@@ -24,8 +25,9 @@ internal static class FreePlayScene
         // Boosts are taken here, before the song is chosen.
         Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 225));
 
-        // Two rows of tabs: a strip with more tabs than one row holds wraps, so every tab and the search box stay in reach.
+        // Two rows: the tabs on the first, narrowed to share it however many there are, the search box on the second.
         var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 366), new Vector2(590, 128));
+        strip.AddComponent<OneRowTabs>();
         strip.AddComponent<WrapRows>();
         var tabs = strip.AddComponent<FreePlayTabHeaderController>();
         tabs.listSongController = list;
@@ -41,23 +43,39 @@ internal static class FreePlayScene
         {
             list.SearchText = text;
             list.searchSongValueChange();
-            // The box, not a tab, is lit while the list shows a search.
-            tabs.ShowSearch(text.Length > 0);
+            // The box shows its own focus while it holds a search; the tapped tab stays lit until another is tapped.
             search.Color = text.Length > 0 ? Palette.LaneLeft : Palette.Ink;
         });
         tabs.gSearchBox = search.GameObject;
 
+        SongDiscs(canvas.GameObject);
         var unlock = UiFactory.Image(t, "UnlockSong", "UI/panel", Vector2.Zero, new Vector2(520, 320), Color.White);
         var cell = unlock.AddComponent<SongUI>();
-        cell.songNameTxt = UiFactory.Label(unlock.Transform, "Song", "", new Vector2(0, 70), new Vector2(480, 70), 34);
+        // The song's disc on the left, its name and singer beside it.
+        cell.avatar = UiFactory.Image(unlock.Transform, "Disc", SongDiscPictures[0], new Vector2(-170, 45), new Vector2(120, 120), Color.White);
+        cell.avatar.RaycastTarget = false;
+        cell.avatar.PreserveAspect = true;
+        cell.songNameTxt = UiFactory.Label(unlock.Transform, "Song", "", new Vector2(70, 70), new Vector2(340, 70), 34);
         cell.songNameTxt.Color = new Color(0.12f, 0.10f, 0.22f);
-        cell.singerTxt = UiFactory.Label(unlock.Transform, "Singer", "", new Vector2(0, 20), new Vector2(480, 40), 24);
+        cell.singerTxt = UiFactory.Label(unlock.Transform, "Singer", "", new Vector2(70, 20), new Vector2(340, 40), 24);
         cell.singerTxt.Color = new Color(0.12f, 0.10f, 0.22f);
         MenuUi.BackKey(unlock.GameObject, UiFactory.Button(unlock.Transform, "Close", "Close", new Vector2(0, -90), new Vector2(200, 70), screen.hideUnlockSongScreen));
         unlock.GameObject.SetActive(false);
         screen.unlockSongScreen = unlock.GameObject;
         screen.unlockSongUI = cell;
         MenuUi.Finish(canvas, listRect);
+    }
+
+    /// <summary>The disc pictures, one per song whose id holds the fragment beside it; the first is also every other song's.</summary>
+    internal static readonly string[] SongDiscPictures = ["UI/disc_pink", "UI/disc_blue", "UI/disc_green", "UI/disc_orange"];
+
+    private static readonly string[] SongDiscIds = ["sunrise", "neon", "kites", "thunder"];
+
+    private static void SongDiscs(GameObject holder)
+    {
+        var discs = holder.AddComponent<SongDiscAvatar>();
+        discs.listId = SongDiscIds;
+        discs.listAvatar = SongDiscPictures.Select(Resources.Load<Sprite>).OfType<Sprite>().ToArray();
     }
 
     // A tab as on the characters screen: violet, lit in its lane colour while selected; the colours cycle along the strip.

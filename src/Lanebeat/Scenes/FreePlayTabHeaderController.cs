@@ -45,24 +45,6 @@ public class FreePlayTabHeaderController : TabController
         all?.setActive(true);
     }
 
-    /// <summary>
-    /// While a search is typed the list shows what it finds, so no tab is lit; once the search is cleared the list goes
-    /// back to the tab it came from, which is lit again (unless another was chosen meanwhile).
-    /// </summary>
-    public void ShowSearch(bool searching)
-    {
-        if (searching)
-        {
-            litBeforeSearch ??= tabHeaders?.FirstOrDefault(t => t.active);
-            DisableAllTab();
-            return;
-        }
-        if (tabHeaders?.Any(t => t.active) == false) litBeforeSearch?.setActive(true);
-        litBeforeSearch = null;
-    }
-
-    private TabHeader? litBeforeSearch;
-
     /// <summary>The weeks of the current list that have songs, ascending; none for an empty list.</summary>
     public List<WeekInfo> GetListWeekInfo() => WeekInfo.ListFor(LevelController.ins);
 

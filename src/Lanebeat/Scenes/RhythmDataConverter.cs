@@ -3,6 +3,7 @@ using Lanebeat.Characters;
 using Lanebeat.Core;
 using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Net;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Engine.Routines;
 using Lanebeat.Engine.Scenes;
@@ -17,9 +18,10 @@ using Lanebeat.UI;
 namespace Lanebeat.Scenes;
 
 /// <summary>
-/// Turns an audio file into a custom song: loads it (local files and file URLs only), has it analysed into onsets
-/// and beats and hands clip and rhythm data to the next game start; then the player picks a character, watches a
-/// rewarded advert and the converter starts a free-play game on the stored stage. Failures reach the player as a toast.
+/// Turns an audio file into a custom song: loads it (a local file, a file URL, or a download from a secure address),
+/// has it analysed into onsets and beats and hands clip and rhythm data to the current play; then the player picks a
+/// character, watches a rewarded advert and the converter starts a free-play game on the stored stage. Failures reach
+/// the player as a toast.
 /// </summary>
 public sealed class RhythmDataConverter : Behaviour
 {
@@ -34,6 +36,12 @@ public sealed class RhythmDataConverter : Behaviour
 
     private const string DefaultMap = "default-map";
     private const float FadeSeconds = 0.5f;
+
+    /// <summary>The duration setting the analysis kit is called with, in seconds.</summary>
+    public const float AnalysisDuration = 5.0f;
+
+    /// <summary>The largest song a download may bring.</summary>
+    public const long MaxDownloadBytes = 64 * 1024 * 1024;
 
     /// <summary>The picker opened once the clip is analysed; without one the game is asked for at once.</summary>
     public CharacterSelect? characterSelect;
@@ -67,14 +75,26 @@ public sealed class RhythmDataConverter : Behaviour
         string? file = LocalFile(url);
         AudioClip? clip = null;
         string error;
-        if (file is null) error = "only local audio files can be used: " + url;
-        else
+        if (file is not null)
         {
             var load = AudioSystem.LoadClipAsync(file);
             yield return load;
             clip = load.Clip;
             error = load.Error ?? "";
         }
+        else if (SecureAddress.Is(url))
+        {
+            var request = WebRequest.Get(url);
+            request.MaxResponseBytes = MaxDownloadBytes;
+            yield return request.Send();
+            error = request.Error ?? "";
+            if (request.Error is null)
+            {
+                clip = AudioClip.FromEncoded(request.Data, DownloadedType(url), "custom-song");
+                if (clip is null) error = "the download is no audio this game plays";
+            }
+        }
+        else error = "only local audio files and https addresses can be used: " + url;
         if (clip is null)
         {
             Log.Error("File load error.\n" + error);
@@ -95,23 +115,33 @@ public sealed class RhythmDataConverter : Behaviour
     {
         AlphaLoading.Instance.StartLoading(FadeSeconds);
         var clip = AudioClip!;
-        var result = PlatformServices.AudioAnalysis.Analyze(clip);
+        var result = PlatformServices.AudioAnalysis.Analyze(clip, AnalysisDuration);
         RhythmData = result;
         yield return result;
         Log.Info($"Onset count {result.Onsets.Count}");
-        var song = new CustomSong(clip, result.Onsets, result.Beats);
-        CustomSongSlot.Set(song);
+        if (LevelController.ins.IsAlive())
+        {
+            LevelController.ins!.customAudioClip = clip;
+            LevelController.ins.customSongData = result;
+        }
+        else Log.Warning("No current play to hand the custom song to.");
         MenuServices.Audio.PlaySFX(SceneController.ConfirmSound);
-        // The analysis cover comes down before the next step, which may put up a cover of its own at once.
-        AlphaLoading.Instance.EndLoading(FadeSeconds);
-        PlatformServices.Analytics.DesignEvent(EndLoadDataEvent);
-        Converted?.Invoke(song);
+        if (CustomSongSlot.Current is { } song) Converted?.Invoke(song);
         if (characterSelect.IsAlive()) characterSelect.Open(EnterGame);
         else
         {
             Log.Warning("No character picker for the custom song; the game is asked for at once.");
             EnterGame();
         }
+        AlphaLoading.Instance.EndLoading(FadeSeconds);
+        PlatformServices.Analytics.DesignEvent(EndLoadDataEvent);
+    }
+
+    // Downloads are MPEG audio unless the address names another type the game plays.
+    private static string DownloadedType(string url)
+    {
+        var extension = Path.GetExtension(new Uri(url).AbsolutePath).ToLowerInvariant();
+        return AudioClip.Extensions.Contains(extension) ? extension : ".mp3";
     }
 
     /// <summary>The picker's next step: a rewarded advert pays for the custom game.</summary>
@@ -158,14 +188,14 @@ public sealed class RhythmDataConverter : Behaviour
     public IEnumerator LoadGameScene() =>
         LoadGameScene(LevelController.GetSceneGameName(), text => AlphaLoading.Instance.ShowCustomLoadingText(text));
 
-    /// <summary>
-    /// The stage the custom song plays on: the player's stored choice, else a random song's stage. The random pick is
-    /// not stored, so the player's own choice stays as it was.
-    /// </summary>
+    /// <summary>The stage the custom song plays on: the player's stored choice, else a random song's stage, which is stored as the choice.</summary>
     public static string ChooseStageId(Func<string> randomSongId)
     {
         string stored = StoredSettings.GetString(MapChoiceKey, DefaultMap);
-        return string.IsNullOrEmpty(stored) || stored == DefaultMap ? randomSongId() : stored;
+        if (!string.IsNullOrEmpty(stored) && stored != DefaultMap) return stored;
+        string picked = randomSongId();
+        StoredSettings.SetString(MapChoiceKey, picked);
+        return picked;
     }
 
     /// <summary>The loading text of a scene load's progress: whole percent and "%".</summary>

@@ -25,7 +25,8 @@ public static class SettingsPanel
     {
         // The shade takes every touch, so the menu under the panel waits until it is closed.
         var panel = UiFactory.Cover(parent, "SettingsPanel", "UI/white", Palette.Shade);
-        var settings = panel.AddComponent<SettingController>();
+        // The controller comes last, so that the switches' pictures have started when it sets them from the store.
+        SettingController settings = null!;
         // Between the screen's top buttons and the banner's strip.
         var card = StageLook.Panel(panel.Transform, "Card", new Vector2(0, 0), new Vector2(600, 880));
         var t = card.Transform;
@@ -38,20 +39,34 @@ public static class SettingsPanel
             y -= 47;
             return toggle;
         }
-        settings.settingSFX = Row("Sound effects", settings.OnSfxClick);
-        settings.settingMusic = Row("Music", settings.OnBgMusicClick);
+        var settingSFX = Row("Sound effects", () => settings.OnSfxClick());
+        var settingMusic = Row("Music", () => settings.OnBgMusicClick());
         // A desktop has nothing to vibrate, so the switch is not offered; its stored value is kept.
-        settings.settingOpponentNote = Row("Opponent notes", settings.OnDisPlayOpNoteClick);
-        settings.settingShowRating = Row("Hit rating", settings.OnShowRatingClick);
-        settings.settingShowCombo = Row("Combo", settings.OnShowComboClick);
-        settings.settingShowNoteSplash = Row("Hit splash", settings.OnShowNoteSplashClick);
-        settings.settingShowFlashLight = Row("Flash effects", settings.OnShowFlashLightClick);
-        settings.settingShowFPS = Row("Frame counter", settings.OnShowFPSClick);
-        settings.settingShowSongLength = Row("Song time bar", settings.OnShowSongLengthClick);
-        settings.settingShowHUD = Row("Game display", settings.OnShowHUDClick);
-        settings.settingGunSFX = Row("Gun sound", settings.OnGunSFXClick);
-        settings.txtDelayTime = Stepper(t, "Note offset", new Vector2(0, y - 20), settings.OnMinusDelayTime, settings.OnAddDelayTime);
-        settings.txtZumbrelPlayerSensitivity = Stepper(t, "Ball-hop steering", new Vector2(0, y - 95), settings.OnMinusZumbrelePlayerSensitivity, settings.OnAddZumbrelePlayerSensitivity);
+        var settingOpponentNote = Row("Opponent notes", () => settings.OnDisPlayOpNoteClick());
+        var settingShowRating = Row("Hit rating", () => settings.OnShowRatingClick());
+        var settingShowCombo = Row("Combo", () => settings.OnShowComboClick());
+        var settingShowNoteSplash = Row("Hit splash", () => settings.OnShowNoteSplashClick());
+        var settingShowFlashLight = Row("Flash effects", () => settings.OnShowFlashLightClick());
+        var settingShowFPS = Row("Frame counter", () => settings.OnShowFPSClick());
+        var settingShowSongLength = Row("Song time bar", () => settings.OnShowSongLengthClick());
+        var settingShowHUD = Row("Game display", () => settings.OnShowHUDClick());
+        var settingGunSFX = Row("Gun sound", () => settings.OnGunSFXClick());
+        var txtDelayTime = Stepper(t, "Note offset", new Vector2(0, y - 20), () => settings.OnMinusDelayTime(), () => settings.OnAddDelayTime());
+        var txtZumbrelPlayerSensitivity = Stepper(t, "Ball-hop steering", new Vector2(0, y - 95), () => settings.OnMinusZumbrelePlayerSensitivity(), () => settings.OnAddZumbrelePlayerSensitivity());
+        settings = panel.AddComponent<SettingController>();
+        settings.settingSFX = settingSFX;
+        settings.settingMusic = settingMusic;
+        settings.settingOpponentNote = settingOpponentNote;
+        settings.settingShowRating = settingShowRating;
+        settings.settingShowCombo = settingShowCombo;
+        settings.settingShowNoteSplash = settingShowNoteSplash;
+        settings.settingShowFlashLight = settingShowFlashLight;
+        settings.settingShowFPS = settingShowFPS;
+        settings.settingShowSongLength = settingShowSongLength;
+        settings.settingShowHUD = settingShowHUD;
+        settings.settingGunSFX = settingGunSFX;
+        settings.txtDelayTime = txtDelayTime;
+        settings.txtZumbrelPlayerSensitivity = txtZumbrelPlayerSensitivity;
         MenuUi.BackKey(panel.GameObject, StageLook.Button(t, "Close", "Close", new Vector2(0, -375), new Vector2(220, 76), StageLook.Green, () => panel.GameObject.SetActive(false)));
         panel.GameObject.SetActive(false);
         return panel.GameObject;

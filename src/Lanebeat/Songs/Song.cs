@@ -16,9 +16,6 @@ public class Song : IPlayableSong
     /// <summary>The id of the tutorial song.</summary>
     public static readonly string TutorialId = "tutorial";
 
-    /// <summary>Songs whose second character is open without an advert.</summary>
-    public static readonly IReadOnlyList<string> SwapCharacterUnlockedByDefault = [TutorialId, "sunrise-steps"];
-
     public string songName = "";
     public string singer = "";
     public string id = "";
@@ -130,7 +127,7 @@ public class Song : IPlayableSong
     public void UnlockNoteUp() => StoredSettings.SetInt("unlock-note_up-" + id, 1);
 
     public bool IsSwapCharacterUnlocked() =>
-        StoredSettings.GetInt("IsUnlockChar2" + id) > 0 || SwapCharacterUnlockedByDefault.Contains(id);
+        StoredSettings.GetInt("IsUnlockChar2" + id) > 0 || Menus.SwapCharacterSelect.defaultUnlockSongIds.Contains(id);
 
     public void UnlockSwapCharacter() => StoredSettings.SetInt("IsUnlockChar2" + id, 1);
 

@@ -1,5 +1,6 @@
 using Lanebeat.Core;
 using Lanebeat.Engine.Lifecycle;
+using Lanebeat.Engine.Services;
 
 namespace Lanebeat.Stage;
 
@@ -15,7 +16,14 @@ public static class ActiveBoosts
     public static bool isGhostTapBoost;
     public static bool isLuckyStarBoost;
 
-    static ActiveBoosts() => StaticState.OnReset(Reset);
+    // Boosts taken on a song list, before the song they are for is chosen: reported once it starts.
+    private static readonly List<BoostType> unreported = new();
+
+    static ActiveBoosts() => StaticState.OnReset(() =>
+    {
+        Reset();
+        unreported.Clear();
+    });
 
     /// <summary>Factor of the health bar's maximum.</summary>
     public static float HealthMultiplier() => isHealthBoost ? GameConstants.HEALTH_BOOST_MULTIPLIER : 1f;
@@ -31,6 +39,20 @@ public static class ActiveBoosts
     public static void Set(BoostType type)
     {
         if (Enum.IsDefined(type)) Flag(type) = true;
+    }
+
+    /// <summary>A boost taken for the song that starts next, which its report names once it starts.</summary>
+    public static void SetForNextSong(BoostType type)
+    {
+        Set(type);
+        unreported.Add(type);
+    }
+
+    /// <summary>A song starts: every boost taken for it is reported with its id, in the order taken.</summary>
+    public static void ReportTakenFor(string songId)
+    {
+        foreach (var type in unreported) PlatformServices.Analytics.DesignEvent("BoostItem:" + type + ":" + songId);
+        unreported.Clear();
     }
 
     /// <summary>Switches every boost off; an attempt at a song has ended.</summary>

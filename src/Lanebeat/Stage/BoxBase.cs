@@ -208,6 +208,13 @@ public sealed class BoxBase : Behaviour, IHitBox
         if (renderer is not null) renderer.Color = color;
     }
 
+    /// <summary>How every part of the box, head and tail, meets the stage's masks.</summary>
+    public void DrawIn(MaskInteraction interaction)
+    {
+        foreach (var part in (ReadOnlySpan<SpriteRenderer?>)[icon, line, lineEnd, lineClone, lineCloneEnd])
+            if (part is not null) part.MaskInteraction = interaction;
+    }
+
     // A part with a frame animation takes the skin's frames of its lane; any other part, or a lane the skin lacks,
     // shows the template's still sprite of the lane, and a pooled box's old frames must not play over it.
     private static void SetSprite(SpriteRenderer? renderer, Sprite?[] sprites, SpriteListData[]? frames, int laneIndex)

@@ -192,6 +192,7 @@ public class GameController : SceneController, IGameHudStage, IMusicStage, IPlay
         gameUI?.UpdateScoreInfo();
         if (AudioManager2.Instance.IsAlive()) AudioManager2.Instance.StopBGM();
         LogProgressionStart();
+        ActiveBoosts.ReportTakenFor(song.id);
     }
 
     protected override void Update()

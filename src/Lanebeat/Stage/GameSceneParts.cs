@@ -19,6 +19,9 @@ public sealed class GameSceneParts
     /// <summary>The mode's mask, over the whole design view until the mode sizes and places it.</summary>
     public SpriteMask? mask;
 
+    /// <summary>The band rising notes are drawn in, clear of the HUD's strips.</summary>
+    public LaneBand? laneBand;
+
     /// <summary>Where the shooting mode's gun goes.</summary>
     public GameObject? gunContainer;
 

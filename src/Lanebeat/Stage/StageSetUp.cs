@@ -106,6 +106,7 @@ public sealed class StageSetUp(GameController stage)
         HitJudge.PrepareOffsetTexts();
         // What a song first meets part way through (a hold's end, a popup, the puzzle) is compiled while it loads.
         MethodWarmUp.PrepareInBackground([typeof(GameController).Assembly, typeof(EngineHost).Assembly], PlayNamespaces, NotInPlay);
+        ReadyTheEnding();
 
         if (EventHandler.Ins is { } bus)
         {
@@ -135,6 +136,14 @@ public sealed class StageSetUp(GameController stage)
         stage.healthBar?.Reset(stage.maxHealth, map.Definition.maxHealth);
         stage.gameUI?.UpdateScoreInfo();
         stage.OnMapLoaded();
+    }
+
+    // The frame that ends play hands the result over and dates the play's record. The hand-over is made now: made then,
+    // it would look through every object on the stage. The system's time zone, read once per run, is read off the main thread.
+    private static void ReadyTheEnding()
+    {
+        _ = DataTransaction.Instance;
+        Task.Run(() => TimeZoneInfo.Local);
     }
 
     /// <summary>

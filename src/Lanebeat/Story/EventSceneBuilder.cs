@@ -33,10 +33,12 @@ public static class EventSceneBuilder
         StageLook.Label(t, "Kind", "EVENT", new Vector2(0, 530), new Vector2(300, 36), 26, StageLook.Highlight);
         controller.txtName = StageLook.Title(t, "Title", "", new Vector2(0, 478), new Vector2(520, 70), 50);
 
-        var view = UiFactory.Rect(t, "Weeks", new Vector2(0, 35), new Vector2(600, 730));
+        // From under the title down to the play button: tall enough for the first two weeks and their rewards whole,
+        // so the road does not open on a row cut by the title.
+        var view = UiFactory.Rect(t, "Weeks", new Vector2(0, 47), new Vector2(600, 770));
         view.AddComponent<RectMask>();
         view.AddComponent<Image>().Color = Color.Clear;
-        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 730));
+        var content = UiFactory.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(600, 770));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 18;
         column.ChildAlignment = Alignment.LowerCenter;

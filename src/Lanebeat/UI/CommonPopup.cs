@@ -99,7 +99,13 @@ public sealed class CommonPopup : Behaviour
         if (titleText.IsAlive()) titleText.Value = title;
         if (messageText.IsAlive()) messageText.Value = message;
         closeWhenTouchOut = closeOutside;
-        // A form without buttons hides them all, so no action of an earlier question can run.
+        // The form without buttons leaves them as the last question set them.
+        if (used.Length > 0) ShowButtons(used);
+        if (container.IsAlive()) container.SetActive(true);
+    }
+
+    private void ShowButtons((string Label, Action? Action)[] used)
+    {
         buttons.Use(used);
         Button?[] places = [button1, button2, button3, button4];
         Text?[] labels = [button1Text, button2Text, button3Text, button4Text];
@@ -108,6 +114,5 @@ public sealed class CommonPopup : Behaviour
             if (labels[slot].IsAlive()) labels[slot]!.Value = buttons.LabelOf(slot);
             if (places[slot].IsAlive()) places[slot]!.GameObject.SetActive(buttons.IsVisible(slot));
         }
-        if (container.IsAlive()) container.SetActive(true);
     }
 }

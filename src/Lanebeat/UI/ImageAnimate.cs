@@ -30,7 +30,9 @@ public sealed class ImageAnimate : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        FindTargets();
+        // Looked up once: until the component starts, UpdateSprite has nowhere to show a frame.
+        targetImage = GetComponent<Image>();
+        targetRenderer = GetComponent<SpriteRenderer>();
         if (autoPlay) Play();
     }
 
@@ -54,15 +56,8 @@ public sealed class ImageAnimate : Behaviour
     public void UpdateSprite(int index)
     {
         if (spriteList.Length == 0) return;
-        FindTargets();
         var sprite = spriteList[(index % spriteList.Length + spriteList.Length) % spriteList.Length];
         if (targetImage.IsAlive()) targetImage.Sprite = sprite;
         if (targetRenderer.IsAlive()) targetRenderer.Sprite = sprite;
-    }
-
-    private void FindTargets()
-    {
-        targetImage ??= GetComponent<Image>();
-        targetRenderer ??= GetComponent<SpriteRenderer>();
     }
 }

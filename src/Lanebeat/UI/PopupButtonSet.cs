@@ -16,24 +16,23 @@ public sealed class PopupButtonSet
     /// <summary>Whether a place shows its button.</summary>
     public bool IsVisible(int slot) => visible[slot];
 
-    /// <summary>Fills the first places in order and hides the rest, forgetting their actions.</summary>
+    /// <summary>Fills the first places in order and hides the rest, which keep their labels and actions.</summary>
     public void Use(params (string Label, Action? Action)[] buttons)
     {
         if (buttons.Length > Capacity) throw new ArgumentException($"A popup has at most {Capacity} buttons.", nameof(buttons));
         for (int slot = 0; slot < Capacity; slot++)
         {
-            bool used = slot < buttons.Length;
-            labels[slot] = used ? buttons[slot].Label : "";
-            // A hidden place keeps no action, so nothing stale can run if it is shown by other means.
-            actions[slot] = used ? buttons[slot].Action : null;
-            visible[slot] = used;
+            visible[slot] = slot < buttons.Length;
+            if (!visible[slot]) continue;
+            labels[slot] = buttons[slot].Label;
+            actions[slot] = buttons[slot].Action;
         }
     }
 
-    /// <summary>Runs the action of a shown place, if it has one.</summary>
+    /// <summary>Runs the action a place holds, if it has one.</summary>
     public void Press(int slot)
     {
-        if (slot is < 0 or >= Capacity || !visible[slot]) return;
+        if (slot is < 0 or >= Capacity) return;
         actions[slot]?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -23,23 +24,22 @@ public static class StringUtils
         ("ýỳỷỹỵ", 'y'),
     ];
 
-    // Capitals are derived with invariant casing so a Turkish device still folds Í to I, not İ.
-    private static readonly Dictionary<char, char> FoldTable = BuildFoldTable();
+    // Capitals follow the current culture's casing: on a Turkish device Í folds to İ, the capital of its i.
+    private static readonly ConcurrentDictionary<string, Dictionary<char, char>> FoldTables = new();
 
-    // Letters are listed in both cases instead of ignoring case: case-insensitive matching would let
-    // look-alikes such as the Kelvin sign pass as a "k".
-    private static readonly Regex EmailPattern = new(
-        @"\A(?:[a-zA-Z0-9!#$%&'*+/=?^_`{|}~-]+(?:\.[a-zA-Z0-9!#$%&'*+/=?^_`{|}~-]+)*@(?:[a-zA-Z0-9](?:[a-zA-Z0-9-]*[a-zA-Z0-9])?\.)+[a-zA-Z0-9](?:[a-zA-Z0-9-]*[a-zA-Z0-9])?)\Z",
-        RegexOptions.CultureInvariant,
-        TimeSpan.FromMilliseconds(200));
+    static StringUtils() => FoldTableOf(CultureInfo.CurrentCulture);
+
+    private const string EmailText =
+        @"\A(?:[a-z0-9!#$%&'*+/=?^_`{|}~-]+(?:\.[a-z0-9!#$%&'*+/=?^_`{|}~-]+)*@(?:[a-z0-9](?:[a-z0-9-]*[a-z0-9])?\.)+[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)\Z";
 
     /// <summary>Replaces every precomposed Vietnamese letter, small or capital, by its plain Latin letter; the length is kept.</summary>
     public static string ConvertStringToUnUnicode(string text)
     {
         if (string.IsNullOrEmpty(text)) return string.Empty;
+        var table = FoldTableOf(CultureInfo.CurrentCulture);
         var folded = new StringBuilder(text.Length);
         foreach (char c in text)
-            folded.Append(FoldTable.TryGetValue(c, out char plain) ? plain : c);
+            folded.Append(table.TryGetValue(c, out char plain) ? plain : c);
         return folded.ToString();
     }
 
@@ -57,13 +57,17 @@ public static class StringUtils
         return stripped.ToString();
     }
 
-    /// <summary>True when the whole text is a plausible e-mail address of ASCII letters, digits and the allowed symbols.</summary>
+    /// <summary>
+    /// True when the whole text is a plausible e-mail address; letters match whatever their case under the current
+    /// culture's rules (so a Turkish capital I, whose small form is ı, is refused), and only ASCII passes, so that a
+    /// look-alike such as the Kelvin sign cannot stand in for a "k".
+    /// </summary>
     public static bool EmailValidate(string text)
     {
-        if (string.IsNullOrEmpty(text) || text.Length > MaxEmailLength) return false;
+        if (string.IsNullOrEmpty(text) || text.Length > MaxEmailLength || !text.All(char.IsAscii)) return false;
         try
         {
-            return EmailPattern.IsMatch(text);
+            return Regex.IsMatch(text, EmailText, RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(200));
         }
         catch (RegexMatchTimeoutException)
         {
@@ -83,7 +87,16 @@ public static class StringUtils
         return whole == 0 ? 0 : whole;
     }
 
-    private static Dictionary<char, char> BuildFoldTable()
+    // Built once per culture, the starting one with the class, so that folding during play allocates nothing.
+    private static Dictionary<char, char> FoldTableOf(CultureInfo culture)
+    {
+        if (FoldTables.TryGetValue(culture.Name, out var table)) return table;
+        table = BuildFoldTable(culture.TextInfo);
+        FoldTables[culture.Name] = table;
+        return table;
+    }
+
+    private static Dictionary<char, char> BuildFoldTable(TextInfo casing)
     {
         var table = new Dictionary<char, char>();
         foreach (var (accented, plain) in VietnameseLetters)
@@ -91,7 +104,7 @@ public static class StringUtils
             foreach (char letter in accented)
             {
                 table[letter] = plain;
-                table[char.ToUpperInvariant(letter)] = char.ToUpperInvariant(plain);
+                table[casing.ToUpper(letter)] = casing.ToUpper(plain);
             }
         }
         return table;

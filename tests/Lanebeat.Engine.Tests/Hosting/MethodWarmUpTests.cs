@@ -15,6 +15,15 @@ namespace Lanebeat.Engine.Tests.Hosting
         }
 
         [Fact]
+        public async Task A_method_that_implements_an_interface_is_not_compiled_when_first_called_through_it()
+        {
+            await MethodWarmUp.PrepareInBackground([typeof(MethodWarmUpTests).Assembly], ["Lanebeat.Engine.Tests.Hosting.Voices"]);
+            Voices.IVoice voice = new Voices.SilentVoice();
+
+            Assert.Equal(0, CompiledBy(() => voice.Pause()));
+        }
+
+        [Fact]
         public async Task A_type_left_out_and_the_types_derived_from_it_compile_only_when_first_called()
         {
             await MethodWarmUp.PrepareInBackground([typeof(MethodWarmUpTests).Assembly], ["Lanebeat.Engine.Tests.Hosting.LeftOut"], [typeof(LeftOut.Picker)]);
@@ -66,6 +75,22 @@ namespace Lanebeat.Engine.Tests.Hosting.NotWarmedUp
             hits.Add(new Hit(points));
             return hits.Count;
         }
+    }
+}
+
+namespace Lanebeat.Engine.Tests.Hosting.Voices
+{
+    internal interface IVoice
+    {
+        void Pause();
+    }
+
+    internal sealed class SilentVoice : IVoice
+    {
+        public bool Playing { get; private set; } = true;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public void Pause() => Playing = false;
     }
 }
 

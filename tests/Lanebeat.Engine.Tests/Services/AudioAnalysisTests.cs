@@ -73,7 +73,7 @@ public sealed class AudioAnalysisTests
         var analysis = new LocalAudioAnalysis();
         bool? completedOnMain = null;
 
-        var result = analysis.Analyze(ClickTrack(8.5, clicks), Rate);
+        var result = analysis.Analyze(ClickTrack(8.5, clicks), Rate, 5f);
         result.Completed += _ => completedOnMain = MainThread.IsMainThread;
         Assert.False(result.IsDone);
         // The worker runs in real time while frames are stepped, so each frame gives it a moment.
@@ -94,7 +94,7 @@ public sealed class AudioAnalysisTests
         for (int i = 0; i < mono.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = mono[i];
         var clip = Engine.Audio.AudioClip.Create("clicks", stereo, 2, Rate);
 
-        var result = new LocalAudioAnalysis().Analyze(clip);
+        var result = new LocalAudioAnalysis().Analyze(clip, 5f);
 
         Assert.True(host.RunUntil(() => { Thread.Sleep(5); return result.IsDone; }, 60));
         Assert.InRange(result.Bpm, 119, 121);

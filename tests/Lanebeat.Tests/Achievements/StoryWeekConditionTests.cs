@@ -53,18 +53,6 @@ public sealed class StoryWeekConditionTests
     }
 
     [Fact]
-    public void The_unlock_week_is_read_when_matching_so_remote_values_that_arrive_later_count()
-    {
-        using var host = new HeadlessHost();
-        MenuFixture.WithSongs(Songs);
-        var achievement = GeneralAchievement.ShottingModeAchievement;
-        GameConstants.SHOOTING_MODE_UNLOCK_WEEK = 2;
-
-        Assert.False(achievement.Match(Finished("c")));
-        Assert.True(achievement.Match(Finished("d")));
-    }
-
-    [Fact]
     public void A_week_set_that_holds_every_song_of_the_week_matches_even_with_an_id_the_catalogue_no_longer_has()
     {
         using var host = new HeadlessHost();
@@ -194,6 +182,20 @@ public sealed class StoryWeekConditionTests
 
         Assert.Equal("Play at 2nd week", WeekFilter.NoteUpWeekFilter.Description);
         Assert.True(WeekFilter.NoteUpWeekFilter.Match(Finished("d").Payload));
+    }
+
+    [Fact]
+    public void A_mode_unlock_filter_keeps_the_week_of_its_making_when_the_remote_value_changes()
+    {
+        using var host = new HeadlessHost();
+        MenuFixture.WithSongs(Songs);
+        GameConstants.NOTE_UP_MODE_UNLOCK_WEEK = 1;
+        var filter = WeekFilter.NoteUpWeekFilter;
+
+        GameConstants.NOTE_UP_MODE_UNLOCK_WEEK = 2;
+
+        Assert.Equal("Play at 1st week", filter.Description);
+        Assert.Equal("Play at 2nd week", WeekFilter.NoteUpWeekFilter.Description);
     }
 }
 

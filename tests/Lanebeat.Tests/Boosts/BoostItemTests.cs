@@ -89,7 +89,9 @@ public sealed class BoostItemTests
         Assert.True(ActiveBoosts.isHealthBoost && health.gInUse!.ActiveSelf);
         Assert.Equal(2f, ActiveBoosts.HealthMultiplier());
         Assert.Equal(2, menu.Adverts.RewardedRequests);
-        Assert.Contains(PlatformServices.Analytics.Events, e => e.Name == "BoostItem:Health:s");
+        // Reported once the song it is for starts, two watched adverts twice.
+        ActiveBoosts.ReportTakenFor("s");
+        Assert.Equal(2, PlatformServices.Analytics.Events.Count(e => e.Name == "BoostItem:Health:s"));
 
         menu.Adverts.RewardedOutcome = ScriptedMenuAdverts.Rewarded.Skipped;
         click.Click();

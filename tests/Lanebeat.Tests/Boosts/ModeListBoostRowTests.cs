@@ -39,4 +39,25 @@ public sealed class ModeListBoostRowTests
         Assert.True(host.RunUntil(() => ActiveBoosts.isHealthBoost, 5f), "the watched advert gives the boost");
         Assert.True(health.gInUse!.ActiveSelf);
     }
+
+    // The list does not know which song a boost is for until one is played: the report names that song, not the one
+    // played before it.
+    [Fact]
+    public void A_boost_taken_on_the_list_is_reported_for_the_song_then_played_not_the_one_before()
+    {
+        using var host = new HeadlessHost();
+        PlayerWalk.StartAtModeSelectWithModesOpen(host);
+        Lanebeat.Progression.LevelController.ins!.StartGame(Lanebeat.Core.GameMode.FreePlay, "midnight-drive", false);
+        PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
+        var health = EngineObject.FindObjectOfType<BoostItemUI>()!.GetComponentsInChildren<BoostItem>().Single(b => b.boostType == BoostType.Health);
+        PlayerWalk.Click(host, health.GameObject);
+        Assert.True(host.RunUntil(() => ActiveBoosts.isHealthBoost, 5f), "the watched advert gives the boost");
+        Assert.DoesNotContain(Engine.Services.PlatformServices.Analytics.Events, e => e.Name.StartsWith("BoostItem:", StringComparison.Ordinal));
+
+        PlayerWalk.PlayTopSong(host, out string played);
+
+        Assert.Equal("sunrise-steps", played);
+        Assert.Equal(["BoostItem:Health:sunrise-steps"],
+            Engine.Services.PlatformServices.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("BoostItem:", StringComparison.Ordinal)));
+    }
 }

@@ -69,6 +69,15 @@ public class AnimatorAndTextHelpersTests
     public void Text_lookup_ignores_case_but_not_length(string value, bool expected) =>
         Assert.Equal(expected, AnimatorAndTextHelpers.ContainsIgnoreCase(new[] { "Alpha", "beta" }, value));
 
+    [Theory]
+    [InlineData("tr-TR", true)]
+    [InlineData("", false)]
+    public void Text_lookup_folds_case_by_the_current_cultures_rules(string cultureName, bool dottedCapitalIsI)
+    {
+        using var culture = new CultureScope(CultureInfo.GetCultureInfo(cultureName));
+        Assert.Equal(dottedCapitalIsI, AnimatorAndTextHelpers.ContainsIgnoreCase(new[] { "istanbul-nights" }, "İstanbul-Nights"));
+    }
+
     [Fact]
     public void Text_lookup_in_nothing_finds_nothing()
     {

@@ -47,6 +47,7 @@ public sealed class CoreDependencyTests
         new("Backend/GSHelper.cs", "GameStatic", "the song-data service stores the song entry it received"),
         new("Songs/SongData.cs", "EventData", "an event's song catalogue holds the event's definition"),
         new("Songs/SongCatalogue.cs", "EventData", "an event catalogue reads its event's definition, named or inline"),
+        new("Songs/Song.cs", "SwapCharacterSelect", "a song's second character is open at once on the songs the character choice lists"),
         new("Songs/SongCatalogue.cs", "EventReward", "an event catalogue reads the icons of its event's rewards"),
         new("Characters/SelectedCharacterResource.cs", "DataStores", "the chosen character is kept in the player profile, reached through the store locator"),
         new("Progression/DataStores.cs", "AchievementProgressStore", "the store locator makes every domain store, the achievements' one too"),

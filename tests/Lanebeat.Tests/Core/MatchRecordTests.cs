@@ -14,6 +14,19 @@ public sealed class MatchRecordTests
     }
 
     [Fact]
+    public void An_empty_live_event_is_made_fresh_so_what_one_caller_writes_never_reaches_the_next()
+    {
+        var first = MatchLiveEvent.CreateEmpty();
+        first.matchRecord.score = 500;
+        first.matchRecord.OnPressedLane(1);
+
+        var second = MatchLiveEvent.CreateEmpty();
+
+        Assert.NotSame(first, second);
+        Assert.Equal((0, 0, 0), (second.matchRecord.score, second.matchRecord.perfectCount, second.matchRecord.GetPressedLaneCount()));
+    }
+
+    [Fact]
     public void Each_lane_counts_once_in_order_of_first_press()
     {
         var record = new MatchRecord();

@@ -56,6 +56,8 @@ public sealed class LetterPuzzleWalkTests
         // Opening it builds its word: the frames after it are measured.
         play.Step();
         play.Step();
+        // What the stage compiles ahead on a background thread is done before the frames are measured.
+        Assert.True(SpinWait.SpinUntil(() => MethodWarmUp.WhenDone().IsCompleted, TimeSpan.FromMinutes(2)), "the warm-up ends");
         var countdown = TextGameController.ins!.timeCountDown!.text!;
         string before = countdown.Value;
 

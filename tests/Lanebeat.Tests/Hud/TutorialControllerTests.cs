@@ -163,6 +163,28 @@ public sealed class TutorialControllerTests
         Assert.Null(tutorial.OpenDialog);
     }
 
+    // While the song plays on under an open conversation (a tap resumed it), the box lets the falling notes show
+    // through; in the tutorial pause it is drawn whole again. Its lines are each a whole sentence.
+    [Fact]
+    public void An_open_conversation_is_see_through_while_the_song_plays_under_it_and_its_lines_are_whole()
+    {
+        using var host = new HeadlessHost();
+        var stage = StartTutorial(host);
+        var tutorial = stage.GetComponent<TutorialController>()!;
+        TapLane(host, stage, 3);
+        var box = tutorial.OpenDialog!.GetComponent<Engine.UI.CanvasGroup>()!;
+        host.Step();
+        Assert.Equal(1f, box.Alpha);
+
+        stage.ResumeTutorial();
+        host.Step();
+        Assert.Equal(TutorialController.DialogueAlphaInPlay, box.Alpha);
+
+        foreach (var id in new[] { TutorialController.OpponentNoteTextId, TutorialController.LongNoteTextId, TutorialController.WrongTapTextId })
+            foreach (var line in File.ReadAllLines(Path.Combine(TestAssets.Folder(), "maps", id + ".txt")).Where(l => l.Length > 0))
+                Assert.DoesNotMatch(@"^:\w+:\.\.\.|\.\.\.:\w*$", line);
+    }
+
     [Fact]
     public void Leaving_the_tutorial_in_a_dialogue_before_any_tap_still_shows_the_tutorial_songs_opponent_notes_in_free_play()
     {

@@ -218,6 +218,40 @@ public sealed class SongCellTests
         Assert.Null(cell.avatar.Sprite);
     }
 
+    [Fact]
+    public void Binding_plain_values_shows_them_and_leaves_the_bound_song_its_best_score_and_its_choices()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("s"));
+        var song = menu.Play.listSong[0];
+        var cell = Cell(menu, song);
+        var best = cell.GetComponentInChildren<HighScore>(true)!;
+
+        cell.SetInfo("7", "Other Song", "Other Singer", 1, "t", 2, true, false, 4);
+
+        Assert.Equal(("t", "7", "Other Song", "Other Singer"), (cell.songID, cell.indexTxt!.Value, cell.songNameTxt!.Value, cell.singerTxt!.Value));
+        Assert.Equal([true, false, false], cell.Stars.Select(s => s.ActiveSelf));
+        Assert.Equal(("x2", true, 4), (cell.numAdsRemainText!.Value, cell.unlockButton!.ActiveSelf, cell.totalNumAdsToUnlock));
+        Assert.True(cell.favoriteStar!.active);
+        Assert.Same(song, cell.song);
+        Assert.Equal("s", best.id);
+    }
+
+    [Fact]
+    public void A_vote_count_shows_in_the_rank_s_place()
+    {
+        using var menu = new MenuFixture(MenuFixture.Song("s"));
+        var cell = Cell(menu, menu.Play.listSong[0]);
+        cell.numVoteTxt = UiFactory.Label(cell.Transform, "Votes", "", Vector2.Zero, new Vector2(100, 30));
+        cell.rankText = UiFactory.Label(cell.Transform, "Rank", "1", Vector2.Zero, new Vector2(100, 30));
+        cell.numVoteTxt.GameObject.SetActive(false);
+
+        cell.SetVoteNumber(1250);
+
+        Assert.Equal("1250 Yêu cầu", cell.numVoteTxt.Value);
+        Assert.True(cell.numVoteTxt.GameObject.ActiveSelf);
+        Assert.False(cell.rankText.GameObject.ActiveSelf);
+    }
+
     private static SongUI Cell(MenuFixture menu, Song song, int stars = 0, bool unlocked = true, int total = 3)
     {
         SongListBuilder.RegisterTemplates();

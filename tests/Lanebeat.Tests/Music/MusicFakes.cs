@@ -137,6 +137,7 @@ internal sealed class ScriptedStreamedVideo : Engine.Services.Video.IVideoPagePl
     public double Time { get; set; }
     public double Length { get; set; } = 60;
     public double Speed { get; set; } = 1;
+    public bool AudioMuted { get; set; }
     public List<string> Calls { get; } = new();
     public event Action? ReadyToStart;
     public event Action<string>? LoadError;

@@ -121,4 +121,32 @@ public class YoutubeVideoPlayerTests
         Assert.Equal("seek 7", video.Calls[^2]);
         Assert.Equal("play", video.Calls[^1]);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_only_stage_on_a_local_file_silences_the_files_sound_so_the_track_sounds_once(bool videoOnly)
+    {
+        using var host = new HeadlessHost();
+        var file = Path.Combine(Path.GetTempPath(), $"lanebeat-video-{Guid.NewGuid():N}.wav");
+        TestClips.WriteWav(file, 1);
+        try
+        {
+            var player = new GameObject("video").AddComponent<YoutubeVideoPlayer>();
+            player.Url = new Uri(file).AbsoluteUri;
+            var map = new GameObject("stage").AddComponent<MapData>();
+            map.Definition.isYoutubeVideoOnly = videoOnly;
+            map.musicInst = TestClips.Of("inst", 1);
+
+            player.LoadSongAudio(new TestSong("s"), map);
+            Assert.True(host.RunUntil(() => player.isYoutubeReadyToStart, 1));
+
+            var video = EngineObject.FindObjectOfType<Engine.Media.VideoPlayer>()!;
+            Assert.Equal(videoOnly, video.AudioMuted);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Lanebeat.Core;
+using Lanebeat.Core.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Objects;
@@ -64,7 +65,7 @@ public sealed class StagePreloadTests
     }
 
     [Fact]
-    public void A_jump_reloads_the_stage_on_its_song_and_an_unknown_id_only_logs()
+    public void A_jump_reloads_the_stage_on_its_song_and_an_unknown_id_or_an_empty_week_only_logs()
     {
         using var host = new HeadlessHost();
         GameSetup.Register();
@@ -86,5 +87,38 @@ public sealed class StagePreloadTests
         host.StepFrames(2);
         Assert.True(play.keepSongIndex);
         Assert.Equal(("neon-alley", 0), (EngineObject.FindObjectOfType<GameController>()!.songID, play.currentWeek));
+
+        // A week without songs has no first song: the play stays on its song and its stage.
+        var shown = EngineObject.FindObjectOfType<GameController>()!;
+        LevelController.ChangeWeek(7);
+        host.StepFrames(3);
+        Assert.True(host.LogSink.Contains(LogLevel.Error, "No song in week 7"));
+        Assert.Equal(1, play.currentSongId);
+        Assert.Same(shown, EngineObject.FindObjectOfType<GameController>());
     }
+
+    [Theory]
+    [InlineData(PickerShown.Yes, true)]
+    [InlineData(PickerShown.Hidden, false)]
+    [InlineData(PickerShown.None, false)]
+    public void A_read_stage_plays_its_instrumental_as_the_menu_music_only_while_the_week_picker_is_shown(PickerShown picker, bool plays)
+    {
+        using var host = new HeadlessHost();
+        var play = Models.With(("neon-alley", 0));
+        (play.mapPreload, play.mapPreloadId) = (new MapDefinition { id = "neon-alley", musicInst = Instrumental }, "neon-alley");
+        if (picker != PickerShown.None) new GameObject("Week picker").AddComponent<StandInWeekPicker>().GameObject.SetActive(picker == PickerShown.Yes);
+        bool? heard = null;
+
+        play.LoadMapData(true, ok => heard = ok);
+        host.RunFor(1.5f);
+
+        Assert.True(heard);
+        Assert.Equal(plays, AudioManager2.Instance.GetBgmClip()?.Name == SongClips.LoadResource(Instrumental)!.Name);
+    }
+
+    public enum PickerShown { None, Hidden, Yes }
+
+    private const string Instrumental = AudioPrefsKeys.BACKGROUND_FOLDER + "menuMusic";
+
+    private sealed class StandInWeekPicker : Behaviour, IStoryWeekPicker;
 }

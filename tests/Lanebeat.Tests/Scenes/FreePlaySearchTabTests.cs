@@ -7,12 +7,12 @@ using Lanebeat.Scenes;
 
 namespace Lanebeat.Tests.Scenes;
 
-/// <summary>The free-play tab strip while a search is typed: the box is lit, no tab is, and clearing it lights the tab again.</summary>
+/// <summary>The free-play tab strip while a search is typed: the box shows its focus and the tapped tab stays lit.</summary>
 [Collection("Engine")]
 public sealed class FreePlaySearchTabTests
 {
     [Fact]
-    public void A_typed_search_unlights_the_tab_and_clearing_it_lights_the_tab_it_came_from()
+    public void The_tapped_tab_stays_lit_while_the_search_box_holds_text_and_after_it_is_cleared()
     {
         using var host = new HeadlessHost();
         UserStats.SetNumberTimePlayGame(1);
@@ -20,12 +20,14 @@ public sealed class FreePlaySearchTabTests
         PlayerWalk.ClickTo<ModeSelectController>(host, "FreePlay", SceneController.SCENE_LEVEL_SELECT);
         var tabs = EngineObject.FindObjectOfType<FreePlayTabHeaderController>()!;
         var field = EngineObject.FindObjectOfType<InputField>()!;
-        var all = tabs.tabHeaders!.Single(t => t.active);
+        var week = tabs.tabHeaders!.Last();
+        PlayerWalk.Click(host, week.GameObject);
+        Assert.Equal([week], tabs.tabHeaders!.Where(t => t.active));
 
         PlayerWalk.Click(host, field.GameObject);
         host.Input.Type("kites");
         host.Step();
-        Assert.DoesNotContain(tabs.tabHeaders!, t => t.active);
+        Assert.Equal([week], tabs.tabHeaders!.Where(t => t.active));
         Assert.Equal(Lanebeat.UI.Palette.LaneLeft, field.GetComponent<Image>()!.Color);
 
         for (int i = 0; i < "kites".Length; i++)
@@ -34,7 +36,7 @@ public sealed class FreePlaySearchTabTests
             host.StepFrames(2);
         }
         Assert.Equal("", field.Value);
-        Assert.True(all.active, "the tab the list went back to is lit again");
+        Assert.Equal([week], tabs.tabHeaders!.Where(t => t.active));
         Assert.Equal(Lanebeat.UI.Palette.Ink, field.GetComponent<Image>()!.Color);
     }
 }

@@ -44,7 +44,7 @@ public class RhythmDataConverterTests
         MenuServices.Widgets = widgets;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         AudioClip? result = TestClips.Of("x", 1);
-        converter.StartRoutine(converter.LoadAudioFromUrl("https://music.example/a.mp3", c => result = c));
+        converter.StartRoutine(converter.LoadAudioFromUrl("http://music.example/a.mp3", c => result = c));
         host.StepFrames(2);
         Assert.Null(result);
         Assert.Equal(new[] { RhythmDataConverter.LoadFailedToast }, widgets.Toasts);
@@ -59,19 +59,48 @@ public class RhythmDataConverterTests
         using var folder = new TempFolder();
         TestClips.WriteWav(Path.Combine(folder.Path, "song.wav"), 2);
         using var host = new HeadlessHost();
-        PlatformServices.AudioAnalysis = new ScriptedAudioAnalysis { Onsets = new[] { new OnsetPeak(0.5, 2), new OnsetPeak(1.0, 7) }, Beats = new[] { new Beat(0.5, 120) } };
+        var play = MenuFixture.WithSongs(MenuFixture.Song("a"));
+        var kit = new ScriptedAudioAnalysis { Onsets = new[] { new OnsetPeak(0.5, 2), new OnsetPeak(1.0, 7) }, Beats = new[] { new Beat(0.5, 120) } };
+        PlatformServices.AudioAnalysis = kit;
         var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
         CustomSong? converted = null;
         converter.Converted += s => converted = s;
 
         converter.StartRoutine(converter.LoadAudioFromUrl(new Uri(Path.Combine(folder.Path, "song.wav")).AbsoluteUri, converter.OnCustomAudioLoaded));
         Assert.True(host.RunUntil(() => converter.AudioClip is not null, 1f));
-        Assert.Null(CustomSongSlot.Current);
+        Assert.Null(play.customSongData);
         Assert.True(host.RunUntil(() => CustomSongSlot.Current is not null, 1f));
+        Assert.Same(converter.AudioClip, play.customAudioClip);
+        Assert.Same(converter.RhythmData, play.customSongData);
         Assert.Equal(2, CustomSongSlot.Current!.Clip.Length, 2);
         Assert.Equal(120, CustomSongSlot.Current.Beats[0].Bpm);
         Assert.Same(CustomSongSlot.Current, converted);
         Assert.True(host.LogSink.Contains(Engine.Logging.LogLevel.Info, "Onset count 2"));
+        Assert.Equal([5.0f], kit.Durations);
+    }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(404, false)]
+    public void A_song_at_a_secure_address_is_downloaded_and_a_failed_download_gives_no_clip(int status, bool loaded)
+    {
+        using var folder = new TempFolder();
+        string wav = Path.Combine(folder.Path, "song.wav");
+        TestClips.WriteWav(wav, 1);
+        using var host = new HeadlessHost();
+        var web = new Engine.Net.FakeWebTransport();
+        Engine.Net.WebTransport.Current = web;
+        const string url = "https://music.example/song.wav";
+        web.Respond("GET", url, status, File.ReadAllBytes(wav));
+        var converter = new GameObject("c").AddComponent<RhythmDataConverter>();
+        bool done = false;
+        AudioClip? clip = null;
+
+        converter.StartRoutine(converter.LoadAudioFromUrl(url, c => { clip = c; done = true; }));
+
+        Assert.True(host.RunUntil(() => done, 2f));
+        Assert.Equal(loaded, clip is not null);
+        if (loaded) Assert.Equal(1, clip!.Length, 2);
     }
 
     [Fact]
@@ -109,12 +138,12 @@ public class RhythmDataConverterTests
     [InlineData("", "random-song")]
     [InlineData("default-map", "random-song")]
     [InlineData("song-7", "song-7")]
-    public void Stage_choice_falls_back_to_a_random_song_without_storing_it(string? stored, string expected)
+    public void Stage_choice_falls_back_to_a_random_song_and_stores_it(string? stored, string expected)
     {
         using var host = new HeadlessHost();
         if (stored is not null) StoredSettings.SetString(RhythmDataConverter.MapChoiceKey, stored);
         Assert.Equal(expected, RhythmDataConverter.ChooseStageId(() => "random-song"));
-        Assert.Equal(stored ?? "default-map", StoredSettings.GetString(RhythmDataConverter.MapChoiceKey, "default-map"));
+        Assert.Equal(expected, StoredSettings.GetString(RhythmDataConverter.MapChoiceKey, "default-map"));
     }
 
     [Theory]
@@ -230,7 +259,7 @@ public class RhythmDataConverterTests
     }
 
     [Fact]
-    public void Without_a_stored_stage_a_random_song_is_played_and_nothing_is_stored()
+    public void Without_a_stored_stage_a_random_song_is_played_and_stored_as_the_stage()
     {
         using var rig = new FlowRig();
         rig.Convert();
@@ -238,6 +267,6 @@ public class RhythmDataConverterTests
         rig.Menu.Host.RunFor(1.1f);
         Assert.Contains(rig.Menu.Play.GetCurrentSong()!.id, new[] { "a", "b" });
         Assert.False(rig.Menu.Host.LogSink.Contains(LogLevel.Error, "Can not find level id"));
-        Assert.Equal("default-map", StoredSettings.GetString(RhythmDataConverter.MapChoiceKey, "default-map"));
+        Assert.Equal(rig.Menu.Play.GetCurrentSong()!.id, StoredSettings.GetString(RhythmDataConverter.MapChoiceKey, "default-map"));
     }
 }

@@ -3,8 +3,6 @@ using Lanebeat.Engine.Audio;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
 using Lanebeat.Hud;
-using Lanebeat.Menus;
-using Lanebeat.Songs;
 using Lanebeat.Stage;
 
 namespace Lanebeat.Tests.Stage;
@@ -17,11 +15,7 @@ public class StageFilePartsTests
 
     private static GameController Open(HeadlessHost host)
     {
-        GameSetup.Register();
-        StagePlay.Current.song = new Song { id = ScenesStage };
-        host.LoadScene(SceneController.SCENE_GAME);
-        host.Step();
-        var stage = EngineObject.FindObjectOfType<GameController>()!;
+        var stage = TestStage.Start(host, ScenesStage);
         Assert.True(host.RunUntil(stage.isPlaying, 10f));
         return stage;
     }

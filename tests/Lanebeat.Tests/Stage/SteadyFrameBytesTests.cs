@@ -55,6 +55,9 @@ public class SteadyFrameBytesTests
         var player = new OnBeatPlayer(host, stage);
         // Through the opening; the first notes are still on their way.
         Assert.True(player.RunUntil(() => stage.isPlaying() && stage.GetCurrentTimePlay() > 10f, 60f));
+        // The stage compiles what the song meets later on a background thread while it loads; a busy machine must
+        // not leave that work to the measured frames.
+        Assert.True(SpinWait.SpinUntil(() => MethodWarmUp.WhenDone().IsCompleted, TimeSpan.FromMinutes(2)), "the warm-up ends");
         int tapsBefore = player.Presses;
 
         // The first press of each lane, the first hit of each rating, chords, held notes: each frame, until the one that ends play.

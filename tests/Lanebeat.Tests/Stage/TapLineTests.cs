@@ -71,6 +71,8 @@ public class TapLineTests
         var receptor = first.sNotesLayer1[1];
         var (pressed, resting) = (marker.spriteList[0], marker.spriteList[^1]);
         Assert.NotSame(pressed, resting);
+        // The markers start with the stage's first frame, as they have long before any press in a song.
+        host.Step();
 
         stage.PlayTouchAnim(1, false);
         Assert.Same(pressed, receptor.Sprite);

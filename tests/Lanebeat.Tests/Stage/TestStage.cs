@@ -8,13 +8,13 @@ using Lanebeat.Tests.Songs;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>Opens the "Game" scene on the fallback test stage and hands back its controller.</summary>
+/// <summary>Opens the "Game" scene on a built-in test stage (the fallback one unless named) and hands back its controller.</summary>
 internal static class TestStage
 {
-    internal static GameController Start(HeadlessHost host)
+    internal static GameController Start(HeadlessHost host, string stageId = StageLoader.FallbackStageId)
     {
         GameSetup.Register();
-        StagePlay.Current.song = new Song { id = StageLoader.FallbackStageId };
+        StagePlay.Current.song = new Song { id = stageId };
         host.LoadScene(SceneController.SCENE_GAME);
         host.Step();
         return EngineObject.FindObjectOfType<GameController>()!;

@@ -59,6 +59,21 @@ public sealed class ImageAnimateTests
     }
 
     [Fact]
+    public void A_frame_asked_for_before_the_component_starts_shows_nowhere()
+    {
+        using var host = new HeadlessHost();
+        var animate = Animated(UiFactory.Canvas("Canvas", 0).Transform, "early", 3);
+        animate.autoPlay = false;
+
+        animate.UpdateSprite(2);
+        Assert.Null(animate.GetComponent<Image>()!.Sprite);
+        host.Step();
+        animate.UpdateSprite(2);
+
+        Assert.Equal("early2", animate.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
     public void An_empty_list_does_nothing()
     {
         using var host = new HeadlessHost();

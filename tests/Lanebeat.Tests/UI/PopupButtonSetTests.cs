@@ -22,17 +22,18 @@ public sealed class PopupButtonSetTests
     }
 
     [Fact]
-    public void A_show_without_buttons_leaves_no_stale_action()
+    public void Hidden_places_keep_their_labels_and_actions()
     {
         var buttons = new PopupButtonSet();
-        int pressed = 0;
-        buttons.Use(("Unlock By Ads", () => pressed++), ("Play", () => pressed++));
+        var ran = new List<string>();
+        buttons.Use(("Unlock By Ads", () => ran.Add("ads")), ("Play", () => ran.Add("play")));
 
-        buttons.Use();
-        buttons.Press(0);
+        buttons.Use(("OK", () => ran.Add("ok")));
         buttons.Press(1);
 
-        Assert.Equal(0, pressed);
+        Assert.False(buttons.IsVisible(1));
+        Assert.Equal("Play", buttons.LabelOf(1));
+        Assert.Equal(["play"], ran);
     }
 
     [Fact]

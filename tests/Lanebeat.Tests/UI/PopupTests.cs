@@ -62,20 +62,21 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void A_show_without_buttons_hides_the_buttons_of_the_last_question()
+    public void A_show_without_buttons_keeps_the_buttons_of_the_last_question()
     {
         var (host, popup) = NewPopup();
         using var _ = host;
-        int pressed = 0;
-        popup.Show("Warning", "First", "Unlock By Ads", () => pressed++, "Play", () => pressed++, false);
+        var ran = new List<string>();
+        popup.Show("Warning", "First", "Unlock By Ads", () => ran.Add("ads"), "Play", () => ran.Add("play"), false);
 
         popup.Show("Notice", "Second", false);
         popup.OnClickButton1();
         popup.OnClickButton2();
 
-        Assert.False(popup.button1!.GameObject.ActiveSelf);
-        Assert.False(popup.button2!.GameObject.ActiveSelf);
-        Assert.Equal(0, pressed);
+        Assert.True(popup.button1!.GameObject.ActiveSelf);
+        Assert.True(popup.button2!.GameObject.ActiveSelf);
+        Assert.Equal(("Unlock By Ads", "Play"), (popup.button1Text!.Value, popup.button2Text!.Value));
+        Assert.Equal(["ads", "play"], ran);
         Assert.Equal("Second", popup.messageText!.Value);
     }
 

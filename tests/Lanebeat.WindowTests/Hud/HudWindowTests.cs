@@ -49,6 +49,35 @@ public sealed class HudWindowTests
     }
 
     [WindowTheory]
+    [InlineData(5f, "05", 540, 960)]
+    [InlineData(3605f, "1:00:05", 540, 960)]
+    [InlineData(3605f, "1:00:05", 1280, 720)]
+    public void The_time_bar_writes_the_time_left_with_its_hours_past_an_hour(float length, string shown, int width, int height)
+    {
+        GameHud? hud = null;
+        Rect left = default;
+        int screenWidth = 0;
+        var shot = WindowShot.Take($"hud-time-left-{shown.Replace(':', '-')}-{width}x{height}", "HudSample", () =>
+        {
+            if (hud is null) return false;
+            left = hud.ui.GetComponentInChildren<MusicTimeBar>()!.txtTimeLeft!.RectTransform.ScreenRect;
+            screenWidth = Engine.Rendering.Screen.Width;
+            return true;
+        }, () =>
+        {
+            Lanebeat.Menus.SettingController.IsShowSongLength = true;
+            SceneRegistry.Register("HudSample", _ => hud = BuildSample(songLength: length));
+        }, width, height, thenFrames: 5);
+
+        Assert.Equal(shown, hud!.ui.GetComponentInChildren<MusicTimeBar>()!.txtTimeLeft!.Value);
+        // The game draws on the portrait picture, which a wide window centres between bars.
+        left = left with { X = left.X + (width - screenWidth) / 2f };
+        var (written, all) = ScreenshotPixels.CountIn(shot, left, IsWhite);
+        // Seven characters against two: the hours are drawn, not cut off.
+        Assert.True(written > all * (shown.Length > 2 ? 0.045f : 0.008f), $"the time left is written in its place ({written} of {all} pixels white in {left})");
+    }
+
+    [WindowTheory]
     [InlineData(0f)]
     [InlineData(30f)]
     public void At_empty_and_full_health_both_faces_stand_on_the_bar(float health)
@@ -78,7 +107,7 @@ public sealed class HudWindowTests
 
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
-    private static GameHud BuildSample(float health = 24f)
+    private static GameHud BuildSample(float health = 24f, float songLength = 0f)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = Background;
@@ -87,7 +116,7 @@ public sealed class HudWindowTests
         var map = new GameObject("Map").AddComponent<MapData>();
         map.myPlayer = Singer("Hero", "Characters/default-hr");
         map.opPlayer = Singer("Rival", "Characters/default-op");
-        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f, MapData = map };
+        var stage = new FakeHudStage { singer = "Kit", songName = "Night Drive", carriedScore = 12000, score = 345, missCount = 2, accuracy = 96.5f, MapData = map, songLength = songLength };
         var hud = GameHudBuilder.Build(stage);
         hud.ui.EndAnimation();
         hud.ui.UpdateScoreInfo();

@@ -68,6 +68,27 @@ public sealed class TutorialWindowTests
         Assert.True(blue < green / 10, $"no COOL is drawn there ({blue} blue pixels)");
     }
 
+    // The hint's conversation stands between the top strip and the lanes' middle: the score line, the pause button,
+    // "Skip tutorial" and the health bar stay in sight, "Skip tutorial" drawn whole in its place, and the line is
+    // written whole inside the panel.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_hints_conversation_leaves_skip_tutorial_and_the_hud_in_sight_and_writes_its_line_whole(int width, int height)
+    {
+        var (shot, driver) = Shoot($"tutorial-dialogue-clear-{width}x{height}", tapTheHand: true, WarningLineTyped, width, height);
+
+        Assert.True(driver.DialogueOpen);
+        var box = driver.DialogueBox!.Value;
+        foreach (var (name, part) in driver.HudParts)
+            Assert.False(box.Overlaps(part), $"the conversation at {box} covers {name} at {part}");
+        var skip = ScreenshotPixels.InShot(shot, driver.HudParts.Single(p => p.Name == "SkipTutorialButton").Place);
+        var (lavender, all) = ScreenshotPixels.CountIn(shot, skip, c => ScreenshotPixels.Near(c, Lanebeat.UI.Palette.Muted, 0.12f), 6);
+        Assert.True(lavender > all / 2, $"Skip tutorial is drawn whole in its place ({lavender} of {all} pixels)");
+        Assert.False(driver.LineText!.EndsWith("...", StringComparison.Ordinal), driver.LineText);
+        Assert.True(driver.LineFits, $"'{driver.LineText}' fits its panel");
+    }
+
     private static bool IsWhite(Color c) => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f;
 
     private static bool IsGold(Color c) => c.R > 0.9f && c.G > 0.7f && c.B < 0.4f;
@@ -103,6 +124,11 @@ public sealed class TutorialWindowTests
         /// <summary>Where the note waiting under the hand is drawn, and the late line's screen y.</summary>
         public Rect? HaltedHead { get; private set; }
         public float LateLineY { get; private set; }
+        /// <summary>Where the open conversation takes touches (its portraits and panel), its line, and the HUD's parts around it.</summary>
+        public Rect? DialogueBox { get; private set; }
+        public string? LineText { get; private set; }
+        public bool LineFits { get; private set; }
+        public List<(string Name, Rect Place)> HudParts { get; } = new();
         /// <summary>Where the rating of the tap is drawn, once it shows.</summary>
         public Rect? RatingPlace { get; private set; }
 
@@ -114,6 +140,16 @@ public sealed class TutorialWindowTests
             Marker = tutorial?.currentMarker.IsAlive() == true ? tutorial.currentMarker!.Name : "";
             DialogueOpen = tutorial?.OpenDialog is not null;
             OpenText = tutorial?.OpenDialog?.dialogText;
+            if (tutorial?.OpenDialog is { } open && open.Transform.Find("HitArea") is Engine.UI.RectTransform area && OpenText is { } typed)
+            {
+                DialogueBox = area.ScreenRect;
+                LineText = typed.VisibleText;
+                LineFits = typed.PreferredHeight <= typed.RectTransform.Rect.Height;
+                HudParts.Clear();
+                foreach (var name in new[] { "ScoreLine", "PauseButton", "SkipTutorialButton", "AboveBanner/HealthBar" })
+                    if (stage.gameUI!.Transform.Find(name) is Engine.UI.RectTransform part && part.GameObject.ActiveInHierarchy)
+                        HudParts.Add((name[(name.LastIndexOf('/') + 1)..], part.ScreenRect));
+            }
             if (HaltedHead is not null && RatingPlace is null && FindObjectsOfType<TextScoreBonusEffect>().FirstOrDefault(p => p.gTextGood?.ActiveInHierarchy == true
                     || p.gTextCool?.ActiveInHierarchy == true || p.gTextBad?.ActiveInHierarchy == true || p.gTextPerfect?.ActiveInHierarchy == true) is { } popup)
             {

@@ -84,6 +84,42 @@ public sealed class StoryWindowTests
         Assert.True(HudWindowTests.CountOtherThan(shot, 300, 700) > 20000, "the weeks and rewards are listed");
     }
 
+    // The event opens on its road with no row cut by the top of the road's view under the title: each row drawn in it
+    // stands whole, the top of its rim drawn.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_event_opens_on_its_road_with_no_row_cut_under_its_title(int width, int height)
+    {
+        var rows = new List<Rect>();
+        Rect view = default, title = default;
+        int screenWidth = 0;
+        Lanebeat.Engine.Tweening.Tween? settled = null;
+        var shot = Lanebeat.Tests.UI.MenuShot.Take("event-road", width, height, "spring-festival", until: () =>
+        {
+            if (EngineObject.FindObjectOfType<EventController>() is not { scrollbar: { } scroll } events) return false;
+            screenWidth = Screen.Width;
+            view = ((Engine.UI.RectTransform)scroll.Transform).ScreenRect;
+            title = events.txtName!.RectTransform.ScreenRect;
+            rows.Clear();
+            foreach (var row in events.tListHolder!.Children)
+                if (row.GameObject.ActiveInHierarchy && row is Engine.UI.RectTransform rect && rect.ScreenRect.Overlaps(view)) rows.Add(rect.ScreenRect);
+            settled ??= Lanebeat.Engine.Tweening.Tweens.DelayedCall(2.2f, () => { });
+            return !settled.IsActive;
+        });
+
+        Assert.True(view.Y + view.Height <= title.Y, $"the road's view {view} stands under the title {title}");
+        Assert.True(rows.Count >= 3, $"the road shows its rows ({rows.Count})");
+        int bar = (shot.Width - screenWidth) / 2;
+        foreach (var row in rows)
+        {
+            Assert.True(ScreenshotPixels.Holds(view, row), $"the row at {row} stands whole in the road's view {view}");
+            // The rim down the row's left side, in its top quarter (a week's glow lies along its top edge).
+            var rimBand = new Rect(row.X + bar, row.Y + row.Height * 0.75f, row.Width * 0.03f, row.Height * 0.25f);
+            Assert.True(ScreenshotPixels.CountIn(shot, rimBand, Lanebeat.Tests.UI.MenuColours.IsRim).Matching > 20, $"the row at {row} shows the top of its rim");
+        }
+    }
+
     [WindowFact]
     public void Screenshot_of_the_achievement_list_shows_collected_rows_first_and_the_progress_of_a_count()
     {

@@ -6,8 +6,8 @@ namespace Lanebeat.Engine.Services.AudioAnalysis;
 public static class AudioAnalysisClipExtensions
 {
     /// <summary>Analyses a clip; an empty or undecodable clip gives a result with no onsets or beats.</summary>
-    public static AudioAnalysisResult Analyze(this IAudioAnalysis analysis, AudioClip clip) =>
-        analysis.Analyze(ToMono(clip.GetSamples(), clip.Channels), clip.SampleRate);
+    public static AudioAnalysisResult Analyze(this IAudioAnalysis analysis, AudioClip clip, float duration) =>
+        analysis.Analyze(ToMono(clip.GetSamples(), clip.Channels), clip.SampleRate, duration);
 
     /// <summary>Averages interleaved channels into one.</summary>
     public static float[] ToMono(float[] interleaved, int channels)

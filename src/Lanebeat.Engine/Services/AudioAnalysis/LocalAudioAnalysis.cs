@@ -8,8 +8,8 @@ public sealed class LocalAudioAnalysis : IAudioAnalysis
 {
     private volatile bool disposed;
 
-    /// <inheritdoc/>
-    public AudioAnalysisResult Analyze(float[] samples, int sampleRate)
+    /// <summary>Analyses the samples in one pass over the whole clip, so it needs no duration of its own.</summary>
+    public AudioAnalysisResult Analyze(float[] samples, int sampleRate, float duration)
     {
         var result = new AudioAnalysisResult();
         if (sampleRate <= 0)

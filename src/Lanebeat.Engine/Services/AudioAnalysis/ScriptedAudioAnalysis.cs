@@ -17,12 +17,15 @@ public sealed class ScriptedAudioAnalysis : IAudioAnalysis
     public double Bpm { get; set; }
 
     /// <summary>How many analyses were asked for.</summary>
-    public int Requests { get; private set; }
+    public int Requests => Durations.Count;
+
+    /// <summary>The duration each analysis was asked with, in order.</summary>
+    public List<float> Durations { get; } = new();
 
     /// <inheritdoc/>
-    public AudioAnalysisResult Analyze(float[] samples, int sampleRate)
+    public AudioAnalysisResult Analyze(float[] samples, int sampleRate, float duration)
     {
-        Requests++;
+        Durations.Add(duration);
         var result = new AudioAnalysisResult();
         MainThread.Post(() => { if (!disposed) result.Complete(Onsets, Beats, Bpm); });
         return result;

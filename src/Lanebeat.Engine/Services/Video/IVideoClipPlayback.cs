@@ -12,6 +12,9 @@ public interface IVideoClipPlayback
     /// <summary>Playback speed, 1 for normal.</summary>
     double Speed { get; set; }
 
+    /// <summary>Silences the clip's sound track.</summary>
+    bool AudioMuted { get; set; }
+
     /// <summary>Starts or resumes.</summary>
     void Play();
 

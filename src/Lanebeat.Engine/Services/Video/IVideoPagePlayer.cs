@@ -21,6 +21,9 @@ public interface IVideoPagePlayer : IDisposable
     /// <summary>Playback speed.</summary>
     double Speed { get; set; }
 
+    /// <summary>Silences the stream's own sound, also for a stream prepared later.</summary>
+    bool AudioMuted { get; set; }
+
     /// <summary>Raised when the stream is prepared.</summary>
     event Action? ReadyToStart;
 

@@ -12,6 +12,7 @@ internal sealed class LocalVideoPagePlayer : IVideoPagePlayer
     private IVideoClipPlayback? clip;
     private int preparation;
     private bool disposed;
+    private bool muted;
 
     internal LocalVideoPagePlayer(Func<string, IVideoClipPlayback?> openLocalClip)
     {
@@ -27,6 +28,16 @@ internal sealed class LocalVideoPagePlayer : IVideoPagePlayer
     {
         get => clip?.Speed ?? 1;
         set { if (clip is not null) clip.Speed = value; }
+    }
+
+    public bool AudioMuted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (clip is not null) clip.AudioMuted = value;
+        }
     }
 
     public event Action? ReadyToStart;
@@ -54,6 +65,7 @@ internal sealed class LocalVideoPagePlayer : IVideoPagePlayer
                 return;
             }
             clip = opened;
+            clip.AudioMuted = muted;
             ReadyToStart?.Invoke();
         });
     }

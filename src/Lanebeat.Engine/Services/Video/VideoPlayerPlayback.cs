@@ -39,6 +39,13 @@ public sealed class VideoPlayerPlayback : IVideoClipPlayback, IDisposable
     }
 
     /// <inheritdoc/>
+    public bool AudioMuted
+    {
+        get => player.IsAlive() && player.AudioMuted;
+        set { if (player.IsAlive()) player.AudioMuted = value; }
+    }
+
+    /// <inheritdoc/>
     public void Play() { if (player.IsAlive()) player.Play(); }
 
     /// <inheritdoc/>

@@ -35,6 +35,9 @@ public sealed class VirtualVideoClip : IVideoClipPlayback
     }
 
     /// <inheritdoc/>
+    public bool AudioMuted { get; set; }
+
+    /// <inheritdoc/>
     public void Play()
     {
         if (playing) return;

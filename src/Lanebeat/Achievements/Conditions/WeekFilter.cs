@@ -17,15 +17,10 @@ public sealed class WeekFilter : BaseAchievementFilter, IIconFilter, IKeywordFil
     public string? weekId;
     public bool useWeekId;
 
-    // The mode-unlock weeks follow the remote values, which arrive after the filters are made.
-    [NonSerialized] private Func<int>? configuredWeek;
-
     public bool UseWeekId => useWeekId;
 
     /// <summary>The configured week, capped at the last local week, read at every use.</summary>
-    public int Week => Math.Min(ConfiguredWeek, LevelController.ins?.GetMaxWeekLocal() ?? 0);
-
-    private int ConfiguredWeek => configuredWeek?.Invoke() ?? week;
+    public int Week => Math.Min(week, LevelController.ins?.GetMaxWeekLocal() ?? 0);
 
     public override AchievementProgress Progress => AchievementProgress.CreateEmpty();
 
@@ -35,7 +30,7 @@ public sealed class WeekFilter : BaseAchievementFilter, IIconFilter, IKeywordFil
         return useWeekId ? result.matchRecord.weekId == weekId : result.matchRecord.week == Week;
     }
 
-    public override string Description => "Play at " + (useWeekId ? weekId : ConfiguredWeek.ToOrdinal()) + " week";
+    public override string Description => "Play at " + (useWeekId ? weekId : week.ToOrdinal()) + " week";
 
     public Sprite? Icon => GetFirstWeekSong()?.opCharacterIcon;
 
@@ -54,17 +49,17 @@ public sealed class WeekFilter : BaseAchievementFilter, IIconFilter, IKeywordFil
         return (useWeekId ? play.GetWeekSong(weekId ?? "") : play.GetWeekSong(Week)).FirstOrDefault();
     }
 
-    public static WeekFilter NoteUpWeekFilter => UnlockWeek(() => GameConstants.NOTE_UP_MODE_UNLOCK_WEEK);
+    public static WeekFilter NoteUpWeekFilter => UnlockWeek(GameConstants.NOTE_UP_MODE_UNLOCK_WEEK);
 
-    public static WeekFilter ShootingWeekFilter => UnlockWeek(() => GameConstants.SHOOTING_MODE_UNLOCK_WEEK);
+    public static WeekFilter ShootingWeekFilter => UnlockWeek(GameConstants.SHOOTING_MODE_UNLOCK_WEEK);
 
-    public static WeekFilter ChallengeWeekFilter => UnlockWeek(() => GameConstants.CHALLENGE_MODE_UNLOCK_WEEK);
+    public static WeekFilter ChallengeWeekFilter => UnlockWeek(GameConstants.CHALLENGE_MODE_UNLOCK_WEEK);
 
-    public static WeekFilter QuendelWeekFilter => UnlockWeek(() => GameConstants.DUEL_MODE_UNLOCK_WEEK);
+    public static WeekFilter QuendelWeekFilter => UnlockWeek(GameConstants.DUEL_MODE_UNLOCK_WEEK);
 
-    public static WeekFilter ZumbrelWeekFilter => UnlockWeek(() => GameConstants.BALL_HOP_MODE_UNLOCK_WEEK);
+    public static WeekFilter ZumbrelWeekFilter => UnlockWeek(GameConstants.BALL_HOP_MODE_UNLOCK_WEEK);
 
-    /// <summary>A filter on a mode's unlock week, capped at the highest week, both read when the filter is asked.</summary>
-    private static WeekFilter UnlockWeek(Func<int> unlockWeek) =>
-        new() { configuredWeek = () => Math.Min(unlockWeek(), LevelController.ins?.GetMaxWeek() ?? unlockWeek()) };
+    /// <summary>A filter on a mode's unlock week, capped at the highest week; both are read now, and the filter keeps that week.</summary>
+    private static WeekFilter UnlockWeek(int unlockWeek) =>
+        new() { week = Math.Min(unlockWeek, LevelController.ins?.GetMaxWeek() ?? unlockWeek) };
 }

@@ -68,11 +68,8 @@ public static class BallHopScenes
         UseBallHopClock(stage);
         var camera = stage.mainCamera!;
         camera.Transform.Position += new Vector3(0, -StageCameraDrop, 0);
-        if (stage.background is { } backdrop)
-        {
-            backdrop.Transform.LocalScale *= StageScale;
-            MirrorAtSides(backdrop);
-        }
+        // The smaller stage art is narrower than the screen; the scene's mirrored copies at its sides shrink with it.
+        if (stage.background is { } backdrop) backdrop.Transform.LocalScale *= StageScale;
         if (stage.sceneParts.mask is { } mask) FrameStage(mask, camera);
 
         var world = new GameObject("BallHop");
@@ -117,11 +114,7 @@ public static class BallHopScenes
         manager.gameController = stage;
         manager.mapObject = stage.background;
         manager.youtubePlayer = new GameObject("VideoPlayer", world.Transform).AddComponent<MyYoutubePlayer>();
-        if (stage.gameUI is { } hud)
-        {
-            manager.hud = BuildHud(hud.Transform);
-            manager.hud.Follow(stage);
-        }
+        if (stage.gameUI is { } hud) manager.hud = BuildHud(hud.Transform);
         return stage;
     }
 
@@ -131,25 +124,6 @@ public static class BallHopScenes
         var root = stage.GameObject;
         if (stage.musicController is { } plain) EngineObject.DestroyImmediate(plain);
         stage.musicController = root.AddComponent<ZumbrelMusicController>();
-    }
-
-    // The smaller stage art is narrower than the screen and pans with the singer in focus: a mirrored copy at each
-    // side continues it edge to edge, so no hard edge comes into view.
-    private static void MirrorAtSides(GameObject backdrop)
-    {
-        if (backdrop.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } art) return;
-        float width = sprite.WorldSize.X;
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var copy = new GameObject(side < 0 ? "BackgroundLeft" : "BackgroundRight", backdrop.Transform);
-            copy.Transform.LocalPosition = new Vector3(side * width, 0, 0);
-            var renderer = copy.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.FlipX = !art.FlipX;
-            renderer.Color = art.Color;
-            renderer.SortingOrder = art.SortingOrder;
-            renderer.MaskInteraction = art.MaskInteraction;
-        }
     }
 
     // The stage shows in the upper part of the screen, above the road's view.
@@ -314,8 +288,7 @@ public static class BallHopScenes
         bar.RectTransform.Pivot = new Vector2(0, 0.5f);
         ui.progressStar = bar.RectTransform;
         ui.progressWidth = 600;
-        UiFactory.Label(root.Transform, "ScoreTitle", "SCORE", new Vector2(-200, seam - 34), new Vector2(200, 30), 22).Color = new Color(0.8f, 0.75f, 1f);
-        ui.scoreText = UiFactory.Label(root.Transform, "Score", "0", new Vector2(-200, seam - 68), new Vector2(200, 48), 40);
+        // The score is the stage's score line at the top; the panel carries no second one.
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {

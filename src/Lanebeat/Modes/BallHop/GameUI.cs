@@ -9,7 +9,10 @@ using Lanebeat.Stage;
 
 namespace Lanebeat.Modes.BallHop;
 
-/// <summary>The ball-hop HUD: the score, three star marks, the song's progress bar and the loading text.</summary>
+/// <summary>
+/// The ball-hop HUD: three star marks, the song's progress bar and the loading text. Its score text is left unset
+/// where the stage's own score line shows the score.
+/// </summary>
 public sealed class GameUI : Behaviour
 {
     public TextScoreBonusEffect? scoreBonusText;
@@ -22,12 +25,6 @@ public sealed class GameUI : Behaviour
 
     /// <summary>The bar's width at full progress.</summary>
     public float progressWidth = 1165f;
-
-    /// <summary>Shows the stage's score after each of its judgements that changes a count; the scene builder calls it once.</summary>
-    public void Follow(IGameHudStage stage) => stage.Judged += judgement =>
-    {
-        if (judgement.ChangesCounts) UpdateScoreUI(stage.score);
-    };
 
     public void PlayScoreBonusTextEffect(HitRating rating, string text) => scoreBonusText?.PlayEffectByState(rating, text, "", 25);
 

@@ -101,6 +101,8 @@ public class ZumbrelGameController : GameController, IBallHopNotes
         }
         mapData.Transform.LocalScale *= 1.3f;
         MaskMapSprites();
+        if (background is not null && mainCamera is not null)
+            BallHopStageFit.Fit(background.Transform, mapData.GameObject.GetComponentsInChildren<Character>(), FocusX, BallHopStageFit.HalfWidth(mainCamera));
         var manager = ZumbrelGameManager.ins;
         manager?.player?.ChangeSpeed();
         isMustHit = true;
@@ -229,20 +231,25 @@ public class ZumbrelGameController : GameController, IBallHopNotes
             root.TweenMoveY(0, 0.5f);
             return;
         }
+        float fx = FocusX(character);
+        float fy = character.GetFocusTransform() is { } point ? point.Position.Y : character.GetFootPosition().Y;
+        var p = root.Position;
+        root.TweenMoveX(p.X - fx, 0.5f);
+        root.TweenMoveY(p.Y - fy, 0.5f);
+    }
+
+    /// <summary>
+    /// The x the focus brings to the middle for a character: its focus point, or the side of it that faces the other
+    /// main character.
+    /// </summary>
+    public float FocusX(Character character)
+    {
+        if (character.GetFocusTransform() is { } point) return point.Position.X;
         var mine = mapData?.myPlayer as Character;
         var theirs = mapData?.opPlayer as Character;
         bool faceLeft = (ReferenceEquals(character, mine) && theirs is not null && character.GetCenterPosition().X > theirs.GetCenterPosition().X)
             || (ReferenceEquals(character, theirs) && mine is not null && character.GetCenterPosition().X > mine.GetCenterPosition().X);
-        float fx = faceLeft ? character.GetLeftPosition().X : character.GetRightPosition().X;
-        float fy = character.GetFootPosition().Y;
-        if (character.GetFocusTransform() is { } point)
-        {
-            fx = point.Position.X;
-            fy = point.Position.Y;
-        }
-        var p = root.Position;
-        root.TweenMoveX(p.X - fx, 0.5f);
-        root.TweenMoveY(p.Y - fy, 0.5f);
+        return faceLeft ? character.GetLeftPosition().X : character.GetRightPosition().X;
     }
 
     /// <summary>The camera-focus decision for a note, once per note: ahead of a change of singer, at most once per interval.</summary>

@@ -87,7 +87,6 @@ public sealed class ZumbrelGameManager : Behaviour
         levelGenerator?.Init();
         player?.Reset();
         gameTheme?.RandomTheme();
-        hud?.UpdateScoreUI(Stage.board.score);
         hud?.UpdateStarUI(0);
     }
 

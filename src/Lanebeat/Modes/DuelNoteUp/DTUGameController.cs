@@ -38,6 +38,12 @@ public class DTUGameController : GameController
 
     public override void UsePlayerTapAreaAsPerfectArea() => perfectArea = tTapArea2;
 
+    // A rising note comes up from below the screen and leaves above it: it is drawn only between the receptor rows.
+    protected override void OnBoxCreated(BoxBase box, in BoxRequest request)
+    {
+        if (sceneParts.laneBand is not null) LaneBand.Hold(box);
+    }
+
     // Every note here rises; its splash stays upright.
     protected internal override bool EffectRises(BoxBase box) => false;
 

@@ -35,6 +35,12 @@ public sealed class BallHopMainRoadTests
         var manager = ZumbrelGameManager.ins!;
         var ball = manager.player!;
 
+        Assert.True(host.RunUntil(() => ball.isMoving, 10f));
+        // Wherever the focus brings the stage, every singer stands inside the stage's view.
+        var cast = stage.mapData!.GameObject.GetComponentsInChildren<Lanebeat.Characters.Character>();
+        Assert.Equal(3, cast.Length);
+        Assert.InRange(BallHopStageFit.Reach(cast, stage.FocusX), 0.5f, BallHopStageFit.HalfWidth(stage.mainCamera!) - BallHopStageFit.Margin + 0.01f);
+
         bool pressed = false;
         int frames = 0;
         while (SceneManager.ActiveSceneName == SceneController.SCENE_GAME_ZUMBREL && frames++ < 60 * 120)

@@ -132,9 +132,9 @@ public sealed class BallHopStageTests
         Assert.Equal(0, stage.board.missCount);
     }
 
-    // A landing flows as a tap does: one judgement carries its points, rating, combo and health, and the HUDs follow it.
+    // A landing flows as a tap does: one judgement carries its points, rating, combo and health, and the HUD follows it.
     [Fact]
-    public void One_landing_is_one_judgement_that_scores_counts_heals_and_updates_both_score_lines()
+    public void One_landing_is_one_judgement_that_scores_counts_heals_and_updates_the_one_score_line()
     {
         using var host = new HeadlessHost();
         var (stage, ball) = Start(host);
@@ -153,7 +153,8 @@ public sealed class BallHopStageTests
         Assert.Equal((JudgementKind.Landing, HitRating.PERFECT, 2, 1), (landing.Kind, landing.Rating, landing.Points, landing.Combo));
         Assert.Equal((2, 1, 1), (stage.board.score, stage.board.perfectCount, stage.board.combo));
         Assert.True(stage.healthBar.currentHealth > 10, "a landing heals");
-        Assert.Equal("2", ZumbrelGameManager.ins!.hud!.scoreText!.Value);
+        // The score shows once, in the stage's score line: the ball panel has none of its own.
+        Assert.Null(ZumbrelGameManager.ins!.hud!.scoreText);
         Assert.Contains("Score:2", stage.gameUI!.textInfo!.Value);
     }
 

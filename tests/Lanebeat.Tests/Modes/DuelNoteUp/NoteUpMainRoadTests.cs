@@ -48,6 +48,13 @@ public sealed class NoteUpMainRoadTests
         Assert.Equal(2 * GameConstants.DEFAULT_MAX_HEALTH, stage.healthBar!.MAX_HEALTH);
         Assert.True(autoplay.RunUntil(() => EngineObject.FindObjectOfType<Lanebeat.Boosts.LuckyStarBoostItem>()?.IsStarted == true, 10f),
             "the lucky-star boost waits by the health bar");
+        // Every note on show, the opponent's too, is drawn only in the band that holds both receptor rows.
+        var band = stage.sceneParts.laneBand!.WorldRect;
+        Assert.True(band.Y < stage.tTapArea!.Position.Y && stage.tTapArea2!.Position.Y < band.Max.Y, $"the band {band} holds both lines");
+        List<BoxBase> Shown() => stage.ShortBoxes.Concat(stage.LongBoxes).Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(autoplay.RunUntil(() => Shown().Any(b => b.isOpponent) && Shown().Any(b => !b.isOpponent), 20f), "both sides' notes are on show");
+        var shown = Shown();
+        Assert.All(shown, b => Assert.Equal(Engine.Rendering.MaskInteraction.Inside, b.icon!.MaskInteraction));
 
         Assert.True(autoplay.RunUntil(() => SceneManager.ActiveSceneName == SceneController.SCENE_GAME_RESULT, 240f));
 

@@ -38,6 +38,40 @@ public sealed class BallHopWindowTests
         Assert.True(ScreenshotPixels.Count(shot, 455, 500, c => c.R + c.G + c.B > 0.5f) > 5000, "a glow stands over the horizon");
     }
 
+    // Wherever the focus has brought the stage, on the opponent or on the player, every singer stands whole inside the
+    // window; the score is drawn once, in the stage's score line.
+    [WindowTheory]
+    [InlineData(true, 540, 960)]
+    [InlineData(false, 540, 960)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1280, 720)]
+    public void Every_singer_stands_whole_in_the_window_wherever_the_focus_pans_and_the_score_is_drawn_once(bool onOpponent, int width, int height)
+    {
+        FocusFreeze? freeze = null;
+        var shot = WindowShot.Take($"ballhop-focus-{(onOpponent ? "opponent" : "player")}-{width}x{height}", SongScene, () => freeze?.Singers is not null, () =>
+        {
+            Engine.Scenes.SceneRegistry.Register(SongScene, _ =>
+            {
+                freeze = BallHopScenes.BuildGame().GameObject.AddComponent<FocusFreeze>();
+                freeze.OnOpponent = onOpponent;
+            });
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.ZumbrelFreePlay, "sunrise-steps", false);
+        }, width, height, maxFrames: 6000);
+
+        var window = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.Equal(3, freeze!.Singers!.Count);
+        foreach (var (name, body) in freeze.Singers)
+        {
+            Assert.True(ScreenshotPixels.Holds(window, body), $"{name} drawn at {body} stands whole inside the window {window}");
+            var (bright, all) = ScreenshotPixels.CountIn(shot, ScreenshotPixels.InShot(shot, body), c => c.R + c.G + c.B > 1.2f);
+            Assert.True(bright > all / 20, $"{name} is drawn in its place ({bright} of {all} pixels)");
+        }
+        Assert.Equal(["ScoreLine"], freeze.ScoreTexts);
+        var (white, _) = ScreenshotPixels.CountIn(shot, ScreenshotPixels.InShot(shot, freeze.ScoreLine), c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f);
+        Assert.True(white > 200, $"the score line is drawn ({white} white pixels)");
+    }
+
     [WindowFact]
     public void The_song_list_shows_its_rows_in_the_menus_look()
     {
@@ -46,6 +80,43 @@ public sealed class BallHopWindowTests
         // The rows' rim (#8C6CE0, greyer on a locked row) and their deep violet fill, as on the other menus.
         Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.55f && c.B > c.R + 0.2f && c.G < c.R) > 3000, "song rows have the menus' violet rim");
         Assert.True(ScreenshotPixels.Count(shot, 200, 760, c => c.B > 0.2f && c.B < 0.5f && c.R < 0.3f && c.G < 0.2f) > 20000, "song rows are drawn on the violet panels");
+    }
+
+    /// <summary>
+    /// Steers onto every tile and stops the song once the focus has settled on the side asked for, after a few landings;
+    /// keeps where each singer's body is drawn, and the names of the texts that show the score.
+    /// </summary>
+    private sealed class FocusFreeze : Behaviour
+    {
+        public bool OnOpponent;
+        public List<(string Name, Rect Body)>? Singers { get; private set; }
+        public List<string> ScoreTexts { get; } = new();
+        public Rect ScoreLine { get; private set; }
+        private float lastX = float.NaN;
+        private int still;
+
+        protected override void Update()
+        {
+            var stage = GetComponent<ZumbrelGameController>()!;
+            if (Singers is not null || ZumbrelGameManager.ins?.player is not { } ball || !stage.isPlaying()) return;
+            ball.isDragging = false;
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            float x = stage.background!.Transform.Position.X;
+            still = x == lastX ? still + 1 : 0;
+            lastX = x;
+            if (stage.stageCamera.isFocusOnOpponent != OnOpponent || still < 10 || stage.board.perfectCount < 3) return;
+            var view = stage.mainCamera!;
+            Singers = stage.mapData!.GameObject.GetComponentsInChildren<Characters.Character>()
+                .Select(c => (c.Name, ScreenshotPixels.ScreenRect(view, c.BodyBounds()))).ToList();
+            string score = stage.board.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // A text's drop shadow is drawn under it, not as a second text.
+            foreach (var text in FindObjectsOfType<Engine.UI.Text>().Where(t => !t.Name.EndsWith("Shadow", StringComparison.Ordinal)))
+                if (text.GameObject.ActiveInHierarchy && (text.VisibleText.Contains("score", StringComparison.OrdinalIgnoreCase) || text.VisibleText.Trim() == score))
+                    ScoreTexts.Add(text.Name);
+            ScoreLine = stage.gameUI!.textInfo!.RectTransform.ScreenRect;
+            stage.musicController!.PauseMusic();
+            Time.TimeScale = 0;
+        }
     }
 
     /// <summary>Steers onto every tile and stops the song after a few landings, so the shot catches rings and a score.</summary>

@@ -36,11 +36,14 @@ public sealed class NoteUpWindowTests
                 stars.probability_hp1 = stars.probability_hp2 = stars.probability_hp3 = 100;
             freeze = stage.GameObject.AddComponent<StarFreeze>();
             heads = stage.GameObject.AddComponent<NoteHeadWatch>();
+            // Only the band between the receptor rows shows rising notes.
+            heads.Counts = box => stage.sceneParts.laneBand is { WorldRect: var band } && box.icon is { Bounds: var head }
+                && head.Min.Y >= band.Y && head.Max.Y <= band.Max.Y;
             stage.GameObject.AddComponent<DialogueReader>();
         });
 
         Assert.True(freeze!.NotesShown > 0, "rising notes stand on the lanes");
-        // The rising notes are drawn where they stand, in front of the backdrop.
+        // The rising notes are drawn where they stand in the band, in front of the backdrop.
         NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads, 0.15f);
         Assert.True(ScreenshotPixels.Count(shot, 0, shot.Height, c => c.R > 0.9f && c.G > 0.65f && c.G < 0.95f && c.B < 0.45f) > 300,
             "the star's gold is drawn");
@@ -72,6 +75,38 @@ public sealed class NoteUpWindowTests
         }
         var (drawnBelow, below) = ScreenshotPixels.CountIn(shot, tail, c => !ScreenshotPixels.Near(c, Around(shot, tail), 0.12f));
         Assert.True(drawnBelow > below / 4, $"its tail hangs below the line ({drawnBelow} of {below} pixels)");
+    }
+
+    // A rising note comes up from below the screen and leaves above it. Past the receptor rows, where the health bar
+    // and the score line stand, none of it is drawn; inside the rows the notes are.
+    [WindowTheory]
+    [InlineData(false, 540, 960)]
+    [InlineData(true, 540, 960)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1280, 720)]
+    public void A_rising_note_is_drawn_only_between_the_receptor_rows_never_over_the_huds_strips(bool leaving, int width, int height)
+    {
+        BandFreeze? freeze = null;
+        NoteHeadWatch? heads = null;
+        var shot = Shoot($"noteup-band-{(leaving ? "top" : "bottom")}-{width}x{height}", () => freeze?.Place is not null, () =>
+        {
+            var play = new GameObject("LevelController").AddComponent<LevelController>();
+            play.StartGame(GameMode.FreePlayNoteUp, "sunrise-steps", false);
+        }, () =>
+        {
+            var stage = NoteUpScene.Build();
+            freeze = stage.GameObject.AddComponent<BandFreeze>();
+            freeze.Leaving = leaving;
+            heads = stage.GameObject.AddComponent<NoteHeadWatch>();
+            heads.Counts = box => freeze.Band is { } band && ScreenshotPixels.Holds(band, freeze.HeadOf(box));
+            stage.GameObject.AddComponent<DialogueReader>();
+        }, width: width, height: height);
+
+        var (head, lane, band) = freeze!.Place!.Value;
+        var outside = leaving ? Rect.FromMinMax(new(head.X, band.Max.Y), head.Max) : Rect.FromMinMax(head.Min, new(head.Max.X, band.Y));
+        var (inColour, all) = ScreenshotPixels.CountIn(shot, ScreenshotPixels.InShot(shot, outside), c => ScreenshotPixels.Near(c, Palette.Lanes[lane], 0.15f));
+        Assert.True(all > 0 && inColour < all / 50, $"the lane-{lane} note past the receptor rows at {head} is not drawn outside {band} ({inColour} of {all} pixels)");
+        NoteHeadWatch.AssertEachDrawnInItsLaneColour(shot, heads!.Heads.Select(h => h with { Place = ScreenshotPixels.InShot(shot, h.Place) }).ToList(), 0.15f);
     }
 
     // The mean colour of the lane beside a place: what the stage shows where no note is.
@@ -135,12 +170,13 @@ public sealed class NoteUpWindowTests
     }
 
     // A window of the design size at the given scene, with the play set up first; the shot once the condition holds.
-    private static Texture2D Shoot(string name, Func<bool> until, Action setUp, Action? buildScene, string scene = "NoteUpStarShot", int thenFrames = 3) =>
+    private static Texture2D Shoot(string name, Func<bool> until, Action setUp, Action? buildScene, string scene = "NoteUpStarShot", int thenFrames = 3,
+        int width = 540, int height = 960) =>
         WindowShot.Take(name, scene, until, () =>
         {
             if (buildScene is not null) Engine.Scenes.SceneRegistry.Register(scene, _ => buildScene());
             setUp();
-        }, thenFrames: thenFrames);
+        }, width, height, thenFrames: thenFrames);
 
     /// <summary>
     /// Stops the song on the frame a player's long note is due on the upper line by the song clock, and keeps where
@@ -167,6 +203,44 @@ public sealed class NoteUpWindowTests
             Place = (head, Rect.FromMinMax(new(tailLow.X, tailLow.Y), new(tailHigh.X, tailHigh.Y)), box.lane);
             stage.musicController!.PauseMusic();
             Time.TimeScale = 0;
+        }
+    }
+
+    /// <summary>
+    /// Stops the song once a player's note head stands half or more outside the lane band on the screen (under it,
+    /// coming up, or over it, leaving) while another note stands inside. Keeps the head's place, its lane and the band's place.
+    /// </summary>
+    private sealed class BandFreeze : Behaviour
+    {
+        public bool Leaving;
+        public (Rect Head, int Lane, Rect Band)? Place { get; private set; }
+        public Rect? Band { get; private set; }
+
+        public Rect HeadOf(BoxBase box) => ScreenshotPixels.ScreenRect(Camera.Main!, box.icon!.Bounds);
+
+        private static bool Shown(BoxBase box) => box.GameObject.ActiveInHierarchy && box.icon is { IsActiveAndEnabled: true };
+
+        protected override void LateUpdate()
+        {
+            var stage = GetComponent<DTUGameController>()!;
+            if (Place is not null || !stage.isPlaying() || Camera.Main is not { } view || stage.sceneParts.laneBand is not { } laneBand) return;
+            var world = laneBand.WorldRect;
+            var (low, high) = (view.WorldToScreenPoint(new(world.Min, 0)), view.WorldToScreenPoint(new(world.Max, 0)));
+            var band = Rect.FromMinMax(new(0, low.Y), new(Screen.Width, high.Y));
+            Band = band;
+            // With another note on show inside the band, to see that the band's own notes are drawn.
+            if (!stage.ShortBoxes.Any(b => Shown(b) && ScreenshotPixels.Holds(band, HeadOf(b)))) return;
+            foreach (var box in stage.ShortBoxes)
+            {
+                if (!Shown(box) || box.isOpponent) continue;
+                var head = HeadOf(box);
+                bool past = Leaving ? head.Center.Y > band.Max.Y && head.Max.Y <= Screen.Height : head.Center.Y < band.Y && head.Y >= 0;
+                if (!past) continue;
+                Place = (head, box.lane, band);
+                stage.musicController!.PauseMusic();
+                Time.TimeScale = 0;
+                return;
+            }
         }
     }
 
