@@ -1,3 +1,5 @@
+using Lanebeat.Engine.Storage;
+
 namespace Lanebeat.Engine.Logging;
 
 /// <summary>
@@ -23,7 +25,9 @@ public sealed class KeptLogSink : ILogSink, IDisposable
         if (filePath is null) return;
         try
         {
-            file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+            // Made anew, as the file itself: a link in its place would write the log wherever it leads, and a pipe would
+            // hold the start until something read from it.
+            file = new StreamWriter(PlainFile.CreateNew(filePath)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

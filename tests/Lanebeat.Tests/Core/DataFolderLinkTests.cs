@@ -35,6 +35,7 @@ public sealed class DataFolderLinkTests : IDisposable
         { DownloadedCharts.FolderName, "chart", true },
         { DownloadedCharts.FolderName + "/sunrise-steps.json", "chart", false },
         { "chart-text.json", "downloaded text", false },
+        { Lanebeat.Engine.Logging.KeptLogSink.FileName, "log", false },
     };
 
     [Theory]
@@ -95,6 +96,10 @@ public sealed class DataFolderLinkTests : IDisposable
                 break;
             case "downloaded text":
                 ImageDownloader.writeText("chart-text.json", "{}");
+                break;
+            case "log":
+                using (var log = new Lanebeat.Engine.Logging.KeptLogSink(Path.Combine(DataPaths.PersistentDataPath, Lanebeat.Engine.Logging.KeptLogSink.FileName), TextWriter.Null, Lanebeat.Engine.Logging.LogLevel.Warning))
+                    log.Write(Lanebeat.Engine.Logging.LogLevel.Info, "started");
                 break;
         }
     }
