@@ -1,5 +1,3 @@
-using Lanebeat.Engine.Storage;
-
 namespace Lanebeat.Engine.Logging;
 
 /// <summary>
@@ -26,8 +24,9 @@ public sealed class KeptLogSink : ILogSink, IDisposable
         try
         {
             // Made anew, as the file itself: a link in its place would write the log wherever it leads, and a pipe would
-            // hold the start until something read from it.
-            file = new StreamWriter(PlainFile.CreateNew(filePath)) { AutoFlush = true };
+            // hold the start until something read from it. Deleting either leaves what a link names alone.
+            File.Delete(filePath);
+            file = new StreamWriter(new FileStream(filePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
