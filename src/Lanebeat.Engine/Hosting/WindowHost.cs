@@ -75,6 +75,7 @@ public sealed class WindowHost : EngineHost
 
     private bool OpenWindow(HostOptions options)
     {
+        GlLibraryHold.Take();
         Raylib.SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
         return Raylib.IsWindowReady();
