@@ -83,14 +83,12 @@ public sealed class WindowHost : EngineHost
     /// Opens a window for a test, which waits until no other window holds the display (<see cref="DisplayLock"/>)
     /// and holds it until disposed. Its frames advance by <see cref="TestStep"/> as fast as they can be drawn, with
     /// no multisampling and no sound device (songs follow the frames, as headless), and losing focus does not
-    /// pause the game; the process keeps what lets it open the next test window (<see cref="TestDisplayHold"/>). With a
-    /// <paramref name="script"/> the game reads its input from it instead of the display, so
+    /// pause the game. With a <paramref name="script"/> the game reads its input from it instead of the display, so
     /// a test can play in the window as it does headless. Throws <see cref="WindowUnavailableException"/> when no
     /// window can be opened.
     /// </summary>
     public static WindowHost ForTests(HostOptions options, ScriptedInputSource? script = null)
     {
-        TestDisplayHold.Take();
         var display = DisplayLock.Take();
         try
         {
