@@ -3,18 +3,14 @@ using static Lanebeat.Engine.Input.Xlib;
 namespace Lanebeat.Engine.Hosting;
 
 /// <summary>
-/// Asks, before the windowing library is started, whether there is a display to open a window on, and keeps its
-/// connection until the window is open. On Linux the library crashes the process when its X display cannot be
-/// reached, rather than report it. An X server left without a client resets itself (a bare virtual display does so
-/// after every window), turning away whoever connects during the reset: the check asks again for a moment, and its
-/// own connection keeps the server from resetting before the library has connected.
+/// Asks, before the windowing library is started, whether there is a display to open a window on: on Linux the
+/// library crashes the process when its X display cannot be reached, rather than report it. The connection it asked
+/// on stays open until the window has closed: an X server whose last client leaves resets itself and refuses new
+/// connections meanwhile, so a display left without a client between the question and the window's own connection
+/// could turn the window away after all.
 /// </summary>
 internal sealed class DisplayCheck : IDisposable
 {
-    // A resetting server answers again well within this; a display that is not there refuses every time.
-    private static readonly TimeSpan ResetWait = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(20);
-
     private nint display;
 
     private DisplayCheck(nint display, string? problem)
@@ -26,16 +22,18 @@ internal sealed class DisplayCheck : IDisposable
     /// <summary>Why no window can be opened, or null when a display answers (or the system is not checked).</summary>
     internal string? Problem { get; }
 
-    /// <summary>Connects to the display and holds the connection until disposed; <see cref="Problem"/> says when it could not.</summary>
-    internal static DisplayCheck Hold()
+    /// <summary>Asks the display named by DISPLAY, holding the connection when it answers.</summary>
+    internal static DisplayCheck Ask()
     {
         if (!OperatingSystem.IsLinux()) return new DisplayCheck(0, null);
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return new DisplayCheck(0, "The window could not be opened: no display was found (DISPLAY is not set).");
         try
         {
-            nint display = Connect();
-            return new DisplayCheck(display, display == 0 ? $"The window could not be opened: the display {name} does not answer." : null);
+            nint display = OpenWithinResetTime();
+            return display == 0
+                ? new DisplayCheck(0, $"The window could not be opened: the display {name} does not answer.")
+                : new DisplayCheck(display, null);
         }
         catch (DllNotFoundException)
         {
@@ -43,22 +41,24 @@ internal sealed class DisplayCheck : IDisposable
         }
     }
 
-    private static nint Connect()
+    // A server resetting after its last client left answers again within moments.
+    private static nint OpenWithinResetTime()
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             nint display = XOpenDisplay(null);
             if (display != 0 || waited.Elapsed >= ResetWait) return display;
-            Thread.Sleep(Retry);
+            Thread.Sleep(50);
         }
     }
 
-    /// <summary>Lets the connection go.</summary>
+    private static readonly TimeSpan ResetWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Lets the connection go, once the window is closed.</summary>
     public void Dispose()
     {
-        if (display == 0) return;
-        XCloseDisplay(display);
+        if (display != 0) XCloseDisplay(display);
         display = 0;
     }
 }

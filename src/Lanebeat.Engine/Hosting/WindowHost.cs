@@ -21,6 +21,7 @@ public sealed class WindowHost : EngineHost
     private readonly RaylibRenderBackend backend;
     private readonly WindowViewport viewport;
     private readonly DisplayLock? heldDisplay;
+    private DisplayCheck? displayCheck;
     private readonly bool opened;
     private readonly FrameBudgetWatch budget = new(1f / Application.TargetFrameRate);
     private bool multisampling;
@@ -40,29 +41,26 @@ public sealed class WindowHost : EngineHost
         this.backend = backend;
         this.viewport = viewport;
         this.heldDisplay = heldDisplay;
-        // Held until the window is open: the library would go on past a display that turned it away, into a crash.
-        using (var display = DisplayCheck.Hold())
+        displayCheck = DisplayCheck.Ask();
+        if (displayCheck.Problem is string problem) Fail(problem);
+        // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
+        // folder, unless another run holds it.
+        if (!IsTestWindow)
         {
-            if (display.Problem is string problem) Fail(problem);
-            // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
-            // folder, unless another run holds it.
-            if (!IsTestWindow)
-            {
-                keptLog = new KeptLogSink(DataPaths.SavesDisabled ? null : Path.Combine(DataPaths.PersistentDataPath, KeptLogSink.FileName), Console.Error,
-                    options.DeveloperBuild ? LogLevel.Info : LogLevel.Warning);
-                Log.Sink = keptLog;
-            }
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // A test window draws as software renders it, without multisampling.
-            multisampling = !IsTestWindow && Multisampling.WantedAtStart();
-            // Decided before the window opens: a window reopened without it would keep it all the same.
-            if (multisampling && Multisampling.IsSoftware(Multisampling.RendererBeforeWindow()))
-            {
-                multisampling = false;
-                Multisampling.TurnOffFromNextStart("the renderer is a software one");
-            }
-            opened = OpenWindow(options);
+            keptLog = new KeptLogSink(DataPaths.SavesDisabled ? null : Path.Combine(DataPaths.PersistentDataPath, KeptLogSink.FileName), Console.Error,
+                options.DeveloperBuild ? LogLevel.Info : LogLevel.Warning);
+            Log.Sink = keptLog;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A test window draws as software renders it, without multisampling.
+        multisampling = !IsTestWindow && Multisampling.WantedAtStart();
+        // Decided before the window opens: a window reopened without it would keep it all the same.
+        if (multisampling && Multisampling.IsSoftware(Multisampling.RendererBeforeWindow()))
+        {
+            multisampling = false;
+            Multisampling.TurnOffFromNextStart("the renderer is a software one");
+        }
+        opened = OpenWindow(options);
         // The renderer could not be asked before: this start keeps multisampling, the next one goes without.
         if (opened && multisampling && Multisampling.IsSoftware(Multisampling.CurrentRenderer()))
             Multisampling.TurnOffFromNextStart("the renderer is a software one");
@@ -75,7 +73,7 @@ public sealed class WindowHost : EngineHost
 
     private bool OpenWindow(HostOptions options)
     {
-        GlLibraryHold.Take();
+        GlLibrary.KeepLoaded();
         Raylib.SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
         return Raylib.IsWindowReady();
@@ -177,6 +175,8 @@ public sealed class WindowHost : EngineHost
             backend.Dispose();
             Raylib.CloseWindow();
         }
+        displayCheck?.Dispose();
+        displayCheck = null;
         heldDisplay?.Dispose();
     }
 

@@ -20,7 +20,7 @@ public sealed class DisplayCheckWindowTests
         using var alone = DisplayLock.Take();
         for (int round = 1; round <= Windows; round++)
         {
-            using var check = DisplayCheck.Hold();
+            using var check = DisplayCheck.Ask();
             Assert.Null(check.Problem);
             nint library = Xlib.XOpenDisplay(null);
             Assert.True(library != 0, $"the display turned the window library away after the check of window {round}");

@@ -85,12 +85,12 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
     }
 
-    /// <summary>The screens that list weeks, achievements or an event's road, each at both window shapes.</summary>
-    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event");
+    /// <summary>The screens that list weeks, achievements, an event's road or the challenge road, each at both window shapes.</summary>
+    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event", "challenge", "challenge-road");
 
     [WindowTheory]
     [MemberData(nameof(OtherLists))]
-    public void The_week_picker_the_achievements_and_the_event_stand_on_the_lists_night(string screen, int width, int height) =>
+    public void The_week_picker_the_achievements_the_event_and_the_challenge_road_stand_on_the_lists_night(string screen, int width, int height) =>
         AssertListNight(OtherScreen(screen, "night", width, height));
 
     /// <summary>Every screen whose Back is not built with a song list's, each at both window shapes.</summary>
@@ -200,6 +200,36 @@ public sealed class MenuLookWindowTests
         var end = new Rect(row.X + bar, number.Y, 36 * unit, number.Height);
         Assert.Equal(0, ScreenshotPixels.CountIn(shot, end, IsWhite).Matching);
         Assert.True(ScreenshotPixels.CountIn(shot, number with { X = number.X + bar }, IsWhite).Matching > 8, "the row's number is written");
+    }
+
+    // Each song row of a character's songs holds its Play inside the row art, clear of the art's rounded right end.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_characters_song_rows_hold_their_play_buttons_inside_the_row_art(int width, int height)
+    {
+        var rows = new List<(Rect Row, Rect Play)>();
+        var shot = MenuShot.Take("character-songs-play", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest), until: () =>
+        {
+            if (EngineObject.FindObjectOfType<Lanebeat.Modes.CharacterTest.CharacterDetailUI>() is not { container.ActiveInHierarchy: true } popup)
+            {
+                EngineObject.FindObjectsOfType<Lanebeat.Modes.CharacterTest.CharacterItemUI>().FirstOrDefault(c => c.id == 0)?.ShowCharacterDetail();
+                return false;
+            }
+            rows.Clear();
+            foreach (var song in popup.listSongContainer!.GetComponentsInChildren<Lanebeat.Modes.CharacterTest.CharacterTestSongUI>())
+                if (song.unlockGroup is { ActiveInHierarchy: true } open)
+                    rows.Add((song.RectTransform.ScreenRect, Screen(open.Transform.Find("Play")!)));
+            return rows.Count >= 2;
+        });
+
+        float bar = (shot.Width - Engine.Rendering.Screen.Width) / 2f;
+        foreach (var (row, play) in rows)
+        {
+            var end = new Rect(row.Max.X - row.Width * 0.06f, row.Y, row.Width * 0.06f, row.Height);
+            Assert.True(play.Max.X <= end.X && play.Y >= row.Y && play.Max.Y <= row.Max.Y, $"Play at {play} stands inside the row {row}, short of its end {end}");
+            Assert.Equal(0, ScreenshotPixels.CountIn(shot, end with { X = end.X + bar }, IsGreen).Matching);
+            Assert.True(ScreenshotPixels.CountIn(shot, play with { X = play.X + bar }, IsGreen).Matching > 300, "Play is drawn in its place");
+        }
     }
 
     private static Rect Screen(Engine.Objects.Transform part) => ((Engine.UI.RectTransform)part).ScreenRect;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
@@ -15,16 +14,6 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
 {
     /// <summary>The events file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
-
-    // The event's shape comes from generated code rather than reflection: building that at the first event was a
-    // noticeable part of the game's start.
-    private static readonly JsonSerializerOptions json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
-        TypeInfoResolver = AnalyticsJson.Default,
-    };
 
     // Far longer than any event's line.
     private const int LastLineLimit = 64 * 1024;
@@ -80,7 +69,7 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
                 closeLine = MendLastLine(file);
                 lineChecked = true;
             }
-            string line = (closeLine ? "\n" : "") + JsonSerializer.Serialize(e, json) + "\n";
+            string line = (closeLine ? "\n" : "") + AnalyticsLine.Of(e) + "\n";
             closeLine = false;
             before = File.Exists(file) ? new FileInfo(file).Length : 0;
             File.AppendAllText(file, line);
