@@ -170,6 +170,7 @@ public sealed class WindowHost : EngineHost
         if (opened)
         {
             backend.Dispose();
+            LoadedLibraryPin.PinAll();
             Raylib.CloseWindow();
         }
         heldDisplay?.Dispose();
