@@ -1,5 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Lanebeat.Engine.Objects;
 
 namespace Lanebeat.Engine.Animation;
@@ -11,6 +12,7 @@ namespace Lanebeat.Engine.Animation;
 internal static class PropertyBinding
 {
     private static readonly Dictionary<(Type, string, Type), Delegate?> cache = new();
+    private static readonly MethodInfo TrySetDefinition = typeof(PropertyBinding).GetMethod(nameof(TrySet), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     internal static bool TrySet<T>(GameObject target, string name, T value)
     {
@@ -30,6 +32,8 @@ internal static class PropertyBinding
     /// <summary>Compiles ahead the setters <see cref="TrySet"/> would need on the object's components, so the first frame that animates them does not.</summary>
     internal static void Prepare<T>(GameObject target, string name)
     {
+        // The setting itself too: made for each type of value, it would compile at the first frame that animates one.
+        RuntimeHelpers.PrepareMethod(TrySetDefinition.MethodHandle, [typeof(T).TypeHandle]);
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i].IsAlive()) Find(components[i].GetType(), name, typeof(T));

@@ -54,8 +54,20 @@ public static class MethodWarmUp
         bool LeftOut(Type? type) => type is not null && (leftOut.Any(left => left.IsAssignableFrom(type)) || LeftOut(type.DeclaringType));
         var all = assemblies.SelectMany(LoadableTypes).Where(t => !t.ContainsGenericParameters && t.Namespace is not null && !LeftOut(t)).ToList();
         var own = namespaces.SelectMany(name => all.Where(t => t.Namespace == name || t.Namespace!.StartsWith(name + ".", StringComparison.Ordinal))).ToList();
-        return own.Concat(own.SelectMany(UsedValueGenerics)).Distinct().ToList();
+        return own.Concat(ValueGenericsWithin(own)).Distinct().ToList();
     }
+
+    // The value generics the types use, and those that these hold in turn (a list of pairs inside a generic track).
+    private static HashSet<Type> ValueGenericsWithin(IEnumerable<Type> types)
+    {
+        var found = new HashSet<Type>();
+        var next = types.SelectMany(UsedValueGenerics).Where(found.Add).ToList();
+        for (int depth = 0; depth < MaxGenericDepth && next.Count > 0; depth++)
+            next = next.SelectMany(UsedValueGenerics).Where(found.Add).ToList();
+        return found;
+    }
+
+    private const int MaxGenericDepth = 3;
 
     // The generic types over value types that a type holds in its fields or its methods' locals (a list of structs, its
     // enumerator): each is compiled for those types only when first used, however often it ran for others.
@@ -64,7 +76,15 @@ public static class MethodWarmUp
         var fields = type.GetFields(Declared).Select(f => f.FieldType);
         var locals = type.GetMethods(Declared).Where(m => !m.ContainsGenericParameters)
             .SelectMany(m => m.GetMethodBody()?.LocalVariables.Select(l => l.LocalType) ?? []);
-        return fields.Concat(locals).Where(t => t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GenericTypeArguments.Any(a => a.IsValueType));
+        return fields.Concat(locals).Select(ElementType)
+            .Where(t => t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GenericTypeArguments.Any(a => a.IsValueType));
+    }
+
+    // What an array holds: a list's store of pairs makes each pair with the pair's own constructor.
+    private static Type ElementType(Type type)
+    {
+        while (type.IsArray) type = type.GetElementType()!;
+        return type;
     }
 
     private static void Prepare(Type type)

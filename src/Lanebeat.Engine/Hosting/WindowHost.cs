@@ -21,6 +21,7 @@ public sealed class WindowHost : EngineHost
     private readonly RaylibRenderBackend backend;
     private readonly WindowViewport viewport;
     private readonly DisplayLock? heldDisplay;
+    private DisplayCheck? displayCheck;
     private readonly bool opened;
     private readonly FrameBudgetWatch budget = new(1f / Application.TargetFrameRate);
     private bool multisampling;
@@ -40,7 +41,8 @@ public sealed class WindowHost : EngineHost
         this.backend = backend;
         this.viewport = viewport;
         this.heldDisplay = heldDisplay;
-        if (DisplayCheck.Problem() is string problem) Fail(problem);
+        displayCheck = DisplayCheck.Ask();
+        if (displayCheck.Problem is string problem) Fail(problem);
         // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
         // folder, unless another run holds it.
         if (!IsTestWindow)
@@ -71,6 +73,7 @@ public sealed class WindowHost : EngineHost
 
     private bool OpenWindow(HostOptions options)
     {
+        GlLibrary.KeepLoaded();
         Raylib.SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Lanebeat");
         return Raylib.IsWindowReady();
@@ -173,6 +176,8 @@ public sealed class WindowHost : EngineHost
             LoadedLibraryPin.PinAll();
             Raylib.CloseWindow();
         }
+        displayCheck?.Dispose();
+        displayCheck = null;
         heldDisplay?.Dispose();
     }
 

@@ -20,7 +20,6 @@ public static class InputState
     private static readonly List<Touch> touches = new(ContactRoom);
     private static Dictionary<int, Vector2> previousContacts = new(ContactRoom);
     private static Dictionary<int, Vector2> spareContacts = new(ContactRoom);
-    private static readonly Comparison<Touch> ByFinger = (a, b) => a.FingerId.CompareTo(b.FingerId);
     private static readonly Dictionary<Key, KeyTouch> keyTouches = new();
     private static bool backTaken;
 
@@ -140,8 +139,21 @@ public static class InputState
         foreach (var (id, position) in previousContacts)
             if (!contacts.ContainsKey(id))
                 touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Ended));
-        touches.Sort(ByFinger);
+        SortByFinger();
         spareContacts = previousContacts;
         previousContacts = contacts;
+    }
+
+    // A handful of touches, put in finger order in place. The library's sort, made for touches at the first frame with
+    // two fingers down, compiled in the middle of a song.
+    private static void SortByFinger()
+    {
+        for (int i = 1; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            int at = i;
+            for (; at > 0 && touches[at - 1].FingerId > touch.FingerId; at--) touches[at] = touches[at - 1];
+            touches[at] = touch;
+        }
     }
 }

@@ -33,12 +33,11 @@ public static class LetterPuzzleBuilder
     private static readonly Vector2 PanelSize = new(600, 350);
     private static readonly Vector2 KeySize = new(62, 74);
 
-    /// <summary>A puzzle under a parent (it moves itself beside the stage when it starts).</summary>
-    public static TextGameController Build(Transform? parent, IGameHudStage? stage = null)
+    /// <summary>A puzzle under a parent; the stage that loads it hands it the stage, beside which it moves when it starts.</summary>
+    public static TextGameController Build(Transform? parent)
     {
         var canvas = UiFactory.Canvas(parent, "LetterPuzzle", CanvasSortOrder);
         var puzzle = canvas.AddComponent<TextGameController>();
-        puzzle.stage = stage;
         puzzle.dataConfig = LoadWordTable(WordTable);
         puzzle.missingAlphaBet = LoadLetters(LettersFolder);
 

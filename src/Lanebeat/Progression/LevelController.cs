@@ -176,7 +176,7 @@ public class LevelController : Behaviour
     }
 
     /// <summary>True in the story and the note-up story; an event is no story mode.</summary>
-    public bool IsStoryMode() => gameMode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
+    public bool IsStoryMode() => GameModes.IsStory(gameMode);
 
     /// <summary>Starts a new play: as <see cref="PrepareStartGame"/>, with the scores back at 0.</summary>
     public void StartGame(GameMode mode, string songId, bool isTryWeek, bool startedByConverter = false)
@@ -577,16 +577,14 @@ public class LevelController : Behaviour
     /// has no lane to take a lucky item on, so its stages offer none.
     /// </summary>
     public bool HasLuckyStarBoostItem() =>
-        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && !IsBallHop(gameMode) && !(gameMode == GameMode.Challenge && IsBallHop(gameModeChallenge));
-
-    private static bool IsBallHop(GameMode mode) => mode == GameMode.ZumbrelFreePlay;
+        PlatformServices.RemoteValues.GetInt("OLSBT", 1) >= 1 && OffersInPlayedMode(GameModes.OffersLuckyStar);
 
     /// <summary>Ghost tapping is offered except in ball-hop and shooting, played as such or as a challenge.</summary>
-    public bool HasGhostTappingItem()
-    {
-        static bool WithoutGhostTap(GameMode mode) => mode is GameMode.ZumbrelFreePlay or GameMode.FreePlayShottingGame;
-        return !WithoutGhostTap(gameMode) && !(gameMode == GameMode.Challenge && WithoutGhostTap(gameModeChallenge));
-    }
+    public bool HasGhostTappingItem() => OffersInPlayedMode(GameModes.OffersGhostTap);
+
+    // A challenge is played in its own mode, which must offer the item too.
+    private bool OffersInPlayedMode(Func<GameMode, bool> offers) =>
+        offers(gameMode) && (gameMode != GameMode.Challenge || offers(gameModeChallenge));
 
     private static IHardModeUnlockStore HardModeStore => DataStores.Instance.GetHardModeUnlockStore();
 

@@ -107,7 +107,7 @@ public class GameOverController : Behaviour
                 if (!open && txtNumAdsRemain is not null)
                     txtNumAdsRemain.Value = "x" + SongUnlockByAds.Remaining(song!).ToString(CultureInfo.InvariantCulture);
                 break;
-            case GameMode.StoryMode or GameMode.StoryModeNoteUp:
+            case { } mode when GameModes.IsStory(mode):
                 btnReplay?.SetActive(!play.IsTryWeek);
                 btnUnlockAndReplay?.SetActive(play.IsTryWeek);
                 break;

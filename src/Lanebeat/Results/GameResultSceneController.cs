@@ -235,7 +235,7 @@ public class GameResultSceneController : SceneController
         string sceneName = GetHomeSceneName(play?.gameMode ?? GameMode.FreePlay);
         if (play is not null)
         {
-            if (play.gameMode is GameMode.ZumbrelFreePlay or GameMode.FreePlayShottingGame or GameMode.CharacterTest) play.eventId = "";
+            if (GameModes.PlaysOutsideEvents(play.gameMode)) play.eventId = "";
             if (!play.IsDefaultEventID()) sceneName = play.eventId;
         }
         if (!SceneRegistry.Contains(sceneName))

@@ -25,8 +25,9 @@ internal static class FreePlayScene
         // Boosts are taken here, before the song is chosen.
         Boosts.BoostPanelBuilder.Build(t, new Vector2(0, 225));
 
-        // Two rows of tabs: a strip with more tabs than one row holds wraps, so every tab and the search box stay in reach.
+        // Two rows: the tabs on the first, narrowed to share it however many there are, the search box on the second.
         var strip = UiFactory.Rect(t, "Tabs", new Vector2(0, 366), new Vector2(590, 128));
+        strip.AddComponent<OneRowTabs>();
         strip.AddComponent<WrapRows>();
         var tabs = strip.AddComponent<FreePlayTabHeaderController>();
         tabs.listSongController = list;

@@ -44,9 +44,10 @@ internal static class ModeSelectScene
         gated.Add((characterTest, o => o.AddComponent<CharacterTestModeLocker>()));
         var challenge = Switched(Iconed(UiFactory.AccentButton(t, "Challenge", "Challenge", new Vector2(150, 30), size, Palette.LaneRight, menu.OnChallengeMenuClicked), "challenge"), FeatureToggle.CHALLENGE_MODE);
         gated.Add((challenge, o => o.AddComponent<ChallengeModeLocker>()));
-        Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
+        var storyBoard = Social.SocialUi.LeaderboardButton(t, "Leaderboard", "Story board", GameMode.StoryMode, Palette.LaneDown, new Vector2(-150, -70), size);
         CharacterSelectionTabs? pickers = null;
         menu.gCharacterButton = Iconed(UiFactory.AccentButton(t, "Characters", "Characters", new Vector2(150, -70), size, Palette.LaneLeft, () => pickers?.Open()), "characters").GameObject;
+        RowShare.Beside(menu.gCharacterButton, storyBoard.GameObject);
         // The picker lifts this selector over itself while it is shown, where it leaves it room.
         menu.selectMode = DifficultyPicker.Build(t, Story.WeekSelectBuilder.DifficultyPosition);
         // The picker stands on a row of its own, off the stage's floor line, and takes it along where it is lifted.

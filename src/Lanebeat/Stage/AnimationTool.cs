@@ -161,7 +161,7 @@ public sealed class AnimationTool : Behaviour
     /// </summary>
     public void ChangeListSongWeekStoryMode(string text)
     {
-        if (!LevelController.ins.IsAlive() || LevelController.ins!.gameMode is not (GameMode.StoryMode or GameMode.StoryModeNoteUp)) return;
+        if (!LevelController.ins.IsAlive() || !GameModes.IsStory(LevelController.ins!.gameMode)) return;
         LevelController.ins.ChangeListSongWeek(text);
         LevelController.ins.needUpdateListSong = true;
     }

@@ -76,7 +76,7 @@ public sealed class StagePlay
 
     public Song? GetCurrentSong() => Model?.GetCurrentSong() ?? song;
 
-    public bool IsStoryMode() => gameMode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
+    public bool IsStoryMode() => GameModes.IsStory(gameMode);
 
     public bool IsClearWeek() => Model?.IsClearWeek() ?? false;
 

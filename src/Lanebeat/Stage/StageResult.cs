@@ -55,9 +55,7 @@ public sealed class StageResult(GameController stage)
     public void PrepareResult(GameResultKind kind)
     {
         var mode = StagePlay.Current.gameMode;
-        if (mode is GameMode.StoryMode or GameMode.FreePlay or GameMode.StoryModeNoteUp or GameMode.FreePlayShottingGame
-            or GameMode.ZumbrelFreePlay)
-            FillMatchRecord();
+        if (GameModes.FillsWholeMatchRecord(mode)) FillMatchRecord();
         else FillMatchCounts();
         var hand = DataTransaction.Instance;
         if (hand is null) return;

@@ -13,7 +13,7 @@ namespace Lanebeat.Stage;
 public static class StoryPieces
 {
     /// <summary>Whether a map's conversations play in the mode.</summary>
-    public static bool PlaysConversations(GameMode mode) => mode is GameMode.StoryMode or GameMode.StoryModeNoteUp;
+    public static bool PlaysConversations(GameMode mode) => GameModes.IsStory(mode);
 
     /// <summary>Whether a map's letter puzzle plays in the mode.</summary>
     public static bool PlaysLetterPuzzle(GameMode mode) => PlaysConversations(mode) || mode == GameMode.FreePlay;

@@ -15,6 +15,14 @@ namespace Lanebeat.Engine.Tests.Hosting
         }
 
         [Fact]
+        public async Task The_value_collections_held_by_a_generic_the_prepared_type_holds_are_not_compiled_when_first_called()
+        {
+            await MethodWarmUp.PrepareInBackground([typeof(MethodWarmUpTests).Assembly], ["Lanebeat.Engine.Tests.Hosting.Tracks"]);
+
+            Assert.Equal(0, CompiledBy(() => new Tracks.BeatPlayer().Add(0.5f)));
+        }
+
+        [Fact]
         public async Task A_method_that_implements_an_interface_is_not_compiled_when_first_called_through_it()
         {
             await MethodWarmUp.PrepareInBackground([typeof(MethodWarmUpTests).Assembly], ["Lanebeat.Engine.Tests.Hosting.Voices"]);
@@ -75,6 +83,31 @@ namespace Lanebeat.Engine.Tests.Hosting.NotWarmedUp
             hits.Add(new Hit(points));
             return hits.Count;
         }
+    }
+}
+
+namespace Lanebeat.Engine.Tests.Hosting.Tracks
+{
+    internal readonly record struct Beat(float At);
+
+    internal sealed class Track<T>
+    {
+        private readonly List<(float Time, T Value)> keys = new();
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Add(float time, T value)
+        {
+            keys.Add((time, value));
+            return keys.Count;
+        }
+    }
+
+    internal sealed class BeatPlayer
+    {
+        private readonly Track<Beat> beats = new();
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Add(float at) => beats.Add(at, new Beat(at));
     }
 }
 

@@ -29,6 +29,8 @@ public sealed class NoBackendTests
         Assert.Equal(boardsShown, walk.Find("Leaderboard").ActiveInHierarchy);
         Assert.Equal(boardsShown, walk.Find("FreePlayLeaderboard").ActiveInHierarchy);
         Assert.Equal(supportShown, walk.Find("Support").ActiveInHierarchy);
+        // Characters shares its row with the story board: beside it, or alone in the row's middle.
+        Assert.Equal(boardsShown ? 150f : 0f, ((Engine.UI.RectTransform)walk.Find("Characters").Transform).AnchoredPosition.X);
         Assert.Empty(rig.Host.LogSink.At(LogLevel.Error));
         if (!boardToken) Assert.Empty(rig.Server.Requests);
     }

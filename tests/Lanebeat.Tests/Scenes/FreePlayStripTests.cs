@@ -34,6 +34,10 @@ public sealed class FreePlayStripTests
             Assert.True(screen.Contains(rect.Center) && rect.X >= 0 && rect.X + rect.Width <= Screen.Width + 0.5f, target.Name + " is whole on screen: " + rect);
             Assert.True(UiRaycaster.Raycast(rect.Center)?.GameObject == target, target.Name + " takes a tap at its centre");
         }
+        // However many tabs, they share one row; the search box has the row under it.
+        var rows = tabs.Select(t => MathF.Round(((RectTransform)t.Transform).ScreenRect.Y)).Distinct().ToList();
+        Assert.Single(rows);
+        Assert.True(((RectTransform)search.Transform).ScreenRect.Max.Y <= rows[0] + 0.5f, "the search box stands under the tabs");
         // The strip keeps clear of the title above it and the boost row below it.
         var stripRect = ((RectTransform)strip.Transform).ScreenRect;
         var boosts = ((RectTransform)SceneController.ins!.Transform.Find("Boosts")!).ScreenRect;

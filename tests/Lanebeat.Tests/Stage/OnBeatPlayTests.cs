@@ -4,6 +4,7 @@ using Lanebeat.Challenge.Play;
 using Lanebeat.Core;
 using Lanebeat.Engine.Hosting;
 using Lanebeat.Engine.Objects;
+using Lanebeat.Modes.BallHop;
 using Lanebeat.Modes.DuelNoteUp;
 using Lanebeat.Modes.Shooting;
 using Lanebeat.Progression;
@@ -17,7 +18,8 @@ namespace Lanebeat.Tests.Stage;
 /// Every shipped song on every difficulty, played by ear on every lane stage: pressed on the beat and held for its
 /// length, every note is PERFECT within 20 ms and the accuracy is 100 %, falling and rising alike, and the song is
 /// won; on the shooting stage each lane key aims at its lane and fires. Two such duel players, whichever side each
-/// takes, hold every note to its end and draw.
+/// takes, hold every note to its end and draw. On the ball-hop road, the ball steered onto each tile lands every one
+/// PERFECT, and no player note is left without its tile unless it comes within the least gap after the tile before.
 /// </summary>
 /// <remarks>
 /// Each stage's difficulties play side by side in child processes of their own (a host's state is the process's), so
@@ -25,7 +27,7 @@ namespace Lanebeat.Tests.Stage;
 /// </remarks>
 public sealed class OnBeatPlayTests
 {
-    public enum LaneStage { Falling, Rising, DuelFirstSideBelow, DuelFirstSideAbove, ChallengeRising, ShootingByLaneKeys }
+    public enum LaneStage { Falling, Rising, DuelFirstSideBelow, DuelFirstSideAbove, ChallengeRising, ShootingByLaneKeys, BallHopSteered }
 
     /// <summary>The test assembly's command that plays one stage at one difficulty.</summary>
     internal const string ChildCommand = "on-beat-child";
@@ -39,6 +41,7 @@ public sealed class OnBeatPlayTests
     [InlineData(LaneStage.DuelFirstSideAbove)]
     [InlineData(LaneStage.ChallengeRising)]
     [InlineData(LaneStage.ShootingByLaneKeys)]
+    [InlineData(LaneStage.BallHopSteered)]
     public void Played_on_the_beat_every_note_of_every_song_is_perfect(LaneStage kind)
     {
         var children = Enum.GetValues<Difficulty>()
@@ -57,7 +60,12 @@ public sealed class OnBeatPlayTests
     {
         try
         {
-            foreach (var song in BuiltInCatalogue.SongIds()) PlaysOnTheBeat(song, Enum.Parse<Difficulty>(difficulty), Enum.Parse<LaneStage>(kind));
+            var stage = Enum.Parse<LaneStage>(kind);
+            foreach (var song in BuiltInCatalogue.SongIds())
+            {
+                if (stage == LaneStage.BallHopSteered) HopsOnEveryTile(song, Enum.Parse<Difficulty>(difficulty));
+                else PlaysOnTheBeat(song, Enum.Parse<Difficulty>(difficulty), stage);
+            }
             return 0;
         }
         catch (Exception e)
@@ -113,6 +121,40 @@ public sealed class OnBeatPlayTests
         }
         Assert.Equal((play, 0), (play, board.missCount));
         Assert.Equal(100f, board.GetAccuracy());
+    }
+
+    private static void HopsOnEveryTile(string songId, Difficulty difficulty)
+    {
+        using var host = new HeadlessHost();
+        var stage = TestStage.Open<ZumbrelGameController>(host, songId, difficulty, GameMode.ZumbrelFreePlay, GameSceneNames.SCENE_GAME_ZUMBREL);
+        var ball = ZumbrelGameManager.ins!.player!;
+        var landed = new HashSet<BallHopNote>();
+        stage.Judged += j =>
+        {
+            // The landing is judged once the ball stands on the tile it reached.
+            if (j.Rating is not null && ball.currentPlatform?.GetComponent<Platform>()?.noteData is { } note) landed.Add(note);
+        };
+        Assert.True(host.RunUntil(() =>
+        {
+            // Steered by its offset, as a player's finger puts it over the tile ahead.
+            ball.isDragging = false;
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return stage.ending.Result is not null || !stage.IsAlive();
+        }, 400f), songId + " ends");
+
+        string play = $"{LaneStage.BallHopSteered} {songId} {difficulty}";
+        Assert.Equal((play, GameResultKind.WIN), (play, stage.ending.Result));
+        var board = stage.board;
+        Assert.True(landed.Count > 10, play);
+        Assert.Equal((play, landed.Count, 0, 0, 0, 0), (play, board.perfectCount, board.goodCount, board.coolCount, board.badCount, board.missCount));
+        Assert.Equal(100f, board.GetAccuracy());
+        // The road loses no note: each player note has its tile, or comes too soon after the tile before it.
+        float lastTile = 0;
+        foreach (var note in stage.Music.levelData.noteList.Where(n => n.mustHit == stage.isMustHit))
+        {
+            if (landed.Contains(note)) lastTile = note.time;
+            else Assert.True(note.time - lastTile < BallHopTuning.minNoteGap, $"{play}: the note at {note.time:0.00} s has no tile");
+        }
     }
 
     private static GameController Open(HeadlessHost host, string songId, Difficulty difficulty, LaneStage kind)

@@ -27,6 +27,39 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(shot, 0.08f, 0.40f, 0.26f, 0.50f, c => c.R > 0.6f && c.G > 0.5f) > 20, "a face is drawn in the badge");
     }
 
+    // A favourite brings a sixth tab: the tabs narrow to share their one row, each label whole inside its tab, and the
+    // search box keeps the row under them.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void With_a_favourite_the_free_play_tabs_share_one_row_each_label_whole(int width, int height)
+    {
+        var tabs = new List<(string Label, Rect Place, bool Fits)>();
+        Rect search = default;
+        var shot = MenuShot.Take("free-play-favourite", width, height, SceneController.SCENE_LEVEL_SELECT, () =>
+        {
+            Mode(GameMode.FreePlay);
+            GameStatic.setFavoriteSong("paper-kites", 1);
+        }, until: () =>
+        {
+            tabs.Clear();
+            foreach (var tab in EngineObject.FindObjectsOfType<Lanebeat.Scenes.FreePlayTabHeader>().Where(t => t.GameObject.ActiveInHierarchy))
+                tabs.Add((tab.text!.Value, ((Engine.UI.RectTransform)tab.Transform).ScreenRect, tab.text.PreferredWidth <= tab.text.RectTransform.SizeDelta.X));
+            search = ((Engine.UI.RectTransform)GameObject.Find("Search")!.Transform).ScreenRect;
+            return tabs.Count == 6;
+        });
+
+        Assert.Contains(tabs, t => t.Label == "Favorite");
+        foreach (var (label, place, fits) in tabs)
+        {
+            Assert.True(MathF.Abs(place.Y - tabs[0].Place.Y) < 1, $"the {label} tab at {place} stands on the first tab's row");
+            Assert.True(fits, $"the {label} label fits its tab");
+            var (violet, all) = ScreenshotPixels.CountIn(shot, ScreenshotPixels.InShot(shot, place), c => c.B > c.G && c.B > 0.2f, 4);
+            Assert.True(violet > all / 2, $"the {label} tab is drawn in its place ({violet} of {all})");
+        }
+        Assert.True(tabs.Max(t => t.Place.Max.X) <= tabs.Min(t => t.Place.X) + 590 * tabs[0].Place.Height / 60 + 1, "the row stays inside its strip");
+        Assert.True(search.Max.Y <= tabs[0].Place.Y, $"the search box {search} stands under the row");
+    }
+
     /// <summary>The song lists and the character-test list, each at both window shapes.</summary>
     public static TheoryData<string, GameMode, int, int> Lists()
     {
@@ -52,12 +85,12 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Share(shot, 0.05f, 0.025f, 0.23f, 0.055f, IsLavender) > 0.5f, "Back is the lists' one lavender button");
     }
 
-    /// <summary>The screens that list weeks, achievements or an event's road, each at both window shapes.</summary>
-    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event");
+    /// <summary>The screens that list weeks, achievements, an event's road or the challenge road, each at both window shapes.</summary>
+    public static TheoryData<string, int, int> OtherLists() => MenuShot.AtBothSizes("weeks", "achievements", "event", "challenge", "challenge-road");
 
     [WindowTheory]
     [MemberData(nameof(OtherLists))]
-    public void The_week_picker_the_achievements_and_the_event_stand_on_the_lists_night(string screen, int width, int height) =>
+    public void The_week_picker_the_achievements_the_event_and_the_challenge_road_stand_on_the_lists_night(string screen, int width, int height) =>
         AssertListNight(OtherScreen(screen, "night", width, height));
 
     /// <summary>Every screen whose Back is not built with a song list's, each at both window shapes.</summary>
@@ -169,6 +202,36 @@ public sealed class MenuLookWindowTests
         Assert.True(ScreenshotPixels.CountIn(shot, number with { X = number.X + bar }, IsWhite).Matching > 8, "the row's number is written");
     }
 
+    // Each song row of a character's songs holds its Play inside the row art, clear of the art's rounded right end.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void A_characters_song_rows_hold_their_play_buttons_inside_the_row_art(int width, int height)
+    {
+        var rows = new List<(Rect Row, Rect Play)>();
+        var shot = MenuShot.Take("character-songs-play", width, height, SceneController.SCENE_LEVEL_SELECT_CHARACTER_TEST, () => Mode(GameMode.CharacterTest), until: () =>
+        {
+            if (EngineObject.FindObjectOfType<Lanebeat.Modes.CharacterTest.CharacterDetailUI>() is not { container.ActiveInHierarchy: true } popup)
+            {
+                EngineObject.FindObjectsOfType<Lanebeat.Modes.CharacterTest.CharacterItemUI>().FirstOrDefault(c => c.id == 0)?.ShowCharacterDetail();
+                return false;
+            }
+            rows.Clear();
+            foreach (var song in popup.listSongContainer!.GetComponentsInChildren<Lanebeat.Modes.CharacterTest.CharacterTestSongUI>())
+                if (song.unlockGroup is { ActiveInHierarchy: true } open)
+                    rows.Add((song.RectTransform.ScreenRect, Screen(open.Transform.Find("Play")!)));
+            return rows.Count >= 2;
+        });
+
+        float bar = (shot.Width - Engine.Rendering.Screen.Width) / 2f;
+        foreach (var (row, play) in rows)
+        {
+            var end = new Rect(row.Max.X - row.Width * 0.06f, row.Y, row.Width * 0.06f, row.Height);
+            Assert.True(play.Max.X <= end.X && play.Y >= row.Y && play.Max.Y <= row.Max.Y, $"Play at {play} stands inside the row {row}, short of its end {end}");
+            Assert.Equal(0, ScreenshotPixels.CountIn(shot, end with { X = end.X + bar }, IsGreen).Matching);
+            Assert.True(ScreenshotPixels.CountIn(shot, play with { X = play.X + bar }, IsGreen).Matching > 300, "Play is drawn in its place");
+        }
+    }
+
     private static Rect Screen(Engine.Objects.Transform part) => ((Engine.UI.RectTransform)part).ScreenRect;
 
     // A figure's cap, skin and white, unlike the card's violet and rim (green below red and blue) and the dark shade.
@@ -239,6 +302,21 @@ public sealed class MenuLookWindowTests
         Assert.True(MenuShot.Count(modes, 0.07f, 0.615f, 0.93f, 0.71f, IsRim) > 300, "the difficulty picker stands on a rimmed row");
         // The floor line would run at two thirds of the height: beside the picker's word it is covered by the row.
         Assert.Equal(0, MenuShot.Count(modes, 0.26f, 0.655f, 0.36f, 0.68f, c => c.R > 0.5f && c.G > 0.45f && c.B > 0.65f));
+    }
+
+    // With no backend the story board beside Characters is hidden: Characters stands in the middle of its row, with
+    // no empty slot beside it.
+    [WindowTheory]
+    [MemberData(nameof(MenuShot.Sizes), MemberType = typeof(MenuShot))]
+    public void Mode_select_shows_characters_in_the_middle_of_its_row_when_the_board_beside_it_is_hidden(int width, int height)
+    {
+        var modes = MenuShot.Take("modes-characters", width, height, SceneController.SCENE_MODE_SELECT);
+
+        static bool IsPink(Color c) => ScreenshotPixels.Near(c, Lanebeat.UI.Palette.LaneLeft, 0.12f);
+        float middle = MenuShot.Share(modes, 0.4f, 0.54f, 0.6f, 0.585f, IsPink);
+        Assert.True(middle > 0.5f, $"Characters fills the row's middle ({middle:P0} pink)");
+        Assert.True(MenuShot.Share(modes, 0.05f, 0.54f, 0.2f, 0.585f, IsPink) < 0.05f && MenuShot.Share(modes, 0.8f, 0.54f, 0.95f, 0.585f, IsPink) < 0.05f,
+            "and stands clear of both columns' outer slots");
     }
 
     [WindowTheory]

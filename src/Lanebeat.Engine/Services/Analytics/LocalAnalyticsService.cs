@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
@@ -15,16 +13,6 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
 {
     /// <summary>The events file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
-
-    // The event's shape comes from generated code rather than reflection: building that at the first event was a
-    // noticeable part of the game's start.
-    private static readonly JsonSerializerOptions json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
-        TypeInfoResolver = AnalyticsJson.Default,
-    };
 
     private readonly string? file;
     private readonly IServiceClock clock;
@@ -70,7 +58,7 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
             if (DataPaths.SavesDisabled) return;
             // A pipe in the file's place would hold the game until something read from it.
             if (!lineChecked && !PlainFile.IsPlainOrMissing(file)) throw new NotAPlainFileException(file);
-            string line = JsonSerializer.Serialize(e, json) + "\n";
+            string line = AnalyticsLine.Of(e) + "\n";
             // A line torn off by a crash is closed first, so the new event starts a line of its own.
             if (!lineChecked && EndsInsideALine(file)) line = "\n" + line;
             lineChecked = true;

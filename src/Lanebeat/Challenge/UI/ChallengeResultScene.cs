@@ -81,7 +81,8 @@ public static class ChallengeResultScene
     {
         var screen = ChallengeScreens.BuildMap(parent, ChallengeRoadMap.Load());
         var holder = screen.Transform;
-        screen.AddComponent<Image>().Color = StageLook.Night;
+        // The road stands on the lists' night here too, covering the result under it.
+        UiFactory.AddImage((RectTransform)holder, Color.White, StageLook.ListBackdropPicture);
         StageLook.Title(holder, "Title", "CHALLENGE", new Vector2(0, 478), new Vector2(520, 70), 50);
         MenuUi.Back(holder, () => screen.GameObject.SetActive(false));
         screen.challengeAchievementDetail = ChallengeScreens.BuildDetail(holder);

@@ -36,7 +36,8 @@ public static class ChallengeScreens
     {
         var canvas = MenuUi.Screen(SceneController.SCENE_CHALLENGE);
         var t = canvas.Transform;
-        UiFactory.Cover(t, "Background", "UI/white", StageLook.Night);
+        // The road stands on the lists' night, as the week picker and the event's road do.
+        UiFactory.Cover(t, "Background", StageLook.ListBackdropPicture, Color.White);
         var screen = BuildMap(t, ChallengeRoadMap.Load());
         StageLook.Title(t, "Title", "CHALLENGE", new Vector2(0, 478), new Vector2(520, 70), 50);
         MenuUi.Back(t, screen.Hide);

@@ -210,8 +210,8 @@ public class ZumbrelGameController : GameController, IBallHopNotes
         if (placedPopups.Add(popup))
         {
             float foot = characterFootTrans?.Position.Y ?? (mapData?.myPlayer?.GetFootPosition().Y ?? 0f);
-            var made = popup.Transform.Position;
-            popup.Transform.Position = new Vector3(made.X, foot + 1.7f, made.Z);
+            // The template stands at x 0 and z 0; a popup built ahead has since moved with the turning stage.
+            popup.Transform.Position = new Vector3(0, foot + 1.7f, 0);
             popup.Transform.LocalScale = new Vector3(1.5f);
         }
         return popup;

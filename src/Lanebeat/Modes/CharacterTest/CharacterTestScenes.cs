@@ -173,6 +173,10 @@ public static class CharacterTestScenes
         return root;
     }
 
+    // A song row's button stands inside the row art, clear of its rounded right end and rim.
+    private static readonly Vector2 SongButtonSize = new(140, 70);
+    private const float SongButtonX = CellWidth / 2 - 120;
+
     private static GameObject BuildSongCell(Transform? parent)
     {
         var root = new GameObject("SongCell", parent);
@@ -191,8 +195,8 @@ public static class CharacterTestScenes
         var best = UiFactory.Label(open.Transform, "Highscore", "", new Vector2(-70, -28), new Vector2(300, 30), 20);
         best.Color = Palette.Muted;
         cell.highScore = best.AddComponent<HighScore>();
-        UiFactory.AccentButton(open.Transform, "Play", "Play", new Vector2(190, 0), new Vector2(140, 70), Palette.LaneUp, cell.Play);
-        var unlock = UiFactory.AccentButton(t, "UnlockButton", "Unlock", new Vector2(190, 6), new Vector2(140, 70), Palette.LaneRight, cell.viewAdsToUnlock);
+        UiFactory.AccentButton(open.Transform, "Play", "Play", new Vector2(SongButtonX, 0), SongButtonSize, Palette.LaneUp, cell.Play);
+        var unlock = UiFactory.AccentButton(t, "UnlockButton", "Unlock", new Vector2(SongButtonX, 6), SongButtonSize, Palette.LaneRight, cell.viewAdsToUnlock);
         cell.unlockButton = unlock.GameObject;
         cell.numAdsRemainText = UiFactory.Label(unlock.Transform, "Remaining", "", new Vector2(0, -46), new Vector2(140, 24), 18);
         var lockIcon = UiFactory.Image(t, "Lock", "UI/lock", new Vector2(80, 0), new Vector2(44, 44), Color.White);

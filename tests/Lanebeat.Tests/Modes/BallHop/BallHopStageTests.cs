@@ -105,6 +105,31 @@ public sealed class BallHopStageTests
         Assert.Equal(0, stage.board.missCount);
     }
 
+    [Fact]
+    public void The_first_landing_s_rating_popup_stands_at_the_template_s_x_and_z_and_1_7_over_the_foot()
+    {
+        using var host = new HeadlessHost();
+        var (stage, ball) = Start(host);
+        (System.Numerics.Vector3 Place, System.Numerics.Vector3 Scale, float Foot)? first = null;
+        stage.Judged += j =>
+        {
+            if (j.Rating is null || first is not null) return;
+            // Seen as the judgement is shown: the popup then moves with the stage as the view turns to a singer.
+            var popup = Assert.Single(stage.RatingPopupPool().pool.InUse, p => p.IsAlive() && p.ActiveSelf);
+            first = (popup.Transform.Position, popup.Transform.LocalScale, stage.characterFootTrans?.Position.Y ?? stage.mapData!.myPlayer!.GetFootPosition().Y);
+        };
+        Assert.True(host.RunUntil(() =>
+        {
+            if (ball.nextPlatform is { } target) ball.offsetX = target.Position.X;
+            return first is not null || stage.flow.gameState != GameState.PLAYING;
+        }, 30f));
+
+        var (place, scale, foot) = first!.Value;
+        // The template stands at x 0 and z 0 of the world.
+        Assert.Equal((0f, foot + 1.7f, 0f), (MathF.Round(place.X, 3), MathF.Round(place.Y, 3), MathF.Round(place.Z, 3)));
+        Assert.Equal(new System.Numerics.Vector3(1.5f), scale);
+    }
+
     [Theory]
     [InlineData(0f, HitRating.PERFECT)]
     [InlineData(0.7f, HitRating.GOOD)]
