@@ -173,7 +173,6 @@ public sealed class WindowHost : EngineHost
         if (opened)
         {
             backend.Dispose();
-            LoadedLibraryPin.PinAll();
             Raylib.CloseWindow();
         }
         displayCheck?.Dispose();
