@@ -36,6 +36,11 @@ public sealed class DataFolderLinkTests : IDisposable
         { DownloadedCharts.FolderName + "/sunrise-steps.json", "chart", false },
         { "chart-text.json", "downloaded text", false },
         { Lanebeat.Engine.Logging.KeptLogSink.FileName, "log", false },
+        // The temporary files a save writes before renaming them over the file.
+        { DataPaths.SettingsFileName + ".tmp", "settings", false },
+        { Lanebeat.Engine.Services.Device.LocalDeviceInfo.FileName + ".tmp", "device", false },
+        { "gamedata.dat.tmp", "game data", false },
+        { DownloadedCharts.FolderName + "/sunrise-steps.json.tmp", "chart", false },
     };
 
     [Theory]
