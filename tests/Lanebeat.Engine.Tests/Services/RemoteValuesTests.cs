@@ -98,10 +98,11 @@ public sealed class RemoteValuesTests : IDisposable
     [InlineData("{\"NATUSONG\":", "is not valid JSON")]
     [InlineData("[1, 2]", "does not hold a JSON object")]
     [InlineData("\"text\"", "does not hold a JSON object")]
+    [InlineData("deep", "is not valid JSON")]
     public void A_malformed_file_is_logged_leaves_the_defaults_and_the_player_is_told_once(string content, string why)
     {
         using var host = new HeadlessHost();
-        var values = new LocalRemoteValues(WriteValues(content));
+        var values = new LocalRemoteValues(WriteValues(content == "deep" ? "{\"A\":" + new string('[', 1000) + new string(']', 1000) + "}" : content));
         values.SetDefaults(new Dictionary<string, string> { ["NATUSONG"] = "2" });
         values.Start();
         host.Step();
