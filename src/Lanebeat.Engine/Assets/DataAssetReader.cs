@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lanebeat.Engine.Json;
 using Lanebeat.Engine.Logging;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat.Engine.Assets;
 
@@ -38,9 +39,13 @@ internal sealed class DataAssetReader
         {
             // Content is outside input: whatever it breaks, the game goes on without this one asset.
             Log.Warning($"Data asset {file} is skipped: {e.Message}");
+            PlayerNotices.Post(BrokenNotice(file));
             return null;
         }
     }
+
+    /// <summary>The player's notice when a data asset could not be read, naming its file.</summary>
+    public static string BrokenNotice(string file) => $"{file} could not be read and was left out; the game goes on without it.";
 
     /// <summary>Fills the shared instance again, now with the assets and resources its names lead to.</summary>
     public void Link(DataAsset asset)

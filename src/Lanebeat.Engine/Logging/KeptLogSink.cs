@@ -23,7 +23,10 @@ public sealed class KeptLogSink : ILogSink, IDisposable
         if (filePath is null) return;
         try
         {
-            file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+            // Made anew, as the file itself: a link in its place would write the log wherever it leads, and a pipe would
+            // hold the start until something read from it. Deleting either leaves what a link names alone.
+            File.Delete(filePath);
+            file = new StreamWriter(new FileStream(filePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

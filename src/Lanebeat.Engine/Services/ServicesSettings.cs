@@ -118,8 +118,10 @@ public sealed class ServicesSettings
     public StandInAdSettings StandInAds { get; init; } = new();
 
     /// <summary>The player's notice when a configuration file was refused (too large, or no plain file).</summary>
-    public static string RefusedNotice(RefusedFileException refused) =>
-        $"{Path.GetFileName(refused.FilePath)} {refused.Reason} and was not read; the defaults are used.";
+    public static string RefusedNotice(RefusedFileException refused, string? shownAs = null) => UnusedNotice(shownAs ?? Path.GetFileName(refused.FilePath), refused.Reason);
+
+    /// <summary>The player's notice when a configuration file was not used, named as shown, with why in words that follow it ("is not valid JSON").</summary>
+    public static string UnusedNotice(string shownAs, string why) => $"{shownAs} {why} and was not read; the defaults are used.";
 
     /// <summary>Reads the settings file of a data folder; the defaults when there is no folder or file, and a logged warning when it is unreadable.</summary>
     public static ServicesSettings Load(string? dataFolder)
@@ -144,6 +146,7 @@ public sealed class ServicesSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Services settings '{path}' could not be read ({e.Message}); using the defaults.");
+            PlayerNotices.Post(UnusedNotice(FileName, "could not be read"));
             return new ServicesSettings();
         }
         try
@@ -154,6 +157,7 @@ public sealed class ServicesSettings
         {
             // The message could quote the file's text, tokens included; the line is enough to find the fault.
             Log.Warning($"Services settings '{path}' are not valid JSON (line {e.LineNumber + 1}); using the defaults.");
+            PlayerNotices.Post(UnusedNotice(FileName, "is not valid JSON"));
             return new ServicesSettings();
         }
         try
@@ -163,6 +167,7 @@ public sealed class ServicesSettings
         catch (JsonException e)
         {
             Log.Warning($"Services settings '{path}' have a value of the wrong type at {e.Path} (line {e.LineNumber + 1}); using the defaults.");
+            PlayerNotices.Post(UnusedNotice(FileName, "has a value of the wrong type"));
         }
         return new ServicesSettings();
     }

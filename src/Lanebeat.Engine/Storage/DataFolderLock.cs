@@ -27,8 +27,16 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // Opening a link would make or lock the file it names, wherever that is.
+            PlainFile.RefuseLink(path);
             // An exclusive share is an exclusive advisory lock on this system: a second opener is refused.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (LinkedFileException e)
+        {
+            Log.Warning($"The data folder's lock file {path} was not made: {e.Message}; it is left as it is and this run goes on unlocked.");
+            PlayerNotices.Post(PlayerNotices.NotWrittenNotice(e), PlayerNotices.ProgressTitle);
+            return null;
         }
         catch (UnauthorizedAccessException e)
         {

@@ -72,7 +72,7 @@ public static class DataPaths
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not create the data folder {path}: {e.Message}");
-            PlayerNotices.Post(FolderNotice(path, File.Exists(path) ? "it is a file, not a folder" : e.Message));
+            PlayerNotices.Post(FolderNotice(path, File.Exists(path) ? "it is a file, not a folder" : e.Message), PlayerNotices.ProgressTitle);
         }
     }
 

@@ -16,8 +16,9 @@ public sealed class FileSettingsBackend : ISettingsBackend
     /// <summary>The player's notice when the file is there but cannot be read.</summary>
     public const string UnreadableNotice = "Saved progress unreadable; this run is not saved.";
 
-    /// <summary>The player's notice when a save fails.</summary>
-    public const string SaveFailedNotice = "Progress could not be saved; check the data folder.";
+    /// <summary>The player's notice when a save fails, with why and the folder it failed in.</summary>
+    public static string SaveFailedNotice(string folder, Exception failure) =>
+        $"Progress could not be saved: {WriteFailure.Reason(failure)}. Check the data folder\n{folder}";
 
     /// <summary>The player's notice when another run of the game holds the data folder.</summary>
     public const string InUseNotice = "The game is already running on this data folder; this run is not saved.";
@@ -109,7 +110,7 @@ public sealed class FileSettingsBackend : ISettingsBackend
             if (saveFailing) return;
             saveFailing = true;
             Log.Error($"Could not save the settings to {FilePath}: {e.Message}");
-            notice = SaveFailedNotice;
+            notice = SaveFailedNotice(Path.GetDirectoryName(FilePath)!, e);
         }
     }
 

@@ -46,6 +46,25 @@ public static partial class PlainFile
         return IsRegular(status);
     }
 
+    /// <summary>True when a symbolic link stands at the path, whether or not what it names exists.</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Throws <see cref="LinkedFileException"/> when a symbolic link stands at the path, where the game would write.</summary>
+    public static void RefuseLink(string path)
+    {
+        if (IsLink(path)) throw new LinkedFileException(path);
+    }
+
     /// <summary>
     /// Opens a plain file for reading. Throws <see cref="NotAPlainFileException"/> for anything else, and the usual
     /// file exceptions when it is missing or out of reach.

@@ -59,7 +59,7 @@ public sealed class GameDataFile
         {
             refused.Add(path);
             Log.Warning($"Game data file {path} was not read: {e.Message}; it is left as it is and this run keeps its changes in memory.");
-            PlayerNotices.Post(RefusedNotice(e));
+            PlayerNotices.Post(RefusedNotice(e), PlayerNotices.ProgressTitle);
             return null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)

@@ -67,9 +67,17 @@ public static class DownloadedCharts
         }
         try
         {
+            // Charts go below the data folder only: a link in the folder's place would take them elsewhere.
+            PlainFile.RefuseLink(folder);
             Directory.CreateDirectory(folder);
             PlainFile.Replace(path, new UTF8Encoding(false).GetBytes(text));
             return true;
+        }
+        catch (LinkedFileException e)
+        {
+            Log.Warning($"The chart of {songId} was not kept: {e.Message}.");
+            PlayerNotices.Post(PlayerNotices.NotWrittenNotice(e));
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,6 +15,9 @@ public class MusicController : BPMTick
     /// <summary>The message of every failed song load; the stage shows it with a way home.</summary>
     public const string LoadAssetsFail = "Load assets fail, please back to home and try again!";
 
+    /// <summary>The popup's words when the song's chart could not be read; the log has the precise reason.</summary>
+    public const string ChartUnreadable = "The song's chart could not be read. " + LoadAssetsFail;
+
     private const float MinimumRevivalStep = 1f / 60f;
 
     private static MusicController? current;
@@ -59,8 +62,8 @@ public class MusicController : BPMTick
     public event BeatTickHandler? onBPMTick;
 
     /// <summary>
-    /// Raised once with <see cref="LoadAssetsFail"/> when the chart or the audio cannot be loaded, or with the chart's own
-    /// message (<see cref="ChartFailureMessage"/>) when the chart file was refused.
+    /// Raised once with <see cref="LoadAssetsFail"/> when the audio cannot be loaded, and with <see cref="ChartFailureMessage"/>
+    /// when the chart cannot: <see cref="ChartUnreadable"/>, or the chart's own message when its file was refused.
     /// </summary>
     public event Action<string>? LoadFailed;
 
@@ -98,7 +101,7 @@ public class MusicController : BPMTick
         var request = new ChartRequest(song.Id, ChartNames.ForSong(song.GetFileName(), stage.Difficulty),
             stage.MapData?.noteDatas, stage.Difficulty, stage.IsCharacterTest, SongFolders.PersistentData);
         var result = ChartReader.Load(request);
-        ChartFailureMessage = result.PlayerMessage ?? LoadAssetsFail;
+        ChartFailureMessage = result.PlayerMessage ?? ChartUnreadable;
         LevelData = result.Chart ?? new LevelData { songId = song.Id, bpm = LevelData.DefaultBpm };
         maxNoteBonus = LevelData.numNote * 150 / 400;
         return result.Ok;

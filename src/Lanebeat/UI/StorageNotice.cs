@@ -10,8 +10,8 @@ namespace Lanebeat.UI;
 /// </summary>
 public sealed class StorageNotice : Behaviour
 {
-    /// <summary>The title of the message box.</summary>
-    public const string Title = "Saved progress";
+    /// <summary>The title of the message box over words about saved progress; words about other files have their own.</summary>
+    public const string Title = PlayerNotices.ProgressTitle;
 
     /// <summary>The label of its button.</summary>
     public const string CloseLabel = "OK";
@@ -27,8 +27,9 @@ public sealed class StorageNotice : Behaviour
         if (popup is not null && popup.container.IsAlive() && popup.container!.ActiveSelf) return;
         if (popup is null && ToastHolder.Instance is null) return;
         // The words about a file or the folder come first: the store's own (a failed save) may follow from them.
-        if ((PlayerNotices.Take() ?? StoredSettings.TakeNotice()) is not { } text) return;
-        if (popup is not null) popup.Show(Title, text, CloseLabel, popup.Hide, closeWhenTouchOut: true);
-        else ToastManager.Instance?.showToast(text);
+        var notice = PlayerNotices.TakeNotice() ?? (StoredSettings.TakeNotice() is { } saved ? new PlayerNotice(Title, saved) : null);
+        if (notice is not { } shown) return;
+        if (popup is not null) popup.Show(shown.Title, shown.Text, CloseLabel, popup.Hide, closeWhenTouchOut: true);
+        else ToastManager.Instance?.showToast(shown.Text);
     }
 }

@@ -151,7 +151,7 @@ public sealed class DataAssetsTests : IDisposable
     [InlineData("{ \"kind\": \"Goal\", \"filters\": [{ \"kind\": \"Goal\" }] }", "Expected a Condition at $.filters[0], found kind 'Goal'.")]
     [InlineData("{ \"kind\": \"Goal\", \"filters\": [{ \"kind\": \"Counter\", \"count\": true }] }", "Expected an int at $.filters[0].count, found a truth value.")]
     [InlineData("{ \"kind\": \"Goal\", \"filters\": [{ \"kind\": \"ScoreCondition\", \"compare\": \"MORE\" }] }", "Expected one of EQUALS, LESS_THAN, MORE_THAN at $.filters[0].compare, found the string \"MORE\".")]
-    public void A_bad_asset_is_skipped_with_one_line_naming_its_file_and_field(string json, string reason)
+    public void A_bad_asset_is_skipped_with_one_line_naming_its_file_and_field_and_the_player_is_told_once(string json, string reason)
     {
         Write("Goals/bad", json);
         Write("Goals/good", """{ "kind": "Goal", "id": "good", "next": "Goals/bad" }""");
@@ -162,6 +162,8 @@ public sealed class DataAssetsTests : IDisposable
         var skipped = Assert.Single(Warnings(host));
         Assert.StartsWith("Data asset Goals/bad.json is skipped: ", skipped);
         Assert.Contains(reason, skipped);
+        Assert.Equal("Goals/bad.json could not be read and was left out; the game goes on without it.", Engine.Storage.PlayerNotices.Take());
+        Assert.Null(Engine.Storage.PlayerNotices.Take());
 
         var all = DataAssets.LoadAll<Goal>("Goals");
         var good = Assert.Single(all);

@@ -8,11 +8,14 @@ namespace Lanebeat.Engine.Tests.Services;
 [Collection("Engine")]
 public sealed class AnalyticsTests
 {
+    // What the file held before, and the lines of it that stay: a line cut off part way is dropped, a whole one closed.
     [Theory]
-    [InlineData("{\"kind\":\"design\",\"na")]
-    [InlineData("{\"kind\":\"design\"}")]
-    [InlineData("")]
-    public void A_new_event_starts_a_line_of_its_own_after_a_torn_last_line(string earlier)
+    [InlineData("{\"kind\":\"design\",\"na", "")]
+    [InlineData("{\"kind\":\"design\"}", "{\"kind\":\"design\"}")]
+    [InlineData("{\"a\":1}\n{\"kind\":\"de", "{\"a\":1}")]
+    [InlineData("{\"a\":1}\n", "{\"a\":1}")]
+    [InlineData("", "")]
+    public void A_new_event_starts_a_line_of_its_own_and_a_torn_last_line_is_dropped(string earlier, string kept)
     {
         var folder = Directory.CreateTempSubdirectory("lanebeat-analytics-").FullName;
         try
@@ -23,10 +26,33 @@ public sealed class AnalyticsTests
             analytics.DesignEvent("First");
             analytics.DesignEvent("Second");
 
-            var lines = File.ReadAllLines(file).Where(l => l.Length > 0).ToList();
-            Assert.Equal(earlier.Length == 0 ? 2 : 3, lines.Count);
+            var lines = File.ReadAllLines(file).ToList();
+            Assert.Equal(kept.Length == 0 ? [] : [kept], lines.SkipLast(2));
             Assert.Equal(["First", "Second"], lines.TakeLast(2).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
-            if (earlier.Length > 0) Assert.Equal(earlier, lines[0]);
+            Assert.EndsWith("\n", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_last_line_longer_than_any_event_is_kept_as_it_is_and_closed()
+    {
+        const int length = 8 << 20;
+        var folder = Directory.CreateTempSubdirectory("lanebeat-analytics-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, LocalAnalyticsService.FileName);
+            // Zeros without a line end, as a sparse file reads.
+            using (var stream = File.Create(file)) stream.SetLength(length);
+            new LocalAnalyticsService(folder, new ManualClock()).DesignEvent("First");
+
+            var bytes = File.ReadAllBytes(file);
+            Assert.Equal(length, Array.IndexOf(bytes, (byte)'\n'));
+            Assert.True(bytes.AsSpan(0, length).IndexOfAnyExcept((byte)0) < 0, "the zeros are kept");
+            Assert.Equal("First", JsonDocument.Parse(bytes.AsMemory((length + 1)..^1)).RootElement.GetProperty("name").GetString());
         }
         finally
         {

@@ -87,15 +87,22 @@ public sealed class RemoteValuesTests : IDisposable
         Assert.True(values.IsReady);
         Assert.Equal(2, values.GetInt("NATUSONG", 9));
         Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains(path) && m.Contains(why));
-        Assert.StartsWith(Path.GetFileName(path) + " " + why, Engine.Storage.PlayerNotices.Take());
+        // Named by the player, so told by its path.
+        Assert.StartsWith(path + " " + why, Engine.Storage.PlayerNotices.Take());
         if (kind == "large") Assert.True(new FileInfo(path).Length > Engine.Storage.CappedFile.ConfigurationLimit);
     }
 
-    [Fact]
-    public void An_unreadable_file_is_logged_and_leaves_the_defaults()
+    [Theory]
+    [InlineData("{ not json", "is not valid JSON")]
+    [InlineData("", "is not valid JSON")]
+    [InlineData("{\"NATUSONG\":", "is not valid JSON")]
+    [InlineData("[1, 2]", "does not hold a JSON object")]
+    [InlineData("\"text\"", "does not hold a JSON object")]
+    [InlineData("deep", "is not valid JSON")]
+    public void A_malformed_file_is_logged_leaves_the_defaults_and_the_player_is_told_once(string content, string why)
     {
         using var host = new HeadlessHost();
-        var values = new LocalRemoteValues(WriteValues("{ not json"));
+        var values = new LocalRemoteValues(WriteValues(content == "deep" ? "{\"A\":" + new string('[', 1000) + new string(']', 1000) + "}" : content));
         values.SetDefaults(new Dictionary<string, string> { ["NATUSONG"] = "2" });
         values.Start();
         host.Step();
@@ -103,6 +110,8 @@ public sealed class RemoteValuesTests : IDisposable
         Assert.True(values.IsReady);
         Assert.Equal(2, values.GetInt("NATUSONG", 9));
         Assert.Contains(host.LogSink.At(Logging.LogLevel.Warning), m => m.Contains("Remote values file"));
+        Assert.Equal($"{LocalRemoteValues.FileName} {why} and was not read; the defaults are used.", Engine.Storage.PlayerNotices.Take());
+        Assert.Null(Engine.Storage.PlayerNotices.Take());
     }
 
     [Fact]

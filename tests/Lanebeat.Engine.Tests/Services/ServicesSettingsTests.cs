@@ -16,15 +16,18 @@ public sealed class ServicesSettingsTests : IDisposable
     private string FilePath => Path.Combine(folder, ServicesSettings.FileName);
 
     [Theory]
-    [InlineData("unreadable", "could not be read")]
-    [InlineData("""{ "backendToken": "s3cret", """, "not valid JSON")]
-    [InlineData("""{ "backendToken": 5, "applicationId": "s3cret" }""", "wrong type at $.backendToken")]
-    [InlineData("""{ "backendToken": "s3cret", "hapticsEnabled": null }""", "wrong type at $.hapticsEnabled")]
-    [InlineData("""{ "backendToken": "s3cret", "standInAds": [] }""", "wrong type at $.standInAds")]
-    public void A_bad_file_gives_the_defaults_with_a_warning_that_says_what_is_wrong(string content, string said)
+    [InlineData("unreadable", "could not be read", "could not be read")]
+    [InlineData("""{ "backendToken": "s3cret", """, "not valid JSON", "is not valid JSON")]
+    [InlineData("", "not valid JSON", "is not valid JSON")]
+    [InlineData("\u0000\u00ff\u0001", "not valid JSON", "is not valid JSON")]
+    [InlineData("deep", "not valid JSON", "is not valid JSON")]
+    [InlineData("""{ "backendToken": 5, "applicationId": "s3cret" }""", "wrong type at $.backendToken", "has a value of the wrong type")]
+    [InlineData("""{ "backendToken": "s3cret", "hapticsEnabled": null }""", "wrong type at $.hapticsEnabled", "has a value of the wrong type")]
+    [InlineData("""{ "backendToken": "s3cret", "standInAds": [] }""", "wrong type at $.standInAds", "has a value of the wrong type")]
+    public void A_bad_file_gives_the_defaults_with_a_warning_that_says_what_is_wrong_and_a_word_to_the_player(string content, string said, string told)
     {
         if (content == "unreadable") temp.Unreadable(ServicesSettings.FileName);
-        else File.WriteAllText(FilePath, content);
+        else File.WriteAllText(FilePath, content == "deep" ? new string('[', 1000) + new string(']', 1000) : content);
         using var host = new HeadlessHost();
 
         var settings = ServicesSettings.Load(folder);
@@ -35,6 +38,8 @@ public sealed class ServicesSettingsTests : IDisposable
         Assert.Contains(ServicesSettings.FileName, warning);
         Assert.Contains(said, warning);
         Assert.DoesNotContain("s3cret", warning);
+        Assert.Equal($"services.json {told} and was not read; the defaults are used.", Engine.Storage.PlayerNotices.Take());
+        Assert.Null(Engine.Storage.PlayerNotices.Take());
     }
 
     [Theory]

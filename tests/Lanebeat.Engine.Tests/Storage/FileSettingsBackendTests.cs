@@ -199,7 +199,7 @@ public sealed class FileSettingsBackendTests : IDisposable
         Assert.Equal(SettingValue.Of(1), Read(SettingsPath, "coins"));
         Assert.False(new FileSettingsBackend(SettingsPath).TryGet("banner", out _));
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains("is larger than 4 MB"));
-        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.Equal($"Progress could not be saved: settings.json is larger than 4 MB. Check the data folder\n{folder.Path}", backend.TakeNotice());
         Assert.True(backend.IsDirty);
     }
 
@@ -219,7 +219,7 @@ public sealed class FileSettingsBackendTests : IDisposable
 
         Assert.Equal(kept, File.Exists(SettingsPath));
         Assert.Equal(kept, new FileSettingsBackend(SettingsPath).TryGet("banner", out var read) && read == SettingValue.Of(new string('x', length)));
-        Assert.Equal(kept ? null : FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.Equal(kept ? null : $"Progress could not be saved: settings.json is larger than 4 MB. Check the data folder\n{folder.Path}", backend.TakeNotice());
     }
 
     [Theory]
@@ -308,7 +308,7 @@ public sealed class FileSettingsBackendTests : IDisposable
 
         Assert.False(File.Exists(SettingsPath));
         Assert.False(File.Exists(SettingsPath + ".tmp"));
-        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.StartsWith("Progress could not be saved: ", backend.TakeNotice());
     }
 
     [Fact]
@@ -343,7 +343,7 @@ public sealed class FileSettingsBackendTests : IDisposable
             backend.Save();
         }
         Assert.Single(log.At(LogLevel.Error));
-        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.Equal($"Progress could not be saved: the folder is read-only. Check the data folder\n{folder.Path}", backend.TakeNotice());
         Assert.Null(backend.TakeNotice());
 
         fail = false;
@@ -353,7 +353,34 @@ public sealed class FileSettingsBackendTests : IDisposable
         backend.Set("score", SettingValue.Of(5));
         backend.Save();
         Assert.Equal(2, log.At(LogLevel.Error).Count());
-        Assert.Equal(FileSettingsBackend.SaveFailedNotice, backend.TakeNotice());
+        Assert.StartsWith("Progress could not be saved: the folder is read-only.", backend.TakeNotice());
+    }
+
+    // How the write fails, and the reason the player reads: the system's own failures, as a full device gives one.
+    [Theory]
+    [InlineData("full device", "the disk is full")]
+    [InlineData("read-only file system", "the folder is read-only")]
+    [InlineData("no permission", "the folder is read-only")]
+    [InlineData("device error", "Input/output error")]
+    public void A_failed_save_tells_the_player_why_and_names_the_data_folder(string failure, string reason)
+    {
+        var backend = new FileSettingsBackend(SettingsPath, (stream, bytes) =>
+        {
+            switch (failure)
+            {
+                case "full device":
+                    using (var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write)) full.Write(bytes);
+                    break;
+                case "read-only file system": throw new IOException("Read-only file system", 30);
+                case "no permission": throw new UnauthorizedAccessException("Access to the path is denied.");
+                default: throw new IOException("Input/output error", 5);
+            }
+        });
+        backend.Set("coins", SettingValue.Of(1));
+        backend.Save();
+
+        Assert.Equal($"Progress could not be saved: {reason}. Check the data folder\n{folder.Path}", backend.TakeNotice());
+        Assert.False(File.Exists(SettingsPath));
     }
 
     [Fact]

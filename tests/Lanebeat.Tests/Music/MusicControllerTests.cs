@@ -219,7 +219,7 @@ public class MusicControllerTests
     {
         using var rig = new Rig("{ broken");
         Assert.False(rig.Init());
-        Assert.Equal(new[] { MusicController.LoadAssetsFail }, rig.Failures);
+        Assert.Equal(new[] { MusicController.ChartUnreadable }, rig.Failures);
         Assert.Null(rig.Music.GetNextNotes(false, 100));
         Assert.Equal(LevelData.DefaultBpm, rig.Music.bpm);
     }

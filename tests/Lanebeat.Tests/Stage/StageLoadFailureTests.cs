@@ -33,14 +33,14 @@ public class StageLoadFailureTests
         File.WriteAllText(Path.Combine(Engine.Storage.DataPaths.PersistentDataPath, "broken.json"), chart);
         var stage = OpenStage(host, new Song { id = "broken" });
 
-        ShowsThePopupAndGoesHome(host, stage, "broken");
+        ShowsThePopupAndGoesHome(host, stage, "broken", MusicController.ChartUnreadable);
     }
 
     // Each reason stands in the popup and in a log line of its own, with no trace of the code behind it.
     [Theory]
     [InlineData("large", "The song's chart is larger than 16 MB and was not read, please back to home!")]
     [InlineData("fifo", "The song's chart is not a plain file (a pipe, a device or a folder) and was not read, please back to home!")]
-    [InlineData("unreadable", MusicController.LoadAssetsFail)]
+    [InlineData("unreadable", MusicController.ChartUnreadable)]
     public void A_downloaded_chart_refused_or_unreadable_says_why_in_the_popup_and_in_one_log_line(string kind, string message)
     {
         using var host = new HeadlessHost();
@@ -94,7 +94,7 @@ public class StageLoadFailureTests
 
         var popup = CommonPopup.ins!;
         Assert.True(popup.container!.ActiveInHierarchy);
-        Assert.Equal(MusicController.LoadAssetsFail, popup.messageText!.Value);
+        Assert.Equal(MusicController.ChartUnreadable, popup.messageText!.Value);
         host.RunFor(5f);
         Assert.False(stage.flow.isGameStarted);
         Assert.Equal(SceneController.SCENE_GAME_CHARACTER_TEST, SceneManager.ActiveSceneName);

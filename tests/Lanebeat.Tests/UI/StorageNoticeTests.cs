@@ -32,9 +32,10 @@ public sealed class StorageNoticeTests
     [Fact]
     public void Two_notices_are_shown_one_after_the_other_the_files_first()
     {
+        const string saveFailed = "Progress could not be saved: the disk is full. Check the data folder\n/data";
         using var host = new HeadlessHost();
-        ((MemorySettingsBackend)StoredSettings.Backend).PendingNotice = FileSettingsBackend.SaveFailedNotice;
-        PlayerNotices.Post("The data folder could not be made");
+        ((MemorySettingsBackend)StoredSettings.Backend).PendingNotice = saveFailed;
+        PlayerNotices.Post("The data folder could not be made", PlayerNotices.ProgressTitle);
         GameSetup.Start();
         host.LoadScene(GameSetup.FirstScene);
         host.StepFrames(5);
@@ -45,7 +46,29 @@ public sealed class StorageNoticeTests
         host.StepFrames(2);
 
         Assert.True(popup.container!.ActiveInHierarchy);
-        Assert.Equal(FileSettingsBackend.SaveFailedNotice, popup.messageText.Value);
+        Assert.Equal((StorageNotice.Title, saveFailed), (popup.titleText!.Value, popup.messageText.Value));
+    }
+
+    [Fact]
+    public void A_bad_remote_values_file_named_on_the_command_line_is_told_by_its_path_under_the_files_title()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"lanebeat-values-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, "{ not json");
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { RemoteValuesPath = file });
+            GameSetup.Start();
+            host.LoadScene(GameSetup.FirstScene);
+            host.StepFrames(5);
+
+            var popup = CommonPopup.ins!;
+            Assert.True(popup.container!.ActiveInHierarchy);
+            Assert.Equal((PlayerNotices.FilesTitle, $"{file} is not valid JSON and was not read; the defaults are used."), (popup.titleText!.Value, popup.messageText!.Value));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -11,19 +11,21 @@ using Lanebeat.UI;
 
 namespace Lanebeat.Tests.Stage;
 
-/// <summary>A downloaded chart too large to read, in the window: the song's message box says so, with its way home.</summary>
+/// <summary>A downloaded chart too large or broken, in the window: the song's message box says so, with its way home.</summary>
 [Collection("Engine")]
 public sealed class ChartRefusedWindowTests
 {
-    [WindowFact]
-    public void Screenshot_of_a_song_whose_chart_is_too_large_shows_why_in_its_message_box()
+    [WindowTheory]
+    [InlineData("large", "The song's chart is larger than 16 MB and was not read, please back to home!")]
+    [InlineData("broken", MusicController.ChartUnreadable)]
+    public void Screenshot_of_a_song_whose_chart_is_too_large_or_broken_shows_why_in_its_message_box(string kind, string expected)
     {
-        using var file = new ShotFile("chart-refused");
+        using var file = new ShotFile("chart-refused-" + kind);
         var path = file.Path;
         var data = Directory.CreateTempSubdirectory("lanebeat-chart-refused");
         string chart = Path.Combine(data.FullName, DownloadedCharts.FolderName, "huge.json");
         Directory.CreateDirectory(Path.GetDirectoryName(chart)!);
-        File.WriteAllText(chart, "{\"songName\":\"" + new string('x', DownloadedCharts.SizeLimit) + "\"}");
+        File.WriteAllText(chart, kind == "large" ? "{\"songName\":\"" + new string('x', DownloadedCharts.SizeLimit) + "\"}" : "{\"songName\":\"Huge\",\"bpm\":");
         string message = "";
         Rect box = default;
         try
@@ -42,7 +44,7 @@ public sealed class ChartRefusedWindowTests
             }
             var shot = Texture2D.FromFile(path)!;
 
-            Assert.Equal("The song's chart is larger than 16 MB and was not read, please back to home!", message);
+            Assert.Equal(expected, message);
             var (bright, inside) = ScreenshotPixels.CountIn(shot, box, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
             Assert.True(bright > 300 && bright < inside / 2, $"the box's words are drawn inside it: {bright} bright pixels in {box}");
         }

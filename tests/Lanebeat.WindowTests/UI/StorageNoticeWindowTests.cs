@@ -34,30 +34,55 @@ public sealed class StorageNoticeWindowTests
             "wrong-shape" => """{"version":1,"entries":{"coins":{"t":"i","v":"many"},"name":5}}""",
             _ => "a file where the data folder should be",
         });
-        var seen = new SeenBox();
         try
         {
-            using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = folder }))
-            {
-                GameSetup.Start();
-                new GameObject("watch").AddComponent<BoxWatch>().Seen = seen;
-                Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => seen.Title == StorageNotice.Title, 30, path), "the message box came");
-            }
-            var shot = Texture2D.FromFile(path)!;
-
-            Assert.Equal(StorageNotice.Title, seen.Title);
+            var seen = ShowHome(folder, StorageNotice.Title, path);
             Assert.Equal(Expected(kind, data.FullName), seen.Message);
-            // Screen rectangles count up from the bottom; the screenshot's rows count down from the top.
-            var box = seen.Box;
-            int top = shot.Height - (int)(box.Y + box.Height);
-            int inside = (int)(box.Width * box.Height);
-            int bright = ScreenshotPixels.Count(shot, top, top + (int)box.Height, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, (int)box.X, (int)(box.X + box.Width));
-            Assert.True(bright > 300 && bright < inside / 2, $"the box's text is drawn inside it: {bright} bright pixels in {box}");
         }
         finally
         {
             data.Delete(true);
         }
+    }
+
+    // A file of the game's own that is not its progress comes under its own title.
+    [WindowFact]
+    public void Screenshot_of_home_after_a_broken_services_file_names_it_under_the_game_files_title()
+    {
+        using var file = new ShotFile("storage-notice-services");
+        var data = Directory.CreateTempSubdirectory("lanebeat-storage-notice");
+        File.WriteAllText(Path.Combine(data.FullName, Engine.Services.ServicesSettings.FileName), "{ \"backendToken\": ");
+        try
+        {
+            var seen = ShowHome(data.FullName, Engine.Storage.PlayerNotices.FilesTitle, file.Path);
+            Assert.Equal("services.json is not valid JSON and was not read; the defaults are used.", seen.Message);
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    // Home on the data folder until its message box shows the title; the box's words are drawn inside it.
+    private static SeenBox ShowHome(string folder, string title, string path)
+    {
+        var seen = new SeenBox();
+        using (var host = WindowHost.ForTests(new HostOptions { Width = 540, Height = 960, AssetsRoot = TestAssets.Folder(), DataFolder = folder }))
+        {
+            GameSetup.Start();
+            new GameObject("watch").AddComponent<BoxWatch>().Seen = seen;
+            Assert.True(host.RunUntil(SceneController.SCENE_HOME, () => seen.Title == title, 30, path), "the message box came");
+        }
+        var shot = Texture2D.FromFile(path)!;
+
+        Assert.Equal(title, seen.Title);
+        // Screen rectangles count up from the bottom; the screenshot's rows count down from the top.
+        var box = seen.Box;
+        int top = shot.Height - (int)(box.Y + box.Height);
+        int inside = (int)(box.Width * box.Height);
+        int bright = ScreenshotPixels.Count(shot, top, top + (int)box.Height, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f, (int)box.X, (int)(box.X + box.Width));
+        Assert.True(bright > 300 && bright < inside / 2, $"the box's text is drawn inside it: {bright} bright pixels in {box}");
+        return seen;
     }
 
     private static string Expected(string kind, string data) => kind switch

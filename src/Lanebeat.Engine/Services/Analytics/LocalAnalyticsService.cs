@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Lanebeat.Engine.Logging;
 using Lanebeat.Engine.Storage;
@@ -14,12 +15,16 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
     /// <summary>The events file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
+    // Far longer than any event's line.
+    private const int LastLineLimit = 64 * 1024;
+
     private readonly string? file;
     private readonly IServiceClock clock;
     private readonly Func<string?> deviceId;
     private readonly List<AnalyticsEvent> events = new();
     private bool writeFailed;
     private bool lineChecked;
+    private bool closeLine;
 
     /// <summary>Records into a data folder (or memory only when null), with the clock for time stamps and the device id to keep out.</summary>
     public LocalAnalyticsService(string? dataFolder, IServiceClock clock, Func<string?>? deviceId = null)
@@ -52,32 +57,73 @@ public sealed partial class LocalAnalyticsService : IAnalyticsService
             return;
         }
         events.Add(e);
-        if (file is null || writeFailed) return;
+        if (file is null || writeFailed || DataPaths.SavesDisabled) return;
+        long before = -1;
         try
         {
-            if (DataPaths.SavesDisabled) return;
-            // A pipe in the file's place would hold the game until something read from it.
-            if (!lineChecked && !PlainFile.IsPlainOrMissing(file)) throw new NotAPlainFileException(file);
-            string line = AnalyticsLine.Of(e) + "\n";
-            // A line torn off by a crash is closed first, so the new event starts a line of its own.
-            if (!lineChecked && EndsInsideALine(file)) line = "\n" + line;
-            lineChecked = true;
+            if (!lineChecked)
+            {
+                // A pipe in the file's place would hold the game until something read from it; a link would take the lines elsewhere.
+                PlainFile.RefuseLink(file);
+                if (!PlainFile.IsPlainOrMissing(file)) throw new NotAPlainFileException(file);
+                closeLine = MendLastLine(file);
+                lineChecked = true;
+            }
+            string line = (closeLine ? "\n" : "") + AnalyticsLine.Of(e) + "\n";
+            closeLine = false;
+            before = File.Exists(file) ? new FileInfo(file).Length : 0;
             File.AppendAllText(file, line);
+        }
+        catch (RefusedFileException refused)
+        {
+            writeFailed = true;
+            Log.Warning($"Analytics file '{file}' was not written: {refused.Message}; it is left as it is and events stay in memory.");
+            PlayerNotices.Post(PlayerNotices.NotWrittenNotice(refused));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
+            // A full disk can cut the line off part way: the part is taken back, so each line is whole.
+            if (before >= 0) TryCut(file, before);
             Log.Warning($"Analytics file '{file}' could not be written ({ex.Message}); events stay in memory.");
         }
     }
 
-    private static bool EndsInsideALine(string path)
+    // A last line without its line end is closed when it is a whole event, and dropped when a crash or a full disk cut
+    // it off part way: each line of the file is then one whole event. Only the file's end is read: a last line longer
+    // than any event is no event cut off, and is closed as it is. True when the next line must close it.
+    private static bool MendLastLine(string path)
     {
         if (!File.Exists(path)) return false;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
         if (stream.Length == 0) return false;
-        stream.Seek(-1, SeekOrigin.End);
-        return stream.ReadByte() != '\n';
+        var end = new byte[(int)Math.Min(stream.Length, LastLineLimit)];
+        stream.Seek(-end.Length, SeekOrigin.End);
+        stream.ReadExactly(end);
+        if (end[^1] == '\n') return false;
+        int lineStart = end.AsSpan().LastIndexOf((byte)'\n') + 1;
+        if (lineStart == 0 && stream.Length > end.Length) return true;
+        try
+        {
+            using (JsonDocument.Parse(end.AsMemory(lineStart))) return true;
+        }
+        catch (JsonException)
+        {
+            stream.SetLength(stream.Length - end.Length + lineStart);
+            return false;
+        }
+    }
+
+    private static void TryCut(string path, long length)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            if (stream.Length > length) stream.SetLength(length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private bool CarriesPersonalData(string? text)

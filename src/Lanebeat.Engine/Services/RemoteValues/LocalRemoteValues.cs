@@ -100,6 +100,9 @@ public sealed class LocalRemoteValues : IRemoteValues
         }
     }
 
+    // A file the player named, which may lie anywhere, is told by its path; the data folder's own by its name.
+    private string ShownAs => named ? path! : Path.GetFileName(path!);
+
     private Dictionary<string, JsonElement> ReadFile()
     {
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
@@ -115,6 +118,7 @@ public sealed class LocalRemoteValues : IRemoteValues
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Remote values file '{path}' does not hold a JSON object; using the defaults.");
+                PlayerNotices.Post(ServicesSettings.UnusedNotice(ShownAs, "does not hold a JSON object"));
                 return values;
             }
             foreach (var property in document.RootElement.EnumerateObject())
@@ -136,12 +140,13 @@ public sealed class LocalRemoteValues : IRemoteValues
         catch (RefusedFileException e)
         {
             Log.Warning($"Remote values file '{path}' was not read: {e.Message}; the file is left as it is and the defaults are used.");
-            PlayerNotices.Post(ServicesSettings.RefusedNotice(e));
+            PlayerNotices.Post(ServicesSettings.RefusedNotice(e, ShownAs));
             values.Clear();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Remote values file '{path}' could not be read ({e.Message}); using the defaults.");
+            PlayerNotices.Post(ServicesSettings.UnusedNotice(ShownAs, e is JsonException ? "is not valid JSON" : "could not be read"));
             values.Clear();
         }
         return values;

@@ -38,7 +38,7 @@ public class ZumbrelMusicController : MusicController
             Log.Error($"Ball-hop chart '{chartName}' of song {song.Id} failed to load: {e.Message}");
             LevelData = new BallHopLevelData();
             LoadError = e.Message;
-            ChartFailureMessage = e.PlayerMessage ?? LoadAssetsFail;
+            ChartFailureMessage = e.PlayerMessage ?? ChartUnreadable;
         }
         maxNoteBonus = LevelData.numNote * 150 / 400;
         return LoadError is null;
