@@ -82,15 +82,17 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         var c = ToRl(color);
         // Blended over the picture, a clear quad changes nothing, but a software renderer would shade all of it.
         if (c.A == 0) return;
-        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
-        Rlgl.SetTexture(id);
+        var copy = texture is null ? null : Copy(texture);
+        var drawn = quad;
+        if (copy is not null && CutsClearMargins && !copy.Shown.Shows(quad, out drawn)) return;
+        Rlgl.SetTexture(copy is null ? Rlgl.GetTextureIdDefault() : copy.Gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0, 0, 1);
-        Vertex(quad.TopLeft, quad.UvTopLeft);
-        Vertex(quad.BottomLeft, quad.UvBottomLeft);
-        Vertex(quad.BottomRight, quad.UvBottomRight);
-        Vertex(quad.TopRight, quad.UvTopRight);
+        Vertex(drawn.TopLeft, drawn.UvTopLeft);
+        Vertex(drawn.BottomLeft, drawn.UvBottomLeft);
+        Vertex(drawn.BottomRight, drawn.UvBottomRight);
+        Vertex(drawn.TopRight, drawn.UvTopRight);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -174,10 +176,20 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         }
     }
 
-    private sealed class GpuTexture(RlTexture gpu, int version)
+    /// <summary>Whether a textured quad is cut down to the part of its texture that can show (on unless a test compares).</summary>
+    internal bool CutsClearMargins { get; set; } = true;
+
+    private sealed class GpuTexture(RlTexture gpu, Texture2D texture)
     {
         public RlTexture Gpu { get; } = gpu;
-        public int Version { get; set; } = version;
+        public int Version { get; private set; } = texture.Version;
+        public ShownTexels Shown { get; private set; } = ShownTexels.Of(texture.Pixels, texture.Width, texture.Height);
+
+        public void Updated(Texture2D texture)
+        {
+            Version = texture.Version;
+            Shown = ShownTexels.Of(texture.Pixels, texture.Width, texture.Height);
+        }
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)
@@ -193,24 +205,26 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         Raylib.BeginScissorMode(viewport.X + (int)clip.X, viewport.Y + (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
     }
 
-    internal unsafe RlTexture Upload(Texture2D texture)
+    internal RlTexture Upload(Texture2D texture) => Copy(texture).Gpu;
+
+    private unsafe GpuTexture Copy(Texture2D texture)
     {
-        if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version) return copy.Gpu;
+        if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version) return copy;
         fixed (byte* data = texture.Pixels)
         {
             if (copy is not null)
             {
                 Raylib.UpdateTexture(copy.Gpu, data);
-                copy.Version = texture.Version;
-                return copy.Gpu;
+                copy.Updated(texture);
+                return copy;
             }
             var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            copy = new GpuTexture(gpu, texture.Version);
+            copy = new GpuTexture(gpu, texture);
             textures.Add(texture, copy);
             uploaded.Add((new WeakReference<Texture2D>(texture), copy));
-            return gpu;
+            return copy;
         }
     }
 
