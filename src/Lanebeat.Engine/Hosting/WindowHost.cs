@@ -43,6 +43,8 @@ public sealed class WindowHost : EngineHost
         this.heldDisplay = heldDisplay;
         displayCheck = DisplayCheck.Ask();
         if (displayCheck.Problem is string problem) Fail(problem);
+        // The shipped font's glyphs are rasterised on another core while the window opens.
+        backend.RasteriseAhead(Rendering.Font.Default);
         // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
         // folder, unless another run holds it.
         if (!IsTestWindow)
@@ -170,11 +172,9 @@ public sealed class WindowHost : EngineHost
     {
         keptLog?.Dispose();
         (InputSource as IDisposable)?.Dispose();
-        if (opened)
-        {
-            backend.Dispose();
-            Raylib.CloseWindow();
-        }
+        // Without a window the back end holds nothing of the GPU's, only what it rasterised ahead.
+        backend.Dispose();
+        if (opened) Raylib.CloseWindow();
         displayCheck?.Dispose();
         displayCheck = null;
         heldDisplay?.Dispose();
