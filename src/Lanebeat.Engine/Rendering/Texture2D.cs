@@ -111,12 +111,24 @@ public sealed class Texture2D
     /// Decodes image bytes (".png", ".jpg" …) or returns null with a warning. A picture larger than <see cref="MaxSide"/>
     /// or <see cref="MaxPixels"/> is refused by the size in its header, before anything is decoded.
     /// </summary>
-    public static unsafe Texture2D? FromEncoded(byte[] data, string extension, string name = "")
+    public static Texture2D? FromEncoded(byte[] data, string extension, string name = "")
     {
+        var texture = Decode(data, extension, name, out string? problem);
+        if (problem is not null) Log.Warning(problem);
+        return texture;
+    }
+
+    /// <summary>
+    /// Decodes as <see cref="FromEncoded"/> does, on any thread: instead of a warning it gives what was wrong, or null
+    /// when nothing was (an empty file gives neither a picture nor a problem).
+    /// </summary>
+    internal static unsafe Texture2D? Decode(byte[] data, string extension, string name, out string? problem)
+    {
+        problem = null;
         if (data.Length == 0) return null;
         if (ImageHeader.TryReadSize(data, out int claimedWidth, out int claimedHeight) && !IsDecodableSize(claimedWidth, claimedHeight))
         {
-            Log.Warning($"Image '{name}' claims {claimedWidth}×{claimedHeight} pixels, more than a picture may have; it is not decoded.");
+            problem = $"Image '{name}' claims {claimedWidth}×{claimedHeight} pixels, more than a picture may have; it is not decoded.";
             return null;
         }
         var image = Raylib.LoadImageFromMemory(extension.StartsWith('.') ? extension : "." + extension, data);
@@ -124,12 +136,12 @@ public sealed class Texture2D
         {
             if (image.Data == null || image.Width <= 0 || image.Height <= 0)
             {
-                Log.Warning($"Image '{name}' could not be decoded.");
+                problem = $"Image '{name}' could not be decoded.";
                 return null;
             }
             if (!IsDecodableSize(image.Width, image.Height))
             {
-                Log.Warning($"Image '{name}' has {image.Width}×{image.Height} pixels, more than a picture may have.");
+                problem = $"Image '{name}' has {image.Width}×{image.Height} pixels, more than a picture may have.";
                 return null;
             }
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
