@@ -10,7 +10,7 @@ namespace Lanebeat.Engine.Assets;
 /// </summary>
 public sealed class PicturesAhead
 {
-    private readonly Dictionary<string, TaskCompletionSource<Texture2D?>> pictures = new();
+    private readonly Dictionary<string, Entry> pictures = new();
 
     private PicturesAhead() { }
 
@@ -28,13 +28,13 @@ public sealed class PicturesAhead
     public static PicturesAhead Start(string assetsRoot, IEnumerable<string> paths)
     {
         var ahead = new PicturesAhead();
-        var queue = new Queue<(string File, string Path, TaskCompletionSource<Texture2D?> Picture)>();
+        var queue = new Queue<Entry>();
         foreach (var path in paths.Distinct())
         {
             if (!Resources.IsSafePath(path) || Resources.PictureFile(assetsRoot, path) is not { } file) continue;
-            var picture = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
-            ahead.pictures[file] = picture;
-            queue.Enqueue((file, path, picture));
+            var entry = new Entry(file, path);
+            ahead.pictures[file] = entry;
+            queue.Enqueue(entry);
         }
         int workers = Math.Min(Workers, queue.Count);
         for (int i = 0; i < workers; i++)
@@ -42,10 +42,10 @@ public sealed class PicturesAhead
             {
                 while (true)
                 {
-                    (string File, string Path, TaskCompletionSource<Texture2D?> Picture) next;
+                    Entry? next;
                     lock (queue)
                         if (!queue.TryDequeue(out next)) return;
-                    next.Picture.SetResult(Decode(next.File, next.Path));
+                    if (!next.LetGo) ahead.Finish(next, Decode(next));
                 }
             });
         return ahead;
@@ -54,28 +54,54 @@ public sealed class PicturesAhead
     /// <summary>The picture decoded ahead from this file, once; null when none was, or it could not be decoded.</summary>
     internal Texture2D? Take(string file)
     {
-        TaskCompletionSource<Texture2D?>? picture;
+        Entry? entry;
         lock (pictures)
-            if (!pictures.Remove(file, out picture)) return null;
-        return picture.Task.Result;
+            if (!pictures.Remove(file, out entry)) return null;
+        return entry.Decoded.Task.Result?.ToTexture();
     }
 
     /// <summary>Lets go of the pictures nobody asked for; later loads decode as without the set.</summary>
     public void LetGo()
     {
-        lock (pictures) pictures.Clear();
+        lock (pictures)
+        {
+            foreach (var entry in pictures.Values)
+            {
+                entry.LetGo = true;
+                if (entry.Decoded.Task.IsCompleted) entry.Decoded.Task.Result?.Free();
+            }
+            pictures.Clear();
+        }
+    }
+
+    // A picture decoded after its set was let go is freed at once.
+    private void Finish(Entry entry, DecodedImage? picture)
+    {
+        lock (pictures)
+        {
+            if (entry.LetGo) picture?.Free();
+            else entry.Decoded.SetResult(picture);
+        }
     }
 
     // Whatever goes wrong here is left to the load, which decodes the file again and says so.
-    private static Texture2D? Decode(string file, string path)
+    private static DecodedImage? Decode(Entry entry)
     {
         try
         {
-            return Texture2D.Decode(File.ReadAllBytes(file), Path.GetExtension(file), path, out _);
+            return DecodedImage.Decode(File.ReadAllBytes(entry.File), Path.GetExtension(entry.File), entry.Path, out _);
         }
         catch (Exception)
         {
             return null;
         }
+    }
+
+    private sealed class Entry(string file, string path)
+    {
+        public string File { get; } = file;
+        public string Path { get; } = path;
+        public TaskCompletionSource<DecodedImage?> Decoded { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public bool LetGo { get; set; }
     }
 }

@@ -113,48 +113,11 @@ public sealed class Texture2D
     /// </summary>
     public static Texture2D? FromEncoded(byte[] data, string extension, string name = "")
     {
-        var texture = Decode(data, extension, name, out string? problem);
+        var decoded = DecodedImage.Decode(data, extension, name, out string? problem);
         if (problem is not null) Log.Warning(problem);
-        return texture;
+        return decoded?.ToTexture();
     }
 
-    /// <summary>
-    /// Decodes as <see cref="FromEncoded"/> does, on any thread: instead of a warning it gives what was wrong, or null
-    /// when nothing was (an empty file gives neither a picture nor a problem).
-    /// </summary>
-    internal static unsafe Texture2D? Decode(byte[] data, string extension, string name, out string? problem)
-    {
-        problem = null;
-        if (data.Length == 0) return null;
-        if (ImageHeader.TryReadSize(data, out int claimedWidth, out int claimedHeight) && !IsDecodableSize(claimedWidth, claimedHeight))
-        {
-            problem = $"Image '{name}' claims {claimedWidth}×{claimedHeight} pixels, more than a picture may have; it is not decoded.";
-            return null;
-        }
-        var image = Raylib.LoadImageFromMemory(extension.StartsWith('.') ? extension : "." + extension, data);
-        try
-        {
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
-            {
-                problem = $"Image '{name}' could not be decoded.";
-                return null;
-            }
-            if (!IsDecodableSize(image.Width, image.Height))
-            {
-                problem = $"Image '{name}' has {image.Width}×{image.Height} pixels, more than a picture may have.";
-                return null;
-            }
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new Texture2D(image.Width, image.Height, bytes, name);
-        }
-        finally
-        {
-            if (image.Data != null) Raylib.UnloadImage(image);
-        }
-    }
-
-    private static bool IsDecodableSize(int width, int height) =>
+    internal static bool IsDecodableSize(int width, int height) =>
         width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPixels;
 }
