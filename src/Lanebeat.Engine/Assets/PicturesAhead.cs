@@ -1,4 +1,6 @@
 using Lanebeat.Engine.Rendering;
+using Raylib_cs;
+using Texture2D = Lanebeat.Engine.Rendering.Texture2D;
 
 namespace Lanebeat.Engine.Assets;
 
@@ -27,6 +29,9 @@ public sealed class PicturesAhead
     /// </summary>
     public static PicturesAhead Start(string assetsRoot, IEnumerable<string> paths)
     {
+        // The image library tells only what goes wrong, as in the window, which is not yet open: its note of each
+        // picture decoded would fill the player's console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var ahead = new PicturesAhead();
         var queue = new Queue<Entry>();
         foreach (var path in paths.Distinct())

@@ -45,6 +45,7 @@ public sealed class WindowHost : EngineHost
         this.heldDisplay = heldDisplay;
         displayCheck = ahead?.Check ?? DisplayCheck.Ask();
         if (displayCheck.Problem is string problem) Fail(problem);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The shipped font's glyphs are rasterised on another core while the window opens.
         backend.RasteriseAhead(Rendering.Font.Default);
         // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
@@ -55,7 +56,6 @@ public sealed class WindowHost : EngineHost
                 options.DeveloperBuild ? LogLevel.Info : LogLevel.Warning);
             Log.Sink = keptLog;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A test window draws as software renders it, without multisampling.
         multisampling = !IsTestWindow && Multisampling.WantedAtStart();
         // Decided before the window opens: a window reopened without it would keep it all the same. The window waits
