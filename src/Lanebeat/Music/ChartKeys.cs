@@ -13,12 +13,25 @@ public static class ChartKeys
         ("l1", "extra_notes"), ("n1", "length"), ("o1", "notes"), ("p1", "num"), ("q1", "note_tag"),
     };
 
+    private const char FirstLetter = 'a';
+
+    // The long key of each compact key's letter, 'a' to 'z'; a letter that no compact key starts with names none.
+    private static readonly ChartKey[] keysByLetter = LettersOf(Table);
+
     private static readonly byte[][] longNames = Enum.GetNames<ChartKey>()[..^1].Select(Encoding.UTF8.GetBytes).ToArray();
 
     // The keys by the length of their long name, so that a name is compared only with names of its length.
     private static readonly ChartKey[][] keysByLength = Enumerable.Range(0, longNames.Max(n => n.Length) + 1)
         .Select(length => Enumerable.Range(0, longNames.Length).Where(k => longNames[k].Length == length).Select(k => (ChartKey)k).ToArray())
         .ToArray();
+
+    private static ChartKey[] LettersOf(IReadOnlyList<(string Compact, string Long)> table)
+    {
+        var keys = new ChartKey['z' - FirstLetter + 1];
+        Array.Fill(keys, ChartKey.Other);
+        foreach (var (compact, full) in table) keys[compact[0] - FirstLetter] = Enum.Parse<ChartKey>(full);
+        return keys;
+    }
 
     /// <summary>
     /// Replaces every compact key by its long key over the whole text. This is plain text substitution, inside string
@@ -36,8 +49,9 @@ public static class ChartKeys
     /// </summary>
     internal static bool MayExpand(ReadOnlySpan<byte> raw)
     {
-        for (int i = raw.IndexOf((byte)'1'); i >= 0; i = NextOne(raw, i))
-            if (i > 0 && CompactOf(raw[i - 1]) is not ChartKey.Other) return true;
+        // Keys and values are short: a plain loop costs less than a search, and every long key of a chart comes here.
+        for (int i = 1; i < raw.Length; i++)
+            if (raw[i] == '1' && CompactOf(raw[i - 1]) is not ChartKey.Other) return true;
         return false;
     }
 
@@ -55,18 +69,6 @@ public static class ChartKeys
     internal static ChartKey Find(string name) => Enum.TryParse<ChartKey>(name, out var key) && key.ToString() == name ? key : ChartKey.Other;
 
     // The letter of a compact key names its long key; any other byte names none.
-    private static ChartKey CompactOf(byte letter) => letter switch
-    {
-        (byte)'a' => ChartKey.singer, (byte)'b' => ChartKey.start_time, (byte)'c' => ChartKey.min_length, (byte)'d' => ChartKey.max_length,
-        (byte)'e' => ChartKey.num_note, (byte)'f' => ChartKey.playerSection, (byte)'g' => ChartKey.track_1, (byte)'h' => ChartKey.note_id,
-        (byte)'i' => ChartKey.sub_size_y, (byte)'k' => ChartKey.size_y, (byte)'l' => ChartKey.extra_notes, (byte)'n' => ChartKey.length,
-        (byte)'o' => ChartKey.notes, (byte)'p' => ChartKey.num, (byte)'q' => ChartKey.note_tag,
-        _ => ChartKey.Other,
-    };
-
-    private static int NextOne(ReadOnlySpan<byte> raw, int at)
-    {
-        int next = raw[(at + 1)..].IndexOf((byte)'1');
-        return next < 0 ? -1 : at + 1 + next;
-    }
+    private static ChartKey CompactOf(byte letter) =>
+        (uint)(letter - FirstLetter) < (uint)keysByLetter.Length ? keysByLetter[letter - FirstLetter] : ChartKey.Other;
 }

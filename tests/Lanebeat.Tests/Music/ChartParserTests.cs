@@ -89,6 +89,7 @@ public class ChartParserTests
     [InlineData("""{"bpm":1e1}""")]
     [InlineData("""{"songName":"\b1"}""")]
     [InlineData("""{"unused":{"note_tag":1,"q1":2}}""")]
+    [InlineData("""{"unused":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"k":1,"k":2}}}}}}}}}}}}""")]
     [InlineData("""{"track_1":[{"notes":[[{"note_tag":{},"q1":"pt","notes":[{}]}]]}]}""")]
     public void Text_that_the_rule_makes_malformed_or_repetitive_is_not_a_chart(string json)
     {
@@ -335,6 +336,7 @@ public class ChartParserTests
     // Keys the game does not use may hold anything, at every level, without changing what is read.
     [Theory]
     [InlineData("""{"extra":{"a":[1,{"b":{}}]},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"extra":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"k":1}}}}}}}}}}},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"extra":{"notes":[[5]]},"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"extra":[{"notes":[]}],"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"extra":{"vol":9},"vol":0.5}]}]]}]}""")]
