@@ -13,25 +13,12 @@ public static class ChartKeys
         ("l1", "extra_notes"), ("n1", "length"), ("o1", "notes"), ("p1", "num"), ("q1", "note_tag"),
     };
 
-    private const char FirstLetter = 'a';
-
-    // The long key of each compact key's letter, 'a' to 'z'; a letter that no compact key starts with names none.
-    private static readonly ChartKey[] keysByLetter = LettersOf(Table);
-
     private static readonly byte[][] longNames = Enum.GetNames<ChartKey>()[..^1].Select(Encoding.UTF8.GetBytes).ToArray();
 
     // The keys by the length of their long name, so that a name is compared only with names of its length.
     private static readonly ChartKey[][] keysByLength = Enumerable.Range(0, longNames.Max(n => n.Length) + 1)
         .Select(length => Enumerable.Range(0, longNames.Length).Where(k => longNames[k].Length == length).Select(k => (ChartKey)k).ToArray())
         .ToArray();
-
-    private static ChartKey[] LettersOf(IReadOnlyList<(string Compact, string Long)> table)
-    {
-        var keys = new ChartKey['z' - FirstLetter + 1];
-        Array.Fill(keys, ChartKey.Other);
-        foreach (var (compact, full) in table) keys[compact[0] - FirstLetter] = Enum.Parse<ChartKey>(full);
-        return keys;
-    }
 
     /// <summary>
     /// Replaces every compact key by its long key over the whole text. This is plain text substitution, inside string
@@ -69,6 +56,12 @@ public static class ChartKeys
     internal static ChartKey Find(string name) => Enum.TryParse<ChartKey>(name, out var key) && key.ToString() == name ? key : ChartKey.Other;
 
     // The letter of a compact key names its long key; any other byte names none.
-    private static ChartKey CompactOf(byte letter) =>
-        (uint)(letter - FirstLetter) < (uint)keysByLetter.Length ? keysByLetter[letter - FirstLetter] : ChartKey.Other;
+    private static ChartKey CompactOf(byte letter) => letter switch
+    {
+        (byte)'a' => ChartKey.singer, (byte)'b' => ChartKey.start_time, (byte)'c' => ChartKey.min_length, (byte)'d' => ChartKey.max_length,
+        (byte)'e' => ChartKey.num_note, (byte)'f' => ChartKey.playerSection, (byte)'g' => ChartKey.track_1, (byte)'h' => ChartKey.note_id,
+        (byte)'i' => ChartKey.sub_size_y, (byte)'k' => ChartKey.size_y, (byte)'l' => ChartKey.extra_notes, (byte)'n' => ChartKey.length,
+        (byte)'o' => ChartKey.notes, (byte)'p' => ChartKey.num, (byte)'q' => ChartKey.note_tag,
+        _ => ChartKey.Other,
+    };
 }
