@@ -19,7 +19,7 @@ internal static class FirstReadProbe
         File.WriteAllText(file, BenchCharts.Generate(Notes));
         try
         {
-            var figures = new Dictionary<string, List<(double Ms, double KiB)>> { ["reader"] = new(), ["document"] = new() };
+            var figures = new Dictionary<string, List<(double Ms, double KiB, double Compiled)>> { ["reader"] = new(), ["document"] = new() };
             for (int i = 0; i < Processes; i++)
                 foreach (var reader in figures.Keys)
                     if (Child(reader, file) is { } figure) figures[reader].Add(figure);
@@ -28,7 +28,7 @@ internal static class FirstReadProbe
             foreach (var (reader, list) in figures)
             {
                 var ms = list.Select(f => f.Ms).Order().ToList();
-                Console.WriteLine($"{reader,-8} | {ms[0],7:F2} | {ms[ms.Count / 2],7:F2} | {ms[^1],7:F2} ms | {list.Average(f => f.KiB),7:F0} KiB");
+                Console.WriteLine($"{reader,-8} | {ms[0],7:F2} | {ms[ms.Count / 2],7:F2} | {ms[^1],7:F2} ms | {list.Average(f => f.KiB),7:F0} KiB | {list.Average(f => f.Compiled),5:F0} methods compiled");
             }
             double Median(string reader) => figures[reader].Select(f => f.Ms).Order().ElementAt(Processes / 2);
             Console.WriteLine($"time ratio (medians) | {Median("reader") / Median("document"):F2}");
@@ -40,21 +40,23 @@ internal static class FirstReadProbe
         }
     }
 
-    // One first read in this fresh process; prints its milliseconds and bytes allocated.
+    // One first read in this fresh process; prints its milliseconds, bytes allocated and methods compiled for it.
     public static int RunChild(string reader)
     {
         string file = Environment.GetEnvironmentVariable("LANEBEAT_FIRST_READ_FILE")!;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         long t0 = Stopwatch.GetTimestamp();
         if (reader == "reader") ChartParser.Parse("bench", DownloadedCharts.ReadBytes(file));
         else System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file)).Dispose();
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         double kib = (GC.GetAllocatedBytesForCurrentThread() - before) / 1024.0;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms} {kib}"));
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms} {kib} {compiled}"));
         return 0;
     }
 
-    private static (double Ms, double KiB)? Child(string reader, string file)
+    private static (double Ms, double KiB, double Compiled)? Child(string reader, string file)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         if (!Environment.ProcessPath!.EndsWith("Lanebeat.Bench", StringComparison.Ordinal)) info.ArgumentList.Add(typeof(FirstReadProbe).Assembly.Location);
@@ -65,11 +67,11 @@ internal static class FirstReadProbe
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         var parts = output.Trim().Split(' ');
-        if (process.ExitCode != 0 || parts.Length != 2)
+        if (process.ExitCode != 0 || parts.Length != 3)
         {
             Console.Error.WriteLine($"probe failed: the {reader} child gave '{output.Trim()}' (exit code {process.ExitCode})");
             return null;
         }
-        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 }

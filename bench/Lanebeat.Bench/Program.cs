@@ -65,48 +65,53 @@ return ReadCharts();
 // charts from their bytes; a downloaded chart is read from its text, which is timed beside them.
 static int ReadCharts()
 {
-    Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read)");
-    Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text || from text: median | time ratio | bytes / text || reader us/note | document us/note | reader B/note");
-    // The large charts are read fewer times: a read of the largest takes about a second.
-    foreach (var (count, reads) in new[] { (500, 40), (5000, 40), (20000, 40), (100000, 10), (500000, 5) })
+    Console.WriteLine("chart reader against JsonDocument.Parse of the same text (median / p95 ms, bytes allocated per read; collector: median ms of a read spent paused for collections)");
+    Console.WriteLine("notes  | chart KiB | reader median | p95   | reader KiB | document median | p95   | document KiB | time ratio | bytes / text || from text: median | time ratio | bytes / text || reader us/note | document us/note | reader B/note | reader collector ms");
+    // The large charts are read fewer times: a read of the largest takes about half a second.
+    foreach (var (count, reads) in new[] { (500, 40), (5000, 40), (20000, 40), (100000, 15), (500000, 9) })
     {
         string chart = BenchCharts.Generate(count);
         byte[] utf8 = Encoding.UTF8.GetBytes(chart);
         if (ChartParser.Parse("bench", utf8).AllGroups().Count() != count) throw new InvalidOperationException("chart lost notes");
         var figures = TimeReads(reads, () => ChartParser.Parse("bench", utf8), () => System.Text.Json.JsonDocument.Parse(utf8).Dispose(), () => ChartParser.Parse("bench", chart));
         var (reader, document, text) = (figures[0], figures[1], figures[2]);
-        Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2} || {text.median,17:F2} | {text.median / document.median,10:F2} | {text.bytes / utf8.Length,12:F2} || {reader.median * 1000 / count,15:F2} | {document.median * 1000 / count,17:F2} | {reader.bytes / count,12:F0}");
+        Console.WriteLine($"{count,6} | {utf8.Length / 1024,9} | {reader.median,13:F2} | {reader.p95,5:F2} | {reader.bytes / 1024,10:F0} | {document.median,16:F2} | {document.p95,5:F2} | {document.bytes / 1024,12:F0} | {reader.median / document.median,10:F2} | {reader.bytes / utf8.Length,12:F2} || {text.median,17:F2} | {text.median / document.median,10:F2} | {text.bytes / utf8.Length,12:F2} || {reader.median * 1000 / count,15:F2} | {document.median * 1000 / count,17:F2} | {reader.bytes / count,13:F0} | {reader.paused,19:F2}");
     }
     return 0;
 }
 
-// Repeats the reads in turn until the JIT has settled, then gives the median and 95th percentile times and the bytes of
-// one read of each. Taking turns read by read lets a busy machine slow all of them alike, so their ratios hold still.
-static (double median, double p95, double bytes)[] TimeReads(int count, params Action[] reads)
+// Repeats the reads in turn until the JIT has settled, then gives the median and 95th percentile times, the bytes of
+// one read of each and the median time a read was paused for collections. Taking turns read by read lets a busy
+// machine slow all of them alike, so their ratios hold still.
+static (double median, double p95, double bytes, double paused)[] TimeReads(int count, params Action[] reads)
 {
     WarmUp(() =>
     {
         foreach (var read in reads) read();
     }, minRuns: Math.Min(200, 5 * count));
     var times = reads.Select(_ => new double[count]).ToArray();
+    var pauses = reads.Select(_ => new double[count]).ToArray();
     var bytes = new long[reads.Length];
     for (int i = 0; i < count; i++)
     {
         for (int k = 0; k < reads.Length; k++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            var pausedBefore = GC.GetTotalPauseDuration();
             long t0 = Stopwatch.GetTimestamp();
             reads[k]();
             times[k][i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            pauses[k][i] = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
             bytes[k] += GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
-    return times.Select((t, k) => Figures(t, bytes[k])).ToArray();
+    return times.Select((t, k) => Figures(t, pauses[k], bytes[k])).ToArray();
 
-    static (double median, double p95, double bytes) Figures(double[] times, long bytes)
+    static (double median, double p95, double bytes, double paused) Figures(double[] times, double[] pauses, long bytes)
     {
         Array.Sort(times);
-        return (times[times.Length / 2], times[(int)(times.Length * 0.95)], bytes / (double)times.Length);
+        Array.Sort(pauses);
+        return (times[times.Length / 2], times[(int)(times.Length * 0.95)], bytes / (double)times.Length, pauses[pauses.Length / 2]);
     }
 }
 

@@ -43,13 +43,19 @@ internal static class StartProbe
             steps[BareWindow.Mark] = floor;
             order.Add(BareWindow.Mark);
             Console.WriteLine($"cold start of {Path.GetFileName(gameBinary)}, ms after the process started, min / median / max of {Starts} starts");
-            Console.WriteLine("(home ready: the cover starts to fade over Home; home visible: the first frame with no cover left)");
-            Console.WriteLine($"first start, home visible | {first.First(m => m.Step == "home visible").Ms,6:F0}");
+            Console.WriteLine("(home ready: the cover starts to fade over Home; home seen: the first frame with the fading cover at most half opaque;");
+            Console.WriteLine(" home visible: the first frame with no cover left)");
+            foreach (var step in new[] { "home seen", "home visible" })
+                Console.WriteLine($"first start, {step,-12} | {first.First(m => m.Step == step).Ms,6:F0}");
             foreach (var step in order)
             {
                 var ms = steps[step].Order().ToList();
                 Console.WriteLine($"{step,-20} | {ms[0],6:F0} | {ms[ms.Count / 2],6:F0} | {ms[^1],6:F0}");
             }
+            // Ratios of medians to the bare window's median of this run.
+            double bare = Median(floor);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"to the bare window: home seen {Median(steps["home seen"]) / bare:F2}x, home visible {Median(steps["home visible"]) / bare:F2}x; first start: home seen {first.First(m => m.Step == "home seen").Ms / bare:F2}x, home visible {first.First(m => m.Step == "home visible").Ms / bare:F2}x"));
             return 0;
         }
         finally
@@ -57,6 +63,8 @@ internal static class StartProbe
             Directory.Delete(data, true);
         }
     }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     private static List<(string Step, double Ms)>? Start(string gameBinary, string data)
     {

@@ -46,10 +46,11 @@ internal static class Program
     private static int RunWindow(HostOptions options, string first, CommandLine command)
     {
         StartupJitProfile.Start();
+        var pictures = StartupPictures.Start(StartupJitProfile.UserFolder(), Engine.Assets.Resources.Root);
         WindowHost window;
         try
         {
-            window = new WindowHost(options);
+            window = new WindowHost(options with { PicturesAhead = pictures.Ahead });
         }
         catch (WindowUnavailableException e)
         {
@@ -62,6 +63,7 @@ internal static class Program
             var trace = StartTrace.FromEnvironment();
             trace?.Mark("window open");
             GameSetup.Start();
+            pictures.RecordAtFirstFrame();
             trace?.Mark("game set up");
             if (UnknownScene(first) is { } unknown)
             {

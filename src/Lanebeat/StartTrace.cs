@@ -23,6 +23,12 @@ internal sealed class StartTrace
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private int frames;
 
+    // Home shows through the fading cover at least as strongly as the cover itself.
+    private const float SeenThrough = 0.5f;
+
+    private static float CoverOpacity() =>
+        !SceneLoading.IsCovering ? 0f : EngineObject.FindObjectOfType<CoverFade>()?.group is { } group ? group.Alpha : 1f;
+
     internal static StartTrace? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new StartTrace() : null;
 
     internal void Mark(string step) =>
@@ -34,11 +40,12 @@ internal sealed class StartTrace
 
     /// <summary>
     /// Marks the end of each of the first frames drawn, the first frame that shows the home screen ready (the cover
-    /// begins to fade) and the first that shows it with no cover left.
+    /// begins to fade), the first in which the fading cover is at most half opaque over it and the first that shows it
+    /// with no cover left.
     /// </summary>
     internal void Follow(EngineHost host)
     {
-        bool ready = false;
+        bool ready = false, seen = false;
         host.PartDone = part =>
         {
             if (part != "drawing") return;
@@ -49,6 +56,11 @@ internal sealed class StartTrace
                 if (EngineObject.FindObjectOfType<HomeController>() is not { IsPreloadDone: true }) return;
                 ready = true;
                 Mark("home ready");
+            }
+            if (!seen && CoverOpacity() <= SeenThrough)
+            {
+                seen = true;
+                Mark("home seen");
             }
             if (SceneLoading.IsCovering) return;
             Mark("home visible");

@@ -15,7 +15,7 @@ internal static class StartupJitProfile
     {
         try
         {
-            string folder = Folder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            string folder = UserFolder();
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(ProfileName);
@@ -24,6 +24,9 @@ internal static class StartupJitProfile
         {
         }
     }
+
+    /// <summary>The user's cache folder for the game (see <see cref="Folder"/>).</summary>
+    internal static string UserFolder() => Folder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>$XDG_CACHE_HOME/lanebeat when that is an absolute path, else ~/.cache/lanebeat.</summary>
     internal static string Folder(Func<string, string?> env, string home)

@@ -61,12 +61,12 @@ internal static class GameProcess
     /// <summary>Starts a program of the test folder (the game, or the tests' own entry point) and returns at once.</summary>
     internal static Running StartProgram(string dll, params string[] args)
     {
-        var start = Info(dll, args, []);
+        var start = Info(dll, args, [], new Dictionary<string, string>());
         var process = Process.Start(start)!;
         return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
     }
 
-    private static ProcessStartInfo Info(string dll, string[] args, string[] unsetVariables)
+    private static ProcessStartInfo Info(string dll, string[] args, string[] unsetVariables, IReadOnlyDictionary<string, string> variables)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -77,13 +77,19 @@ internal static class GameProcess
         start.ArgumentList.Add(dll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var name in unsetVariables) start.Environment.Remove(name);
+        foreach (var (name, value) in variables) start.Environment[name] = value;
         return start;
     }
 
     /// <summary>Runs the game with some environment variables taken away, such as those that name the display.</summary>
-    internal static Result RunWithout(string[] unsetVariables, params string[] args)
+    internal static Result RunWithout(string[] unsetVariables, params string[] args) => Run(unsetVariables, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with some environment variables set, such as the cache folder.</summary>
+    internal static Result RunWith(IReadOnlyDictionary<string, string> variables, params string[] args) => Run([], variables, args);
+
+    private static Result Run(string[] unsetVariables, IReadOnlyDictionary<string, string> variables, string[] args)
     {
-        var start = Info(Path.Combine(AppContext.BaseDirectory, "Lanebeat.dll"), args, unsetVariables);
+        var start = Info(Path.Combine(AppContext.BaseDirectory, "Lanebeat.dll"), args, unsetVariables, variables);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -254,4 +254,21 @@ public sealed class ProgramTests : IDisposable
                 varied = image.GetPixel(x, y) != first;
         Assert.True(varied, "Every pixel of the screenshot has the same colour.");
     }
+
+    [WindowFact]
+    public void A_later_start_of_the_window_decodes_its_first_pictures_ahead_without_a_word_on_the_console()
+    {
+        var cache = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache") };
+
+        GameProcess.Result first, later;
+        using (DisplayLock.Take())
+        {
+            first = GameProcess.RunWith(cache, "--frames", "5", "--data-dir", folder);
+            later = GameProcess.RunWith(cache, "--frames", "5", "--data-dir", folder);
+        }
+
+        Assert.True(first.ExitCode == 0 && later.ExitCode == 0, $"exit codes {first.ExitCode}, {later.ExitCode}: {later.Errors}");
+        Assert.True(File.Exists(Path.Combine(folder, "cache", "lanebeat", StartupPictures.ListName)), "the first start listed its pictures");
+        Assert.DoesNotContain("INFO:", later.Output);
+    }
 }

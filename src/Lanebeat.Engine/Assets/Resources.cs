@@ -14,6 +14,8 @@ public static class Resources
 {
     private static readonly Dictionary<Type, (string[] Extensions, Func<string, string, object?> Load)> loaders = new();
     private static readonly Dictionary<(Type, string), object> cache = new();
+    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg", ".bmp"];
+    private static PicturesAhead ahead = PicturesAhead.None;
 
     /// <summary>The assets folder: next to the executable, unless a host sets another.</summary>
     public static string Root
@@ -104,6 +106,17 @@ public static class Resources
     /// <summary>Forgets every shared instance.</summary>
     public static void UnloadAll() => cache.Clear();
 
+    /// <summary>The paths of the shared instances of a type loaded now, in no order.</summary>
+    public static IEnumerable<string> LoadedPaths<T>() where T : class =>
+        cache.Keys.Where(key => key.Item1 == typeof(T)).Select(key => key.Item2).ToList();
+
+    /// <summary>The first loads of pictures take them from this set while it holds them (a new host starts with none).</summary>
+    public static void UsePicturesAhead(PicturesAhead pictures) => ahead = pictures;
+
+    /// <summary>The file a picture's path names under an assets folder, or null when there is none.</summary>
+    internal static string? PictureFile(string root, string path) =>
+        PictureExtensions.Select(extension => Path.Combine(root, path + extension)).FirstOrDefault(File.Exists);
+
     /// <summary>True for a relative path that stays inside the assets folder.</summary>
     public static bool IsSafePath(string path) =>
         !string.IsNullOrWhiteSpace(path) && !Path.IsPathRooted(path) && !path.Contains('\\') &&
@@ -113,10 +126,11 @@ public static class Resources
     {
         cache.Clear();
         loaders.Clear();
+        ahead = PicturesAhead.None;
         AssetsFolder.Reset();
         RegisterLoader(new[] { ".txt", ".json", ".bytes", ".csv", ".xml" }, (file, path) => new TextAsset(LastPart(path), File.ReadAllBytes(file)));
-        RegisterLoader(new[] { ".png", ".jpg", ".jpeg", ".bmp" }, (file, path) => Texture2D.FromFile(file, path));
-        RegisterLoader(new[] { ".png", ".jpg", ".jpeg", ".bmp" }, (file, path) => Load<Texture2D>(path) is { } t ? Sprite.FromTexture(t) : null);
+        RegisterLoader(PictureExtensions, (file, path) => ahead.Take(file) ?? Texture2D.FromFile(file, path));
+        RegisterLoader(PictureExtensions, (file, path) => Load<Texture2D>(path) is { } t ? Sprite.FromTexture(t) : null);
     }
 
     private static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];

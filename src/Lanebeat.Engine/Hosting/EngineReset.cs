@@ -32,6 +32,7 @@ internal static class EngineReset
         Resources.Reset();
         DataAssets.Reset();
         if (options.AssetsRoot is not null) Resources.Root = options.AssetsRoot;
+        if (options.PicturesAhead is not null) Resources.UsePicturesAhead(options.PicturesAhead);
         Font.Reset();
         Camera.Reset();
         Media.Material.Reset();

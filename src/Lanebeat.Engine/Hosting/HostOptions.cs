@@ -31,4 +31,7 @@ public sealed record HostOptions
 
     /// <summary>True to leave the sound device closed in a window: every voice then runs on the frame clock, as headless.</summary>
     public bool Silent { get; init; }
+
+    /// <summary>Pictures being decoded ahead for this host's first loads (see <see cref="Assets.PicturesAhead"/>); null for none.</summary>
+    public Assets.PicturesAhead? PicturesAhead { get; init; }
 }

@@ -28,21 +28,26 @@ public sealed class WindowHost : EngineHost
     private readonly KeptLogSink? keptLog;
 
     /// <summary>Opens the player's window; throws <see cref="WindowUnavailableException"/> when none can be opened.</summary>
-    public WindowHost(HostOptions options) : this(options, null, null) { }
+    /// <remarks>The display is asked about before the host's state is set up, and its renderer meanwhile on another thread.</remarks>
+    public WindowHost(HostOptions options) : this(options, null, null, DisplayAhead.Ask()) { }
 
-    private WindowHost(HostOptions options, DisplayLock? heldDisplay, ScriptedInputSource? script) : this(options, heldDisplay, script, new WindowViewport()) { }
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, ScriptedInputSource? script, DisplayAhead? ahead = null)
+        : this(options, heldDisplay, script, new WindowViewport(), ahead) { }
 
-    private WindowHost(HostOptions options, DisplayLock? heldDisplay, ScriptedInputSource? script, WindowViewport viewport)
-        : this(options, heldDisplay, viewport, new RaylibRenderBackend(viewport), script ?? (IInputSource)new RaylibInputSource(viewport)) { }
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, ScriptedInputSource? script, WindowViewport viewport, DisplayAhead? ahead)
+        : this(options, heldDisplay, viewport, new RaylibRenderBackend(viewport), script ?? (IInputSource)new RaylibInputSource(viewport), ahead) { }
 
-    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport, RaylibRenderBackend backend, IInputSource input)
+    private WindowHost(HostOptions options, DisplayLock? heldDisplay, WindowViewport viewport, RaylibRenderBackend backend, IInputSource input, DisplayAhead? ahead)
         : base(options, input, backend, false, settingsFile: true)
     {
         this.backend = backend;
         this.viewport = viewport;
         this.heldDisplay = heldDisplay;
-        displayCheck = DisplayCheck.Ask();
+        displayCheck = ahead?.Check ?? DisplayCheck.Ask();
         if (displayCheck.Problem is string problem) Fail(problem);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The shipped font's glyphs are rasterised on another core while the window opens.
+        backend.RasteriseAhead(Rendering.Font.Default);
         // The player's console shows warnings and errors (a developer's everything); the whole log is kept in the data
         // folder, unless another run holds it.
         if (!IsTestWindow)
@@ -51,11 +56,12 @@ public sealed class WindowHost : EngineHost
                 options.DeveloperBuild ? LogLevel.Info : LogLevel.Warning);
             Log.Sink = keptLog;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A test window draws as software renders it, without multisampling.
         multisampling = !IsTestWindow && Multisampling.WantedAtStart();
-        // Decided before the window opens: a window reopened without it would keep it all the same.
-        if (multisampling && Multisampling.IsSoftware(Multisampling.RendererBeforeWindow()))
+        // Decided before the window opens: a window reopened without it would keep it all the same. The window waits
+        // for a renderer asked ahead, so that two GL contexts are never being made at once.
+        string? renderer = ahead is not null ? ahead.Renderer() : multisampling ? Multisampling.RendererBeforeWindow() : null;
+        if (multisampling && Multisampling.IsSoftware(renderer))
         {
             multisampling = false;
             Multisampling.TurnOffFromNextStart("the renderer is a software one");
@@ -170,11 +176,9 @@ public sealed class WindowHost : EngineHost
     {
         keptLog?.Dispose();
         (InputSource as IDisposable)?.Dispose();
-        if (opened)
-        {
-            backend.Dispose();
-            Raylib.CloseWindow();
-        }
+        // Without a window the back end holds nothing of the GPU's, only what it rasterised ahead.
+        backend.Dispose();
+        if (opened) Raylib.CloseWindow();
         displayCheck?.Dispose();
         displayCheck = null;
         heldDisplay?.Dispose();

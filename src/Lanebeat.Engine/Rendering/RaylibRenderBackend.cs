@@ -21,8 +21,10 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     private readonly List<(WeakReference<Texture2D> Owner, GpuTexture Copy)> uploaded = new();
     private int sweptAtCollection;
     private readonly Dictionary<string, RlFont> fonts = new();
+    private readonly Dictionary<string, Task<FontAtlas?>> rasterising = new();
     private readonly Stack<Rect> clips = new();
     private string? capturePath;
+    private bool plainSmoothed;
 
     /// <inheritdoc/>
     public void BeginFrame(Color clear)
@@ -85,7 +87,7 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         var copy = texture is null ? null : Copy(texture);
         var drawn = quad;
         if (copy is not null && CutsClearMargins && !copy.Shown.Shows(quad, out drawn)) return;
-        Rlgl.SetTexture(copy is null ? Rlgl.GetTextureIdDefault() : copy.Gpu.Id);
+        Rlgl.SetTexture(copy is null ? PlainTextureId() : copy.Gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0, 0, 1);
@@ -155,6 +157,8 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     {
         foreach (var (_, copy) in uploaded) Raylib.UnloadTexture(copy.Gpu);
         foreach (var font in fonts.Values) Raylib.UnloadFont(font);
+        foreach (var ahead in rasterising.Values) ahead.Result?.Free();
+        rasterising.Clear();
         textures.Clear();
         uploaded.Clear();
         fonts.Clear();
@@ -205,6 +209,17 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         Raylib.BeginScissorMode(viewport.X + (int)clip.X, viewport.Y + (int)(Screen.Height - clip.Y - clip.Height), (int)Math.Max(0, clip.Width), (int)Math.Max(0, clip.Height));
     }
 
+    // The library's one-pixel white texture under every untextured fill, sampled smoothly like the pictures: a software
+    // renderer compiles a drawing program for each way of sampling, and on one pixel both ways give the same colour.
+    private uint PlainTextureId()
+    {
+        uint id = Rlgl.GetTextureIdDefault();
+        if (plainSmoothed) return id;
+        plainSmoothed = true;
+        Raylib.SetTextureFilter(new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, TextureFilter.Bilinear);
+        return id;
+    }
+
     internal RlTexture Upload(Texture2D texture) => Copy(texture).Gpu;
 
     private unsafe GpuTexture Copy(Texture2D texture)
@@ -228,19 +243,34 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
         }
     }
 
+    /// <summary>
+    /// Starts rasterising a font on another thread (it needs no window), so that the first text drawn in it does not
+    /// wait for it; a font already loaded or on its way is not started again.
+    /// </summary>
+    public void RasteriseAhead(Font font)
+    {
+        string path = font.FilePath;
+        if (fonts.ContainsKey(path) || rasterising.ContainsKey(path) || !File.Exists(path)) return;
+        rasterising[path] = Task.Run(() => FontAtlas.Rasterise(path, FontBaseSize, FontCodepoints()));
+    }
+
+    // The font's atlas: the one rasterised ahead, waited for if still on its way, or rasterised now.
+    private FontAtlas? TakeRasterised(string path) =>
+        rasterising.Remove(path, out var ahead) ? ahead.Result : FontAtlas.Rasterise(path, FontBaseSize, FontCodepoints());
+
     private RlFont Load(Font font)
     {
         if (fonts.TryGetValue(font.FilePath, out var loaded)) return loaded;
         RlFont result;
-        if (File.Exists(font.FilePath))
-        {
-            var codepoints = FontCodepoints();
-            result = Raylib.LoadFontEx(font.FilePath, FontBaseSize, codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(result.Texture, TextureFilter.Bilinear);
-        }
-        else
+        if (!File.Exists(font.FilePath))
         {
             Log.Warning($"Font file '{font.FilePath}' is missing; using the built-in font.");
+            result = Raylib.GetFontDefault();
+        }
+        else if (TakeRasterised(font.FilePath) is { } atlas) result = atlas.Upload();
+        else
+        {
+            Log.Warning($"Font file '{font.FilePath}' cannot be read as a font; using the built-in font.");
             result = Raylib.GetFontDefault();
         }
         fonts[font.FilePath] = result;

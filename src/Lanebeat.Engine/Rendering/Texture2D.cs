@@ -111,38 +111,13 @@ public sealed class Texture2D
     /// Decodes image bytes (".png", ".jpg" …) or returns null with a warning. A picture larger than <see cref="MaxSide"/>
     /// or <see cref="MaxPixels"/> is refused by the size in its header, before anything is decoded.
     /// </summary>
-    public static unsafe Texture2D? FromEncoded(byte[] data, string extension, string name = "")
+    public static Texture2D? FromEncoded(byte[] data, string extension, string name = "")
     {
-        if (data.Length == 0) return null;
-        if (ImageHeader.TryReadSize(data, out int claimedWidth, out int claimedHeight) && !IsDecodableSize(claimedWidth, claimedHeight))
-        {
-            Log.Warning($"Image '{name}' claims {claimedWidth}×{claimedHeight} pixels, more than a picture may have; it is not decoded.");
-            return null;
-        }
-        var image = Raylib.LoadImageFromMemory(extension.StartsWith('.') ? extension : "." + extension, data);
-        try
-        {
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
-            {
-                Log.Warning($"Image '{name}' could not be decoded.");
-                return null;
-            }
-            if (!IsDecodableSize(image.Width, image.Height))
-            {
-                Log.Warning($"Image '{name}' has {image.Width}×{image.Height} pixels, more than a picture may have.");
-                return null;
-            }
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new Texture2D(image.Width, image.Height, bytes, name);
-        }
-        finally
-        {
-            if (image.Data != null) Raylib.UnloadImage(image);
-        }
+        var decoded = DecodedImage.Decode(data, extension, name, out string? problem);
+        if (problem is not null) Log.Warning(problem);
+        return decoded?.ToTexture();
     }
 
-    private static bool IsDecodableSize(int width, int height) =>
+    internal static bool IsDecodableSize(int width, int height) =>
         width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPixels;
 }

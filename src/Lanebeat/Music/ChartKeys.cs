@@ -36,8 +36,9 @@ public static class ChartKeys
     /// </summary>
     internal static bool MayExpand(ReadOnlySpan<byte> raw)
     {
-        for (int i = raw.IndexOf((byte)'1'); i >= 0; i = NextOne(raw, i))
-            if (i > 0 && CompactOf(raw[i - 1]) is not ChartKey.Other) return true;
+        // Keys and values are short: a plain loop costs less than a search, and every long key of a chart comes here.
+        for (int i = 1; i < raw.Length; i++)
+            if (raw[i] == '1' && CompactOf(raw[i - 1]) is not ChartKey.Other) return true;
         return false;
     }
 
@@ -63,10 +64,4 @@ public static class ChartKeys
         (byte)'o' => ChartKey.notes, (byte)'p' => ChartKey.num, (byte)'q' => ChartKey.note_tag,
         _ => ChartKey.Other,
     };
-
-    private static int NextOne(ReadOnlySpan<byte> raw, int at)
-    {
-        int next = raw[(at + 1)..].IndexOf((byte)'1');
-        return next < 0 ? -1 : at + 1 + next;
-    }
 }

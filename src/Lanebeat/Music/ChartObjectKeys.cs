@@ -3,23 +3,21 @@ namespace Lanebeat.Music;
 /// <summary>The keys met so far in each open object of a chart, to refuse a key given twice in one object.</summary>
 internal sealed class ChartObjectKeys
 {
-    private readonly List<ulong> known = new();
-    private readonly List<HashSet<string>?> others = new();
+    // By depth: the known keys met, as bits, and the names of other keys met. Plain arrays: every key of a chart comes here.
+    private ulong[] known = new ulong[8];
+    private HashSet<string>?[] others = new HashSet<string>?[8];
     private int depth;
 
     /// <summary>An object starts: it has no keys yet.</summary>
     public void Open()
     {
-        if (depth == known.Count)
+        if (depth == known.Length)
         {
-            known.Add(0);
-            others.Add(null);
+            Array.Resize(ref known, depth * 2);
+            Array.Resize(ref others, depth * 2);
         }
-        else
-        {
-            known[depth] = 0;
-            others[depth]?.Clear();
-        }
+        known[depth] = 0;
+        others[depth]?.Clear();
         depth++;
     }
 

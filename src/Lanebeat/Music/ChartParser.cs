@@ -124,43 +124,55 @@ public static class ChartParser
     {
         if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A segment is a JSON object.");
         var segment = new ChartSegment();
+        bool rowsRead = false, speedAfterRows = false;
         while (NextKey(ref r, scan, out var key))
         {
             switch (key)
             {
                 case ChartKey.start_time: segment.StartTime = ReadInt(ref r, scan, key); break;
                 case ChartKey.end_time: segment.EndTime = ReadInt(ref r, scan, key); break;
-                case ChartKey.speed: segment.Speed = ReadFinite(ref r, scan, key); break;
+                case ChartKey.speed:
+                    segment.Speed = ReadFinite(ref r, scan, key);
+                    speedAfterRows = rowsRead;
+                    break;
                 case ChartKey.offset_time: segment.OffsetTime = ReadInt(ref r, scan, key); break;
                 case ChartKey.segment_name: segment.SegmentName = r.TokenType == JsonTokenType.Null ? null : scan.Tree(ref r); break;
                 case ChartKey.notes:
+                    rowsRead = true;
                     if (!EnterArray(ref r, scan, key)) break;
-                    while (NextElement(ref r, scan)) buffers.Rows.Add(ReadRow(ref r, scan, buffers));
-                    buffers.Rows.MoveTo(segment.Rows);
+                    while (NextElement(ref r, scan)) ReadRow(ref r, scan, buffers, segment.Speed);
+                    segment.Rows.AddRange(buffers.Groups.Items, buffers.RowStarts.Items);
+                    buffers.Groups.Clear();
+                    buffers.RowStarts.Clear();
                     break;
                 default: scan.Skip(ref r); break;
             }
         }
-        // A group plays at its segment's speed, whichever comes first in the text.
-        foreach (var row in segment.Rows)
-            for (int i = 0; i < row.Count; i++) row[i].Speed = segment.Speed;
+        // A group plays at its segment's speed, whichever comes first in the text; it was given as the group was read
+        // when the speed came before the rows.
+        if (speedAfterRows)
+            foreach (var group in segment.Rows.Groups) group.Speed = segment.Speed;
         return segment;
     }
 
+    // Gathers the row's groups after the segment's rows before it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static NoteGroup[] ReadRow(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers)
+    private static void ReadRow(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers, float speed)
     {
         if (r.TokenType != JsonTokenType.StartArray) throw scan.Error(ref r, "A row is a JSON array.");
-        while (NextElement(ref r, scan)) buffers.Groups.Add(ReadGroup(ref r, scan, buffers.Notes));
+        int start = buffers.Groups.Count;
+        while (NextElement(ref r, scan)) buffers.Groups.Add(ReadGroup(ref r, scan, buffers, speed));
         // The song clock times a row by its first group and marks that group's first note.
-        if (buffers.Groups.Count == 0) throw scan.Error(ref r, "A row holds no note group.");
-        return buffers.Groups.Take();
+        if (buffers.Groups.Count == start) throw scan.Error(ref r, "A row holds no note group.");
+        buffers.RowStarts.Add(start);
     }
 
-    private static NoteGroup ReadGroup(ref Utf8JsonReader r, ChartScan scan, ChartElements<LevelNote> notes)
+    private static NoteGroup ReadGroup(ref Utf8JsonReader r, ChartScan scan, ChartBuffers buffers, float speed)
     {
         if (r.TokenType != JsonTokenType.StartObject) throw scan.Error(ref r, "A note group is a JSON object.");
-        var group = new NoteGroup();
+        var group = new NoteGroup { Speed = speed };
+        buffers.Notes.Clear();
+        buffers.ExtraNotes.Clear();
         while (NextKey(ref r, scan, out var key))
         {
             switch (key)
@@ -174,20 +186,20 @@ public static class ChartParser
                 case ChartKey.start_time: group.StartTime = ReadFinite(ref r, scan, key); break;
                 case ChartKey.bpm: group.Bpm = r.TokenType == JsonTokenType.Null ? NoteGroup.NoBpm : ReadInt(ref r, scan, key); break;
                 case ChartKey.midi: group.Midi = ReadInt(ref r, scan, key); break;
-                case ChartKey.notes: group.Notes = ReadNotes(ref r, scan, key, notes, false); break;
-                case ChartKey.extra_notes: group.ExtraNotes = ReadNotes(ref r, scan, key, notes, true); break;
+                case ChartKey.notes: ReadNotes(ref r, scan, key, buffers.Notes, false); break;
+                case ChartKey.extra_notes: ReadNotes(ref r, scan, key, buffers.ExtraNotes, true); break;
                 default: scan.Skip(ref r); break;
             }
         }
-        if (group.Notes.Count == 0) throw scan.Error(ref r, "A note group holds no note.");
+        if (buffers.Notes.Count == 0) throw scan.Error(ref r, "A note group holds no note.");
+        buffers.NoteStore.Place(group, buffers.Notes.Items, buffers.ExtraNotes.Items);
         return group;
     }
 
-    private static LevelNote[] ReadNotes(ref Utf8JsonReader r, ChartScan scan, ChartKey key, ChartElements<LevelNote> notes, bool extra)
+    private static void ReadNotes(ref Utf8JsonReader r, ChartScan scan, ChartKey key, ChartElements<LevelNote> notes, bool extra)
     {
-        if (!EnterArray(ref r, scan, key)) return [];
+        if (!EnterArray(ref r, scan, key)) return;
         while (NextElement(ref r, scan)) notes.Add(ReadNote(ref r, scan, extra));
-        return notes.Take();
     }
 
     private static LevelNote ReadNote(ref Utf8JsonReader r, ChartScan scan, bool extra)

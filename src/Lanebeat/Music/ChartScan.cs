@@ -117,8 +117,14 @@ internal sealed class ChartScan
 
     private static string ExpandedRaw(ref Utf8JsonReader r) => ChartKeys.Expand(Encoding.UTF8.GetString(r.ValueSpan));
 
-    // Only the exponent letter of a number is a letter that a compact key starts with.
-    private static bool IsBrokenNumber(ReadOnlySpan<byte> raw) => raw.IndexOf("e1"u8) >= 0;
+    // Only the exponent letter of a number is a letter that a compact key starts with. A number is a few bytes: a plain
+    // loop over them costs less than a search for the pair, and every number of a chart is checked.
+    private static bool IsBrokenNumber(ReadOnlySpan<byte> raw)
+    {
+        for (int i = 1; i < raw.Length; i++)
+            if (raw[i] == '1' && raw[i - 1] == 'e') return true;
+        return false;
+    }
 
     private string? Unescape(ref Utf8JsonReader r, string raw, bool decode)
     {

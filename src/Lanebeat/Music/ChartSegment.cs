@@ -13,5 +13,5 @@ public sealed class ChartSegment
     /// <summary>The chart's "segment_name" value as written (null when absent).</summary>
     public JsonNode? SegmentName { get; set; }
 
-    public List<IReadOnlyList<NoteGroup>> Rows { get; } = new();
+    public ChartRows Rows { get; } = new();
 }

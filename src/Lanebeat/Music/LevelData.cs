@@ -27,7 +27,7 @@ public class LevelData
     public List<ChartSegment> segments { get; } = new();
 
     /// <summary>Every group of the chart in play order.</summary>
-    public IEnumerable<NoteGroup> AllGroups() => segments.SelectMany(s => s.Rows).SelectMany(r => r);
+    public IEnumerable<NoteGroup> AllGroups() => segments.SelectMany(s => s.Rows.Groups);
 
     /// <summary>The most notes, of either side, that start within any span of the given seconds, its ends included (0 without notes).</summary>
     public int MostNotesWithin(float seconds)

@@ -183,10 +183,10 @@ public class MusicController : BPMTick
     }
 
     /// <summary>The next due row (bonus rows when <paramref name="bonusTime"/>), or null.</summary>
-    public virtual IReadOnlyList<NoteGroup>? GetNextNotes(bool bonusTime, float time) =>
+    public virtual ChartSlice<NoteGroup>? GetNextNotes(bool bonusTime, float time) =>
         bonusTime ? GetNextNotesBonusTime(time) : GetNextNoteGroup(time);
 
-    private IReadOnlyList<NoteGroup>? GetNextNoteGroup(float time)
+    private ChartSlice<NoteGroup>? GetNextNoteGroup(float time)
     {
         if (currentSegmentIndex >= LevelData.segments.Count) return null;
         var rows = LevelData.segments[currentSegmentIndex].Rows;
@@ -199,7 +199,7 @@ public class MusicController : BPMTick
     }
 
     /// <summary>The test walk's step: like the main cursor, on its own indices and marks.</summary>
-    public IReadOnlyList<NoteGroup>? GetNextNoteByDataForTest(float time)
+    public ChartSlice<NoteGroup>? GetNextNoteByDataForTest(float time)
     {
         if (testSegmentIndex >= LevelData.segments.Count) return null;
         var row = LevelData.segments[testSegmentIndex].Rows[testNoteIndex];
@@ -230,16 +230,20 @@ public class MusicController : BPMTick
     }
 
     /// <summary>Makes up a bonus row of 2 to 4 groups, within the song's bonus budget and spacing.</summary>
-    public virtual IReadOnlyList<NoteGroup>? GetNextNotesBonusTime(float time)
+    public virtual ChartSlice<NoteGroup>? GetNextNotesBonusTime(float time)
     {
         if (currentNoteBonus >= maxNoteBonus || time < nextBonusTime) return null;
         currentNoteBonus++;
         int n = GameRandom.Range(2, 5);
         float length = Tuning.DBSIZE / (Stage?.BoxSpeed ?? 0f);
         var row = new NoteGroup[n];
-        for (int i = 0; i < n; i++) row[i] = new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time, Notes = [new LevelNote(-1, 1, 0, 240)] };
+        for (int i = 0; i < n; i++)
+        {
+            row[i] = new NoteGroup { Speed = 1, Length = length, SizeY = Tuning.DBSIZE, StartTime = time };
+            row[i].PlaceNotes([new LevelNote(-1, 1, 0, 240)], 0, 1, 0);
+        }
         nextBonusTime += length;
-        return row;
+        return new ChartSlice<NoteGroup>(row);
     }
 
     /// <summary>Rewinds the cursor and clears every note's marks.</summary>
@@ -261,7 +265,7 @@ public class MusicController : BPMTick
     }
 
     // Indexed, so that a rewind walks the notes without an enumerator each.
-    private static void ResetMarks(IReadOnlyList<LevelNote> notes)
+    private static void ResetMarks(ChartSlice<LevelNote> notes)
     {
         for (int i = 0; i < notes.Count; i++) notes[i].Reset();
     }

@@ -7,6 +7,12 @@ public sealed class NoteGroup : IChartNote
     /// <summary>The tempo value of a group that changes nothing.</summary>
     public const int NoBpm = -1;
 
+    // The notes, then the extra notes, as one run of an array that the chart's other groups share.
+    private LevelNote[] noteRun = [];
+    private int runStart;
+    private int noteCount;
+    private int extraNoteCount;
+
     public int Num { get; set; }
     public int NoteId { get; set; }
     public bool PlayerSection { get; set; }
@@ -21,8 +27,8 @@ public sealed class NoteGroup : IChartNote
     /// <summary>The speed of the group's segment (a group's own "speed" is not read).</summary>
     public float Speed { get; set; }
 
-    public IReadOnlyList<LevelNote> Notes { get; set; } = [];
-    public IReadOnlyList<LevelNote> ExtraNotes { get; set; } = [];
+    public ChartSlice<LevelNote> Notes => new(noteRun, runStart, noteCount);
+    public ChartSlice<LevelNote> ExtraNotes => new(noteRun, runStart + noteCount, extraNoteCount);
 
     /// <summary>New tempo from this group on; <see cref="NoBpm"/> when the chart gives none.</summary>
     public int Bpm { get; set; } = NoBpm;
@@ -33,4 +39,14 @@ public sealed class NoteGroup : IChartNote
     public string PlainTag => NoteTag.Replace("\"", "", StringComparison.Ordinal);
 
     string IChartNote.Tag => PlainTag;
+
+    /// <summary>Gives the group its notes and extra notes, which lie one after the other in <paramref name="run"/> from <paramref name="start"/>.</summary>
+    public void PlaceNotes(LevelNote[] run, int start, int notes, int extraNotes)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start + notes + extraNotes, run.Length);
+        noteRun = run;
+        runStart = start;
+        noteCount = notes;
+        extraNoteCount = extraNotes;
+    }
 }

@@ -59,7 +59,15 @@ public sealed class NoteSpawner<TBox> where TBox : class, IHitBox
 
     /// <summary>Spawns one chart group whose notes share a start time.</summary>
     public void SpawnGroup(IReadOnlyList<IChartNote> group, float boxSpeed, int numNote, INoteSpawnTarget<TBox> target,
-        StageTuning tuning)
+        StageTuning tuning) => Spawn<IReadOnlyList<IChartNote>, IChartNote>(group, boxSpeed, numNote, target, tuning);
+
+    /// <summary>Spawns one row of a chart, as it lies in the chart: nothing is made to hand it over.</summary>
+    public void SpawnGroup(ChartSlice<NoteGroup> row, float boxSpeed, int numNote, INoteSpawnTarget<TBox> target,
+        StageTuning tuning) => Spawn<ChartSlice<NoteGroup>, NoteGroup>(row, boxSpeed, numNote, target, tuning);
+
+    private void Spawn<TGroup, TNote>(TGroup group, float boxSpeed, int numNote, INoteSpawnTarget<TBox> target, StageTuning tuning)
+        where TGroup : IReadOnlyList<TNote>
+        where TNote : IChartNote
     {
         batch.Clear();
         int batchIndex = 0;

@@ -30,10 +30,9 @@ public sealed class StageNotes(GameController stage) : INoteSpawnTarget<BoxBase>
         var music = stage.musicController;
         var spawner = stage.spawner;
         if (music is null || spawner.generatedNoteCount >= music.LevelData.numNote || !music.CanGenerateNextNote()) return;
-        var group = music.GetNextNotes(false, stage.motion.lookAheadTime);
-        if (group is null) return;
+        if (music.GetNextNotes(false, stage.motion.lookAheadTime) is not { } row) return;
         SyncSpawnerSettings();
-        spawner.SpawnGroup(group, stage.motion.boxSpeed, music.LevelData.numNote, this, stage.Tuning);
+        spawner.SpawnGroup(row, stage.motion.boxSpeed, music.LevelData.numNote, this, stage.Tuning);
     }
 
     /// <summary>Spawns a custom song's onsets due by the look-ahead time.</summary>

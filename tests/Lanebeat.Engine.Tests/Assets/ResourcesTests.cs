@@ -27,7 +27,7 @@ public sealed class ResourcesTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private HeadlessHost StartHost() => new(new HostOptions { RandomSeed = 1, AssetsRoot = root });
+    private HeadlessHost StartHost(PicturesAhead? ahead = null) => new(new HostOptions { RandomSeed = 1, AssetsRoot = root, PicturesAhead = ahead });
 
     private object? Load(string kind, string path) => kind switch
     {
@@ -123,5 +123,34 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal("tutorial", found.Asset?.Name);
         Assert.True(missing.IsDone);
         Assert.Null(missing.Asset);
+    }
+
+    [Theory]
+    [InlineData("Images/dot", true, false)]
+    [InlineData("Images/broken", false, true)]
+    [InlineData("Images/missing", false, false)]
+    public void A_picture_decoded_ahead_loads_and_warns_as_it_would_without(string path, bool found, bool warned)
+    {
+        using var host = StartHost(PicturesAhead.Start(root, [path]));
+
+        var texture = Resources.Load<Texture2D>(path);
+
+        Assert.Equal(found, texture is not null);
+        if (texture is not null) Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+        Assert.Equal(warned ? 1 : 0, host.LogSink.At(LogLevel.Warning).Count());
+    }
+
+    [Fact]
+    public void The_first_load_takes_the_picture_decoded_ahead_and_a_set_let_go_holds_none()
+    {
+        var file = Path.Combine(root, "Images", "dot.png");
+        var taken = PicturesAhead.Start(root, ["Images/dot"]);
+        using (StartHost(taken)) Assert.NotNull(Resources.Load<Texture2D>("Images/dot"));
+        Assert.Null(taken.Take(file));
+
+        var letGo = PicturesAhead.Start(root, ["Images/dot", "../secret"]);
+        letGo.LetGo();
+        Assert.Null(letGo.Take(file));
+        using (StartHost(letGo)) Assert.NotNull(Resources.Load<Texture2D>("Images/dot"));
     }
 }

@@ -89,6 +89,7 @@ public class ChartParserTests
     [InlineData("""{"bpm":1e1}""")]
     [InlineData("""{"songName":"\b1"}""")]
     [InlineData("""{"unused":{"note_tag":1,"q1":2}}""")]
+    [InlineData("""{"unused":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"k":1,"k":2}}}}}}}}}}}}""")]
     [InlineData("""{"track_1":[{"notes":[[{"note_tag":{},"q1":"pt","notes":[{}]}]]}]}""")]
     public void Text_that_the_rule_makes_malformed_or_repetitive_is_not_a_chart(string json)
     {
@@ -138,6 +139,52 @@ public class ChartParserTests
     {
         var chart = ChartParser.Parse("s", """{"bpm":60,"track_1":[{"notes":[[{"b1":5,"o1":[{}]}],[{"b1":1,"o1":[{}]}]]}]}""");
         Assert.Equal(new[] { 5f, 1f }, chart.segments[0].Rows.Select(r => r[0].StartTime));
+    }
+
+    [Fact]
+    public void Rows_of_several_sizes_keep_their_own_groups_in_each_segment()
+    {
+        var chart = ChartParser.Parse("s", """
+            {"track_1":[{"notes":[[{"b1":1,"o1":[{}]}],[{"b1":2,"o1":[{}]},{"b1":3,"o1":[{}]},{"b1":4,"o1":[{}]}],[{"b1":5,"o1":[{}]},{"b1":6,"o1":[{}]}]]},
+                        {"notes":[[{"b1":7,"o1":[{}]},{"b1":8,"o1":[{}]}],[{"b1":9,"o1":[{}]}]]}]}
+            """);
+        static string Rows(ChartSegment s) => string.Join("/", s.Rows.Select(r => string.Join("+", r.Select(g => g.StartTime))));
+        Assert.Equal(new[] { "1/2+3+4/5+6", "7+8/9" }, chart.segments.Select(Rows));
+        Assert.Equal(new[] { 2f, 3f, 4f }, chart.segments[0].Rows[1].Select(g => g.StartTime));
+    }
+
+    // The groups' notes share a few large arrays: groups larger than the room left, and larger than any array, included.
+    [Fact]
+    public void Every_group_keeps_its_own_notes_and_extra_notes_in_order()
+    {
+        // Each group holds one note more than it holds extra notes.
+        int[] extraCounts = [1, 3, 0, 1, 60, 2, 1100, 1, 5, 900, 40, 1, 0, 2500, 1];
+        var groups = extraCounts.Select((count, g) =>
+        {
+            string notes = "\"notes\":[" + string.Join(",", Enumerable.Range(0, count + 1).Select(i => $$"""{"note_id":{{g}},"start_time":{{i}}}""")) + "]";
+            string extra = "\"extra_notes\":[" + string.Join(",", Enumerable.Range(0, count).Select(i => $$"""{"note_id":{{-g}},"offset_time":{{i}}}""")) + "]";
+            // Either list may come first in the text.
+            return "[{" + (g % 2 == 0 ? notes + "," + extra : extra + "," + notes) + "}]";
+        });
+        var chart = ChartParser.Parse("s", "{\"track_1\":[{\"notes\":[" + string.Join(",", groups) + "]}]}");
+
+        var read = chart.AllGroups().ToList();
+        Assert.Equal(extraCounts.Length, read.Count);
+        for (int g = 0; g < extraCounts.Length; g++)
+        {
+            Assert.Equal(Enumerable.Range(0, extraCounts[g] + 1).Select(i => (g, (float)i)), read[g].Notes.Select(n => (n.noteId, n.startTime)));
+            Assert.Equal(Enumerable.Range(0, extraCounts[g]).Select(i => (-g, i)), read[g].ExtraNotes.Select(n => (n.noteId, n.offsetTime)));
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"track_1":[{"speed":2,"notes":[[{"o1":[{}]},{"o1":[{}]}],[{"o1":[{}]}]]},{"speed":3,"notes":[[{"o1":[{}]}]]}]}""")]
+    [InlineData("""{"track_1":[{"notes":[[{"o1":[{}]},{"o1":[{}]}],[{"o1":[{}]}]],"speed":2},{"notes":[[{"o1":[{}]}]],"speed":3}]}""")]
+    public void Every_group_takes_its_segment_speed_whether_it_comes_before_or_after_the_rows(string json)
+    {
+        var chart = ChartParser.Parse("s", json);
+        Assert.Equal(new[] { 2f, 2f, 2f }, chart.segments[0].Rows.Groups.Select(g => g.Speed));
+        Assert.Equal(new[] { 3f }, chart.segments[1].Rows.Groups.Select(g => g.Speed));
     }
 
     [Theory]
@@ -289,6 +336,7 @@ public class ChartParserTests
     // Keys the game does not use may hold anything, at every level, without changing what is read.
     [Theory]
     [InlineData("""{"extra":{"a":[1,{"b":{}}]},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
+    [InlineData("""{"extra":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"a":{"k":1}}}}}}}}}}},"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"extra":{"notes":[[5]]},"notes":[[{"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"extra":[{"notes":[]}],"start_time":2,"notes":[{"vol":0.5}]}]]}]}""")]
     [InlineData("""{"bpm":90,"track_1":[{"notes":[[{"start_time":2,"notes":[{"extra":{"vol":9},"vol":0.5}]}]]}]}""")]

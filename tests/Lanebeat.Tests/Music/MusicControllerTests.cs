@@ -52,7 +52,7 @@ public class MusicControllerTests
         Assert.NotNull(m.GetNextNotes(false, 1f));
         Assert.Null(m.GetNextNotes(false, 1.5f));
         Assert.NotNull(m.GetNextNotes(false, 10f));
-        Assert.Equal(3f, m.GetNextNotes(false, 10f)![0].StartTime);
+        Assert.Equal(3f, m.GetNextNotes(false, 10f)!.Value[0].StartTime);
         Assert.Null(m.GetNextNotes(false, 100f));
         Assert.All(m.LevelData.AllGroups(), g => Assert.True(g.Notes[0].isTaken));
 
@@ -69,7 +69,7 @@ public class MusicControllerTests
         Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
         Assert.NotNull(rig.Music.GetNextNoteByDataForTest(5f));
         Assert.Null(rig.Music.GetNextNoteByDataForTest(5f));
-        Assert.Same(rig.Music.LevelData.segments[0].Rows[0], rig.Music.GetNextNotes(false, 5f));
+        Assert.Equal(rig.Music.LevelData.segments[0].Rows[0], rig.Music.GetNextNotes(false, 5f)!.Value);
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public class MusicControllerTests
         rig.Init();
         rig.Music.SkipNoteToTime(to);
         var next = rig.Music.GetNextNotes(false, 100f);
-        Assert.Same(rig.Music.LevelData.segments[segment].Rows[row], next);
+        Assert.Equal(rig.Music.LevelData.segments[segment].Rows[row], next!.Value);
     }
 
     [Theory]
@@ -183,7 +183,7 @@ public class MusicControllerTests
     {
         using var rig = new Rig("""{"bpm":100,"num_note":8}""");
         rig.Init();
-        var row = rig.Music.GetNextNotes(true, 1f)!;
+        var row = rig.Music.GetNextNotes(true, 1f)!.Value;
         Assert.InRange(row.Count, 2, 4);
         Assert.All(row, g => Assert.Equal((-1, 240f, 1f), (g.Notes[0].noteId, g.Notes[0].length, g.StartTime)));
         Assert.Null(rig.Music.GetNextNotes(true, 0.1f));
