@@ -1,6 +1,8 @@
+using System.Text;
 using Lanebeat.Engine.Assets;
 using Lanebeat.Engine.Lifecycle;
 using Lanebeat.Engine.Rendering;
+using Lanebeat.Engine.Storage;
 
 namespace Lanebeat;
 
@@ -52,7 +54,10 @@ internal sealed class StartupPictures
     {
         try
         {
-            var lines = File.ReadLines(Path.Combine(folder, ListName)).Take(MostPictures + 1).ToList();
+            // Only a plain file is read: opening a pipe would hold the start until something wrote to it.
+            using var reader = new StreamReader(PlainFile.OpenRead(Path.Combine(folder, ListName)));
+            var lines = new List<string>();
+            while (lines.Count <= MostPictures && reader.ReadLine() is { } line) lines.Add(line);
             return lines.Count > MostPictures ? [] : lines;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -66,7 +71,8 @@ internal sealed class StartupPictures
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllLines(Path.Combine(folder, ListName), paths.Take(MostPictures));
+            // A new file renamed over the old one: never written through a link or into a pipe in its place.
+            PlainFile.Replace(Path.Combine(folder, ListName), Encoding.UTF8.GetBytes(string.Concat(paths.Take(MostPictures).Select(path => path + "\n"))));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -42,14 +42,28 @@ public sealed class StartupPicturesTests : IDisposable
     [InlineData("outside")]
     [InlineData("long")]
     [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("link")]
     public void A_list_the_game_did_not_write_costs_only_the_speed_up(string list)
     {
+        string linked = Path.Combine(cache, "elsewhere");
         if (list == "outside") File.WriteAllLines(List, ["../../etc/hostname", "/etc/hostname", "no/such/picture", ""]);
         if (list == "long") File.WriteAllLines(List, Enumerable.Repeat("maps/default-map/background", 1000));
         if (list == "folder") Directory.CreateDirectory(List);
+        if (list == "pipe") Fifo.Make(List);
+        if (list == "link")
+        {
+            File.WriteAllText(linked, "kept\n");
+            File.CreateSymbolicLink(List, linked);
+        }
 
         StartHome();
 
         if (list != "folder") Assert.Contains("maps/default-map/background", File.ReadAllLines(List));
+        if (list == "link")
+        {
+            Assert.Null(new FileInfo(List).LinkTarget);
+            Assert.Equal("kept\n", File.ReadAllText(linked));
+        }
     }
 }
