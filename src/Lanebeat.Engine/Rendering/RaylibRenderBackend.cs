@@ -183,11 +183,17 @@ public sealed class RaylibRenderBackend(WindowViewport viewport) : IRenderBacken
     /// <summary>Whether a textured quad is cut down to the part of its texture that can show (on unless a test compares).</summary>
     internal bool CutsClearMargins { get; set; } = true;
 
-    private sealed class GpuTexture(RlTexture gpu, Texture2D texture)
+    private sealed class GpuTexture
     {
-        public RlTexture Gpu { get; } = gpu;
-        public int Version { get; private set; } = texture.Version;
-        public ShownTexels Shown { get; private set; } = ShownTexels.Of(texture.Pixels, texture.Width, texture.Height);
+        public GpuTexture(RlTexture gpu, Texture2D texture)
+        {
+            Gpu = gpu;
+            Updated(texture);
+        }
+
+        public RlTexture Gpu { get; }
+        public int Version { get; private set; }
+        public ShownTexels Shown { get; private set; }
 
         public void Updated(Texture2D texture)
         {
